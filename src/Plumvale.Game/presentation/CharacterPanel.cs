@@ -138,10 +138,15 @@ public sealed partial class CharacterPanel : Behaviour
         }
     }
 
-    /// <summary>The board's cells on the window, those of the screen in play.</summary>
+    /// <summary>The board's cells on the window, those of the screen in play, and a quest level's bar beside them.</summary>
     private static List<RectF> CellRects()
     {
         var cells = new List<RectF>();
+        if (GamePlayUI.instance?.StickBarContainer is { ActiveInHierarchy: true, Transform: RectTransform bar } && bar.LossyScale.X > 0f)
+        {
+            cells.Add(ScreenRects.Of(bar));
+        }
+
         foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
         {
             if (cell._Block is { ActiveInHierarchy: true } && BoardScreenBounds.OfCell(cell) is { } r)
