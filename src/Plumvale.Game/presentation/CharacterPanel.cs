@@ -67,19 +67,22 @@ public sealed partial class CharacterPanel : Behaviour
         var (min, max) = (bar.Height * MinShare, bar.Height * MaxShare);
         var widths = figures.Sum(f => f.Width);
         var height = max;
+        var floor = 0f;
 
         // A narrower row may clear cells a wider one stood over: settle on the height its own span leaves.
         for (var pass = 0; pass < 3; pass++)
         {
             var span = (height * widths) + (Gap * (figures.Count - 1));
             var left = bar.Center.X - (span * 0.5f);
-            var floor = HighestCellTop(cells, left, left + span) + Gap;
+            floor = HighestCellTop(cells, left, left + span) + Gap;
             height = Math.Clamp(top - floor, min, max);
         }
 
+        // Where the board's top comes up nearer the bar than the smallest figure (a board of nine full rows in a
+        // squarer window), they keep that size and stand higher over the bar's rim rather than on the cells.
         var rooms = new RectF[figures.Count];
         var x = bar.Center.X - (((height * widths) + (Gap * (figures.Count - 1))) * 0.5f);
-        var feet = top - height;
+        var feet = MathF.Max(top - height, floor);
         for (var i = 0; i < figures.Count; i++)
         {
             var w = height * figures[i].Width;
@@ -138,10 +141,15 @@ public sealed partial class CharacterPanel : Behaviour
         }
     }
 
-    /// <summary>The board's cells on the window, those of the screen in play.</summary>
+    /// <summary>The board's cells on the window, those of the screen in play, and a quest level's bar beside them.</summary>
     private static List<RectF> CellRects()
     {
         var cells = new List<RectF>();
+        if (GamePlayUI.instance?.StickBarContainer is { ActiveInHierarchy: true, Transform: RectTransform bar } && bar.LossyScale.X > 0f)
+        {
+            cells.Add(ScreenRects.Of(bar));
+        }
+
         foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
         {
             if (cell._Block is { ActiveInHierarchy: true } && BoardScreenBounds.OfCell(cell) is { } r)

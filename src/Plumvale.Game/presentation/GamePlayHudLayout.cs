@@ -184,6 +184,9 @@ public partial class GamePlayHudLayout : Behaviour
         {
             GamePlayUI.instance?.FollowBannerRoom();
         }
+
+        // The board framed anew: the combo's bubble keeps off it.
+        GamePlayUI.instance?.PlaceComboHelp();
     }
 
     private void PlaceBar(Composition c, ScreenOrientation orientation)

@@ -85,6 +85,11 @@ internal static class OfferTemplates
         var message = Label(bubble, "txt-help", 17, new Vector2(180, 88), new Vector2(-28, 0), "txt_combo_help");
         message.Color = Color.FromHex("#4A2466");
         message.GameObject.GetComponent<Outline>()!.Enabled = false;
+
+        // Laid as a strip under a low board the words keep two lines and shrink a little to them.
+        message.ResizeTextForBestFit = true;
+        message.ResizeTextMinSize = 12;
+        message.ResizeTextMaxSize = 17;
         var moves = Label(bubble, "txt-moves", 26, new Vector2(70, 40), new Vector2(92, -20), null);
         moves.Color = Color.FromHex("#35C84A");
         ui.PowerComboHelp_MovesCount = moves.GameObject;
@@ -110,6 +115,7 @@ internal static class OfferTemplates
     private static GameObject FreeMoves(Transform moves, GamePlayUI ui)
     {
         var root = Child("freeMovesButton", moves, FreeMovesUnderDisc, FreeMovesSize);
+        root.GameObject.AddComponent<FreeMovesPlacement>().UnderDisc = FreeMovesUnderDisc;
         var pill = Stretch("Bg", root).GameObject.AddComponent<Image>();
         pill.Sprite = ScreenKit.Sprite("button-green");
         pill.Type = ImageType.Sliced;

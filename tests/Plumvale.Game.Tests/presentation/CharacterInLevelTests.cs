@@ -93,6 +93,7 @@ public sealed class CharacterInLevelTests
     [InlineData(21, 1280, 600)]
     [InlineData(21, 1000, 700)]
     [InlineData(27, 540, 960)] // a rabbit level: the rabbit beside the fairy
+    [InlineData(27, 600, 960)] // a squarer window: the board's top comes up near the bar
     [InlineData(27, 720, 960)]
     [InlineData(27, 960, 540)]
     [InlineData(27, 1000, 700)]

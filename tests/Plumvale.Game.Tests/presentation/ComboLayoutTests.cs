@@ -57,6 +57,8 @@ public sealed class ComboLayoutTests
     [InlineData(6, 960, 540)]
     [InlineData(10, 540, 960)]
     [InlineData(10, 960, 540)]
+    [InlineData(40, 540, 960)] // a boss level whose board comes down near the bottom row
+    [InlineData(40, 960, 540)]
     public void The_combo_and_its_help_stand_whole_on_screen_clear_of_the_controls(int level, int width, int height)
     {
         using var session = ComboShown(level, width, height);
@@ -94,6 +96,63 @@ public sealed class ComboLayoutTests
                 Assert.True(Overlap(OnScreen(pieces[part]), OnScreen(control)) < 1f, $"the combo's {part} {OnScreen(pieces[part])} covers the {name} {OnScreen(control)}");
             }
         }
+
+        // The bubble never lies over the board, and its words stay readable.
+        foreach (var cell in session.Play.totalUsebleBlockList)
+        {
+            var square = BoardScreenBounds.OfCell(cell)!.Value;
+            foreach (var part in new[] { "bubble", "bubble's close" })
+            {
+                Assert.True(Overlap(OnScreen(pieces[part]), square) < 1f, $"the combo's {part} {OnScreen(pieces[part])} lies over cell {cell._Block.Name} {square}");
+            }
+        }
+
+        var words = bubble.Transform.Find("txt-help")!.GameObject.GetComponent<Text>()!;
+        Assert.True(words.ShowsWhole, $"the bubble's words \"{words.Value}\" are cut");
+        var pixels = words.BestFitSize * OnScreen(bubble).Height / ((RectTransform)bubble.Transform).Rect.Height;
+        Assert.True(pixels >= 7f, $"the bubble's words are drawn {pixels:0.0} pixels high, too small to read");
+    }
+
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(960, 540)]
+    public void On_a_boss_level_the_free_moves_pill_keeps_clear_of_the_boss(int width, int height)
+    {
+        using var session = SessionGame.StartWithAds(40, width, height);
+        if (width > height)
+        {
+            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.ChangeOrientation();
+        }
+
+        var ui = session.UI;
+        ui.ShowFairy();
+        session.Game.Advance(3f);
+        ui.freeMovesButton!.SetActive(true);
+        session.Game.Frames(3);
+
+        // The boss as drawn (the recorder's pixels run down from the top; the pill's up from the bottom).
+        RectF? boss = null;
+        foreach (var draw in session.Game.Platform.Recorder.LastFrame)
+        {
+            if (draw.Owner?.Transform is { } owner && owner.IsChildOf(ui.BossCharacter!.Transform) && draw.Color.A > 0.05f)
+            {
+                var r = new RectF(draw.Destination.X, height - draw.Destination.YMax, draw.Destination.Width, draw.Destination.Height);
+                boss = boss is { } b ? RectF.FromMinMax(Vector2.Min(b.Min, r.Min), Vector2.Max(b.Max, r.Max)) : r;
+            }
+        }
+
+        Assert.NotNull(boss);
+        var pill = OnScreen(ui.freeMovesButton);
+        Assert.True(Overlap(pill, boss!.Value) < 1f, $"the free-moves pill {pill} lies over the boss {boss}");
+        foreach (var piece in new[] { ui.ScorePanel, ui.BossObjectiveContainer, ui.btnPause, ui.TopPanel!.Transform.Find("bossObj")?.GameObject })
+        {
+            if (piece is { ActiveInHierarchy: true })
+            {
+                Assert.True(Overlap(pill, OnScreen(piece)) < 1f, $"the free-moves pill {pill} lies over {piece.Name} {OnScreen(piece)}");
+            }
+        }
+        Assert.True(pill.XMin >= 0 && pill.YMin >= 0 && pill.XMax <= width && pill.YMax <= height, $"the pill {pill} runs off the screen");
     }
 
     [Theory]

@@ -48,7 +48,8 @@ public sealed class LevelLayoutTests
                 sb.Append(CultureInfo.InvariantCulture, $"{path} {V(r.AnchorMin)} {V(r.AnchorMax)} {V(r.Pivot)} {V(r.AnchoredPosition)} {V(r.SizeDelta)} {r.LocalScale.X:0.###}\n");
             }
 
-            foreach (var child in t.Children)
+            // The characters come in with the intro, a while after the start: their place has tests of its own.
+            foreach (var child in t.GameObject.GetComponent<CharacterPanel>() != null ? [] : t.Children)
             {
                 Walk(child, path + "/" + child.GameObject.Name);
             }
