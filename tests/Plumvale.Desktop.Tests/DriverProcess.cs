@@ -198,6 +198,20 @@ internal static class DriverProcess
     }
 
     /// <summary>
+    /// A new player's first session in DIR/data from a plain start (consent, age, Play, level 1 won, the map), then
+    /// the levels up to <paramref name="level"/> given; <paramref name="args"/> add to the run (a cloud's settings).
+    /// Returns the data folder.
+    /// </summary>
+    public static string PlayerAtLevel(string dir, int level, params string[] args)
+    {
+        var data = Path.Combine(dir, "data");
+        var prep = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")) + $"give level {level}\npref-save\nwait 1\nquit\n";
+        var (code, output, err) = Run(["--headless", "--scene", "loading", "--data-dir", data, "--script", WriteScript(dir, prep), .. args]);
+        Assert.True(code == 0, output + err);
+        return data;
+    }
+
+    /// <summary>
     /// A later start on the "game" scene, which presses Play for the player: a data folder with no saves yet first
     /// gets a new player's <see cref="FirstSession"/>, and the script waits for the map before its first step.
     /// </summary>

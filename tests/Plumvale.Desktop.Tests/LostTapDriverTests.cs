@@ -1,8 +1,7 @@
 namespace Plumvale.Desktop.Tests;
 
 /// <summary>
-/// Taps at the moments a player makes them, from a plain start: a tap the game shows it took does what it says, and
-/// a popup that opens under a finger on its way takes nothing from it.
+/// Taps at the moments a player makes them, from a plain start: a tap the game shows it took does what it says.
 /// </summary>
 public sealed class LostTapDriverTests : IDisposable
 {
@@ -14,23 +13,13 @@ public sealed class LostTapDriverTests : IDisposable
 
     public void Dispose() => Directory.Delete(dir, recursive: true);
 
-    /// <summary>A player past level 13: consent, age, level 1 won from the menu's Play, then the levels given.</summary>
-    private string PlayerAtLevel(int level)
-    {
-        var data = Path.Combine(dir, "data");
-        var prep = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")) + $"give level {level}\npref-save\nwait 1\nquit\n";
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, prep));
-        Assert.True(code == 0, output + err);
-        return data;
-    }
-
     // Levels 8 and 13 open the board to the player while the pause button is still sliding back into its corner.
     [Theory]
     [InlineData(8)]
     [InlineData(13)]
     public void The_pause_button_tapped_the_moment_the_board_takes_input_pauses(int level)
     {
-        var data = PlayerAtLevel(14);
+        var data = DriverProcess.PlayerAtLevel(dir, 14);
         var script = ToTheMap + $"tap-level {level}\n" + BoostPlay + "wait-board-input\ntap GamePlay/btn-pause\nwait-screen GamePauseScreen 30\nquit\n";
         var (code, output, err) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--script", DriverProcess.WriteScript(dir, script));
         Assert.True(code == 0, output + err);

@@ -19,6 +19,9 @@ public static class MainMenuTemplate
     /// <summary>The design height of the menu: the UI canvas's, so one world unit is 100 design units.</summary>
     private const float DesignHeight = 1136f;
 
+    /// <summary>The menu camera's draw order: after the board camera a played level leaves (depth 0).</summary>
+    private const float MenuCameraDepth = 1f;
+
     /// <summary>The width of one tile of the cloud band, in design units.</summary>
     private const float CloudTile = 1024f;
     private const float CloudHeight = 200f;
@@ -263,7 +266,8 @@ public static class MainMenuTemplate
         camera.OrthographicSize = DesignHeight / 2f / 100f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#2A1750");
-        camera.Depth = 0f;
+        // Above the level's board camera, which stays on after a level: drawn after it, the menu's picture covers it.
+        camera.Depth = MenuCameraDepth;
         camera.CullingMask = ~(1 << Quorlex.Controllers.GameUIController.UILayer);
         camera.Transform.LocalPosition = new Vector3(0, 0, -10);
 

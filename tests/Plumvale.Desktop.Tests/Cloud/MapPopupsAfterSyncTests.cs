@@ -14,10 +14,7 @@ public sealed class MapPopupsAfterSyncTests(CloudStack stack) : IDisposable
     [Fact]
     public void A_sync_that_moved_nothing_opens_what_it_made_due_and_reopens_nothing_the_player_closed()
     {
-        var data = Path.Combine(dir, "data");
-        var prep = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Road", "to-the-map.txt")) + "give level 12\npref-save\nwait 1\nquit\n";
-        var (code, output, err) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--cloud", stack.SettingsFile, "--script", DriverProcess.WriteScript(dir, prep));
-        Assert.True(code == 0, output + err);
+        var data = DriverProcess.PlayerAtLevel(dir, 12, "--cloud", stack.SettingsFile);
 
         // The player closes the day's reward as the map offers it; the maker then publishes a newer version.
         var go = Path.Combine(dir, "go");
