@@ -48,10 +48,11 @@ public sealed partial class PlayerRoadWindowTests
         var bubble = new[] { help["combo-help"], Rects(output, "screen-rect GamePlay/PowerComboHelpContainer/btn-close")[0] };
         var faults = Overlaps(bubble, help.Where(p => p.Key != "combo-help" && p.Key != "banner").Select(p => (p.Key, p.Value))).ToList();
 
-        // The wheel's title, close button, disc, pointer and stop button cover none of the level's controls.
+        // The wheel's title, close button, disc, pointer and stop button cover none of the level's controls; like the
+        // board, the figures standing under the bar are scenery a popup over the level may hide.
         var wheel = new[] { "txt-title", "btn-close", "MainSpin", "MainSpin/img-pointer", "btn-FreeStop" }
             .Select(n => Rects(output, "screen-rect SpinScreen/" + (n.StartsWith("MainSpin", StringComparison.Ordinal) ? n : "Content/" + n))[0]).ToArray();
-        var under = rooms[1].Where(p => p.Key is not ("board" or "banner")).Select(p => (p.Key, p.Value))
+        var under = rooms[1].Where(p => p.Key is not ("board" or "banner" or "character")).Select(p => (p.Key, p.Value))
             .Append(("top bar", Rects(output, "screen-rect GamePlay/TopPanel/MainPanel/img-topbar-back")[1]));
         faults.AddRange(Overlaps(wheel, under).Select(f => "wheel: " + f));
         Assert.True(faults.Count == 0, $"{size}:\n" + string.Join("\n", faults));

@@ -29,11 +29,7 @@ public sealed class BoostScreenTests : IDisposable
     public void Four_slots_show_jelly_stone_and_the_orders_in_that_order_and_a_fifth_item_is_dropped()
     {
         Open(1);
-        Screen.FillObjectives(Level(
-            "False,True,True,True,False,True",
-            "<Orders><No>2,13</No><Counts>12,0</Counts></Orders><Ingredient>4</Ingredient>",
-            blocks: ["42,3,19", "42,42,13"],
-            candies: ["0,94,94", "94,0,0"]));
+        Screen.FillObjectives(FiveItemLevel());
 
         Assert.Equal(
             [("objLayer", "10"), ("objWalnut", "5"), ("Candy_3", "12"), ("gumMineObj", "3")],
@@ -44,11 +40,7 @@ public sealed class BoostScreenTests : IDisposable
     public void Each_objectives_count_stands_under_its_icon_inside_the_inset()
     {
         Open(1);
-        Screen.FillObjectives(Level(
-            "False,True,True,True,False,True",
-            "<Orders><No>2,13</No><Counts>12,0</Counts></Orders><Ingredient>4</Ingredient>",
-            blocks: ["42,3,19", "42,42,13"],
-            candies: ["0,94,94", "94,0,0"]));
+        Screen.FillObjectives(FiveItemLevel());
         game.Frames(2);
 
         var inset = Screen.displayGameplayModeNew!.Parent!.Find("Objective-Back")!.GameObject.RectTransform!;
@@ -390,6 +382,13 @@ public sealed class BoostScreenTests : IDisposable
         .. Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
             (c.GameObject.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite!.Name, c.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value)),
     ];
+
+    /// <summary>A level asking jelly, stones, two orders and an ingredient: five items for the four slots.</summary>
+    private static XDocument FiveItemLevel() => Level(
+        "False,True,True,True,False,True",
+        "<Orders><No>2,13</No><Counts>12,0</Counts></Orders><Ingredient>4</Ingredient>",
+        blocks: ["42,3,19", "42,42,13"],
+        candies: ["0,94,94", "94,0,0"]);
 
     private static XDocument Level(string objectives, string extra, string[]? blocks = null, string[]? candies = null)
     {
