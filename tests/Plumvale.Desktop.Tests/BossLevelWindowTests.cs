@@ -23,11 +23,7 @@ public sealed partial class BossLevelWindowTests : IDisposable
             return;
         }
 
-        var data = Path.Combine(dir, "data");
-        DriverProcess.FirstSession(data);
-        var (given, _, givenErr) = DriverProcess.Run("--headless", "--scene", "loading", "--data-dir", data, "--script",
-            DriverProcess.WriteScript(dir, "wait 5\ngive level 40\nwait 1\nquit\n"));
-        Assert.True(given == 0, givenErr);
+        var data = DriverProcess.PlayerAtLevel(dir, 40);
 
         var shots = DriverProcess.ShotsFolder(dir);
         Directory.CreateDirectory(shots);
