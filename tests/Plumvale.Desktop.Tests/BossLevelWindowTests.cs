@@ -23,32 +23,7 @@ public sealed partial class BossLevelWindowTests : IDisposable
             return;
         }
 
-        var data = DriverProcess.PlayerAtLevel(dir, 40);
-
-        var shots = DriverProcess.ShotsFolder(dir);
-        Directory.CreateDirectory(shots);
-        var script = DriverProcess.WriteScript(dir, DriverProcess.MapUp + $"""
-            wait 2
-            tap-level 40
-            wait-screen BoostScreen
-            wait 2
-            tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play
-            wait-screen GamePlay
-            wait 8
-            dump combo
-            dump banner-room
-            shot {shots}/boss-40-540x960.png
-            window-size 960x540
-            wait 6
-            dump combo
-            dump banner-room
-            shot {shots}/boss-40-960x540.png
-            quit
-
-            """);
-        var (code, output, err) = DriverProcess.Run(TimeSpan.FromMinutes(4), "--window", "--size", "540x960", "--scene", "game", "--data-dir", data, "--script", script);
-        Assert.True(code == 0, $"{err}\n{output}");
-        Assert.DoesNotMatch("no (template|routine) '", output + err);
+        var output = DriverProcess.LevelInBothSizes(dir, DriverProcess.PlayerAtLevel(dir, 40), 40, "dump combo\ndump banner-room\n", "boss-40");
         Assert.Equal(2, Regex.Count(output, "combo: button shown; help shown '[^']*boss[^']*'; all on screen"));
 
         var rooms = Rooms(output);

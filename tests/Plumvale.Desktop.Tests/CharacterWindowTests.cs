@@ -29,30 +29,8 @@ public sealed partial class CharacterWindowTests : IDisposable
             return;
         }
 
-        var data = DriverProcess.PlayerAtLevel(dir, 14);
-
+        var output = DriverProcess.LevelInBothSizes(dir, DriverProcess.PlayerAtLevel(dir, 14), 14, "dump banner-room\n", "characters");
         var shots = DriverProcess.ShotsFolder(dir);
-        Directory.CreateDirectory(shots);
-        var script = DriverProcess.WriteScript(dir, DriverProcess.MapUp + $"""
-            wait 2
-            tap-level 14
-            wait-screen BoostScreen
-            wait 2
-            tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play
-            wait-screen GamePlay
-            wait 8
-            dump banner-room
-            shot {shots}/characters-540x960.png
-            window-size 960x540
-            wait 6
-            dump banner-room
-            shot {shots}/characters-960x540.png
-            quit
-
-            """);
-        var (code, output, err) = DriverProcess.Run(TimeSpan.FromMinutes(4), "--window", "--size", "540x960", "--scene", "game", "--data-dir", data, "--script", script);
-        Assert.True(code == 0, $"{err}\n{output}");
-        Assert.DoesNotMatch("no (template|routine) '", output + err);
 
         var dumps = Dumps(output);
         Assert.True(dumps.Count == 2, output);

@@ -290,6 +290,24 @@ internal static class DriverProcess
     }
 
     /// <summary>Where a window test's pictures go: the folder PLUMVALE_ROAD_SHOTS names, to keep them, else one inside the test's <paramref name="dir"/>.</summary>
+    /// <summary>
+    /// Level <paramref name="level"/> opened from its map button and played in a 540 × 960 window: once it has settled
+    /// the <paramref name="dumps"/> steps and a shot "<paramref name="shot"/>-540x960.png" in <see cref="ShotsFolder"/>,
+    /// then the same at 960 × 540 after a turn. The run must end well with no missing template or routine; its output.
+    /// </summary>
+    public static string LevelInBothSizes(string dir, string data, int level, string dumps, string shot)
+    {
+        var shots = ShotsFolder(dir);
+        Directory.CreateDirectory(shots);
+        var script = WriteScript(dir, MapUp + $"wait 2\ntap-level {level}\nwait-screen BoostScreen\nwait 2\n"
+            + "tap BoostScreen/BoostScreen-Content/MainContent/Bottom-Panel/btn-play\nwait-screen GamePlay\nwait 8\n"
+            + $"{dumps}shot {shots}/{shot}-540x960.png\nwindow-size 960x540\nwait 6\n{dumps}shot {shots}/{shot}-960x540.png\nquit\n");
+        var (code, output, err) = Run(TimeSpan.FromMinutes(4), "--window", "--size", "540x960", "--scene", "game", "--data-dir", data, "--script", script);
+        Assert.True(code == 0, $"{err}\n{output}");
+        Assert.DoesNotMatch("no (template|routine) '", output + err);
+        return output;
+    }
+
     public static string ShotsFolder(string dir) =>
         Environment.GetEnvironmentVariable("PLUMVALE_ROAD_SHOTS") is { Length: > 0 } keep ? keep : Path.Combine(dir, "shots");
 
