@@ -15,8 +15,8 @@ public partial class GamePlayInput : Behaviour
     /// <summary>
     /// Fits the board to the current orientation: the board's root is centred on its column again and the board
     /// camera frames it in the share of the screen the HUD leaves it (below the bar in portrait, beside the column in
-    /// landscape), as large as fits. The camera's fit takes the place of a table of scales by board size, so any
-    /// window shape gets a board that fills its share.
+    /// landscape) at the scale and place its size takes (<see cref="GamePlayBoardPosition"/>). The camera carries the
+    /// scale, so the board's world points, where its moves, falls and effects are worked out, stay as they are.
     /// </summary>
     public void SetBoardOrientation()
     {

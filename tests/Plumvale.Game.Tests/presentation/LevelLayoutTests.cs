@@ -172,4 +172,42 @@ public sealed class LevelLayoutTests
         var slot = f.Ui.ObjectiveRoot.Transform.GetChild(0);
         Assert.True(Inside(OnScreen(slot.Find("img-objective")!.RectTransform!), panel, rim), "the objective icon is inside the panel");
     }
+
+    /// <summary>A full board of <paramref name="rows"/> by <paramref name="columns"/> at a window's size.</summary>
+    private static Board.BoardFixture Full(int rows, int columns, int width, int height)
+    {
+        var f = Build(LevelDoc(Grid(rows, columns, 46)), width: width, height: height, consented: true);
+        Settle(f);
+        return f;
+    }
+
+    /// <summary>
+    /// A board's size sets its scale and place: against a full nine by nine board, a smaller board shows at its
+    /// size's scale, a short one stands higher in portrait and lower in landscape, and every board stays whole in
+    /// the share beside the HUD.
+    /// </summary>
+    [Theory]
+    [InlineData(540, 960, 8, 8, 0.93f / 0.835f, 0.2f)]
+    [InlineData(540, 960, 9, 8, 0.885f / 0.835f, 0.2f)]
+    [InlineData(540, 960, 7, 7, 1.05f / 0.835f, 0.2f)]
+    [InlineData(540, 960, 6, 6, 1.1f / 0.835f, 0f)]
+    [InlineData(540, 960, 5, 5, 1.25f / 0.835f, 0f)]
+    [InlineData(960, 540, 8, 8, 1.4f / 1.2f, 0f)]
+    [InlineData(960, 540, 7, 7, 1.55f / 1.2f, 0f)]
+    [InlineData(960, 540, 6, 6, 1.7f / 1.2f, -0.35f)]
+    [InlineData(960, 540, 5, 5, 1.7f / 1.2f, -0.35f)]
+    public void A_boards_size_sets_its_scale_and_place_against_the_largest_board(int width, int height, int rows, int columns, float scale, float lift)
+    {
+        using var large = Full(9, 9, width, height);
+        var reference = BoardOnScreen(large);
+        // The tables' units: the nine by nine board is 1.2 of them a cell's pitch in landscape, 0.835 in portrait.
+        var pixelsPerUnit = reference.Width / (9 * LevelStage.CellPitch * (width > height ? 1.2f : 0.835f));
+        using var f = Full(rows, columns, width, height);
+        var board = BoardOnScreen(f);
+
+        Assert.Equal(scale, board.Width / columns / (reference.Width / 9), 2);
+        Assert.Equal(lift, (board.Center.Y - reference.Center.Y) / pixelsPerUnit, 2);
+        Assert.Equal(reference.Center.X, board.Center.X, 0);
+        Assert.True(board.XMin >= -0.5f && board.XMax <= width + 0.5f && board.YMin >= -0.5f && board.YMax <= height + 0.5f, $"the board {board} leaves the screen");
+    }
 }

@@ -144,7 +144,7 @@ public sealed partial class LevelStage
         EngineObject.Destroy(Camera.GameObject);
     }
 
-    /// <summary>Centres the first screen's cells below the top bar, as wide as the view allows.</summary>
+    /// <summary>Frames the first screen's cells below the top bar, at their board size's scale.</summary>
     public void FitCamera() => Frame(Camera, Play);
 
     /// <summary>
@@ -153,7 +153,10 @@ public sealed partial class LevelStage
     /// </summary>
     public static void Frame(Camera camera, GamePlay play) => Frame(camera, play, GamePlayHudLayout.BoardViewport());
 
-    /// <summary>Frames the cells of the screen in play as large as fits in <paramref name="viewport"/> (shares of the screen, origin lower left), centred in it.</summary>
+    /// <summary>
+    /// Frames the cells of the screen in play in <paramref name="viewport"/> (shares of the screen, origin lower left):
+    /// the orientation's frame as large as fits, centred in it, with the board at its scale and place in the frame.
+    /// </summary>
     public static void Frame(Camera camera, GamePlay play, RectF viewport)
     {
         // A quest board is framed by its window of rows, where they stand once the board has slid to them; a level of
@@ -171,15 +174,20 @@ public sealed partial class LevelStage
 
         var min = cells.Aggregate(Vector3.Min);
         var max = cells.Aggregate(Vector3.Max);
-        var width = max.X - min.X + CellPitch + (2 * SideMargin);
-        var height = max.Y - min.Y + CellPitch + (2 * SideMargin);
+        var centre = (min + max) / 2f;
+
+        // The camera frames the orientation's fixed frame, in which the board stands at its table's scale and place:
+        // in world units the frame is the tables' divided by the board's scale.
+        var orientation = OrientationDetector.Instance.currentOrientation;
+        var scale = GamePlayBoardPosition.Scale(orientation, play);
+        var frame = GamePlayBoardPosition.Frame(orientation, SideMargin);
         var aspect = camera.Aspect <= 0 ? 1f : camera.Aspect;
-        var size = MathF.Max(width / (aspect * viewport.Width), height / viewport.Height) / 2f;
+        var size = MathF.Max(frame.Width / (aspect * viewport.Width), frame.Height / viewport.Height) / 2f / scale;
         camera.OrthographicSize = size;
 
-        // The board's centre goes to the viewport's centre: the camera stands off it by the viewport's offset.
-        var centre = (min + max) / 2f;
-        var offset = new Vector2((viewport.Center.X - 0.5f) * 2f * size * aspect, (viewport.Center.Y - 0.5f) * 2f * size);
+        // The frame's centre goes to the viewport's centre, the board's centre to its place in the frame.
+        var place = (GamePlayBoardPosition.Position(orientation, play) - frame.Center) / scale;
+        var offset = new Vector2((viewport.Center.X - 0.5f) * 2f * size * aspect, (viewport.Center.Y - 0.5f) * 2f * size) + place;
         camera.Transform.Position = new Vector3(centre.X - offset.X, centre.Y - offset.Y, -10f);
     }
 }
