@@ -33,6 +33,9 @@ public partial class HelpBoxRoom : Behaviour
 
     private Vector2 given;
 
+    /// <summary>The last move off the obstacles (screen pixels) and the scale with it.</summary>
+    private (Vector2 Move, float Scale) kept;
+
     private bool placed;
 
     [NotCloned]
@@ -81,6 +84,13 @@ public partial class HelpBoxRoom : Behaviour
             _ = TryRoom(BoxOnScreen(rect, parent, canvas, wanted, 1f), width, height, out move);
         }
 
+        // A pulsing cell nudges the room it leaves by a fraction of a pixel each frame: the box stays put for that.
+        if (scale == kept.Scale && Vector2.DistanceSquared(move, kept.Move) < 1f)
+        {
+            move = kept.Move;
+        }
+
+        kept = (move, scale);
         if (KeepOffBoard)
         {
             rect.LocalScale = new Vector3(scale, scale, 1f);
