@@ -13,15 +13,16 @@ internal static class ReplayRun
     /// <summary>Seeds a level is replayed on unless told: two boards and two refill streams per level.</summary>
     private const int DefaultSeeds = 2;
 
-    public static int Run(PackFolders folders, Options options, Func<string> driver, string work)
+    public static int Run(PackFolders folders, Options options, HashSet<int> only, Func<string> driver, string work)
     {
         var range = options.Levels(1, EpisodePlan.LastLevel);
+        bool Chosen(int level) => level >= range.First && level <= range.Last && (only.Count == 0 || only.Contains(level));
         var baselineFile = options.Text("--compare", "");
-        var baseline = baselineFile.Length > 0 ? Read(baselineFile).Where(l => l.Level >= range.First && l.Level <= range.Last).ToDictionary(l => (l.Level, l.Seed)) : null;
+        var baseline = baselineFile.Length > 0 ? Read(baselineFile).Where(l => Chosen(l.Level)).ToDictionary(l => (l.Level, l.Seed)) : null;
         var seeds = Enumerable.Range(options.Int("--first-seed", 1), options.Int("--seeds", DefaultSeeds)).ToList();
         var plays = baseline != null
             ? [.. baseline.Keys.Order().Select(k => new CheckJob(k.Level, folders.LevelFile(k.Level), k.Seed))]
-            : Enumerable.Range(range.First, range.Last - range.First + 1).Where(l => File.Exists(folders.LevelFile(l)))
+            : Enumerable.Range(range.First, range.Last - range.First + 1).Where(l => Chosen(l) && File.Exists(folders.LevelFile(l)))
                 .SelectMany(l => seeds.Select(s => new CheckJob(l, folders.LevelFile(l), s))).ToList();
         var dumps = options.Text("--dumps", "") is { Length: > 0 } d ? Directory.CreateDirectory(d).FullName : null;
         var baselineDumps = options.Text("--baseline-dumps", baselineFile.Length > 0 ? Path.ChangeExtension(Path.GetFullPath(baselineFile), null) + "-dumps" : "");
