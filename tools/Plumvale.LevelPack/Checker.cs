@@ -67,7 +67,7 @@ public sealed partial class Checker(string driver, int jobs, string work, int ba
                 return;
             }
 
-            var (done, error) = RunBatch(batch, data);
+            var (done, error, left) = RunBatch(batch, data);
             lock (gate)
             {
                 results.AddRange(done);
@@ -77,7 +77,7 @@ public sealed partial class Checker(string driver, int jobs, string work, int ba
                     // The play the run broke on fails; those after it are played again in a fresh run.
                     var broken = new CheckResult(rest[0], false, 0, 0, 0, 0, 0, error ?? "the run ended early");
                     results.Add(broken);
-                    played?.Invoke(broken, []);
+                    played?.Invoke(broken, left);
                     foreach (var job in rest.Skip(1))
                     {
                         queue.Enqueue(job);
@@ -116,7 +116,8 @@ public sealed partial class Checker(string driver, int jobs, string work, int ba
     /// <summary>The game's art cache in its data folder, drawn once per worker.</summary>
     private const string ArtCacheFolder = "art-cache";
 
-    private (List<CheckResult> Done, string? Error) RunBatch(List<CheckJob> batch, string data)
+    /// <summary>The plays a run finished, why it broke off if it did, and what it printed of the play it broke on.</summary>
+    private (List<CheckResult> Done, string? Error, List<string> Left) RunBatch(List<CheckJob> batch, string data)
     {
         var script = new StringBuilder();
         foreach (var job in batch)
@@ -192,7 +193,7 @@ public sealed partial class Checker(string driver, int jobs, string work, int ba
 
         if (stuck)
         {
-            return (done, $"no result within {PlayLimit.TotalMinutes.ToString(CultureInfo.InvariantCulture)} minutes");
+            return (done, $"no result within {PlayLimit.TotalMinutes.ToString(CultureInfo.InvariantCulture)} minutes", output);
         }
 
         string error;
@@ -201,7 +202,7 @@ public sealed partial class Checker(string driver, int jobs, string work, int ba
             error = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.Length > 0) ?? $"exit code {process.ExitCode}";
         }
 
-        return (done, done.Count < batch.Count ? error : null);
+        return (done, done.Count < batch.Count ? error : null, output);
     }
 
     /// <summary>The checker's own play: the bot plays the level out and the end is reported.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 
 namespace Plumvale.LevelPack;
 
@@ -8,7 +9,7 @@ namespace Plumvale.LevelPack;
 /// per level and seed; "--dumps DIR" keeps each play's transcript. "--compare FILE" replays the plays a replay
 /// wrote and lists those that differ, with the first differing line where FILE's dumps are at hand.
 /// </summary>
-internal static class ReplayRun
+internal static partial class ReplayRun
 {
     /// <summary>Seeds a level is replayed on unless told: two boards and two refill streams per level.</summary>
     private const int DefaultSeeds = 2;
@@ -40,9 +41,12 @@ internal static class ReplayRun
         void Played(CheckResult result, IReadOnlyList<string> output)
         {
             var job = result.Job;
-            var transcript = Replay.Transcript(output);
-            var line = new ReplayLine(job.Level, job.Seed, Replay.FileDigest(job.File), result.Error == null ? Replay.Digest(transcript) : "-", Replay.Moves(transcript), End(result));
-            if (dumps != null && result.Error == null)
+            var end = End(result);
+
+            // A play that broke off is kept as far as it went, and how it broke.
+            var transcript = result.Error == null ? Replay.Transcript(output) : [.. Replay.Transcript(output), end];
+            var line = new ReplayLine(job.Level, job.Seed, Replay.FileDigest(job.File), Replay.Digest(transcript), Replay.Moves(transcript), end);
+            if (dumps != null)
             {
                 File.WriteAllLines(Path.Combine(dumps, Replay.DumpName(job.Level, job.Seed)), transcript);
             }
@@ -63,7 +67,7 @@ internal static class ReplayRun
         var outFile = Path.GetFullPath(options.Text("--out", Path.Combine(work, "replay.txt")));
         File.WriteAllLines(outFile, [Replay.Header, .. lines.OrderBy(l => l.Level).ThenBy(l => l.Seed).Select(l => l.Text)]);
         Console.WriteLine($"{N(lines.Count)} plays in {checker.Elapsed:mm\\:ss} ({checker.PlaysPerMinute:0.0} a minute); replay in {outFile}");
-        var broken = lines.Where(l => l.Digest == "-").ToList();
+        var broken = lines.Where(l => l.End.StartsWith("error: ", StringComparison.Ordinal)).ToList();
         foreach (var b in broken.Where(_ => baseline == null))
         {
             Console.Error.WriteLine($"level {N(b.Level)} seed {N(b.Seed)}: {b.End}");
@@ -83,9 +87,9 @@ internal static class ReplayRun
         return differences.Count == 0 ? 0 : 1;
     }
 
-    /// <summary>How a play ended, as its line shows it.</summary>
+    /// <summary>How a play ended, as its line shows it (an error without the worker's script it stood in).</summary>
     private static string End(CheckResult r) => r.Error != null
-        ? "error: " + r.Error
+        ? "error: " + ScriptPlace().Replace(r.Error, "")
         : $"{(r.Won ? "won" : "lost")}, moves left {N(r.MovesLeft)} of {N(r.Moves)}, score {N(r.Score)}, stars {N(r.Stars)}";
 
     /// <summary>What sets a play apart from the baseline's, or null when nothing does.</summary>
@@ -109,6 +113,9 @@ internal static class ReplayRun
 
     private static List<ReplayLine> Read(string file) =>
         [.. File.ReadAllLines(file).Where(l => l.Length > 0 && !l.StartsWith('#')).Select(ReplayLine.Parse)];
+
+    [GeneratedRegex(@"^\S*\.script:\d+: ")]
+    private static partial Regex ScriptPlace();
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
