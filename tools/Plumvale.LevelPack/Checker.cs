@@ -16,8 +16,8 @@ public sealed record CheckResult(CheckJob Job, bool Won, int MovesLeft, int Move
 /// driver that run side by side (one data folder each, emptied before each batch but for the art, which stays
 /// drawn). Each worker plays a batch of
 /// plays in one run; a run that breaks off records the play it broke on and the rest go to a new run. A progress
-/// bar on the error stream counts the plays. A caller may give its own script for a play (it must end on
-/// "level-check"), the plays to a run, and a hook that reads each play's output as it comes.
+/// bar on the error stream counts the plays. A caller may give its own script for a play (its "level-check"
+/// line closes the play), the plays to a run, and a hook that reads each play's output as it comes.
 /// </summary>
 public sealed partial class Checker(string driver, int jobs, string work, int batchSize = Checker.BatchSize, Func<CheckJob, string>? playScript = null, Action<CheckResult, IReadOnlyList<string>>? played = null)
 {
