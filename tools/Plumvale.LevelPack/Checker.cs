@@ -16,12 +16,13 @@ public sealed record CheckResult(CheckJob Job, bool Won, int MovesLeft, int Move
 /// driver that run side by side (one data folder each, emptied before each batch but for the art, which stays
 /// drawn). Each worker plays a batch of
 /// plays in one run; a run that breaks off records the play it broke on and the rest go to a new run. A progress
-/// bar on the error stream counts the plays.
+/// bar on the error stream counts the plays. A caller may give its own script for a play (its "level-check"
+/// line closes the play), the plays to a run, and a hook that reads each play's output as it comes.
 /// </summary>
-public sealed partial class Checker(string driver, int jobs, string work)
+public sealed partial class Checker(string driver, int jobs, string work, int batchSize = Checker.BatchSize, Func<CheckJob, string>? playScript = null, Action<CheckResult, IReadOnlyList<string>>? played = null)
 {
     /// <summary>Plays a worker makes in one run: enough to spread its start-up, few enough that a broken run costs little.</summary>
-    private const int BatchSize = 20;
+    public const int BatchSize = 20;
 
     /// <summary>Longest a run may take a play (on a busy machine too): a stuck board fails the play instead of the check.</summary>
     private static readonly TimeSpan PlayLimit = TimeSpan.FromMinutes(6);
@@ -58,7 +59,7 @@ public sealed partial class Checker(string driver, int jobs, string work)
             List<CheckJob> batch;
             lock (gate)
             {
-                batch = [.. Enumerable.Range(0, Math.Min(BatchSize, queue.Count)).Select(_ => queue.Dequeue())];
+                batch = [.. Enumerable.Range(0, Math.Min(batchSize, queue.Count)).Select(_ => queue.Dequeue())];
             }
 
             if (batch.Count == 0)
@@ -66,7 +67,7 @@ public sealed partial class Checker(string driver, int jobs, string work)
                 return;
             }
 
-            var (done, error) = RunBatch(batch, data);
+            var (done, error, left) = RunBatch(batch, data);
             lock (gate)
             {
                 results.AddRange(done);
@@ -74,7 +75,9 @@ public sealed partial class Checker(string driver, int jobs, string work)
                 if (rest.Count > 0)
                 {
                     // The play the run broke on fails; those after it are played again in a fresh run.
-                    results.Add(new CheckResult(rest[0], false, 0, 0, 0, 0, 0, error ?? "the run ended early"));
+                    var broken = new CheckResult(rest[0], false, 0, 0, 0, 0, 0, error ?? "the run ended early");
+                    results.Add(broken);
+                    played?.Invoke(broken, left);
                     foreach (var job in rest.Skip(1))
                     {
                         queue.Enqueue(job);
@@ -113,16 +116,13 @@ public sealed partial class Checker(string driver, int jobs, string work)
     /// <summary>The game's art cache in its data folder, drawn once per worker.</summary>
     private const string ArtCacheFolder = "art-cache";
 
-    private (List<CheckResult> Done, string? Error) RunBatch(List<CheckJob> batch, string data)
+    /// <summary>The plays a run finished, why it broke off if it did, and what it printed of the play it broke on.</summary>
+    private (List<CheckResult> Done, string? Error, List<string> Left) RunBatch(List<CheckJob> batch, string data)
     {
         var script = new StringBuilder();
         foreach (var job in batch)
         {
-            script.Append(CultureInfo.InvariantCulture, $"seed {job.Seed}\n");
-            // The move cut of a player who wins without videos would change the moves between plays.
-            script.Append("pref-set LevelCompletedWithoutRewardedVideo 0\n");
-            script.Append(CultureInfo.InvariantCulture, $"level-play {job.File} as {job.Level}\n");
-            script.Append("play-bot 500\nlevel-check\n");
+            script.Append((playScript ?? CheckScript)(job));
         }
 
         StartAfresh(data);
@@ -135,6 +135,7 @@ public sealed partial class Checker(string driver, int jobs, string work)
         }
 
         var done = new List<CheckResult>();
+        var output = new List<string>();
         var errors = new StringBuilder();
         using var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, e) =>
@@ -168,18 +169,31 @@ public sealed partial class Checker(string driver, int jobs, string work)
         string? line;
         while ((line = process.StandardOutput.ReadLine()) != null)
         {
+            output.Add(line);
             if (CheckLine().Match(line) is { Success: true } m && done.Count < batch.Count)
             {
                 int G(int i) => int.Parse(m.Groups[i].Value, CultureInfo.InvariantCulture);
                 done.Add(new CheckResult(batch[done.Count], m.Groups[2].Value == "won", G(3), G(4), G(5), G(6), G(7)));
                 watch.Restart();
+
+                // A play's output runs to its check line; the lines after the last one are the last play's.
+                if (done.Count < batch.Count)
+                {
+                    played?.Invoke(done[^1], output);
+                    output = [];
+                }
             }
         }
 
         process.WaitForExit();
+        if (done.Count == batch.Count)
+        {
+            played?.Invoke(done[^1], output);
+        }
+
         if (stuck)
         {
-            return (done, $"no result within {PlayLimit.TotalMinutes.ToString(CultureInfo.InvariantCulture)} minutes");
+            return (done, $"no result within {PlayLimit.TotalMinutes.ToString(CultureInfo.InvariantCulture)} minutes", output);
         }
 
         string error;
@@ -188,8 +202,16 @@ public sealed partial class Checker(string driver, int jobs, string work)
             error = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).LastOrDefault(l => l.Length > 0) ?? $"exit code {process.ExitCode}";
         }
 
-        return (done, done.Count < batch.Count ? error : null);
+        return (done, done.Count < batch.Count ? error : null, output);
     }
+
+    /// <summary>The checker's own play: the bot plays the level out and the end is reported.</summary>
+    private static string CheckScript(CheckJob job) =>
+        string.Create(CultureInfo.InvariantCulture, $"seed {job.Seed}\n")
+        // The move cut of a player who wins without videos would change the moves between plays.
+        + "pref-set LevelCompletedWithoutRewardedVideo 0\n"
+        + string.Create(CultureInfo.InvariantCulture, $"level-play {job.File} as {job.Level}\n")
+        + "play-bot 500\nlevel-check\n";
 
     private void Progress(bool final)
     {

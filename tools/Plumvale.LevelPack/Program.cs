@@ -35,6 +35,14 @@ internal static class Program
           tutorial-stars [--results FILE]  set the hand-written tutorial levels' stars from a check's plays
                                            (default docs/level-pack-check.tsv), as every other level's are set
           verify [--levels A-B]            list the generated files that differ from what generate writes now
+          replay [--levels A-B] [--only N,N] [--seeds N] [--first-seed S] [--jobs N] [--out FILE] [--dumps DIR]
+                                           play every level file the pack holds with the bot on seeds S..S+N-1
+                                           (default 1-2), the board and level dumped after each move: one line
+                                           per level and seed with the digest of its dumps (DIR: the dumps)
+          replay --compare FILE [--levels A-B] [--only N,N] [--baseline-dumps DIR] [--out FILE] [--dumps DIR]
+                                           replay the plays FILE lists; print those that differ (the first
+                                           differing line from FILE's dumps, by default FILE's name + "-dumps")
+                                           and fail if any does
           plan                             where each kind, board and element first stands against its tutorial
           sheet --out FILE --shots "A.png=LABEL;B.png=LABEL"
                                            window screenshots of levels in one contact sheet, three to a row
@@ -75,6 +83,8 @@ internal static class Program
                 case "tutorial-stars":
                     TutorialStars.Apply(folders, CheckReport.Read(options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv"))));
                     return 0;
+                case "replay":
+                    return ReplayRun.Run(folders, options, Only(options), () => Driver(folders, options), Work(options, "replay"));
                 case "verify":
                     return Verify(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
                 case "sheet":
