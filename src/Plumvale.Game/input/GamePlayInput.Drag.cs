@@ -150,7 +150,7 @@ public partial class GamePlayInput
 
     /// <summary>The cell's candy or cell type leaves no special candy, so no power mark shows.</summary>
     private bool MakesNoPower(BlockManager cell) =>
-        cell._Candy is { } c && c && (CandyNoPowerGenerate.Contains(c.Tag) || (BlockNoPowerGenerate.Contains(cell._BlockType) && c.Tag != "0"));
+        cell._Candy is { } c && c && (ElementKinds.Of(c.Tag).Has(ElementFlags.MakesNoSpecial) || (BlockNoPowerGenerate.Contains(cell._BlockType) && c.Tag != "0"));
 
     /// <summary>The join test: whether <paramref name="h"/>'s candy may follow the chain, by the rules in order.</summary>
     internal bool CanJoin(BlockManager h)

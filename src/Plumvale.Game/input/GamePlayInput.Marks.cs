@@ -39,7 +39,7 @@ public partial class GamePlayInput
         }
 
         var p = InLine.Count >= 2 ? InLine[^2] : InLine[^1];
-        if (candyNo == "0" || (p._Candy is { } pc && pc && NoPowerIndicate.Contains(pc.Tag)))
+        if (candyNo == "0" || (p._Candy is { } pc && pc && ElementKinds.Of(pc.Tag).Has(ElementFlags.SpecialCandy)))
         {
             HideMarks(null);
             return;

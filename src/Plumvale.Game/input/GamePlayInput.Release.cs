@@ -203,7 +203,7 @@ public partial class GamePlayInput
         var first = GamePlay.TagOf(InLine[0]);
         if (InLine.Count == 1)
         {
-            return InLine[0]._Candy && !powercandyTagList.Contains(InLine[0]._Candy!.Tag);
+            return InLine[0]._Candy && !ElementKinds.Of(InLine[0]._Candy!.Tag).Has(ElementFlags.FiresOnTap);
         }
 
         var second = GamePlay.TagOf(InLine[1]);

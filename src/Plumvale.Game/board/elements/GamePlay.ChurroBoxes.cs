@@ -18,7 +18,7 @@ public partial class GamePlay
         churrosBoxBlastDone = false;
     }
 
-    public void case51(BlockManager b, bool fromAdjecentMatch)
+    public void HitChurroBox(BlockManager b, bool fromAdjecentMatch)
     {
         if (b._Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)
         {

@@ -13,7 +13,7 @@ public partial class GamePlay
     /// <summary>Seconds (not scaled) before the last layer starts to shake.</summary>
     private const float LastLayerShakeDelay = 0.8f;
 
-    public void case53(BlockManager b, GameObject _Candy, bool FromAdjecent)
+    public void HitGumMine(BlockManager b, GameObject _Candy, bool FromAdjecent)
     {
         var hide = CounterText(_Candy, "hide");
         var layers = hide?.Text.TryParseInt(5) ?? 5;

@@ -20,7 +20,7 @@ public partial class GamePlay
     private const int LicoriceSoundsPerMove = 2;
 
     /// <summary>Peels one layer off the licorice on <paramref name="b"/>; its last layer takes it off the board.</summary>
-    public void case8(BlockManager b, GameObject _Candy)
+    public void HitLicorice(BlockManager b, GameObject _Candy)
     {
         if (_Candy.GetComponent<Animator>() is { } animator)
         {

@@ -12,7 +12,7 @@ public partial class GamePlay
     /// <summary>Where the piece of the cap knocked off as the n-th flies from, off the breaker's centre.</summary>
     private static readonly Vector2[] BreakerCapOffsets = [new(-0.15f, -0.125f), new(0.13f, -0.125f), new(-0.15f, 0.125f), new(0.13f, 0.125f)];
 
-    public void case52(BlockManager b, bool fromAdjecent)
+    public void HitPowerBreaker(BlockManager b, bool fromAdjecent)
     {
         if (b._Candy is not { } candy)
         {

@@ -12,7 +12,7 @@ public partial class GamePlay
     /// <summary>Bands a generator lights before its next hit makes a rainbow candy.</summary>
     private const int GeneratorBands = 7;
 
-    public void case57(BlockManager b, bool fromAdjecent)
+    public void HitRainbowGenerator(BlockManager b, bool fromAdjecent)
     {
         if (b._Candy is not { } candy)
         {

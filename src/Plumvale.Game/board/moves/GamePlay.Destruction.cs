@@ -270,7 +270,7 @@ public partial class GamePlay
         if (left <= 0)
         {
             EngineObject.Destroy(number.GameObject);
-            case46(b, candy);
+            CollectCountOnTheObjectCandy(b, candy);
         }
     }
 

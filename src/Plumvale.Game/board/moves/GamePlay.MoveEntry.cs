@@ -10,12 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Tags that let a two-cell chain take the plain path.</summary>
-    private static readonly HashSet<int> TwoCellPlainTags = [0, 5, 6, 7, 12, 14, 16, 17, 19, 21, 22, 24, 27, 28, 29, 31, 33];
-
-    /// <summary>Tags of a last candy that leaves no special candy (the same list the board input keeps).</summary>
-    private static readonly string[] DefaultNoPowerTags = ["12", "33", "31", "34", "21", "39", "36", "45", "46", "47", "50"];
-
     /// <summary>A chain this long or longer collects the wobble toys in it.</summary>
     private const int WobbleToyChainLength = 7;
 
@@ -72,7 +66,7 @@ public partial class GamePlay
         }
 
         var plain = doCheckForNormalCase && (UpdatedBlocks.Count > 2
-            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || TwoCellPlainTags.Contains(firstTag) || TwoCellPlainTags.Contains(secondTag))));
+            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
         if (plain)
         {
             yield return PlainChain(UpdatedBlocks);

@@ -39,9 +39,8 @@ public partial class GamePlay
             return -1;
         }
 
-        var noPower = DefaultNoPowerTags;
         var lastTag = TagOf(last);
-        if (Array.IndexOf(noPower, last._Candy!.Tag) >= 0 || TagOf(VornickBlocksList[0]) == 35
+        if (ElementKinds.Of(last._Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == 35
             || (last._BlockType is >= 91 and <= 93 && PowerCandyWithRainbowList.Contains(lastTag)))
         {
             return -1;

@@ -16,9 +16,6 @@ public partial class GamePlay
 
     private void ResetBlastParticle() => isBlastParticleFlag = false;
 
-    /// <summary>Candies a blast hits but never destroys: gift box, honey jar, ingredient, strawberry soda.</summary>
-    private static readonly string[] removecandyTag = ["12", "13", "16", "35"];
-
     /// <summary>How far the board is shaken by a big blast, in world units.</summary>
     private const float BlastShakeStrength = 0.02f;
 
@@ -99,7 +96,7 @@ public partial class GamePlay
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
 
-        var result = order.FindAll(c => !c._Candy || !removecandyTag.Contains(c._Candy!.Tag));
+        var result = order.FindAll(c => !ElementKinds.Has(c._Candy, ElementFlags.BlastKeeps));
         var broken = new List<StickManager>();
         foreach (var cell in result)
         {

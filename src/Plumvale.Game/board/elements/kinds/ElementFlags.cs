@@ -1,0 +1,47 @@
+namespace Plumvale.Game;
+
+/// <summary>What the board's passes ask of a candy's kind before they touch it.</summary>
+[Flags]
+public enum ElementFlags
+{
+    None = 0,
+
+    /// <summary>Keeps the layer under it from any hit but the hammer's.</summary>
+    Shields = 1 << 0,
+
+    /// <summary>A match beside its cell (outside the chain) hands it a hit.</summary>
+    TakesNeighbourHits = 1 << 1,
+
+    /// <summary>A hit on its own cell hands it a hit as well.</summary>
+    TakesOwnCellHits = 1 << 2,
+
+    /// <summary>A candy bag never trades places with it.</summary>
+    BagProof = 1 << 3,
+
+    /// <summary>A boss never lands beside its target on it (nor the first boss on it as its target).</summary>
+    BossAvoids = 1 << 4,
+
+    /// <summary>A stripe's line hits it but leaves it in its cell.</summary>
+    LineKeeps = 1 << 5,
+
+    /// <summary>A bomb's square hits it but leaves it in its cell.</summary>
+    BlastKeeps = 1 << 6,
+
+    /// <summary>An edge blast hits it once instead of destroying it.</summary>
+    EdgeBlastHitsOnly = 1 << 7,
+
+    /// <summary>A chain's chosen cell holding it gets no special candy.</summary>
+    MakesNoSpecial = 1 << 8,
+
+    /// <summary>A special candy the player makes or sets off: stripes, bomb, rainbow, diagonals.</summary>
+    SpecialCandy = 1 << 9,
+
+    /// <summary>A lone tap on it fires it (every special candy but the rainbow, which needs a partner).</summary>
+    FiresOnTap = 1 << 12,
+
+    /// <summary>A wobble toy's match repaints it in the toy's colour.</summary>
+    WobblePaints = 1 << 10,
+
+    /// <summary>A two-cell chain holding it is played as a plain move.</summary>
+    PlainInTwoCellChain = 1 << 11,
+}
