@@ -104,7 +104,7 @@ public sealed class ElementKindTableTests
     public void Every_tag_the_packaged_levels_place_has_a_kind_a_look_and_a_row()
     {
         var codes = PackagedCodes();
-        Assert.Contains(codes.Keys, c => CandyCodes.Of(c).BoardTag == (int)BoardTag.ChurroBox);
+        Assert.Contains(codes.Keys, c => CandyCodes.Of(c).BoardTag == (int)BoardTag.HoneyJar);
         var faults = codes.SelectMany(c => Missing(CandyCodes.Of(c.Key), c.Value)).ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
