@@ -15,8 +15,8 @@ public partial class GamePlay
 
     public void HitGumMine(BlockManager b, GameObject _Candy, bool FromAdjecent)
     {
-        var hide = CounterText(_Candy, "hide");
-        var layers = hide?.Text.TryParseInt(5) ?? 5;
+        var hide = Counter(_Candy, "hide", 5);
+        var layers = hide?.Value ?? 5;
         var left = layers - 1;
         if (left <= 0)
         {
@@ -55,7 +55,7 @@ public partial class GamePlay
                 break;
         }
 
-        hide!.Text = Digit(left);
+        hide!.Value = left;
         AddScore(FromAdjecent ? 100 : 500, b._Block.Transform.Position, "-1", 0);
     }
 

@@ -19,12 +19,12 @@ public partial class GamePlay
             return;
         }
 
-        var health = CounterText(candy, "health");
-        var knocked = health?.Text.TryParseInt(0) ?? 0;
+        var health = Counter(candy, "health", 0);
+        var knocked = health?.Value ?? 0;
         var p = candy.Transform.Position;
         if (fromAdjecent && knocked + 1 <= 4)
         {
-            health!.Text = Digit(knocked + 1);
+            health!.Value = knocked + 1;
             var look = candy.Transform.Find("PowerBreak");
             look?.Find("layer" + Digit(knocked + 1))?.GameObject.SetActive(true);
             look?.Find("layer" + Digit(knocked))?.GameObject.SetActive(false);

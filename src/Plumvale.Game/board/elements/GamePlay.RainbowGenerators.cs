@@ -19,8 +19,8 @@ public partial class GamePlay
             return;
         }
 
-        var health = CounterText(candy, "health");
-        var lit = health?.Text.TryParseInt(0) ?? 0;
+        var health = Counter(candy, "health", 0);
+        var lit = health?.Value ?? 0;
         var generator = candy.Transform.Find("RainbowGenerator");
         var p = candy.Transform.Position;
         if (lit + 1 > GeneratorBands)
@@ -37,7 +37,7 @@ public partial class GamePlay
             return;
         }
 
-        health!.Text = Digit(lit + 1);
+        health!.Value = lit + 1;
         if (generator == null)
         {
             return;
