@@ -12,7 +12,7 @@ public sealed class ElementKindTableTests
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels");
 
     /// <summary>One row per kind: the flags the board's passes read from it. A new kind adds its row.</summary>
-    private static readonly Dictionary<BoardTag, ElementFlags> Rows = new()
+    private static readonly Dictionary<int, ElementFlags> Rows = new()
     {
         [BoardTag.Plain] = ElementFlags.WobblePaints | ElementFlags.PlainInTwoCellChain,
         [BoardTag.VerticalStripe] = Special,
@@ -104,7 +104,7 @@ public sealed class ElementKindTableTests
     public void Every_tag_the_packaged_levels_place_has_a_kind_a_look_and_a_row()
     {
         var codes = PackagedCodes();
-        Assert.Contains(codes.Keys, c => CandyCodes.Of(c).BoardTag == (int)BoardTag.HoneyJar);
+        Assert.Contains(codes.Keys, c => CandyCodes.Of(c).BoardTag == BoardTag.HoneyJar);
         var faults = codes.SelectMany(c => Missing(CandyCodes.Of(c.Key), c.Value)).ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -176,7 +176,7 @@ public sealed class ElementKindTableTests
             var candy = CandyCodes.Of(code);
             if (candy.BoardTag is { } tag)
             {
-                Assert.Equal((BoardTag)tag, candy.Kind!.Tag);
+                Assert.Equal(tag, candy.Kind!.Tag);
             }
             else
             {

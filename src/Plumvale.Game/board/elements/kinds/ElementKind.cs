@@ -10,9 +10,10 @@ namespace Plumvale.Game;
 /// (<c>GamePlay.ChurroBoxes.cs</c> and its like), which keep the element's state, sounds and effects; the kind is
 /// where one reads which of them an element takes.
 /// </summary>
-public abstract class ElementKind(BoardTag tag, string name, ElementFlags flags = ElementFlags.None)
+public abstract class ElementKind(int tag, string name, ElementFlags flags = ElementFlags.None)
 {
-    public BoardTag Tag { get; } = tag;
+    /// <summary>One of <see cref="BoardTag"/>.</summary>
+    public int Tag { get; } = tag;
 
     /// <summary>The element in a few words, as a designer knows it.</summary>
     public string Name { get; } = name;
@@ -23,7 +24,7 @@ public abstract class ElementKind(BoardTag tag, string name, ElementFlags flags 
     public bool Has(ElementFlags flag) => (Flags & flag) == flag;
 
     /// <summary>The tag as the candy object carries it.</summary>
-    public string TagText => ((int)Tag).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string TagText => Tag.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>Turns the cell's first candy into this kind, as a level file's code names it, when the level is built.</summary>
     public virtual void Place(ElementPlacement p)

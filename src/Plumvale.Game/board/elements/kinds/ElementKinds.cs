@@ -52,14 +52,12 @@ public static class ElementKinds
         .. UnplacedKind.All,
     ];
 
-    private static readonly Dictionary<int, ElementKind> ByTag = All.ToDictionary(k => (int)k.Tag);
+    private static readonly Dictionary<int, ElementKind> ByTag = All.ToDictionary(k => k.Tag);
 
     // Candies carry their tag as text; only the exact text of a registered tag finds its kind, as a list of tag texts did.
     private static readonly Dictionary<string, ElementKind> ByText = All.ToDictionary(k => k.TagText, StringComparer.Ordinal);
 
     public static ElementKind Of(int tag) => ByTag.GetValueOrDefault(tag, NoCandy);
-
-    public static ElementKind Of(BoardTag tag) => Of((int)tag);
 
     public static ElementKind Of(string? tag) => tag != null && ByText.TryGetValue(tag, out var kind) ? kind : NoCandy;
 
@@ -72,7 +70,7 @@ public static class ElementKinds
     public static bool IsRegistered(int tag) => ByTag.ContainsKey(tag);
 
     /// <summary>The tag as a candy object carries it ("35").</summary>
-    public static string Text(BoardTag tag) => ((int)tag).ToString(CultureInfo.InvariantCulture);
+    public static string Text(int tag) => tag.ToString(CultureInfo.InvariantCulture);
 
     private sealed class NoCandyKind() : ElementKind(BoardTag.NoCandy, "no candy");
 }

@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 /// The goal path's candies: the goal candy at the path's end (<see cref="BoardTag.GoalCandy"/>) and the candies
 /// laid along it (<see cref="BoardTag.GoalPathCandy"/>). Both stay in their cells and shield them.
 /// </summary>
-public sealed class GoalPathKind(BoardTag tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
+public sealed class GoalPathKind(int tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
 {
     public static GoalPathKind GoalCandy { get; } = new(BoardTag.GoalCandy, "goal candy", ElementFlags.Shields | ElementFlags.BagProof);
 

@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 /// The rock candies, of one colour (<see cref="BoardTag.RockCandy"/>) or two (<see cref="BoardTag.TwoColourRockCandy"/>):
 /// collected by matches of their colours, counted towards their orders.
 /// </summary>
-public sealed class RockCandyKind(BoardTag tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
+public sealed class RockCandyKind(int tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
 {
     public static RockCandyKind OneColour { get; } = new(BoardTag.RockCandy, "rock candy",
         ElementFlags.BagProof

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <see cref="BoardTag.HorizontalStripe"/>), the diagonals, the bomb and the rainbow candy. Their blasts run in
 /// the specials' topics (<c>GamePlay.StripeLines.cs</c>, <c>GamePlay.BombAreas.cs</c> …).
 /// </summary>
-public sealed class SpecialCandyKind(BoardTag tag, string name)
+public sealed class SpecialCandyKind(int tag, string name)
     : ElementKind(tag, name, tag == BoardTag.Rainbow
         ? ElementFlags.SpecialCandy
         : ElementFlags.SpecialCandy | ElementFlags.FiresOnTap | ElementFlags.WobblePaints)

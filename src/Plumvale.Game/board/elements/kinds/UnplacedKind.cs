@@ -4,8 +4,8 @@ namespace Plumvale.Game;
 /// Tags the board's rules name but no placement of this game gives a candy. Each keeps the flags the rules give
 /// it, so a board built elsewhere with such a tag plays as it always did.
 /// </summary>
-public sealed class UnplacedKind(BoardTag tag, ElementFlags flags, bool fedBySwipeOnly = false)
-    : ElementKind(tag, "unplaced element " + ((int)tag).ToString(System.Globalization.CultureInfo.InvariantCulture), flags)
+public sealed class UnplacedKind(int tag, ElementFlags flags, bool fedBySwipeOnly = false)
+    : ElementKind(tag, "unplaced element " + tag.ToString(System.Globalization.CultureInfo.InvariantCulture), flags)
 {
     public static IReadOnlyList<UnplacedKind> All { get; } =
     [
