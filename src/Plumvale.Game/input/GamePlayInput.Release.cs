@@ -96,7 +96,7 @@ public partial class GamePlayInput
         {
             0 or 1 => true,
             2 => InLine.Count > 0,
-            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is 0 or 29,
+            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is BoardTag.Plain or BoardTag.Unplaced29,
             _ => false,
         };
         if (mirrored)
@@ -156,22 +156,22 @@ public partial class GamePlayInput
             }
 
             var tag = GamePlay.TagOf(candy);
-            if (tag != 34 && ForTwoColorCandyName1.Count > 0 && candy.Name == ForTwoColorCandyName1[0])
+            if (tag != BoardTag.TwoColourRockCandy && ForTwoColorCandyName1.Count > 0 && candy.Name == ForTwoColorCandyName1[0])
             {
                 a++;
             }
-            else if (tag != 34 && ForTwoColorCandyName1.Count > 1 && candy.Name == ForTwoColorCandyName1[1])
+            else if (tag != BoardTag.TwoColourRockCandy && ForTwoColorCandyName1.Count > 1 && candy.Name == ForTwoColorCandyName1[1])
             {
                 b++;
             }
 
             ResetCandyLook(cell, candy);
-            if (cell._BlockType is not (39 or 40 or 41) && tag != 35)
+            if (cell._BlockType is not (39 or 40 or 41) && tag != BoardTag.GumballCoin)
             {
                 lit = true;
             }
 
-            if (tag == 34)
+            if (tag == BoardTag.TwoColourRockCandy)
             {
                 spaced = InLine.Count - (p + 1) > 1;
             }
@@ -311,7 +311,7 @@ public partial class GamePlayInput
         static bool Power(int t) => t is >= 1 and <= 4 or 37 or 38;
         static bool PairCell(BlockManager c) => c._BlockType <= 38 || c._BlockType is >= 42 and <= 51;
         return (n == 2 && first == 35 && second == 36)
-            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == 36)
+            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == BoardTag.GumballMachine)
             || (n >= Constants.NoOfMatchCandy && (first != 35 || n > 3))
             || (n >= 2 && PairCell(chain[0]) && PairCell(chain[1]) && Power(first) && Power(second))
             || (n >= 2 && ((first == 0 && second == 4) || (first == 4 && second == 0)));

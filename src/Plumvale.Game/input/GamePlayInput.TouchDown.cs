@@ -85,7 +85,7 @@ public partial class GamePlayInput
         var tag = GamePlay.TagOf(candy);
         if (cell._BlockType is < 42 or > 51 || NoStartTags.Contains(tag))
         {
-            doCheckMove = tag == 16 || BoosterArmed;
+            doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;
         }
 
@@ -95,7 +95,7 @@ public partial class GamePlayInput
     private void StartChain(BlockManager cell, GameObject candy, int tag)
     {
         MatchIndicator.instance?.StopHint();
-        if (tag != 4)
+        if (tag != BoardTag.Rainbow)
         {
             Pulse(candy);
         }
@@ -116,7 +116,7 @@ public partial class GamePlayInput
             }
 
             Bomb_hint_AnimCount = 0;
-            if (tag == 3)
+            if (tag == BoardTag.Bomb)
             {
                 onBomb_hint_Anim(cell, candy.Transform, GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
@@ -126,7 +126,7 @@ public partial class GamePlayInput
             Bomb_hint_AnimCount = 0;
         }
 
-        spreadPlus = tag == 39 ? null : candy;
+        spreadPlus = tag == BoardTag.SpreadPlus ? null : candy;
         InLineAnim.Clear();
         if (Girl_Character.instance is { } fairy && FairyMirrors(tag))
         {
@@ -151,7 +151,7 @@ public partial class GamePlayInput
     /// begun on a plain candy (or a cat-path candy) is one she mirrors.
     /// </summary>
     private static bool FairyMirrors(int firstTag) =>
-        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is 0 or 29);
+        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is BoardTag.Plain or BoardTag.Unplaced29);
 
     /// <summary>The counter shows the chain's length and the count clip of that length plays.</summary>
     private void ChainLengthChanged()
@@ -202,7 +202,7 @@ public partial class GamePlayInput
 
     /// <summary>The fader of a special candy's idle sparkles, while its idle look shows.</summary>
     private static ParticleOpecityChange? SparklesOf(GameObject candy) =>
-        GamePlay.TagOf(candy) is 1 or 2 or 3 or 37 or 38 && candy.Transform.Find("soda idle") is { GameObject.ActiveSelf: true } idle
+        GamePlay.TagOf(candy) is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && candy.Transform.Find("soda idle") is { GameObject.ActiveSelf: true } idle
             ? idle.GameObject.GetComponent<ParticleOpecityChange>()
             : null;
 

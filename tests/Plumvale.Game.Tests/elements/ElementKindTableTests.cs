@@ -112,7 +112,7 @@ public sealed class ElementKindTableTests
     [Fact]
     public void A_tag_missing_from_the_registry_fails_the_check_and_takes_nothing()
     {
-        const int unregistered = 20;
+        const int unregistered = 99;
         Assert.False(ElementKinds.IsRegistered(unregistered));
         Assert.Same(ElementKinds.NoCandy, ElementKinds.Of(unregistered));
         Assert.Equal(ElementFlags.None, ElementKinds.Of(unregistered).Flags);
@@ -120,7 +120,7 @@ public sealed class ElementKindTableTests
         // A code whose row leads to an unregistered tag is named, with its file.
         Assert.Empty(Missing(CandyCodes.Of(92), "Level-1.xml"));
         var stray = CandyCodes.Of(92) with { BoardTag = unregistered };
-        Assert.Equal(["code 92 (churro, Level-1.xml): tag 20 has no kind"], Missing(stray, "Level-1.xml"));
+        Assert.Equal(["code 92 (churro, Level-1.xml): tag 99 has no kind"], Missing(stray, "Level-1.xml"));
     }
 
     [Fact]

@@ -323,7 +323,7 @@ public partial class GamePlay
             return;
         }
 
-        if (candy.Tag == "3")
+        if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Bomb)
         {
             if (idle.ChildCount > 0)
             {
@@ -339,7 +339,7 @@ public partial class GamePlay
                 }
             }
         }
-        else if (candy.Tag is "1" or "2" or "37" or "38" or "4")
+        else if (ElementKinds.Of(candy.Tag).Tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.Rainbow)
         {
             idle.GameObject.SetActive(false);
         }

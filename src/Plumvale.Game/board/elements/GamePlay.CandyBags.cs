@@ -324,7 +324,7 @@ public partial class GamePlay
     private bool IsTeleportEntry(BlockManager cell) => TeleportExitOf(cell) != null;
 
     /// <summary>A bag standing in a candy cell.</summary>
-    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && candy.Tag == "47";
+    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
 
     /// <summary>The lowest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? LowestCell(int column)

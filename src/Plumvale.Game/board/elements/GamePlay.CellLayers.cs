@@ -164,7 +164,7 @@ public partial class GamePlay
     private void RecordHitCell(BlockManager Block)
     {
         var code = Block._BlockType;
-        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && candy.Tag == "13")
+        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
         {
             AddOnce(colorBlastContainer, candy);
         }

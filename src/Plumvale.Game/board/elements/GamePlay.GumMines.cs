@@ -82,7 +82,7 @@ public partial class GamePlay
     {
         foreach (var next in b._AdjacentBlocks)
         {
-            if (next != null && TagOf(next) == 53 && !mines.Contains(next))
+            if (next != null && TagOf(next) == BoardTag.GumMine && !mines.Contains(next))
             {
                 mines.Add(next);
                 addAdjecentMines(next, mines);

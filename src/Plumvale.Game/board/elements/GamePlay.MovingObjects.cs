@@ -59,7 +59,7 @@ public partial class GamePlay
     private bool MovesUp(GameObject monster) => movingUpObjectList.Contains(monster);
 
     private static bool IsMonster(BlockManager? b) =>
-        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && candy.Tag == "45";
+        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
 
     /// <summary>The monster standing on a saucer at the edge it heads for climbs into its rocket: the level is lost.</summary>
     public IEnumerator checkForMovingObject()
@@ -319,7 +319,7 @@ public partial class GamePlay
     }
 
     private static bool OnSaucer(BlockManager cell, List<GameObject> heading) =>
-        cell._Candy is { } candy && candy && candy.Tag == "45" && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
+        cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
 
     /// <summary>The highest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? HighestCell(int column)

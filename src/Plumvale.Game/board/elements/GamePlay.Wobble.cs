@@ -80,7 +80,7 @@ public partial class GamePlay
             foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
             {
                 var candy = n._Candy!;
-                if (candy.Tag == "3")
+                if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Bomb)
                 {
                     if (candy.Transform.Find("soda idle") is { } idle)
                     {

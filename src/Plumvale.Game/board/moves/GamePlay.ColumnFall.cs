@@ -75,7 +75,7 @@ public partial class GamePlay
             var type = cell._BlockType;
 
             // Popcorn never falls on a quest board: it floats up in the end-of-move turn, and stands like a wall here.
-            var popcorn = tag == 8 && QuestMode;
+            var popcorn = tag == BoardTag.Licorice && QuestMode;
             if (IsCandyCell(cell) && cell._Candy && !nonFalling.Contains(tag) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
             {
                 var target = queue[0];
@@ -127,7 +127,7 @@ public partial class GamePlay
 
                 var keepQueue = sideFill || !cell._Candy
                     ? (bird || goal) && !stickBelow
-                    : !stickBelow && (bird || goal || tag is 45 or 47);
+                    : !stickBelow && (bird || goal || tag is BoardTag.MovingObject or BoardTag.CandyBag);
                 if (!keepQueue)
                 {
                     Flush(queue, deadEnds);

@@ -328,7 +328,7 @@ public partial class GamePlay
     }
 
     /// <summary>Whether any cell holds a gift box.</summary>
-    public bool checkForGiftOnBoard() => _BlockList.Any(row => row.Any(b => b._Candy != null && b._Candy.Tag == "12"));
+    public bool checkForGiftOnBoard() => _BlockList.Any(row => row.Any(b => b._Candy != null && ElementKinds.Of(b._Candy.Tag).Tag == BoardTag.GiftBox));
 
     public static float fValue(float f) => f / 255f;
 

@@ -66,7 +66,7 @@ public partial class GamePlay
         }
 
         var plain = doCheckForNormalCase && (UpdatedBlocks.Count > 2
-            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
+            || (UpdatedBlocks.Count == 2 && ((firstTag == BoardTag.GumballCoin && secondTag == BoardTag.GumballMachine) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
         if (plain)
         {
             yield return PlainChain(UpdatedBlocks);
@@ -102,7 +102,7 @@ public partial class GamePlay
             AddScore(70, Vector3.Zero, "-1", 0);
         }
 
-        if (TagOf(chain[0]) == 35)
+        if (TagOf(chain[0]) == BoardTag.GumballCoin)
         {
             CoinRunDue();
         }
@@ -127,7 +127,7 @@ public partial class GamePlay
                 isCandyPowerCase = tag;
                 isCandyPowerCaseBlock.Add(chosen);
             }
-            else if (tag is not (12 or 45 or 47))
+            else if (tag is not (BoardTag.GiftBox or BoardTag.MovingObject or BoardTag.CandyBag))
             {
                 var colour = ColourOf(chosen._Candy);
                 if (colour > 0 && OrderDetails.Find(o => o.OrderNo + 1 == colour) is { } order)
@@ -144,9 +144,9 @@ public partial class GamePlay
         {
             var b1 = chain[i];
             var tag = TagOf(b1);
-            if (tag == 35)
+            if (tag == BoardTag.GumballCoin)
             {
-                if (TagOf(chain[^1]) == 12)
+                if (TagOf(chain[^1]) == BoardTag.GiftBox)
                 {
                     yield return OpenGiftBox(chain[^1]._Candy!);
                 }
@@ -156,7 +156,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (tag == 21 && wobbleToyCount >= WobbleToyChainLength)
+            if (tag == BoardTag.WobbleToy && wobbleToyCount >= WobbleToyChainLength)
             {
                 wobbleToys.Add(b1);
             }

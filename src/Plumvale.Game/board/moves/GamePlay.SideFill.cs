@@ -139,7 +139,7 @@ public partial class GamePlay
         }
 
         var tag = TagOf(source);
-        if (SideFillExcludedTags.Contains(tag) || (QuestMode && tag == 8))
+        if (SideFillExcludedTags.Contains(tag) || (QuestMode && tag == BoardTag.Licorice))
         {
             return false;
         }

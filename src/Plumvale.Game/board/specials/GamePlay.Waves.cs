@@ -193,7 +193,7 @@ public partial class GamePlay
             return;
         }
 
-        if (!g || Tweening.IsTweening(g!.Transform) || g.Tag is "26" or "35")
+        if (!g || Tweening.IsTweening(g!.Transform) || ElementKinds.Of(g.Tag).Tag is BoardTag.Unplaced26 or BoardTag.GumballCoin)
         {
             return;
         }

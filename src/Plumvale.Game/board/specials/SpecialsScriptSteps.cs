@@ -34,7 +34,7 @@ public sealed class SpecialsScriptSteps : IScriptSteps
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
         var (row, column) = MoveScriptSteps.ParseCell(a.Text(0));
         var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{a.Text(0)} is off the board");
-        if (!cell._Candy || GamePlay.TagOf(cell) != 0)
+        if (!cell._Candy || GamePlay.TagOf(cell) != BoardTag.Plain)
         {
             throw ctx.Fail($"{a.Text(0)} holds no plain candy");
         }

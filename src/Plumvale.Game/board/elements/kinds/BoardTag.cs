@@ -28,6 +28,7 @@ public static class BoardTag
     public const int Unplaced17 = 17;
     public const int Unplaced18 = 18;
     public const int Unplaced19 = 19;
+    public const int Unplaced20 = 20;
     public const int WobbleToy = 21;
     public const int Unplaced22 = 22;
     public const int Unplaced23 = 23;

@@ -18,6 +18,7 @@ public sealed class UnplacedKind(int tag, ElementFlags flags, bool fedBySwipeOnl
         new(BoardTag.Unplaced17, ElementFlags.PlainInTwoCellChain),
         new(BoardTag.Unplaced18, ElementFlags.TakesNeighbourHits | ElementFlags.TakesOwnCellHits | ElementFlags.BagProof),
         new(BoardTag.Unplaced19, ElementFlags.TakesNeighbourHits | ElementFlags.TakesOwnCellHits | ElementFlags.PlainInTwoCellChain),
+        new(BoardTag.Unplaced20, ElementFlags.None),
         new(BoardTag.Unplaced22, ElementFlags.PlainInTwoCellChain),
         new(BoardTag.Unplaced23, ElementFlags.BagProof),
         new(BoardTag.Unplaced24, ElementFlags.BagProof | ElementFlags.PlainInTwoCellChain),
