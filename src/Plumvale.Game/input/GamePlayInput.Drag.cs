@@ -8,9 +8,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: dragging, which joins the cell under the finger or cuts the chain back to it.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>Candies that never join a chain once it has started.</summary>
-    internal static readonly HashSet<int> NeverJoinTags = [13, 58, 15, 35, 16, 32, 40, 8];
-
     /// <summary>First candies with which a special candy cannot pair.</summary>
     private static readonly HashSet<int> NoPairFirstTags = [12, 47, 50];
 
@@ -166,7 +163,7 @@ public partial class GamePlayInput
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
         var coveredCell = h._BlockType is >= 91 and <= 93;
-        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != BoardTag.Rainbow)) || NeverJoinTags.Contains(tagH) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
+        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
         {
             return false;
         }
@@ -183,7 +180,7 @@ public partial class GamePlayInput
 
         // The next rules only accept; a candy they do not take goes on to the later rules.
         if (tagF == BoardTag.GumballCoin && !coveredCell
-            && (tagH == BoardTag.GumballMachine || ((tagH < 4 || tagH is BoardTag.GiftBox or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
+            && (tagH == BoardTag.GumballMachine || ((tagH < BoardTag.Rainbow || tagH is BoardTag.GiftBox or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
         {
             return true;
         }
@@ -193,7 +190,7 @@ public partial class GamePlayInput
             return true;
         }
 
-        if (n == 1 && ((tagH == BoardTag.Rainbow && tagF != BoardTag.GumballCoin) || (tagF == BoardTag.Rainbow && tagH is not BoardTag.TwoColourRockCandy and not 36)) && ColourKey(cF) == ColourKey(cH))
+        if (n == 1 && ((tagH == BoardTag.Rainbow && tagF != BoardTag.GumballCoin) || (tagF == BoardTag.Rainbow && tagH is not BoardTag.TwoColourRockCandy and not BoardTag.GumballMachine)) && ColourKey(cF) == ColourKey(cH))
         {
             return true;
         }
@@ -204,7 +201,7 @@ public partial class GamePlayInput
         }
 
         return n == 1 && !NoPairFirstTags.Contains(tagF) && (
-            (tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagF is not BoardTag.Plain and not 46)
+            (tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagF is not BoardTag.Plain and not BoardTag.CountOnTheObjectCandy)
             || (tagH == BoardTag.Rainbow && (tagF == BoardTag.Plain || PowerTags.Contains(tagF)))
             || (tagH == BoardTag.Plain && tagF == BoardTag.Rainbow)
             || (PowerTags.Contains(tagH) && PowerTags.Contains(tagF)));

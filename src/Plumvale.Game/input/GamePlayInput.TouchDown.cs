@@ -7,9 +7,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: the touch-down that starts a chain, the dimming, the counter and the pulse.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>Tags a chain never starts on: elements, blockers and collectibles.</summary>
-    internal static readonly HashSet<int> NoStartTags = [48, 49, 13, 15, 36, 40, 16, 8, 34, 33, 32, 51, 52, 53, 54, 55, 56, 57, 58];
-
     /// <summary>The power candies: two of them stay lit for each other.</summary>
     internal static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
 
@@ -83,7 +80,7 @@ public partial class GamePlayInput
 
         var candy = cell._Candy!;
         var tag = GamePlay.TagOf(candy);
-        if (cell._BlockType is < 42 or > 51 || NoStartTags.Contains(tag))
+        if (cell._BlockType is < 42 or > 51 || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
         {
             doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;

@@ -201,7 +201,7 @@ public partial class MatchIndicator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool JoinsByTag(int tag) => tag < 5 || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
+    private static bool JoinsByTag(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     /// <summary>A stick separates the two neighbouring cells: on their edge, or, for a diagonal step, on both corners.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

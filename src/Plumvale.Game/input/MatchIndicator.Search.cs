@@ -175,7 +175,7 @@ public partial class MatchIndicator
     }
 
     private bool RainbowHasPartner(BlockManager rainbow) =>
-        addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is < 5 or 37 or 38 && !StickInbetween(rainbow, n));
+        addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is <= BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && !StickInbetween(rainbow, n));
 
     /// <summary>Fills <see cref="hintList"/>, <see cref="PowerProbability"/> and <see cref="powerMatchProbablity"/> from the board as it stands.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -246,7 +246,7 @@ public partial class MatchIndicator
     private static bool IsSpecialTag(int tag) => tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsPowerOrPlain(int tag) => tag < 5 || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
+    private static bool IsPowerOrPlain(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindSpecialMove(List<BlockManager> specials)
@@ -316,10 +316,10 @@ public partial class MatchIndicator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool StartsChain(int tag) => tag < 5 || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
+    private static bool StartsChain(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool JoinsStart(int tag) => tag < 5 || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
+    private static bool JoinsStart(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchFrom(BlockManager s)
@@ -650,7 +650,7 @@ public partial class MatchIndicator
         }
 
         var tag = TagOf(n);
-        var joins = tag < 5 || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.CountOnTheObjectCandy || (!second && tag is BoardTag.CandyBag or BoardTag.MysteryObject);
+        var joins = tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.CountOnTheObjectCandy || (!second && tag is BoardTag.CandyBag or BoardTag.MysteryObject);
         return joins && ColourSpan(n._Candy!.Name).SequenceEqual(ColourSpan(colour));
     }
 

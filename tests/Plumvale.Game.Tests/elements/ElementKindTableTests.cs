@@ -11,50 +11,44 @@ public sealed class ElementKindTableTests
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels");
 
-    /// <summary>One row per kind: the flags the board's passes read from it. A new kind adds its row.</summary>
-    private static readonly Dictionary<int, ElementFlags> Rows = new()
+    /// <summary>One row per element tag: the kind that answers for it. A new element adds its row.</summary>
+    private static readonly Dictionary<int, Type> Rows = new()
     {
-        [BoardTag.Plain] = ElementFlags.WobblePaints | ElementFlags.PlainInTwoCellChain,
-        [BoardTag.VerticalStripe] = Special,
-        [BoardTag.HorizontalStripe] = Special,
-        [BoardTag.Bomb] = Special,
-        [BoardTag.Rainbow] = ElementFlags.SpecialCandy,
-        [BoardTag.DiagonalStripeDown] = Special,
-        [BoardTag.DiagonalStripeUp] = Special,
-        [BoardTag.Licorice] = ElementFlags.Shields | ElementFlags.TakesNeighbourHits | ElementFlags.TakesOwnCellHits,
-        [BoardTag.GiftBox] = Kept | ElementFlags.MakesNoSpecial | ElementFlags.PlainInTwoCellChain,
-        [BoardTag.HoneyJar] = Kept | ElementFlags.EdgeBlastHitsOnly,
-        [BoardTag.GoalCandy] = ElementFlags.Shields | ElementFlags.BagProof,
-        [BoardTag.Ingredient] = Kept | ElementFlags.EdgeBlastHitsOnly | ElementFlags.PlainInTwoCellChain,
-        [BoardTag.WobbleToy] = ElementFlags.Shields | ElementFlags.BagProof | ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial | ElementFlags.PlainInTwoCellChain,
-        [BoardTag.RockCandy] = ElementFlags.BagProof | ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial | ElementFlags.PlainInTwoCellChain,
-        [BoardTag.GoalPathCandy] = ElementFlags.Shields | ElementFlags.BagProof | ElementFlags.BossAvoids | ElementFlags.EdgeBlastHitsOnly,
-        [BoardTag.TwoColourRockCandy] = ElementFlags.BossAvoids | ElementFlags.EdgeBlastHitsOnly | ElementFlags.MakesNoSpecial,
-        [BoardTag.GumballCoin] = Kept | ElementFlags.EdgeBlastHitsOnly,
-        [BoardTag.GumballMachine] = ElementFlags.Shields | ElementFlags.BagProof | ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial,
-        [BoardTag.SpreadPlus] = ElementFlags.MakesNoSpecial,
-        [BoardTag.Mold] = Blocker,
-        [BoardTag.MovingObject] = ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial,
-        [BoardTag.CountOnTheObjectCandy] = ElementFlags.MakesNoSpecial,
-        [BoardTag.CandyBag] = ElementFlags.BagProof | ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial,
-        [BoardTag.FruitBasket] = Blocker,
-        [BoardTag.CandyMachine] = Blocker,
-        [BoardTag.MysteryObject] = ElementFlags.MakesNoSpecial,
-        [BoardTag.ChurroBox] = Blocker | ElementFlags.BagProof,
-        [BoardTag.PowerBreaker] = Blocker,
-        [BoardTag.GumMine] = Blocker | ElementFlags.BagProof,
-        [BoardTag.SourWorm] = Blocker | ElementFlags.TakesOwnCellHits,
-        [BoardTag.FruitSlicer] = ElementFlags.EdgeBlastHitsOnly,
-        [BoardTag.Pineapple] = ElementFlags.EdgeBlastHitsOnly,
-        [BoardTag.RainbowGenerator] = Blocker | ElementFlags.BagProof,
-        [BoardTag.PowerCharger] = ElementFlags.Shields | ElementFlags.BagProof | ElementFlags.BossAvoids,
+        [BoardTag.Plain] = typeof(PlainCandyKind),
+        [BoardTag.VerticalStripe] = typeof(SpecialCandyKind),
+        [BoardTag.HorizontalStripe] = typeof(SpecialCandyKind),
+        [BoardTag.Bomb] = typeof(SpecialCandyKind),
+        [BoardTag.Rainbow] = typeof(SpecialCandyKind),
+        [BoardTag.DiagonalStripeDown] = typeof(SpecialCandyKind),
+        [BoardTag.DiagonalStripeUp] = typeof(SpecialCandyKind),
+        [BoardTag.Licorice] = typeof(LicoriceKind),
+        [BoardTag.GiftBox] = typeof(GiftBoxKind),
+        [BoardTag.HoneyJar] = typeof(HoneyJarKind),
+        [BoardTag.GoalCandy] = typeof(GoalPathKind),
+        [BoardTag.Ingredient] = typeof(IngredientKind),
+        [BoardTag.WobbleToy] = typeof(WobbleToyKind),
+        [BoardTag.RockCandy] = typeof(RockCandyKind),
+        [BoardTag.GoalPathCandy] = typeof(GoalPathKind),
+        [BoardTag.TwoColourRockCandy] = typeof(RockCandyKind),
+        [BoardTag.GumballCoin] = typeof(GumballCoinKind),
+        [BoardTag.GumballMachine] = typeof(GumballMachineKind),
+        [BoardTag.SpreadPlus] = typeof(SpreadPlusKind),
+        [BoardTag.Mold] = typeof(MoldKind),
+        [BoardTag.MovingObject] = typeof(MovingObjectKind),
+        [BoardTag.CountOnTheObjectCandy] = typeof(CountOnTheObjectCandyKind),
+        [BoardTag.CandyBag] = typeof(CandyBagKind),
+        [BoardTag.FruitBasket] = typeof(FruitBasketKind),
+        [BoardTag.CandyMachine] = typeof(CandyMachineKind),
+        [BoardTag.MysteryObject] = typeof(MysteryObjectKind),
+        [BoardTag.ChurroBox] = typeof(ChurroBoxKind),
+        [BoardTag.PowerBreaker] = typeof(PowerBreakerKind),
+        [BoardTag.GumMine] = typeof(GumMineKind),
+        [BoardTag.SourWorm] = typeof(SourWormKind),
+        [BoardTag.FruitSlicer] = typeof(FruitSlicerKind),
+        [BoardTag.Pineapple] = typeof(PineappleKind),
+        [BoardTag.RainbowGenerator] = typeof(RainbowGeneratorKind),
+        [BoardTag.PowerCharger] = typeof(PowerChargerKind),
     };
-
-    private const ElementFlags Special = ElementFlags.SpecialCandy | ElementFlags.FiresOnTap | ElementFlags.WobblePaints;
-
-    private const ElementFlags Kept = ElementFlags.BossAvoids | ElementFlags.LineKeeps | ElementFlags.BlastKeeps;
-
-    private const ElementFlags Blocker = ElementFlags.Shields | ElementFlags.TakesNeighbourHits | ElementFlags.BossAvoids;
 
     /// <summary>The codes the packaged level files place, each with the first file that uses it.</summary>
     private static Dictionary<int, string> PackagedCodes()
@@ -124,12 +118,12 @@ public sealed class ElementKindTableTests
     }
 
     [Fact]
-    public void Every_kind_has_its_row_and_the_flags_of_its_row()
+    public void Every_kind_but_the_unplaced_tags_has_its_row()
     {
         foreach (var kind in ElementKinds.All.Where(k => k is not UnplacedKind))
         {
-            Assert.True(Rows.TryGetValue(kind.Tag, out var flags), $"{kind.Name} has no row in the element table");
-            Assert.True(flags == kind.Flags, $"{kind.Name}: {kind.Flags}, its row says {flags}");
+            Assert.True(Rows.TryGetValue(kind.Tag, out var type), $"{kind.Name} has no row in the element table");
+            Assert.Equal(type, kind.GetType());
         }
     }
 
@@ -149,6 +143,15 @@ public sealed class ElementKindTableTests
         { ElementFlags.FiresOnTap, [1, 2, 3, 37, 38] },
         { ElementFlags.WobblePaints, [0, 1, 2, 3, 37, 38] },
         { ElementFlags.PlainInTwoCellChain, [0, 5, 6, 7, 12, 14, 16, 17, 19, 21, 22, 24, 27, 28, 29, 31, 33] },
+        { ElementFlags.NeverFalls, [15, 18, 21, 23, 26, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58] },
+        { ElementFlags.StopsFall, [15, 18, 21, 23, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58] },
+        { ElementFlags.NeverSlides, [15, 18, 21, 23, 26, 27, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58] },
+        { ElementFlags.StopsMonster, [15, 21, 32, 51, 53, 57, 58] },
+        { ElementFlags.MonsterJumpsOver, [10, 11, 18, 23, 24, 25, 28, 29, 31, 33, 36] },
+        { ElementFlags.MonsterTeleportRefuses, [10, 11, 15, 18, 21, 23, 24, 28, 29, 31, 32, 33, 51, 53, 57, 58] },
+        { ElementFlags.NeverDissolves, [1, 2, 3, 4, 8, 10, 12, 13, 15, 16, 17, 18, 19, 23, 26, 27, 28, 29, 30, 32, 35, 36, 37, 38, 45, 47, 55, 56] },
+        { ElementFlags.NeverJoinsChain, [8, 13, 15, 16, 32, 35, 40, 58] },
+        { ElementFlags.NeverStartsChain, [8, 13, 15, 16, 32, 33, 34, 36, 40, 48, 49, 51, 52, 53, 54, 55, 56, 57, 58] },
     };
 
     [Theory]

@@ -11,9 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Tags that never dissolve on the spot: powers, elements that fly or stay, and their kin.</summary>
-    private static readonly HashSet<int> NoDissolveTags = [1, 2, 3, 4, 8, 10, 12, 13, 15, 16, 17, 18, 19, 23, 26, 27, 28, 29, 30, 32, 35, 36, 37, 38, 45, 47, 55, 56];
-
     /// <summary>Base points of every destroyed candy; doubled while the on-fire strike scores.</summary>
     private const int BaseDestroyScore = 25;
 
@@ -45,7 +42,7 @@ public partial class GamePlay
 
         var colour = ColourOf(candy);
         var tag = TagOf(candy);
-        var doAnim = !NoDissolveTags.Contains(tag) && !IsCollectedColour(colour);
+        var doAnim = !ElementKinds.Of(tag).Has(ElementFlags.NeverDissolves) && !IsCollectedColour(colour);
         if (doAnim)
         {
             if (tag is not (BoardTag.Bomb or BoardTag.CountOnTheObjectCandy or BoardTag.MysteryObject))

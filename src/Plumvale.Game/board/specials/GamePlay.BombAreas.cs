@@ -158,7 +158,7 @@ public partial class GamePlay
         }
 
         var tag = TagOf(block._Candy);
-        return tag is >= 0 and <= 8 or 14 or 17 or 20 or 37 or 38 || (mode != 1 && tag is BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.Unplaced33);
+        return tag is >= BoardTag.Plain and <= BoardTag.Licorice or BoardTag.Unplaced14 or BoardTag.Unplaced17 or BoardTag.Unplaced20 or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp || (mode != 1 && tag is BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.Unplaced33);
     }
 
     /// <summary>The cell's plain cell carries jam.</summary>

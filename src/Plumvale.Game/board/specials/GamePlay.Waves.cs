@@ -183,7 +183,7 @@ public partial class GamePlay
         if (doFroze)
         {
             var tag = TagOf(b._Candy);
-            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= 8 || WaveMatchedTags.Contains(tag));
+            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || WaveMatchedTags.Contains(tag));
             DowngradeBlockEnergy(b, false, false, false, null, null, false);
             if (toMatch)
             {

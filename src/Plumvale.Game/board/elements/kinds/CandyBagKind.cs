@@ -6,7 +6,11 @@ namespace Plumvale.Game;
 public sealed class CandyBagKind() : ElementKind(BoardTag.CandyBag, "candy bag",
         ElementFlags.BagProof
         | ElementFlags.BossAvoids
-        | ElementFlags.MakesNoSpecial)
+        | ElementFlags.MakesNoSpecial
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.NeverDissolves)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -6,7 +6,8 @@ namespace Plumvale.Game;
 public sealed class CandyMachineKind() : ElementKind(BoardTag.CandyMachine, "open-close candy machine",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -7,7 +7,13 @@ public sealed class ChurroBoxKind() : ElementKind(BoardTag.ChurroBox, "churro bo
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.BagProof
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -44,4 +44,31 @@ public enum ElementFlags
 
     /// <summary>A two-cell chain holding it is played as a plain move.</summary>
     PlainInTwoCellChain = 1 << 11,
+
+    /// <summary>The column fall never moves it.</summary>
+    NeverFalls = 1 << 13,
+
+    /// <summary>The candies above it stop on it (an element that neither falls nor stops the fall lacks this).</summary>
+    StopsFall = 1 << 14,
+
+    /// <summary>The side fill never slides it sideways.</summary>
+    NeverSlides = 1 << 15,
+
+    /// <summary>It ends a moving object's search for a target.</summary>
+    StopsMonster = 1 << 16,
+
+    /// <summary>A moving object jumps over it.</summary>
+    MonsterJumpsOver = 1 << 17,
+
+    /// <summary>A moving object never trades places with it through a teleport.</summary>
+    MonsterTeleportRefuses = 1 << 18,
+
+    /// <summary>Matched, it never dissolves on the spot: it flies to an order or its own rule takes it.</summary>
+    NeverDissolves = 1 << 19,
+
+    /// <summary>It never joins a chain once the chain has started.</summary>
+    NeverJoinsChain = 1 << 20,
+
+    /// <summary>A chain never starts on it.</summary>
+    NeverStartsChain = 1 << 21,
 }

@@ -6,7 +6,11 @@ namespace Plumvale.Game;
 public sealed class FruitBasketKind() : ElementKind(BoardTag.FruitBasket, "fruit basket",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -6,7 +6,8 @@ public sealed class GiftBoxKind() : ElementKind(BoardTag.GiftBox, "gift box",
         | ElementFlags.LineKeeps
         | ElementFlags.BlastKeeps
         | ElementFlags.MakesNoSpecial
-        | ElementFlags.PlainInTwoCellChain)
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.NeverDissolves)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateSurprisePowerCandy(p.Candy, p.Code.Colour, false, "-1");
 

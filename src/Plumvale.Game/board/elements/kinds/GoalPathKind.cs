@@ -6,11 +6,29 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class GoalPathKind(int tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
 {
-    public static GoalPathKind GoalCandy { get; } = new(BoardTag.GoalCandy, "goal candy", ElementFlags.Shields | ElementFlags.BagProof);
+    public static GoalPathKind GoalCandy { get; } = new(BoardTag.GoalCandy, "goal candy",
+        ElementFlags.Shields
+        | ElementFlags.BagProof
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain);
 
     public static GoalPathKind PathCandy { get; } = new(BoardTag.GoalPathCandy, "goal path candy",
         ElementFlags.Shields
         | ElementFlags.BagProof
         | ElementFlags.BossAvoids
-        | ElementFlags.EdgeBlastHitsOnly);
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain);
 }

@@ -7,7 +7,13 @@ public sealed class GumMineKind() : ElementKind(BoardTag.GumMine, "gum mine",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.BagProof
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -5,7 +5,9 @@ public sealed class GumballCoinKind() : ElementKind(BoardTag.GumballCoin, "gumba
         ElementFlags.BossAvoids
         | ElementFlags.LineKeeps
         | ElementFlags.BlastKeeps
-        | ElementFlags.EdgeBlastHitsOnly)
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateStrawberry(p.Candy);
 

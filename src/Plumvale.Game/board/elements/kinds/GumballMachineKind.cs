@@ -5,7 +5,13 @@ public sealed class GumballMachineKind() : ElementKind(BoardTag.GumballMachine, 
         ElementFlags.Shields
         | ElementFlags.BagProof
         | ElementFlags.BossAvoids
-        | ElementFlags.MakesNoSpecial)
+        | ElementFlags.MakesNoSpecial
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.MonsterJumpsOver
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverStartsChain)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateStrawberryCollect(p.Candy);
 

@@ -5,7 +5,10 @@ public sealed class HoneyJarKind() : ElementKind(BoardTag.HoneyJar, "honey jar",
         ElementFlags.BossAvoids
         | ElementFlags.LineKeeps
         | ElementFlags.BlastKeeps
-        | ElementFlags.EdgeBlastHitsOnly)
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell._BlockType >= 39);
 

@@ -6,7 +6,10 @@ public sealed class IngredientKind() : ElementKind(BoardTag.Ingredient, "ingredi
         | ElementFlags.LineKeeps
         | ElementFlags.BlastKeeps
         | ElementFlags.EdgeBlastHitsOnly
-        | ElementFlags.PlainInTwoCellChain)
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateIng(p.Candy, p.Cell);
 

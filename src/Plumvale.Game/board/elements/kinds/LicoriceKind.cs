@@ -6,7 +6,10 @@ namespace Plumvale.Game;
 public sealed class LicoriceKind() : ElementKind(BoardTag.Licorice, "licorice",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
-        | ElementFlags.TakesOwnCellHits)
+        | ElementFlags.TakesOwnCellHits
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -6,7 +6,12 @@ namespace Plumvale.Game;
 public sealed class MoldKind() : ElementKind(BoardTag.Mold, "mold bucket",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

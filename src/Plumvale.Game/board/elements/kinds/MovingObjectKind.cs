@@ -3,7 +3,13 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A moving object: walks the board each move; a hit sends it on its way, waited for before the hit goes on.</summary>
-public sealed class MovingObjectKind() : ElementKind(BoardTag.MovingObject, "moving object", ElementFlags.BossAvoids | ElementFlags.MakesNoSpecial)
+public sealed class MovingObjectKind() : ElementKind(BoardTag.MovingObject, "moving object",
+        ElementFlags.BossAvoids
+        | ElementFlags.MakesNoSpecial
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.NeverDissolves)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

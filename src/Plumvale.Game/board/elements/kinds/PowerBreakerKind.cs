@@ -6,7 +6,11 @@ namespace Plumvale.Game;
 public sealed class PowerBreakerKind() : ElementKind(BoardTag.PowerBreaker, "power breaker",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

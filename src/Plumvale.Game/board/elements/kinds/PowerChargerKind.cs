@@ -4,7 +4,14 @@ namespace Plumvale.Game;
 public sealed class PowerChargerKind() : ElementKind(BoardTag.PowerCharger, "power charger",
         ElementFlags.Shields
         | ElementFlags.BagProof
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
 {
     public override void Place(ElementPlacement p) => p.Play.GeneratePowerCharger(p.Candy, p.Code.Colour, "-1");
 

@@ -10,12 +10,15 @@ public sealed class RockCandyKind(int tag, string name, ElementFlags flags) : El
         ElementFlags.BagProof
         | ElementFlags.BossAvoids
         | ElementFlags.MakesNoSpecial
-        | ElementFlags.PlainInTwoCellChain);
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.MonsterJumpsOver
+        | ElementFlags.MonsterTeleportRefuses);
 
     public static RockCandyKind TwoColours { get; } = new(BoardTag.TwoColourRockCandy, "two-colour rock candy",
         ElementFlags.BossAvoids
         | ElementFlags.EdgeBlastHitsOnly
-        | ElementFlags.MakesNoSpecial);
+        | ElementFlags.MakesNoSpecial
+        | ElementFlags.NeverStartsChain);
 
     public override void Place(ElementPlacement p) => p.Play.GenerateCollectible(p.Candy, p.Code.Colour, p.Code.SecondColour);
 

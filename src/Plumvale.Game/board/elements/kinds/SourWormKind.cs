@@ -7,7 +7,8 @@ public sealed class SourWormKind() : ElementKind(BoardTag.SourWorm, "sour worm",
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.TakesOwnCellHits
-        | ElementFlags.BossAvoids)
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverStartsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

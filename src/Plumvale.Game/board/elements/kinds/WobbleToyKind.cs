@@ -6,7 +6,12 @@ public sealed class WobbleToyKind() : ElementKind(BoardTag.WobbleToy, "wobble to
         | ElementFlags.BagProof
         | ElementFlags.BossAvoids
         | ElementFlags.MakesNoSpecial
-        | ElementFlags.PlainInTwoCellChain)
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateObjB(p.Candy, p.Code.Colour);
 
