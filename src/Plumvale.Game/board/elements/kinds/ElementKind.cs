@@ -1,5 +1,4 @@
 using System.Collections;
-using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
@@ -53,16 +52,4 @@ public abstract class ElementKind(int tag, string name, ElementFlags flags = Ele
 
     /// <summary>A sprite the editor draws over <see cref="Look"/>, where the element shows two parts.</summary>
     public virtual string? LookOver(CandyCode code, string colour) => null;
-}
-
-/// <summary>A hit handed to an element: the cell, its candy, whether the hammer dealt it and the colour of the match beside it ("0" for none).</summary>
-public readonly record struct ElementHit(GamePlay Play, BlockManager Cell, GameObject Candy, bool FromHammer, string MatchColour);
-
-/// <summary>A level file's code placed on a cell while the level is built: the reader, the board, the cell, its first candy.</summary>
-public readonly record struct ElementPlacement(LevelReader Reader, GamePlay Play, BlockManager Cell, GameObject Candy, CandyCode Code);
-
-/// <summary>An element a hit on a matched cell found: <see cref="HandOn"/> passes it to its kind's <see cref="ElementKind.OnNeighbourMatch"/>.</summary>
-public readonly record struct MatchNearby(GamePlay Play, BlockManager Cell, int Direction, bool FromSwipe, bool FromHammer, string HitColour)
-{
-    public void HandOn(string matchColour, bool fromHammer) => Play.DestroyAdjecent(Cell, Direction, matchColour, fromHammer);
 }
