@@ -202,9 +202,9 @@ public partial class GamePlayInput
 
         return n == 1 && !NoPairFirstTags.Contains(tagF) && (
             (tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagF is not BoardTag.Plain and not BoardTag.CountOnTheObjectCandy)
-            || (tagH == BoardTag.Rainbow && (tagF == BoardTag.Plain || PowerTags.Contains(tagF)))
+            || (tagH == BoardTag.Rainbow && (tagF == BoardTag.Plain || ElementKinds.Of(tagF).Has(ElementFlags.SpecialCandy)))
             || (tagH == BoardTag.Plain && tagF == BoardTag.Rainbow)
-            || (PowerTags.Contains(tagH) && PowerTags.Contains(tagF)));
+            || (ElementKinds.Of(tagH).Has(ElementFlags.SpecialCandy) && ElementKinds.Of(tagF).Has(ElementFlags.SpecialCandy)));
     }
 
     /// <summary>The first seven characters of a candy's name: "Candy_" and its colour digit.</summary>

@@ -115,7 +115,7 @@ public partial class GamePlayInput
     private void ShowJoinHints(BlockManager h, BlockManager first, GameObject cH, int tagH, int tagF, int n)
     {
         var digit = GamePlay.ColourOf(cH).ToString(CultureInfo.InvariantCulture);
-        if (n == 1 && StripeTags.Contains(tagF) && StripeTags.Contains(tagH))
+        if (n == 1 && ElementKinds.Of(tagF).Has(ElementFlags.Stripe) && ElementKinds.Of(tagH).Has(ElementFlags.Stripe))
         {
             DestroyHintParticle(first, false, false);
             var (a, b) = tagF is BoardTag.VerticalStripe or BoardTag.HorizontalStripe && tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe ? ("1", "2")
@@ -126,10 +126,10 @@ public partial class GamePlayInput
             return;
         }
 
-        if (n == 1 && ((StripeTags.Contains(tagF) && tagH == BoardTag.Bomb) || (tagF == BoardTag.Bomb && StripeTags.Contains(tagH))))
+        if (n == 1 && ((ElementKinds.Of(tagF).Has(ElementFlags.Stripe) && tagH == BoardTag.Bomb) || (tagF == BoardTag.Bomb && ElementKinds.Of(tagH).Has(ElementFlags.Stripe))))
         {
             DestroyHintParticle(first, false, false);
-            var stripe = StripeTags.Contains(tagF) ? tagF : tagH;
+            var stripe = ElementKinds.Of(tagF).Has(ElementFlags.Stripe) ? tagF : tagH;
             var (a, b) = stripe is 1 or 2 ? ("1", "2") : ("37", "38");
             arrow_hint_Anim(h, cH.Transform, a);
             arrow_hint_Anim(h, cH.Transform, b);
@@ -137,7 +137,7 @@ public partial class GamePlayInput
             return;
         }
 
-        if (StripeTags.Contains(tagH))
+        if (ElementKinds.Of(tagH).Has(ElementFlags.Stripe))
         {
             arrow_hint_Anim(h, cH.Transform, cH.Tag);
         }

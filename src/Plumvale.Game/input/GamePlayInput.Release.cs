@@ -14,9 +14,6 @@ public partial class GamePlayInput
     /// <summary>A lift this close to the touch-down point, off every cell, is still a tap.</summary>
     private const float TapSlop = 20f;
 
-    /// <summary>Special candies whose lone release keeps input locked for the blast it fires.</summary>
-    private static readonly HashSet<int> LoneFireTags = [1, 2, 3, 37, 38, 4];
-
     /// <summary>The released chain is being resolved by the move routine.</summary>
     public bool MoveInFlight { get; private set; }
 
@@ -138,7 +135,7 @@ public partial class GamePlayInput
     private void ReleaseChain(GamePlay play)
     {
         dragging = false;
-        if (InLine.Count > 1 || (InLine.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(InLine[0]))))
+        if (InLine.Count > 1 || (InLine.Count == 1 && !ElementKinds.Of(GamePlay.TagOf(InLine[0])).Has(ElementFlags.SpecialCandy)))
         {
             InputController.DisableInput();
         }
@@ -289,7 +286,7 @@ public partial class GamePlayInput
                     yield return null;
                 }
             }
-            else if (chain.Count > 1 || (chain.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(chain[0]))))
+            else if (chain.Count > 1 || (chain.Count == 1 && !ElementKinds.Of(GamePlay.TagOf(chain[0])).Has(ElementFlags.SpecialCandy)))
             {
                 InputController.EnableInput();
             }

@@ -7,11 +7,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: the touch-down that starts a chain, the dimming, the counter and the pulse.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>The power candies: two of them stay lit for each other.</summary>
-    internal static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
-
-    private static readonly HashSet<int> StripeTags = [1, 2, 37, 38];
-
     /// <summary>A candy's name past this length is a joined or two-colour name, which never dims.</summary>
     private const int PlainNameLength = 8;
 
@@ -107,7 +102,7 @@ public partial class GamePlayInput
         TwoColorblockInLineCnt = 0;
         if (!BlockNoPowerGenerate.Contains(cell._BlockType))
         {
-            if (StripeTags.Contains(tag))
+            if (ElementKinds.Of(tag).Has(ElementFlags.Stripe))
             {
                 arrow_hint_Anim(cell, candy.Transform, candy.Tag);
             }
@@ -178,7 +173,8 @@ public partial class GamePlayInput
     /// <summary>Dims every usable candy that cannot join a chain started on <paramref name="touched"/>.</summary>
     private void DimAllExcept(GameObject touched)
     {
-        var touchedPower = PowerTags.Contains(GamePlay.TagOf(touched));
+        // Two special candies stay lit for each other.
+        var touchedPower = ElementKinds.Of(GamePlay.TagOf(touched)).Has(ElementFlags.SpecialCandy);
         foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
         {
             if (usable._Candy is not { } candy || !candy)
@@ -188,7 +184,7 @@ public partial class GamePlayInput
 
             var lit = candy.Name == touched.Name
                 || candy.Name.Length > PlainNameLength || touched.Name.Length > PlainNameLength
-                || (touchedPower && PowerTags.Contains(GamePlay.TagOf(candy)));
+                || (touchedPower && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.SpecialCandy));
             if (!lit)
             {
                 SetCandyAlpha(candy, CandyAlpha);

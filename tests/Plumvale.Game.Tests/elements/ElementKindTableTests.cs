@@ -141,6 +141,7 @@ public sealed class ElementKindTableTests
         { ElementFlags.MakesNoSpecial, [12, 21, 31, 33, 34, 36, 39, 45, 46, 47, 50] },
         { ElementFlags.SpecialCandy, [1, 2, 3, 4, 37, 38] },
         { ElementFlags.FiresOnTap, [1, 2, 3, 37, 38] },
+        { ElementFlags.Stripe, [1, 2, 37, 38] },
         { ElementFlags.WobblePaints, [0, 1, 2, 3, 37, 38] },
         { ElementFlags.PlainInTwoCellChain, [0, 5, 6, 7, 12, 14, 16, 17, 19, 21, 22, 24, 27, 28, 29, 31, 33] },
         { ElementFlags.NeverFalls, [15, 18, 21, 23, 26, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58] },

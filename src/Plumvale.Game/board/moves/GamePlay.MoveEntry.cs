@@ -122,7 +122,7 @@ public partial class GamePlay
         {
             var chosen = chain[powerBlockFlag];
             var tag = TagOf(chosen);
-            if (PowerCandyWithRainbowList.Contains(tag))
+            if (ElementKinds.Of(tag).Has(ElementFlags.SpecialCandy))
             {
                 isCandyPowerCase = tag;
                 isCandyPowerCaseBlock.Add(chosen);

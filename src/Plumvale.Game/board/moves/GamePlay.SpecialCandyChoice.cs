@@ -41,7 +41,7 @@ public partial class GamePlay
 
         var lastTag = TagOf(last);
         if (ElementKinds.Of(last._Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == BoardTag.GumballCoin
-            || (last._BlockType is >= 91 and <= 93 && PowerCandyWithRainbowList.Contains(lastTag)))
+            || (last._BlockType is >= 91 and <= 93 && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
         {
             return -1;
         }

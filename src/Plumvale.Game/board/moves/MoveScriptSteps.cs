@@ -172,7 +172,7 @@ public sealed class MoveScriptSteps : IScriptSteps
     private static BlockManager? MixedColours(List<BlockManager> chain)
     {
         var tags = chain.Select(GamePlay.TagOf).ToList();
-        var pair = chain.Count == 2 && (tags.All(GamePlayInput.PowerTags.Contains) || tags.Contains(4));
+        var pair = chain.Count == 2 && (tags.All(t => ElementKinds.Of(t).Has(ElementFlags.SpecialCandy)) || tags.Contains(4));
         if (pair || tags.Exists(t => t is BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.GumballMachine or BoardTag.SpreadPlus))
         {
             return null;

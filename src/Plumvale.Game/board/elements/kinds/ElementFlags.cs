@@ -36,6 +36,9 @@ public enum ElementFlags
     /// <summary>A special candy the player makes or sets off: stripes, bomb, rainbow, diagonals.</summary>
     SpecialCandy = 1 << 9,
 
+    /// <summary>A stripe, straight or diagonal: two of them cross, one beside a bomb makes a wide line.</summary>
+    Stripe = 1 << 22,
+
     /// <summary>A lone tap on it fires it (every special candy but the rainbow, which needs a partner).</summary>
     FiresOnTap = 1 << 12,
 

@@ -8,7 +8,9 @@ namespace Plumvale.Game;
 public sealed class SpecialCandyKind(int tag, string name)
     : ElementKind(tag, name, tag == BoardTag.Rainbow
         ? ElementFlags.SpecialCandy | ElementFlags.NeverDissolves
-        : ElementFlags.SpecialCandy | ElementFlags.FiresOnTap | ElementFlags.WobblePaints | ElementFlags.NeverDissolves)
+        : tag == BoardTag.Bomb
+            ? ElementFlags.SpecialCandy | ElementFlags.FiresOnTap | ElementFlags.WobblePaints | ElementFlags.NeverDissolves
+            : ElementFlags.SpecialCandy | ElementFlags.Stripe | ElementFlags.FiresOnTap | ElementFlags.WobblePaints | ElementFlags.NeverDissolves)
 {
     /// <summary>A special candy that takes the colour of the cell's candy is drawn in colour 6.</summary>
     public override void Place(ElementPlacement p) => p.Reader.StartCoroutine(p.Play.AddPowerEffectToCandy(p.Cell, p.Code.PowerType, false, false, true, false, p.Code.Colour, "", false, false, false));
