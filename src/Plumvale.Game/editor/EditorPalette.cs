@@ -89,44 +89,8 @@ public static partial class EditorPalette
     {
         var candy = CandyCodes.Of(code);
         var colour = Text(candy.Colour != 0 ? candy.Colour : candy.FixedColour);
-        string? under = code switch
-        {
-            0 => null,
-            >= 1 and <= 7 => $"Candy_{colour}",
-            19 or 160 or 161 => "Candy_7",
-            _ when candy.PowerType != 0 => PowerSprite(candy),
-            >= 21 and <= 27 => "honeyJar_" + colour,
-            >= 28 and <= 34 => "giftBox_" + colour,
-            >= 35 and <= 41 => "jellyMonster_" + colour,
-            >= 42 and <= 48 => $"candy_{colour}_bag_1",
-            >= 76 and <= 82 => "wobble_" + colour,
-            >= 84 and <= 90 => "mystery_" + colour,
-            83 or (>= 99 and <= 105) => "fruitBasket",
-            >= 116 and <= 122 => $"Candy_{colour}_Collectible",
-            >= 123 and <= 141 => $"Collectible_{colour}_{Text(candy.SecondColour)}",
-            >= 163 and <= 166 => "bucket" + Text(candy.Slots),
-            >= 167 and <= 173 => "countCandy_" + colour,
-            >= 175 and <= 181 => "powerCharger" + colour,
-            9 => "Licorice",
-            115 => "Licorice2",
-            91 => "Licorice3",
-            10 => "candyMachine",
-            95 => "sourWorm",
-            96 => "sourWormHidden",
-            49 => "ingredient_1",
-            92 => "churroBox",
-            93 => "powerBreaker",
-            94 => "gumMine_1",
-            97 => "fruitSlicer",
-            98 => "Pineapple",
-            142 => "strawberry",
-            143 => "gumballMachine",
-            162 => "ghost",
-            174 => "rainbowGen",
-            _ => null,
-        };
-
-        var over = code is 83 or (>= 99 and <= 105) ? "basket-" + colour : null;
+        var under = candy.Kind is { } kind ? kind.Look(candy, colour) : candy.Placement == CandyPlacement.GenerateGhostCandy ? "ghost" : null;
+        var over = candy.Kind?.LookOver(candy, colour);
 
         // What the sprite leaves unsaid: the same-colour group, a mold bucket's slots, a special candy that takes the cell's colour.
         var chip = candy.SameColourGroup > 0 ? "G" + Text(candy.SameColourGroup)
@@ -134,21 +98,6 @@ public static partial class EditorPalette
             : candy is { PowerType: not 0 and not 4, Colour: 0 } ? "any"
             : null;
         return new(Text(code), code == 0 ? "None" : Capital(NameColours(candy.Element)), under, over, Candy: true, Chip: chip);
-    }
-
-    /// <summary>A special candy's sprite; one that takes the colour of the cell's candy is drawn in colour 6.</summary>
-    private static string PowerSprite(CandyCode candy)
-    {
-        var colour = Text(candy.Colour == 0 ? 6 : candy.Colour);
-        return candy.PowerType switch
-        {
-            1 => $"Candy_{colour}_V",
-            2 => $"Candy_{colour}_H",
-            3 => $"Candy_{colour}_Bomb",
-            37 => $"Candy_{colour}_D37",
-            38 => $"Candy_{colour}_D38",
-            _ => "butterflyMain",
-        };
     }
 
     /// <summary>The reader's words with its colour numbers named: "striped candy of colour 1" reads "striped candy in blue".</summary>

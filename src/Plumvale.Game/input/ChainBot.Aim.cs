@@ -28,7 +28,7 @@ public sealed partial class ChainBot
         var colour = GamePlay.ColourOf(chain[0]._Candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var cell in chain)
         {
-            if (GamePlay.TagOf(cell) is 45 or 46 or 47 or 50)
+            if (GamePlay.TagOf(cell) is BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject)
             {
                 reached++;
             }

@@ -80,7 +80,7 @@ public sealed partial class ChainBot
         {
             foreach (var coin in play._BlockList[row])
             {
-                if (InPlay(coin) && GamePlay.TagOf(coin) == 35 && !refusedStarts.Contains(coin._Block.Name)
+                if (InPlay(coin) && GamePlay.TagOf(coin) == BoardTag.GumballCoin && !refusedStarts.Contains(coin._Block.Name)
                     && RunFrom(coin) is { Count: > 0 } run && (shortest.Count == 0 || run.Count < shortest.Count))
                 {
                     shortest = run;
@@ -147,9 +147,9 @@ public sealed partial class ChainBot
 
     /// <summary>A plain candy (of <paramref name="colour"/>, any for −1) the chain can take from <paramref name="from"/>.</summary>
     private bool Joins(BlockManager from, BlockManager? to, int colour) =>
-        to != null && InPlay(to) && GamePlay.TagOf(to) == 0 && (colour < 0 || GamePlay.ColourOf(to._Candy) == colour)
+        to != null && InPlay(to) && GamePlay.TagOf(to) == BoardTag.Plain && (colour < 0 || GamePlay.ColourOf(to._Candy) == colour)
         && indicator?.StickInbetween(from, to) != true;
 
     private BlockManager? MachineBeside(BlockManager cell) =>
-        cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && InPlay(n) && GamePlay.TagOf(n) == 36 && indicator?.StickInbetween(cell, n) != true);
+        cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && InPlay(n) && GamePlay.TagOf(n) == BoardTag.GumballMachine && indicator?.StickInbetween(cell, n) != true);
 }

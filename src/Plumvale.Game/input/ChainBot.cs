@@ -81,12 +81,12 @@ public sealed partial class ChainBot
                 }
 
                 var tag = GamePlay.TagOf(cell);
-                if (tag == 4 && cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && Chainable(n) && indicator?.StickInbetween(cell, n) != true) is { } partner)
+                if (tag == BoardTag.Rainbow && cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && Chainable(n) && indicator?.StickInbetween(cell, n) != true) is { } partner)
                 {
                     return [cell, partner];
                 }
 
-                if (special == null && tag is 1 or 2 or 3 or 37 or 38)
+                if (special == null && tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp)
                 {
                     special = cell;
                 }
@@ -138,7 +138,7 @@ public sealed partial class ChainBot
 
     // Plain candies, the coloured special candies and the element candies a drag takes by their colour; a rainbow
     // candy chains only as a pair, which the bot leaves alone.
-    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is 0 or 1 or 2 or 3 or 37 or 38 or 45 or 46 or 47 or 50;
+    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     private bool InPlay(BlockManager? cell) =>
         cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy;

@@ -8,9 +8,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: dragging, which joins the cell under the finger or cuts the chain back to it.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>Candies that never join a chain once it has started.</summary>
-    internal static readonly HashSet<int> NeverJoinTags = [13, 58, 15, 35, 16, 32, 40, 8];
-
     /// <summary>First candies with which a special candy cannot pair.</summary>
     private static readonly HashSet<int> NoPairFirstTags = [12, 47, 50];
 
@@ -104,7 +101,7 @@ public partial class GamePlayInput
                 }
 
                 DestroyHintParticle(r, true, false);
-                if (GamePlay.TagOf(candy) == 34)
+                if (GamePlay.TagOf(candy) == BoardTag.TwoColourRockCandy)
                 {
                     ReleaseTwoColour();
                 }
@@ -150,7 +147,7 @@ public partial class GamePlayInput
 
     /// <summary>The cell's candy or cell type leaves no special candy, so no power mark shows.</summary>
     private bool MakesNoPower(BlockManager cell) =>
-        cell._Candy is { } c && c && (CandyNoPowerGenerate.Contains(c.Tag) || (BlockNoPowerGenerate.Contains(cell._BlockType) && c.Tag != "0"));
+        cell._Candy is { } c && c && (ElementKinds.Of(c.Tag).Has(ElementFlags.MakesNoSpecial) || (BlockNoPowerGenerate.Contains(cell._BlockType) && ElementKinds.Of(c.Tag).Tag != BoardTag.Plain));
 
     /// <summary>The join test: whether <paramref name="h"/>'s candy may follow the chain, by the rules in order.</summary>
     internal bool CanJoin(BlockManager h)
@@ -166,12 +163,12 @@ public partial class GamePlayInput
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
         var coveredCell = h._BlockType is >= 91 and <= 93;
-        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != 4)) || NeverJoinTags.Contains(tagH) || GamePlay.TagOf(InLine[^1]) == 36)
+        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
         {
             return false;
         }
 
-        if (cH.Name == cM.Name && cH.Name.Contains(cF.Name, StringComparison.Ordinal) && n >= 2 && tagH != 36)
+        if (cH.Name == cM.Name && cH.Name.Contains(cF.Name, StringComparison.Ordinal) && n >= 2 && tagH != BoardTag.GumballMachine)
         {
             return true;
         }
@@ -182,18 +179,18 @@ public partial class GamePlayInput
         }
 
         // The next rules only accept; a candy they do not take goes on to the later rules.
-        if (tagF == 35 && !coveredCell
-            && (tagH == 36 || ((tagH < 4 || tagH is 12 or 37 or 38) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
+        if (tagF == BoardTag.GumballCoin && !coveredCell
+            && (tagH == BoardTag.GumballMachine || ((tagH < BoardTag.Rainbow || tagH is BoardTag.GiftBox or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
         {
             return true;
         }
 
-        if ((tagH == 39 || GamePlay.TagOf(cM) == 39 || tagF == 39) && (!spreadPlus || spreadPlus!.Name == cH.Name || tagH == 39))
+        if ((tagH == BoardTag.SpreadPlus || GamePlay.TagOf(cM) == BoardTag.SpreadPlus || tagF == BoardTag.SpreadPlus) && (!spreadPlus || spreadPlus!.Name == cH.Name || tagH == BoardTag.SpreadPlus))
         {
             return true;
         }
 
-        if (n == 1 && ((tagH == 4 && tagF != 35) || (tagF == 4 && tagH is not 34 and not 36)) && ColourKey(cF) == ColourKey(cH))
+        if (n == 1 && ((tagH == BoardTag.Rainbow && tagF != BoardTag.GumballCoin) || (tagF == BoardTag.Rainbow && tagH is not BoardTag.TwoColourRockCandy and not BoardTag.GumballMachine)) && ColourKey(cF) == ColourKey(cH))
         {
             return true;
         }
@@ -204,10 +201,10 @@ public partial class GamePlayInput
         }
 
         return n == 1 && !NoPairFirstTags.Contains(tagF) && (
-            (tagH is 1 or 2 or 3 or 37 or 38 && tagF is not 0 and not 46)
-            || (tagH == 4 && (tagF == 0 || PowerTags.Contains(tagF)))
-            || (tagH == 0 && tagF == 4)
-            || (PowerTags.Contains(tagH) && PowerTags.Contains(tagF)));
+            (tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagF is not BoardTag.Plain and not BoardTag.CountOnTheObjectCandy)
+            || (tagH == BoardTag.Rainbow && (tagF == BoardTag.Plain || ElementKinds.Of(tagF).Has(ElementFlags.SpecialCandy)))
+            || (tagH == BoardTag.Plain && tagF == BoardTag.Rainbow)
+            || (ElementKinds.Of(tagH).Has(ElementFlags.SpecialCandy) && ElementKinds.Of(tagF).Has(ElementFlags.SpecialCandy)));
     }
 
     /// <summary>The first seven characters of a candy's name: "Candy_" and its colour digit.</summary>

@@ -103,7 +103,7 @@ public partial class GamePlayInput
             return;
         }
 
-        if (GamePlay.TagOf(BM) == 3)
+        if (GamePlay.TagOf(BM) == BoardTag.Bomb)
         {
             Bomb_hint_AnimCount = Math.Max(0, Bomb_hint_AnimCount - 1);
         }

@@ -21,21 +21,21 @@ public partial class GamePlayInput
         JoinTwoColour(cH, cM, cF, n, tagH);
         ShowJoinHints(h, first, cH, tagH, tagF, n);
 
-        if (tagH != 39)
+        if (tagH != BoardTag.SpreadPlus)
         {
             spreadPlus = cH;
         }
 
         var lastKey = InLine[^1]._Candy is { } lastCandy && lastCandy ? ColourKey(lastCandy) : ColourKey(cM);
-        if (tagH == 36)
+        if (tagH == BoardTag.GumballMachine)
         {
             cH.Name = lastKey + ",StrawberryCollect";
         }
-        else if (tagH == 4)
+        else if (tagH == BoardTag.Rainbow)
         {
             cH.Name = lastKey + ",Chocolate";
         }
-        else if (tagF == 4 && n == 1)
+        else if (tagF == BoardTag.Rainbow && n == 1)
         {
             cF.Name = ColourKey(cH) + ",Chocolate";
         }
@@ -79,13 +79,13 @@ public partial class GamePlayInput
     /// <summary>A two-colour candy joined in the candy's first colour unlocks its second for the rest of the chain.</summary>
     private void JoinTwoColour(GameObject cH, GameObject cM, GameObject cF, int n, int tagH)
     {
-        if (tagH != 34)
+        if (tagH != BoardTag.TwoColourRockCandy)
         {
             return;
         }
 
         bool Holds(GameObject c) => cH.Name.Contains(c.Name, StringComparison.Ordinal)
-            || (GamePlay.TagOf(c) == 4 && cH.Name.Contains(ColourKey(c), StringComparison.Ordinal));
+            || (GamePlay.TagOf(c) == BoardTag.Rainbow && cH.Name.Contains(ColourKey(c), StringComparison.Ordinal));
         if (Holds(cM) && Holds(cF) && n > 1 && TwoColorblockInLine == null)
         {
             ForTwoColorCandyName1 = [.. cH.Name.Split(';')];
@@ -115,21 +115,21 @@ public partial class GamePlayInput
     private void ShowJoinHints(BlockManager h, BlockManager first, GameObject cH, int tagH, int tagF, int n)
     {
         var digit = GamePlay.ColourOf(cH).ToString(CultureInfo.InvariantCulture);
-        if (n == 1 && StripeTags.Contains(tagF) && StripeTags.Contains(tagH))
+        if (n == 1 && ElementKinds.Of(tagF).Has(ElementFlags.Stripe) && ElementKinds.Of(tagH).Has(ElementFlags.Stripe))
         {
             DestroyHintParticle(first, false, false);
-            var (a, b) = tagF is 1 or 2 && tagH is 1 or 2 ? ("1", "2")
-                : tagF is 37 or 38 && tagH is 37 or 38 ? ("37", "38")
+            var (a, b) = tagF is BoardTag.VerticalStripe or BoardTag.HorizontalStripe && tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe ? ("1", "2")
+                : tagF is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagH is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp ? ("37", "38")
                 : (cH.Tag, first._Candy!.Tag);
             arrow_hint_Anim(h, cH.Transform, a);
             arrow_hint_Anim(h, cH.Transform, b);
             return;
         }
 
-        if (n == 1 && ((StripeTags.Contains(tagF) && tagH == 3) || (tagF == 3 && StripeTags.Contains(tagH))))
+        if (n == 1 && ((ElementKinds.Of(tagF).Has(ElementFlags.Stripe) && tagH == BoardTag.Bomb) || (tagF == BoardTag.Bomb && ElementKinds.Of(tagH).Has(ElementFlags.Stripe))))
         {
             DestroyHintParticle(first, false, false);
-            var stripe = StripeTags.Contains(tagF) ? tagF : tagH;
+            var stripe = ElementKinds.Of(tagF).Has(ElementFlags.Stripe) ? tagF : tagH;
             var (a, b) = stripe is 1 or 2 ? ("1", "2") : ("37", "38");
             arrow_hint_Anim(h, cH.Transform, a);
             arrow_hint_Anim(h, cH.Transform, b);
@@ -137,11 +137,11 @@ public partial class GamePlayInput
             return;
         }
 
-        if (StripeTags.Contains(tagH))
+        if (ElementKinds.Of(tagH).Has(ElementFlags.Stripe))
         {
             arrow_hint_Anim(h, cH.Transform, cH.Tag);
         }
-        else if (tagH == 3)
+        else if (tagH == BoardTag.Bomb)
         {
             onBomb_hint_Anim(h, cH.Transform, digit);
         }

@@ -33,13 +33,13 @@ public partial class GamePlayInput
     public void powerIndicateFunction(string candyNo)
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme() != "";
-        if ((UserProfile.CurrentLevel <= 1 && !theme) || InLine.Count == 0 || InLine[0]._Candy is not { } first || !first || first.Tag == "35")
+        if ((UserProfile.CurrentLevel <= 1 && !theme) || InLine.Count == 0 || InLine[0]._Candy is not { } first || !first || ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin)
         {
             return;
         }
 
         var p = InLine.Count >= 2 ? InLine[^2] : InLine[^1];
-        if (candyNo == "0" || (p._Candy is { } pc && pc && NoPowerIndicate.Contains(pc.Tag)))
+        if (candyNo == "0" || (p._Candy is { } pc && pc && ElementKinds.Of(pc.Tag).Has(ElementFlags.SpecialCandy)))
         {
             HideMarks(null);
             return;
@@ -108,8 +108,8 @@ public partial class GamePlayInput
         var n = InLine.Count;
         var theme = UserProfile.GetCurrentRunningSpecialTheme() != "";
         var rainbowChain = (UserProfile.CurrentLevel > 2 || theme)
-            && ((n >= Constants.NoOfMatchRainbow && GamePlay.TagOf(InLine[0]) != 35 && GamePlay.TagOf(l) != 46)
-                || (n == 2 && GamePlay.TagOf(l) == 4 && GamePlay.TagOf(p) == 4));
+            && ((n >= Constants.NoOfMatchRainbow && GamePlay.TagOf(InLine[0]) != BoardTag.GumballCoin && GamePlay.TagOf(l) != BoardTag.CountOnTheObjectCandy)
+                || (n == 2 && GamePlay.TagOf(l) == BoardTag.Rainbow && GamePlay.TagOf(p) == BoardTag.Rainbow));
         var container = board.Transform.Find("candyPathContainer") ?? new GameObject("candyPathContainer", board.Transform).Transform;
         link.Transform.SetParent(container, false);
         link.Name = l._Block.Name + "|" + p._Block.Name;

@@ -14,9 +14,6 @@ public partial class GamePlayInput
     /// <summary>A lift this close to the touch-down point, off every cell, is still a tap.</summary>
     private const float TapSlop = 20f;
 
-    /// <summary>Special candies whose lone release keeps input locked for the blast it fires.</summary>
-    private static readonly HashSet<int> LoneFireTags = [1, 2, 3, 37, 38, 4];
-
     /// <summary>The released chain is being resolved by the move routine.</summary>
     public bool MoveInFlight { get; private set; }
 
@@ -96,7 +93,7 @@ public partial class GamePlayInput
         {
             0 or 1 => true,
             2 => InLine.Count > 0,
-            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is 0 or 29,
+            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is BoardTag.Plain or BoardTag.Unplaced29,
             _ => false,
         };
         if (mirrored)
@@ -138,7 +135,7 @@ public partial class GamePlayInput
     private void ReleaseChain(GamePlay play)
     {
         dragging = false;
-        if (InLine.Count > 1 || (InLine.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(InLine[0]))))
+        if (InLine.Count > 1 || (InLine.Count == 1 && !ElementKinds.Of(GamePlay.TagOf(InLine[0])).Has(ElementFlags.SpecialCandy)))
         {
             InputController.DisableInput();
         }
@@ -156,22 +153,22 @@ public partial class GamePlayInput
             }
 
             var tag = GamePlay.TagOf(candy);
-            if (tag != 34 && ForTwoColorCandyName1.Count > 0 && candy.Name == ForTwoColorCandyName1[0])
+            if (tag != BoardTag.TwoColourRockCandy && ForTwoColorCandyName1.Count > 0 && candy.Name == ForTwoColorCandyName1[0])
             {
                 a++;
             }
-            else if (tag != 34 && ForTwoColorCandyName1.Count > 1 && candy.Name == ForTwoColorCandyName1[1])
+            else if (tag != BoardTag.TwoColourRockCandy && ForTwoColorCandyName1.Count > 1 && candy.Name == ForTwoColorCandyName1[1])
             {
                 b++;
             }
 
             ResetCandyLook(cell, candy);
-            if (cell._BlockType is not (39 or 40 or 41) && tag != 35)
+            if (cell._BlockType is not (39 or 40 or 41) && tag != BoardTag.GumballCoin)
             {
                 lit = true;
             }
 
-            if (tag == 34)
+            if (tag == BoardTag.TwoColourRockCandy)
             {
                 spaced = InLine.Count - (p + 1) > 1;
             }
@@ -203,7 +200,7 @@ public partial class GamePlayInput
         var first = GamePlay.TagOf(InLine[0]);
         if (InLine.Count == 1)
         {
-            return InLine[0]._Candy && !powercandyTagList.Contains(InLine[0]._Candy!.Tag);
+            return InLine[0]._Candy && !ElementKinds.Of(InLine[0]._Candy!.Tag).Has(ElementFlags.FiresOnTap);
         }
 
         var second = GamePlay.TagOf(InLine[1]);
@@ -289,7 +286,7 @@ public partial class GamePlayInput
                     yield return null;
                 }
             }
-            else if (chain.Count > 1 || (chain.Count == 1 && !LoneFireTags.Contains(GamePlay.TagOf(chain[0]))))
+            else if (chain.Count > 1 || (chain.Count == 1 && !ElementKinds.Of(GamePlay.TagOf(chain[0])).Has(ElementFlags.SpecialCandy)))
             {
                 InputController.EnableInput();
             }
@@ -311,7 +308,7 @@ public partial class GamePlayInput
         static bool Power(int t) => t is >= 1 and <= 4 or 37 or 38;
         static bool PairCell(BlockManager c) => c._BlockType <= 38 || c._BlockType is >= 42 and <= 51;
         return (n == 2 && first == 35 && second == 36)
-            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == 36)
+            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == BoardTag.GumballMachine)
             || (n >= Constants.NoOfMatchCandy && (first != 35 || n > 3))
             || (n >= 2 && PairCell(chain[0]) && PairCell(chain[1]) && Power(first) && Power(second))
             || (n >= 2 && ((first == 0 && second == 4) || (first == 4 && second == 0)));

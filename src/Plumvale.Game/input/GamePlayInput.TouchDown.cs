@@ -7,14 +7,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: the touch-down that starts a chain, the dimming, the counter and the pulse.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>Tags a chain never starts on: elements, blockers and collectibles.</summary>
-    internal static readonly HashSet<int> NoStartTags = [48, 49, 13, 15, 36, 40, 16, 8, 34, 33, 32, 51, 52, 53, 54, 55, 56, 57, 58];
-
-    /// <summary>The power candies: two of them stay lit for each other.</summary>
-    internal static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
-
-    private static readonly HashSet<int> StripeTags = [1, 2, 37, 38];
-
     /// <summary>A candy's name past this length is a joined or two-colour name, which never dims.</summary>
     private const int PlainNameLength = 8;
 
@@ -83,9 +75,9 @@ public partial class GamePlayInput
 
         var candy = cell._Candy!;
         var tag = GamePlay.TagOf(candy);
-        if (cell._BlockType is < 42 or > 51 || NoStartTags.Contains(tag))
+        if (cell._BlockType is < 42 or > 51 || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
         {
-            doCheckMove = tag == 16 || BoosterArmed;
+            doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;
         }
 
@@ -95,7 +87,7 @@ public partial class GamePlayInput
     private void StartChain(BlockManager cell, GameObject candy, int tag)
     {
         MatchIndicator.instance?.StopHint();
-        if (tag != 4)
+        if (tag != BoardTag.Rainbow)
         {
             Pulse(candy);
         }
@@ -110,13 +102,13 @@ public partial class GamePlayInput
         TwoColorblockInLineCnt = 0;
         if (!BlockNoPowerGenerate.Contains(cell._BlockType))
         {
-            if (StripeTags.Contains(tag))
+            if (ElementKinds.Of(tag).Has(ElementFlags.Stripe))
             {
                 arrow_hint_Anim(cell, candy.Transform, candy.Tag);
             }
 
             Bomb_hint_AnimCount = 0;
-            if (tag == 3)
+            if (tag == BoardTag.Bomb)
             {
                 onBomb_hint_Anim(cell, candy.Transform, GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
@@ -126,7 +118,7 @@ public partial class GamePlayInput
             Bomb_hint_AnimCount = 0;
         }
 
-        spreadPlus = tag == 39 ? null : candy;
+        spreadPlus = tag == BoardTag.SpreadPlus ? null : candy;
         InLineAnim.Clear();
         if (Girl_Character.instance is { } fairy && FairyMirrors(tag))
         {
@@ -151,7 +143,7 @@ public partial class GamePlayInput
     /// begun on a plain candy (or a cat-path candy) is one she mirrors.
     /// </summary>
     private static bool FairyMirrors(int firstTag) =>
-        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is 0 or 29);
+        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is BoardTag.Plain or BoardTag.Unplaced29);
 
     /// <summary>The counter shows the chain's length and the count clip of that length plays.</summary>
     private void ChainLengthChanged()
@@ -181,7 +173,8 @@ public partial class GamePlayInput
     /// <summary>Dims every usable candy that cannot join a chain started on <paramref name="touched"/>.</summary>
     private void DimAllExcept(GameObject touched)
     {
-        var touchedPower = PowerTags.Contains(GamePlay.TagOf(touched));
+        // Two special candies stay lit for each other.
+        var touchedPower = ElementKinds.Of(GamePlay.TagOf(touched)).Has(ElementFlags.SpecialCandy);
         foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
         {
             if (usable._Candy is not { } candy || !candy)
@@ -191,7 +184,7 @@ public partial class GamePlayInput
 
             var lit = candy.Name == touched.Name
                 || candy.Name.Length > PlainNameLength || touched.Name.Length > PlainNameLength
-                || (touchedPower && PowerTags.Contains(GamePlay.TagOf(candy)));
+                || (touchedPower && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.SpecialCandy));
             if (!lit)
             {
                 SetCandyAlpha(candy, CandyAlpha);
@@ -202,7 +195,7 @@ public partial class GamePlayInput
 
     /// <summary>The fader of a special candy's idle sparkles, while its idle look shows.</summary>
     private static ParticleOpecityChange? SparklesOf(GameObject candy) =>
-        GamePlay.TagOf(candy) is 1 or 2 or 3 or 37 or 38 && candy.Transform.Find("soda idle") is { GameObject.ActiveSelf: true } idle
+        GamePlay.TagOf(candy) is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && candy.Transform.Find("soda idle") is { GameObject.ActiveSelf: true } idle
             ? idle.GameObject.GetComponent<ParticleOpecityChange>()
             : null;
 

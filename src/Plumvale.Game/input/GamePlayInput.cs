@@ -69,9 +69,6 @@ public partial class GamePlayInput
     /// <summary>The two colour keys of a joined two-colour candy.</summary>
     public List<string> ForTwoColorCandyName1 = [];
 
-    /// <summary>Power candies a lone tap may fire.</summary>
-    public List<string> powercandyTagList = ["1", "2", "3", "37", "38"];
-
     /// <summary>A drag event was accepted since the last release; a release without one is a tap.</summary>
     public bool dragging;
 
@@ -83,12 +80,6 @@ public partial class GamePlayInput
     /// <summary>The last chain candy that is not a spread-plus element.</summary>
     public GameObject? spreadPlus;
 
-    /// <summary>Stripe tags, for the arrows of a stripe pair.</summary>
-    public List<string> powerCandyTagList = ["1", "2", "37", "38"];
-
-    /// <summary>Candy tags whose joining shows no power mark.</summary>
-    public List<string> CandyNoPowerGenerate = ["12", "33", "31", "34", "21", "39", "36", "45", "46", "47", "50"];
-
     /// <summary>Cell types that show no power mark and no power hint.</summary>
     public List<int> BlockNoPowerGenerate = [91, 92, 93];
 
@@ -97,7 +88,6 @@ public partial class GamePlayInput
 
     public Vector3 positionToSetParticle;
 
-    public List<string> NoPowerIndicate = ["1", "2", "3", "4", "37", "38"];
 
     public int Bomb_hint_AnimCount;
 

@@ -123,8 +123,8 @@ public partial class MatchIndicator
             case ObjectiveMode.Regular:
                 return orders.Count == 0
                     ? null
-                    : (orders[0].OrderNo == 33 ? LongestWith(c => TagOf(c) == 45 && c._Candy) : null)
-                        ?? (orders[0].OrderNo == 56 ? LongestWith(c => TagOf(c) == 46 && c._Candy) : null)
+                    : (orders[0].OrderNo == 33 ? LongestWith(c => TagOf(c) == BoardTag.MovingObject && c._Candy) : null)
+                        ?? (orders[0].OrderNo == 56 ? LongestWith(c => TagOf(c) == BoardTag.CountOnTheObjectCandy && c._Candy) : null)
                         ?? LongestWith(c => orders.Any(o => ColourNumber(c) == o.OrderNo + 1));
             case ObjectiveMode.Caramel:
                 return Longest(hintList.Where(h => h.Any(HasJam) && h.Any(c => !HasJam(c))));
@@ -132,10 +132,10 @@ public partial class MatchIndicator
                 var path = ui.CurrentBoard >= 1 && play.NewGoalPathBlockList.Count >= ui.CurrentBoard ? play.NewGoalPathBlockList[ui.CurrentBoard - 1] : [];
                 return LongestWith(path.Contains) ?? LongestWith(c => c._AdjacentBlocks.Any(n => path.Contains(n) && IsBarrier(n)));
             case ObjectiveMode.Gumball:
-                var carried = hintList.Where(h => h.Any(c => TagOf(c) == 35 && c._Candy) && h.Any(c => TagOf(c) == 36 && c._Candy)).ToList();
+                var carried = hintList.Where(h => h.Any(c => TagOf(c) == BoardTag.GumballCoin && c._Candy) && h.Any(c => TagOf(c) == BoardTag.GumballMachine && c._Candy)).ToList();
                 return carried.Count > 0 ? carried.First(h => h.Count == carried.Min(x => x.Count)) : NearestToCollector();
             case ObjectiveMode.Rabbit:
-                var rabbits = play.totalBlockList.Where(c => c._Candy && TagOf(c) == 16).ToList();
+                var rabbits = play.totalBlockList.Where(c => c._Candy && TagOf(c) == BoardTag.Ingredient).ToList();
                 bool RabbitAbove(BlockManager m) => rabbits.Any(r => r._ColumnID == m._ColumnID && r._RowID < m._RowID);
                 return LongestWith(c => c._AdjacentBlocks.Any(m => IsBarrier(m) && RabbitAbove(m))) ?? LongestWith(RabbitAbove);
             case ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3:
@@ -154,7 +154,7 @@ public partial class MatchIndicator
             case ObjectiveMode.Stone:
                 return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is >= 11 and <= 14 or >= 27 and <= 32));
             case ObjectiveMode.RokCandy:
-                return LongestWith(c => c._Candy && TagOf(c) is 31 or 34);
+                return LongestWith(c => c._Candy && TagOf(c) is BoardTag.RockCandy or BoardTag.TwoColourRockCandy);
             case ObjectiveMode.JubbletRabbit:
                 return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is 52 or 53 or 54));
             case ObjectiveMode.Mold:
@@ -165,7 +165,7 @@ public partial class MatchIndicator
     }
 
     // Cells that stand in the way of the cat or the rabbit: blockers and licorice.
-    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= 11 and <= 17 or >= 27 and <= 35 || (cell._Candy && TagOf(cell) == 8);
+    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= 11 and <= 17 or >= 27 and <= 35 || (cell._Candy && TagOf(cell) == BoardTag.Licorice);
 
     private static bool IsJelly(BlockManager cell) => cell._BlockType is >= 42 and <= 45;
 
@@ -173,7 +173,7 @@ public partial class MatchIndicator
 
     private static bool MoldWants(BlockManager cell, int colour)
     {
-        if (!cell._Candy || TagOf(cell) != 40)
+        if (!cell._Candy || TagOf(cell) != BoardTag.Mold)
         {
             return false;
         }
@@ -205,10 +205,10 @@ public partial class MatchIndicator
 
     private List<BlockManager>? NearestToCollector()
     {
-        var collectors = GamePlay.instance!.totalBlockList.Where(c => c._Candy && TagOf(c) == 36).ToList();
+        var collectors = GamePlay.instance!.totalBlockList.Where(c => c._Candy && TagOf(c) == BoardTag.GumballMachine).ToList();
         BlockManager? nearest = null;
         var best = 999f;
-        foreach (var chain in hintList.Where(h => h.Any(c => c._Candy && TagOf(c) == 35)))
+        foreach (var chain in hintList.Where(h => h.Any(c => c._Candy && TagOf(c) == BoardTag.GumballCoin)))
         {
             // The chain's second cell is not measured.
             foreach (var cell in chain.Where((_, i) => i != 1))

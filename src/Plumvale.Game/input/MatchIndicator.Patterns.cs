@@ -168,7 +168,7 @@ public partial class MatchIndicator
                 }
 
                 var tag = TagOf(n);
-                var collector = tag == 36;
+                var collector = tag == BoardTag.GumballMachine;
                 if (!(JoinsByTag(tag) || (collector && fromStrawberry)))
                 {
                     continue;
@@ -201,7 +201,7 @@ public partial class MatchIndicator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool JoinsByTag(int tag) => tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 45 or 46 or 47 or 50;
+    private static bool JoinsByTag(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     /// <summary>A stick separates the two neighbouring cells: on their edge, or, for a diagonal step, on both corners.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

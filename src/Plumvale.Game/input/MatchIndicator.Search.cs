@@ -171,11 +171,11 @@ public partial class MatchIndicator
         }
 
         var found = PowerProbability[0];
-        return found.SwapingBlock != null || TagOf(found.CurrentBlock) != 4 || RainbowHasPartner(found.CurrentBlock);
+        return found.SwapingBlock != null || TagOf(found.CurrentBlock) != BoardTag.Rainbow || RainbowHasPartner(found.CurrentBlock);
     }
 
     private bool RainbowHasPartner(BlockManager rainbow) =>
-        addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is < 5 or 37 or 38 && !StickInbetween(rainbow, n));
+        addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is <= BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && !StickInbetween(rainbow, n));
 
     /// <summary>Fills <see cref="hintList"/>, <see cref="PowerProbability"/> and <see cref="powerMatchProbablity"/> from the board as it stands.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -243,10 +243,10 @@ public partial class MatchIndicator
         row >= 0 && row < play._BlockList.Count && column >= 0 && column < play._BlockList[row].Count ? play._BlockList[row][column] : null;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsSpecialTag(int tag) => tag is 1 or 2 or 3 or 4 or 37 or 38;
+    private static bool IsSpecialTag(int tag) => tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsPowerOrPlain(int tag) => tag < 5 || tag is 37 or 38;
+    private static bool IsPowerOrPlain(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FindSpecialMove(List<BlockManager> specials)
@@ -316,10 +316,10 @@ public partial class MatchIndicator
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool StartsChain(int tag) => tag < 5 || tag is 12 or 21 or 31 or 34 or 35 or 37 or 38 or 39 or 46 or 47 or 50;
+    private static bool StartsChain(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool JoinsStart(int tag) => tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 39 or 46 or 47 or 50;
+    private static bool JoinsStart(int tag) => tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.SpreadPlus or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchFrom(BlockManager s)
@@ -355,14 +355,14 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool PlainStart(BlockManager s, List<BlockManager> neighbours)
     {
-        if (TagOf(s) is 34 or 35 or 39)
+        if (TagOf(s) is BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.SpreadPlus)
         {
             return false;
         }
 
         foreach (var n in neighbours)
         {
-            if (n._Candy && TagOf(n) is 39 or 45)
+            if (n._Candy && TagOf(n) is BoardTag.SpreadPlus or BoardTag.MovingObject)
             {
                 return false;
             }
@@ -450,13 +450,13 @@ public partial class MatchIndicator
     private void SearchFrom(BlockManager s, List<BlockManager> neighbours)
     {
         var startTag = TagOf(s);
-        if (startTag == 34)
+        if (startTag == BoardTag.TwoColourRockCandy)
         {
             SearchTwoColour(s, neighbours);
             return;
         }
 
-        var strawberry = startTag == 35;
+        var strawberry = startTag == BoardTag.GumballCoin;
         foreach (var n in neighbours)
         {
             if (!InArea(n) || !n._Candy || !s._Candy)
@@ -470,7 +470,7 @@ public partial class MatchIndicator
             }
 
             var tag = TagOf(n);
-            if (!(JoinsStart(tag) || (tag == 36 && strawberry)))
+            if (!(JoinsStart(tag) || (tag == BoardTag.GumballMachine && strawberry)))
             {
                 continue;
             }
@@ -482,7 +482,7 @@ public partial class MatchIndicator
             }
 
             Join(matchlist, n);
-            if (tag != 36)
+            if (tag != BoardTag.GumballMachine)
             {
                 Grow(n, matchlist);
             }
@@ -503,21 +503,21 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void BorrowColour(BlockManager s, BlockManager n, int startTag, int tag)
     {
-        if (startTag == 35)
+        if (startTag == BoardTag.GumballCoin)
         {
             s._Candy!.Name = ColourName(n._Candy!) + ",Strawberry";
         }
 
-        if (tag == 36)
+        if (tag == BoardTag.GumballMachine)
         {
             n._Candy!.Name = ColourName(s._Candy!) + ",StrawberryCollect";
         }
 
-        if (startTag == 39)
+        if (startTag == BoardTag.SpreadPlus)
         {
             s._Candy!.Name = ColourName(n._Candy!) + ",spreadPlus";
         }
-        else if (tag == 39)
+        else if (tag == BoardTag.SpreadPlus)
         {
             n._Candy!.Name = ColourName(s._Candy!) + ",spreadPlus";
         }
@@ -530,7 +530,7 @@ public partial class MatchIndicator
         var m = matchlist.Count;
         if (m == 2)
         {
-            if (TagOf(n) == 36)
+            if (TagOf(n) == BoardTag.GumballMachine)
             {
                 AddUnlessKnown(SortedByName(matchlist), 2);
                 ResetTo(s);
@@ -543,7 +543,7 @@ public partial class MatchIndicator
 
         if (m == 3)
         {
-            var collected = TagOf(matchlist[2]) == 36;
+            var collected = TagOf(matchlist[2]) == BoardTag.GumballMachine;
             if (collected)
             {
                 AddUnlessKnown(SortedByName(matchlist), 2);
@@ -650,7 +650,7 @@ public partial class MatchIndicator
         }
 
         var tag = TagOf(n);
-        var joins = tag < 5 || tag is 12 or 21 or 31 or 37 or 38 or 46 || (!second && tag is 47 or 50);
+        var joins = tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.CountOnTheObjectCandy || (!second && tag is BoardTag.CandyBag or BoardTag.MysteryObject);
         return joins && ColourSpan(n._Candy!.Name).SequenceEqual(ColourSpan(colour));
     }
 

@@ -38,6 +38,9 @@ public sealed partial record CandyCode
     /// <summary>The board tag the candy carries once placed; null where the cell is left without a candy (the ghost).</summary>
     public int? BoardTag { get; init; }
 
+    /// <summary>The kind of the placed candy, or null where the cell is left without one (the ghost).</summary>
+    public ElementKind? Kind => BoardTag is { } tag ? ElementKinds.Of(tag) : null;
+
     /// <summary>The colour the cell's first candy is built with (1–7), or 0 when the level's colour draw decides.</summary>
     public int FixedColour { get; init; }
 

@@ -24,6 +24,7 @@ public sealed class WearingElementTests
         level.Hit(hit, "3_3");
         Assert.True(level.OnBoard(box, 51));
         Assert.Equal("1", churro.GameObject.Tag);
+        Assert.Equal(1, churro.GameObject.GetComponent<ElementCounter>()!.Value);
         Assert.False(churro.Find("full")!.GameObject.ActiveSelf);
         Assert.True(churro.Find("empty")!.GameObject.ActiveSelf);
         Assert.Equal(0, level.Order(11).TotalCompletedCount);
@@ -57,6 +58,23 @@ public sealed class WearingElementTests
         Assert.True(look.Find("layer1")!.GameObject.ActiveSelf);
         Assert.False(look.Find("layer0")!.GameObject.ActiveSelf);
         Assert.Equal(0, level.Order(12).TotalCompletedCount);
+    }
+
+    /// <summary>The count is the element's own number; the text under it only shows it and steers nothing.</summary>
+    [Theory]
+    [InlineData("power-breaker", "3_3", "health", 1)]
+    [InlineData("rainbow-generator", "3_3", "health", 1)]
+    [InlineData("gum-mine", "3_2", "hide", 4)]
+    public void A_wearing_element_counts_by_its_number_not_by_the_text_shown(string fixture, string cell, string node, int afterOneMatch)
+    {
+        using var level = ElementLevel.Start(fixture);
+        var element = level.Cell(cell)._Candy!;
+        var text = element.Transform.Find(node)!.GameObject.GetComponent<TextMesh>()!;
+        text.Text = "junk";
+        level.Hit("chain", cell);
+        var counter = text.GameObject.GetComponent<ElementCounter>()!;
+        Assert.Equal(afterOneMatch, counter.Value);
+        Assert.Equal(afterOneMatch.ToString(System.Globalization.CultureInfo.InvariantCulture), text.Text);
     }
 
     [Fact]

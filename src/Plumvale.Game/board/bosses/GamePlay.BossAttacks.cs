@@ -61,10 +61,6 @@ public partial class GamePlay
         [33] = new(57, "layer_5", null, 0, 0, AttackCandy.Hidden, false),
     };
 
-    /// <summary>Candy tags a boss never lands on beside its first target (nor, for the first boss, as its target).</summary>
-    public static readonly HashSet<string> tagsToCheck =
-        ["12", "13", "16", "21", "31", "32", "34", "35", "36", "40", "45", "47", "48", "49", "51", "52", "53", "54", "57", "58"];
-
     /// <summary>The attack id a draw of <paramref name="c"/> (0–99) gives: the first whose running share exceeds it, else the first id.</summary>
     public static int BossAttackFor(IReadOnlyList<int> ids, IReadOnlyList<float> shares, int c)
     {
@@ -327,7 +323,7 @@ public partial class GamePlay
             return;
         }
 
-        if (candy.Tag == "3")
+        if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Bomb)
         {
             if (idle.ChildCount > 0)
             {
@@ -343,7 +339,7 @@ public partial class GamePlay
                 }
             }
         }
-        else if (candy.Tag is "1" or "2" or "37" or "38" or "4")
+        else if (ElementKinds.Of(candy.Tag).Tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.Rainbow)
         {
             idle.GameObject.SetActive(false);
         }

@@ -240,7 +240,7 @@ public partial class GamePlay
         }
 
         ShuffleGenericList(validBlockList);
-        if (bossNo == 1 && best != null && !(best._Candy && tagsToCheck.Contains(best._Candy!.Tag)))
+        if (bossNo == 1 && best != null && !ElementKinds.Has(best._Candy, ElementFlags.BossAvoids))
         {
             validBlockList[0] = best;
         }
@@ -439,7 +439,7 @@ public partial class GamePlay
                 SpawnBoardEffect("crystal_ball_blast_big", new Vector3(at.X, at.Y, -2.9f));
                 yield return bossAttacksAsPerPro(cell, id, false);
             }
-            else if (!(cell._Candy && tagsToCheck.Contains(cell._Candy!.Tag)) && SquareTakes(id, cell._BlockType))
+            else if (!ElementKinds.Has(cell._Candy, ElementFlags.BossAvoids) && SquareTakes(id, cell._BlockType))
             {
                 StartCoroutine(bossAttacksAsPerPro(cell, id, false));
             }

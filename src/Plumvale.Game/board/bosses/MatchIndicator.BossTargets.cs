@@ -45,7 +45,7 @@ public partial class MatchIndicator
 
     /// <summary>A cell a group may start from: a candy cell holding a plain or special candy, or a few joinable elements.</summary>
     private static bool StartsGroup(BlockManager? cell) =>
-        cell != null && cell._Candy && IsCandyCell(cell) && TagOf(cell) is var tag && (tag < 5 || tag is 37 or 38 or 12 or 46 or 34 or 31 or 21 or 35);
+        cell != null && cell._Candy && IsCandyCell(cell) && TagOf(cell) is var tag && (tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.GiftBox or BoardTag.CountOnTheObjectCandy or BoardTag.TwoColourRockCandy or BoardTag.RockCandy or BoardTag.WobbleToy or BoardTag.GumballCoin);
 
     /// <summary>Grows <see cref="matchlist"/> from <paramref name="start"/>; the colour name a two-colour piece ended on, and the size mark.</summary>
     private string? GrowGroup(BlockManager start, out int sizeMark)
@@ -54,7 +54,7 @@ public partial class MatchIndicator
         matchlist.Add(start);
         sizeMark = 4;
         var neighbours = addCrossAdjacentBlocks(start, start._AdjacentBlocks).Where(n => Eligible(start, n)).ToList();
-        if (TagOf(start) != 34)
+        if (TagOf(start) != BoardTag.TwoColourRockCandy)
         {
             foreach (var n in neighbours.Where(n => !matchlist.Contains(n) && SameColour(n._Candy!, start._Candy!)))
             {
@@ -115,7 +115,7 @@ public partial class MatchIndicator
         }
 
         var tag = TagOf(n);
-        return tag < 5 || tag is 37 or 38 or 12 or 46 || (TagOf(start) == 34 && tag is 31 or 21);
+        return tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.GiftBox or BoardTag.CountOnTheObjectCandy || (TagOf(start) == BoardTag.TwoColourRockCandy && tag is BoardTag.RockCandy or BoardTag.WobbleToy);
     }
 
     /// <summary>Keeps a group unless one of the same size starting at the same cell (sorted by name) is already kept.</summary>

@@ -12,10 +12,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Candy tags a bag never trades places with: other bags and the elements fixed in their cells.</summary>
-    private static readonly HashSet<string> BagProofTags =
-        ["10", "11", "15", "18", "21", "23", "24", "25", "28", "29", "31", "32", "33", "36", "47", "51", "53", "57", "58"];
-
     /// <summary>Spawner ids of the bags, colour + 33.</summary>
     private const int BagSpawnerBase = 33;
 
@@ -211,7 +207,7 @@ public partial class GamePlay
 
     /// <summary>Whether a bag can trade places with what the cell holds.</summary>
     public bool canReplacedByCandyBag(BlockManager? b) =>
-        b != null && b._BlockType is >= 42 and <= 47 && b._Candy is { } candy && candy && !BagProofTags.Contains(candy.Tag);
+        b != null && b._BlockType is >= 42 and <= 47 && b._Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
 
     /// <summary>
     /// Glides <paramref name="_Object"/> to the centre of <paramref name="targetBlock"/> after
@@ -328,7 +324,7 @@ public partial class GamePlay
     private bool IsTeleportEntry(BlockManager cell) => TeleportExitOf(cell) != null;
 
     /// <summary>A bag standing in a candy cell.</summary>
-    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && candy.Tag == "47";
+    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
 
     /// <summary>The lowest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? LowestCell(int column)

@@ -10,14 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Element tags whose candy keeps the layer under it from a hit that is not the hammer's.</summary>
-    private static readonly HashSet<string> ShieldingTags =
-        ["8", "10", "15", "21", "26", "30", "32", "36", "40", "48", "49", "51", "52", "53", "54", "57", "58"];
-
-    /// <summary>Element tags a hit on a matched cell's neighbour hands on to their handler.</summary>
-    private static readonly HashSet<string> NeighbourElementTags =
-        ["8", "18", "19", "30", "40", "48", "49", "51", "52", "53", "54", "57"];
-
     /// <summary>
     /// One hit on <paramref name="Block"/>. <paramref name="fromSwap"/> marks a match hit (the matched set or a
     /// neighbour), false a power's direct hit; <paramref name="checkForAdjacent"/> passes hits to the orthogonal
@@ -54,12 +46,13 @@ public partial class GamePlay
         var shielded = false;
         if (Block._Candy is { } own && Block._BlockType is >= 42 and <= 51)
         {
-            if (own.Tag is "8" or "18" or "19" or "54")
+            var kind = ElementKinds.Of(own.Tag);
+            if (kind.Has(ElementFlags.TakesOwnCellHits))
             {
                 elements.Add((Block, 0));
             }
 
-            shielded = !isFromHammer && ShieldingTags.Contains(own.Tag);
+            shielded = !isFromHammer && kind.Has(ElementFlags.Shields);
         }
 
         var matchHitAlone = fromSwap && !checkForAdjacent;
@@ -84,7 +77,7 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// Hands the element candy on <paramref name="b"/> to its handler, once per pass; the candy is counted towards
+    /// Hands the element candy on <paramref name="b"/> to its kind, once per pass; the candy is counted towards
     /// the orders first. <paramref name="dir"/> is the neighbour's side and changes nothing.
     /// </summary>
     public void DestroyAdjecent(BlockManager? b, int dir, string adjecentMatchNo, bool isFromhammer)
@@ -96,36 +89,7 @@ public partial class GamePlay
 
         destroyedObject.Add(candy);
         UpdateCandyCounter(b, true);
-        switch (TagOf(b))
-        {
-            case 8:
-                case8(b, candy);
-                break;
-            case 40:
-                case40(b, candy, adjecentMatchNo);
-                break;
-            case 48:
-                StartCoroutine(case48(b, true));
-                break;
-            case 49:
-                case49(b, true);
-                break;
-            case 51:
-                case51(b, false);
-                break;
-            case 52:
-                case52(b, true);
-                break;
-            case 53:
-                case53(b, candy, true);
-                break;
-            case 54:
-                case54(b, true, isFromhammer);
-                break;
-            case 57:
-                case57(b, true);
-                break;
-        }
+        ElementKinds.Of(TagOf(b)).OnNeighbourMatch(new(this, b, candy, isFromhammer, adjecentMatchNo));
     }
 
     /// <summary>Restores the code kept under a jubblet rabbit in the cell's "FormerBlockType" child; plain (46) without one.</summary>
@@ -172,7 +136,7 @@ public partial class GamePlay
             }
 
             var outsideChain = selectedBlocks.Count > 0 && !selectedBlocks.Contains(next);
-            if (outsideChain && next._Candy is { } candy && next._BlockType is >= 42 and <= 51 && NeighbourElementTags.Contains(candy.Tag))
+            if (outsideChain && next._Candy is { } candy && next._BlockType is >= 42 and <= 51 && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
             {
                 elements.Add((next, SideOf(Block, next)));
             }
@@ -184,47 +148,13 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>The element candies found by this hit go to their handlers, each by its own rule.</summary>
+    /// <summary>The element candies found by this hit go to their kinds, each by its own rule.</summary>
     private void HandElementsOn(BlockManager Block, List<(BlockManager Cell, int Direction)> elements, bool fromSwipe, bool isFromHammer)
     {
         var hitColour = ColourCharOf(Block._Candy);
         foreach (var (cell, dir) in elements)
         {
-            switch (cell._Candy?.Tag)
-            {
-                case "30":
-                    if (fromSwipe)
-                    {
-                        DestroyAdjecent(cell, dir, "0", false);
-                    }
-
-                    break;
-                case "40":
-                    if (fromSwipe)
-                    {
-                        DestroyAdjecent(cell, dir, hitColour, false);
-                    }
-
-                    break;
-                case "48":
-                    var anyColour = cell._Candy!.Transform.Find("fruitBasket") is { } basket && basket.Find("iddddd")?.GameObject.Tag == "0";
-                    if (anyColour || ColourCharOf(cell._Candy) == hitColour)
-                    {
-                        DestroyAdjecent(cell, dir, "0", false);
-                    }
-
-                    break;
-                case "54":
-                    if (fromSwipe || isFromHammer)
-                    {
-                        DestroyAdjecent(cell, dir, "0", isFromHammer);
-                    }
-
-                    break;
-                default:
-                    DestroyAdjecent(cell, dir, "0", false);
-                    break;
-            }
+            ElementKinds.Of(cell._Candy?.Tag).OnMatchNearby(new(this, cell, dir, fromSwipe, isFromHammer, hitColour));
         }
 
         elements.Clear();
@@ -234,7 +164,7 @@ public partial class GamePlay
     private void RecordHitCell(BlockManager Block)
     {
         var code = Block._BlockType;
-        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && candy.Tag == "13")
+        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
         {
             AddOnce(colorBlastContainer, candy);
         }
@@ -254,7 +184,7 @@ public partial class GamePlay
         : 4;
 
     /// <summary>The colour character of a candy's name ("Candy_3…" gives "3"); "0" without one.</summary>
-    private static string ColourCharOf(GameObject? candy) =>
+    internal static string ColourCharOf(GameObject? candy) =>
         candy is { } c && c && c.Name.Length > 6 ? c.Name[6].ToString() : "0";
 
     /// <summary>A board effect from the shared pool at the cell, moved by <paramref name="dz"/> along z.</summary>

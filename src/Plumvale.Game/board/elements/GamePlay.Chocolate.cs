@@ -23,7 +23,7 @@ public partial class GamePlay
 
     /// <summary>A neighbour chocolate can take: a candy cell with no candy or a plain one.</summary>
     public static bool IsFreeForChocolate(BlockManager? cell) =>
-        cell != null && cell._BlockType is >= 42 and <= 51 && (!cell._Candy || cell._Candy!.Tag == "0");
+        cell != null && cell._BlockType is >= 42 and <= 51 && (!cell._Candy || ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain);
 
     /// <summary>Adds to the list, depth first, every chocolate cell joined to <paramref name="block"/> not in it yet.</summary>
     public void FindInfectBlocks(BlockManager block, List<BlockManager> InfectBlockList)

@@ -3,8 +3,8 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// The churro box (tag 51): two hits, full, then empty, then collected for the churro order. Its count is the tag
-/// of its look "churro", which the template starts at 2.
+/// The churro box: two hits, full, then empty, then collected for the churro order. Its count of hits left is an
+/// <see cref="ElementCounter"/> on its look "churro", shown as that node's tag; the template starts it at 2.
 /// </summary>
 public partial class GamePlay
 {
@@ -18,15 +18,15 @@ public partial class GamePlay
         churrosBoxBlastDone = false;
     }
 
-    public void case51(BlockManager b, bool fromAdjecentMatch)
+    public void HitChurroBox(BlockManager b, bool fromAdjecentMatch)
     {
         if (b._Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)
         {
             return;
         }
 
-        var left = churro.GameObject.Tag.TryParseInt(2) - 1;
-        churro.GameObject.Tag = Digit(left);
+        var count = ElementCounter.OfTag(churro.GameObject, 2);
+        var left = --count.Value;
         var p = churro.Position;
         if (left == 0)
         {

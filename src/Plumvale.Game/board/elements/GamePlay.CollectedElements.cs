@@ -23,7 +23,7 @@ public partial class GamePlay
     private void ResetCollectionStagger() => collectionCnt = 0;
 
     /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
-    public IEnumerator case45(BlockManager b, GameObject _Candy)
+    public IEnumerator HitMovingObject(BlockManager b, GameObject _Candy)
     {
         var colour = ColourOf(_Candy);
         AddScore(2000, b._Block.Transform.Position, "-1", 0);
@@ -52,7 +52,7 @@ public partial class GamePlay
     }
 
     /// <summary>A counter candy whose count ran out: it flies to the counter order, which counts it when it lands.</summary>
-    public void case46(BlockManager b, GameObject _Candy)
+    public void CollectCountOnTheObjectCandy(BlockManager b, GameObject _Candy)
     {
         AddScore(2500, b._Block.Transform.Position, "-1", 0);
         var look = _Candy.Transform.Find(Stem(_Candy) + "_CountOnThe");
@@ -70,7 +70,7 @@ public partial class GamePlay
     }
 
     /// <summary>The candy bag on <paramref name="b"/> is hit: it loses one health, and the hit that finds it at one collects it.</summary>
-    public IEnumerator case47(BlockManager b, GameObject _Candy)
+    public IEnumerator HitCandyBag(BlockManager b, GameObject _Candy)
     {
         var colour = Digit(ColourOf(_Candy));
         var health = CounterText(_Candy, "health");
@@ -110,7 +110,7 @@ public partial class GamePlay
     }
 
     /// <summary>The fruit basket on <paramref name="b"/> is hit: one fruit of its colour flies to the fruit order; the basket stays.</summary>
-    public IEnumerator case48(BlockManager b, bool fromAdjecentMatch)
+    public IEnumerator HitFruitBasket(BlockManager b, bool fromAdjecentMatch)
     {
         var basket = b._Candy?.Transform.Find("fruitBasket");
         var colour = basket?.Find("iddddd")?.GameObject.Tag ?? "0";

@@ -92,6 +92,10 @@ public partial class GamePlay
     /// <summary>The text of an element's counter child, or null.</summary>
     private static TextMesh? CounterText(GameObject candy, string child) => candy.Transform.Find(child)?.GameObject.GetComponent<TextMesh>();
 
+    /// <summary>The count shown by the text under the candy, or null where it has none.</summary>
+    private static ElementCounter? Counter(GameObject candy, string child, int fallback) =>
+        CounterText(candy, child) is { } text ? ElementCounter.OfText(text, fallback) : null;
+
     /// <summary>The element's effect at its cell, in front of the cell's depth.</summary>
     private static void ElementEffect(BlockManager b, string template, float depth = 0.51f)
     {

@@ -13,10 +13,10 @@ public partial class GamePlay
     /// <summary>Seconds (not scaled) before the last layer starts to shake.</summary>
     private const float LastLayerShakeDelay = 0.8f;
 
-    public void case53(BlockManager b, GameObject _Candy, bool FromAdjecent)
+    public void HitGumMine(BlockManager b, GameObject _Candy, bool FromAdjecent)
     {
-        var hide = CounterText(_Candy, "hide");
-        var layers = hide?.Text.TryParseInt(5) ?? 5;
+        var hide = Counter(_Candy, "hide", 5);
+        var layers = hide?.Value ?? 5;
         var left = layers - 1;
         if (left <= 0)
         {
@@ -55,7 +55,7 @@ public partial class GamePlay
                 break;
         }
 
-        hide!.Text = Digit(left);
+        hide!.Value = left;
         AddScore(FromAdjecent ? 100 : 500, b._Block.Transform.Position, "-1", 0);
     }
 
@@ -82,7 +82,7 @@ public partial class GamePlay
     {
         foreach (var next in b._AdjacentBlocks)
         {
-            if (next != null && TagOf(next) == 53 && !mines.Contains(next))
+            if (next != null && TagOf(next) == BoardTag.GumMine && !mines.Contains(next))
             {
                 mines.Add(next);
                 addAdjecentMines(next, mines);

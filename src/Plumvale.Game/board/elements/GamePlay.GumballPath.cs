@@ -38,7 +38,7 @@ public partial class GamePlay
     {
         yield return null;
         var chain = VornickBlocksList;
-        if (StrawberryFlag && chain.Count > 1 && TagOf(chain[0]) == 35)
+        if (StrawberryFlag && chain.Count > 1 && TagOf(chain[0]) == BoardTag.GumballCoin)
         {
             StrawberryFlag = false;
             yield return SwipeStrawberry(chain[0], chain[^1], "7");
@@ -61,7 +61,7 @@ public partial class GamePlay
         foreach (var cell in VornickBlocksList)
         {
             var p = cell._Block.Transform.Position;
-            points.Add(TagOf(cell) == 36 ? new Vector3(p.X, p.Y - 0.4f, -0.2f) : new Vector3(p.X, p.Y, -1.2f));
+            points.Add(TagOf(cell) == BoardTag.GumballMachine ? new Vector3(p.X, p.Y - 0.4f, -0.2f) : new Vector3(p.X, p.Y, -1.2f));
         }
 
         coin.Transform.Find("soda idle/coin_trail_sprite")?.GameObject.SetActive(true);

@@ -20,7 +20,7 @@ public partial class GamePlay
     private const int LicoriceSoundsPerMove = 2;
 
     /// <summary>Peels one layer off the licorice on <paramref name="b"/>; its last layer takes it off the board.</summary>
-    public void case8(BlockManager b, GameObject _Candy)
+    public void HitLicorice(BlockManager b, GameObject _Candy)
     {
         if (_Candy.GetComponent<Animator>() is { } animator)
         {
@@ -60,5 +60,5 @@ public partial class GamePlay
 
     /// <summary>The layers a licorice candy has left (0 for any other candy).</summary>
     public static int LicoriceLayers(GameObject? candy) =>
-        candy != null && TagOf(candy) == 8 && int.TryParse(CounterText(candy, "type")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        candy != null && TagOf(candy) == BoardTag.Licorice && int.TryParse(CounterText(candy, "type")?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 }

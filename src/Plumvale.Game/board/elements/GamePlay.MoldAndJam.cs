@@ -29,7 +29,7 @@ public partial class GamePlay
     private void ResetMoldCollect() => MoldCollectFlag = false;
 
     /// <summary>Fills one slot of the mold pie on <paramref name="b"/>: the slot of the matched colour, or the first open slot for "0".</summary>
-    public void case40(BlockManager b, GameObject _Candy, string adjecentMatchNo)
+    public void HitMold(BlockManager b, GameObject _Candy, string adjecentMatchNo)
     {
         var look = _Candy.Transform.Find("mold");
         if (look?.GameObject.GetComponent<MoldData>() is not { } d)

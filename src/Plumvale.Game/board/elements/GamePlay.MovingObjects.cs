@@ -13,15 +13,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Element tags that end a monster's search for a target.</summary>
-    private static readonly HashSet<int> MonsterStopTags = [15, 21, 32, 51, 53, 57, 58];
-
-    /// <summary>Element tags a monster jumps over.</summary>
-    private static readonly HashSet<int> MonsterPassTags = [10, 11, 18, 23, 24, 25, 28, 29, 31, 33, 36];
-
-    /// <summary>Element tags a monster never trades places with through a teleport.</summary>
-    private static readonly HashSet<int> MonsterTeleportRefused = [10, 11, 15, 18, 21, 23, 24, 28, 29, 31, 32, 33, 51, 53, 57, 58];
-
     /// <summary>The saucer's warning lights, switched on together when a monster lands on it.</summary>
     private static readonly string[] SaucerLights = ["blueLight", "rocket_sparks", "rocket_sparkle-top"];
 
@@ -59,7 +50,7 @@ public partial class GamePlay
     private bool MovesUp(GameObject monster) => movingUpObjectList.Contains(monster);
 
     private static bool IsMonster(BlockManager? b) =>
-        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && candy.Tag == "45";
+        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
 
     /// <summary>The monster standing on a saucer at the edge it heads for climbs into its rocket: the level is lost.</summary>
     public IEnumerator checkForMovingObject()
@@ -202,12 +193,12 @@ public partial class GamePlay
             }
 
             var candy = next._Candy;
-            if (candy && MonsterStopTags.Contains(TagOf(candy)))
+            if (candy && ElementKinds.Of(TagOf(candy)).Has(ElementFlags.StopsMonster))
             {
                 return null;
             }
 
-            if (candy && !MonsterPassTags.Contains(TagOf(candy)))
+            if (candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterJumpsOver))
             {
                 return next;
             }
@@ -221,7 +212,7 @@ public partial class GamePlay
 
     /// <summary>Whether the far cell of a teleport can take a monster: a candy cell holding a candy it may trade with.</summary>
     public bool canReplacedByMovingObjForTeleport(BlockManager? b, int direction) =>
-        b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && !MonsterTeleportRefused.Contains(TagOf(candy));
+        b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterTeleportRefuses);
 
     /// <summary>After 0.9 × f the cell's candy stands exactly on the cell's centre, whatever the glide left.</summary>
     public IEnumerator setRobotPosition(BlockManager b)
@@ -319,7 +310,7 @@ public partial class GamePlay
     }
 
     private static bool OnSaucer(BlockManager cell, List<GameObject> heading) =>
-        cell._Candy is { } candy && candy && candy.Tag == "45" && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
+        cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
 
     /// <summary>The highest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? HighestCell(int column)

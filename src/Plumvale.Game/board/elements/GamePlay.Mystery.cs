@@ -89,7 +89,7 @@ public partial class GamePlay
     public string pinkHcCount => mysteries.pinkHcCount;
 
     /// <summary>The mystery object on <paramref name="b"/> breaks open and becomes what the draw gives; the destruction waits for it.</summary>
-    public IEnumerator case50(BlockManager b, GameObject _Candy)
+    public IEnumerator HitMysteryObject(BlockManager b, GameObject _Candy)
     {
         if (!_Candy)
         {

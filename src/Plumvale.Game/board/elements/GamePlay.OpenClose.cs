@@ -31,7 +31,7 @@ public partial class GamePlay
     }
 
     /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
-    public void case49(BlockManager b, bool fromAdjecentMatch)
+    public void HitCandyMachine(BlockManager b, bool fromAdjecentMatch)
     {
         if (b._Candy is not { } candy || CounterText(candy, "status") is not { } status)
         {
@@ -82,7 +82,7 @@ public partial class GamePlay
     }
 
     /// <summary>The sour worm on <paramref name="b"/> is hit: out of its ring it is collected; the hammer or a booster brings a hiding worm out.</summary>
-    public void case54(BlockManager b, bool fromAdjecentMatch, bool isFromHammer)
+    public void HitSourWorm(BlockManager b, bool fromAdjecentMatch, bool isFromHammer)
     {
         if (b._Candy is not { } candy || candy.Transform.Find("EMOpenClose")?.GameObject is not { } worm)
         {

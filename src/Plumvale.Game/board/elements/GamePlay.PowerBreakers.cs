@@ -12,19 +12,19 @@ public partial class GamePlay
     /// <summary>Where the piece of the cap knocked off as the n-th flies from, off the breaker's centre.</summary>
     private static readonly Vector2[] BreakerCapOffsets = [new(-0.15f, -0.125f), new(0.13f, -0.125f), new(-0.15f, 0.125f), new(0.13f, 0.125f)];
 
-    public void case52(BlockManager b, bool fromAdjecent)
+    public void HitPowerBreaker(BlockManager b, bool fromAdjecent)
     {
         if (b._Candy is not { } candy)
         {
             return;
         }
 
-        var health = CounterText(candy, "health");
-        var knocked = health?.Text.TryParseInt(0) ?? 0;
+        var health = Counter(candy, "health", 0);
+        var knocked = health?.Value ?? 0;
         var p = candy.Transform.Position;
         if (fromAdjecent && knocked + 1 <= 4)
         {
-            health!.Text = Digit(knocked + 1);
+            health!.Value = knocked + 1;
             var look = candy.Transform.Find("PowerBreak");
             look?.Find("layer" + Digit(knocked + 1))?.GameObject.SetActive(true);
             look?.Find("layer" + Digit(knocked))?.GameObject.SetActive(false);

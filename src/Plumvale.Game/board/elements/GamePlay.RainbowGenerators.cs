@@ -12,15 +12,15 @@ public partial class GamePlay
     /// <summary>Bands a generator lights before its next hit makes a rainbow candy.</summary>
     private const int GeneratorBands = 7;
 
-    public void case57(BlockManager b, bool fromAdjecent)
+    public void HitRainbowGenerator(BlockManager b, bool fromAdjecent)
     {
         if (b._Candy is not { } candy)
         {
             return;
         }
 
-        var health = CounterText(candy, "health");
-        var lit = health?.Text.TryParseInt(0) ?? 0;
+        var health = Counter(candy, "health", 0);
+        var lit = health?.Value ?? 0;
         var generator = candy.Transform.Find("RainbowGenerator");
         var p = candy.Transform.Position;
         if (lit + 1 > GeneratorBands)
@@ -37,7 +37,7 @@ public partial class GamePlay
             return;
         }
 
-        health!.Text = Digit(lit + 1);
+        health!.Value = lit + 1;
         if (generator == null)
         {
             return;

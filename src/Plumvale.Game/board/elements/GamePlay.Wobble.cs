@@ -11,12 +11,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Candy tags a wobble toy repaints: plain candies, stripes, bombs and diagonal stripes.</summary>
-    private static readonly HashSet<string> WobblePaintable = ["0", "1", "2", "3", "37", "38"];
-
     /// <summary>Whether the toy of colour <paramref name="colour"/> repaints <paramref name="n"/>: a candy of another colour it may paint.</summary>
     public static bool WobblePaints(BlockManager? n, int colour) =>
-        n != null && n._Block && n._BlockType is >= 42 and <= 51 && n._Candy && ColourOf(n._Candy) != colour && WobblePaintable.Contains(n._Candy!.Tag);
+        n != null && n._Block && n._BlockType is >= 42 and <= 51 && n._Candy && ColourOf(n._Candy) != colour && ElementKinds.Of(n._Candy!.Tag).Has(ElementFlags.WobblePaints);
 
     /// <summary>The toy's neighbours by row and column: right, left, below, above (those on the board).</summary>
     public List<BlockManager> GetAdjacentBlocks(BlockManager block)
@@ -83,7 +80,7 @@ public partial class GamePlay
             foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
             {
                 var candy = n._Candy!;
-                if (candy.Tag == "3")
+                if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Bomb)
                 {
                     if (candy.Transform.Find("soda idle") is { } idle)
                     {

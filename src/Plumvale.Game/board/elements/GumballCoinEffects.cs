@@ -21,7 +21,7 @@ public partial class Coin_Rotation : Behaviour
             cell._LeftAdjacentBlock, cell._RightAdjacentBlock, cell._UpAdjacentBlock, cell._DownAdjacentBlock,
             cell._LeftDownAdjacentBlock, cell._LeftUpperAdjacentBlock, cell._RightDownAdjacentBlock, cell._RightUpperAdjacentBlock,
         ];
-        var machineNear = Array.Exists(around, n => n?._Candy is { } candy && candy && candy.Tag == "36");
+        var machineNear = Array.Exists(around, n => n?._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.GumballMachine);
         GetComponent<Animator>()?.SetBool("CoinRotation", machineNear);
     }
 }

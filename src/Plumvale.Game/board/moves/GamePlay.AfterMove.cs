@@ -173,7 +173,7 @@ public partial class GamePlay
         {
             foreach (var cell in row)
             {
-                if (IsCandyCell(cell) && cell._Candy && cell._Candy!.Tag == "3")
+                if (IsCandyCell(cell) && cell._Candy && ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Bomb)
                 {
                     CountBoardBomb();
                 }
@@ -234,7 +234,7 @@ public partial class GamePlay
             return;
         }
 
-        var honeyJar = totalUsebleBlockList.Exists(c => c._Candy && c._Candy!.Tag == "13");
+        var honeyJar = totalUsebleBlockList.Exists(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.HoneyJar);
         if (PraiseLevel(matches, honeyJar) is > 0 and var level)
         {
             StartCoroutine(showSatisfaction(level));
@@ -249,7 +249,7 @@ public partial class GamePlay
             yield break;
         }
 
-        var room = totalUsebleBlockList.Count(c => c._BlockType is >= 42 and <= 47 && c._Candy && c._Candy!.Tag == "0");
+        var room = totalUsebleBlockList.Count(c => c._BlockType is >= 42 and <= 47 && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
         if (room >= 5)
         {
             BoostPlacementRetried();

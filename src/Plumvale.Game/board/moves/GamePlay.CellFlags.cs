@@ -6,12 +6,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Candies that never fall in the column fall.</summary>
-    internal static readonly HashSet<int> NonFallingTags = [15, 18, 21, 23, 26, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
-
-    /// <summary>Candies that stop the fall of the candies above them (a tag-26 object neither falls nor stops it).</summary>
-    internal static readonly HashSet<int> SolidTags = [15, 18, 21, 23, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
-
     /// <summary>A stick lies between the cell and the one below it.</summary>
     public bool HasStickBelow(BlockManager cell)
     {

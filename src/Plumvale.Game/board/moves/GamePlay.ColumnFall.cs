@@ -58,8 +58,7 @@ public partial class GamePlay
     private (List<BlockManager> Queue, List<BlockManager> DeadEnds, bool Fell, BlockManager? Last) SettleCells(
         List<BlockManager> cells, int teleportIndex, bool sideFill, int rowLimit)
     {
-        var nonFalling = sideFill ? ArrangeNonFallingTags : NonFallingTags;
-        var solidTags = sideFill ? ArrangeSolidTags : SolidTags;
+        bool Kept(int tag, ElementFlags flag) => ElementKinds.Of(tag).Has(flag) && !(sideFill && tag == FallsInSideFill);
         var queue = new List<BlockManager>();
         var deadEnds = new List<BlockManager>();
         var fell = false;
@@ -75,8 +74,8 @@ public partial class GamePlay
             var type = cell._BlockType;
 
             // Popcorn never falls on a quest board: it floats up in the end-of-move turn, and stands like a wall here.
-            var popcorn = tag == 8 && QuestMode;
-            if (IsCandyCell(cell) && cell._Candy && !nonFalling.Contains(tag) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
+            var popcorn = tag == BoardTag.Licorice && QuestMode;
+            if (IsCandyCell(cell) && cell._Candy && !Kept(tag, ElementFlags.NeverFalls) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
             {
                 var target = queue[0];
                 var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
@@ -119,7 +118,7 @@ public partial class GamePlay
 
             if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
             {
-                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || solidTags.Contains(tag) || popcorn;
+                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || Kept(tag, ElementFlags.StopsFall) || popcorn;
                 if (!solid)
                 {
                     continue;
@@ -127,7 +126,7 @@ public partial class GamePlay
 
                 var keepQueue = sideFill || !cell._Candy
                     ? (bird || goal) && !stickBelow
-                    : !stickBelow && (bird || goal || tag is 45 or 47);
+                    : !stickBelow && (bird || goal || tag is BoardTag.MovingObject or BoardTag.CandyBag);
                 if (!keepQueue)
                 {
                     Flush(queue, deadEnds);

@@ -11,9 +11,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Tags that never dissolve on the spot: powers, elements that fly or stay, and their kin.</summary>
-    private static readonly HashSet<int> NoDissolveTags = [1, 2, 3, 4, 8, 10, 12, 13, 15, 16, 17, 18, 19, 23, 26, 27, 28, 29, 30, 32, 35, 36, 37, 38, 45, 47, 55, 56];
-
     /// <summary>Base points of every destroyed candy; doubled while the on-fire strike scores.</summary>
     private const int BaseDestroyScore = 25;
 
@@ -26,7 +23,7 @@ public partial class GamePlay
         }
 
         var candy = b._Candy!;
-        if (candy.Tag is "52" or "54")
+        if (ElementKinds.Of(candy.Tag).Tag is BoardTag.PowerBreaker or BoardTag.SourWorm)
         {
             destroyedObject.Remove(candy);
         }
@@ -45,10 +42,10 @@ public partial class GamePlay
 
         var colour = ColourOf(candy);
         var tag = TagOf(candy);
-        var doAnim = !NoDissolveTags.Contains(tag) && !IsCollectedColour(colour);
+        var doAnim = !ElementKinds.Of(tag).Has(ElementFlags.NeverDissolves) && !IsCollectedColour(colour);
         if (doAnim)
         {
-            if (tag is not (3 or 46 or 50))
+            if (tag is not (BoardTag.Bomb or BoardTag.CountOnTheObjectCandy or BoardTag.MysteryObject))
             {
                 var p = candy.Transform.Position;
                 BoardEffectTemplates.Register(GameHost.Current.Resources);
@@ -68,10 +65,10 @@ public partial class GamePlay
         }
 
         UpdateCandyCounter(b, true);
-        var fromGiftTear = tag is 1 or 2 or 3 or 4 or 37 or 38 && candy.Transform.Find("fromGiftTear") != null;
+        var fromGiftTear = tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && candy.Transform.Find("fromGiftTear") != null;
         switch (tag)
         {
-            case 0:
+            case BoardTag.Plain:
                 if (LastCandyBlocks.Contains(b))
                 {
                     yield break;
@@ -92,7 +89,7 @@ public partial class GamePlay
                 StartCoroutine(collectAnim(b, false));
                 ClearCell(b, candy, false);
                 break;
-            case 1 or 2 or 37 or 38:
+            case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp:
                 onFireBarFill(tag, b);
                 PowerScore(b, candy, fromGiftTear, 300, 150);
                 StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
@@ -102,47 +99,47 @@ public partial class GamePlay
                 isCandyPowerCase = tag;
                 yield return BlastLoop(b, candy, GetEntireLineByBlock(b, tag, 0, 0, false), tag, isCandyPowerCase, 0, delay);
                 break;
-            case 3:
+            case BoardTag.Bomb:
                 isCandyPowerCase = 3;
                 yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, RainbowAnim, fromGiftTear);
                 break;
-            case 4:
+            case BoardTag.Rainbow:
                 isCandyPowerCase = 4;
                 yield return RainbowBlast(b, candy, colour, isCandyPowerCase, delay, fromGiftTear);
                 break;
-            case 12:
+            case BoardTag.GiftBox:
                 QueueGiftBox(candy, colour);
                 break;
-            case 16:
+            case BoardTag.Ingredient:
                 SetRendered(candy, true);
                 ClearCell(b, candy, false);
                 break;
-            case 17:
+            case BoardTag.Unplaced17:
                 ClearCell(b, candy, false);
                 break;
-            case 20:
+            case BoardTag.Unplaced20:
                 UpdateCandyCounter(b, false);
                 yield return BlastLoop(b, candy, GetEntireLineByBlock(b, 6, 0, 0, false), 20, isCandyPowerCase, specialCase, true);
                 break;
-            case 21:
+            case BoardTag.WobbleToy:
                 IncreaseOrderCompleteCount(30, true);
                 ClearCell(b, candy, false);
                 break;
-            case 22:
+            case BoardTag.Unplaced22:
                 IncreaseOrderCompleteCount(31, true);
                 ClearCell(b, candy, false);
                 break;
-            case 24 or 28:
+            case BoardTag.Unplaced24 or BoardTag.Unplaced28:
                 UpdateCandyCounter(b, false);
                 changeCandyColor(candy, getCandyAsPerProb(), true);
                 ClearCell(b, candy, false);
                 break;
-            case 27:
+            case BoardTag.Unplaced27:
                 UpdateCandyCounter(b, false);
                 PlayBombSound();
                 yield return BlastLoop(b, candy, GetSquareMatrix(b, 3, true, true), 27, isCandyPowerCase, specialCase, true);
                 break;
-            case 30:
+            case BoardTag.Unplaced30:
                 candy.Transform.LocalScale = Vector3.One;
                 b.ClearCandy();
                 b.BecomeType(46);
@@ -150,8 +147,8 @@ public partial class GamePlay
                 MarkColumn(b._ColumnID);
                 StartCoroutine(CheckAllAffectedColumns(false));
                 break;
-            case 31 or 34:
-                AddScore(tag == 34 ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+            case BoardTag.RockCandy or BoardTag.TwoColourRockCandy:
+                AddScore(tag == BoardTag.TwoColourRockCandy ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
                 if (OrderDetails.Exists(o => o.OrderNo is 42 or 54))
                 {
                     SetRendered(candy, false);
@@ -161,7 +158,7 @@ public partial class GamePlay
 
                 ClearCell(b, candy, false);
                 break;
-            case 35 or 56:
+            case BoardTag.GumballCoin or BoardTag.Pineapple:
                 var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
                 if (comma >= 0)
                 {
@@ -170,13 +167,13 @@ public partial class GamePlay
 
                 ClearCell(b, candy, false);
                 break;
-            case 39:
+            case BoardTag.SpreadPlus:
                 AddOnce(spreadPlusDestroy, candy);
                 break;
-            case 46:
+            case BoardTag.CountOnTheObjectCandy:
                 CountDownCounterCandy(b, candy);
                 break;
-            case 8 or 40 or 45 or 47 or 48 or 49 or 50 or 51 or 52 or 53 or 54 or 57:
+            case BoardTag.Licorice or BoardTag.Mold or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.CandyMachine or BoardTag.MysteryObject or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.SourWorm or BoardTag.RainbowGenerator:
                 yield return HitElement(tag, b, candy, fromInGameBottomPower);
                 break;
         }
@@ -188,7 +185,7 @@ public partial class GamePlay
     /// </summary>
     private void ClearCell(BlockManager b, GameObject candy, bool doAnim)
     {
-        if (candy.Tag == "0")
+        if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain)
         {
             changeCandyColor(candy, getCandyAsPerProb(), true);
         }
@@ -226,7 +223,7 @@ public partial class GamePlay
 
     private void ReleaseBlaster(BlockManager b, GameObject blaster, int tag, int isCandyPowerCase)
     {
-        if (tag is 20 or 27 || !(isCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
+        if (tag is BoardTag.Unplaced20 or BoardTag.Unplaced27 || !(isCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
         {
             destroyedObject.Remove(blaster);
         }
@@ -270,7 +267,7 @@ public partial class GamePlay
         if (left <= 0)
         {
             EngineObject.Destroy(number.GameObject);
-            case46(b, candy);
+            CollectCountOnTheObjectCandy(b, candy);
         }
     }
 

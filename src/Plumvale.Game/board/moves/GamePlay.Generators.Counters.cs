@@ -213,5 +213,15 @@ public partial class GamePlay
         return mesh;
     }
 
+    /// <summary>A wearing element's hidden count under the candy, its text the look of it.</summary>
+    private static void ElementCount(GameObject candy, string name, int start)
+    {
+        if (ElementText(candy, name, Digit(start)) is { } text)
+        {
+            ElementCounter.OfText(text, start);
+            text.GameObject.SetActive(false);
+        }
+    }
+
     private static int ColourDigit(GameObject candy) => candy.Name.Length > 6 && char.IsAsciiDigit(candy.Name[6]) ? candy.Name[6] - '0' : 0;
 }

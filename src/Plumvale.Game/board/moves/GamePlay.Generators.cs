@@ -169,24 +169,31 @@ public partial class GamePlay
         id.Transform.LocalPosition = Vector3.Zero;
     }
 
-    public void GenerateChurro(GameObject Candy) => Simple(Candy, ",Churro", "51", "GamePlay/Churro", "churro", new Vector3(0f, 0f, -0.5f));
+    public void GenerateChurro(GameObject Candy)
+    {
+        Simple(Candy, ",Churro", "51", "GamePlay/Churro", "churro", new Vector3(0f, 0f, -0.5f));
+        if (Candy.Transform.Find("churro") is { } look)
+        {
+            ElementCounter.OfTag(look.GameObject, 2);
+        }
+    }
 
     public void GeneratePowerBreak(GameObject Candy)
     {
         Simple(Candy, ",PowerBreak", "52", "GamePlay/PowerBreak", "PowerBreak", new Vector3(0f, 0f, -0.1f));
-        ElementText(Candy, "health", "0")?.GameObject.SetActive(false);
+        ElementCount(Candy, "health", 0);
     }
 
     public void GenerateRainbowGenerator(GameObject Candy)
     {
         Simple(Candy, ",RainbowGenerator", "57", "GamePlay/RainbowGenerator", "RainbowGenerator", new Vector3(0f, 0f, -0.1f));
-        ElementText(Candy, "health", "0")?.GameObject.SetActive(false);
+        ElementCount(Candy, "health", 0);
     }
 
     public void GenerateMines(GameObject Candy)
     {
         Simple(Candy, ",Mine", "53", "GamePlay/mine", "Mine", new Vector3(0f, 0f, -0.001f));
-        ElementText(Candy, "hide", "5")?.GameObject.SetActive(false);
+        ElementCount(Candy, "hide", 5);
     }
 
     public void GenerateFruitSlicer(GameObject Candy) =>
@@ -321,7 +328,7 @@ public partial class GamePlay
     }
 
     /// <summary>Whether any cell holds a gift box.</summary>
-    public bool checkForGiftOnBoard() => _BlockList.Any(row => row.Any(b => b._Candy != null && b._Candy.Tag == "12"));
+    public bool checkForGiftOnBoard() => _BlockList.Any(row => row.Any(b => b._Candy != null && ElementKinds.Of(b._Candy.Tag).Tag == BoardTag.GiftBox));
 
     public static float fValue(float f) => f / 255f;
 

@@ -60,7 +60,7 @@ public partial class GamePlay
         }
 
         var lockedCover = cell._BlockType is >= 91 and <= 93 && cell._BlockOuterSprite?.GameObject.Tag == "1";
-        return !lockedCover && cell._Candy!.Tag != "13";
+        return !lockedCover && ElementKinds.Of(cell._Candy!.Tag).Tag != BoardTag.HoneyJar;
     }
 
     /// <summary>Destroys the candies of the matched set, including cells added while it runs.</summary>
@@ -69,7 +69,7 @@ public partial class GamePlay
         if (matchedBlock.Count > 0)
         {
             haveMatch = true;
-            var dissolving = matchedBlock.Exists(c => c._Candy && c._Candy!.Tag != "29" && !IsCollectedColour(ColourOf(c._Candy)));
+            var dissolving = matchedBlock.Exists(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag != BoardTag.Unplaced29 && !IsCollectedColour(ColourOf(c._Candy)));
             if (!ping)
             {
                 ping = true;

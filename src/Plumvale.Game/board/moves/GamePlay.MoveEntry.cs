@@ -10,12 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Tags that let a two-cell chain take the plain path.</summary>
-    private static readonly HashSet<int> TwoCellPlainTags = [0, 5, 6, 7, 12, 14, 16, 17, 19, 21, 22, 24, 27, 28, 29, 31, 33];
-
-    /// <summary>Tags of a last candy that leaves no special candy (the same list the board input keeps).</summary>
-    private static readonly string[] DefaultNoPowerTags = ["12", "33", "31", "34", "21", "39", "36", "45", "46", "47", "50"];
-
     /// <summary>A chain this long or longer collects the wobble toys in it.</summary>
     private const int WobbleToyChainLength = 7;
 
@@ -72,7 +66,7 @@ public partial class GamePlay
         }
 
         var plain = doCheckForNormalCase && (UpdatedBlocks.Count > 2
-            || (UpdatedBlocks.Count == 2 && ((firstTag == 35 && secondTag == 36) || TwoCellPlainTags.Contains(firstTag) || TwoCellPlainTags.Contains(secondTag))));
+            || (UpdatedBlocks.Count == 2 && ((firstTag == BoardTag.GumballCoin && secondTag == BoardTag.GumballMachine) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
         if (plain)
         {
             yield return PlainChain(UpdatedBlocks);
@@ -108,7 +102,7 @@ public partial class GamePlay
             AddScore(70, Vector3.Zero, "-1", 0);
         }
 
-        if (TagOf(chain[0]) == 35)
+        if (TagOf(chain[0]) == BoardTag.GumballCoin)
         {
             CoinRunDue();
         }
@@ -128,12 +122,12 @@ public partial class GamePlay
         {
             var chosen = chain[powerBlockFlag];
             var tag = TagOf(chosen);
-            if (PowerCandyWithRainbowList.Contains(tag))
+            if (ElementKinds.Of(tag).Has(ElementFlags.SpecialCandy))
             {
                 isCandyPowerCase = tag;
                 isCandyPowerCaseBlock.Add(chosen);
             }
-            else if (tag is not (12 or 45 or 47))
+            else if (tag is not (BoardTag.GiftBox or BoardTag.MovingObject or BoardTag.CandyBag))
             {
                 var colour = ColourOf(chosen._Candy);
                 if (colour > 0 && OrderDetails.Find(o => o.OrderNo + 1 == colour) is { } order)
@@ -150,9 +144,9 @@ public partial class GamePlay
         {
             var b1 = chain[i];
             var tag = TagOf(b1);
-            if (tag == 35)
+            if (tag == BoardTag.GumballCoin)
             {
-                if (TagOf(chain[^1]) == 12)
+                if (TagOf(chain[^1]) == BoardTag.GiftBox)
                 {
                     yield return OpenGiftBox(chain[^1]._Candy!);
                 }
@@ -162,7 +156,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (tag == 21 && wobbleToyCount >= WobbleToyChainLength)
+            if (tag == BoardTag.WobbleToy && wobbleToyCount >= WobbleToyChainLength)
             {
                 wobbleToys.Add(b1);
             }

@@ -49,7 +49,7 @@ public partial class GamePlay
         {
             ReleaseBlaster(b, candy, 3, isCandyPowerCase);
             var target = cell._Candy;
-            var awaited = target && (target!.Tag != "0" || IsCollectedColour(ColourOf(target)));
+            var awaited = target && (ElementKinds.Of(target!.Tag).Tag != BoardTag.Plain || IsCollectedColour(ColourOf(target)));
             if (awaited)
             {
                 yield return DestroyThisCandy(cell, specialCase, true, 0, true, false, false);

@@ -53,7 +53,7 @@ public partial class GamePlay
             foreach (var trap in FruitTrapList.ToArray())
             {
                 var above = trap._UpAdjacentBlock;
-                if (above == null || !IsCandyCell(above) || TagOf(above) != 16)
+                if (above == null || !IsCandyCell(above) || TagOf(above) != BoardTag.Ingredient)
                 {
                     continue;
                 }
@@ -196,8 +196,8 @@ public partial class GamePlay
             {
                 var fallingType = type is >= 42 and <= 51 or >= 91 and <= 93;
                 var falls = fallingType && !stickBelow && !bird && !goal && empty.Count > 0 && (quest
-                    ? tag is not (32 or 8 or 23 or 15 or 36 or 26 or 21 or 18 or 45 or 47)
-                    : tag is not (32 or 23 or 15 or 36 or 40 or 46 or 26 or 21 or 18 or 45 or 47 or 48 or 51 or 52 or 53 or 55 or 57 or 58));
+                    ? tag is not (BoardTag.GoalPathCandy or BoardTag.Licorice or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Unplaced26 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag)
+                    : tag is not (BoardTag.GoalPathCandy or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Mold or BoardTag.CountOnTheObjectCandy or BoardTag.Unplaced26 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.FruitSlicer or BoardTag.RainbowGenerator or BoardTag.PowerCharger));
                 if (falls)
                 {
                     empty.Dequeue();
@@ -205,8 +205,8 @@ public partial class GamePlay
                     moved = true;
                 }
                 else if (type is >= 1 and <= 41 or >= 91 and <= 93 || stickBelow
-                    || tag is 32 or 23 or 15 or 36 or 40 or 46 or 30 or 21 or 18 or 45 or 47 or 48 or 51 or 52 or 53 or 55 or 57 or 58
-                    || (quest && tag == 8))
+                    || tag is BoardTag.GoalPathCandy or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Mold or BoardTag.CountOnTheObjectCandy or BoardTag.Unplaced30 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.FruitSlicer or BoardTag.RainbowGenerator or BoardTag.PowerCharger
+                    || (quest && tag == BoardTag.Licorice))
                 {
                     if (!((bird || goal) && !stickBelow))
                     {

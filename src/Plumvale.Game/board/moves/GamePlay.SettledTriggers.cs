@@ -139,7 +139,7 @@ public partial class GamePlay
     {
         foreach (var pineapple in pineAppleList)
         {
-            if (pineapple && CellHolding(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == 55 && !pineAppleReadyToGet.Contains(pineapple))
+            if (pineapple && CellHolding(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == BoardTag.FruitSlicer && !pineAppleReadyToGet.Contains(pineapple))
             {
                 pineAppleReadyToGet.Add(pineapple);
             }
@@ -231,7 +231,7 @@ public partial class GamePlay
 
             LastCandyBlocks.Clear();
             isCandyPowerCaseBlock.Clear();
-            hits.RemoveAll(h => h._Candy && h._Candy!.Tag == "13");
+            hits.RemoveAll(h => h._Candy && ElementKinds.Of(h._Candy!.Tag).Tag == BoardTag.HoneyJar);
             StartCoroutine(CollectHonyComb(cell, colour));
             UpdateCandyCounter(cell, false);
             if (removeCandy)

@@ -50,17 +50,17 @@ public partial class GamePlay
                 var colour = Math.Clamp(ColourOf(candy), 0, 7);
                 var playable = cell._BlockType is >= 42 and <= 51;
                 var covered = cell._BlockType is >= 91 and <= 93;
-                if (candy.Tag == "0" && playable)
+                if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain && playable)
                 {
                     cells.Add(cell);
                     candies.Add(candy);
                     moving[colour]++;
                 }
 
-                if (candy.Tag is "0" or "31" && (playable || covered))
+                if (ElementKinds.Of(candy.Tag).Tag is BoardTag.Plain or BoardTag.RockCandy && (playable || covered))
                 {
                     all[colour]++;
-                    if (covered || candy.Tag == "31")
+                    if (covered || ElementKinds.Of(candy.Tag).Tag == BoardTag.RockCandy)
                     {
                         wired.Add(cell);
                     }

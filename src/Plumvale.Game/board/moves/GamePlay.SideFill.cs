@@ -18,13 +18,8 @@ public partial class GamePlay
 
     private void RecheckColumnsOnSideFill() => checkColumns = true;
 
-    /// <summary>Candies that never slide sideways.</summary>
-    internal static readonly HashSet<int> SideFillExcludedTags = [15, 18, 21, 23, 26, 27, 30, 32, 36, 40, 45, 46, 47, 48, 51, 52, 53, 55, 57, 58];
-
-    /// <summary>The column settling leaves out tag 23: such a candy falls there.</summary>
-    private static readonly HashSet<int> ArrangeNonFallingTags = [.. NonFallingTags.Where(t => t != 23)];
-
-    private static readonly HashSet<int> ArrangeSolidTags = [.. SolidTags.Where(t => t != 23)];
+    /// <summary>The column settling of the side fill lets this one element fall, which the column fall keeps in place.</summary>
+    private const int FallsInSideFill = BoardTag.Unplaced23;
 
     /// <summary>Fills the cells of <see cref="EmptyBlockTopStack"/> diagonally, pass after pass, then runs the settled board.</summary>
     public IEnumerator checkForSideFill(bool finishMove)
@@ -139,7 +134,7 @@ public partial class GamePlay
         }
 
         var tag = TagOf(source);
-        if (SideFillExcludedTags.Contains(tag) || (QuestMode && tag == 8))
+        if (ElementKinds.Of(tag).Has(ElementFlags.NeverSlides) || (QuestMode && tag == BoardTag.Licorice))
         {
             return false;
         }

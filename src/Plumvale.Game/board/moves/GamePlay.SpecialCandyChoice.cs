@@ -39,10 +39,9 @@ public partial class GamePlay
             return -1;
         }
 
-        var noPower = DefaultNoPowerTags;
         var lastTag = TagOf(last);
-        if (Array.IndexOf(noPower, last._Candy!.Tag) >= 0 || TagOf(VornickBlocksList[0]) == 35
-            || (last._BlockType is >= 91 and <= 93 && PowerCandyWithRainbowList.Contains(lastTag)))
+        if (ElementKinds.Of(last._Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == BoardTag.GumballCoin
+            || (last._BlockType is >= 91 and <= 93 && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
         {
             return -1;
         }
@@ -50,7 +49,7 @@ public partial class GamePlay
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var cell = chain[i];
-            if (HasCandy(cell) && (TagOf(cell) == 0 || cell._BlockType is not (39 or 40 or 41)))
+            if (HasCandy(cell) && (TagOf(cell) == BoardTag.Plain || cell._BlockType is not (39 or 40 or 41)))
             {
                 return i;
             }
@@ -68,7 +67,7 @@ public partial class GamePlay
         }
 
         var p = block2[powerBlockFlag];
-        if (!HasCandy(p) || TagOf(p) is 33 or 31 or 21)
+        if (!HasCandy(p) || TagOf(p) is BoardTag.Unplaced33 or BoardTag.RockCandy or BoardTag.WobbleToy)
         {
             return;
         }

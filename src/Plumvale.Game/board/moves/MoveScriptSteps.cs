@@ -151,7 +151,7 @@ public sealed class MoveScriptSteps : IScriptSteps
             return $"cannot be in a chain (a cell of type {N(cell._BlockType)})";
         }
 
-        if (chain.Count == 0 ? GamePlayInput.NoStartTags.Contains(tag) : GamePlayInput.NeverJoinTags.Contains(tag))
+        if (ElementKinds.Of(tag).Has(chain.Count == 0 ? ElementFlags.NeverStartsChain : ElementFlags.NeverJoinsChain))
         {
             return chain.Count == 0 ? $"cannot start a chain (candy tag {N(tag)})" : $"cannot join a chain (candy tag {N(tag)})";
         }
@@ -172,8 +172,8 @@ public sealed class MoveScriptSteps : IScriptSteps
     private static BlockManager? MixedColours(List<BlockManager> chain)
     {
         var tags = chain.Select(GamePlay.TagOf).ToList();
-        var pair = chain.Count == 2 && (tags.All(GamePlayInput.PowerTags.Contains) || tags.Contains(4));
-        if (pair || tags.Exists(t => t is 34 or 35 or 36 or 39))
+        var pair = chain.Count == 2 && (tags.All(t => ElementKinds.Of(t).Has(ElementFlags.SpecialCandy)) || tags.Contains(4));
+        if (pair || tags.Exists(t => t is BoardTag.TwoColourRockCandy or BoardTag.GumballCoin or BoardTag.GumballMachine or BoardTag.SpreadPlus))
         {
             return null;
         }

@@ -37,7 +37,7 @@ public sealed class BoardScreenScriptSteps : IScriptSteps
         {
             foreach (var cell in play._BlockList[r])
             {
-                if (cell._Candy is { } candy && GamePlay.TagOf(candy) == 0)
+                if (cell._Candy is { } candy && GamePlay.TagOf(candy) == BoardTag.Plain)
                 {
                     onScreen.Add(LevelReader.ColourOf(candy));
                 }

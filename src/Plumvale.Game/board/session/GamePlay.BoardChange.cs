@@ -211,7 +211,7 @@ public partial class GamePlay
         {
             for (var r = first; r < first + RowsPerBoard && r < _BlockList.Count; r++)
             {
-                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: > 1 } cell && cell._Candy is { } candy && candy && candy.Tag != "16")
+                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: > 1 } cell && cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag != BoardTag.Ingredient)
                 {
                     GenerateIng(candy, null);
                     break;

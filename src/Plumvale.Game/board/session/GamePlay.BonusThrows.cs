@@ -119,7 +119,7 @@ public partial class GamePlay
 
             trophySoundEnabel();
             var level = UserProfile.CurrentLevel;
-            if (level <= 1 || !target._Candy || target._Candy!.Tag != "0")
+            if (level <= 1 || !target._Candy || ElementKinds.Of(target._Candy!.Tag).Tag != BoardTag.Plain)
             {
                 yield break;
             }

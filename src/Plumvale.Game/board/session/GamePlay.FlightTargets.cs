@@ -140,11 +140,11 @@ public partial class GamePlay
     private void AddRockTrails(GameObject small, string tag, string name)
     {
         var trails = new List<(int Colour, float X)>();
-        if (tag == "31")
+        if (ElementKinds.Of(tag).Tag == BoardTag.RockCandy)
         {
             trails.Add((NameDigit(name), 0f));
         }
-        else if (tag == "34")
+        else if (ElementKinds.Of(tag).Tag == BoardTag.TwoColourRockCandy)
         {
             var parts = name.Split(';');
             var (right, left) = RockTrailColours(NameDigit(parts[0]), NameDigit(parts.Length > 1 ? parts[1] : parts[0]));

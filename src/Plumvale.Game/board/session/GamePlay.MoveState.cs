@@ -121,11 +121,11 @@ public partial class GamePlay
     /// <summary>A hit candy of that tag counts when it is a counter candy (46) or a rock candy (31).</summary>
     private void CountBonusCandy(int tag)
     {
-        if (tag == 46)
+        if (tag == BoardTag.CountOnTheObjectCandy)
         {
             countonthecandyCount++;
         }
-        else if (tag == 31)
+        else if (tag == BoardTag.RockCandy)
         {
             rockcandyCount++;
         }

@@ -16,7 +16,7 @@ public partial class GamePlay
     /// <summary>A plain candy taken from the board counts towards its colour's order (or, with false, back out of it), and feeds jars and chargers.</summary>
     public void UpdateCandyCounter(BlockManager b, bool increase)
     {
-        if (b == null || !b._Candy || b._Candy!.Tag != "0")
+        if (b == null || !b._Candy || ElementKinds.Of(b._Candy!.Tag).Tag != BoardTag.Plain)
         {
             return;
         }

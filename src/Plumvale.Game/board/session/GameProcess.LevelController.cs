@@ -81,7 +81,7 @@ public partial class GameProcess
         }
 
         var tag = GamePlay.TagOf(cell);
-        if (tag == 22)
+        if (tag == BoardTag.Unplaced22)
         {
             play.ForgetUserHitHealth();
             NextColour(play, cell._Candy!);
@@ -108,7 +108,7 @@ public partial class GameProcess
 
         Preferences.SetInt("stripeTapHint", 1);
         play.MarkColumn(cell._ColumnID);
-        play.addToMatchedBlock([cell], false, 0, tag == 3, false);
+        play.addToMatchedBlock([cell], false, 0, tag == BoardTag.Bomb, false);
         play.BeginMoveTurn();
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(true);

@@ -16,9 +16,6 @@ public partial class GamePlay
 
     private void ResetBlastParticle() => isBlastParticleFlag = false;
 
-    /// <summary>Candies a blast hits but never destroys: gift box, honey jar, ingredient, strawberry soda.</summary>
-    private static readonly string[] removecandyTag = ["12", "13", "16", "35"];
-
     /// <summary>How far the board is shaken by a big blast, in world units.</summary>
     private const float BlastShakeStrength = 0.02f;
 
@@ -99,7 +96,7 @@ public partial class GamePlay
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
 
-        var result = order.FindAll(c => !c._Candy || !removecandyTag.Contains(c._Candy!.Tag));
+        var result = order.FindAll(c => !ElementKinds.Has(c._Candy, ElementFlags.BlastKeeps));
         var broken = new List<StickManager>();
         foreach (var cell in result)
         {
@@ -161,7 +158,7 @@ public partial class GamePlay
         }
 
         var tag = TagOf(block._Candy);
-        return tag is >= 0 and <= 8 or 14 or 17 or 20 or 37 or 38 || (mode != 1 && tag is 21 or 31 or 33);
+        return tag is >= BoardTag.Plain and <= BoardTag.Licorice or BoardTag.Unplaced14 or BoardTag.Unplaced17 or BoardTag.Unplaced20 or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp || (mode != 1 && tag is BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.Unplaced33);
     }
 
     /// <summary>The cell's plain cell carries jam.</summary>

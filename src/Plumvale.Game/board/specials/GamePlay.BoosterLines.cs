@@ -93,7 +93,7 @@ public partial class GamePlay
         }
 
         var area = GetSquareMatrix(b, ComboBombSize, true, false);
-        if (!b._Candy || (b._Candy!.Tag == "0" && !IsCollectedColour(ColourOf(b._Candy!))))
+        if (!b._Candy || (ElementKinds.Of(b._Candy!.Tag).Tag == BoardTag.Plain && !IsCollectedColour(ColourOf(b._Candy!))))
         {
             StartCoroutine(DestroyThisCandy(b, 0, true, 0, true, false, false));
         }
@@ -105,7 +105,7 @@ public partial class GamePlay
         foreach (var cell in area)
         {
             var candy = cell._Candy;
-            if (candy && (candy!.Tag != "0" || IsCollectedColour(ColourOf(candy))))
+            if (candy && (ElementKinds.Of(candy!.Tag).Tag != BoardTag.Plain || IsCollectedColour(ColourOf(candy))))
             {
                 yield return DestroyThisCandy(cell, 0, true, 0, true, false, false);
             }

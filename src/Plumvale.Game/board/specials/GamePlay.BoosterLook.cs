@@ -113,7 +113,7 @@ public partial class GamePlay
             if (cell._Candy is { } candy && candy)
             {
                 var target = WobbleTarget(candy);
-                if (candy.Tag != "49")
+                if (ElementKinds.Of(candy.Tag).Tag != BoardTag.CandyMachine)
                 {
                     if (candy.GetComponent<Animator>() is { } animator)
                     {
@@ -205,7 +205,7 @@ public partial class GamePlay
     }
 
     private static GameObject WobbleTarget(GameObject candy) =>
-        candy.Tag == "49" && candy.Transform.Find("openClose/machine/gumbubble") is { } bubble ? bubble.GameObject : candy;
+        ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyMachine && candy.Transform.Find("openClose/machine/gumbubble") is { } bubble ? bubble.GameObject : candy;
 
     /// <summary>The sheet behind an armed booster's candies: the dimming sprite under the candies' order.</summary>
     private GameObject? BoosterDim()

@@ -68,7 +68,7 @@ public partial class GamePlay
         }
 
         // A mystery object taken by a blast opens with more: the marker raises what it gives.
-        if (tag == 50 && CurrentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
+        if (tag == BoardTag.MysteryObject && CurrentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
         {
             _ = new GameObject("power", block._Candy.Transform);
         }

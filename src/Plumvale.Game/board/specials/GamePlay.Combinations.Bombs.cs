@@ -47,7 +47,7 @@ public partial class GamePlay
 
         if (chain.Count > 2)
         {
-            block.AddRange(chain.Where(c => TagOf(c) == 12 && !block.Contains(c)));
+            block.AddRange(chain.Where(c => TagOf(c) == BoardTag.GiftBox && !block.Contains(c)));
         }
 
         GamePlayUI.instance?.updateMovesCountText(true);
@@ -98,7 +98,7 @@ public partial class GamePlay
         }
 
         block = GetSquareMatrix(second, 5, true, false);
-        if (chain.Count >= 3 && TagOf(second) == 12)
+        if (chain.Count >= 3 && TagOf(second) == BoardTag.GiftBox)
         {
             block.Remove(second);
         }

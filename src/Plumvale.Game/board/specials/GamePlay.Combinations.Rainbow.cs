@@ -83,7 +83,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (TagOf(candy) != 4)
+            if (TagOf(candy) != BoardTag.Rainbow)
             {
                 no = ColourStem(candy.Name);
                 continue;
@@ -183,8 +183,8 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator RainbowWithPower(List<BlockManager> chain, int firstTag, bool bomb)
     {
-        var rainbowCell = firstTag == 4 ? chain[0] : chain[1];
-        var other = firstTag == 4 ? chain[1] : chain[0];
+        var rainbowCell = firstTag == BoardTag.Rainbow ? chain[0] : chain[1];
+        var other = firstTag == BoardTag.Rainbow ? chain[1] : chain[0];
         if (chain.Count == 2 && ShowsJam(chain[0]))
         {
             StartCoroutine(SpreadJam(null, chain[1], false));
@@ -213,7 +213,7 @@ public partial class GamePlay
         {
             for (var column = 0; column < TotalColumnCount; column++)
             {
-                if (CellAt(row, column) is { } cell && cell != rainbowCell && AddToListIfValidAndMatch(cell, colourName, 0) && cell._Candy!.Tag == "0")
+                if (CellAt(row, column) is { } cell && cell != rainbowCell && AddToListIfValidAndMatch(cell, colourName, 0) && ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain)
                 {
                     converted.Add(cell);
                     chain.Add(cell);

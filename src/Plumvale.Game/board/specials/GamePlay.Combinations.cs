@@ -167,7 +167,7 @@ public partial class GamePlay
                 if (ui != null)
                 {
                     ui.PowerCombinationsWithRainbow++;
-                    var rainbow = firstTag == 4 ? first : second;
+                    var rainbow = firstTag == BoardTag.Rainbow ? first : second;
                     if (!ShowsPlainRainbow(rainbow._Candy))
                     {
                         ui.RainbowTapCounts++;
@@ -201,7 +201,7 @@ public partial class GamePlay
             StartCoroutine(SpreadJam(null, second, false));
         }
 
-        var lines = GetEntireLineByBlock(second, firstTag is 1 or 2 ? 3 : 6, firstTag, secondTag, false);
+        var lines = GetEntireLineByBlock(second, firstTag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe ? 3 : 6, firstTag, secondTag, false);
 
         // The first stripe is spent too: on a line or not, it goes with the pair rather than stay behind as a plain candy.
         if (chain.Count == 2 && first._Candy && !lines.Contains(first))
@@ -247,7 +247,7 @@ public partial class GamePlay
     }
 
     /// <summary>A column or row stripe is one of the pair: the square's lines are a column and a row, else the two diagonals.</summary>
-    private static bool StripeKindsPair(int firstTag, int secondTag) => firstTag is 1 or 2 || secondTag is 1 or 2;
+    private static bool StripeKindsPair(int firstTag, int secondTag) => firstTag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe || secondTag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe;
 
     /// <summary>
     /// The blast over a pair's second cell: a bomb's ring, or, on a board already crowded with bombs, the lighter

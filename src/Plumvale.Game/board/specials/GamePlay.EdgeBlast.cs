@@ -15,9 +15,6 @@ public partial class GamePlay
     /// <summary>The wait between two steps of the edge search, made once per search.</summary>
     public WaitForSeconds CheckEdgedelayWait = new(0f);
 
-    /// <summary>Candy tags the blast hits once instead of destroying (honey jars, elements that take hits).</summary>
-    private static readonly HashSet<string> removeEdgcandyTag = ["13", "16", "32", "34", "35", "55", "56"];
-
     /// <summary>Seconds (× the time factor) the board holds after the walk, before the looks go out.</summary>
     private const float BlastCloseWait = 0.3f;
 
@@ -124,7 +121,7 @@ public partial class GamePlay
             }
 
             // Jars and the elements that take hits are hit once instead of emptied.
-            var hitOnly = blasted.Where(c => c._Candy && removeEdgcandyTag.Contains(c._Candy!.Tag)).ToList();
+            var hitOnly = blasted.Where(c => ElementKinds.Has(c._Candy, ElementFlags.EdgeBlastHitsOnly)).ToList();
             foreach (var c in hitOnly)
             {
                 blasted.Remove(c);

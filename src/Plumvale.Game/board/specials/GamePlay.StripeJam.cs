@@ -39,7 +39,7 @@ public partial class GamePlay
         {
             var type = i < SpreadJamBlockTypeList.Count ? SpreadJamBlockTypeList[i] : recorded[i]._BlockType;
             var tag = i < SpreadJamCandyTagList.Count ? SpreadJamCandyTagList[i] : 0;
-            if ((type is not (46 or 47) && type >= 2) || (type == 46 && tag == 8))
+            if ((type is not (46 or 47) && type >= 2) || (type == 46 && tag == BoardTag.Licorice))
             {
                 stoppers.Add(recorded[i]);
             }

@@ -12,9 +12,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Tags whose candies a line hits but never destroys.</summary>
-    private static readonly HashSet<string> LineKeepsTags = ["12", "13", "16", "35"];
-
     /// <summary>Ray colour before a line picks one: the column booster's, the row booster's, and none for diagonals.</summary>
     private const int ColumnRayColour = 9;
 
@@ -62,7 +59,7 @@ public partial class GamePlay
         SpreadJamBlockList.Clear();
         SpreadJamCandyTagList.Clear();
         SpreadJamBlockTypeList.Clear();
-        return result.FindAll(c => c._Candy && !LineKeepsTags.Contains(c._Candy!.Tag));
+        return result.FindAll(c => c._Candy && !ElementKinds.Of(c._Candy!.Tag).Has(ElementFlags.LineKeeps));
     }
 
     /// <summary>The walkers of a direction code, in the order they run.</summary>

@@ -183,7 +183,7 @@ public partial class GamePlay
         if (doFroze)
         {
             var tag = TagOf(b._Candy);
-            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= 8 || WaveMatchedTags.Contains(tag));
+            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || WaveMatchedTags.Contains(tag));
             DowngradeBlockEnergy(b, false, false, false, null, null, false);
             if (toMatch)
             {
@@ -193,7 +193,7 @@ public partial class GamePlay
             return;
         }
 
-        if (!g || Tweening.IsTweening(g!.Transform) || g.Tag is "26" or "35")
+        if (!g || Tweening.IsTweening(g!.Transform) || ElementKinds.Of(g.Tag).Tag is BoardTag.Unplaced26 or BoardTag.GumballCoin)
         {
             return;
         }

@@ -243,7 +243,7 @@ public partial class GameProcess
     private void ArmStripeForHelp(int id)
     {
         var play = GamePlay.instance;
-        var plain = play != null && play._BlockList.SelectMany(r => r).Any(c => c._Block && c._Candy && c._Candy!.Tag == "0");
+        var plain = play != null && play._BlockList.SelectMany(r => r).Any(c => c._Block && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
         if (!plain || GamePlayUI.instance is not { isPowerInUse: false, isGamePaused: false })
         {
             return;

@@ -106,7 +106,7 @@ public partial class GameProcess
 
         if (cell._Candy is { } candy && candy && destroyInHammer.Contains(GamePlay.TagOf(candy)))
         {
-            if (candy.Tag == "58")
+            if (ElementKinds.Of(candy.Tag).Tag == BoardTag.PowerCharger)
             {
                 play.HitPowerChargerWithHammer(cell);
             }

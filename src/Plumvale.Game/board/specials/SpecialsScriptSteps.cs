@@ -10,8 +10,6 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class SpecialsScriptSteps : IScriptSteps
 {
-    private static readonly HashSet<int> PowerTags = [1, 2, 3, 4, 37, 38];
-
     public void AddTo(ScriptCommands commands) =>
         commands.Add(new ScriptCommand("power", "power R_C TAG", Validate, Power));
 
@@ -23,7 +21,7 @@ public sealed class SpecialsScriptSteps : IScriptSteps
         }
 
         _ = MoveScriptSteps.ParseCell(a.Text(0));
-        if (!PowerTags.Contains(a.Int(1)))
+        if (!ElementKinds.Of(a.Int(1)).Has(ElementFlags.SpecialCandy))
         {
             throw new FormatException($"{a.Text(1)} is not a special candy's tag (1, 2, 37, 38, 3 or 4)");
         }
@@ -34,7 +32,7 @@ public sealed class SpecialsScriptSteps : IScriptSteps
         var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
         var (row, column) = MoveScriptSteps.ParseCell(a.Text(0));
         var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{a.Text(0)} is off the board");
-        if (!cell._Candy || GamePlay.TagOf(cell) != 0)
+        if (!cell._Candy || GamePlay.TagOf(cell) != BoardTag.Plain)
         {
             throw ctx.Fail($"{a.Text(0)} holds no plain candy");
         }

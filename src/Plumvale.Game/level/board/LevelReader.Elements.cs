@@ -61,91 +61,21 @@ public partial class LevelReader
         }
     }
 
-    /// <summary>Turns the cell's candy into what <paramref name="code"/> names.</summary>
+    /// <summary>Turns the cell's candy into what <paramref name="code"/> names: its kind places it; the ghost's start cell has no candy kind.</summary>
     private void Place(GamePlay play, BlockManager cell, CandyCode code)
     {
-        var candy = cell._Candy!;
-        switch (code.Placement)
+        if (code.Kind is { } kind)
         {
-            case CandyPlacement.None:
-                break;
-            case CandyPlacement.AddPowerEffectToCandy:
-                StartCoroutine(play.AddPowerEffectToCandy(cell, code.PowerType, false, false, true, false, code.Colour, "", false, false, false));
-                break;
-            case CandyPlacement.GenerateObjectBreak:
-                play.GenerateObjectBreak(candy, code.Layer);
-                break;
-            case CandyPlacement.GenerateOpenClose:
-                play.GenerateOpenClose(candy, code.EveryMove, code.Open, false);
-                break;
-            case CandyPlacement.GenerateColorBlastCandy:
-                play.GenerateColorBlastCandy(candy, code.Colour, false, "-1", cell._BlockType >= 39);
-                break;
-            case CandyPlacement.GenerateSurprisePowerCandy:
-                play.GenerateSurprisePowerCandy(candy, code.Colour, false, "-1");
-                break;
-            case CandyPlacement.GenerateMovingObj:
-                play.GenerateMovingObj(candy, code.Colour, false, false);
-                break;
-            case CandyPlacement.GenerateCandyBag:
-                play.GenerateCandyBag(candy, code.Colour, false, 3);
-                break;
-            case CandyPlacement.GenerateIng:
-                play.GenerateIng(candy, cell);
-                break;
-            case CandyPlacement.GenerateObjB:
-                play.GenerateObjB(candy, code.Colour);
-                break;
-            case CandyPlacement.GenerateFruitBasket:
-                play.GenerateFruitBasket(candy, code.Colour);
-                break;
-            case CandyPlacement.GenerateMysteryObj:
-                play.GenerateMysteryObj(candy, code.Colour);
-                break;
-            case CandyPlacement.GenerateChurro:
-                play.GenerateChurro(candy);
-                break;
-            case CandyPlacement.GeneratePowerBreak:
-                play.GeneratePowerBreak(candy);
-                break;
-            case CandyPlacement.GenerateMines:
-                play.GenerateMines(candy);
-                break;
-            case CandyPlacement.GenerateFruitSlicer:
-                play.GenerateFruitSlicer(candy);
-                break;
-            case CandyPlacement.GeneratePineApple:
-                play.GeneratePineApple(candy);
-                break;
-            case CandyPlacement.GenerateCollectible:
-                play.GenerateCollectible(candy, code.Colour, code.SecondColour);
-                break;
-            case CandyPlacement.GenerateStrawberry:
-                play.GenerateStrawberry(candy);
-                break;
-            case CandyPlacement.GenerateStrawberryCollect:
-                play.GenerateStrawberryCollect(candy);
-                break;
-            case CandyPlacement.GenerateGhostCandy:
-                play.GenerateGhostCandy(cell, null);
-                break;
-            case CandyPlacement.GenerateMold:
-                play.GenerateMold(candy, code.Slots, NextMoldColours(code.Slots));
-                break;
-            case CandyPlacement.GenerateCountOnTheObjectCandy:
-                play.GenerateCountOnTheObjectCandy(candy, code.Colour, false, "-1");
-                break;
-            case CandyPlacement.GenerateRainbowGenerator:
-                play.GenerateRainbowGenerator(candy);
-                break;
-            case CandyPlacement.GeneratePowerCharger:
-                play.GeneratePowerCharger(candy, code.Colour, "-1");
-                break;
+            kind.Place(new(this, play, cell, cell._Candy!, code));
+        }
+        else if (code.Placement == CandyPlacement.GenerateGhostCandy)
+        {
+            play.GenerateGhostCandy(cell, null);
         }
     }
 
     /// <summary>The next mold bucket's colour list of that many slots, or the empty text once the list runs out.</summary>
-    private string NextMoldColours(int slots)
+    internal string NextMoldColours(int slots)
     {
         var list = slots switch
         {

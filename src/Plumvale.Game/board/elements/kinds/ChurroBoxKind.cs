@@ -1,0 +1,29 @@
+using System.Collections;
+
+namespace Plumvale.Game;
+
+/// <summary>A churro box: breaks after its hits, from lines, squares or matches beside it.</summary>
+public sealed class ChurroBoxKind() : ElementKind(BoardTag.ChurroBox, "churro box",
+        ElementFlags.Shields
+        | ElementFlags.TakesNeighbourHits
+        | ElementFlags.BagProof
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverStartsChain)
+{
+    public override IEnumerator? OnHit(ElementHit hit)
+    {
+        hit.Play.HitChurroBox(hit.Cell, false);
+        return null;
+    }
+
+    public override void OnNeighbourMatch(ElementHit hit) => hit.Play.HitChurroBox(hit.Cell, false);
+
+    public override void Place(ElementPlacement p) => p.Play.GenerateChurro(p.Candy);
+
+    public override string? Look(CandyCode code, string colour) => "churroBox";
+}

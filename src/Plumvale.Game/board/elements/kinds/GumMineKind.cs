@@ -1,0 +1,29 @@
+using System.Collections;
+
+namespace Plumvale.Game;
+
+/// <summary>A gum mine: counted down by hits and matches beside it; at zero it goes off.</summary>
+public sealed class GumMineKind() : ElementKind(BoardTag.GumMine, "gum mine",
+        ElementFlags.Shields
+        | ElementFlags.TakesNeighbourHits
+        | ElementFlags.BagProof
+        | ElementFlags.BossAvoids
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.NeverStartsChain)
+{
+    public override IEnumerator? OnHit(ElementHit hit)
+    {
+        hit.Play.HitGumMine(hit.Cell, hit.Candy, false);
+        return null;
+    }
+
+    public override void OnNeighbourMatch(ElementHit hit) => hit.Play.HitGumMine(hit.Cell, hit.Candy, true);
+
+    public override void Place(ElementPlacement p) => p.Play.GenerateMines(p.Candy);
+
+    public override string? Look(CandyCode code, string colour) => "gumMine_1";
+}

@@ -1,0 +1,15 @@
+namespace Plumvale.Game;
+
+/// <summary>A gumball coin: never destroyed by a chain; carried to a gumball machine, which collects it.</summary>
+public sealed class GumballCoinKind() : ElementKind(BoardTag.GumballCoin, "gumball coin",
+        ElementFlags.BossAvoids
+        | ElementFlags.LineKeeps
+        | ElementFlags.BlastKeeps
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain)
+{
+    public override void Place(ElementPlacement p) => p.Play.GenerateStrawberry(p.Candy);
+
+    public override string? Look(CandyCode code, string colour) => "strawberry";
+}

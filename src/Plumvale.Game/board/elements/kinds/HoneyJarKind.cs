@@ -1,0 +1,16 @@
+namespace Plumvale.Game;
+
+/// <summary>A honey jar: a hit on its cell queues its colour blast; lines and squares leave it standing.</summary>
+public sealed class HoneyJarKind() : ElementKind(BoardTag.HoneyJar, "honey jar",
+        ElementFlags.BossAvoids
+        | ElementFlags.LineKeeps
+        | ElementFlags.BlastKeeps
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
+{
+    public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell._BlockType >= 39);
+
+    public override string? Look(CandyCode code, string colour) => "honeyJar_" + colour;
+}

@@ -1,0 +1,17 @@
+namespace Plumvale.Game;
+
+/// <summary>An ingredient: falls to the bottom row to be collected; lines and squares leave it standing.</summary>
+public sealed class IngredientKind() : ElementKind(BoardTag.Ingredient, "ingredient",
+        ElementFlags.BossAvoids
+        | ElementFlags.LineKeeps
+        | ElementFlags.BlastKeeps
+        | ElementFlags.EdgeBlastHitsOnly
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.NeverStartsChain)
+{
+    public override void Place(ElementPlacement p) => p.Play.GenerateIng(p.Candy, p.Cell);
+
+    public override string? Look(CandyCode code, string colour) => "ingredient_1";
+}

@@ -1,0 +1,16 @@
+using System.Collections;
+
+namespace Plumvale.Game;
+
+/// <summary>A mystery object: a hit opens it onto what the level's mystery table draws, waited for before the hit goes on.</summary>
+public sealed class MysteryObjectKind() : ElementKind(BoardTag.MysteryObject, "mystery object", ElementFlags.MakesNoSpecial)
+{
+    public override IEnumerator? OnHit(ElementHit hit)
+    {
+        return hit.Play.HitMysteryObject(hit.Cell, hit.Candy);
+    }
+
+    public override void Place(ElementPlacement p) => p.Play.GenerateMysteryObj(p.Candy, p.Code.Colour);
+
+    public override string? Look(CandyCode code, string colour) => "mystery_" + colour;
+}

@@ -1,0 +1,19 @@
+namespace Plumvale.Game;
+
+/// <summary>A wobble toy: collected by long chains; its match repaints the plain and special candies around it.</summary>
+public sealed class WobbleToyKind() : ElementKind(BoardTag.WobbleToy, "wobble toy",
+        ElementFlags.Shields
+        | ElementFlags.BagProof
+        | ElementFlags.BossAvoids
+        | ElementFlags.MakesNoSpecial
+        | ElementFlags.PlainInTwoCellChain
+        | ElementFlags.NeverFalls
+        | ElementFlags.StopsFall
+        | ElementFlags.NeverSlides
+        | ElementFlags.StopsMonster
+        | ElementFlags.MonsterTeleportRefuses)
+{
+    public override void Place(ElementPlacement p) => p.Play.GenerateObjB(p.Candy, p.Code.Colour);
+
+    public override string? Look(CandyCode code, string colour) => "wobble_" + colour;
+}
