@@ -1,0 +1,40 @@
+using Microsoft.CodeAnalysis;
+
+namespace Plumvale.Names;
+
+/// <summary>The naming rules of .editorconfig, by the name each has there, and which of them a symbol falls under.</summary>
+public static class NamingRule
+{
+    public const string Types = "types";
+    public const string PublicMembers = "public_members";
+    public const string PrivateMethods = "private_methods";
+    public const string PrivateFields = "private_fields";
+    public const string StaticReadonly = "static_readonly";
+    public const string Constants = "constants";
+
+    public static readonly string[] All = [Types, PublicMembers, PrivateMethods, PrivateFields, StaticReadonly, Constants];
+
+    /// <summary>The rule that judges the symbol's name, or null when none does (constructors, accessors, overrides).</summary>
+    public static string? Of(ISymbol symbol) => symbol switch
+    {
+        INamedTypeSymbol { TypeKind: TypeKind.Class or TypeKind.Struct or TypeKind.Enum or TypeKind.Delegate } => Types,
+        IFieldSymbol { IsImplicitlyDeclared: false } f => f.IsConst ? Constants
+            : f.DeclaredAccessibility != Accessibility.Private ? PublicMembers
+            : f.IsStatic && f.IsReadOnly ? StaticReadonly
+            : PrivateFields,
+        IMethodSymbol { MethodKind: MethodKind.Ordinary, IsOverride: false, IsImplicitlyDeclared: false } m when !ImplementsInterface(m) => Member(m),
+        IPropertySymbol { IsOverride: false, IsIndexer: false, IsImplicitlyDeclared: false } p when !ImplementsInterface(p) => Member(p),
+        IEventSymbol { IsOverride: false, IsImplicitlyDeclared: false } e when !ImplementsInterface(e) => Member(e),
+        _ => null,
+    };
+
+    /// <summary>Whether the rule asks for camelCase rather than PascalCase.</summary>
+    public static bool IsCamel(string rule) => rule == PrivateFields;
+
+    private static string Member(ISymbol symbol) => symbol.DeclaredAccessibility == Accessibility.Private ? PrivateMethods : PublicMembers;
+
+    // An implementation takes its interface's name; the interface is renamed, or it is not ours to rename.
+    private static bool ImplementsInterface(ISymbol member) =>
+        member.ContainingType.AllInterfaces.SelectMany(i => i.GetMembers(member.Name))
+            .Any(i => SymbolEqualityComparer.Default.Equals(member.ContainingType.FindImplementationForInterfaceMember(i), member));
+}

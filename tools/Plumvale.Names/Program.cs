@@ -1,0 +1,66 @@
+using Microsoft.Build.Locator;
+using Microsoft.CodeAnalysis.MSBuild;
+using Plumvale.Names;
+
+// Renames the game's symbols whose names break the naming rules the other projects follow, through the
+// compiler's rename, across the whole solution; a type's files follow its name.
+//   dotnet run --project tools/Plumvale.Names -- [--apply] [--rules RULE,...] [--only NAME,...] [--root DIR]
+var apply = false;
+HashSet<string>? rules = null;
+HashSet<string>? only = null;
+var root = Directory.GetCurrentDirectory();
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--apply": apply = true; break;
+        case "--rules" when i + 1 < args.Length: rules = [.. args[++i].Split(',')]; break;
+        case "--only" when i + 1 < args.Length: only = [.. args[++i].Split(',')]; rules ??= [.. NamingRule.All]; break;
+        case "--root" when i + 1 < args.Length: root = args[++i]; break;
+        case "--help" or "-h":
+            Console.WriteLine("usage: Plumvale.Names [--apply] [--rules RULE,...] [--only NAME,...] [--root DIR]");
+            Console.WriteLine("  --apply  writes the renames (without it the tool only lists them)");
+            Console.WriteLine("  --rules  the naming rules to mend: " + string.Join(',', NamingRule.All) + " (by default the table's rules and members)");
+            Console.WriteLine("  --only   just these names (as they stand in the code), under the rules asked for (all by default)");
+            Console.WriteLine("  --root   the repository (the current folder by default)");
+            return 0;
+        default:
+            Console.Error.WriteLine($"unknown option {args[i]} (--help lists them)");
+            return 2;
+    }
+}
+
+var table = NameTable.Read(Path.Combine(root, "tools", "Plumvale.Names", "names.table"));
+
+// A plain run mends what the table turns on: its rules whole, and the members it names.
+var members = only == null && rules == null ? table.Members : [];
+rules ??= table.Rules;
+if (rules.FirstOrDefault(r => !NamingRule.All.Contains(r)) is { } unknown)
+{
+    Console.Error.WriteLine($"unknown rule {unknown}; the rules are {string.Join(',', NamingRule.All)}");
+    return 2;
+}
+
+MSBuildLocator.RegisterDefaults();
+using var workspace = MSBuildWorkspace.Create();
+var solution = await workspace.OpenSolutionAsync(Path.Combine(root, "Plumvale.sln"));
+var uses = await StringUses.FindAsync(solution, [Path.Combine(root, "assets"), Path.Combine(root, "content")]);
+var renamer = new SolutionRenamer(solution, "Plumvale.Game", table, uses, rules, only, members, Console.Out);
+await renamer.RunAsync();
+
+if (apply)
+{
+    if (!workspace.TryApplyChanges(renamer.Solution))
+    {
+        Console.Error.WriteLine("the workspace refused the changes");
+        return 1;
+    }
+
+    foreach (var (from, to) in renamer.FileMoves)
+    {
+        File.Move(from, to);
+    }
+}
+
+Console.WriteLine($"{renamer.Renamed} renamed, {renamer.Held} held back, {renamer.Collisions} collisions{(apply ? string.Empty : " (not applied: --apply writes them)")}");
+return renamer.Collisions > 0 ? 1 : 0;

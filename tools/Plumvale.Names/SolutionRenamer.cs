@@ -1,0 +1,240 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Rename;
+
+namespace Plumvale.Names;
+
+/// <summary>
+/// Finds the project's symbols that break a naming rule and renames each through the compiler's rename, types
+/// first (deepest nested first, so a pending one keeps its id), then members. A rename that would meet another
+/// name is reported, never made.
+/// </summary>
+public sealed class SolutionRenamer(Solution solution, string projectName, NameTable table, StringUses uses,
+    IReadOnlySet<string> rules, IReadOnlySet<string>? only, IReadOnlySet<string> members, TextWriter log)
+{
+    private static readonly SymbolRenameOptions Options = new(RenameOverloads: false, RenameInStrings: false, RenameInComments: false, RenameFile: false);
+
+    private readonly Dictionary<string, string> typeRenames = new(StringComparer.Ordinal);
+
+    public Solution Solution { get; private set; } = solution;
+
+    public int Renamed { get; private set; }
+
+    public int Held { get; private set; }
+
+    public int Collisions { get; private set; }
+
+    /// <summary>The files of renamed types, from their old path to their new one.</summary>
+    public List<(string From, string To)> FileMoves { get; } = [];
+
+    public async Task RunAsync()
+    {
+        await PassAsync(typesPass: true);
+        await PassAsync(typesPass: false);
+        FindFileMoves();
+    }
+
+    private Project Project => Solution.Projects.Single(p => p.Name == projectName);
+
+    private async Task PassAsync(bool typesPass)
+    {
+        var compilation = await Project.GetCompilationAsync() ?? throw new InvalidOperationException("no compilation for " + projectName);
+        var pending = Declared(compilation.Assembly.GlobalNamespace)
+            .Where(s => s is INamedTypeSymbol == typesPass && NamingRule.Of(s) is { } rule
+                && ((rules.Contains(rule) && (only == null || only.Contains(s.Name))) || members.Contains(s.Name)))
+            .OrderByDescending(Depth).ThenBy(s => s.ToDisplayString(), StringComparer.Ordinal)
+            .Select(s => DocumentationCommentId.CreateDeclarationId(s))
+            .Where(id => id != null)
+            .Distinct()
+            .ToList();
+
+        foreach (var id in pending)
+        {
+            compilation = await Project.GetCompilationAsync() ?? throw new InvalidOperationException("no compilation for " + projectName);
+            if (DocumentationCommentId.GetFirstSymbolForDeclarationId(id!, compilation) is not { } symbol)
+            {
+                log.WriteLine($"lost     {id}: no longer found after the renames before it");
+                continue;
+            }
+
+            await ConsiderAsync(symbol, compilation);
+        }
+    }
+
+    private async Task ConsiderAsync(ISymbol symbol, Compilation compilation)
+    {
+        var rule = NamingRule.Of(symbol)!;
+        var container = symbol.ContainingType?.Name ?? string.Empty;
+        var old = symbol.Name;
+        var chosen = table.ChosenFor(container, old);
+        var camel = NamingRule.IsCamel(rule);
+        var fits = camel ? CSharpName.IsCamel(old) : CSharpName.IsPascal(old);
+        var mended = CSharpName.Mend(old, table.Spellings);
+        if (NameTable.Holds(table.Kept, container, old) || (fits && chosen == null && mended == old))
+        {
+            return;
+        }
+
+        var name = chosen ?? CSharpName.Convert(old, !camel, table.Spellings);
+        var label = $"{Kind(symbol),-8} {Qualified(symbol)}";
+        if (name == old)
+        {
+            return;
+        }
+
+        var seen = uses.Of(old);
+        if (seen.Count > 0 && !NameTable.Holds(table.Safe, container, old))
+        {
+            Held++;
+            log.WriteLine($"held     {label} -> {name}: its name stands in {string.Join(", ", seen)}");
+            return;
+        }
+
+        if (Collision(symbol, name, compilation) is { } other)
+        {
+            Collisions++;
+            log.WriteLine($"collides {label} -> {name}: {other} has that name");
+            return;
+        }
+
+        Solution = await Renamer.RenameSymbolAsync(Solution, symbol, Options, name);
+        Renamed++;
+        if (symbol is INamedTypeSymbol { ContainingType: null })
+        {
+            typeRenames[old] = name;
+        }
+
+        log.WriteLine($"renamed  {label} -> {name}");
+    }
+
+    /// <summary>Another symbol the new name would meet: in the same type (or one it derives from), or a type the game's code already sees.</summary>
+    private static string? Collision(ISymbol symbol, string name, Compilation compilation)
+    {
+        if (symbol is INamedTypeSymbol type)
+        {
+            var siblings = type.ContainingType != null ? type.ContainingType.GetMembers(name) : type.ContainingNamespace.GetMembers(name).Cast<ISymbol>();
+            if (siblings.FirstOrDefault() is { } sibling)
+            {
+                return Qualified(sibling);
+            }
+
+            if (type.ContainingType?.Name == name)
+            {
+                return Qualified(type.ContainingType);
+            }
+
+            // A type of that name in a namespace the game imports would be hidden by ours, or hide it.
+            return Imported(compilation).FirstOrDefault(ns => ns.GetTypeMembers(name).Length > 0) is { } ns ? ns.ToDisplayString() + "." + name : null;
+        }
+
+        if (symbol.ContainingType.Name == name)
+        {
+            return Qualified(symbol.ContainingType);
+        }
+
+        for (var t = symbol.ContainingType; t != null; t = t.BaseType)
+        {
+            foreach (var member in t.GetMembers(name))
+            {
+                // Overloads may share a name; anything else may not.
+                if (!(member is IMethodSymbol other && symbol is IMethodSymbol mine && !SameParameters(other, mine)))
+                {
+                    return Qualified(member);
+                }
+            }
+        }
+
+        return symbol.ContainingType.GetTypeMembers(name).FirstOrDefault() is { } nested ? Qualified(nested) : null;
+    }
+
+    private static bool SameParameters(IMethodSymbol a, IMethodSymbol b) =>
+        a.Parameters.Length == b.Parameters.Length
+        && a.Parameters.Zip(b.Parameters).All(p => SymbolEqualityComparer.Default.Equals(p.First.Type, p.Second.Type) && p.First.RefKind == p.Second.RefKind);
+
+    private static IEnumerable<INamespaceSymbol> Imported(Compilation compilation)
+    {
+        foreach (var name in new[] { "System", "System.Collections.Generic", "System.Linq", "System.Numerics", "Plumvale.Engine", "Plumvale.Services" })
+        {
+            var ns = compilation.GlobalNamespace;
+            foreach (var part in name.Split('.'))
+            {
+                ns = ns?.GetNamespaceMembers().FirstOrDefault(n => n.Name == part);
+            }
+
+            if (ns != null)
+            {
+                yield return ns;
+            }
+        }
+    }
+
+    /// <summary>A renamed type's files: "Old.cs" and its partial "Old.Part.cs" take the new name.</summary>
+    private void FindFileMoves()
+    {
+        foreach (var document in Project.Documents.Where(d => d.FilePath != null))
+        {
+            var file = Path.GetFileName(document.FilePath!);
+            var head = file.Split('.')[0];
+            if (typeRenames.TryGetValue(head, out var name))
+            {
+                FileMoves.Add((document.FilePath!, Path.Combine(Path.GetDirectoryName(document.FilePath!)!, name + file[head.Length..])));
+            }
+        }
+
+        foreach (var (from, to) in FileMoves)
+        {
+            log.WriteLine($"file     {from} -> {Path.GetFileName(to)}");
+        }
+    }
+
+    private IEnumerable<ISymbol> Declared(INamespaceSymbol ns)
+    {
+        foreach (var member in ns.GetMembers())
+        {
+            var symbols = member is INamespaceSymbol inner ? Declared(inner) : Declared((INamedTypeSymbol)member);
+            foreach (var symbol in symbols)
+            {
+                yield return symbol;
+            }
+        }
+    }
+
+    private IEnumerable<ISymbol> Declared(INamedTypeSymbol type)
+    {
+        // Generated sources (the regex generator's) are not ours to rename.
+        if (!type.Locations.Any(l => l.SourceTree is { } tree && Solution.GetDocument(tree) != null))
+        {
+            yield break;
+        }
+
+        yield return type;
+        foreach (var member in type.GetMembers().Where(m => m.Locations.Any(l => l.SourceTree is { } tree && Solution.GetDocument(tree) != null)))
+        {
+            if (member is INamedTypeSymbol nested)
+            {
+                foreach (var inner in Declared(nested))
+                {
+                    yield return inner;
+                }
+            }
+            else
+            {
+                yield return member;
+            }
+        }
+    }
+
+    private static int Depth(ISymbol symbol)
+    {
+        var depth = 0;
+        for (var t = symbol.ContainingType; t != null; t = t.ContainingType)
+        {
+            depth++;
+        }
+
+        return depth;
+    }
+
+    private static string Kind(ISymbol symbol) => symbol.Kind.ToString().ToLowerInvariant();
+
+    private static string Qualified(ISymbol symbol) => symbol.ContainingType is { } t ? t.Name + "." + symbol.Name : symbol.Name;
+}
