@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Reflection;
 using System.Xml.Linq;
 
 namespace Plumvale.Game;
 
 /// <summary>
 /// The attributes of one kind of stored record, in the order an appended element carries them, each bound to the
-/// record's field or property of the same name (some attributes name their field apart). Whole numbers are
+/// record's field or property stored under that name (<see cref="StoredNames"/>) (some attributes name their field apart). Whole numbers are
 /// written in decimal and read leniently (0 when they do not parse); texts are taken as they are, a missing text
 /// written as the empty text.
 /// </summary>
@@ -78,14 +77,14 @@ internal sealed class RecordAttributes<T>
     private static Slot Bind(string attribute, string member)
     {
         var type = typeof(T);
-        if (type.GetProperty(member, BindingFlags.Public | BindingFlags.Instance) is { } property)
+        if (StoredNames.Property(type, member) is { } property)
         {
             return property.PropertyType == typeof(int)
                 ? Whole(attribute, property.GetMethod!.CreateDelegate<Func<T, int>>(), property.SetMethod!.CreateDelegate<Action<T, int>>())
                 : Words(attribute, property.GetMethod!.CreateDelegate<Func<T, string?>>(), property.SetMethod!.CreateDelegate<Action<T, string?>>());
         }
 
-        var field = type.GetField(member, BindingFlags.Public | BindingFlags.Instance)
+        var field = StoredNames.Field(type, member)
             ?? throw new InvalidOperationException($"{type.Name} has no field for the attribute '{attribute}'");
         return field.FieldType == typeof(int)
             ? Whole(attribute, r => (int)field.GetValue(r)!, (r, v) => field.SetValue(r, v))

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The plain records of the player's statistics tables (sessions, averages, the last-level row, notifications,
-/// cage days, treasures) as table rows: each public field or property under its own name, numbers as number
+/// cage days, treasures) as table rows: each public field or property under its stored name (<see cref="StoredNames"/>), numbers as number
 /// attributes in invariant text, texts as text attributes. An empty text is left out (the table takes no empty
 /// value), so reading a row back leaves that member at its default. The profile row goes the same way.
 /// </summary>
@@ -22,19 +22,19 @@ public static class CloudRows
             switch (Get(m, record))
             {
                 case string { Length: > 0 } s:
-                    item[m.Name] = new AttributeValue(s);
+                    item[StoredNames.Of(m)] = new AttributeValue(s);
                     break;
                 case int i:
-                    item[m.Name] = new AttributeValue { N = i.ToString(CultureInfo.InvariantCulture) };
+                    item[StoredNames.Of(m)] = new AttributeValue { N = i.ToString(CultureInfo.InvariantCulture) };
                     break;
                 case float f:
-                    item[m.Name] = new AttributeValue { N = f.ToString("R", CultureInfo.InvariantCulture) };
+                    item[StoredNames.Of(m)] = new AttributeValue { N = f.ToString("R", CultureInfo.InvariantCulture) };
                     break;
                 case double d:
-                    item[m.Name] = new AttributeValue { N = d.ToString("R", CultureInfo.InvariantCulture) };
+                    item[StoredNames.Of(m)] = new AttributeValue { N = d.ToString("R", CultureInfo.InvariantCulture) };
                     break;
                 case bool b:
-                    item[m.Name] = new AttributeValue(b ? "True" : "False");
+                    item[StoredNames.Of(m)] = new AttributeValue(b ? "True" : "False");
                     break;
             }
         }
@@ -52,7 +52,7 @@ public static class CloudRows
         var record = new T();
         foreach (var m in MembersOf(typeof(T)))
         {
-            if (!item.TryGetValue(m.Name, out var v))
+            if (!item.TryGetValue(StoredNames.Of(m), out var v))
             {
                 continue;
             }

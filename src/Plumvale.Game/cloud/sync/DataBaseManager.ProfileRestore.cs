@@ -101,7 +101,7 @@ public partial class DataBaseManager
         Preferences.SetInt("TotalAdsShown", row.TotalAdsShown);
         foreach (var (attribute, power) in RowPowers)
         {
-            var used = ProfileRestoreRules.UsedCount(typeof(UsersProfileData).GetProperty(attribute)!.GetValue(row) as string);
+            var used = ProfileRestoreRules.UsedCount(StoredNames.Property(typeof(UsersProfileData), attribute)!.GetValue(row) as string);
             Preferences.SetInt("TotalPower" + power.ToString(CultureInfo.InvariantCulture) + "Used", used);
         }
 

@@ -32,21 +32,21 @@ public static class LevelRowItems
 
     private const string TimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
-    private static readonly HashSet<string> LocalOnly = [nameof(LevelData.EpisodeNumber), nameof(LevelData.status), nameof(LevelData.Theme)];
+    private static readonly HashSet<string> LocalOnly = ["EpisodeNumber", "status", "Theme"];
 
     /// <summary>Texts an empty value is written as; any other empty text is left out of the row.</summary>
     private static readonly Dictionary<string, string> EmptyAs = new()
     {
-        [nameof(LevelData.CompTime)] = "0",
-        [nameof(LevelData.StartTime)] = "0",
-        [nameof(LevelData.LevelType)] = "0",
-        [nameof(LevelData.ObjectiveType)] = "0",
-        [nameof(LevelData.RemainingObjectives)] = "NA",
+        ["CompTime"] = "0",
+        ["StartTime"] = "0",
+        ["LevelType"] = "0",
+        ["ObjectiveType"] = "0",
+        ["RemainingObjectives"] = "NA",
     };
 
     private static readonly PropertyInfo[] Cloud = typeof(LevelData)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
-        .Where(p => !LocalOnly.Contains(p.Name) && (p.PropertyType == typeof(int) || p.PropertyType == typeof(string)))
+        .Where(p => !LocalOnly.Contains(StoredNames.Of(p)) && (p.PropertyType == typeof(int) || p.PropertyType == typeof(string)))
         .ToArray();
 
     /// <summary>
@@ -58,28 +58,29 @@ public static class LevelRowItems
         var item = new Dictionary<string, AttributeValue>(Cloud.Length);
         foreach (var p in Cloud)
         {
+            var name = StoredNames.Of(p);
             if (p.PropertyType == typeof(int))
             {
-                item[p.Name] = Number((int)p.GetValue(record)!);
+                item[name] = Number((int)p.GetValue(record)!);
                 continue;
             }
 
             var text = (string?)p.GetValue(record);
             if (string.IsNullOrEmpty(text))
             {
-                text = EmptyAs.GetValueOrDefault(p.Name);
+                text = EmptyAs.GetValueOrDefault(name);
             }
 
             if (!string.IsNullOrEmpty(text))
             {
-                item[p.Name] = new AttributeValue(text);
+                item[name] = new AttributeValue(text);
             }
         }
 
-        item[nameof(LevelData.Unique_Id)] = new AttributeValue(uniqueId);
-        item[nameof(LevelData.FB_Id)] = new AttributeValue(string.IsNullOrEmpty(record.FB_Id) ? socialId : record.FB_Id);
-        item[nameof(LevelData.UpdatedDate)] = new AttributeValue(now.ToString(DayFormat, CultureInfo.InvariantCulture));
-        item[nameof(LevelData.UpdatedDateTime)] = new AttributeValue(now.ToString(TimeFormat, CultureInfo.InvariantCulture));
+        item["Unique_Id"] = new AttributeValue(uniqueId);
+        item["FB_Id"] = new AttributeValue(string.IsNullOrEmpty(record.FB_Id) ? socialId : record.FB_Id);
+        item["UpdatedDate"] = new AttributeValue(now.ToString(DayFormat, CultureInfo.InvariantCulture));
+        item["UpdatedDateTime"] = new AttributeValue(now.ToString(TimeFormat, CultureInfo.InvariantCulture));
         return item;
     }
 
@@ -92,14 +93,15 @@ public static class LevelRowItems
         var record = new LevelData();
         foreach (var p in Cloud)
         {
-            if (!item.TryGetValue(p.Name, out var value))
+            var name = StoredNames.Of(p);
+            if (!item.TryGetValue(name, out var value))
             {
                 continue;
             }
 
-            if (p.Name is nameof(LevelData.LevelScore) or nameof(LevelData.LevelStar))
+            if (name is "LevelScore" or "LevelStar")
             {
-                p.SetValue(record, Result(item, p.Name, value, p.Name == nameof(LevelData.LevelStar) ? MaxStars : MaxScore));
+                p.SetValue(record, Result(item, name, value, name == "LevelStar" ? MaxStars : MaxScore));
             }
             else if (p.PropertyType == typeof(int))
             {

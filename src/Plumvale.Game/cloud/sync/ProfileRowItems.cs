@@ -23,7 +23,7 @@ public static class ProfileRowItems
     private static readonly Dictionary<string, Type> Numbers = typeof(UsersProfileData)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .Where(p => p.PropertyType == typeof(int) || p.PropertyType == typeof(float))
-        .Select(p => (p.Name, p.PropertyType))
+        .Select(p => (StoredNames.Of(p), p.PropertyType))
         .Concat(ProfileLedger.HeldPowers.Select(id => (ProfileLedger.HeldPowerCounter(id), typeof(int))))
         .ToDictionary(p => p.Item1, p => p.Item2);
 

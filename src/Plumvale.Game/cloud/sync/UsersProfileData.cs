@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// The player's row of "zq_userprofile", one per cloud identity: progress, balances and their totals, the powers
 /// as "held_used", device, consent and play statistics, the offer and advertising state, and the values only the
 /// maker's side writes (<see cref="GemsToAdd"/>, <see cref="XmlName"/>, <see cref="NextLevelWithDifficulty"/>,
-/// <see cref="IsAdEnabledFromServer"/>). Attribute names are the property names; the device's values are filled by
+/// <see cref="IsAdEnabledFromServer"/>). Attribute names are the property names (or the stored one a renamed property carries); the device's values are filled by
 /// <see cref="OfThisDevice"/>. The balances and totals change in the cloud only by additions
 /// (<see cref="ProfileLedger"/>), never by copying a device's value over them.
 /// </summary>
@@ -47,6 +47,7 @@ public partial class UsersProfileData
 
     public string? SwapPower { get; set; }
 
+    [DynamoDBProperty("VerticleStripe")]
     public string? VerticleStripe { get; set; }
 
     public string? HorizontalStripe { get; set; }
@@ -288,7 +289,7 @@ public partial class UsersProfileData
 
         foreach (var (attribute, power) in RowPowers)
         {
-            typeof(UsersProfileData).GetProperty(attribute)!.SetValue(row, PowerText(power));
+            StoredNames.Property(typeof(UsersProfileData), attribute)!.SetValue(row, PowerText(power));
         }
 
         return row;

@@ -1,3 +1,5 @@
+using Amazon.DynamoDBv2.DataModel;
+
 namespace Plumvale.Game;
 
 /// <summary>One level played in cage mode: the element of the cage-mode save document. Every text starts as null.</summary>
@@ -29,6 +31,7 @@ public partial class CageModeLevelData
 
     public string? SwapPower { get; set; }
 
+    [DynamoDBProperty("VerticleStripe")]
     public string? VerticleStripe { get; set; }
 
     public string? HorizontalStripe { get; set; }

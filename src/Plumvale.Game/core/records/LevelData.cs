@@ -1,3 +1,5 @@
+using Amazon.DynamoDBv2.DataModel;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -98,6 +100,7 @@ public partial class LevelData
 
     public string? SwapPower { get; set; } = "0_0";
 
+    [DynamoDBProperty("VerticleStripe")]
     public string? VerticleStripe { get; set; } = "0_0";
 
     public string? HorizontalStripe { get; set; } = "0_0";
