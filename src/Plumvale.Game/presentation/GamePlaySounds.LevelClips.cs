@@ -96,8 +96,8 @@ public partial class GamePlaySounds
 
     /// <summary>The level's music track: the boss theme on a boss level, else the level theme.</summary>
     public AudioClip? Music(bool boss) => boss
-        ? BossBgSound ??= Resources.Load<AudioClip>(nameof(BossBgSound))
-        : GameplayBgSound ??= Resources.Load<AudioClip>(nameof(GameplayBgSound));
+        ? BossBgSound ??= Resources.Load<AudioClip>("BossBgSound")
+        : GameplayBgSound ??= Resources.Load<AudioClip>("GameplayBgSound");
 
     /// <summary>Fills every clip the holder was not given, by field name, and the chain's count series.</summary>
     private void LoadClips()

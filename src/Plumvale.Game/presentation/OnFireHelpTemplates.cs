@@ -72,10 +72,10 @@ public static class OnFireHelpTemplates
         token.AnchoredPosition = PortalPosition;
         help.OnFireObject = token.GameObject;
 
-        help.PortalStart = Resources.Load<AudioClip>(nameof(OnFireHelp.PortalStart));
-        help.OnfireGenerate = Resources.Load<AudioClip>(nameof(OnFireHelp.OnfireGenerate));
-        help.ParticleSound = Resources.Load<AudioClip>(nameof(OnFireHelp.ParticleSound));
-        help.PortalEnd = Resources.Load<AudioClip>(nameof(OnFireHelp.PortalEnd));
+        help.PortalStart = Resources.Load<AudioClip>("PortalStart");
+        help.OnfireGenerate = Resources.Load<AudioClip>("OnfireGenerate");
+        help.ParticleSound = Resources.Load<AudioClip>("ParticleSound");
+        help.PortalEnd = Resources.Load<AudioClip>("PortalEnd");
         screen.AddComponent<AudioSource>();
         Buttons(panel, help, static (h, b) => h.OnOkButtonPressed(b), static (h, b) => h.OnCloseButtonPressed(b));
         ScreenKit.ShrinkOnClose(screen, panel);

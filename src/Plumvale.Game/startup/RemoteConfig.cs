@@ -140,7 +140,7 @@ public partial class RemoteConfig : Behaviour
     protected override void OnEnable()
     {
         FirebaseController.OnFirebaseInitializedEvent += FetchDataAsync;
-        ads_frequency_attempt = Preferences.GetInt(nameof(ads_frequency_attempt), ads_frequency_attempt);
+        ads_frequency_attempt = Preferences.GetInt("ads_frequency_attempt", ads_frequency_attempt);
         foreach (var key in KeyTable.Where(k => k.When == ReadBack.WhenEnabled))
         {
             key.ReadMirror(this);

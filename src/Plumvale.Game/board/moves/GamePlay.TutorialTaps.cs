@@ -13,17 +13,17 @@ public partial class GamePlay
     /// <summary>The tap ladder, tested from the top: stage field, the stage the tap finishes, the next stage, the cell names, the component and its step method.</summary>
     internal static readonly IReadOnlyList<TutorialTap> TutorialTaps =
     [
-        new(nameof(helpMatch8Stage), 2, 3, ["4_4", "3_4"], "HelpMatch8", "finish2Start3"),
-        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], "HelpMatchWrapper", "finish2Start3"),
-        new(nameof(helpMatchOnfireStage), 1, 2, ["5_6"], "HelpMatchOnfire", "finish1Start2"),
-        new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], "HelpMatchOnfire", "finish2Start3"),
-        new(nameof(helpMatchBossStage), 2, 3, ["1_1"], "HelpMatchBoss", "finish2Start3"),
-        new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], "HelpMatchBoss2", "finish2Start3"),
-        new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], "HelpMatchRabbit", "finish2Start3"),
-        new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], "HelpMatchCountColor", "finish2Start3"),
-        new(nameof(helpMatchRokCandyStage), 2, 3, ["3_1"], "HelpMatchRokCandy", "finish2Start3"),
-        new(nameof(helpMatchJamStage), 2, 0, ["3_2", "1_0"], "HelpMatchJam", "finish2Start3"),
-        new(nameof(helpPowerBreakerStage), 2, 0, ["4_3"], "HelpPowerBreaker", "finish2End"),
+        new(nameof(helpMatch8Stage), 2, 3, ["4_4", "3_4"], nameof(HelpMatch8), nameof(HelpMatch8.finish2Start3)),
+        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], nameof(HelpMatchWrapper), nameof(HelpMatchWrapper.finish2Start3)),
+        new(nameof(helpMatchOnfireStage), 1, 2, ["5_6"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.finish1Start2)),
+        new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.finish2Start3)),
+        new(nameof(helpMatchBossStage), 2, 3, ["1_1"], nameof(HelpMatchBoss), nameof(HelpMatchBoss.finish2Start3)),
+        new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], nameof(HelpMatchBoss2), nameof(HelpMatchBoss2.finish2Start3)),
+        new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], nameof(HelpMatchRabbit), nameof(HelpMatchRabbit.finish2Start3)),
+        new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], nameof(HelpMatchCountColor), nameof(HelpMatchCountColor.finish2Start3)),
+        new(nameof(helpMatchRokCandyStage), 2, 3, ["3_1"], nameof(HelpMatchRokCandy), nameof(HelpMatchRokCandy.finish2Start3)),
+        new(nameof(helpMatchJamStage), 2, 0, ["3_2", "1_0"], nameof(HelpMatchJam), nameof(HelpMatchJam.finish2Start3)),
+        new(nameof(helpPowerBreakerStage), 2, 0, ["4_3"], nameof(HelpPowerBreaker), nameof(HelpPowerBreaker.finish2End)),
     ];
 
     /// <summary>While the power-combination tutorial shows its pair, taps fire nothing: only the chain over the pair goes on.</summary>

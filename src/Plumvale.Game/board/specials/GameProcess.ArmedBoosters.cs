@@ -316,7 +316,7 @@ public partial class GameProcess
     {
         // Tutorials live on the level's object, not on the input's.
         if (GamePlay.instance?.GameObject is { } level
-            && level.GetComponents<Behaviour>().Any(b => b.GetType().Name == "HelpSwapPower"))
+            && level.GetComponents<Behaviour>().Any(b => b.GetType().Name == nameof(HelpSwapPower)))
         {
             level.SendMessage(step);
         }
