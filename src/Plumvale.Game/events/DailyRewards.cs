@@ -47,7 +47,7 @@ public sealed class DailyRewards : Behaviour
     {
         foreach (var (power, above) in Unlocks)
         {
-            if (UserProfile.LastUnlokedLevel > above)
+            if (UserProfile.lastUnlokedLevel > above)
             {
                 Preferences.SetInt($"Power_{power}_Status", 1);
             }

@@ -63,7 +63,7 @@ public sealed class QuestRewardManager : Behaviour
             Preferences.SetInt("QuestLaunchCount", 1);
             foreach (var q in quests)
             {
-                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.LastUnlokedLevel) is { } status)
+                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.lastUnlokedLevel) is { } status)
                 {
                     q.status = status;
                 }

@@ -70,9 +70,9 @@ public partial class EpisodeScreen
     /// <summary>Opens the current level (the argument is not used): the lives first, then as the class summary says.</summary>
     public void OpenBoostScreen(int level)
     {
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && UserProfile.CurrentLevel > UserProfile.LastUnlokedLevel)
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && UserProfile.CurrentLevel > UserProfile.lastUnlokedLevel)
         {
-            UserProfile.SetCurrentLevel(UserProfile.LastUnlokedLevel);
+            UserProfile.SetCurrentLevel(UserProfile.lastUnlokedLevel);
         }
 
         if (LifeController.Instance.livesCount < 1)
@@ -89,7 +89,7 @@ public partial class EpisodeScreen
             return;
         }
 
-        if (UserProfile.LastUnlokedLevel < BoostScreenFromLevel)
+        if (UserProfile.lastUnlokedLevel < BoostScreenFromLevel)
         {
             StartCoroutine(StartGame(UserProfile.CurrentLevel));
             return;

@@ -125,7 +125,7 @@ public partial class EpisodeScreen
 
         var page = data._currentEpisodeNumber;
         var total = EpisodeTable.TotalLevelsOf(page);
-        var local = UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var local = UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
         if (local >= 1 && local <= total && manager.container_episodeLevel.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is { } button)
         {
             manager.BringThisLevelToCenter(button.GameObject, true, EpisodeScreenManager.CentreTime);

@@ -165,7 +165,7 @@ public partial class EpisodeScreenManager
 
         if (EpisodeData == null || EpisodeData._currentEpisodeNumber == 0)
         {
-            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, "")));
+            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, "")));
         }
     }
 
@@ -173,7 +173,7 @@ public partial class EpisodeScreenManager
     public void SetReferencesForEpisodeOnFirstLaunch()
     {
         EpisodeData.ShowPage(1);
-        var reached = UserProfile.LastUnlokedLevel;
+        var reached = UserProfile.lastUnlokedLevel;
         if (reached > 1 && reached <= UserProfile.EpisodeTotalLevels)
         {
             EpisodeData.TakeLevelFlags(UserProfile.CurrentLevel < reached || LevelComplete.pressedNext, LevelComplete.pressedNext);
@@ -215,7 +215,7 @@ public partial class EpisodeScreenManager
         if (Preferences.GetInt("unlockedEpisode", 1) >= EpisodeData._currentEpisodeNumber && EpisodeData._unlockEpisode)
         {
             // The episode is already known as unlocked (a cloud merge said so): only the game's last level still plays it.
-            lastLevel = UserProfile.LastUnlokedLevel == UserProfile.TotalLevels;
+            lastLevel = UserProfile.lastUnlokedLevel == UserProfile.TotalLevels;
             EpisodeData.ClearEpisodeUnlock();
         }
 
@@ -223,7 +223,7 @@ public partial class EpisodeScreenManager
         {
             SetRefrencesForEpsiodeContainer(false);
             yield return null;
-            yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, ""));
+            yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, ""));
             if (!lastLevel)
             {
                 EpisodeData.ClearUnlocks();
@@ -379,7 +379,7 @@ public partial class EpisodeScreenManager
         content.Name.EndsWith(nameof(TournamentTypes.Level_5), StringComparison.Ordinal) || content.Name.EndsWith(nameof(TournamentTypes.Level_10), StringComparison.Ordinal);
 
     /// <summary>The episode of the player's progress.</summary>
-    private static int ProgressEpisode() => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, "");
+    private static int ProgressEpisode() => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, "");
 
     /// <summary>The episode of the player's progress, no further than the episodes in the game.</summary>
     private static int ProgressPage() => Math.Min(ProgressEpisode(), UserProfile.InGameEpisodes);

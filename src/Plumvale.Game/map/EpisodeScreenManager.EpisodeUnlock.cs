@@ -41,7 +41,7 @@ public partial class EpisodeScreenManager
     public IEnumerator EpisodeUnlockAnimation(int EpisodeNumber)
     {
         LockScrolling();
-        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel - 1, string.Empty);
+        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel - 1, string.Empty);
         var records = (UserProfile.LevelDetails ?? []).Where(r => r.EpisodeNumber == finished).OrderBy(r => r.LevelNo).ToList();
         var total = EpisodeTable.TotalLevelsOf(finished);
         if (records.Count >= total && total > 0 && LevelButton(total)?.Transform.Find("enable/star") is { } stars)
@@ -60,7 +60,7 @@ public partial class EpisodeScreenManager
         }
 
         AbandonPass();
-        if (UserProfile.LastUnlokedLevel == UserProfile.TotalLevels)
+        if (UserProfile.lastUnlokedLevel == UserProfile.TotalLevels)
         {
             Invoke(nameof(callStatemanager), LastLevelWait);
         }
@@ -150,7 +150,7 @@ public partial class EpisodeScreenManager
     /// <summary>After the unlock popup: the new episode's page plays its level unlock on level 1, with the ship.</summary>
     public void AfterUnlockAnimation()
     {
-        EpisodeData.EpisodeUnlockShown(UserProfile.CurrentLevel == UserProfile.LastUnlokedLevel);
+        EpisodeData.EpisodeUnlockShown(UserProfile.CurrentLevel == UserProfile.lastUnlokedLevel);
         RestartStateManager();
     }
 

@@ -191,11 +191,11 @@ public partial class EpisodeScreenManager : Behaviour
         }
 
         var introDone = Preferences.GetInt("introDone_Episode", 0);
-        if (!IntroDone && UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty) == 1 && introDone == 0)
+        if (!IntroDone && UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty) == 1 && introDone == 0)
         {
             doIntroAnim = true;
         }
-        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.LastUnlokedLevel > 12)
+        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.lastUnlokedLevel > 12)
         {
             IntroDone = true;
         }

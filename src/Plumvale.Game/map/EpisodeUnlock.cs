@@ -92,7 +92,7 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
     /// <summary>The new episode's name in the message, in every language the game speaks.</summary>
     public void AfterFadeInAlpha()
     {
-        episodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty);
+        episodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
         EpisodeNameToUnlock = DesignOf(episodeToUnlock);
         if (txtMessage != null)
         {

@@ -101,7 +101,7 @@ public partial class MapProgress : Behaviour
         var count = UserProfile.InGameEpisodes;
         if (sRect != null && count > 1)
         {
-            var reached = Math.Clamp(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty), 1, count);
+            var reached = Math.Clamp(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty), 1, count);
             sRect.VerticalNormalizedPosition = (reached - 1) / (float)(count - 1);
         }
     }
@@ -196,7 +196,7 @@ public partial class MapProgress : Behaviour
         }
 
         InputController.DisableInputForDelay(MapTapLock);
-        if (UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty) < mapNumber)
+        if (UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty) < mapNumber)
         {
             return;
         }

@@ -58,7 +58,7 @@ public sealed class MapScriptSteps : IScriptSteps
                 ? picture.GameObject.GetComponent<Engine.UI.Image>()?.Sprite?.Name ?? "-"
                 : "-";
             var level = offset + local;
-            var current = level == UserProfile.LastUnlokedLevel ? " current" : string.Empty;
+            var current = level == UserProfile.lastUnlokedLevel ? " current" : string.Empty;
             lines.Add($"level {N(level)} {(open ? "open" : "locked")} stars {N(stars)} symbol {symbol}{current}");
         }
 
@@ -169,7 +169,7 @@ public sealed class MapScriptSteps : IScriptSteps
             }
         }
 
-        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.LastUnlokedLevel));
+        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.lastUnlokedLevel));
         UserProfile.SetCurrentLevel(level);
         ctx.Output.WriteLine($"give level: level {N(level)} is open");
         EpisodeScreenManager.instance?.callStatemanager();

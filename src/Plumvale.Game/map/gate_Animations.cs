@@ -76,7 +76,7 @@ public partial class gate_Animations : Behaviour
             return;
         }
 
-        var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty);
+        var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
         // The start gate is the way the player came in: it always stands open.
         var passed = GameObject.Name == "StartGate" || map.EpisodeData._currentEpisodeNumber < reached;
         Play(passed ? OpenAnimation : TapAnimation);
@@ -108,7 +108,7 @@ public partial class gate_Animations : Behaviour
             return;
         }
 
-        var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty);
+        var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
         if (map.EpisodeData._currentEpisodeNumber < reached)
         {
             return;

@@ -164,7 +164,7 @@ public partial class UserProfile
             return null;
         }
 
-        var passed = CageLevels().FindAll(n => n < LastUnlokedLevel);
+        var passed = CageLevels().FindAll(n => n < lastUnlokedLevel);
         return passed.Count == 0 ? null : passed[(int)(now.Date.Ticks / TimeSpan.TicksPerDay % passed.Count)];
     }
 

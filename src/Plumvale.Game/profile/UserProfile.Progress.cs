@@ -17,8 +17,6 @@ public partial class UserProfile
         set => S.LastUnlocked = value;
     }
 
-    public static int LastUnlokedLevel => lastUnlokedLevel;
-
     /// <summary>The highest level of the running theme or event.</summary>
     public static int Theme_LastUnlokedLevel => S.ThemeLastUnlocked;
 

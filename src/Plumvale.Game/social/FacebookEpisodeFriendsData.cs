@@ -76,7 +76,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
         if (!Constants.isFacebookAvaiable || !FacebookManager.isUserLoggedIn || FacebookManager.lstPlayingFriendsData.Count <= 1)
         {
             // Progress made with no friends to compare is nobody's pass.
-            Preferences.SetInt(SeenLevelKey, UserProfile.LastUnlokedLevel);
+            Preferences.SetInt(SeenLevelKey, UserProfile.lastUnlokedLevel);
             return;
         }
 
@@ -87,13 +87,13 @@ public partial class FacebookEpisodeFriendsData : Behaviour
 
         foreach (var frame in Frames(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, page.FirstLevelNumber, page._lastLevelNumber))
         {
-            var template = frame.Count > 1 || frame.Level == UserProfile.LastUnlokedLevel ? MultipleFriendsFrame : SingleFriendFrame;
+            var template = frame.Count > 1 || frame.Level == UserProfile.lastUnlokedLevel ? MultipleFriendsFrame : SingleFriendFrame;
             if (template == null)
             {
                 continue;
             }
 
-            if (frame.Level == UserProfile.LastUnlokedLevel)
+            if (frame.Level == UserProfile.lastUnlokedLevel)
             {
                 // The player's marker stands there: it wears the friends' badge instead of a frame of its own.
                 map.movingObject?.EnableMultipleFriend();
@@ -140,7 +140,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     /// </summary>
     public void OfferGotAhead()
     {
-        var reached = UserProfile.LastUnlokedLevel;
+        var reached = UserProfile.lastUnlokedLevel;
         var seen = Preferences.GetInt(SeenLevelKey, 0);
         // Only one win's step celebrates: a longer jump is progress restored from the cloud or another device.
         if (seen == 0 || seen > reached || reached - seen > 1)

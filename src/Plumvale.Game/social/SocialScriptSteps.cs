@@ -195,7 +195,7 @@ public sealed class SocialScriptSteps : IScriptSteps
     private static IEnumerator Share(ScriptContext ctx, ScriptArgs a)
     {
         bool? done = null;
-        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.LastUnlokedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
+        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.lastUnlokedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
             FacebookManager.BannerPicture(), ok => done = ok);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (done == null && clock.Elapsed < Limit)

@@ -33,7 +33,7 @@ public sealed class EventBoostScreenTests : IDisposable
     /// <summary>A Level_5 event running and entered, with the player's reach on the map at <paramref name="reached"/>.</summary>
     private static void Enter(int reached, double hours = 30)
     {
-        for (var n = UserProfile.LastUnlokedLevel + 1; n <= reached; n++)
+        for (var n = UserProfile.lastUnlokedLevel + 1; n <= reached; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

@@ -37,7 +37,7 @@ public sealed class EventResultScreenTests : IDisposable
     /// <summary>A running event of <paramref name="kind"/>, its levels entered, at event level <paramref name="level"/>.</summary>
     private static void AtEventLevel(string kind, int level)
     {
-        for (var n = UserProfile.LastUnlokedLevel + 1; n <= 25; n++)
+        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 25; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

@@ -39,7 +39,7 @@ public sealed class EventStatusScreenTests : IDisposable
     /// <summary>A Level_5 event running with <paramref name="prize"/>, as the map finds it once its last level is won.</summary>
     private static void Won(string prize)
     {
-        for (var n = UserProfile.LastUnlokedLevel + 1; n <= 25; n++)
+        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 25; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

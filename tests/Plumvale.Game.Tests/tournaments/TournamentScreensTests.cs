@@ -65,7 +65,7 @@ public sealed class TournamentScreensTests : IDisposable
     {
         Profile.ProfileHost.NewProfile();
         game.Frames(1);
-        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.LastUnlokedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
+        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.lastUnlokedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
         Star(10);
         game.Stack.SpawnUIScreen("S_Tournament", false, true);
         game.Advance(1.5f);

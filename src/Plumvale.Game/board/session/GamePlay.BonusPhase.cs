@@ -149,7 +149,7 @@ public partial class GamePlay
 
         SugerCrushState = "PrefabJellyTime";
         Girl_Character.instance?.OnlevelComplete();
-        var jellyTime = HasJellyTime(UserProfile.LastUnlokedLevel, ui?.moveCount ?? 0, isPowerFound());
+        var jellyTime = HasJellyTime(UserProfile.lastUnlokedLevel, ui?.moveCount ?? 0, isPowerFound());
         ui?.HideOnFireButton(false);
         ui?.HidePauseButton();
         if (jellyTime)
@@ -363,7 +363,7 @@ public partial class GamePlay
             var me = FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId);
             if (me != null)
             {
-                me.LastUnlockedLevel = UserProfile.LastUnlokedLevel;
+                me.LastUnlockedLevel = UserProfile.lastUnlokedLevel;
             }
             else
             {

@@ -188,7 +188,7 @@ public partial class GameProcess
             return profile.GetLevelData(level, theme);
         }
 
-        return level == UserProfile.LastUnlokedLevel ? profile.GetLevelData(level, string.Empty) : null;
+        return level == UserProfile.lastUnlokedLevel ? profile.GetLevelData(level, string.Empty) : null;
     }
 
     /// <summary>What the objective bar shows now, as one attempt of the history; the shown objectives go to <see cref="LastObjectiveStatus"/>.</summary>

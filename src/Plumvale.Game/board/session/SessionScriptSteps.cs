@@ -226,7 +226,7 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
 
         UserProfile.SetCurrentLevel(level);
-        if (Math.Max(level, UserProfile.LastUnlokedLevel) < EpisodeScreen.BoostScreenFromLevel)
+        if (Math.Max(level, UserProfile.lastUnlokedLevel) < EpisodeScreen.BoostScreenFromLevel)
         {
             BoostScreen.StartLevel(null, BoostScreen.LifeSpent.AfterAttach, putMapAway: true);
         }

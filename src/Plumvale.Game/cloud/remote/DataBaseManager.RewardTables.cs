@@ -36,7 +36,7 @@ public partial class DataBaseManager
 
     public void GetFirstEpisodeLevelsAvgRetryHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated) =>
         ScanPage("GetFirstEpisodeLevelsAvgRetryHelper", Episode1AverageLevelData.CloudTable, lastKeyEvaluated, FillLevelAverageRetryData,
-            GetFirstEpisodeLevelsAvgRetryHelper, () => GetLevelAvgData(UserProfile.LastUnlokedLevel), logFailure: true);
+            GetFirstEpisodeLevelsAvgRetryHelper, () => GetLevelAvgData(UserProfile.lastUnlokedLevel), logFailure: true);
 
     /// <summary>One episode-average row into its objective's group; a row of no known difficulty is dropped.</summary>
     public void FillLevelAverageRetryData(Dictionary<string, AttributeValue> attributeList)

@@ -310,7 +310,7 @@ public partial class UpdateManager
     /// The last episode the walk fetches: the one after the player's own, so the next episode is there when the
     /// player reaches it and a device never takes thousands of levels at once.
     /// </summary>
-    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
+    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
 
     private void CountRuntimeEpisodes(int total)
     {

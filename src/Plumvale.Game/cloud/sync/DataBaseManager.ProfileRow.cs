@@ -85,7 +85,7 @@ public partial class DataBaseManager
     public static void UpdateUserProfileData(bool shouldUpdateRequest, Action? callback, bool updateLastUnlockedLevelForcefully)
     {
         var db = Instance;
-        db.pendingProfileLastUnlockedLevel = UserProfile.LastUnlokedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
+        db.pendingProfileLastUnlockedLevel = UserProfile.lastUnlokedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
         if (!Constants.AWSSync || !HasConnection)
         {
             return;

@@ -208,13 +208,13 @@ public sealed class StarTournament_Help : Behaviour
 
         if (screen.GetComponent<StarTournament_Help>() is { } help)
         {
-            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.LastUnlokedLevel, string.Empty) ?? new LevelData();
+            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty) ?? new LevelData();
         }
     }
 
     protected override void Start()
     {
-        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.LastUnlokedLevel, string.Empty)?.LevelStar ?? 0;
+        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty)?.LevelStar ?? 0;
         if (txtHelp != null)
         {
             var id = HelpTextId(stars);

@@ -107,7 +107,7 @@ public partial class EpisodeScreenManager
         if (ShowQuestAnimation)
         {
             QuestAnimationPlayed();
-            CallQuestModeAnimation(UserProfile.LastUnlokedLevel - 1);
+            CallQuestModeAnimation(UserProfile.lastUnlokedLevel - 1);
         }
 
         if (FirstCompleteQuest() != null)

@@ -276,8 +276,8 @@ public partial class EpisodeScreenManager
             }
 
             var page = EpisodeData._currentEpisodeNumber;
-            if (page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty)
-                && LevelButton(UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } button)
+            if (page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty)
+                && LevelButton(UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } button)
             {
                 BringThisLevelToCenter(button, true, OrientationDelay);
             }

@@ -32,7 +32,7 @@ public partial class EpisodeScreenManager
     public void CallQuestModeAnimation(int LevelNumber)
     {
         var page = EpisodeData._currentEpisodeNumber;
-        var n = page == 1 ? UserProfile.LastUnlokedLevel : UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var n = page == 1 ? UserProfile.lastUnlokedLevel : UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
         n = Math.Min(n, QuestTrailLastButton);
         if (LevelButton(n) is not { } button || Transform.Find(QuestCoinPath) is not { } coin)
         {

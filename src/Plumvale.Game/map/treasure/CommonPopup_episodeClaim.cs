@@ -46,7 +46,7 @@ public partial class CommonPopup_episodeClaim : Behaviour
         }
 
         shown = false;
-        if (UserProfile.LastUnlokedLevel == UserProfile.TotalLevels)
+        if (UserProfile.lastUnlokedLevel == UserProfile.TotalLevels)
         {
             EpisodeScreenManager.instance?.TreasureDetails?.DisplayTreasureBox(true);
         }

@@ -349,7 +349,7 @@ public partial class EpisodeRewardsCollect : Behaviour
             return current;
         }
 
-        return current <= 1 ? 1 : UserProfile.LastUnlokedLevel == UserProfile.TotalLevels ? current : current - 1;
+        return current <= 1 ? 1 : UserProfile.lastUnlokedLevel == UserProfile.TotalLevels ? current : current - 1;
     }
 
     private void AddRow(RewardDetails reward)

@@ -61,7 +61,7 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void OpenTreasureOrGate()
     {
-        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel - 1, string.Empty);
+        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel - 1, string.Empty);
         if (TreasureDetails is { } chest && EpisodeTreasureTimes.Status(finished) < 1
             && EpisodeTreasureTimes.PaidTier(chest.AllRewardsForEpisodes ?? EpisodeCompleteReward.Instance, finished) is { } tier)
         {
@@ -277,7 +277,7 @@ public partial class EpisodeScreenManager
         InputController.DisableInputForDelay(5f);
         yield return new WaitForSeconds(1f);
         var page = EpisodeData._currentEpisodeNumber;
-        var k = UserProfile.LastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var k = UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
         BringThisLevelToCenter(LevelButton(k), true, CentreTime);
         yield return new WaitForSeconds(3f);
         yield return StartCoroutine(LevelUnlockAnimation());

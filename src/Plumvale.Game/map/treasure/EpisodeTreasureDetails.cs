@@ -78,12 +78,12 @@ public partial class EpisodeTreasureDetails : Behaviour
         if (CurrentUnlockedEpisode > 1)
         {
             // The page's first level is open: its chest needs no introduction any more.
-            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.LastUnlokedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
+            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.lastUnlokedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
             {
                 Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, page);
             }
         }
-        else if (UserProfile.LastUnlokedLevel > EpisodeScreenManager.Episode1TreasreIntroLevel)
+        else if (UserProfile.lastUnlokedLevel > EpisodeScreenManager.Episode1TreasreIntroLevel)
         {
             Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, 1);
         }
@@ -347,7 +347,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             return shown;
         }
 
-        return e < 2 ? 1 : UserProfile.LastUnlokedLevel == UserProfile.TotalLevels ? e : e - 1;
+        return e < 2 ? 1 : UserProfile.lastUnlokedLevel == UserProfile.TotalLevels ? e : e - 1;
     }
 
     private void ShowFinished(int page)

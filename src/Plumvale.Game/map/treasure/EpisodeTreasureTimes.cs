@@ -41,7 +41,7 @@ public static class EpisodeTreasureTimes
     public static string LastGradeKey(int n) => "Episode_" + N(n) + "_lastRewardType";
 
     /// <summary>The episode of the last unlocked level: the one running.</summary>
-    public static int UnlockedEpisode => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlokedLevel, string.Empty);
+    public static int UnlockedEpisode => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
 
     /// <summary>The episode page the map shows; 0 without a map.</summary>
     public static int MapEpisode => EpisodeScreenManager.instance?.EpisodeData._currentEpisodeNumber ?? 0;

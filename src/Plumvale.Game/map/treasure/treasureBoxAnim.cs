@@ -150,7 +150,7 @@ public partial class treasureBoxAnim : Behaviour
         var episode = map.EpisodeData._currentEpisodeNumber;
         if (widget.unlockEpisode)
         {
-            episode = episode <= 1 ? 1 : UserProfile.LastUnlokedLevel == UserProfile.TotalLevels ? episode : episode - 1;
+            episode = episode <= 1 ? 1 : UserProfile.lastUnlokedLevel == UserProfile.TotalLevels ? episode : episode - 1;
         }
 
         var tier = widget.GetRewardsForEpisode(episode).Find(t => t.rewardType == SelectedTreasureType);
