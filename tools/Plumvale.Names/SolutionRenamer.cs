@@ -122,6 +122,12 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
                 return Qualified(type.ContainingType);
             }
 
+            // A member may not share its type's name.
+            if (type.GetMembers(name).FirstOrDefault() is { } own)
+            {
+                return Qualified(own);
+            }
+
             // A type of that name in a namespace the game imports would be hidden by ours, or hide it.
             return Imported(compilation).FirstOrDefault(ns => ns.GetTypeMembers(name).Length > 0) is { } ns ? ns.ToDisplayString() + "." + name : null;
         }
