@@ -81,6 +81,14 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             return;
         }
 
+        // An enum's member names are its values' text: written out, parsed back, named in templates and keys.
+        if (symbol.ContainingType?.TypeKind == TypeKind.Enum && !NameTable.Holds(table.Safe, container, old))
+        {
+            Held++;
+            log.WriteLine($"held     {label} -> {name}: an enum member's name is its text (ToString, Parse)");
+            return;
+        }
+
         var seen = uses.Of(old);
         if (seen.Count > 0 && !NameTable.Holds(table.Safe, container, old))
         {
@@ -207,13 +215,13 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
     private IEnumerable<ISymbol> Declared(INamedTypeSymbol type)
     {
         // Generated sources (the regex generator's) are not ours to rename.
-        if (!type.Locations.Any(l => l.SourceTree is { } tree && Solution.GetDocument(tree) != null))
+        if (!type.Locations.Any(l => IsOurs(l)))
         {
             yield break;
         }
 
         yield return type;
-        foreach (var member in type.GetMembers().Where(m => m.Locations.Any(l => l.SourceTree is { } tree && Solution.GetDocument(tree) != null)))
+        foreach (var member in type.GetMembers().Where(m => m.Locations.Any(l => IsOurs(l))))
         {
             if (member is INamedTypeSymbol nested)
             {
@@ -228,6 +236,10 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             }
         }
     }
+
+    // A generated source has a document id but no document of the project's own.
+    private bool IsOurs(Location location) =>
+        location.SourceTree is { } tree && Solution.GetDocumentId(tree) is { } id && Solution.GetDocument(id) != null;
 
     private static int Depth(ISymbol symbol)
     {
