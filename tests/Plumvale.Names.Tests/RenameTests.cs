@@ -1,0 +1,110 @@
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Text;
+
+namespace Plumvale.Names.Tests;
+
+/// <summary>
+/// The rename on a small game and its tests held in memory: names brought to C#, references in the other project
+/// following, files following their type, and what must not change (stored strings, enum members, a name another
+/// symbol holds) reported rather than renamed.
+/// </summary>
+public sealed class RenameTests
+{
+    private const string Spellings = "spell Mangaer Manager\nspell Unloked Unlocked\n";
+
+    [Theory]
+    [InlineData("_Candy", false, "candy")]
+    [InlineData("m_score", true, "Score")]
+    [InlineData("s_playAudio", true, "PlayAudio")]
+    [InlineData("Paying_NonPayingMangaer", true, "PayingNonPayingManager")]
+    [InlineData("lastUnlokedLevel", true, "LastUnlockedLevel")]
+    [InlineData("unlokedCount", false, "unlockedCount")]
+    [InlineData("Map_1_spineAnimations", true, "Map1SpineAnimations")]
+    [InlineData("UICanvas", false, "uiCanvas")]
+    [InlineData("ID", false, "id")]
+    public void A_name_takes_its_CSharp_form(string name, bool pascal, string expected) =>
+        Assert.Equal(expected, CSharpName.Convert(name, pascal, Table(Spellings).Spellings));
+
+    [Fact]
+    public async Task Types_and_members_are_renamed_across_the_solution_and_what_must_stay_is_reported()
+    {
+        var (solution, game) = Solution(
+            ("Paying_NonPayingMangaer.cs", """
+                namespace Game;
+                public partial class Paying_NonPayingMangaer
+                {
+                    public static int lastUnlokedLevel;
+                    public int powerCandyList;
+                    public int PowerCandyList;
+                    public string Name => "Paying_NonPayingMangaer";
+                }
+                """),
+            ("Paying_NonPayingMangaer.Part.cs", "namespace Game;\npublic partial class Paying_NonPayingMangaer { }\n"),
+            ("screen_Name.cs", "namespace Game;\npublic enum ScreenKind { level_complete }\npublic class screen_Name { public const string Template = \"screen_Name\"; }\n"));
+        var tests = solution.AddProject("Game.Tests", "Game.Tests", LanguageNames.CSharp)
+            .WithCompilationOptions(new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary))
+            .WithMetadataReferences(References())
+            .AddProjectReference(new ProjectReference(game.Id));
+        solution = tests.AddDocument("Use.cs", "public static class Use { public static int Level() => Game.Paying_NonPayingMangaer.lastUnlokedLevel; }\n",
+            filePath: "/repo/tests/Use.cs").Project.Solution;
+
+        var log = new StringWriter();
+        var table = Table(Spellings + "rename lastUnlokedLevel\nrename powerCandyList\nsafe Paying_NonPayingMangaer\n");
+        var renamer = new SolutionRenamer(solution, "Game", table, await StringUses.FindAsync(solution, []),
+            new HashSet<string> { NamingRule.Types, NamingRule.Constants }, null, table.Members, log);
+        await renamer.RunAsync();
+
+        var text = string.Join("\n", await Task.WhenAll(renamer.Solution.Projects.SelectMany(p => p.Documents).Select(async d => (await d.GetTextAsync()).ToString())));
+        Assert.Contains("public partial class PayingNonPayingManager", text);
+        Assert.Contains("public static int LastUnlockedLevel;", text);
+        Assert.Contains("Game.PayingNonPayingManager.LastUnlockedLevel", text);
+        Assert.Contains("\"Paying_NonPayingMangaer\"", text);
+        Assert.Contains("level_complete", text);
+        Assert.Contains("class screen_Name", text);
+        Assert.Contains("public int powerCandyList;", text);
+        Assert.Contains("public int PowerCandyList;", text);
+        Assert.Equal(
+            ["/repo/game/PayingNonPayingManager.Part.cs", "/repo/game/PayingNonPayingManager.cs"],
+            renamer.FileMoves.Select(m => m.To).Order(StringComparer.Ordinal));
+        Assert.Equal(1, renamer.Collisions);
+        Assert.Contains("collides field    PayingNonPayingManager.powerCandyList", log.ToString());
+        Assert.Contains("held     namedtype screen_Name", log.ToString());
+        Assert.Contains("held     field    ScreenKind.level_complete", log.ToString());
+        Assert.Empty((await renamer.Solution.Projects.Single(p => p.Name == "Game.Tests").GetCompilationAsync())!
+            .GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+    }
+
+    private static NameTable Table(string text)
+    {
+        var path = Path.GetTempFileName();
+        File.WriteAllText(path, text);
+        try
+        {
+            return NameTable.Read(path);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static (Solution Solution, Project Game) Solution(params (string File, string Text)[] files)
+    {
+        var workspace = new AdhocWorkspace();
+        var game = workspace.CurrentSolution.AddProject("Game", "Game", LanguageNames.CSharp)
+            .WithCompilationOptions(new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary))
+            .WithMetadataReferences(References());
+        foreach (var (file, text) in files)
+        {
+            game = game.AddDocument(file, SourceText.From(text), filePath: "/repo/game/" + file).Project;
+        }
+
+        return (game.Solution, game);
+    }
+
+    private static IEnumerable<MetadataReference> References() =>
+        ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
+            .Where(p => Path.GetFileName(p) is "System.Runtime.dll" or "System.Private.CoreLib.dll")
+            .Select(p => MetadataReference.CreateFromFile(p));
+}
