@@ -52,7 +52,7 @@ public sealed class RenameTests
         var log = new StringWriter();
         var table = Table(Spellings + "rename lastUnlokedLevel\nrename powerCandyList\nsafe Paying_NonPayingMangaer\n");
         var renamer = new SolutionRenamer(solution, "Game", table, await StringUses.FindAsync(solution, []),
-            new HashSet<string> { NamingRule.Types, NamingRule.Constants }, null, table.Members, log);
+            new HashSet<string> { NamingRule.Types, NamingRule.PublicMembers }, null, table.Members, log);
         await renamer.RunAsync();
 
         var text = string.Join("\n", await Task.WhenAll(renamer.Solution.Projects.SelectMany(p => p.Documents).Select(async d => (await d.GetTextAsync()).ToString())));

@@ -18,6 +18,8 @@ public static class NamingRule
     public static string? Of(ISymbol symbol) => symbol switch
     {
         INamedTypeSymbol { TypeKind: TypeKind.Class or TypeKind.Struct or TypeKind.Enum or TypeKind.Delegate } => Types,
+        // The analyzer judges an enum's members as public fields, not as constants.
+        IFieldSymbol { IsImplicitlyDeclared: false, ContainingType.TypeKind: TypeKind.Enum } => PublicMembers,
         IFieldSymbol { IsImplicitlyDeclared: false } f => f.IsConst ? Constants
             : f.DeclaredAccessibility != Accessibility.Private ? PublicMembers
             : f.IsStatic && f.IsReadOnly ? StaticReadonly
