@@ -11,8 +11,9 @@ public static class NamingRule
     public const string PrivateFields = "private_fields";
     public const string StaticReadonly = "static_readonly";
     public const string Constants = "constants";
+    public const string Locals = "locals";
 
-    public static readonly string[] All = [Types, PublicMembers, PrivateMethods, PrivateFields, StaticReadonly, Constants];
+    public static readonly string[] All = [Types, PublicMembers, PrivateMethods, PrivateFields, StaticReadonly, Constants, Locals];
 
     /// <summary>The rule that judges the symbol's name, or null when none does (constructors, accessors, overrides).</summary>
     public static string? Of(ISymbol symbol) => symbol switch
@@ -27,11 +28,14 @@ public static class NamingRule
         IMethodSymbol { MethodKind: MethodKind.Ordinary, IsOverride: false, IsImplicitlyDeclared: false } m when !ImplementsInterface(m) => Member(m),
         IPropertySymbol { IsOverride: false, IsIndexer: false, IsImplicitlyDeclared: false } p when !ImplementsInterface(p) => Member(p),
         IEventSymbol { IsOverride: false, IsImplicitlyDeclared: false } e when !ImplementsInterface(e) => Member(e),
+        // A record's positional parameter is its property's name too; the property's rule judges it.
+        IParameterSymbol { ContainingSymbol: IMethodSymbol { MethodKind: MethodKind.Constructor, ContainingType.IsRecord: true } } => null,
+        IParameterSymbol { IsImplicitlyDeclared: false, IsDiscard: false } or ILocalSymbol { IsImplicitlyDeclared: false } => Locals,
         _ => null,
     };
 
     /// <summary>Whether the rule asks for camelCase rather than PascalCase.</summary>
-    public static bool IsCamel(string rule) => rule == PrivateFields;
+    public static bool IsCamel(string rule) => rule is PrivateFields or Locals;
 
     private static string Member(ISymbol symbol) => symbol.DeclaredAccessibility == Accessibility.Private ? PrivateMethods : PublicMembers;
 

@@ -1,4 +1,5 @@
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
 using Microsoft.CodeAnalysis.Rename;
 
 namespace Plumvale.Names;
@@ -30,6 +31,10 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
     {
         await PassAsync(typesPass: true);
         await PassAsync(typesPass: false);
+        if (rules.Contains(NamingRule.Locals))
+        {
+            await LocalsPassAsync();
+        }
         FindFileMoves();
     }
 
@@ -60,6 +65,41 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
         }
     }
 
+    /// <summary>
+    /// Parameters and locals, document by document: each has no id that outlives a rename, so the document is
+    /// searched again after each one, passing over those already judged.
+    /// </summary>
+    private async Task LocalsPassAsync()
+    {
+        foreach (var id in Project.Documents.Where(d => IsOurs(d)).Select(d => d.Id).ToList())
+        {
+            var judged = new HashSet<string>(StringComparer.Ordinal);
+            while (true)
+            {
+                var document = Solution.GetDocument(id)!;
+                var model = (await document.GetSemanticModelAsync())!;
+                var root = await document.GetSyntaxRootAsync();
+                var next = root!.DescendantNodes()
+                    .Select(n => n is Microsoft.CodeAnalysis.CSharp.Syntax.ParameterSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.VariableDeclaratorSyntax
+                        or Microsoft.CodeAnalysis.CSharp.Syntax.SingleVariableDesignationSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.ForEachStatementSyntax
+                        or Microsoft.CodeAnalysis.CSharp.Syntax.CatchDeclarationSyntax ? model.GetDeclaredSymbol(n) : null)
+                    .Where(s => s is IParameterSymbol or ILocalSymbol && NamingRule.Of(s) == NamingRule.Locals && (only == null || only.Contains(s.Name)))
+                    .FirstOrDefault(s => s!.Name.Trim('_').Length > 0 && !CSharpName.IsCamel(s.Name) && judged.Add(Key(s)));
+                if (next == null)
+                {
+                    break;
+                }
+
+                await ConsiderAsync(next, model.Compilation);
+            }
+        }
+    }
+
+    // A local's place: its method and its name (a rename leaves the rest of the document where it was).
+    private static string Key(ISymbol symbol) => symbol.ContainingSymbol.ToDisplayString() + "." + symbol.Name + "@";
+
+    private bool IsOurs(Document document) => document.FilePath != null && !document.FilePath.Contains("/obj/", StringComparison.Ordinal);
+
     private async Task ConsiderAsync(ISymbol symbol, Compilation compilation)
     {
         var rule = NamingRule.Of(symbol)!;
@@ -89,7 +129,8 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             return;
         }
 
-        var seen = uses.Of(old);
+        // A parameter's or local's name is never stored.
+        var seen = symbol is IParameterSymbol or ILocalSymbol ? [] : uses.Of(old);
         if (seen.Count > 0 && !NameTable.Holds(table.Safe, container, old))
         {
             Held++;
@@ -104,7 +145,22 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             return;
         }
 
-        Solution = await Renamer.RenameSymbolAsync(Solution, symbol, Options, name);
+        if (SyntaxFacts.GetKeywordKind(name) != SyntaxKind.None || SyntaxFacts.GetContextualKeywordKind(name) != SyntaxKind.None)
+        {
+            Collisions++;
+            log.WriteLine($"collides {label} -> {name}: a keyword");
+            return;
+        }
+
+        var renamed = await Renamer.RenameSymbolAsync(Solution, symbol, Options, name);
+        if (symbol is IParameterSymbol or ILocalSymbol && await NewErrorsAsync(symbol, renamed) is { } error)
+        {
+            Collisions++;
+            log.WriteLine($"collides {label} -> {name}: the rename would not compile ({error})");
+            return;
+        }
+
+        Solution = renamed;
         Renamed++;
         if (symbol is INamedTypeSymbol { ContainingType: null })
         {
@@ -140,6 +196,11 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             return Imported(compilation).FirstOrDefault(ns => ns.GetTypeMembers(name).Length > 0) is { } ns ? ns.ToDisplayString() + "." + name : null;
         }
 
+        if (symbol is IParameterSymbol or ILocalSymbol)
+        {
+            return LocalCollision(symbol, name, compilation);
+        }
+
         if (symbol.ContainingType.Name == name)
         {
             return Qualified(symbol.ContainingType);
@@ -158,6 +219,42 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
         }
 
         return symbol.ContainingType.GetTypeMembers(name).FirstOrDefault() is { } nested ? Qualified(nested) : null;
+    }
+
+    /// <summary>Another parameter or local of that name in the member that declares this one.</summary>
+    private static string? LocalCollision(ISymbol symbol, string name, Compilation compilation)
+    {
+        var declaration = symbol.DeclaringSyntaxReferences.FirstOrDefault()?.GetSyntax();
+        if (declaration == null)
+        {
+            return "its declaration";
+        }
+
+        var model = compilation.GetSemanticModel(declaration.SyntaxTree);
+        // A member of that name is left to the rename, which qualifies it ("this.count = count"); another
+        // parameter or local of that name in the same member would be a clash.
+        var body = declaration.Ancestors().FirstOrDefault(a => a is Microsoft.CodeAnalysis.CSharp.Syntax.MemberDeclarationSyntax) ?? declaration;
+        return body.DescendantNodes()
+            .Select(n => n is Microsoft.CodeAnalysis.CSharp.Syntax.ParameterSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.VariableDeclaratorSyntax
+                or Microsoft.CodeAnalysis.CSharp.Syntax.SingleVariableDesignationSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.ForEachStatementSyntax
+                or Microsoft.CodeAnalysis.CSharp.Syntax.CatchDeclarationSyntax ? model.GetDeclaredSymbol(n) : null)
+            .FirstOrDefault(s => s?.Name == name) is { } other ? $"the {other.Kind.ToString().ToLowerInvariant()} {name} of {symbol.ContainingSymbol?.Name}" : null;
+    }
+
+    /// <summary>The first error a rename brings to the file of a parameter or local, if it brings one.</summary>
+    private async Task<string?> NewErrorsAsync(ISymbol symbol, Solution renamed)
+    {
+        if (symbol.Locations.FirstOrDefault()?.SourceTree is not { } tree || Solution.GetDocumentId(tree) is not { } id)
+        {
+            return null;
+        }
+
+        static async Task<List<string>> Errors(Document document) =>
+            [.. ((await document.GetSemanticModelAsync())!.GetDiagnostics()).Where(d => d.Severity == DiagnosticSeverity.Error).Select(d => d.Id)];
+
+        var before = await Errors(Solution.GetDocument(id)!);
+        var after = await Errors(renamed.GetDocument(id)!);
+        return after.Count > before.Count ? after.Except(before).FirstOrDefault() ?? after[0] : null;
     }
 
     private static bool SameParameters(IMethodSymbol a, IMethodSymbol b) =>
