@@ -16,7 +16,8 @@ public sealed partial class StringUses
     public static async Task<StringUses> FindAsync(Solution solution, IEnumerable<string> dataFolders)
     {
         var uses = new StringUses();
-        foreach (var document in solution.Projects.SelectMany(p => p.Documents))
+        // The tool's own tests name old spellings as cases; they store nothing.
+        foreach (var document in solution.Projects.Where(p => p.Name != "Plumvale.Names.Tests").SelectMany(p => p.Documents))
         {
             if (await document.GetSyntaxRootAsync() is not { } root)
             {
