@@ -25,7 +25,7 @@ public sealed class ShellSceneTests
         host.Frames(1);
         Assert.DoesNotContain(platform.Recorder.LastFrame, d => d.Name == "shell-plum");
 
-        StackManager.Instance.PopScreeen();
+        StackManager.Instance.PopScreen();
         host.Frames(1);
         Assert.Contains(platform.Recorder.LastFrame, d => d.Name == "shell-plum");
     }

@@ -418,7 +418,7 @@ public partial class QXLogoutScreen : AccountForm
     /// <summary>The log-out asks first; its answer closes this screen with it.</summary>
     public void AskLogout()
     {
-        if (StackManager.Instance.SpawnUIScreen(SignInPrompts.LogoutQuestion, false, true)?.GetComponent<AppleLogout_Message>() is { } question)
+        if (StackManager.Instance.SpawnUIScreen(SignInPrompts.LogoutQuestion, false, true)?.GetComponent<AppleLogoutMessage>() is { } question)
         {
             question.LastScreen = GameObject;
         }
@@ -451,7 +451,7 @@ public partial class QXLogoutScreen : AccountForm
             txt_email.Value = UserProfile.UserEmailId;
         }
 
-        var done = Math.Max(0, UserProfile.lastUnlokedLevel - 1);
+        var done = Math.Max(0, UserProfile.LastUnlockedLevel - 1);
         var stars = (UserProfile.LevelDetails ?? []).Sum(l => l.LevelStar);
         var total = UserProfile.TotalLevels;
         Row("Text-LevelCompleted", done.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -79,7 +79,7 @@ public partial class GDPRTermsPrivacyConformation : Behaviour
 /// "GDPR_DeleteData": the notice of an erasure the cloud row announced, with its date. Nothing announces one yet:
 /// the erasure notice of the main menu shows the player's own request.
 /// </summary>
-public partial class GDPR_DeleteNotice : Behaviour
+public partial class GDPRDeleteNotice : Behaviour
 {
     public const string ScreenName = "GDPR_DeleteData";
 
@@ -180,7 +180,7 @@ public static class ConsentDetailTemplates
     public static void Register(ResourceRegistry r)
     {
         r.RegisterTemplate(GDPRTermsPrivacyConformation.ScreenName, BuildTermsConfirm);
-        r.RegisterTemplate(GDPR_DeleteNotice.ScreenName, BuildDeleteNotice);
+        r.RegisterTemplate(GDPRDeleteNotice.ScreenName, BuildDeleteNotice);
         r.RegisterTemplate(PersonalizedExp.ScreenName, BuildPersonalize);
     }
 
@@ -200,8 +200,8 @@ public static class ConsentDetailTemplates
 
     private static GameObject BuildDeleteNotice()
     {
-        var (screen, panel) = ConsentTemplates.Popup(GDPR_DeleteNotice.ScreenName, new Vector2(580, 480), "txt_delete_notice_title", "Your data is being erased");
-        var popup = screen.AddComponent<GDPR_DeleteNotice>();
+        var (screen, panel) = ConsentTemplates.Popup(GDPRDeleteNotice.ScreenName, new Vector2(580, 480), "txt_delete_notice_title", "Your data is being erased");
+        var popup = screen.AddComponent<GDPRDeleteNotice>();
         ConsentTemplates.Message(panel, "msg_delete_notice", "An erasure of your Plumvale data was asked for. It will be carried out on", 130, 230);
         var date = ScreenKit.Label(panel.Transform, "txtSetDate", string.Empty, string.Empty, 30, ScreenKit.Ink, bold: true).FitToBox(18);
         date.RectTransform.SizeDelta = new Vector2(500, 60);
@@ -209,7 +209,7 @@ public static class ConsentDetailTemplates
         popup.txtSetDate = date;
         var no = ScreenKit.PillButton(panel.Transform, "btn-no", "green", "txt_ok", "OK", Pill);
         ConsentTemplates.Bottom(no.RectTransform!, 0, 70);
-        ScreenKit.OnClick<GDPR_DeleteNotice>(no, popup, static (p, b) => p.OnNoPressed(b));
+        ScreenKit.OnClick<GDPRDeleteNotice>(no, popup, static (p, b) => p.OnNoPressed(b));
         return screen;
     }
 

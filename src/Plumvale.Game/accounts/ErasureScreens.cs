@@ -177,7 +177,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
         {
             // From the map's settings: the side panel folds away and the map is left, so the notice greets the
             // player on the menu straight away.
-            if (stack.PeekScreen()?.GetComponentInChildren<RightSide_Panel>() is { } panel)
+            if (stack.PeekScreen()?.GetComponentInChildren<RightSidePanel>() is { } panel)
             {
                 panel.Close_Restart();
             }

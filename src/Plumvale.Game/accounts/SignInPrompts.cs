@@ -81,16 +81,16 @@ public static class SignInPrompts
     private static GameObject BuildLogoutQuestion()
     {
         var (screen, panel) = ConsentTemplates.Popup(LogoutQuestion, new Vector2(540, 500), "txt_logout", "Log out");
-        var question = screen.AddComponent<AppleLogout_Message>();
+        var question = screen.AddComponent<AppleLogoutMessage>();
         ConsentTemplates.Message(panel, "msg_account_logout", "Log out of your account? Your progress stays on this device and with the account.", 130, 220);
         var disconnect = ScreenKit.PillButton(panel.Transform, "btn-disconnect", "orange", "txt_fb_disconnect", "Log out", Pill);
         ConsentTemplates.Bottom(disconnect.RectTransform!, 124, 80);
-        ScreenKit.OnClick<AppleLogout_Message>(disconnect, question, static (q, b) => q.OnDisconnectPressed(b));
+        ScreenKit.OnClick<AppleLogoutMessage>(disconnect, question, static (q, b) => q.OnDisconnectPressed(b));
         var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel", "green", "txt_cancel", "Cancel", Pill);
         ConsentTemplates.Bottom(cancel.RectTransform!, -124, 80);
-        ScreenKit.OnClick<AppleLogout_Message>(cancel, question, static (q, b) => q.OnCancelPressed(b));
+        ScreenKit.OnClick<AppleLogoutMessage>(cancel, question, static (q, b) => q.OnCancelPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
-        ScreenKit.OnClick<AppleLogout_Message>(close, question, static (q, b) => q.OnClosePressed(b));
+        ScreenKit.OnClick<AppleLogoutMessage>(close, question, static (q, b) => q.OnClosePressed(b));
         return screen;
     }
 }
@@ -127,7 +127,7 @@ public partial class GoogleLoginSuccessful : Behaviour
 }
 
 /// <summary>The log-out question of the e-mail account: log out, or keep the account.</summary>
-public partial class AppleLogout_Message : Behaviour
+public partial class AppleLogoutMessage : Behaviour
 {
     private const float ActDelay = 0.5f;
 

@@ -47,7 +47,7 @@ public sealed class DailyRewards : Behaviour
     {
         foreach (var (power, above) in Unlocks)
         {
-            if (UserProfile.lastUnlokedLevel > above)
+            if (UserProfile.LastUnlockedLevel > above)
             {
                 Preferences.SetInt($"Power_{power}_Status", 1);
             }
@@ -357,18 +357,18 @@ public sealed class CongratulationsReward : Behaviour
         }
     }
 
-    public void RewardObjectDisplay(GameRewardType RewardId)
+    public void RewardObjectDisplay(GameRewardType rewardId)
     {
-        rewardForObject = RewardId;
+        rewardForObject = rewardId;
         if (Transform.Find("MainContent/power_bg/img-prize")?.GameObject.GetComponent<Image>() is { } image)
         {
-            image.Sprite = TreasureRewardPictures.Of(RewardId);
+            image.Sprite = TreasureRewardPictures.Of(rewardId);
         }
 
         if (Transform.Find("MainContent/power_bg/txt-prize")?.GameObject.GetComponent<Text>() is { } text)
         {
             // After doubling: an hour of lives from half an hour, two from one.
-            text.Value = RewardId == GameRewardType.InfiniteLife
+            text.Value = rewardId == GameRewardType.InfiniteLife
                 ? EventTexts.Format("txt_2Hours", "### hr", Preferences.GetInt("IsInfiniteLife", 0) == 1 ? "1" : "2")
                 : "x2";
         }

@@ -125,7 +125,7 @@ public partial class EpisodeScreenManager
         DataBaseManager.Instance.UpdateLevelTournamenrtButtonClick(Preferences.GetString("LevelTournamentId", "0"));
         if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
-            if (LevelTournamentTimer_Repeat.RemainingTime_Repeat > 1)
+            if (LevelTournamentTimerRepeat.RemainingTime_Repeat > 1)
             {
                 StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(type, "Rematch"), false, true);
                 return;
@@ -150,7 +150,7 @@ public partial class EpisodeScreenManager
         yield return new WaitForSeconds(CompletePopupDelay);
         if (IsTopScreen() && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
             && StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(running.tournamentType, "Complete"), false, true) is { } popup
-            && popup.GetComponent<LevelTournament_Status>() is { } status)
+            && popup.GetComponent<LevelTournamentStatus>() is { } status)
         {
             status.IsCompletePopup = true;
         }

@@ -77,7 +77,7 @@ public sealed class EventScriptSteps : IScriptSteps
 
         if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
-            yield return $"  repeat armed ({N(TournamentManager.GetCurrentLTRepeatMode())} of 3), starts in {TournamentCountdown.Format(LevelTournamentTimer_Repeat.RemainingTime_Repeat)}";
+            yield return $"  repeat armed ({N(TournamentManager.GetCurrentLTRepeatMode())} of 3), starts in {TournamentCountdown.Format(LevelTournamentTimerRepeat.RemainingTime_Repeat)}";
         }
 
         yield return $"  completed: Level_5 {N(Preferences.GetInt("level_5_event_completed_Count", 0))}, Level_10 {N(Preferences.GetInt("level_10_event_completed_Count", 0))}";

@@ -56,7 +56,7 @@ public static partial class EventTemplates
     private static GameObject Status(TournamentTypes type, string title, string variant)
     {
         var (screen, card) = Card(LevelEventScreen.ScreenOf(type, variant), TitleId(type), title, new Vector2(580, 760));
-        var status = screen.AddComponent<LevelTournament_Status>();
+        var status = screen.AddComponent<LevelTournamentStatus>();
         status.IsCompletePopup = variant == "Complete";
         status.IsRewardsDisplayPopup = variant == "Rewards";
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 180), new Vector2(260, 260));
@@ -76,19 +76,19 @@ public static partial class EventTemplates
 
         var complete = variant == "Complete";
         var ok = Bottom(card.Transform, "btn-ok", "green", variant == "Start" ? "txt_play" : "txt_ok", variant == "Start" ? "Play" : "OK", x: complete ? -135 : 0, width: complete ? 240 : 250);
-        ScreenKit.OnClick<LevelTournament_Status>(ok, status, static (s, _) => s.OnOkPressed());
+        ScreenKit.OnClick<LevelTournamentStatus>(ok, status, static (s, _) => s.OnOkPressed());
         if (complete)
         {
             var bottom = GameObject.CreateRect("Bottom-Panel", card.Transform);
             bottom.RectTransform!.Stretch();
             var share = Bottom(bottom.Transform, "btn-share", "blue", "txt_share", "Share", x: 135, width: 240);
-            ScreenKit.OnClick<LevelTournament_Status>(share, status, static (s, _) => s.OnshareButtonPressed());
+            ScreenKit.OnClick<LevelTournamentStatus>(share, status, static (s, _) => s.OnshareButtonPressed());
             var second = Bottom(bottom.Transform, "btn-TW-share", "blue", "txt_share", "Share", y: 170, width: 200);
             Picture(second.Transform, "img-coin", "icon-coin", new Vector2(-70, 0), new Vector2(40, 40));
         }
 
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament_Status>(close, status, static (s, _) => s.OnClosePressed());
+        ScreenKit.OnClick<LevelTournamentStatus>(close, status, static (s, _) => s.OnClosePressed());
         if (complete)
         {
             Purse(screen.Transform, status);
@@ -107,7 +107,7 @@ public static partial class EventTemplates
     {
         var screen = ScreenKit.Screen(LevelEventScreen.ScreenOf(type, "Boost"));
         screen.SetActive(false);
-        var boost = screen.AddComponent<LevelTournament_Boost>();
+        var boost = screen.AddComponent<LevelTournamentBoost>();
         ScreenKit.Veiled(screen.Transform);
         var content = GameObject.CreateRect("Boost-Content", screen.Transform);
         content.RectTransform!.Stretch();
@@ -117,7 +117,7 @@ public static partial class EventTemplates
 
         var row = LevelStrip(card.Transform, -118);
         var timer = GameObject.CreateRect("Timer", row.Transform).RectTransform!;
-        timer.AnchoredPosition = new Vector2(LevelTournament_Boost.StripTimerX, 0);
+        timer.AnchoredPosition = new Vector2(LevelTournamentBoost.StripTimerX, 0);
         Countdown(timer.Transform, 0, new Vector2(150, 56), 26, ScreenKit.Ink);
         boost.timerPill = timer;
 
@@ -186,7 +186,7 @@ public static partial class EventTemplates
     private static GameObject Rematch(TournamentTypes type, string title)
     {
         var (screen, card) = Card(LevelEventScreen.ScreenOf(type, "Rematch"), TitleId(type), title, new Vector2(580, 740));
-        var rematch = screen.AddComponent<LevelTournament_Rematch>();
+        var rematch = screen.AddComponent<LevelTournamentRematch>();
         Line(card.Transform, "txtReward", "txtEvent_Rematch", "Play the special levels again, harder, for the same prize!", new Vector2(0, 200), new Vector2(500, 90), 28);
         RewardRow(card.Transform, 50);
         var pill = ScreenKit.Panel(card.Transform, "img-timer", new Vector2(300, 60));
@@ -197,11 +197,11 @@ public static partial class EventTemplates
         timer.GameObject.AddComponent<LevelEventTimerText>().repeat = true;
         var watch = Bottom(card.Transform, "btn-watchVideo", "pink", "txt_play_now", "Play now", width: 280);
         Picture(watch.Transform, "img-video", "icon-video", new Vector2(-105, 2), new Vector2(52, 52));
-        ScreenKit.OnClick<LevelTournament_Rematch>(watch, rematch, static (m, _) => m.OnWatchVideoBtnPressed());
+        ScreenKit.OnClick<LevelTournamentRematch>(watch, rematch, static (m, _) => m.OnWatchVideoBtnPressed());
         var ok = Bottom(card.Transform, "btn-ok", "green", "txt_ok", "OK");
-        ScreenKit.OnClick<LevelTournament_Rematch>(ok, rematch, static (m, _) => m.OnClosePressed());
+        ScreenKit.OnClick<LevelTournamentRematch>(ok, rematch, static (m, _) => m.OnClosePressed());
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament_Rematch>(close, rematch, static (m, _) => m.OnClosePressed());
+        ScreenKit.OnClick<LevelTournamentRematch>(close, rematch, static (m, _) => m.OnClosePressed());
         screen.AddComponent<EventScreenHandBack>();
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
@@ -213,7 +213,7 @@ public static partial class EventTemplates
     private static GameObject FiveFailed()
     {
         var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_5, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(600, 620));
-        var failed = screen.AddComponent<LevelTournament_LevelFailed>();
+        var failed = screen.AddComponent<LevelTournamentLevelFailed>();
         failed.icon_CompletedLevel = ScreenKit.Sprite("star-big");
         failed.CrossMarkAudio = Resources.Load<AudioClip>("thud-crack");
         var strip = LevelStrip(card.Transform, -150);
@@ -224,9 +224,9 @@ public static partial class EventTemplates
         cross.GameObject.SetActive(false);
         Line(card.Transform, "txt-message", "txtEvent_Level5Failed", "So close! The special levels start again from the first one.", new Vector2(0, -40), new Vector2(500, 110), 28);
         var next = Bottom(card.Transform, "btn-next", "green", "txt_ok", "OK");
-        ScreenKit.OnClick<LevelTournament_LevelFailed>(next, failed, static (f, _) => f.OnNextButtonPressed());
+        ScreenKit.OnClick<LevelTournamentLevelFailed>(next, failed, static (f, _) => f.OnNextButtonPressed());
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament_LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
+        ScreenKit.OnClick<LevelTournamentLevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -236,7 +236,7 @@ public static partial class EventTemplates
     {
         var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_10, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
         ResultMusic.AddTo(screen, "LevelFailedSound");
-        var failed = screen.AddComponent<LevelTournament10_LevelFailed>();
+        var failed = screen.AddComponent<LevelTournament10LevelFailed>();
         failed.HeartBreakSound = Resources.Load<AudioClip>("thud-crack");
         Picture(card.Transform, "img-heart", "icon-heart", new Vector2(0, 120), new Vector2(150, 150)).Color = new Color(0.7f, 0.7f, 0.75f, 1);
         var hearts = GameObject.CreateRect("Hearts", card.Transform).RectTransform!;
@@ -252,9 +252,9 @@ public static partial class EventTemplates
         failed.HeartAnimation = Picture(card.Transform, "HeartAnimation", "flight-glow", Vector2.Zero, new Vector2(90, 90)).Transform;
         Line(card.Transform, "txt-message", "txtEvent_Level10Failed", "Out of moves! Try this level again.", new Vector2(0, -40), new Vector2(480, 110), 28);
         var replay = Bottom(card.Transform, "btn-replay", "green", "txt_replay", "Replay");
-        ScreenKit.OnClick<LevelTournament10_LevelFailed>(replay, failed, static (f, _) => f.OnReplayButtonPressed());
+        ScreenKit.OnClick<LevelTournament10LevelFailed>(replay, failed, static (f, _) => f.OnReplayButtonPressed());
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament10_LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
+        ScreenKit.OnClick<LevelTournament10LevelFailed>(close, failed, static (f, _) => f.OnCloseButtonPressed());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -270,8 +270,8 @@ public static partial class EventTemplates
         ScreenKit.Veiled(screen.Transform);
         var content = GameObject.CreateRect("LevelComplete-Content", screen.Transform);
         content.RectTransform!.Stretch();
-        var card = ScreenKit.Panel(content.Transform, "MainContent", LevelTournament10_LevelComplete.PlainCardSize);
-        var complete = screen.AddComponent<LevelTournament10_LevelComplete>();
+        var card = ScreenKit.Panel(content.Transform, "MainContent", LevelTournament10LevelComplete.PlainCardSize);
+        var complete = screen.AddComponent<LevelTournament10LevelComplete>();
         complete.levelTitle = ScreenKit.Header(card.Transform, "txtEvent_levelComplete", "Level Complete!");
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(420, 240));
         WonStars(card.Transform, complete);
@@ -284,7 +284,7 @@ public static partial class EventTemplates
             var thumb = Picture(card.Transform, name, sprite, new Vector2(x, -62), new Vector2(76, 76));
             thumb.RaycastTarget = true;
             var button = thumb.GameObject.AddComponent<Button>();
-            ScreenKit.OnClick<LevelTournament10_LevelComplete>(button, complete, name == "btn-like" ? static (c, _) => c.OnLikeLevelButtonPressed() : static (c, _) => c.OnDislikeLevelButtonPressed());
+            ScreenKit.OnClick<LevelTournament10LevelComplete>(button, complete, name == "btn-like" ? static (c, _) => c.OnLikeLevelButtonPressed() : static (c, _) => c.OnDislikeLevelButtonPressed());
         }
 
         LevelCompleteTemplate.TournamentPanel(card.Transform, "img-blastpowers", "icon-trophy", "txt_blast_tournament_total", "Tournament", -160);
@@ -301,14 +301,14 @@ public static partial class EventTemplates
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         var rate = ScreenKit.PillButton(bottom.Transform, "btn-rate", "pink", "txt_rate_us", "Rate us", new Vector2(200, 90));
-        ScreenKit.OnClick<LevelTournament10_LevelComplete>(rate, complete, static (c, _) => c.OnrateClick());
+        ScreenKit.OnClick<LevelTournament10LevelComplete>(rate, complete, static (c, _) => c.OnrateClick());
         rate.GameObject.SetActive(false);
         var next = ScreenKit.PillButton(bottom.Transform, "btn-next", "green", "txt_next", "Next", new Vector2(260, 90));
-        ScreenKit.OnClick<LevelTournament10_LevelComplete>(next, complete, static (c, _) => c.OnNextButtonPressed());
+        ScreenKit.OnClick<LevelTournament10LevelComplete>(next, complete, static (c, _) => c.OnNextButtonPressed());
         var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(190, 90));
-        ScreenKit.OnClick<LevelTournament10_LevelComplete>(share, complete, static (c, _) => c.OnShareButtonPressed());
+        ScreenKit.OnClick<LevelTournament10LevelComplete>(share, complete, static (c, _) => c.OnShareButtonPressed());
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament10_LevelComplete>(close, complete, static (c, _) => c.OnCloseButtonPressed());
+        ScreenKit.OnClick<LevelTournament10LevelComplete>(close, complete, static (c, _) => c.OnCloseButtonPressed());
 
         var burst = SparkleRing(content.Transform, "level complete particle", 300, 56);
         burst.RectTransform!.AnchoredPosition = new Vector2(0, 90);
@@ -325,7 +325,7 @@ public static partial class EventTemplates
     /// The three slots ("Stars/star-1" … "star-3"), each an empty star holding the star that drops in
     /// ("star_levelComplete"), its glow once landed ("star-active") and its landing sparkle ("starParticle").
     /// </summary>
-    private static void WonStars(Transform card, LevelTournament10_LevelComplete complete)
+    private static void WonStars(Transform card, LevelTournament10LevelComplete complete)
     {
         var row = GameObject.CreateRect("Stars", card);
         row.RectTransform!.AnchoredPosition = new Vector2(0, 110);
@@ -349,14 +349,14 @@ public static partial class EventTemplates
     private static GameObject Closed()
     {
         var (screen, card) = Card("LevelTournament_Closed", "txtEvent_Closed", "Event Over", new Vector2(540, 580));
-        var closed = screen.AddComponent<LevelTournament_closed>();
+        var closed = screen.AddComponent<LevelTournamentClosed>();
         Picture(card.Transform, "img_level5", "icon-trophy", new Vector2(0, 100), new Vector2(170, 170)).GameObject.SetActive(false);
         Picture(card.Transform, "img_Level10", "chest-gold", new Vector2(0, 100), new Vector2(170, 170)).GameObject.SetActive(false);
         Line(card.Transform, "txt-message", "txtEvent_ClosedMsg", "The special levels are over for now. See you at the next event!", new Vector2(0, -70), new Vector2(470, 110), 28);
         var ok = Bottom(card.Transform, "btn-ok", "green", "txt_ok", "OK");
-        ScreenKit.OnClick<LevelTournament_closed>(ok, closed, static (c, _) => c.OnClosePressed());
+        ScreenKit.OnClick<LevelTournamentClosed>(ok, closed, static (c, _) => c.OnClosePressed());
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<LevelTournament_closed>(close, closed, static (c, _) => c.OnClosePressed());
+        ScreenKit.OnClick<LevelTournamentClosed>(close, closed, static (c, _) => c.OnClosePressed());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -367,13 +367,13 @@ public sealed class LevelEventTimerText : Behaviour
 {
     public bool repeat;
 
-    private TournamentCountdown Countdown => repeat ? LevelTournamentTimer_Repeat.Countdown : LevelTournamentTimer.Countdown;
+    private TournamentCountdown Countdown => repeat ? LevelTournamentTimerRepeat.Countdown : LevelTournamentTimer.Countdown;
 
     // Both are heard: which one this label shows may be chosen after it was enabled.
     protected override void OnEnable()
     {
         LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent += ShowEvent;
-        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent += ShowRepeat;
+        LevelTournamentTimerRepeat.Countdown.OnTournamentTimerUpdateEvent += ShowRepeat;
     }
 
     protected override void Start() => Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
@@ -381,7 +381,7 @@ public sealed class LevelEventTimerText : Behaviour
     protected override void OnDisable()
     {
         LevelTournamentTimer.Countdown.OnTournamentTimerUpdateEvent -= ShowEvent;
-        LevelTournamentTimer_Repeat.Countdown.OnTournamentTimerUpdateEvent -= ShowRepeat;
+        LevelTournamentTimerRepeat.Countdown.OnTournamentTimerUpdateEvent -= ShowRepeat;
     }
 
     private void ShowEvent(string text)

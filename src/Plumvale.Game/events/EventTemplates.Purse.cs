@@ -23,7 +23,7 @@ public static partial class EventTemplates
     /// <summary>The gold of the landing sparkle.</summary>
     private static readonly Color SparkleGold = Color.FromHex("#FFE27A");
 
-    private static void Purse(Transform screen, LevelTournament_Status status)
+    private static void Purse(Transform screen, LevelTournamentStatus status)
     {
         var area = GameObject.CreateRect("SafeArea", screen);
         area.RectTransform!.Stretch();

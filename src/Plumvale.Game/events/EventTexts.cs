@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 public static class EventTexts
 {
     public static string Words(string id, string english) =>
-        LocalizationExtention.GetTextFromID(id) is { Length: > 0 } t && t != id ? t : english;
+        LocalizationExtension.GetTextFromID(id) is { Length: > 0 } t && t != id ? t : english;
 
     /// <summary>A text with its "###" filled.</summary>
     public static string Format(string id, string english, string value) => Words(id, english).Replace("###", value, StringComparison.Ordinal);

@@ -88,7 +88,7 @@ public static class LevelEventScreen
 /// event's tournament points, arms a repeat or ends the event, and reports the completion; its coins, gems and
 /// heart then fly into its counters (<c>LevelTournament_Status.Flights.cs</c>).
 /// </summary>
-public sealed partial class LevelTournament_Status : Behaviour
+public sealed partial class LevelTournamentStatus : Behaviour
 {
     public bool IsCompletePopup;
     public bool IsRewardsDisplayPopup;
@@ -269,7 +269,7 @@ public sealed partial class LevelTournament_Status : Behaviour
 /// This file: the screen; the objective preview read from the event's level file is in
 /// <c>LevelTournament_Boost.Objectives.cs</c>.
 /// </summary>
-public partial class LevelTournament_Boost : BoostScreen
+public partial class LevelTournamentBoost : BoostScreen
 {
     /// <summary>The timer pill in the strip's row: beside a five-level strip, or alone in the middle.</summary>
     public RectTransform? timerPill;
@@ -281,7 +281,7 @@ public partial class LevelTournament_Boost : BoostScreen
         _ => null,
     };
 
-    protected override int PowerReach => UserProfile.lastUnlokedLevel;
+    protected override int PowerReach => UserProfile.LastUnlockedLevel;
 
     protected override bool OffersUnlockHint => false;
 
@@ -418,7 +418,7 @@ public partial class LevelTournament_Boost : BoostScreen
 }
 
 /// <summary>A finished event's rematch: the wait before the repeat, which a watched video skips.</summary>
-public sealed class LevelTournament_Rematch : Behaviour
+public sealed class LevelTournamentRematch : Behaviour
 {
     private bool videoAsked;
 
@@ -459,7 +459,7 @@ public sealed class LevelTournament_Rematch : Behaviour
 
         videoAsked = false;
         Preferences.SetInt("LevelTournament_repeat_watchVideo", 1);
-        LevelTournamentTimer_Repeat.RemainingTime_Repeat = 1;
+        LevelTournamentTimerRepeat.RemainingTime_Repeat = 1;
         FirebaseController.analytics?.Repeat_Level_Event_Unlocked("video", LevelEventScreen.Running == TournamentTypes.Level_5 ? "level_5" : "level_10");
     }
 
@@ -473,7 +473,7 @@ public sealed class LevelTournament_Rematch : Behaviour
 }
 
 /// <summary>The level event's time is up: closing it ends the event and takes the map back to its episodes.</summary>
-public sealed class LevelTournament_closed : Behaviour
+public sealed class LevelTournamentClosed : Behaviour
 {
     protected override void Start()
     {

@@ -102,17 +102,17 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
     }
 
     /// <summary>Starts an event: three boxes ahead of the player, their rewards and the countdown.</summary>
-    public void AssignLevelGiftEvent(string Level_CapLimit_1, string Level_CapLimit_2, string Level_CapLimit_3, int GiftEventId, double duration, bool doAllowGift)
+    public void AssignLevelGiftEvent(string levelCapLimit1, string levelCapLimit2, string levelCapLimit3, int giftEventId, double duration, bool doAllowGift)
     {
-        if (GiftEventLevels.Length > 0 || (UserProfile.lastUnlokedLevel <= 25 && !doAllowGift))
+        if (GiftEventLevels.Length > 0 || (UserProfile.LastUnlockedLevel <= 25 && !doAllowGift))
         {
             return;
         }
 
         var boxes = BoxTexts(GiftEventRewards);
         lstLevelGiftDetails.Clear();
-        var last = UserProfile.lastUnlokedLevel;
-        var caps = new[] { Cap(Level_CapLimit_1, 2, 4), Cap(Level_CapLimit_2, 7, 10), Cap(Level_CapLimit_3, 15, 18) };
+        var last = UserProfile.LastUnlockedLevel;
+        var caps = new[] { Cap(levelCapLimit1, 2, 4), Cap(levelCapLimit2, 7, 10), Cap(levelCapLimit3, 15, 18) };
         var levels = caps.Select(c => last + Rng.Range(c.Min, c.Max)).ToArray();
         if (UserProfile.TotalLevels < levels[2] + 1)
         {
@@ -133,7 +133,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
             LevelGiftEventTimerController.Start(remaining);
             doCheckGiftEvent = true;
             DataBaseManager.Instance.UpdateUserTournamentCount("Gift_Tournament");
-            CountIn(GiftEventId, doAllowGift);
+            CountIn(giftEventId, doAllowGift);
             doShowStartScreen = true;
             RaiseStarted();
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
@@ -166,7 +166,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         {
             var entry = entries[k] ?? "0";
             var n = entry.TryParseInt(0);
-            if (n < UserProfile.lastUnlokedLevel)
+            if (n < UserProfile.LastUnlockedLevel)
             {
                 if (entry == "0")
                 {

@@ -58,7 +58,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     /// </summary>
     public void StartLevelTournament(LevelTournamentDetails? row, TournamentTypes? accountKind = null, string? accountSlot = null)
     {
-        if (UserProfile.lastUnlokedLevel < FirstEventLevel)
+        if (UserProfile.LastUnlockedLevel < FirstEventLevel)
         {
             return;
         }
@@ -142,13 +142,13 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     /// <summary>Restores the event the preferences hold; called once after the local documents are loaded.</summary>
     public void InitLevelTournament()
     {
-        if (UserProfile.lastUnlokedLevel >= FirstEventLevel && Preferences.HasKey("LevelTournamentDetails_Repeat"))
+        if (UserProfile.LastUnlockedLevel >= FirstEventLevel && Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
             StartCoroutine(InitLevelTournament_Repeat());
             return;
         }
 
-        if (UserProfile.lastUnlokedLevel < FirstEventLevel || !Preferences.HasKey("LevelTournamentDetails")
+        if (UserProfile.LastUnlockedLevel < FirstEventLevel || !Preferences.HasKey("LevelTournamentDetails")
             || Preferences.GetString("LevelTournamentStatus", string.Empty).Length == 0
             || LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails", ""), Preferences.GetString("LevelTournamentRewardsDetails", "")) is not { } record)
         {
@@ -212,10 +212,10 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     }
 
     /// <summary>The event level last started and, when won, the one last completed.</summary>
-    public void SetLevelStatus(int currentProgress, bool IsCompleted)
+    public void SetLevelStatus(int currentProgress, bool isCompleted)
     {
         Preferences.SetInt("Tournament_LevelStarted", currentProgress);
-        if (IsCompleted)
+        if (isCompleted)
         {
             Preferences.SetInt("Tournament_LevelCompleted", currentProgress);
         }
@@ -334,7 +334,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     public IEnumerator InitLevelTournament_Repeat()
     {
         yield return null;
-        if (UserProfile.lastUnlokedLevel <= 20 || !Preferences.HasKey("LevelTournamentDetails_Repeat")
+        if (UserProfile.LastUnlockedLevel <= 20 || !Preferences.HasKey("LevelTournamentDetails_Repeat")
             || LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails_Repeat", ""), Preferences.GetString("LevelTournamentRewardsDetails_Repeat", "")) is not { } record)
         {
             yield break;
@@ -355,7 +355,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         {
             Slots.AddActive(record.tournamentType);
             LevelTournamentTimer.Start(eventLeft);
-            LevelTournamentTimer_Repeat.Start(waitLeft);
+            LevelTournamentTimerRepeat.Start(waitLeft);
         }
         else
         {
@@ -379,7 +379,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         var rewardsText = Preferences.GetString("LevelTournamentRewardsDetails_Repeat", string.Empty);
         var armed = Preferences.GetString("LevelTournamentDetails_Repeat", string.Empty).Split(':');
         var type = CurrentTournamentDetails?.tournamentType ?? (armed.Length > 0 && Enum.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
-        if (UserProfile.lastUnlokedLevel > 20 && type is TournamentTypes.Level_5 or TournamentTypes.Level_10)
+        if (UserProfile.LastUnlockedLevel > 20 && type is TournamentTypes.Level_5 or TournamentTypes.Level_10)
         {
             var slot = armed.Length > 2 ? armed[2] : CurrentTournamentDetails?.levelSlot ?? "1_1";
             var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, startText, RewardDetails.ParseList(rewardsText), endText);
@@ -427,9 +427,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             LevelTournamentTimer.OnZero();
         }
 
-        if (LevelTournamentTimer_Repeat.Countdown.Tick())
+        if (LevelTournamentTimerRepeat.Countdown.Tick())
         {
-            LevelTournamentTimer_Repeat.OnZero(this);
+            LevelTournamentTimerRepeat.OnZero(this);
         }
 
         if (LevelGiftEventTimerController.Countdown.Tick())

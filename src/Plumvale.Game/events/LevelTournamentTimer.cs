@@ -48,7 +48,7 @@ public static class LevelTournamentTimer
 }
 
 /// <summary>The wait before a completed level event may be played again; at zero the repeat starts.</summary>
-public static class LevelTournamentTimer_Repeat
+public static class LevelTournamentTimerRepeat
 {
     private static readonly HostLocal<TournamentCountdown> Shared = new();
 

@@ -63,7 +63,7 @@ public sealed class QuestRewardManager : Behaviour
             Preferences.SetInt("QuestLaunchCount", 1);
             foreach (var q in quests)
             {
-                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.lastUnlokedLevel) is { } status)
+                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.LastUnlockedLevel) is { } status)
                 {
                     q.status = status;
                 }
@@ -170,16 +170,16 @@ public sealed class QuestRewardManager : Behaviour
         help.Name = help.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
         help.Transform.LocalScale = Vector3.One;
         StackManager.Instance.PushScreen(help);
-        if (help.GetComponent<questHelp>() is { } popup)
+        if (help.GetComponent<QuestHelp>() is { } popup)
         {
-            popup.HelpState = questHelp.CollectState;
+            popup.HelpState = QuestHelp.CollectState;
             popup.TextId = "txt_questwon";
             popup.questData = quest;
             popup.OkButtonPosition = row.Find("CollectBtn");
         }
 
         help.SetActive(true);
-        help.GetComponent<questHelp>()?.Place();
+        help.GetComponent<QuestHelp>()?.Place();
     }
 
     /// <summary>Collects one quest by its id: its reward popup pays it; a third collected quest starts the next three.</summary>

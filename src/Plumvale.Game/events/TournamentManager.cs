@@ -86,7 +86,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
         }
 
         RandomlevelDetails.Clear();
-        var level = UserProfile.lastUnlokedLevel;
+        var level = UserProfile.LastUnlockedLevel;
         var group = groups.Find(g => g.userProgress_Min <= level && level <= g.userProgress_Max) ?? groups.Find(g => g.seqId == maxSeq);
         if (group == null)
         {

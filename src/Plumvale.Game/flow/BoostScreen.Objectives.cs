@@ -171,7 +171,7 @@ public partial class BoostScreen
     {
         var level = UserProfile.CurrentLevel;
         var record = UserProfile.LevelDetails?.Find(r => r.LevelNo == level);
-        var count = record == null ? 0 : level == UserProfile.lastUnlokedLevel || record.LevelStar > 0 ? record.LevelStar : 1;
+        var count = record == null ? 0 : level == UserProfile.LastUnlockedLevel || record.LevelStar > 0 ? record.LevelStar : 1;
         if (Transform.Find("BoostScreen-Content/MainContent/Stars-Content/Stars-Back")?.Parent is not { } stars)
         {
             return;

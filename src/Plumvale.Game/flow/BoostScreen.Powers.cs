@@ -63,7 +63,7 @@ public partial class BoostScreen
             if (level >= unlock)
             {
                 Preferences.SetInt(StatusKey(id), 1);
-                if (OffersUnlockHint && level == unlock && level == UserProfile.lastUnlokedLevel && (record?.TotalLevelRetry ?? 0) == 0)
+                if (OffersUnlockHint && level == unlock && level == UserProfile.LastUnlockedLevel && (record?.TotalLevelRetry ?? 0) == 0)
                 {
                     ShowBoostHelpNo = id;
                 }

@@ -105,7 +105,7 @@ public partial class BoostScreen
     }
 
     /// <summary>The level start with the life spent first, as a story board closing does.</summary>
-    public void AfterStoryBoard(int Level)
+    public void AfterStoryBoard(int level)
     {
         LifeController.Instance.ReduceLife(1);
         var powers = ChosenPowers();
@@ -123,7 +123,7 @@ public partial class BoostScreen
         var stack = StackManager.Instance;
         if (stack.PeekScreen() == GameObject)
         {
-            stack.PopScreeen();
+            stack.PopScreen();
             stack.InvokeScreenStatusEvent(false, ScreenName);
         }
 

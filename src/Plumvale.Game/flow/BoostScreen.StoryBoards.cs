@@ -22,19 +22,19 @@ public partial class BoostScreen
 
     public static string StoryKey(int story) => "storyBoard" + story.ToString(CultureInfo.InvariantCulture) + "_display";
 
-    /// <summary>True when a story board is due for <paramref name="LevelNo"/> and has been started: the start waits for it.</summary>
-    public bool DisplayStoryBoard(int LevelNo)
+    /// <summary>True when a story board is due for <paramref name="levelNo"/> and has been started: the start waits for it.</summary>
+    public bool DisplayStoryBoard(int levelNo)
     {
         foreach (var (story, past) in SeenAbove)
         {
-            if (UserProfile.lastUnlokedLevel > past)
+            if (UserProfile.LastUnlockedLevel > past)
             {
                 Preferences.SetInt(StoryKey(story), 1);
             }
         }
 
         // A designer's level from the editor (a retry of it too) tells no story of the packaged level of its number.
-        var due = Array.FindIndex(StoryLevels, s => s.Level == LevelNo);
+        var due = Array.FindIndex(StoryLevels, s => s.Level == levelNo);
         if (due < 0 || Preferences.GetInt(StoryKey(StoryLevels[due].Story), 0) == 1 || CreatorTools.PlaysEditorLevel)
         {
             return false;

@@ -35,7 +35,7 @@ public partial class BoostScreen
         var level = PowerReach;
         var offered = ShowBoostHelpNo == 0
             && Preferences.GetInt("AdLastUnlockedLevel", DefaultAdLevel) < level
-            && level == UserProfile.lastUnlokedLevel
+            && level == UserProfile.LastUnlockedLevel
             && AdMobController.IsAdAvailable(AdPlacement.BoostScreen, AdType.Video);
         var main = Maincontent?.Transform.Find("MainContent")?.RectTransform;
         if (main != null)
@@ -147,7 +147,7 @@ public partial class BoostScreen
 
     private void OpenWatchVideo(bool offer)
     {
-        if (StackManager.Instance.SpawnUIScreen(WatchVideoScreen, false, true)?.GetComponent<BoostScreen_WatchVideo>() is { } watch)
+        if (StackManager.Instance.SpawnUIScreen(WatchVideoScreen, false, true)?.GetComponent<BoostScreenWatchVideo>() is { } watch)
         {
             watch.ObjBoostScreen = this;
             watch.Power_Id = Power_Id_Watch;

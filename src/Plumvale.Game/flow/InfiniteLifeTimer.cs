@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// counting down once a second; at the end it stores "InfinteEnergyTimerState" = "ended" and shows the count again.
 /// A pause stops the count and the return starts it again; a language change restarts it.
 /// </summary>
-public partial class infinteLifeTimer : Behaviour
+public partial class InfiniteLifeTimer : Behaviour
 {
     public const string StateKey = "InfinteEnergyTimerState";
 

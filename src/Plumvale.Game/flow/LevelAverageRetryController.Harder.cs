@@ -152,7 +152,7 @@ public partial class LevelAverageRetryController
     private static int PowersUsed(LevelData record)
     {
         var used = 0;
-        foreach (var text in (string?[])[record.HammerPower, record.SwapPower, record.VerticleStripe, record.HorizontalStripe,
+        foreach (var text in (string?[])[record.HammerPower, record.SwapPower, record.VerticalStripe, record.HorizontalStripe,
                      record.RainbowPower, record.BombPower, record.OnFirePower, record.MovesPlusPower])
         {
             if (!string.IsNullOrEmpty(text) && text != "0" && text.IndexOf('_', StringComparison.Ordinal) is var i and >= 0)

@@ -29,8 +29,8 @@ public partial class LevelComplete
         var level = UserProfile.CurrentLevel;
         var lastOfEpisode = EpisodeLastLevel(level);
         var stack = StackManager.Instance;
-        stack.CallBoost = !((lastOfEpisode == level && UserProfile.lastUnlokedLevel == level + 1) || lastOfEpisode == UserProfile.TotalLevels);
-        if (UserProfile.lastUnlokedLevel >= BoostScreenFromLevel)
+        stack.CallBoost = !((lastOfEpisode == level && UserProfile.LastUnlockedLevel == level + 1) || lastOfEpisode == UserProfile.TotalLevels);
+        if (UserProfile.LastUnlockedLevel >= BoostScreenFromLevel)
         {
             stack.CallBoost = false;
         }
@@ -40,7 +40,7 @@ public partial class LevelComplete
         if (map != null)
         {
             map.EpisodeData.SetBoostScreenDue(true);
-            if (UserProfile.lastUnlokedLevel <= 4)
+            if (UserProfile.LastUnlockedLevel <= 4)
             {
                 map.EpisodeData.SetLevelUnlockDue(false);
             }

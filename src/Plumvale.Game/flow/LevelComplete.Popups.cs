@@ -42,8 +42,8 @@ public partial class LevelComplete
             return false;
         }
 
-        var review = GetCurrentLevel >= UserProfile.lastUnlokedLevel && RateUsPopupFrequency.Contains(GetCurrentLevel) && !Rated && ReviewAvailable();
-        var login = Constants.isFacebookAvaiable && FacebookPopupFrequency.Contains(GetCurrentLevel) && SocialClientReady() && !FacebookManager.isUserLoggedIn;
+        var review = GetCurrentLevel >= UserProfile.LastUnlockedLevel && RateUsPopupFrequency.Contains(GetCurrentLevel) && !Rated && ReviewAvailable();
+        var login = Constants.IsFacebookAvailable && FacebookPopupFrequency.Contains(GetCurrentLevel) && SocialClientReady() && !FacebookManager.isUserLoggedIn;
         return review || login;
     }
 
@@ -58,7 +58,7 @@ public partial class LevelComplete
             StartCoroutine(LaunchNativeRate(NativeRateDelay));
         }
 
-        NativeReview_Manager.Instance.AfterLevelWon(LevelNo);
+        NativeReviewManager.Instance.AfterLevelWon(LevelNo);
         isLoadAllDetails = true;
     }
 
@@ -75,7 +75,7 @@ public partial class LevelComplete
     {
         LevelNo = UserProfile.CurrentLevel;
         AdsAttemptCounter.IncreaseAttemptCount();
-        return AdMobController_Interstitial.DueAtLevelComplete(LevelNo);
+        return AdMobControllerInterstitial.DueAtLevelComplete(LevelNo);
     }
 
     private static bool Online() => UserProfile.instance?.isInternetAvailable() ?? false;

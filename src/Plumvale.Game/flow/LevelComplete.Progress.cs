@@ -32,7 +32,7 @@ public partial class LevelComplete
             }
 
             analytics.LogLevelEnd(level);
-            if (level >= UserProfile.lastUnlokedLevel)
+            if (level >= UserProfile.LastUnlockedLevel)
             {
                 analytics.SetUserProperty(UserProperty.Levelcomplete, level.ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
@@ -82,7 +82,7 @@ public partial class LevelComplete
         LevelUpdated = false;
         var total = UserProfile.TotalLevels;
         var lastOfEpisode = EpisodeLastLevel(level);
-        if (level == UserProfile.lastUnlokedLevel && level != total)
+        if (level == UserProfile.LastUnlockedLevel && level != total)
         {
             LevelUpdated = true;
             UserProfile.SetLastUnlokedLevel(Math.Min(level + 1, total));
@@ -108,7 +108,7 @@ public partial class LevelComplete
             return;
         }
 
-        var next = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
+        var next = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         if (Preferences.GetInt("unlockedEpisode", 1) < next)
         {
             if (EpisodeScreenManager.instance is { } map)

@@ -169,7 +169,7 @@ public partial class LevelComplete
             next?.SetActive(true);
             if (Constants.isAgeAbove16 && RateUsButtonFrequency.Contains(GetCurrentLevel) && !Rated)
             {
-                var swap = GetCurrentLevel != 7 || (levData?.EasyLevelRetry == 0 && UserProfile.lastUnlokedLevel == 8);
+                var swap = GetCurrentLevel != 7 || (levData?.EasyLevelRetry == 0 && UserProfile.LastUnlockedLevel == 8);
                 if (swap)
                 {
                     share?.SetActive(false);
@@ -183,7 +183,7 @@ public partial class LevelComplete
             }
         }
 
-        if (!Constants.isFacebookAvaiable)
+        if (!Constants.IsFacebookAvailable)
         {
             share?.SetActive(false);
         }

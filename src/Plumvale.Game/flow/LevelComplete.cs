@@ -223,7 +223,7 @@ public partial class LevelComplete : Behaviour, INavigationController
         UnlockOrientation();
         if (showAd)
         {
-            AdMobController_Interstitial.ShowAtLevelEnd();
+            AdMobControllerInterstitial.ShowAtLevelEnd();
         }
 
         showAd = false;

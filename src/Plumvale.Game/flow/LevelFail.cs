@@ -163,9 +163,9 @@ public partial class LevelFail : Behaviour, INavigationController
         socialPanel?.SetActive(false);
         EpisodeScreenManager.instance?.ArmThemeSale();
         GamePlayUI.instance?.ResetLevel();
-        if (AdMobController_Interstitial.IsAdAvailable(false))
+        if (AdMobControllerInterstitial.IsAdAvailable(false))
         {
-            AdMobController_Interstitial.ShowAtLevelEnd();
+            AdMobControllerInterstitial.ShowAtLevelEnd();
         }
 
         return true;

@@ -69,7 +69,7 @@ public partial class LifeController
     public void OnInfiniteTimeComplete()
     {
         isInfiniteTimer = false;
-        CallOnLiveCountUpdated(_livesCount, false);
+        CallOnLiveCountUpdated(lives, false);
     }
 
     /// <summary>

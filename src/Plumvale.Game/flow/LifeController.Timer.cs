@@ -68,16 +68,16 @@ public partial class LifeController
             Preferences.DeleteKey(InfiniteTimerKey);
         }
 
-        _livesCount = Math.Clamp(Preferences.GetInt(StoredLivesKey, MaxLives), 0, MaxLives);
+        lives = Math.Clamp(Preferences.GetInt(StoredLivesKey, MaxLives), 0, MaxLives);
         var elapsed = (now - ReadTimestamp(LastRefillKey, now)).TotalSeconds;
         var gained = (long)Math.Truncate(Math.Truncate(elapsed) / RefillSeconds);
         var remainder = Math.Round(elapsed % RefillSeconds, MidpointRounding.ToEven);
-        if (_livesCount < MaxLives)
+        if (lives < MaxLives)
         {
             if (gained >= 1)
             {
                 AddLife((int)Math.Min(gained, MaxLives), true);
-                if (_livesCount < MaxLives)
+                if (lives < MaxLives)
                 {
                     // The part of a period already elapsed counts towards the next life.
                     WriteTimestamp(LastRefillKey, now.AddSeconds(-remainder));
@@ -95,12 +95,12 @@ public partial class LifeController
             }
         }
 
-        if (_livesCount < MaxLives)
+        if (lives < MaxLives)
         {
             StartTimer(RefillSeconds - remainder);
         }
 
-        CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+        CallOnLiveCountUpdated(lives, isInfiniteTimer);
     }
 
     /// <summary>The refill timer runs and ends <paramref name="seconds"/> from now.</summary>
@@ -114,7 +114,7 @@ public partial class LifeController
     public void RestartTimer(double seconds)
     {
         isTimerRunning = false;
-        if (_livesCount < MaxLives)
+        if (lives < MaxLives)
         {
             StartTimer(seconds);
         }
@@ -144,7 +144,7 @@ public partial class LifeController
                     RefreshTimerData();
                 }
 
-                if (_livesCount < MaxLives && intoNext >= 1)
+                if (this.lives < MaxLives && intoNext >= 1)
                 {
                     WriteTimestamp(LastRefillKey, now.AddSeconds(-intoNext));
                     Preferences.Save();
@@ -208,14 +208,14 @@ public partial class LifeController
     }
 
     /// <summary>A pause stores the end of infinite lives; a return reads everything again a moment later.</summary>
-    public void CallFromPause(bool IsPaused)
+    public void CallFromPause(bool isPaused)
     {
         if (!isGameStart)
         {
             return;
         }
 
-        if (IsPaused)
+        if (isPaused)
         {
             StoreInfiniteEnd();
             return;

@@ -30,7 +30,7 @@ public partial class LifeController : Singleton<LifeController>
 
     private static readonly HostLocal<LifeEvents> Events = new();
 
-    private int _livesCount = MaxLives;
+    private int lives = MaxLives;
 
     /// <summary>Raised with the new count whenever it is announced (the instance form of the count event).</summary>
     public event Action<int>? LivesChanged;
@@ -49,7 +49,7 @@ public partial class LifeController : Singleton<LifeController>
         remove => E.Timer -= value;
     }
 
-    public int livesCount => _livesCount;
+    public int livesCount => lives;
 
     public int maxLivesCount => MaxLives;
 
@@ -60,14 +60,14 @@ public partial class LifeController : Singleton<LifeController>
     /// <summary>Spends <paramref name="count"/> lives (one at each level start); nothing while fewer are left or infinite lives run.</summary>
     public void ReduceLife(int count)
     {
-        if (_livesCount < count || count <= 0 || isInfiniteTimer)
+        if (lives < count || count <= 0 || isInfiniteTimer)
         {
             return;
         }
 
-        if (_livesCount < MaxLives)
+        if (lives < MaxLives)
         {
-            _livesCount -= count;
+            lives -= count;
             StoreCount();
         }
         else
@@ -76,12 +76,12 @@ public partial class LifeController : Singleton<LifeController>
             StartTimer(RefillSeconds);
             RepeatTimer();
             SaveTimerData(true);
-            _livesCount -= count;
+            lives -= count;
             StoreCount();
             SaveTimerData(true);
         }
 
-        CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+        CallOnLiveCountUpdated(lives, isInfiniteTimer);
     }
 
     /// <summary>
@@ -90,31 +90,31 @@ public partial class LifeController : Singleton<LifeController>
     /// </summary>
     public void AddLife(int count, bool isSaveTimerData)
     {
-        if (_livesCount < MaxLives && count > 0)
+        if (lives < MaxLives && count > 0)
         {
-            _livesCount = Math.Clamp(_livesCount + count, 0, MaxLives);
+            lives = Math.Clamp(lives + count, 0, MaxLives);
             SaveTimerData(isSaveTimerData);
 
             // A life is the player's: it is stored at once, not at the next quiet point.
             Preferences.Save();
         }
 
-        if (_livesCount >= MaxLives)
+        if (lives >= MaxLives)
         {
             isTimerRunning = false;
         }
 
         if (count > 0 && count < MaxLives)
         {
-            CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
+            CallOnLiveCountUpdated(lives, isInfiniteTimer);
         }
     }
 
     /// <summary>Announces the count again, and "FULL" when lives are full without infinite lives.</summary>
     public void RefreshTimerData()
     {
-        CallOnLiveCountUpdated(_livesCount, isInfiniteTimer);
-        if (_livesCount >= MaxLives && !isInfiniteTimer)
+        CallOnLiveCountUpdated(lives, isInfiniteTimer);
+        if (lives >= MaxLives && !isInfiniteTimer)
         {
             E.Timer?.Invoke(FullText, false);
         }
@@ -123,8 +123,8 @@ public partial class LifeController : Singleton<LifeController>
     /// <summary>Stores the count, and the refill period's start when asked or when lives are full.</summary>
     public void SaveTimerData(bool isSaveRefillTime)
     {
-        Preferences.SetInt(StoredLivesKey, _livesCount);
-        if (isSaveRefillTime || _livesCount >= MaxLives)
+        Preferences.SetInt(StoredLivesKey, lives);
+        if (isSaveRefillTime || lives >= MaxLives)
         {
             WriteTimestamp(LastRefillKey, Time.SteadyNow);
         }
@@ -138,7 +138,7 @@ public partial class LifeController : Singleton<LifeController>
 
     private void StoreCount()
     {
-        Preferences.SetInt(StoredLivesKey, _livesCount);
+        Preferences.SetInt(StoredLivesKey, lives);
         Preferences.Save();
     }
 

@@ -267,7 +267,7 @@ public partial class RescueScreen
             {
                 character.AnchoredPosition = landscape ? new Vector2(-330, -20) : new Vector2(0, 420);
                 character.SizeDelta = landscape ? new Vector2(340, 340) : new Vector2(200, 200);
-                character.GameObject.GetComponentInChildren<Rescue_character>(includeInactive: true)?.FitTo(character.SizeDelta.Y);
+                character.GameObject.GetComponentInChildren<RescueCharacter>(includeInactive: true)?.FitTo(character.SizeDelta.Y);
                 Hover(character);
             }
         }

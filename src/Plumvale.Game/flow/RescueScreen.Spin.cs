@@ -20,8 +20,8 @@ public partial class RescueScreen
         isFreeSpin = left <= 0;
         if (!isFreeSpin)
         {
-            Spin_Timer.Instance.SpinTimer = left;
-            Spin_Timer.Instance.StartSpinTimer();
+            SpinWheelTimer.Instance.SpinTimer = left;
+            SpinWheelTimer.Instance.StartSpinTimer();
         }
     }
 

@@ -243,7 +243,7 @@ public partial class RescueScreen : Behaviour
         }
 
         InputController.DisableInputForDelay(HelpLock);
-        StackManager.Instance.SpawnUIScreen(Spin_Help.ScreenName, false, true);
+        StackManager.Instance.SpawnUIScreen(SpinHelp.ScreenName, false, true);
     }
 
     public void OnClickMinimizeButton(GameObject clickedButton)
@@ -281,17 +281,17 @@ public partial class RescueScreen : Behaviour
     }
 
     /// <summary>The figure of the face on show: the regular one or the so-close one.</summary>
-    private Rescue_character? ShownCharacter() =>
-        (SoCloseCharacterObject is { ActiveSelf: true } ? SoCloseCharacterObject : RegularCharacterObject)?.GetComponentInChildren<Rescue_character>();
+    private RescueCharacter? ShownCharacter() =>
+        (SoCloseCharacterObject is { ActiveSelf: true } ? SoCloseCharacterObject : RegularCharacterObject)?.GetComponentInChildren<RescueCharacter>();
 
     /// <summary>Minimised: the offer steps aside for the board. Otherwise the level is given up.</summary>
     public void OnClose()
     {
         if (isMinimizaPressed)
         {
-            GameObject.Name = rescueMinimize.ScreenName;
+            GameObject.Name = RescueMinimize.ScreenName;
             StackManager.Instance.OnBackButtonPressed(true);
-            StackManager.Instance.SpawnUIScreen(rescueMinimize.ScreenName, false, true);
+            StackManager.Instance.SpawnUIScreen(RescueMinimize.ScreenName, false, true);
             return;
         }
 
@@ -443,7 +443,7 @@ public partial class RescueScreen : Behaviour
         var stack = StackManager.Instance;
         if (stack.PeekScreen() == GameObject)
         {
-            stack.PopScreeen();
+            stack.PopScreen();
             stack.InvokeScreenStatusEvent(false, GameObject.Name);
         }
 

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// The minimised continue offer: the board shows, with a line saying a tap brings the offer back; a tap anywhere
 /// closes this screen and a fresh offer opens, priced and laid out anew.
 /// </summary>
-public partial class rescueMinimize : Behaviour
+public partial class RescueMinimize : Behaviour
 {
     public const string ScreenName = "RescueMinimize";
 
@@ -37,7 +37,7 @@ public partial class rescueMinimize : Behaviour
 /// The popup the watch button opens without a connection ("CommonPopup_rescue"): it keeps the level paused and,
 /// when it closes, a fresh continue offer opens.
 /// </summary>
-public partial class rescue_connectionError : Behaviour
+public partial class RescueConnectionError : Behaviour
 {
     public Plumvale.Engine.UI.Button? btnPositive, btnNegative, btnClose;
 

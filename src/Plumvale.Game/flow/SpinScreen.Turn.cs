@@ -167,12 +167,12 @@ public partial class SpinScreen
     /// <summary>The reward popup, with the drawn slot's moves; a free spin starts the paid period.</summary>
     public IEnumerator OpenRewardScreen()
     {
-        var reward = StackManager.Instance.SpawnUIScreen(Spin_Reward.ScreenName, false, true);
+        var reward = StackManager.Instance.SpawnUIScreen(SpinRewardPopup.ScreenName, false, true);
         var text = ActiveSpin?.Transform.Find(ResultPower.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/Reward/Text")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? "+1";
         if (reward != null)
         {
             reward.Tag = text.Length > 1 ? text[1..] : "1";
-            if (reward.GetComponent<Spin_Reward>() is { } popup)
+            if (reward.GetComponent<SpinRewardPopup>() is { } popup)
             {
                 popup.paidCoins = isPaidSpinOwed ? coinsforSpin : 0;
                 rewardPopup = popup;
@@ -184,8 +184,8 @@ public partial class SpinScreen
         if (isFreeSpin && RescueScreen.PaidSpinSecondsLeft() <= 0)
         {
             var end = RescueScreen.StartPaidPeriod();
-            Spin_Timer.Instance.SpinTimer = (end - RescueScreen.SpinNow()).TotalSeconds;
-            Spin_Timer.Instance.StartSpinTimer();
+            SpinWheelTimer.Instance.SpinTimer = (end - RescueScreen.SpinNow()).TotalSeconds;
+            SpinWheelTimer.Instance.StartSpinTimer();
         }
 
         yield return new WaitForSeconds(AfterRewardHold);

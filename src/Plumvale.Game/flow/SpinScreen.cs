@@ -47,7 +47,7 @@ public partial class SpinScreen : Behaviour, INavigationController
 
     /// <summary>The reward popup this wheel opened; its moves are granted before the level goes on.</summary>
     [NotCloned]
-    private Spin_Reward? rewardPopup;
+    private SpinRewardPopup? rewardPopup;
 
     protected override void OnEnable()
     {
@@ -184,7 +184,7 @@ public partial class SpinScreen : Behaviour, INavigationController
             var stack = StackManager.Instance;
             if (stack.PeekScreen() == GameObject)
             {
-                stack.PopScreeen();
+                stack.PopScreen();
                 stack.InvokeScreenStatusEvent(false, GameObject.Name);
             }
 

@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// and the wheel beneath; the moves, and a paid spin's coins, are granted once, before the level goes on. A paid
 /// spin whose coins are gone by then gives nothing, and no "+n" flies.
 /// </summary>
-public partial class Spin_Reward : Behaviour
+public partial class SpinRewardPopup : Behaviour
 {
     public const string ScreenName = "Spin_Reward";
 

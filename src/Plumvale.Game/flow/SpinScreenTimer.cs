@@ -10,7 +10,7 @@ namespace Plumvale.Game;
 /// offer is on top, and at zero ends the period (the key goes, so the next spin is free). Time spent paused is
 /// taken off when the game comes back.
 /// </summary>
-public partial class Spin_Timer : Singleton<Spin_Timer>
+public partial class SpinWheelTimer : Singleton<SpinWheelTimer>
 {
     private static readonly HostLocal<Listeners> Heard = new();
 
@@ -100,7 +100,7 @@ public partial class Spin_Timer : Singleton<Spin_Timer>
 }
 
 /// <summary>The countdown under the offer's spin button: "Free spin in hh:mm:ss".</summary>
-public partial class Spin_TimerText : Behaviour
+public partial class SpinTimerText : Behaviour
 {
     public const string Placeholder = "##:##:##";
 
@@ -108,10 +108,10 @@ public partial class Spin_TimerText : Behaviour
 
     protected override void OnEnable()
     {
-        Spin_Timer.OnSpinTimerTextUpdate += UpdateSpinTimerText;
+        SpinWheelTimer.OnSpinTimerTextUpdate += UpdateSpinTimerText;
 
         // The time left at once, so the text never shows an empty clock.
-        UpdateSpinTimerText(Spin_Timer.Format(Spin_Timer.HasInstance ? Spin_Timer.Instance.SpinTimer : 0));
+        UpdateSpinTimerText(SpinWheelTimer.Format(SpinWheelTimer.HasInstance ? SpinWheelTimer.Instance.SpinTimer : 0));
     }
 
     protected override void OnDisable() => Disable();
@@ -127,11 +127,11 @@ public partial class Spin_TimerText : Behaviour
         spinText.Value = (line.Length > 0 ? line : "Free spin in " + Placeholder).Replace(Placeholder, text, StringComparison.Ordinal);
     }
 
-    public void Disable() => Spin_Timer.OnSpinTimerTextUpdate -= UpdateSpinTimerText;
+    public void Disable() => SpinWheelTimer.OnSpinTimerTextUpdate -= UpdateSpinTimerText;
 }
 
 /// <summary>The help popup of the wheel.</summary>
-public partial class Spin_Help : Behaviour
+public partial class SpinHelp : Behaviour
 {
     public const string ScreenName = "Spin_Help";
 

@@ -64,7 +64,7 @@ public partial class CandyEffect : Behaviour
     public void OnLaunchAnimCompletes() => GamePlayInput_DeleteAnimatorsFromblocks();
 
     /// <summary>Moves the candy into its cell at a steady speed and lands it; a new fall replaces a running one.</summary>
-    public IEnumerator FallingAnimation(Vector3 pos, float delay, float AnimaitonTime)
+    public IEnumerator FallingAnimation(Vector3 pos, float delay, float animaitonTime)
     {
         currentAnimator?.SetBool("fallingDown", true);
         if (Tweening.IsTweening(Transform))
@@ -80,7 +80,7 @@ public partial class CandyEffect : Behaviour
 
     public void candyLand() => currentAnimator?.SetBool("fallingDown", false);
 
-    public void StartFallingAnimation(float AnimationTime, float delay)
+    public void StartFallingAnimation(float animationTime, float delay)
     {
         if (current_sprite == null)
         {
@@ -88,14 +88,14 @@ public partial class CandyEffect : Behaviour
         }
 
         currentAnimator?.SetBool("fallingDown", true);
-        Invoke(candylandAniamtion, (AnimationTime + 0.1f + delay) * GamePlay.TimeDecreaseFactor);
+        Invoke(candylandAniamtion, (animationTime + 0.1f + delay) * GamePlay.TimeDecreaseFactor);
     }
 
     public void candylandAniamtion() => currentAnimator?.SetBool("fallingDown", false);
 
     public void startRotateAnim() => currentAnimator?.SetTrigger("shuffleRotate");
 
-    public void SwapAnimation(bool Start) => currentAnimator?.SetBool("swapShake", Start);
+    public void SwapAnimation(bool start) => currentAnimator?.SetBool("swapShake", start);
 
     public void StartHint()
     {

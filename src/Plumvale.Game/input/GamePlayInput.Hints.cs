@@ -35,20 +35,20 @@ public partial class GamePlayInput
     private const int MostBombCircles = 3;
 
     /// <summary>Adds a stripe arrow on the candy; <paramref name="tag"/> is "1", "2", "37" or "38".</summary>
-    public void arrow_hint_Anim(BlockManager BM, Transform Candy, string tag)
+    public void arrow_hint_Anim(BlockManager bm, Transform candy, string tag)
     {
-        if (BlockNoPowerGenerate.Contains(BM._BlockType) || BoosterArmed)
+        if (BlockNoPowerGenerate.Contains(bm._BlockType) || BoosterArmed)
         {
             return;
         }
 
-        var hint = SpawnHint(ArrowHintTemplate, Candy);
+        var hint = SpawnHint(ArrowHintTemplate, candy);
         if (hint == null)
         {
             return;
         }
 
-        if (hint.GetComponent<arrow_hint_anim>() is { } anim && HintColours.Arrow(GamePlay.ColourOf(Candy.GameObject)) is { } colours)
+        if (hint.GetComponent<ArrowHintAnim>() is { } anim && HintColours.Arrow(GamePlay.ColourOf(candy.GameObject)) is { } colours)
         {
             anim.lineColorToChange = colours.Line;
             anim.ColorToChange = colours.Particles;
@@ -58,30 +58,30 @@ public partial class GamePlayInput
     }
 
     /// <summary>Adds a bomb circle on the candy; <paramref name="tag"/> is the candy's colour digit.</summary>
-    public void onBomb_hint_Anim(BlockManager BM, Transform Candy, string tag)
+    public void onBomb_hint_Anim(BlockManager bm, Transform candy, string tag)
     {
-        if (BlockNoPowerGenerate.Contains(BM._BlockType) || BoosterArmed || Bomb_hint_AnimCount >= MostBombCircles)
+        if (BlockNoPowerGenerate.Contains(bm._BlockType) || BoosterArmed || Bomb_hint_AnimCount >= MostBombCircles)
         {
             return;
         }
 
         Bomb_hint_AnimCount++;
-        var hint = SpawnHint(BombHintTemplate, Candy);
-        if (hint?.GetComponent<bomb_hint_anim>() is { } anim && HintColours.Bomb(GamePlay.ColourOf(Candy.GameObject)) is { } colour)
+        var hint = SpawnHint(BombHintTemplate, candy);
+        if (hint?.GetComponent<BombHintAnim>() is { } anim && HintColours.Bomb(GamePlay.ColourOf(candy.GameObject)) is { } colour)
         {
             anim.ColorToChange = colour;
         }
     }
 
     /// <summary>Destroys the cell's hint objects, or sets whether they show.</summary>
-    public void DestroyHintParticle(BlockManager BM, bool destroy, bool active_status)
+    public void DestroyHintParticle(BlockManager bm, bool destroy, bool activeStatus)
     {
-        if (!ParticleContainer || !BM._Block)
+        if (!ParticleContainer || !bm._Block)
         {
             return;
         }
 
-        var name = HintPrefix + BM._Block.Name;
+        var name = HintPrefix + bm._Block.Name;
         var found = new List<GameObject>();
         for (var i = 0; i < ParticleContainer!.ChildCount; i++)
         {
@@ -94,7 +94,7 @@ public partial class GamePlayInput
 
         if (!destroy)
         {
-            found.ForEach(h => h.SetActive(active_status));
+            found.ForEach(h => h.SetActive(activeStatus));
             return;
         }
 
@@ -103,7 +103,7 @@ public partial class GamePlayInput
             return;
         }
 
-        if (GamePlay.TagOf(BM) == BoardTag.Bomb)
+        if (GamePlay.TagOf(bm) == BoardTag.Bomb)
         {
             Bomb_hint_AnimCount = Math.Max(0, Bomb_hint_AnimCount - 1);
         }
@@ -127,7 +127,7 @@ public partial class GamePlayInput
             r.RegisterTemplate(ArrowHintTemplate, static () =>
             {
                 var go = new GameObject("arrow_hint_parent");
-                var anim = go.AddComponent<arrow_hint_anim>();
+                var anim = go.AddComponent<ArrowHintAnim>();
                 anim.ImageToChangeColor = HintLook(go, "line", "stripeRay_9", new Vector2(BeamWidth, BeamLength), BeamAlpha);
                 return go;
             });
@@ -138,7 +138,7 @@ public partial class GamePlayInput
             r.RegisterTemplate(BombHintTemplate, static () =>
             {
                 var go = new GameObject("bomb-circle-notation");
-                var anim = go.AddComponent<bomb_hint_anim>();
+                var anim = go.AddComponent<BombHintAnim>();
                 anim.Ring = HintLook(go, "circle", "flight-ring", new Vector2(RingSize), RingAlpha);
                 return go;
             });

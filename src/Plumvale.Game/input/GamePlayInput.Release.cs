@@ -84,7 +84,7 @@ public partial class GamePlayInput
     /// <summary>The fairy's release pose, for the chains whose start she mirrored (and a stripe's or swap's touch).</summary>
     private void ReleaseToFairy(GamePlayUI ui)
     {
-        if (Girl_Character.instance is not { } fairy || ui.moveCount <= 3)
+        if (GirlCharacter.instance is not { } fairy || ui.moveCount <= 3)
         {
             return;
         }

@@ -120,7 +120,7 @@ public partial class GamePlayInput
 
         spreadPlus = tag == BoardTag.SpreadPlus ? null : candy;
         InLineAnim.Clear();
-        if (Girl_Character.instance is { } fairy && FairyMirrors(tag))
+        if (GirlCharacter.instance is { } fairy && FairyMirrors(tag))
         {
             fairy.OnMatchStart();
         }

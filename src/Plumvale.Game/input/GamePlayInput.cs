@@ -187,14 +187,14 @@ public partial class GamePlayInput
     }
 
     /// <summary>The cell lies in the quest mode's playable row band.</summary>
-    public bool CheckingIsItValidBlock(BlockManager? Block) =>
-        Block != null && GamePlay.instance is { } play
-            && Block._RowID >= play.TakeBoundry.HigherBoundry && Block._RowID < play.TakeBoundry.LowerBoundry;
+    public bool CheckingIsItValidBlock(BlockManager? block) =>
+        block != null && GamePlay.instance is { } play
+            && block._RowID >= play.TakeBoundry.HigherBoundry && block._RowID < play.TakeBoundry.LowerBoundry;
 
     /// <summary>Empties the chain and hides the counter; false does nothing.</summary>
-    public void ClearInLine(bool InLineClear)
+    public void ClearInLine(bool inLineClear)
     {
-        if (!InLineClear)
+        if (!inLineClear)
         {
             return;
         }

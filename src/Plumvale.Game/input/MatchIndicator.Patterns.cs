@@ -108,14 +108,14 @@ public partial class MatchIndicator
 
     /// <summary>A copy of <paramref name="adjacentList1"/> followed by the cell's diagonal neighbours not already in it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public List<BlockManager> addCrossAdjacentBlocks(BlockManager Currentblock, List<BlockManager> adjacentList1)
+    public List<BlockManager> addCrossAdjacentBlocks(BlockManager currentblock, List<BlockManager> adjacentList1)
     {
         var all = new List<BlockManager>(adjacentList1.Count + 4);
         all.AddRange(adjacentList1);
-        AddOnce(all, Currentblock._RightUpperAdjacentBlock);
-        AddOnce(all, Currentblock._RightDownAdjacentBlock);
-        AddOnce(all, Currentblock._LeftUpperAdjacentBlock);
-        AddOnce(all, Currentblock._LeftDownAdjacentBlock);
+        AddOnce(all, currentblock._RightUpperAdjacentBlock);
+        AddOnce(all, currentblock._RightDownAdjacentBlock);
+        AddOnce(all, currentblock._LeftUpperAdjacentBlock);
+        AddOnce(all, currentblock._LeftDownAdjacentBlock);
         return all;
     }
 

@@ -10,9 +10,9 @@ public partial class MatchIndicator
 {
     /// <summary>
     /// Three cells [start, first step, second step] that will take candies of one colour, or none. Fixed cells
-    /// (covered cells and one-colour rock candies, in <paramref name="BlocksInSuffleWired"/>) keep their candies.
+    /// (covered cells and one-colour rock candies, in <paramref name="blocksInSuffleWired"/>) keep their candies.
     /// </summary>
-    public List<BlockManager> findBlockPlace(List<BlockManager> BlocksInSuffle, List<BlockManager> BlocksInSuffleWired, List<GameObject> candyList, List<GameObject> CandiesInSuffle)
+    public List<BlockManager> findBlockPlace(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candiesInSuffle)
     {
         var play = GamePlay.instance;
         if (play == null)
@@ -20,9 +20,9 @@ public partial class MatchIndicator
             return [];
         }
 
-        var moving = new HashSet<BlockManager>(BlocksInSuffle);
-        var wired = new HashSet<BlockManager>(BlocksInSuffleWired);
-        foreach (var s in BlocksInSuffle)
+        var moving = new HashSet<BlockManager>(blocksInSuffle);
+        var wired = new HashSet<BlockManager>(blocksInSuffleWired);
+        foreach (var s in blocksInSuffle)
         {
             foreach (var k in s._PossibleMoves)
             {
@@ -42,7 +42,7 @@ public partial class MatchIndicator
                     return [s, c1, c2];
                 }
 
-                if (BlocksInSuffle.Count > 0 && FitsThroughFixed(s, c1, c2, moving, wired, CandiesInSuffle))
+                if (blocksInSuffle.Count > 0 && FitsThroughFixed(s, c1, c2, moving, wired, candiesInSuffle))
                 {
                     return [s, c1, c2];
                 }
@@ -97,14 +97,14 @@ public partial class MatchIndicator
     /// Five cells [a, m, X, b, d] through the two-colour rock candy X: a and m take its first colour, b and d its
     /// second. None when the first arm found, or the second, cannot be filled by the reshuffle.
     /// </summary>
-    public List<BlockManager> findBlockPlaceTwoColor(List<BlockManager> BlocksInSuffle, List<BlockManager> BlocksInSuffleWired, List<GameObject> candyList, List<GameObject> candyList2)
+    public List<BlockManager> findBlockPlaceTwoColor(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candyList2)
     {
-        if (BlocksInSuffleWired.Count == 0)
+        if (blocksInSuffleWired.Count == 0)
         {
             return [];
         }
 
-        var x = BlocksInSuffleWired[0];
+        var x = blocksInSuffleWired[0];
         var around = addCrossAdjacentBlocks(x, x._AdjacentBlocks);
         BlockManager? a = null, m = null, b = null, d = null;
         foreach (var n in around)
@@ -135,7 +135,7 @@ public partial class MatchIndicator
             return [];
         }
 
-        var moving = new HashSet<BlockManager>(BlocksInSuffle);
+        var moving = new HashSet<BlockManager>(blocksInSuffle);
         return moving.Contains(a) && moving.Contains(m!) && moving.Contains(b) && moving.Contains(d!) ? [a, m!, x, b, d!] : [];
     }
 

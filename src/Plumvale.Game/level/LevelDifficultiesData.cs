@@ -24,7 +24,7 @@ public partial class LevelDifficultiesData
     {
         foreach (var piece in Levels.Split(','))
         {
-            if (int.TryParse(piece, NumberStyles.Integer, ExtentionMenthods.GameCulture, out var level))
+            if (int.TryParse(piece, NumberStyles.Integer, ExtensionMethods.GameCulture, out var level))
             {
                 yield return level;
             }

@@ -38,10 +38,10 @@ public partial class LevelDifficultiesGetter : Behaviour
     /// One new row per MediumPlus or Hard level of the episode: packaged rows first, then the downloaded episode's,
     /// each in the order written; neither sorted nor de-duplicated.
     /// </summary>
-    public List<LevelDifficultiesData> GetEpisodeDifficulty(int EpisodeNumber)
+    public List<LevelDifficultiesData> GetEpisodeDifficulty(int episodeNumber)
     {
-        var first = (UserProfile.EpisodeTotalLevels * (EpisodeNumber - 1)) + 1;
-        var last = UserProfile.EpisodeTotalLevels * EpisodeNumber;
+        var first = (UserProfile.EpisodeTotalLevels * (episodeNumber - 1)) + 1;
+        var last = UserProfile.EpisodeTotalLevels * episodeNumber;
         var result = new List<LevelDifficultiesData>();
         void Collect(IEnumerable<LevelDifficultiesData>? rows)
         {
@@ -62,7 +62,7 @@ public partial class LevelDifficultiesGetter : Behaviour
         Collect(levelDifficultiesInfo?.levelDifficultiesData);
         if (UserProfile.isRuntimeEpisode)
         {
-            Collect(RuntimeRows(EpisodeNumber));
+            Collect(RuntimeRows(episodeNumber));
         }
 
         return result;

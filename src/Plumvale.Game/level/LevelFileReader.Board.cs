@@ -142,8 +142,8 @@ internal sealed partial class LevelFileReader
         {
             var parts = item.Split('_');
             return item.Length > 0 && parts.Length == 2
-                && int.TryParse(parts[0], NumberStyles.Integer, ExtentionMenthods.GameCulture, out var a)
-                && int.TryParse(parts[1], NumberStyles.Integer, ExtentionMenthods.GameCulture, out var b)
+                && int.TryParse(parts[0], NumberStyles.Integer, ExtensionMethods.GameCulture, out var a)
+                && int.TryParse(parts[1], NumberStyles.Integer, ExtensionMethods.GameCulture, out var b)
                 && a <= edgeCells && b <= edgeCells;
         }
 

@@ -150,7 +150,7 @@ internal sealed partial class LevelFileReader
 
     /// <summary>A strict whole number: decimal, optional sign, within 32 bits.</summary>
     private static int Int(string element, string text) =>
-        int.TryParse(text, NumberStyles.Integer, ExtentionMenthods.GameCulture, out var v) ? v : throw Fault(element, $"holds {Quote(text)}, not a whole number");
+        int.TryParse(text, NumberStyles.Integer, ExtensionMethods.GameCulture, out var v) ? v : throw Fault(element, $"holds {Quote(text)}, not a whole number");
 
     /// <summary>The lenient whole number: anything that does not read gives <paramref name="fallback"/>.</summary>
     private static int IntOr(string? text, int fallback) => text.TryParseInt(fallback);

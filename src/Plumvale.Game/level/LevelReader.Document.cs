@@ -93,7 +93,7 @@ public partial class LevelReader
         var stack = StackManager.Instance;
         if (stack.PeekScreenName() == GamePlayUI.ScreenTemplate)
         {
-            stack.PopScreeen()?.SetActive(false);
+            stack.PopScreen()?.SetActive(false);
         }
 
         stack.SpawnUIScreen("EpisodeScreen", true, MapLoadTime, true);

@@ -9,8 +9,8 @@ namespace Plumvale.Game;
 public partial class LevelReader
 {
     /// <summary>The direction from point <paramref name="index1"/> to point <paramref name="index2"/> of a screen's path on the live board.</summary>
-    public GoalPathDirectionDetais GetGoalPathDirection(int BoardNumber, int index1, int index2) =>
-        GetGoalPathDirection(GamePlay.instance?.NewGoalPathList ?? [], BoardNumber, index1, index2);
+    public GoalPathDirectionDetais GetGoalPathDirection(int boardNumber, int index1, int index2) =>
+        GetGoalPathDirection(GamePlay.instance?.NewGoalPathList ?? [], boardNumber, index1, index2);
 
     /// <summary>
     /// The direction between two points of screen <paramref name="board"/>'s path. A screen the list does not reach
@@ -36,11 +36,11 @@ public partial class LevelReader
     /// next: the first wins when the two lie on different axes, the second in every other case.
     /// </summary>
     public static GoalPathDirectionDetais getGoalPathDirectionAccordingToFirstDirection(
-        GoalPathDirectionDetais firstBlockDirections, GoalPathDirectionDetais SecondBlockDirections)
+        GoalPathDirectionDetais firstBlockDirections, GoalPathDirectionDetais secondBlockDirections)
     {
         var first = AxisOf(firstBlockDirections);
-        var second = AxisOf(SecondBlockDirections);
-        return first != 0 && second != 0 && first != second ? firstBlockDirections : SecondBlockDirections;
+        var second = AxisOf(secondBlockDirections);
+        return first != 0 && second != 0 && first != second ? firstBlockDirections : secondBlockDirections;
     }
 
     /// <summary>1 horizontal, 2 vertical, 0 for a value outside the four directions.</summary>
@@ -61,8 +61,8 @@ public partial class LevelReader
 
         var parts = path[i].Split('_');
         if (parts.Length != 2
-            || !int.TryParse(parts[0], NumberStyles.Integer, ExtentionMenthods.GameCulture, out var row)
-            || !int.TryParse(parts[1], NumberStyles.Integer, ExtentionMenthods.GameCulture, out var column))
+            || !int.TryParse(parts[0], NumberStyles.Integer, ExtensionMethods.GameCulture, out var row)
+            || !int.TryParse(parts[1], NumberStyles.Integer, ExtensionMethods.GameCulture, out var column))
         {
             return false;
         }

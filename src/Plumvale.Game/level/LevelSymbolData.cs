@@ -46,7 +46,7 @@ public partial class LevelSymbolData
     {
         foreach (var piece in (text ?? "").Split(','))
         {
-            if (int.TryParse(piece, NumberStyles.Integer, ExtentionMenthods.GameCulture, out var n))
+            if (int.TryParse(piece, NumberStyles.Integer, ExtensionMethods.GameCulture, out var n))
             {
                 yield return n;
             }

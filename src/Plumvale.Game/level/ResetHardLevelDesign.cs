@@ -71,7 +71,7 @@ public partial class ResetHardLevelDesign : Behaviour
         var outline = label.GameObject.AddComponent<Outline>();
         outline.EffectColor = HardShadow;
         outline.EffectDistance = new Vector2(2f, -2f);
-        ribbon.GameObject.AddComponent<episodeParticleHide>();
+        ribbon.GameObject.AddComponent<EpisodeParticleHide>();
         ribbon.GameObject.SetActive(false);
         look.txtHard = ribbon.GameObject;
 
@@ -116,7 +116,7 @@ public partial class ResetHardLevelDesign : Behaviour
     /// <summary>Marks the hard label's sparkle as shown (a delayed call by name).</summary>
     public void EnableHardParticle()
     {
-        if (txtHard?.GetComponent<episodeParticleHide>() is { } guard)
+        if (txtHard?.GetComponent<EpisodeParticleHide>() is { } guard)
         {
             guard.ActiveStatus = true;
         }

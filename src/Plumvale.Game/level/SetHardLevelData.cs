@@ -16,7 +16,7 @@ public partial class SetHardLevelData : Behaviour
     private static readonly HostLocal<SetHardLevelData> Live = new();
 
     /// <summary>The packaged table; loaded when the scene gives none.</summary>
-    public EpidoseHardLevel? episodehardlevelinfo;
+    public EpisodeHardLevel? episodehardlevelinfo;
 
     /// <summary>The component that answers, or null before one exists.</summary>
     public static SetHardLevelData? instance => Live.Value ? Live.Value : null;
@@ -25,7 +25,7 @@ public partial class SetHardLevelData : Behaviour
     /// The packaged table's levels in the order written, for the hard-level list's first use: no range check, no
     /// de-duplication, no sort; a default row adds 0, which names no level. Nothing while the level editor runs.
     /// </summary>
-    public static List<int> CopyPackagedTable(EpidoseHardLevel? table = null)
+    public static List<int> CopyPackagedTable(EpisodeHardLevel? table = null)
     {
         var list = new List<int>();
         if (GamePlayUI.withCreator)
@@ -33,7 +33,7 @@ public partial class SetHardLevelData : Behaviour
             return list;
         }
 
-        foreach (var row in (table ?? EpidoseHardLevel.LoadPackaged()).episodeHardLevelData)
+        foreach (var row in (table ?? EpisodeHardLevel.LoadPackaged()).episodeHardLevelData)
         {
             list.AddRange(row.Levels());
         }
@@ -42,12 +42,12 @@ public partial class SetHardLevelData : Behaviour
     }
 
     /// <summary>
-    /// Picks episode <paramref name="Current_EpidoseNo"/>'s hard levels into the list, unless it holds one of the
+    /// Picks episode <paramref name="currentEpisodeNo"/>'s hard levels into the list, unless it holds one of the
     /// episode's already; the list is sorted either way.
     /// </summary>
-    public void GetHardLevelData(int Current_EpidoseNo)
+    public void GetHardLevelData(int currentEpisodeNo)
     {
-        var e = Current_EpidoseNo;
+        var e = currentEpisodeNo;
         var list = UserProfile.HardLevelDataFromList;
         var first = (UserProfile.EpisodeTotalLevels * (e - 1)) + 1;
         var last = UserProfile.EpisodeTotalLevels * e;

@@ -26,10 +26,10 @@ public partial class EpisodeFrameCurve : Behaviour
     /// <summary>Seconds of a hop.</summary>
     public float delay = 1.5f;
 
-    /// <summary>Hops to <paramref name="TargetObj"/> in the marker's parent space.</summary>
-    public void TransitObject(GameObject TargetObj)
+    /// <summary>Hops to <paramref name="targetObj"/> in the marker's parent space.</summary>
+    public void TransitObject(GameObject targetObj)
     {
-        TargetlevelObj = TargetObj;
+        TargetlevelObj = targetObj;
         CalculatePathPoints();
         Tweening.KillById(Transform);
         Tweening.Value(0f, 1f, delay, t =>
@@ -61,24 +61,24 @@ public partial class EpisodeFrameCurve : Behaviour
     }
 
     /// <summary>Starts a world-space glide from where the marker stands; see <see cref="TransitObject_worldpos"/>.</summary>
-    public void CalculatePathPoints_worldpos(GameObject Ref_Object)
+    public void CalculatePathPoints_worldpos(GameObject refObject)
     {
         p0 = Transform.Position;
-        p3 = Ref_Object.Transform.Position;
+        p3 = refObject.Transform.Position;
         p1 = p2 = p0;
     }
 
-    /// <summary>Glides in world space towards <paramref name="TargetObj"/>, following it if it moves: the marker eases
+    /// <summary>Glides in world space towards <paramref name="targetObj"/>, following it if it moves: the marker eases
     /// in as p0 + t³ × (target − p0).</summary>
-    public void TransitObject_worldpos(GameObject TargetObj)
+    public void TransitObject_worldpos(GameObject targetObj)
     {
-        TargetlevelObj = TargetObj;
+        TargetlevelObj = targetObj;
         Tweening.KillById(Transform);
         Tweening.Value(0f, 1f, WorldGlideTime, t =>
         {
-            if (TargetObj)
+            if (targetObj)
             {
-                Transform.Position = Bezier.GetPoint(p0, p1, p2, TargetObj.Transform.Position, t);
+                Transform.Position = Bezier.GetPoint(p0, p1, p2, targetObj.Transform.Position, t);
             }
         }).SetEase(Ease.Linear).SetLink(GameObject).SetId(Transform);
     }

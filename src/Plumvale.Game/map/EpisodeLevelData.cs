@@ -42,16 +42,16 @@ public partial class EpisodeLevelData
     {
     }
 
-    public EpisodeLevelData(int currentEpisodeNumber, bool UnlockLevel, bool UnlockEpisode, bool CallBoostScreen, bool SwapEpisodes, bool IsSpecialEpisode, int CurrentSpecialEpsiode, bool ShowTreasureAnim)
+    public EpisodeLevelData(int currentEpisodeNumber, bool unlockLevel, bool unlockEpisode, bool callBoostScreen, bool swapEpisodes, bool isSpecialEpisode, int currentSpecialEpisode, bool showTreasureAnim)
     {
         _currentEpisodeNumber = currentEpisodeNumber;
-        _unlockLevel = UnlockLevel;
-        _unlockEpisode = UnlockEpisode;
-        _callBoostScreen = CallBoostScreen;
-        _swapEpisode = SwapEpisodes;
-        _isSpecialEpisode = IsSpecialEpisode;
-        _currentSpecialEpsiode = CurrentSpecialEpsiode;
-        _ShowTreasureAnim = ShowTreasureAnim;
+        _unlockLevel = unlockLevel;
+        _unlockEpisode = unlockEpisode;
+        _callBoostScreen = callBoostScreen;
+        _swapEpisode = swapEpisodes;
+        _isSpecialEpisode = isSpecialEpisode;
+        _currentSpecialEpsiode = currentSpecialEpisode;
+        _ShowTreasureAnim = showTreasureAnim;
     }
 
     /// <summary>Nothing is pending: no unlock, no boost screen to open, no treasure to reveal.</summary>

@@ -70,9 +70,9 @@ public partial class EpisodeScreen
     /// <summary>Opens the current level (the argument is not used): the lives first, then as the class summary says.</summary>
     public void OpenBoostScreen(int level)
     {
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && UserProfile.CurrentLevel > UserProfile.lastUnlokedLevel)
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && UserProfile.CurrentLevel > UserProfile.LastUnlockedLevel)
         {
-            UserProfile.SetCurrentLevel(UserProfile.lastUnlokedLevel);
+            UserProfile.SetCurrentLevel(UserProfile.LastUnlockedLevel);
         }
 
         if (LifeController.Instance.livesCount < 1)
@@ -89,7 +89,7 @@ public partial class EpisodeScreen
             return;
         }
 
-        if (UserProfile.lastUnlokedLevel < BoostScreenFromLevel)
+        if (UserProfile.LastUnlockedLevel < BoostScreenFromLevel)
         {
             StartCoroutine(StartGame(UserProfile.CurrentLevel));
             return;
@@ -124,7 +124,7 @@ public partial class EpisodeScreen
         var lives = LifeController.Instance;
         if (lives.livesCount != lives.maxLivesCount)
         {
-            var social = Constants.isFacebookAvaiable;
+            var social = Constants.IsFacebookAvailable;
             var name = lives.livesCount < 1
                 ? !social && !AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video) ? "Life-Refill-Zero-Age" : "Life-Refill-Zero"
                 : social ? "Life-Refill" : "Life-Refill-Age";

@@ -99,24 +99,24 @@ public partial class EpisodeScreen
         }
     }
 
-    /// <summary>Shows page <paramref name="EpisodeNumber"/>, held to the episodes the game has.</summary>
-    public void onPagingButton(int EpisodeNumber)
+    /// <summary>Shows page <paramref name="episodeNumber"/>, held to the episodes the game has.</summary>
+    public void onPagingButton(int episodeNumber)
     {
-        if (Data is not { } data || Manager is not { } manager || EpisodeNumber == data._currentEpisodeNumber)
+        if (Data is not { } data || Manager is not { } manager || episodeNumber == data._currentEpisodeNumber)
         {
             return;
         }
 
         var episodes = EpisodeTable.InGameEpisodes;
-        data.ShowPage(EpisodeNumber <= 1 ? 1 : EpisodeNumber > episodes ? episodes + 1 : EpisodeNumber);
-        if (EpisodeNumber <= episodes)
+        data.ShowPage(episodeNumber <= 1 ? 1 : episodeNumber > episodes ? episodes + 1 : episodeNumber);
+        if (episodeNumber <= episodes)
         {
             manager.RestartStateManager();
         }
     }
 
     /// <summary>The docked marker at the screen's edge: the player's level comes back to the centre.</summary>
-    public void OnFramePressed(GameObject ClickedButton)
+    public void OnFramePressed(GameObject clickedButton)
     {
         if (Manager is not { } manager || Data is not { } data || manager.container_episodeLevel == null)
         {
@@ -125,13 +125,13 @@ public partial class EpisodeScreen
 
         var page = data._currentEpisodeNumber;
         var total = EpisodeTable.TotalLevelsOf(page);
-        var local = UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var local = UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         if (local >= 1 && local <= total && manager.container_episodeLevel.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is { } button)
         {
             manager.BringThisLevelToCenter(button.GameObject, true, EpisodeScreenManager.CentreTime);
         }
 
-        ClickedButton.SetActive(false);
+        clickedButton.SetActive(false);
     }
 
     /// <summary>The common button pattern: only while input is allowed, the tap's sound, half a second's lock.</summary>

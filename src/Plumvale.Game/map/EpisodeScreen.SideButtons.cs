@@ -92,10 +92,10 @@ public partial class EpisodeScreen
     }
 
     /// <summary>A purchase finished: input comes back; the removal of ads hides its button for good.</summary>
-    public void OnPurchaseCompletedEvent(string ProductId, bool didSucceded)
+    public void OnPurchaseCompletedEvent(string productId, bool didSucceded)
     {
         InputController.EnableInput();
-        if (didSucceded && ProductId == StackManager.RemoveAdsProductId)
+        if (didSucceded && productId == StackManager.RemoveAdsProductId)
         {
             removeAdsContent?.SetActive(false);
             Preferences.SetInt("removeAds", 1);

@@ -35,7 +35,7 @@ public partial class EpisodeScreen
     {
         if (SpotAd_Static?.ActiveSelf == true && Manager is { isEventLevel: false })
         {
-            SpotAd_Static.GetComponent<SpotAd_Static>()?.ChangeSpotAd();
+            SpotAd_Static.GetComponent<SpotAdStatic>()?.ChangeSpotAd();
         }
     }
 }

@@ -101,7 +101,7 @@ public partial class EpisodeScreen
     private static IEnumerator ReportProgress()
     {
         yield return new WaitForSeconds(PropertiesDelay);
-        var episode = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
+        var episode = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         if (episode >= ReportedEpisodeFrom)
         {
             FirebaseController.analytics.SetUserProperty_New("last_episode_unlock", episode.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -56,7 +56,7 @@ public partial class EpisodeScreenFrameMove
     }
 
     /// <summary>The sparkle on a level as it opens, and the level's unlocked look (its number, its open button).</summary>
-    public IEnumerator SetLevelUnlockParticle(GameObject? LevelToSetParticle, bool EnableLevelUnlockParticle)
+    public IEnumerator SetLevelUnlockParticle(GameObject? levelToSetParticle, bool enableLevelUnlockParticle)
     {
         if (Map is not { } map)
         {
@@ -65,16 +65,16 @@ public partial class EpisodeScreenFrameMove
 
         var sparkle = map.UnlockSparkle;
         sparkle.SetActive(false);
-        if (LevelToSetParticle != null)
+        if (levelToSetParticle != null)
         {
-            var at = LevelToSetParticle.Transform.Position;
+            var at = levelToSetParticle.Transform.Position;
             sparkle.Transform.Position = new Vector3(at.X, at.Y, -2f);
             if (!IsEventMap && sparkle.RectTransform is { } rect)
             {
                 rect.AnchoredPosition += new Vector2(0f, SparkleLift);
             }
 
-            if (EnableLevelUnlockParticle)
+            if (enableLevelUnlockParticle)
             {
                 sparkle.SetActive(true);
                 sparkle.GetComponent<MapGlints>()?.Play();
@@ -85,18 +85,18 @@ public partial class EpisodeScreenFrameMove
                 Invoke(nameof(SetPaentFOrParticle), EventSparkleHold);
             }
 
-            LevelToSetParticle.Transform.Find("enable")?.GameObject.SetActive(true);
-            LevelToSetParticle.Transform.Find("disable")?.GameObject.SetActive(false);
-            var m = LocalNumber(LevelToSetParticle);
+            levelToSetParticle.Transform.Find("enable")?.GameObject.SetActive(true);
+            levelToSetParticle.Transform.Find("disable")?.GameObject.SetActive(false);
+            var m = LocalNumber(levelToSetParticle);
             var number = "txt-level-" + m.ToString(CultureInfo.InvariantCulture);
-            (LevelToSetParticle.Transform.Find(number) ?? LevelToSetParticle.Transform.Parent?.Find(LevelToSetParticle.Name + "/" + number))?.GameObject.SetActive(true);
+            (levelToSetParticle.Transform.Find(number) ?? levelToSetParticle.Transform.Parent?.Find(levelToSetParticle.Name + "/" + number))?.GameObject.SetActive(true);
         }
-        else if (EnableLevelUnlockParticle)
+        else if (enableLevelUnlockParticle)
         {
             sparkle.SetActive(true);
         }
 
-        yield return new WaitForSeconds(EnableLevelUnlockParticle ? SparkleTime : 0f);
+        yield return new WaitForSeconds(enableLevelUnlockParticle ? SparkleTime : 0f);
     }
 
     /// <summary>Puts the event map's sparkle back under the map controller.</summary>
@@ -139,7 +139,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>truncate(width / height × 1136) / 1136.</summary>
     public static float EventScale(float width, float height) => MathF.Truncate(width / height * DesignWidth) / DesignWidth;
 
-    public static float getCalculatedValue(float Currentwidth, float pos) => Currentwidth * pos / DesignWidth;
+    public static float getCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
 
     /// <summary>Friends stand on the player's level: the frame with their badge.</summary>
     public void EnableMultipleFriend() => Swap("Frame", "Frame-multi");

@@ -73,16 +73,16 @@ public partial class EpisodeScreenFrameMove : Behaviour
         }
     }
 
-    /// <summary>Places the marker on level <paramref name="CurrentUnlockedLevel"/> (global on the regular map, the
+    /// <summary>Places the marker on level <paramref name="currentUnlockedLevel"/> (global on the regular map, the
     /// event's own number on the event map); on a page's first level it also plays what its unlock asks for.</summary>
-    public IEnumerator SetPositionForFrame(int CurrentUnlockedLevel)
+    public IEnumerator SetPositionForFrame(int currentUnlockedLevel)
     {
         if (Map is not { } map)
         {
             yield break;
         }
 
-        var m = IsEventMap ? CurrentUnlockedLevel : CurrentUnlockedLevel - EpisodeTable.LastLevelOf(map.EpisodeData._currentEpisodeNumber - 1);
+        var m = IsEventMap ? currentUnlockedLevel : currentUnlockedLevel - EpisodeTable.LastLevelOf(map.EpisodeData._currentEpisodeNumber - 1);
         if (m != 1)
         {
             if (UnlockPending || Button(m) is not { } other)
@@ -139,16 +139,16 @@ public partial class EpisodeScreenFrameMove : Behaviour
         ShowCurrentLevel();
     }
 
-    /// <summary>Hops from the level before page-local level <paramref name="CurrentUnlockedLevel"/> to it, or to the
+    /// <summary>Hops from the level before page-local level <paramref name="currentUnlockedLevel"/> to it, or to the
     /// treasure box when it is one past the page's last level; then the new level's sparkle.</summary>
-    public IEnumerator MoveToPath(int CurrentUnlockedLevel)
+    public IEnumerator MoveToPath(int currentUnlockedLevel)
     {
         if (Map is not { } map)
         {
             yield break;
         }
 
-        var n = CurrentUnlockedLevel;
+        var n = currentUnlockedLevel;
         if (n == 1)
         {
             if (Button(1) is not { } first)
@@ -234,9 +234,9 @@ public partial class EpisodeScreenFrameMove : Behaviour
     }
 
     /// <summary>Hops from the event's last level to its treasure when the event is complete.</summary>
-    public IEnumerator OnEventComplete(int CurrentUnlockedLevel)
+    public IEnumerator OnEventComplete(int currentUnlockedLevel)
     {
-        if (Button(CurrentUnlockedLevel) is not { } start)
+        if (Button(currentUnlockedLevel) is not { } start)
         {
             yield break;
         }

@@ -47,7 +47,7 @@ public partial class EpisodeScreenManager
     {
         if (container_episodeContent != null)
         {
-            foreach (var guard in container_episodeContent.GetComponentsInChildren<episodeParticleHide>(true))
+            foreach (var guard in container_episodeContent.GetComponentsInChildren<EpisodeParticleHide>(true))
             {
                 if (guard.ActiveStatus)
                 {
@@ -78,12 +78,12 @@ public partial class EpisodeScreenManager
     public GameObject? EndGate;
 
     /// <summary>
-    /// Loads the content of page <paramref name="NewEpisodeNumber"/> from its design's template, behind the map's
+    /// Loads the content of page <paramref name="newEpisodeNumber"/> from its design's template, behind the map's
     /// other layers and inactive until wired; null when the template is missing. The caller makes it the content.
     /// </summary>
-    public GameObject? LoadEpisodeObject(int NewEpisodeNumber)
+    public GameObject? LoadEpisodeObject(int newEpisodeNumber)
     {
-        var n = NewEpisodeNumber;
+        var n = newEpisodeNumber;
         var suffix = "";
         if (isEventLevel)
         {
@@ -165,7 +165,7 @@ public partial class EpisodeScreenManager
 
         if (EpisodeData == null || EpisodeData._currentEpisodeNumber == 0)
         {
-            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, "")));
+            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, "")));
         }
     }
 
@@ -173,7 +173,7 @@ public partial class EpisodeScreenManager
     public void SetReferencesForEpisodeOnFirstLaunch()
     {
         EpisodeData.ShowPage(1);
-        var reached = UserProfile.lastUnlokedLevel;
+        var reached = UserProfile.LastUnlockedLevel;
         if (reached > 1 && reached <= UserProfile.EpisodeTotalLevels)
         {
             EpisodeData.TakeLevelFlags(UserProfile.CurrentLevel < reached || LevelComplete.pressedNext, LevelComplete.pressedNext);
@@ -187,10 +187,10 @@ public partial class EpisodeScreenManager
         }
     }
 
-    /// <summary>Routine: gets the content of page <paramref name="EpisodeNumber"/> ready, or plays the episode unlock on the page it finishes.</summary>
-    public IEnumerator SetEpisodeEnvironment(int EpisodeNumber)
+    /// <summary>Routine: gets the content of page <paramref name="episodeNumber"/> ready, or plays the episode unlock on the page it finishes.</summary>
+    public IEnumerator SetEpisodeEnvironment(int episodeNumber)
     {
-        var e = EpisodeNumber;
+        var e = episodeNumber;
         if (isEventLevel)
         {
             if (container_episodeContent == null)
@@ -215,7 +215,7 @@ public partial class EpisodeScreenManager
         if (Preferences.GetInt("unlockedEpisode", 1) >= EpisodeData._currentEpisodeNumber && EpisodeData._unlockEpisode)
         {
             // The episode is already known as unlocked (a cloud merge said so): only the game's last level still plays it.
-            lastLevel = UserProfile.lastUnlokedLevel == UserProfile.TotalLevels;
+            lastLevel = UserProfile.LastUnlockedLevel == UserProfile.TotalLevels;
             EpisodeData.ClearEpisodeUnlock();
         }
 
@@ -223,7 +223,7 @@ public partial class EpisodeScreenManager
         {
             SetRefrencesForEpsiodeContainer(false);
             yield return null;
-            yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, ""));
+            yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, ""));
             if (!lastLevel)
             {
                 EpisodeData.ClearUnlocks();
@@ -255,7 +255,7 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>Wires the controller to the current content (the argument is not read); always true.</summary>
-    public bool SetRefrencesForEpsiodeContainer(bool Changedimensions)
+    public bool SetRefrencesForEpsiodeContainer(bool changedimensions)
     {
         if (container_episodeContent is not { } content)
         {
@@ -349,10 +349,10 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>Places the coming-soon object in its slot on the last available episode; always true.</summary>
-    public bool LoadComingSoonObj(GameObject ComingSoonParent)
+    public bool LoadComingSoonObj(GameObject comingSoonParent)
     {
         EpisodePageTemplates.Register(GameHost.Current.Resources);
-        if (GameHost.Current.Resources.Spawn(ComingSoonResource, ComingSoonParent.Transform) is not { } coming)
+        if (GameHost.Current.Resources.Spawn(ComingSoonResource, comingSoonParent.Transform) is not { } coming)
         {
             return true;
         }
@@ -379,7 +379,7 @@ public partial class EpisodeScreenManager
         content.Name.EndsWith(nameof(TournamentTypes.Level_5), StringComparison.Ordinal) || content.Name.EndsWith(nameof(TournamentTypes.Level_10), StringComparison.Ordinal);
 
     /// <summary>The episode of the player's progress.</summary>
-    private static int ProgressEpisode() => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, "");
+    private static int ProgressEpisode() => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, "");
 
     /// <summary>The episode of the player's progress, no further than the episodes in the game.</summary>
     private static int ProgressPage() => Math.Min(ProgressEpisode(), UserProfile.InGameEpisodes);

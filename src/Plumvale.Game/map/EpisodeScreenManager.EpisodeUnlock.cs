@@ -38,10 +38,10 @@ public partial class EpisodeScreenManager
     /// The marker's journey to the end of the episode just finished, then the end gate (the argument is not used). The
     /// pass that led here stops; the unlock popup's closing starts the next.
     /// </summary>
-    public IEnumerator EpisodeUnlockAnimation(int EpisodeNumber)
+    public IEnumerator EpisodeUnlockAnimation(int episodeNumber)
     {
         LockScrolling();
-        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel - 1, string.Empty);
+        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel - 1, string.Empty);
         var records = (UserProfile.LevelDetails ?? []).Where(r => r.EpisodeNumber == finished).OrderBy(r => r.LevelNo).ToList();
         var total = EpisodeTable.TotalLevelsOf(finished);
         if (records.Count >= total && total > 0 && LevelButton(total)?.Transform.Find("enable/star") is { } stars)
@@ -60,7 +60,7 @@ public partial class EpisodeScreenManager
         }
 
         AbandonPass();
-        if (UserProfile.lastUnlokedLevel == UserProfile.TotalLevels)
+        if (UserProfile.LastUnlockedLevel == UserProfile.TotalLevels)
         {
             Invoke(nameof(callStatemanager), LastLevelWait);
         }
@@ -73,9 +73,9 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>Starts the episode unlock and waits for it; nothing in the map's own flow calls it.</summary>
-    public IEnumerator CallEpisodeUnlock(int EpisodeNumber)
+    public IEnumerator CallEpisodeUnlock(int episodeNumber)
     {
-        yield return StartCoroutine(EpisodeUnlockAnimation(EpisodeNumber));
+        yield return StartCoroutine(EpisodeUnlockAnimation(episodeNumber));
     }
 
     /// <summary>
@@ -92,7 +92,7 @@ public partial class EpisodeScreenManager
         }
 
         var gate = EndGate != null ? EndGate : container_episodeContent?.Transform.Find("EpisodeContainer/LevelContainer/EndGate")?.GameObject;
-        var gateLook = gate?.GetComponent<gate_Animations>();
+        var gateLook = gate?.GetComponent<GateAnimations>();
         if (gate?.Transform.Find("gate_lock") is { } lockPart)
         {
             BringThisLevelToCenter(lockPart.GameObject, true, CentreTime);
@@ -128,7 +128,7 @@ public partial class EpisodeScreenManager
 
         if (gateLook != null)
         {
-            gateLook.StartCoroutine(nameof(gate_Animations.OpenGate));
+            gateLook.StartCoroutine(nameof(GateAnimations.OpenGate));
         }
 
         yield return new WaitForSeconds(OpenWait);
@@ -150,7 +150,7 @@ public partial class EpisodeScreenManager
     /// <summary>After the unlock popup: the new episode's page plays its level unlock on level 1, with the ship.</summary>
     public void AfterUnlockAnimation()
     {
-        EpisodeData.EpisodeUnlockShown(UserProfile.CurrentLevel == UserProfile.lastUnlokedLevel);
+        EpisodeData.EpisodeUnlockShown(UserProfile.CurrentLevel == UserProfile.LastUnlockedLevel);
         RestartStateManager();
     }
 
@@ -159,7 +159,7 @@ public partial class EpisodeScreenManager
     {
         InputController.DisableInputForDelay(UnlockLock);
         EntryGate = GameObject.Find("StartGate");
-        EntryGate?.GetComponent<gate_Animations>()?.EnableShipAnimation();
+        EntryGate?.GetComponent<GateAnimations>()?.EnableShipAnimation();
         PlayGateSounds(shipAppear);
     }
 

@@ -61,7 +61,7 @@ public partial class EpisodeScreenManager
         }
 
         var levels = container_episodeLevel?.Transform;
-        var reached = eventPage ? UserProfile.Theme_LastUnlokedLevel : UserProfile.lastUnlokedLevel;
+        var reached = eventPage ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlockedLevel;
         for (var i = 1; i <= buttons && levels != null; i++)
         {
             if (levels.Find("Level-" + Number(i)) is not { } button)
@@ -181,7 +181,7 @@ public partial class EpisodeScreenManager
         ids.Open.GameObject.SetActive(record.status == 1);
         if (record.status == 1)
         {
-            if (UserProfile.lastUnlokedLevel >= 3)
+            if (UserProfile.LastUnlockedLevel >= 3)
             {
                 Preferences.SetInt("IntroAnimation", 2);
             }
@@ -189,13 +189,13 @@ public partial class EpisodeScreenManager
             var stars = ids.Open.Transform.Find("star");
             if (!eventPage && stars != null)
             {
-                var hidden = EpisodeData._unlockLevel && level == UserProfile.lastUnlokedLevel - 1 && Preferences.GetInt("IntroAnimation", 0) >= 2;
+                var hidden = EpisodeData._unlockLevel && level == UserProfile.LastUnlockedLevel - 1 && Preferences.GetInt("IntroAnimation", 0) >= 2;
                 stars.LocalScale = hidden ? Vector3.Zero : Vector3.One;
             }
 
             if (stars != null && !(eventPage && level == UserProfile.Theme_LastUnlokedLevel))
             {
-                var s = level == UserProfile.lastUnlokedLevel || record.LevelStar != 0 ? record.LevelStar : 1;
+                var s = level == UserProfile.LastUnlockedLevel || record.LevelStar != 0 ? record.LevelStar : 1;
                 for (var k = 1; k <= 3; k++)
                 {
                     stars.Find("star-" + Number(k))?.GameObject.SetActive(k <= s);
@@ -252,7 +252,7 @@ public partial class EpisodeScreenManager
             ids.Number.Color = LevelTextColors[hard ? 1 : 0];
         }
 
-        if (UserProfile.lastUnlokedLevel == level + 1 && EpisodeData._unlockLevel && movingObject != null
+        if (UserProfile.LastUnlockedLevel == level + 1 && EpisodeData._unlockLevel && movingObject != null
             && movingObject.RectTransform is { } marker && button.RectTransform is { } from)
         {
             // The marker starts its unlock journey at the level just completed.

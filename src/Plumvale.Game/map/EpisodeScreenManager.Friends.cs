@@ -6,7 +6,7 @@ public partial class EpisodeScreenManager
     /// <summary>Redraws the friends' frames on the page just laid out.</summary>
     private void ShowFriendsOnMap()
     {
-        if (Constants.isFacebookAvaiable)
+        if (Constants.IsFacebookAvailable)
         {
             GetComponent<FacebookEpisodeFriendsData>()?.ShowFriendsData();
         }

@@ -15,7 +15,7 @@ public partial class EpisodeScreenManager
     public IEnumerator StartIntroAnimationForLevel()
     {
         var page = EpisodeData._currentEpisodeNumber;
-        var n = page <= 1 ? UserProfile.lastUnlokedLevel : UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var n = page <= 1 ? UserProfile.LastUnlockedLevel : UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         BringThisLevelToCenter(LevelButton(n), true, IntroCentreTime);
         yield return new WaitForSeconds(0f);
     }

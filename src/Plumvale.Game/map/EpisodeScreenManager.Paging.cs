@@ -12,13 +12,13 @@ public partial class EpisodeScreenManager
     /// <summary>Seconds the map's loading screen covers the swap before the new page is built.</summary>
     private const float SwapLoadingPause = 0.7f;
 
-    /// <summary>Replaces the page content with episode <paramref name="NewEpisodeNumber"/>'s (the content shown now,
-    /// whatever <paramref name="LastContainer"/> says); a regular page already showing that episode stays.</summary>
-    public IEnumerator SwapEpisodes(GameObject? LastContainer, int NewEpisodeNumber, bool ShowLoading)
+    /// <summary>Replaces the page content with episode <paramref name="newEpisodeNumber"/>'s (the content shown now,
+    /// whatever <paramref name="lastContainer"/> says); a regular page already showing that episode stays.</summary>
+    public IEnumerator SwapEpisodes(GameObject? lastContainer, int newEpisodeNumber, bool showLoading)
     {
         if (isEventLevel)
         {
-            if (LoadEpisodeObject(NewEpisodeNumber) is { } eventPage)
+            if (LoadEpisodeObject(newEpisodeNumber) is { } eventPage)
             {
                 UsePage(eventPage);
                 SetRefrencesForEpsiodeContainer(true);
@@ -28,18 +28,18 @@ public partial class EpisodeScreenManager
             yield break;
         }
 
-        if (container_episodeContent != null && ShowsRegularPage(container_episodeContent, NewEpisodeNumber))
+        if (container_episodeContent != null && ShowsRegularPage(container_episodeContent, newEpisodeNumber))
         {
             yield break;
         }
 
-        if (ShowLoading)
+        if (showLoading)
         {
             yield return new WaitForSeconds(SwapLoadingPause);
         }
 
-        EpisodeData.ShowPage(NewEpisodeNumber);
-        if (LoadEpisodeObject(NewEpisodeNumber) is { } page)
+        EpisodeData.ShowPage(newEpisodeNumber);
+        if (LoadEpisodeObject(newEpisodeNumber) is { } page)
         {
             UsePage(page);
             SetRefrencesForEpsiodeContainer(true);

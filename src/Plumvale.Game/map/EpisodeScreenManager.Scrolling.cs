@@ -242,7 +242,7 @@ public partial class EpisodeScreenManager
             return;
         }
 
-        var n = EpisodeTable.TotalLevelsOf(page) + UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page);
+        var n = EpisodeTable.TotalLevelsOf(page) + UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page);
         if (n < 1)
         {
             return;

@@ -191,11 +191,11 @@ public partial class EpisodeScreenManager : Behaviour
         }
 
         var introDone = Preferences.GetInt("introDone_Episode", 0);
-        if (!IntroDone && UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty) == 1 && introDone == 0)
+        if (!IntroDone && UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty) == 1 && introDone == 0)
         {
             doIntroAnim = true;
         }
-        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.lastUnlokedLevel > 12)
+        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.LastUnlockedLevel > 12)
         {
             IntroDone = true;
         }
@@ -316,7 +316,7 @@ public partial class EpisodeScreenManager : Behaviour
     }
 
     /// <summary>Shows or hides the side panel's daily reward button.</summary>
-    public void ManagerCageModeButton(bool ActiveStatus) => Transform.Find("Right-Side-Panel/DailyReward")?.GameObject.SetActive(ActiveStatus);
+    public void ManagerCageModeButton(bool activeStatus) => Transform.Find("Right-Side-Panel/DailyReward")?.GameObject.SetActive(activeStatus);
 
     /// <summary>The map is the top screen of the stack.</summary>
     public bool IsTopScreen() => StackManager.HasInstance && StackManager.Instance.PeekScreen() is { } top && top.Name == GameObject.Name;

@@ -19,12 +19,12 @@ public partial class EpisodeScreenManager
         SetRefrencesForEpsiodeContainer(false);
         yield return null;
         // An event's page numbers its own levels from 1, up to the event level reached.
-        var reached = isEventLevel ? UserProfile.Theme_LastUnlokedLevel : UserProfile.lastUnlokedLevel;
+        var reached = isEventLevel ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlockedLevel;
         var n = isEventLevel ? reached : reached - previousLevels;
         var onPage = isEventLevel ? LevelButton(n) != null : n >= 1 && reached <= EpisodeTable.LastLevelOf(page);
         if (!onPage || container_episodeLevel == null)
         {
-            var beyond = EpisodeTable.LastLevelOf(page) < UserProfile.lastUnlokedLevel;
+            var beyond = EpisodeTable.LastLevelOf(page) < UserProfile.LastUnlockedLevel;
             var target = IntroDone && beyond ? EpisodeTable.TotalLevelsOf(page) : 1;
             if (LevelButton(target) is { } end)
             {

@@ -33,9 +33,9 @@ public partial class EpisodeStarAnim : Behaviour
     }
 
     /// <summary>The stars of a level button grow in one after the other, each with a glint and a chime.</summary>
-    public IEnumerator StartStarAnimation(GameObject _containerStar)
+    public IEnumerator StartStarAnimation(GameObject containerStar)
     {
-        var row = _containerStar.Transform;
+        var row = containerStar.Transform;
         row.LocalScale = Vector3.One;
         var remembered = new Vector3[4];
         for (var i = 1; i <= 3; i++)
@@ -50,7 +50,7 @@ public partial class EpisodeStarAnim : Behaviour
             }
         }
 
-        _containerStar.SetActive(true);
+        containerStar.SetActive(true);
         var map = EpisodeScreenManager.instance;
         if (map != null && map.GameObject.GetComponent<AudioSource>() == null)
         {
@@ -110,7 +110,7 @@ public partial class EpisodeStarAnim : Behaviour
         }
     }
 
-    public void OnNextButtonPressed(GameObject ClickedButton) => EpisodeScreen.instance?.OnNextbuttonPressed(ClickedButton);
+    public void OnNextButtonPressed(GameObject clickedButton) => EpisodeScreen.instance?.OnNextbuttonPressed(clickedButton);
 
-    public void OnPreviousButtonPressed(GameObject ClickedButton) => EpisodeScreen.instance?.OnPreviousbuttonPressed(ClickedButton);
+    public void OnPreviousButtonPressed(GameObject clickedButton) => EpisodeScreen.instance?.OnPreviousbuttonPressed(clickedButton);
 }

@@ -44,7 +44,7 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
 
     /// <summary>The current language's name of episode <paramref name="episode"/>.</summary>
     public static string EpisodeName(int episode) =>
-        LocalizationExtention.GetTextFromID("txt_Episode_" + DesignOf(episode).ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Name");
+        LocalizationExtension.GetTextFromID("txt_Episode_" + DesignOf(episode).ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Name");
 
     protected override void OnEnable()
     {
@@ -92,11 +92,11 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
     /// <summary>The new episode's name in the message, in every language the game speaks.</summary>
     public void AfterFadeInAlpha()
     {
-        episodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
+        episodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         EpisodeNameToUnlock = DesignOf(episodeToUnlock);
         if (txtMessage != null)
         {
-            txtMessage.Value = LocalizationExtention.GetTextFromID("txtEpisodeUnlocked").Replace("###", EpisodeName(episodeToUnlock), StringComparison.Ordinal);
+            txtMessage.Value = LocalizationExtension.GetTextFromID("txtEpisodeUnlocked").Replace("###", EpisodeName(episodeToUnlock), StringComparison.Ordinal);
         }
     }
 

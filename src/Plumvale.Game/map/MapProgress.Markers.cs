@@ -26,7 +26,7 @@ public partial class MapProgress
         lstDisplayedObjects.Clear();
         if (FacebookManager.isUserLoggedIn && FacebookManager.lstPlayingFriendsData.Count > 0)
         {
-            foreach (var group in FriendsMarkers(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, UserProfile.TotalLevels, UserProfile.lastUnlokedLevel))
+            foreach (var group in FriendsMarkers(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, UserProfile.TotalLevels, UserProfile.LastUnlockedLevel))
             {
                 if (SetMapForLevel(group.Level) is not { } marker)
                 {
@@ -44,7 +44,7 @@ public partial class MapProgress
             return;
         }
 
-        if (SetMapForLevel(UserProfile.lastUnlokedLevel) is { } own)
+        if (SetMapForLevel(UserProfile.LastUnlockedLevel) is { } own)
         {
             own.SetActive(true);
             lstDisplayedObjects.Add(own);

@@ -9,8 +9,8 @@ namespace Plumvale.Game;
 /// <summary>What holds the map progress screen: the side panel, which pages the big map and closes itself.</summary>
 public interface IMapProgressHost
 {
-    /// <summary>Close and page the map to <paramref name="EpisodeId"/>; input is already locked.</summary>
-    void onChangeMap(int EpisodeId);
+    /// <summary>Close and page the map to <paramref name="episodeId"/>; input is already locked.</summary>
+    void onChangeMap(int episodeId);
 
     /// <summary>Close the panel (after a login or a sync when <paramref name="isLoginCalled"/>).</summary>
     void onClosePresses(bool isLoginCalled);
@@ -101,7 +101,7 @@ public partial class MapProgress : Behaviour
         var count = UserProfile.InGameEpisodes;
         if (sRect != null && count > 1)
         {
-            var reached = Math.Clamp(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty), 1, count);
+            var reached = Math.Clamp(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty), 1, count);
             sRect.VerticalNormalizedPosition = (reached - 1) / (float)(count - 1);
         }
     }
@@ -196,7 +196,7 @@ public partial class MapProgress : Behaviour
         }
 
         InputController.DisableInputForDelay(MapTapLock);
-        if (UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty) < mapNumber)
+        if (UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty) < mapNumber)
         {
             return;
         }
@@ -249,7 +249,7 @@ public partial class MapProgress : Behaviour
         var stack = StackManager.Instance;
         if (stack.PeekScreen() == GameObject)
         {
-            stack.PopScreeen();
+            stack.PopScreen();
         }
 
         stack.InvokeScreenStatusEvent(false, GameObject.Name);

@@ -58,13 +58,13 @@ public sealed class MapScriptSteps : IScriptSteps
                 ? picture.GameObject.GetComponent<Engine.UI.Image>()?.Sprite?.Name ?? "-"
                 : "-";
             var level = offset + local;
-            var current = level == UserProfile.lastUnlokedLevel ? " current" : string.Empty;
+            var current = level == UserProfile.LastUnlockedLevel ? " current" : string.Empty;
             lines.Add($"level {N(level)} {(open ? "open" : "locked")} stars {N(stars)} symbol {symbol}{current}");
         }
 
-        if (map.EndGate?.GetComponent<gate_Animations>() is { } gate && map.EndGate.ActiveInHierarchy)
+        if (map.EndGate?.GetComponent<GateAnimations>() is { } gate && map.EndGate.ActiveInHierarchy)
         {
-            lines.Add("gate " + (gate.shownAnimation == gate_Animations.OpenAnimation ? "open" : "closed"));
+            lines.Add("gate " + (gate.shownAnimation == GateAnimations.OpenAnimation ? "open" : "closed"));
         }
 
         var marker = map.movingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.standsOn) : "hidden";
@@ -169,7 +169,7 @@ public sealed class MapScriptSteps : IScriptSteps
             }
         }
 
-        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.lastUnlokedLevel));
+        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.LastUnlockedLevel));
         UserProfile.SetCurrentLevel(level);
         ctx.Output.WriteLine($"give level: level {N(level)} is open");
         EpisodeScreenManager.instance?.callStatemanager();

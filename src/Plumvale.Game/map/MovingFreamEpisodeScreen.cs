@@ -10,7 +10,7 @@ public partial class MovingFreamEpisodeScreen : Behaviour
     {
         FacebookManager.OnImageDownloadCompleted += OnImageDownloadCompleted;
         FacebookManager.OnLogoutCompleted += OnLogoutCompleted;
-        if (Constants.isFacebookAvaiable && FacebookManager.isUserLoggedIn)
+        if (Constants.IsFacebookAvailable && FacebookManager.isUserLoggedIn)
         {
             OnImageDownloadCompleted(FacebookManager.MeId);
         }

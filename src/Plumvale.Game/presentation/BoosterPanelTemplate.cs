@@ -43,11 +43,11 @@ public static class BoosterPanelTemplate
         anchors.portraitPivot = AnchorPreset.BottomCenter;
         anchors.landscapePivot = AnchorPreset.MiddleRight;
         UIPivotHandler.SetAchor(panel, AnchorPreset.BottomCenter);
-        var size = panel.GameObject.AddComponent<UIPopup_SizeDelta>();
+        var size = panel.GameObject.AddComponent<UIPopupSizeDelta>();
         size.delay = 0f;
         size.PortraitSize = PortraitSize;
         size.LandscapeSize = LandscapeSize;
-        panel.GameObject.AddComponent<UIPopup_Position>().PortraitPostion = new Vector2(PortraitX, 0f);
+        panel.GameObject.AddComponent<UIPopupPosition>().PortraitPostion = new Vector2(PortraitX, 0f);
         panel.AnchoredPosition = new Vector2(PortraitX, -200f);
         panel.LocalScale = Vector3.Zero;
 

@@ -19,11 +19,11 @@ public partial class Boss1story : Behaviour
 
     protected override void Awake() => currentAudio = GetComponent<AudioSource>();
 
-    public void PrintEvent(AudioClip? Clip)
+    public void PrintEvent(AudioClip? clip)
     {
-        if (Clip != null && AudioManager.SoundStatus && currentAudio != null)
+        if (clip != null && AudioManager.SoundStatus && currentAudio != null)
         {
-            currentAudio.PlayOneShot(Clip);
+            currentAudio.PlayOneShot(clip);
         }
     }
 
@@ -48,7 +48,7 @@ public partial class Boss1story : Behaviour
     }
 
     /// <summary>Starts the own source's background sound when music is on; the clip it is called with is not used.</summary>
-    public void PlayBackGroundSound(AudioClip? Clip)
+    public void PlayBackGroundSound(AudioClip? clip)
     {
         if (AudioManager.MusicStatus)
         {

@@ -218,9 +218,9 @@ public partial class Boss3AnimationController : BossAnimationController
     }
 
     /// <summary>False: throw the parrot up with the power (after the move before an attack). True: order it down (after the attack move).</summary>
-    public override void BoosPowerThrow(bool PowerThrowFlag)
+    public override void BoosPowerThrow(bool powerThrowFlag)
     {
-        if (PowerThrowFlag)
+        if (powerThrowFlag)
         {
             Order();
             return;

@@ -46,7 +46,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
 
     public abstract void BossThunderShock();
 
-    public abstract void BoosPowerThrow(bool PowerThrowFlag);
+    public abstract void BoosPowerThrow(bool powerThrowFlag);
 
     public abstract void onBossThrowCrystlePower(BlockManager bm);
 
@@ -126,9 +126,9 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     protected void StartSpeed() => Speed(Time.TimeScale * GamePlay.SpeedIncreaseFactor);
 
     /// <summary>A clip on the boss's own source, cutting what it was saying; silent with sounds off.</summary>
-    public void PlayClip(AudioClip? CurrentClip)
+    public void PlayClip(AudioClip? currentClip)
     {
-        if (!AudioManager.SoundStatus || CurrentAudioSource is not { } source || CurrentClip == null)
+        if (!AudioManager.SoundStatus || CurrentAudioSource is not { } source || currentClip == null)
         {
             return;
         }
@@ -138,20 +138,20 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
             source.Stop();
         }
 
-        source.Clip = CurrentClip;
+        source.Clip = currentClip;
         source.Play();
     }
 
-    /// <summary>The same after <paramref name="Delay"/> × f; ends at once with sounds off.</summary>
-    public IEnumerator DelayedPlayClip(AudioClip? CurrentClip, float Delay)
+    /// <summary>The same after <paramref name="delay"/> × f; ends at once with sounds off.</summary>
+    public IEnumerator DelayedPlayClip(AudioClip? currentClip, float delay)
     {
         if (!AudioManager.SoundStatus)
         {
             yield break;
         }
 
-        yield return GamePlay.Scaled(Delay);
-        PlayClip(CurrentClip);
+        yield return GamePlay.Scaled(delay);
+        PlayClip(currentClip);
     }
 
     /// <summary>A clip on the board's source after <paramref name="delay"/> × f, by the board's own rule.</summary>

@@ -21,14 +21,14 @@ public static class ButterflyGlintTemplates
 
     public static void Register(ResourceRegistry r)
     {
-        if (r.HasTemplate(highLightButterfly.Effect))
+        if (r.HasTemplate(HighLightButterfly.Effect))
         {
             return;
         }
 
-        r.RegisterTemplate(highLightButterfly.Effect, () =>
+        r.RegisterTemplate(HighLightButterfly.Effect, () =>
         {
-            var root = new GameObject(highLightButterfly.Effect);
+            var root = new GameObject(HighLightButterfly.Effect);
             LayerEffectTemplates.Emitter(root, "piece-glint", Glints, SmallestGlint, LargestGlint, 0f, Drift, GlintTint);
             return root;
         });

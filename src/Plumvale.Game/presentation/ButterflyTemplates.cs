@@ -29,8 +29,8 @@ internal static class ButterflyTemplates
     private static GameObject Build()
     {
         var root = new GameObject("ButterFly_board");
-        root.AddComponent<Gameplay_butterfly>();
-        root.AddComponent<highLightButterfly>();
+        root.AddComponent<GameplayButterfly>();
+        root.AddComponent<HighLightButterfly>();
         var body = new GameObject("blue_butterfly_Board");
         body.Transform.SetParent(root.Transform, false);
         body.AddComponent<Animator>().Controller = Wings.Value;

@@ -61,7 +61,7 @@ internal static class CharacterTemplates
         var fairy = PanelFigure(Fairy, 1.4f, 0.82f);
         var rig = BossTemplates.Figure(fairy, Fairy);
         fairy.AddComponent<AudioSource>();
-        var girl = fairy.AddComponent<Girl_Character>();
+        var girl = fairy.AddComponent<GirlCharacter>();
         girl.CharacterAnim = rig;
         girl.girl_levelcomplete = Resources.Load<AudioClip>("girl_levelcomplete");
         girl.girl_sad = Resources.Load<AudioClip>("girl_sad");
@@ -101,7 +101,7 @@ internal static class CharacterTemplates
         var cat = GameObject.CreateRect("Cat", pair.Transform);
         cat.RectTransform!.AnchoredPosition = new Vector2(-0.35f, 0f);
         cat.Transform.LocalScale = new Vector3(CageCatScale, CageCatScale, 1f);
-        var controller = pair.AddComponent<RabbitCat_Cage_AnimationController>();
+        var controller = pair.AddComponent<RabbitCatCageAnimationController>();
         controller.RabbitAnimation = BossTemplates.Figure(rabbit, Rabbit);
         controller.CatAnimation = BossTemplates.Figure(cat, "Cat");
         controller.rabbitHappySOund = Resources.Load<AudioClip>("rabbitHappySound");

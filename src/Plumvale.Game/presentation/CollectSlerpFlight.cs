@@ -14,16 +14,16 @@ public abstract partial class CollectSlerpFlight : SlerpFlight
     public float delay;
 
     [NotCloned]
-    private collectCandyComplete? record;
+    private CollectCandyComplete? record;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, collectCandyComplete ccc)
+    public void startAnimation(Vector3 sPos, Vector3 ePos, CollectCandyComplete ccc)
     {
         record = ccc;
         Launch(sPos, ePos);
     }
 
     /// <summary>The landing of the level session the record goes to.</summary>
-    protected abstract void Deliver(GamePlay play, collectCandyComplete ccc);
+    protected abstract void Deliver(GamePlay play, CollectCandyComplete ccc);
 
     protected override IEnumerable<object?> PreFlightWaits()
     {

@@ -33,9 +33,9 @@ public abstract partial class CrystalBossAnimationController
     private static readonly string[] BallSlotNames = ["Ball_Front", "Ball_Center", "Ball_Back"];
 
     /// <summary>False: take the power (after the move before an attack). True: throw it up (just before the boss turn).</summary>
-    public override void BoosPowerThrow(bool PowerThrowFlag)
+    public override void BoosPowerThrow(bool powerThrowFlag)
     {
-        if (PowerThrowFlag)
+        if (powerThrowFlag)
         {
             ThrowUp();
         }

@@ -18,7 +18,7 @@ public static partial class FirstMoveWarmup
     private static readonly Regex MoveTypes = new(
         "^(GamePlay|GameProcess|GamePlayUI|GamePlayInput|MatchIndicator|BlockManager|StickManager|CandyEffect|MatchMaker|"
         + ".*Flight.*|Slerp.*|ParticleSpawner|GamePlaySounds|.*Templates|FadeAlpha|StripeRay|BlastFade|PowerIdleLook|HintColours|"
-        + nameof(ExtentionMenthods) + "|Tween.*|.*Property|Particle.*|TrailRenderer|LineRenderer|LightningBolt|EffectPool|Gradient|ColorRange|"
+        + nameof(ExtensionMethods) + "|Tween.*|.*Property|Particle.*|TrailRenderer|LineRenderer|LightningBolt|EffectPool|Gradient|ColorRange|"
         + "Animator.*|TextMesh|EventSystem|ExecuteEvents|PointerEventData|InputState|Physics2D|.*Collider2D|RaycastHit2D)$",
         RegexOptions.CultureInvariant);
 

@@ -34,10 +34,10 @@ public partial class GamePlayUI
     }
 
     /// <summary>A level that opens with a banner ready to show keeps its room from the start, so the board never jumps up under the player's eyes.</summary>
-    private void TakeBannerRoomAtStart() => bannerRoom = AdMobController_Banner.ReadyToShow;
+    private void TakeBannerRoomAtStart() => bannerRoom = AdMobControllerBanner.ReadyToShow;
 
     /// <summary>Pixels the portrait screen keeps free along its bottom for the banner: its real height while the level keeps room, else 0.</summary>
-    public static float BannerRoomPixels => instance is { bannerRoom: true } && !IsLandscape() ? AdMobController_Banner.HeightPixels : 0f;
+    public static float BannerRoomPixels => instance is { bannerRoom: true } && !IsLandscape() ? AdMobControllerBanner.HeightPixels : 0f;
 
     /// <summary>The combo button keeps its place beside the on-fire button, above a banner when one stands there.</summary>
     private void PlaceComboForBanner()

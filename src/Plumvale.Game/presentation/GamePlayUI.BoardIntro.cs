@@ -100,7 +100,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>Opens a level of several screens: the screens travel back from the goal's screen to the first, and the cat drops onto its start cell.</summary>
-    public void CallBoardIntro(BlockManager StartBlockCandy, Vector3 StartBlockCandyposition)
+    public void CallBoardIntro(BlockManager startBlockCandy, Vector3 startBlockCandyposition)
     {
         // The level is framed on the first screen at rest, so the screens stand at the journey's end until its
         // first frame puts them back on the goal's screen.
@@ -110,11 +110,11 @@ public partial class GamePlayUI
             container.LocalPosition = PathPointsForBoard[^1];
         }
 
-        StartCoroutine(SetBoardIntroForCatPathAnimation(StartBlockCandy, StartBlockCandyposition));
+        StartCoroutine(SetBoardIntroForCatPathAnimation(startBlockCandy, startBlockCandyposition));
     }
 
     /// <summary>The journey of a level of several screens, from the goal's screen back to the first.</summary>
-    public IEnumerator SetBoardIntroForCatPathAnimation(BlockManager StartBlockCandy, Vector3 StartBlockCandyposition)
+    public IEnumerator SetBoardIntroForCatPathAnimation(BlockManager startBlockCandy, Vector3 startBlockCandyposition)
     {
         InputController.DisableInput();
         yield return null;
@@ -146,9 +146,9 @@ public partial class GamePlayUI
             wait = JourneyToPoint + JourneySettle;
         }
 
-        CatCharacter?.GetComponent<CatAnimationController>()?.DropCatOnBoard(StartBlockCandy, StartBlockCandyposition);
+        CatCharacter?.GetComponent<CatAnimationController>()?.DropCatOnBoard(startBlockCandy, startBlockCandyposition);
         yield return GamePlay.Scaled(wait);
-        yield return OnBoardAnimationComplete(StartBlockCandy, StartBlockCandyposition);
+        yield return OnBoardAnimationComplete(startBlockCandy, startBlockCandyposition);
     }
 
     /// <summary>During the journey each screen's goal path flashes in turn, the goal's screen first, each joining piece a little after.</summary>
@@ -182,7 +182,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The journey's end: the screens go back to the level object, the first in view, and the level starts.</summary>
-    public IEnumerator OnBoardAnimationComplete(BlockManager CatBlock, Vector3 CatBlockPosition)
+    public IEnumerator OnBoardAnimationComplete(BlockManager catBlock, Vector3 catBlockPosition)
     {
         var tutorial = IsTutorialLevel(this);
         if (tutorial)
@@ -277,16 +277,16 @@ public partial class GamePlayUI
     }
 
     /// <summary>The cage board has arrived: the session builds its edge and its row of arrows, the end line and the ghost show again.</summary>
-    public void setBottomBoarder(GameObject? end_line)
+    public void setBottomBoarder(GameObject? endLine)
     {
         GamePlay.instance?.setBottomBoarder();
         GamePlay.instance?.PlaceTopArrows();
-        end_line?.SetActive(true);
+        endLine?.SetActive(true);
         GamePlay.instance?.Transform.Find("Board/_CandyRoot/Ghost(Clone)")?.GameObject.SetActive(true);
     }
 
-    /// <summary>Moves the view to screen <paramref name="CurrentBoard"/> of the goal path over <paramref name="AnimationTime"/> (× the time factor).</summary>
-    public void CallBoardAnimationAnimation(int CurrentBoard, float AnimationTime)
+    /// <summary>Moves the view to screen <paramref name="currentBoard"/> of the goal path over <paramref name="animationTime"/> (× the time factor).</summary>
+    public void CallBoardAnimationAnimation(int currentBoard, float animationTime)
     {
         if (GamePlay.instance is not { } play || GameProcess.instance is not { } process)
         {
@@ -294,7 +294,7 @@ public partial class GamePlayUI
         }
 
         var level = process.Transform;
-        var next = level.Find(ScreenName(CurrentBoard));
+        var next = level.Find(ScreenName(currentBoard));
         var container = new GameObject("MainBoardPath", level);
         container.Transform.LocalScale = Vector3.One;
         if (next != null)
@@ -305,7 +305,7 @@ public partial class GamePlayUI
         Empty = container;
         level.Find("Board")?.SetParent(container.Transform, true);
         next?.GameObject.SetActive(true);
-        var leaving = level.Find(PathName(CurrentBoard - 1)) ?? container.Transform.Find(PathName(CurrentBoard - 1));
+        var leaving = level.Find(PathName(currentBoard - 1)) ?? container.Transform.Find(PathName(currentBoard - 1));
         for (var c = 1; c < TotalBoard; c++)
         {
             level.Find(ScreenName(c + 1))?.SetParent(container.Transform, true);
@@ -316,8 +316,8 @@ public partial class GamePlayUI
             }
         }
 
-        var (emptyRows, emptyColumns) = VisibleExtent(play, CurrentBoard);
-        var firstRow = SectionRows * CurrentBoard;
+        var (emptyRows, emptyColumns) = VisibleExtent(play, currentBoard);
+        var firstRow = SectionRows * currentBoard;
         var lastRow = firstRow + play.TotalRowCount - emptyRows;
         foreach (var cell in play._BlockList.SelectMany(r => r))
         {
@@ -341,11 +341,11 @@ public partial class GamePlayUI
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, 1);
         StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CatWalkOnPathFull, 0.5f, false));
         var points = PathPointsForBoard.Count;
-        container.Transform.TweenLocalMove(new Vector3(0f, SectionRest.Y, container.Transform.LocalPosition.Z), AnimationTime * GamePlay.TimeDecreaseFactor)
+        container.Transform.TweenLocalMove(new Vector3(0f, SectionRest.Y, container.Transform.LocalPosition.Z), animationTime * GamePlay.TimeDecreaseFactor)
             .SetEase(Ease.Linear).OnComplete(() => AnimationToPath(points + 1));
         if (leaving?.GameObject.GetComponent<CatPathSizeSetter>() is { } connector)
         {
-            connector.StartCoroutine(nameof(CatPathSizeSetter.DisablePath), AnimationTime - 0.3f);
+            connector.StartCoroutine(nameof(CatPathSizeSetter.DisablePath), animationTime - 0.3f);
         }
     }
 
@@ -361,17 +361,17 @@ public partial class GamePlayUI
     }
 
     /// <summary>
-    /// Places the board for screen <paramref name="CurrBoard"/>: the full screen, or (<paramref name="setProper"/>)
+    /// Places the board for screen <paramref name="currBoard"/>: the full screen, or (<paramref name="setProper"/>)
     /// centred on its used part. A board of one screen is never moved.
     /// </summary>
-    public void setMaskingForBoard(int CurrBoard, bool setProper)
+    public void setMaskingForBoard(int currBoard, bool setProper)
     {
         if (TotalBoard <= 1 || GamePlay.instance is not { } play || GameProcess.instance is not { } process)
         {
             return;
         }
 
-        var (emptyRows, emptyColumns) = setProper ? VisibleExtent(play, CurrBoard) : (0, 0);
+        var (emptyRows, emptyColumns) = setProper ? VisibleExtent(play, currBoard) : (0, 0);
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, 1);
     }
 

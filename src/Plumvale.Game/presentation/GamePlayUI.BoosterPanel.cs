@@ -31,7 +31,7 @@ public partial class GamePlayUI
     /// <summary>Where the panel stands for the orientation on show: its shown place or out of view.</summary>
     public static Vector2 PowerPanelPlace(bool shown) => IsLandscape()
         ? shown ? PowerPanelShownLandscape : PowerPanelHiddenLandscape
-        : new Vector2(instance?.PowerPanel?.GetComponent<UIPopup_Position>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? BottomControlsLift : PowerPanelHiddenPortrait.Y);
+        : new Vector2(instance?.PowerPanel?.GetComponent<UIPopupPosition>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? BottomControlsLift : PowerPanelHiddenPortrait.Y);
 
     /// <summary>Each booster locked or unlocked by its preference "Power_n_Status".</summary>
     public void setPowerStatus()
@@ -99,26 +99,26 @@ public partial class GamePlayUI
     }
 
     /// <summary>
-    /// The panel's entrance after the objective intro: from out of view to its place, after <paramref name="Delay"/>.
+    /// The panel's entrance after the objective intro: from out of view to its place, after <paramref name="delay"/>.
     /// Never on level 1; on a tutorial level only once its help is done, but on the booster tutorials at once.
     /// </summary>
-    public void InitPowerPanel(float Delay, bool HelpLevelcomplete)
+    public void InitPowerPanel(float delay, bool helpLevelcomplete)
     {
         var level = UserProfile.CurrentLevel;
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
         if (PowerPanel?.RectTransform is not { } panel || (level == 1 && !themed)
-            || (!themed && HelpLevelNoList.Contains(level) && !HelpLevelcomplete && !BoosterTutorialLevels.Contains(level)))
+            || (!themed && HelpLevelNoList.Contains(level) && !helpLevelcomplete && !BoosterTutorialLevels.Contains(level)))
         {
             return;
         }
 
         panel.LocalScale = new Vector3(PowerPanelScale, PowerPanelScale, 1f);
         panel.AnchoredPosition = PowerPanelPlace(false);
-        panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime).SetDelay(Delay);
+        panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime).SetDelay(delay);
     }
 
-    /// <summary>The panel comes back to its place after <paramref name="Delay"/>, and the on-fire button with it; never on level 1.</summary>
-    public void ShowPowerPanel(float Delay, bool isResumedFromPause)
+    /// <summary>The panel comes back to its place after <paramref name="delay"/>, and the on-fire button with it; never on level 1.</summary>
+    public void ShowPowerPanel(float delay, bool isResumedFromPause)
     {
         if (PowerPanel?.RectTransform is not { } panel || IsFirstLevelWithoutTheme())
         {
@@ -126,8 +126,8 @@ public partial class GamePlayUI
         }
 
         panel.LocalScale = new Vector3(PowerPanelScale, PowerPanelScale, 1f);
-        ShowOnFireControl(Delay);
-        panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime).SetDelay(Delay);
+        ShowOnFireControl(delay);
+        panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime).SetDelay(delay);
     }
 
     /// <summary>

@@ -123,7 +123,7 @@ public partial class GamePlayUI
         var centre = BoardCentre(play);
         butterfly.Transform.Position = centre + (ButterflyStart with { X = ButterflyStart.X * side });
         butterfly.SetActive(true);
-        if (butterfly.GetComponent<Gameplay_butterfly>() is { } visitor)
+        if (butterfly.GetComponent<GameplayButterfly>() is { } visitor)
         {
             visitor.currentblock = block;
         }

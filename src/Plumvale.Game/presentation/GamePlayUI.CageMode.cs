@@ -20,12 +20,12 @@ public partial class GamePlayUI
     /// <summary>Seconds (scaled) between the fairy freed and her rewards.</summary>
     private const float RewardsDelay = 1f;
 
-    /// <summary>Ends a cage level: the fairy freed (<paramref name="IsFairyUnlocked"/>) or not; the cell is not used.</summary>
-    public void CallCageModeLevelComplete(BlockManager? stickBlock, bool IsFairyUnlocked)
+    /// <summary>Ends a cage level: the fairy freed (<paramref name="isFairyUnlocked"/>) or not; the cell is not used.</summary>
+    public void CallCageModeLevelComplete(BlockManager? stickBlock, bool isFairyUnlocked)
     {
         txtMoves?.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
         btnPause?.SetActive(false);
-        if (!IsFairyUnlocked)
+        if (!isFairyUnlocked)
         {
             OnLevelFail();
             return;
@@ -41,7 +41,7 @@ public partial class GamePlayUI
     /// Writes the cage level's result into the day's record (score, moves and what was left, the session, the
     /// balances, the time) and saves it; in every case the rescues are counted off and the mode is regular again.
     /// </summary>
-    public void CageModeLevelResult(bool IsFairyUnlocked)
+    public void CageModeLevelResult(bool isFairyUnlocked)
     {
         var profile = UserProfile.instance;
         var process = GameProcess.instance;
@@ -57,9 +57,9 @@ public partial class GamePlayUI
             }
 
             var play = GamePlay.instance;
-            day.LevelScore = IsFairyUnlocked ? play?.levelScore ?? 0 : 0;
-            day.RemainingMoves = IsFairyUnlocked ? CageModeMoveCount : 0;
-            day.RemainingObjectives = IsFairyUnlocked ? "0" : (play?.GetGhost.ghost?._RowID ?? 0).ToString(CultureInfo.InvariantCulture);
+            day.LevelScore = isFairyUnlocked ? play?.levelScore ?? 0 : 0;
+            day.RemainingMoves = isFairyUnlocked ? CageModeMoveCount : 0;
+            day.RemainingObjectives = isFairyUnlocked ? "0" : (play?.GetGhost.ghost?._RowID ?? 0).ToString(CultureInfo.InvariantCulture);
             day.EndSession = SessionManager.instance.SessionCount;
             day.PayingUser = UserProfile.GetTotalInAppCount() > 0 ? 1 : 0;
             var now = UserProfile.ServerNow();
@@ -67,7 +67,7 @@ public partial class GamePlayUI
             day.UpdatedDate = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             day.TotalCoins = UserProfile.CurrencyBalance;
             day.TotalGems = UserProfile.GemsBalance;
-            if (IsFairyUnlocked)
+            if (isFairyUnlocked)
             {
                 // The coins are due with the day's result: a run ended before the popup's Claim still pays them.
                 profile.RecordCageDayWon(day, [new RewardDetails(GameRewardType.Coin, CageDayCoins)]);

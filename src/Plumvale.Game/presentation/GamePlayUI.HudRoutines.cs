@@ -47,11 +47,11 @@ public partial class GamePlayUI
         MatchIndicator.instance?.StartHint();
     }
 
-    /// <summary>A treasure box's sound loops from <paramref name="Delay"/> on, while sound is on.</summary>
-    public IEnumerator PortalSound(GameObject TreasureBox, float Delay)
+    /// <summary>A treasure box's sound loops from <paramref name="delay"/> on, while sound is on.</summary>
+    public IEnumerator PortalSound(GameObject treasureBox, float delay)
     {
-        yield return GamePlay.Scaled(Delay);
-        if (AudioManager.SoundStatus && TreasureBox && TreasureBox.GetComponent<AudioSource>() is { } source)
+        yield return GamePlay.Scaled(delay);
+        if (AudioManager.SoundStatus && treasureBox && treasureBox.GetComponent<AudioSource>() is { } source)
         {
             source.Loop = true;
             source.Play();
@@ -69,10 +69,10 @@ public partial class GamePlayUI
     }
 
     /// <summary>A character's orientation-aware place takes over once its entrance is done.</summary>
-    public IEnumerator EnableUIrectPosition(GameObject CharacterToAnimate)
+    public IEnumerator EnableUIrectPosition(GameObject characterToAnimate)
     {
         yield return GamePlay.Scaled(CharacterPlaceDelay);
-        if (CharacterToAnimate && CharacterToAnimate.GetComponent<UIRectPosition>() is { } place)
+        if (characterToAnimate && characterToAnimate.GetComponent<UIRectPosition>() is { } place)
         {
             place.Enabled = true;
         }

@@ -138,7 +138,7 @@ public partial class GamePlayUI
         var clip = Boss3AnimationController.instance != null ? sounds.Boss3LevelFail
             : Boss1AnimationController.instance != null || Boss2AnimationController.instance != null ? sounds.Boss1_2LevelFail
             : CatAnimationController.instance != null ? sounds.CatLevelFailSound
-            : Girl_Character.instance != null ? sounds.FairyLevelFailed
+            : GirlCharacter.instance != null ? sounds.FairyLevelFailed
             : null;
         play.PlayClipWithoutDelay(clip);
     }
@@ -164,7 +164,7 @@ public partial class GamePlayUI
     {
         if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
         {
-            LevelTournament10_LevelComplete.levData = levData;
+            LevelTournament10LevelComplete.levData = levData;
         }
         else
         {

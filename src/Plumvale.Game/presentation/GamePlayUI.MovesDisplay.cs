@@ -31,10 +31,10 @@ public partial class GamePlayUI
     private const float RaysTurnTime = 10f;
     private const int RaysTurns = 5;
 
-    /// <summary>Shows <paramref name="MovesCount"/> moves left (0 when negative), as the level reader and the bonus phase set it.</summary>
-    public void updateMovesCountText(int MovesCount, bool doHighLight)
+    /// <summary>Shows <paramref name="movesCount"/> moves left (0 when negative), as the level reader and the bonus phase set it.</summary>
+    public void updateMovesCountText(int movesCount, bool doHighLight)
     {
-        var shown = Math.Max(0, MovesCount);
+        var shown = Math.Max(0, movesCount);
         ReactToMovesLeft(shown);
         SetMovesText(shown);
     }
@@ -167,7 +167,7 @@ public partial class GamePlayUI
         {
             if (shown == AfraidCount && running)
             {
-                FairyCharacter?.GetComponent<Girl_Character>()?.StartAfraidAnimation();
+                FairyCharacter?.GetComponent<GirlCharacter>()?.StartAfraidAnimation();
                 CatCharacter?.GetComponent<CatAnimationController>()?.CatAfraidPose(true);
             }
 

@@ -188,8 +188,8 @@ public partial class GamePlayUI
     /// </summary>
     public IEnumerator checkReviewRewardPopup()
     {
-        var level = UserProfile.lastUnlokedLevel;
-        var offered = NativeReview_Manager.Instance.IsReviewRewardPopupAvailable(level)
+        var level = UserProfile.LastUnlockedLevel;
+        var offered = NativeReviewManager.Instance.IsReviewRewardPopupAvailable(level)
             && !Preferences.GetString(CollectedGiftKey, "").Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         if (GamePlay.instance is not { } play)
         {
@@ -247,10 +247,10 @@ public partial class GamePlayUI
     }
 
     /// <summary>
-    /// The objective bar returns to full size, the pause button slides back after <paramref name="Delay"/>, and the
+    /// The objective bar returns to full size, the pause button slides back after <paramref name="delay"/>, and the
     /// blast tournament's progress box shows while it runs for this level.
     /// </summary>
-    public void ShowObjectivePanel(float Delay)
+    public void ShowObjectivePanel(float delay)
     {
         if (ObjectiveRoot?.Transform.Parent is { } panel)
         {
@@ -259,7 +259,7 @@ public partial class GamePlayUI
             GetComponent<GamePlayHudLayout>()?.Relayout();
         }
 
-        ShowPauseButton(Delay);
+        ShowPauseButton(delay);
         ShowBlastProgress(true);
     }
 
@@ -294,7 +294,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The cage level's stick bar, empty, in its place under the HUD.</summary>
-    public void InitStickBar(float Delay)
+    public void InitStickBar(float delay)
     {
         if (StickBarContainer == null)
         {

@@ -105,7 +105,7 @@ public partial class GamePlayUI
 
         var profile = UserProfile.instance;
         if (PowerComboButton == null || !ComboOffered(FirebaseController.remoteConfig, profile?.PowerComboPerSessionCount ?? int.MaxValue,
-                UserProfile.lastUnlokedLevel, AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video)))
+                UserProfile.LastUnlockedLevel, AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video)))
         {
             PowerComboButton?.SetActive(false);
             PowerComboHelpContainer?.SetActive(false);
@@ -186,10 +186,10 @@ public partial class GamePlayUI
         StartCoroutine(nameof(OnPowerComboHelpButton), button.Transform.Parent?.GameObject);
     }
 
-    public IEnumerator OnPowerComboHelpButton(GameObject? HelpContainer)
+    public IEnumerator OnPowerComboHelpButton(GameObject? helpContainer)
     {
         yield return new WaitForSecondsRealtime(ComboTapDelay);
-        (HelpContainer ?? PowerComboHelpContainer)?.SetActive(false);
+        (helpContainer ?? PowerComboHelpContainer)?.SetActive(false);
         ComboHandAnim?.SetActive(false);
         SetHelpSorting(false);
         isHelpOnScreen = false;
@@ -460,7 +460,7 @@ public partial class GamePlayUI
     /// <summary>The bubble's words, read as it shows: what the tap fires on this level, and whether it is free or asks for a video.</summary>
     private void SetComboHelpText(int boss)
     {
-        if (PowerComboHelpContainer?.Transform.Find("txt-help")?.GameObject.GetComponent<LocaleText_uGUI>() is not { } words)
+        if (PowerComboHelpContainer?.Transform.Find("txt-help")?.GameObject.GetComponent<LocaleTextUGUI>() is not { } words)
         {
             return;
         }
@@ -504,7 +504,7 @@ public partial class GamePlayUI
     /// <summary>The booster panel's portrait place leaves room for the combo beside it, or not.</summary>
     private void SetPanelBesideCombo(bool beside)
     {
-        if (PowerPanel?.GetComponent<UIPopup_Position>() is { } place)
+        if (PowerPanel?.GetComponent<UIPopupPosition>() is { } place)
         {
             place.PortraitPostion = new Vector2(beside ? PanelBesideCombo : BoosterPanelTemplate.PortraitX, 0f);
         }

@@ -38,10 +38,10 @@ public partial class GamePlayUI
     private static readonly Vector2 OnFireBadgeLandscape = new(0, 120);
 
     /// <summary>Sets the button up at its hidden place and slides it in a second later, unless the level keeps it away.</summary>
-    public void InitOnFireButton(float Delay, bool HelpLevelcomplete)
+    public void InitOnFireButton(float delay, bool helpLevelcomplete)
     {
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
-        if (!themed && (IsCageMode || UserProfile.CurrentLevel == 1 || (HelpLevelNoList.Contains(UserProfile.CurrentLevel) && !HelpLevelcomplete)))
+        if (!themed && (IsCageMode || UserProfile.CurrentLevel == 1 || (HelpLevelNoList.Contains(UserProfile.CurrentLevel) && !helpLevelcomplete)))
         {
             return;
         }
@@ -61,8 +61,8 @@ public partial class GamePlayUI
     /// <summary>The set-up's delayed slide in.</summary>
     public void ShowOnFireButtonTemp() => ShowOnFireButton(0f);
 
-    /// <summary>Slides the button to its place after <paramref name="Delay"/> seconds, except in cage mode and on the first level.</summary>
-    public void ShowOnFireButton(float Delay)
+    /// <summary>Slides the button to its place after <paramref name="delay"/> seconds, except in cage mode and on the first level.</summary>
+    public void ShowOnFireButton(float delay)
     {
         if (IsCageMode || IsFirstLevelWithoutTheme() || onFireContainer?.RectTransform is not { } button)
         {
@@ -70,7 +70,7 @@ public partial class GamePlayUI
         }
 
         button.LocalScale = new Vector3(OnFireShownScale, OnFireShownScale, 1f);
-        button.TweenAnchoredMove(OnFireShownPosition(), ControlSlideTime).SetDelay(Delay);
+        button.TweenAnchoredMove(OnFireShownPosition(), ControlSlideTime).SetDelay(delay);
     }
 
     /// <summary>The booster panel brings the button back with it.</summary>

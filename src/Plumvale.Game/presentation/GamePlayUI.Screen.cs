@@ -99,7 +99,7 @@ public partial class GamePlayUI
 
         var objectives = Rect("ObjectiveRoot", content, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(230, 96));
         Place(objectives, new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(0.5f, 0.5f), new Vector2(0, 56));
-        objectives.GameObject.AddComponent<GamePlayObjevctiveUI>();
+        objectives.GameObject.AddComponent<GamePlayObjectiveUI>();
         ObjectiveSlots(objectives);
 
         // The star bar keeps its marker span (the level build places the stars on it) and is shown larger.
@@ -136,7 +136,7 @@ public partial class GamePlayUI
         var bossBack = boss.GameObject.AddComponent<Image>();
         bossBack.Sprite = Resources.Load<Sprite>("hud-score-panel");
         bossBack.Type = ImageType.Sliced;
-        boss.GameObject.AddComponent<GamePlayObjevctiveUI>();
+        boss.GameObject.AddComponent<GamePlayObjectiveUI>();
         ObjectiveSlots(boss);
 
         // The boss's colours only show; in landscape the panel stands over the board's top row, which must still
@@ -206,7 +206,7 @@ public partial class GamePlayUI
         caption.Color = colour;
         caption.GameObject.GetComponent<Outline>()!.Enabled = outlined;
         caption.Value = "";
-        caption.GameObject.AddComponent<LocaleText_uGUI>().txtID = textId;
+        caption.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
     }
 
     /// <summary>Where a HUD piece sits in the portrait bar and in the landscape column.</summary>

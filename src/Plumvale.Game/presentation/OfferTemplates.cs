@@ -179,7 +179,7 @@ internal static class OfferTemplates
         outline.EffectDistance = new Vector2(1.5f, -1.5f);
         if (textId != null)
         {
-            text.GameObject.AddComponent<LocaleText_uGUI>().txtID = textId;
+            text.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
         }
 
         return text;

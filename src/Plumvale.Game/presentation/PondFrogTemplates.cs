@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The frog on its lily pad by the chocolate river, "GamePlay/PondFrog": on the levels of the episodes whose
 /// background is the river, it sits at the board's edge (<see cref="PondFrogPlacement"/>).
-/// Its clips drive it through <see cref="s_frogAnimation"/>: a long rest, a blink and croak, a while more, then a jump
+/// Its clips drive it through <see cref="FrogAnimation"/>: a long rest, a blink and croak, a while more, then a jump
 /// that carries on into a second hop; a jump over turns it round. Children: "pad", and
 /// "frog" with "body", "throat" and "lids".
 /// </summary>
@@ -56,7 +56,7 @@ public static class PondFrogTemplates
         Part(frog, "throat", "pondFrog-throat", -0.001f, false);
         Part(frog, "lids", "pondFrog-lids", -0.002f, false);
         root.AddComponent<Animator>().Controller = Controller();
-        root.AddComponent<s_frogAnimation>();
+        root.AddComponent<FrogAnimation>();
         root.AddComponent<PondFrogPlacement>();
         return root;
     }
@@ -76,10 +76,10 @@ public static class PondFrogTemplates
         var breathe = AnimationCurve.Smooth((0f, 1f), (1.2f, 1.03f), (2.4f, 1f), (3.6f, 1.03f), (4.8f, 1f), (6f, 1.03f), (7.2f, 1f));
         var rest = new AnimationClip("frog_idle", 7.2f)
             .Add("frog", ClipProperty.ScaleY, breathe)
-            .AddEvent(3.1f, nameof(s_frogAnimation.StartFaceAnimation));
+            .AddEvent(3.1f, nameof(FrogAnimation.StartFaceAnimation));
         var restThenJump = new AnimationClip("frog_idle_jump", 3.5f)
             .Add("frog", ClipProperty.ScaleY, breathe)
-            .AddEvent(3.2f, nameof(s_frogAnimation.StartJumpAnimation));
+            .AddEvent(3.2f, nameof(FrogAnimation.StartJumpAnimation));
         var face = new AnimationClip("frog_face", 1.1f)
             .Add("frog/lids", ClipProperty.Active, AnimationCurve.Stepped((0f, 1f), (0.16f, 0f)))
             .Add("frog/throat", ClipProperty.Active, AnimationCurve.Stepped((0f, 0f), (0.3f, 1f), (1f, 0f)))
@@ -89,7 +89,7 @@ public static class PondFrogTemplates
             .AddSprites("frog/body", (0f, sit), (0.12f, leap), (0.62f, sit))
             .Add("frog", ClipProperty.PositionY, AnimationCurve.Smooth((0f, 0.5f), (0.1f, 0.44f), (0.38f, 0.95f), (0.66f, 0.5f), (0.75f, 0.5f)))
             .Add("frog", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.1f, 0.86f), (0.3f, 1.08f), (0.66f, 0.9f), (0.75f, 1f)))
-            .AddEvent(0.72f, nameof(s_frogAnimation.StartJumpContinueAnimation));
+            .AddEvent(0.72f, nameof(FrogAnimation.StartJumpContinueAnimation));
         var hop = new AnimationClip("frog_hop", 0.5f)
             .AddSprites("frog/body", (0f, sit), (0.08f, leap), (0.4f, sit))
             .Add("frog", ClipProperty.PositionY, AnimationCurve.Smooth((0f, 0.5f), (0.22f, 0.72f), (0.44f, 0.5f), (0.5f, 0.5f)));

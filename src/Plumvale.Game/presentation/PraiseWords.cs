@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The praise banner's word in the player's world-text language. The word pictures are lettered in English, so
-/// they show only while that language is English (<see cref="s_DisableForOtherLanguage"/>); in another language the
+/// they show only while that language is English (<see cref="DisableForOtherLanguage"/>); in another language the
 /// ribbon carries the word as a world text of that language's strings ("Locales/World/Strings-XX"), which English
 /// leaves out, so the picture and the text never show together.
 /// </summary>
@@ -42,11 +42,11 @@ internal static class PraiseWords
     public static void Dress(GameObject word, GameObject ribbon, GameObject picture, string id)
     {
         // The world texts need their manager before they show; a start that skipped the start-up scenes has none yet.
-        LocaleManager_Thistlecove.init();
+        LocaleManagerThistlecove.init();
         var order = picture.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
         Text(ribbon, ShadowName, id, WordAt + ShadowOffset, ShadowInk, order);
         Text(ribbon, TextName, id, WordAt, Ink, order + 1);
-        word.AddComponent<s_DisableForOtherLanguage>().ObjectToDisable.Add(picture);
+        word.AddComponent<DisableForOtherLanguage>().ObjectToDisable.Add(picture);
     }
 
     /// <summary>Puts the banner's texts on word <paramref name="id"/> (the grand word's draw).</summary>
@@ -54,7 +54,7 @@ internal static class PraiseWords
     {
         foreach (var name in new[] { ShadowName, TextName })
         {
-            if (banner.Transform.Find("Image-Tag-Bg/" + name)?.GameObject.GetComponent<LocaleText_Thistlecove>() is { } text)
+            if (banner.Transform.Find("Image-Tag-Bg/" + name)?.GameObject.GetComponent<LocaleTextThistlecove>() is { } text)
             {
                 text.SetLocaleTextID(id, 0f);
             }
@@ -73,7 +73,7 @@ internal static class PraiseWords
         mesh.FontStyle = FontStyle.Bold;
         mesh.Color = ink;
         mesh.SortingOrder = order;
-        var text = go.AddComponent<LocaleText_Thistlecove>();
+        var text = go.AddComponent<LocaleTextThistlecove>();
         text.textFontSize = FontSize;
         text.TxtID = id;
     }

@@ -33,9 +33,9 @@ internal static class SettingsPanelTemplate
     private static readonly Color Dim = new(1f, 1f, 1f, 0.5f);
 
     /// <summary>Adds the drop-down to the level screen, closed.</summary>
-    public static SettingsPanel_GamePlay Add(Transform screen)
+    public static SettingsPanelGamePlay Add(Transform screen)
     {
-        var root = Backdrop<SettingsPanel_GamePlay>(Name, screen, static p => p.OnSettingsMainButtonPressed(false), out var panel);
+        var root = Backdrop<SettingsPanelGamePlay>(Name, screen, static p => p.OnSettingsMainButtonPressed(false), out var panel);
         var card = Corner("SettingContent", root, CardPortrait, CardLandscape, CardSize, new Vector2(0.5f, 1f));
         var back = card.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("panel");
@@ -53,7 +53,7 @@ internal static class SettingsPanelTemplate
         picture.RectTransform.SizeDelta = Vector2.Zero;
         var button = gear.GameObject.AddComponent<Button>();
         button.TargetGraphic = picture;
-        ScreenKit.OnClick<SettingsPanel_GamePlay>(button, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
+        ScreenKit.OnClick<SettingsPanelGamePlay>(button, panel, static (p, _) => p.OnSettingsMainButtonPressed(false));
 
         root.GameObject.GetComponent<Image>()!.Enabled = false;
         root.GameObject.GetComponent<BoxCollider2D>()!.Enabled = false;

@@ -12,5 +12,5 @@ public partial class SlerpTest61 : CollectSlerpFlight
 
     protected override Vector3 DrawBend() => new(0.5f, 0f, 0f);
 
-    protected override void Deliver(GamePlay play, collectCandyComplete ccc) => play.destroyCollectCandy(ccc);
+    protected override void Deliver(GamePlay play, CollectCandyComplete ccc) => play.destroyCollectCandy(ccc);
 }

@@ -52,7 +52,7 @@ public partial class SlerpTest9 : CollectSlerpFlight
         Land();
     }
 
-    protected override void Deliver(GamePlay play, collectCandyComplete ccc) => play.destroyCandiesForColorBlast(ccc);
+    protected override void Deliver(GamePlay play, CollectCandyComplete ccc) => play.destroyCandiesForColorBlast(ccc);
 
     private void SetAnimator(bool on)
     {

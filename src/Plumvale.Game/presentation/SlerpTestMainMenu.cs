@@ -27,9 +27,9 @@ public partial class SlerpTestMainMenu : SlerpFlight
 
     protected override bool StaysOnDisable => true;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, bool DestroyObj)
+    public void startAnimation(Vector3 sPos, Vector3 ePos, bool destroyObj)
     {
-        destroyObj = DestroyObj;
+        this.destroyObj = destroyObj;
         Launch(sPos, ePos);
     }
 

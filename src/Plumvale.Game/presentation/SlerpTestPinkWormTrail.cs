@@ -29,11 +29,11 @@ public partial class SlerpTestPinkWormTrail : SlerpFlight
 
     protected override bool ScalesDuration => false;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, BlockManager bm, int _candyTag, int _candyNO)
+    public void startAnimation(Vector3 sPos, Vector3 ePos, BlockManager bm, int candyTag, int candyNO)
     {
         BM = bm;
-        candyTag = _candyTag;
-        candyNO = _candyNO;
+        this.candyTag = candyTag;
+        this.candyNO = candyNO;
         Launch(sPos, ePos);
     }
 

@@ -107,7 +107,7 @@ public partial class DataViewScreen : Behaviour
         }
 
         var parent = LevelContainer.Transform.Parent;
-        for (var n = 1; n <= UserProfile.lastUnlokedLevel; n++)
+        for (var n = 1; n <= UserProfile.LastUnlockedLevel; n++)
         {
             var row = Instantiate(LevelContainer, parent);
             row.Name = "Levels-" + Whole(n);

@@ -8,15 +8,15 @@ public partial class PowerDetails
     }
 
     /// <summary>All values at once; the free-power pair comes flag first, count second.</summary>
-    public PowerDetails(int power_id, int power_count, bool isLocked, int coinValue, bool isUsed, int UnlockLevelNo, bool isGetFreePower, int GetFreePowerCount)
+    public PowerDetails(int powerId, int powerCount, bool isLocked, int coinValue, bool isUsed, int unlockLevelNo, bool isGetFreePower, int getFreePowerCount)
     {
-        this.power_id = power_id;
-        this.power_count = power_count;
+        this.power_id = powerId;
+        this.power_count = powerCount;
         this.isLocked = isLocked;
         this.coinValue = coinValue;
         this.isUsed = isUsed;
-        this.UnlockLevelNo = UnlockLevelNo;
+        this.UnlockLevelNo = unlockLevelNo;
         this.isGetFreePower = isGetFreePower;
-        this.GetFreePowerCount = GetFreePowerCount;
+        this.GetFreePowerCount = getFreePowerCount;
     }
 }

@@ -43,7 +43,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
         var profile = Profile();
         var lines = new List<string>
         {
-            "last unlocked level " + N(UserProfile.lastUnlokedLevel),
+            "last unlocked level " + N(UserProfile.LastUnlockedLevel),
             "coins " + N(UserProfile.CurrencyBalance),
             "gems " + N(UserProfile.GemsBalance),
             "lives " + N(LifeController.Instance.livesCount),

@@ -68,7 +68,7 @@ public partial class SessionManager
     {
         screenLogCount++;
         screenFlow = screenFlow.Length == 0 || screenFlow == "NA" ? screenFlow + screenName : screenFlow + "," + screenName;
-        if (UserProfile.lastUnlokedLevel > 19)
+        if (UserProfile.LastUnlockedLevel > 19)
         {
             return;
         }

@@ -47,6 +47,6 @@ public sealed class StatisticsScriptSteps : IScriptSteps
         yield return null;
         ctx.Output.WriteLine($"level stats: help levels {screen.HelpGeneratePower?.Value} made, {screen.HelpPowerComb?.Value} combined; "
             + $"other levels {screen.GeneratePower?.Value} made, {screen.PowerComb?.Value} combined; played {screen.PlayingTime?.Value}; "
-            + $"rows {UserProfile.lastUnlokedLevel}");
+            + $"rows {UserProfile.LastUnlockedLevel}");
     }
 }

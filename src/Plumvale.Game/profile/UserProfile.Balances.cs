@@ -114,11 +114,11 @@ public partial class UserProfile
     public static void ResetSpentGems(int gemsValue, bool doSaveXML) => SetSpentGems(gemsValue, doSaveXML);
 
     /// <summary>Writes the money spent on purchases, in the preferences and the user document.</summary>
-    public static void UpdateSpentAmount(float amount, bool DoSaveXML)
+    public static void UpdateSpentAmount(float amount, bool doSaveXML)
     {
         Preferences.SetFloat("TotalSpentAmount", amount);
         UserRoot?.Element("TotalSpentAmount")?.SetAttributeValue("value", amount.ToString(CultureInfo.InvariantCulture));
-        if (DoSaveXML)
+        if (doSaveXML)
         {
             instance?.CommitUserDataXML();
         }
@@ -344,7 +344,7 @@ public partial class UserProfile
     /// <summary>Grants count on the record of the level reached, saved; nothing when it has none or <paramref name="when"/> is false.</summary>
     private void CountOnLevelReached(Action<LevelData> count, bool when)
     {
-        if (when && GetLevelData(lastUnlokedLevel, string.Empty) is { } record)
+        if (when && GetLevelData(LastUnlockedLevel, string.Empty) is { } record)
         {
             count(record);
             UpdateLevelData(record, true, string.Empty);

@@ -71,7 +71,7 @@ public partial class UserProfile
             CompTime = "0",
             HammerPower = "0_0",
             SwapPower = "0_0",
-            VerticleStripe = "0_0",
+            VerticalStripe = "0_0",
             HorizontalStripe = "0_0",
             RainbowPower = "0_0",
             BombPower = "0_0",
@@ -142,7 +142,7 @@ public partial class UserProfile
         }
     }
 
-    public void UpdateCageModeXmlElementData(XElement LevelElement, CageModeLevelData data) => CageAttributes.Write(LevelElement, data);
+    public void UpdateCageModeXmlElementData(XElement levelElement, CageModeLevelData data) => CageAttributes.Write(levelElement, data);
 
     /// <summary>
     /// The levels whose cage-day file the game ships, in level order: the boards the map's daily cage mode plays.
@@ -164,7 +164,7 @@ public partial class UserProfile
             return null;
         }
 
-        var passed = CageLevels().FindAll(n => n < lastUnlokedLevel);
+        var passed = CageLevels().FindAll(n => n < LastUnlockedLevel);
         return passed.Count == 0 ? null : passed[(int)(now.Date.Ticks / TimeSpan.TicksPerDay % passed.Count)];
     }
 

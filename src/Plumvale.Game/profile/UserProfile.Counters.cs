@@ -121,7 +121,7 @@ public partial class UserProfile
     /// <summary>Which story scenes may show, from how far the player has come; the scene of step 5 always may.</summary>
     public void SetStoryBoardPrefs()
     {
-        var level = lastUnlokedLevel;
+        var level = LastUnlockedLevel;
         Preferences.SetInt("storyBoard2_display", level > 101 ? 1 : 0);
         Preferences.SetInt("storyBoard3_display", level > 161 ? 1 : 0);
         Preferences.SetInt("storyBoard4_display", level > 31 ? 1 : 0);
@@ -192,7 +192,7 @@ public partial class UserProfile
     /// <summary>Counts on the regular record of the last unlocked level and stores it; nothing while a special theme runs.</summary>
     private void CountOnLastUnlockedLevel(Action<LevelData> count)
     {
-        if (GetCurrentRunningSpecialTheme().Length == 0 && GetLevelData(lastUnlokedLevel, string.Empty) is { } record)
+        if (GetCurrentRunningSpecialTheme().Length == 0 && GetLevelData(LastUnlockedLevel, string.Empty) is { } record)
         {
             count(record);
             UpdateLevelData(record, true, string.Empty);

@@ -340,7 +340,7 @@ public partial class UserProfile
             CommitUserDataXML();
         }
 
-        firstPlayingDay = ExtentionMenthods.TryParseDateTime(UserDataValue("PlayingDay") ?? "", Time.Wall.UtcNow);
+        firstPlayingDay = ExtensionMethods.TryParseDateTime(UserDataValue("PlayingDay") ?? "", Time.Wall.UtcNow);
         DeviceInfo = GameUIController.Instance?.isPhone() ?? true ? "Phone" : "Tablet";
     }
 

@@ -32,7 +32,7 @@ public partial class UserProfile
     private static string StartTimeKey(int episode) => "Episode_" + InvariantText(episode) + "_StartTime";
 
     /// <summary>The episode of the last unlocked level: how far the summary texts reach.</summary>
-    private static int ReachedEpisode => GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
+    private static int ReachedEpisode => GetEpisodeNumberFromLevelNumber(LastUnlockedLevel, string.Empty);
 
     /// <summary>
     /// "1_1_2;2_0_5;3_-1_-1": each episode up to the last unlocked level's with its status and type (−1 when none is
@@ -40,7 +40,7 @@ public partial class UserProfile
     /// </summary>
     public string GetEpisodeRewardStatus()
     {
-        if (lastUnlokedLevel <= 39)
+        if (LastUnlockedLevel <= 39)
         {
             return "NA";
         }
@@ -135,11 +135,11 @@ public partial class UserProfile
     }
 
     /// <summary>The reward timer of the last unlocked level's episode started at <paramref name="time"/>: kept per episode and in the user document.</summary>
-    public static void UpdateEpisodeTime(string time, int lastunlockedlevel, bool DoSaveXML)
+    public static void UpdateEpisodeTime(string time, int lastunlockedlevel, bool doSaveXML)
     {
         Preferences.SetString(StartTimeKey(GetEpisodeNumberFromLevelNumber(lastunlockedlevel, string.Empty)), time);
         UserRoot?.Element("EpisodeStartTime")?.SetAttributeValue("value", time);
-        if (DoSaveXML)
+        if (doSaveXML)
         {
             instance?.CommitUserDataXML();
         }
@@ -157,9 +157,9 @@ public partial class UserProfile
     }
 
     /// <summary>A date stored in its 64-bit binary form; <paramref name="defaultValue"/> for 0, a non-number or a value no date has.</summary>
-    public static DateTime ConvertBinaryToDateTime(string str_time, DateTime defaultValue)
+    public static DateTime ConvertBinaryToDateTime(string strTime, DateTime defaultValue)
     {
-        if (!long.TryParse(str_time, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) || binary == 0)
+        if (!long.TryParse(strTime, NumberStyles.Integer, CultureInfo.InvariantCulture, out var binary) || binary == 0)
         {
             return defaultValue;
         }

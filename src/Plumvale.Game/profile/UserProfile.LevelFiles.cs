@@ -55,28 +55,28 @@ public partial class UserProfile
         return isComboPowerVideoReady
             && remote.power_combo_per_session >= PowerComboPerSessionCount
             && remote.power_combo_available == 1
-            && lastUnlokedLevel >= remote.power_combo_cap_level;
+            && LastUnlockedLevel >= remote.power_combo_cap_level;
     }
 
     /// <summary>
     /// The episode of a level: 1 for a themed level, else the first episode of the table whose last level is at least
     /// the level's; 0 for no level, or one beyond the table's last row.
     /// </summary>
-    public static int GetEpisodeNumberFromLevelNumber(int LevelNumber, string LevelType)
+    public static int GetEpisodeNumberFromLevelNumber(int levelNumber, string levelType)
     {
-        if (LevelType.Length > 0)
+        if (levelType.Length > 0)
         {
             return 1;
         }
 
-        if (LevelNumber < 1)
+        if (levelNumber < 1)
         {
             return 0;
         }
 
         foreach (var row in AllEpisodeLastLevelDetails)
         {
-            if (row._lastLevelNumber >= LevelNumber)
+            if (row._lastLevelNumber >= levelNumber)
             {
                 return row._episodeNumber;
             }

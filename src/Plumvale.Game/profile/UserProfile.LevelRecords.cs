@@ -129,7 +129,7 @@ public partial class UserProfile
             SetLastUnlokedLevel(Math.Min(_levelDetails[^1].LevelNo, TotalLevels));
         }
 
-        RaiseStoryFlags(lastUnlokedLevel);
+        RaiseStoryFlags(LastUnlockedLevel);
         LoadThemeList(currentTheme);
         return 0;
     }
@@ -157,26 +157,26 @@ public partial class UserProfile
             SetLastUnlokedLevel(Math.Min(records[^1].LevelNo, TotalLevels));
         }
 
-        RaiseStoryFlags(lastUnlokedLevel);
+        RaiseStoryFlags(LastUnlockedLevel);
     }
 
-    /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="LevelType"/>, else of that theme; null when there is none.</summary>
-    public LevelData? GetLevelData(int levelNumber, string LevelType) => LevelType.Length == 0
+    /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="levelType"/>, else of that theme; null when there is none.</summary>
+    public LevelData? GetLevelData(int levelNumber, string levelType) => levelType.Length == 0
         ? _levelDetails?.Find(r => r.LevelNo == levelNumber)
-        : _ThemelevelDetails?.Find(r => r.LevelNo == levelNumber && r.Theme == LevelType);
+        : _ThemelevelDetails?.Find(r => r.LevelNo == levelNumber && r.Theme == levelType);
 
     /// <summary>
     /// Merges a result into the level's record: the larger stars, score, moves left and easy-level failures of the
     /// stored record survive, the balances and the player type are today's, everything else is the new record's.
     /// </summary>
-    public void UpdateLevelData(LevelData data, bool doSaveXML, string LevelType)
+    public void UpdateLevelData(LevelData data, bool doSaveXML, string levelType)
     {
-        var list = ListFor(LevelType);
-        var at = list.FindIndex(r => r.LevelNo == data.LevelNo && (LevelType.Length == 0 || r.Theme == LevelType));
-        if (LevelType.Length > 0)
+        var list = ListFor(levelType);
+        var at = list.FindIndex(r => r.LevelNo == data.LevelNo && (levelType.Length == 0 || r.Theme == levelType));
+        if (levelType.Length > 0)
         {
             // A theme record is found by its theme: a merged one keeps it, so a theme level has one record.
-            data.SetTheme(LevelType);
+            data.SetTheme(levelType);
         }
 
         if (at < 0)
@@ -186,16 +186,16 @@ public partial class UserProfile
             SortByLevel(list);
 
             // A new regular level is saved at once: the level reached is read back from the records.
-            AddNewDataToXML(data, LevelType.Length == 0 || doSaveXML, LevelType);
-            StoredRegular(data, LevelType);
+            AddNewDataToXML(data, levelType.Length == 0 || doSaveXML, levelType);
+            StoredRegular(data, levelType);
             return;
         }
 
         var stored = list[at];
         data.ReplaceStored(stored, FacebookManager.MeId, CurrencyBalance, GemsBalance, currentUserType.ToString());
         list[at] = data;
-        UpdateXmlData(data, doSaveXML, LevelType);
-        StoredRegular(data, LevelType);
+        UpdateXmlData(data, doSaveXML, levelType);
+        StoredRegular(data, levelType);
     }
 
     /// <summary>A regular level's stored record follows the player to the cloud (nothing happens offline).</summary>
@@ -250,58 +250,58 @@ public partial class UserProfile
     }
 
     /// <summary>Writes a record into its element, or appends one; an appended regular element is always saved.</summary>
-    public void UpdateXmlData(LevelData data, bool doSaveXML, string LevelType)
+    public void UpdateXmlData(LevelData data, bool doSaveXML, string levelType)
     {
-        var element = FindLevelElement(data.LevelNo, LevelType);
+        var element = FindLevelElement(data.LevelNo, levelType);
         if (element == null)
         {
-            AddNewDataToXML(data, LevelType.Length == 0 || doSaveXML, LevelType);
+            AddNewDataToXML(data, levelType.Length == 0 || doSaveXML, levelType);
             return;
         }
 
-        if (LevelType.Length > 0)
+        if (levelType.Length > 0)
         {
-            element.SetAttributeValue("Theme", LevelType);
+            element.SetAttributeValue("Theme", levelType);
         }
 
         UpdateXmlElementData(element, data);
         if (doSaveXML)
         {
-            CommitLevelDocument(LevelType);
+            CommitLevelDocument(levelType);
         }
     }
 
     /// <summary>Copies the record into the element's attributes, all but the level number and the status.</summary>
-    public void UpdateXmlElementData(XElement LevelElement, LevelData data) => LevelAttributes.Write(LevelElement, data, "LevelNo", "Status");
+    public void UpdateXmlElementData(XElement levelElement, LevelData data) => LevelAttributes.Write(levelElement, data, "LevelNo", "Status");
 
     /// <summary>Appends a new element for the record, with the player's current ids.</summary>
-    public void AddNewDataToXML(LevelData data, bool doSaveXML, string LevelType)
+    public void AddNewDataToXML(LevelData data, bool doSaveXML, string levelType)
     {
         var element = LevelAttributes.NewElement(LevelElement, data);
         element.SetAttributeValue("Unique_Id", uniqueId);
         element.SetAttributeValue("FB_Id", FacebookManager.MeId);
-        if (LevelType.Length > 0)
+        if (levelType.Length > 0)
         {
-            element.Add(new XAttribute("Theme", LevelType));
+            element.Add(new XAttribute("Theme", levelType));
         }
 
-        if (LevelType.Length == 0 && HeldLevels is { } held)
+        if (levelType.Length == 0 && HeldLevels is { } held)
         {
             held.Add(data.LevelNo, element);
         }
         else
         {
-            (LevelType.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Add(element);
+            (levelType.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Add(element);
         }
 
         if (doSaveXML)
         {
-            CommitLevelDocument(LevelType);
+            CommitLevelDocument(levelType);
         }
     }
 
     /// <summary>Gives a level a record with the default values, saved at once, unless it has one; in cage mode the day's cage record instead.</summary>
-    public void CreatenodeWithDefaultValue(int LevelNumber, string LevelType)
+    public void CreatenodeWithDefaultValue(int levelNumber, string levelType)
     {
         if (levelmode == LevelMode.Cage)
         {
@@ -309,21 +309,21 @@ public partial class UserProfile
             return;
         }
 
-        if (GetLevelData(LevelNumber, LevelType) != null)
+        if (GetLevelData(levelNumber, levelType) != null)
         {
             return;
         }
 
-        var record = DefaultRecord(LevelNumber, LevelType);
+        var record = DefaultRecord(levelNumber, levelType);
         for (var i = 0; i < RecordedPowers.Length; i++)
         {
             LevelAttributes.Set(record, PowerAttributes[i], Text(GetPowerCount(RecordedPowers[i])) + "_0");
         }
 
-        var list = ListFor(LevelType);
+        var list = ListFor(levelType);
         list.Add(record);
         SortByLevel(list);
-        AddNewDataToXML(record, true, LevelType);
+        AddNewDataToXML(record, true, levelType);
     }
 
     /// <summary>Regular levels missing below the highest one get default records, saved once.</summary>
@@ -332,12 +332,12 @@ public partial class UserProfile
     /// <summary>Levels of the theme in play missing below its highest one get default records, saved once.</summary>
     public void UpdateThemeLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(currentTheme), currentTheme, doSaveXML);
 
-    /// <summary>Rebuilds the theme list for <paramref name="Theme"/>, making its level 1 first when it has none.</summary>
-    public void GetThemeLevelDetails(string Theme) => LoadThemeList(Theme);
+    /// <summary>Rebuilds the theme list for <paramref name="theme"/>, making its level 1 first when it has none.</summary>
+    public void GetThemeLevelDetails(string theme) => LoadThemeList(theme);
 
     /// <summary>The highest level of a theme in the theme list; 1 when it holds none.</summary>
-    public int GetThemeLastLevel(string Theme) =>
-        _ThemelevelDetails?.Where(r => r.Theme == Theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
+    public int GetThemeLastLevel(string theme) =>
+        _ThemelevelDetails?.Where(r => r.Theme == theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
 
     private LevelData DefaultRecord(int levelNumber, string theme)
     {

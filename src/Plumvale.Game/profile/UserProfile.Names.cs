@@ -37,7 +37,7 @@ public partial class UserProfile
     }
 
     /// <summary>The enciphered form of a file name, usable as one name in the data folder.</summary>
-    public string GetEncryptedString(string FileName) => DataEncryptor.GetEncryptedString(FileName);
+    public string GetEncryptedString(string fileName) => DataEncryptor.GetEncryptedString(fileName);
 
     /// <summary>The clock timed features use: the server's while it answers, else the device's, in UTC.</summary>
     public static DateTime GetCurrentTime() =>

@@ -28,7 +28,7 @@ public partial class UserProfile
     /// </summary>
     public void UpdateCurrentUserType()
     {
-        if (GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty) == 2 && Preferences.GetInt("CurrentUserType", (int)UserType.NotDefined) == (int)UserType.NotDefined)
+        if (GetEpisodeNumberFromLevelNumber(LastUnlockedLevel, string.Empty) == 2 && Preferences.GetInt("CurrentUserType", (int)UserType.NotDefined) == (int)UserType.NotDefined)
         {
             var retries = 0;
             for (var level = 1; level <= EpisodeTotalLevels; level++)

@@ -24,34 +24,34 @@ public partial class UserProfile
     public List<PowerData> PowerDetails => _PowerDetails;
 
     /// <summary>How many of the power the player owns; 0 for a power without a record.</summary>
-    public static int GetPowerCount(int PowerId) => GetPowerDetailsOf(PowerId)?._powerCount ?? 0;
+    public static int GetPowerCount(int powerId) => GetPowerDetailsOf(powerId)?._powerCount ?? 0;
 
-    public PowerData? GetPowerDetails(int PowerId) => GetPowerDetailsOf(PowerId);
+    public PowerData? GetPowerDetails(int powerId) => GetPowerDetailsOf(powerId);
 
     /// <summary>
     /// Sets how many of the power the player owns and saves it; a use also counts in "TotalPower&lt;id&gt;Used".
     /// A power without a record changes nothing and reports false.
     /// </summary>
-    public static bool SetPowerCount(int PowerId, int PowerCount, bool isPowerUsed)
+    public static bool SetPowerCount(int powerId, int powerCount, bool isPowerUsed)
     {
-        if (instance is not { } profile || GetPowerDetailsOf(PowerId) is not { } power)
+        if (instance is not { } profile || GetPowerDetailsOf(powerId) is not { } power)
         {
-            Log.Warn($"UserProfile: no power {Text(PowerId)} to set");
+            Log.Warn($"UserProfile: no power {Text(powerId)} to set");
             return false;
         }
 
-        power._powerCount = PowerCount;
+        power._powerCount = powerCount;
         foreach (var element in profile.xdoc_userData?.Root?.Descendants("Power") ?? [])
         {
-            if (Number(element.Attribute("id")?.Value) == PowerId)
+            if (Number(element.Attribute("id")?.Value) == powerId)
             {
-                element.SetAttributeValue("value", Text(PowerCount));
+                element.SetAttributeValue("value", Text(powerCount));
             }
         }
 
         if (isPowerUsed)
         {
-            var key = "TotalPower" + Text(PowerId) + "Used";
+            var key = "TotalPower" + Text(powerId) + "Used";
             Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
         }
 
@@ -60,14 +60,14 @@ public partial class UserProfile
     }
 
     /// <summary>Counts one use of the power in "TotalPower&lt;id&gt;Used" without changing the stock.</summary>
-    public static void CountPowerUse(int PowerId)
+    public static void CountPowerUse(int powerId)
     {
-        var key = "TotalPower" + Text(PowerId) + "Used";
+        var key = "TotalPower" + Text(powerId) + "Used";
         Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
     }
 
     /// <summary>The analytics item of a power; <see cref="VirtualItem.None"/> for the ids without one.</summary>
-    public static VirtualItem GetPowerNameForFirebase(int PowerId) => PowerId switch
+    public static VirtualItem GetPowerNameForFirebase(int powerId) => powerId switch
     {
         1 => VirtualItem.Hammer,
         2 => VirtualItem.Swap,
@@ -101,10 +101,10 @@ public partial class UserProfile
     /// powers; every kind also counts as free powers on the record of the level reached. False, paying and counting
     /// nothing, for a kind the game does not know, a power the player has no record of, or a negative amount.
     /// </summary>
-    public bool UpdateCollectedRewards(GameRewardType RewardId, int rewardvalue)
+    public bool UpdateCollectedRewards(GameRewardType rewardId, int rewardvalue)
     {
         bool paid;
-        switch (RewardId)
+        switch (rewardId)
         {
             case GameRewardType.Coin:
                 AddCurrency(rewardvalue, false, Free);
@@ -124,13 +124,13 @@ public partial class UserProfile
 
                 break;
             default:
-                paid = rewardvalue >= 0 && PowerOfReward(RewardId) is { } id && SetPowerCount(id, SaturatingAdd(GetPowerCount(id), rewardvalue, "the count of power " + Text(id)), false);
+                paid = rewardvalue >= 0 && PowerOfReward(rewardId) is { } id && SetPowerCount(id, SaturatingAdd(GetPowerCount(id), rewardvalue, "the count of power " + Text(id)), false);
                 break;
         }
 
         if (!paid)
         {
-            Log.Warn($"UserProfile: reward {RewardId} of {Text(rewardvalue)} was not paid");
+            Log.Warn($"UserProfile: reward {rewardId} of {Text(rewardvalue)} was not paid");
             return false;
         }
 
@@ -172,7 +172,7 @@ public partial class UserProfile
 
         if (Preferences.GetInt("EpisodeRewardPrefsSet", 0) == 0)
         {
-            var episode = GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
+            var episode = GetEpisodeNumberFromLevelNumber(LastUnlockedLevel, string.Empty);
             for (var n = 1; n < episode; n++)
             {
                 Preferences.SetInt("EpisdoeCompleteReward_" + Text(n), 1);

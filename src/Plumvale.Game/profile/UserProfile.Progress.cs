@@ -11,7 +11,7 @@ public partial class UserProfile
     private static readonly Keeps ProgressKept = Keeps.OfComputer("TotalLevelBeforeUpdate", "NewVersionWith*Levels");
 
     /// <summary>The highest level the player may play.</summary>
-    public static int lastUnlokedLevel
+    public static int LastUnlockedLevel
     {
         get => S.LastUnlocked;
         set => S.LastUnlocked = value;
@@ -44,7 +44,7 @@ public partial class UserProfile
             questDetails_completed_count(13, "EpisodeNumber");
         }
 
-        lastUnlokedLevel = levelNo;
+        LastUnlockedLevel = levelNo;
         if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.HasLevelDocument)
         {
             var mode = profile.levelmode;
@@ -62,7 +62,7 @@ public partial class UserProfile
     public static void UnlockNextLevel(int wonLevel)
     {
         var next = Math.Min(wonLevel + 1, TotalLevels);
-        if (next > lastUnlokedLevel)
+        if (next > LastUnlockedLevel)
         {
             SetLastUnlokedLevel(next);
         }
@@ -76,8 +76,8 @@ public partial class UserProfile
     {
         var before = Preferences.GetInt("TotalLevelBeforeUpdate", 40);
         var versionKey = "NewVersionWith" + Text(TotalLevels) + "Levels";
-        if (lastUnlokedLevel == before && Preferences.GetInt(versionKey, 0) == 0
-            && GetLevelData(lastUnlokedLevel, string.Empty) is { LevelScore: > 0 } && before < TotalLevels)
+        if (LastUnlockedLevel == before && Preferences.GetInt(versionKey, 0) == 0
+            && GetLevelData(LastUnlockedLevel, string.Empty) is { LevelScore: > 0 } && before < TotalLevels)
         {
             SetLastUnlokedLevel(before + 1);
         }
@@ -98,13 +98,13 @@ public partial class UserProfile
     {
         xdoc_levelData?.Root?.Elements(LevelElement).ToList().ForEach(e => e.Remove());
         _levelDetails = [];
-        lastUnlokedLevel = 1;
+        LastUnlockedLevel = 1;
         CreatenodeWithDefaultValue(1, string.Empty);
-        RaiseStoryFlags(lastUnlokedLevel);
+        RaiseStoryFlags(LastUnlockedLevel);
     }
 
     /// <summary>Starts the five-level event over; other events keep their progress.</summary>
-    public void DeleteLevelProgress_Tournament(TournamentTypes type, bool FillDetails)
+    public void DeleteLevelProgress_Tournament(TournamentTypes type, bool fillDetails)
     {
         if (type != TournamentTypes.Level_5 || Theme_xdoc_levelData?.Root is not { } root)
         {
@@ -118,7 +118,7 @@ public partial class UserProfile
             Preferences.DeleteKey(key);
         }
 
-        if (FillDetails)
+        if (fillDetails)
         {
             S.ThemeLastUnlocked = 1;
             GetThemeLevelDetails(currentTheme);

@@ -163,7 +163,7 @@ public partial class UserProfile
     }
 
     /// <summary>Appends the record of a purchase of <paramref name="sku"/> at <paramref name="price"/> and saves the document.</summary>
-    public void CreatePurchaseDetailsNode(string sku, string price, int CoinsBalance, int ReasonId)
+    public void CreatePurchaseDetailsNode(string sku, string price, int coinsBalance, int reasonId)
     {
         var product = InAppDataManager.GetSkuDataForKey(sku);
         var record = UserPurchaseDetails.Bought(
@@ -171,9 +171,9 @@ public partial class UserProfile
             price: PriceNumber(price),
             orderId: InAppDataManager.OrderReceiptId,
             uniqueId: uniqueId,
-            currencyCode: InAppDataManager.CurrancyCode,
-            lastUnlockedLevel: lastUnlokedLevel,
-            levelRetry: GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(lastUnlokedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
+            currencyCode: InAppDataManager.CurrencyCode,
+            lastUnlockedLevel: LastUnlockedLevel,
+            levelRetry: GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(LastUnlockedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
             inAppType: product?.inappdescription ?? string.Empty,
             purchaseDate: SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
             fbLogin: FacebookManager.isUserLoggedIn ? 1 : 0,
@@ -184,7 +184,7 @@ public partial class UserProfile
             purchasedGems: (product?.rewardtext).TryParseInt(0),
             platform: PlatForm);
         AppendPurchase(record, price);
-        Preferences.SetString("InAppPurchasedDay", Time.Wall.Now.ToString(ExtentionMenthods.GameCulture));
+        Preferences.SetString("InAppPurchasedDay", Time.Wall.Now.ToString(ExtensionMethods.GameCulture));
     }
 
     /// <summary>Marks the newest purchase (element and record) with <paramref name="processcomplete"/>; the document is saved in any case.</summary>
@@ -361,7 +361,7 @@ public partial class UserProfile
             new XAttribute("price", priceText),
             new XAttribute("Order_Id", record.Order_Id),
             new XAttribute("Unique_Id", uniqueId),
-            new XAttribute("CurrancyCode", record.CurrancyCode),
+            new XAttribute("CurrancyCode", record.CurrencyCode),
             new XAttribute("LastUnlockedLevel", InvariantText(record.LastUnlockedLevel)),
             new XAttribute("LevelRetry", InvariantText(record.LevelRetry)),
             new XAttribute("TotalGold", InvariantText(CurrencyBalance)),

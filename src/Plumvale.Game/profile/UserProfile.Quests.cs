@@ -58,7 +58,7 @@ public partial class UserProfile
                 continue;
             }
 
-            if (firstLaunch && FirstLaunchStatus(quest.id, lastUnlokedLevel) is { } status)
+            if (firstLaunch && FirstLaunchStatus(quest.id, LastUnlockedLevel) is { } status)
             {
                 quest.status = status;
                 UpdateQuestStatus(quest.id, status.ToString());
@@ -120,21 +120,21 @@ public partial class UserProfile
     /// Advances the quest at list place <paramref name="id"/> while quests are on: "LastUnlokedLevel" makes its progress
     /// the level reached, "EpisodeNumber" the episodes finished, anything else counts one from its episode on.
     /// </summary>
-    public static void questDetails_completed_count(int id, string _name)
+    public static void questDetails_completed_count(int id, string name)
     {
         if (!Constants.showQuest || instance is not { } profile || profile.QuestById(id + 1) is not { } quest)
         {
             return;
         }
 
-        var episode = GetEpisodeNumberFromLevelNumber(lastUnlokedLevel, string.Empty);
-        switch (_name)
+        var episode = GetEpisodeNumberFromLevelNumber(LastUnlockedLevel, string.Empty);
+        switch (name)
         {
             case "LastUnlokedLevel":
-                quest.completed_Count = lastUnlokedLevel;
+                quest.completed_Count = LastUnlockedLevel;
                 break;
             case "EpisodeNumber":
-                var lastWon = lastUnlokedLevel == TotalLevels && profile.GetLevelData(lastUnlokedLevel, string.Empty) is { LevelScore: > 0 };
+                var lastWon = LastUnlockedLevel == TotalLevels && profile.GetLevelData(LastUnlockedLevel, string.Empty) is { LevelScore: > 0 };
                 quest.completed_Count = lastWon ? episode : episode - 1;
                 break;
             default:

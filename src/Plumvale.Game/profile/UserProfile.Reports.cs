@@ -132,11 +132,11 @@ public partial class UserProfile
     public void SendCampaignData(bool updateUniqueId) => StartCoroutine(CampaignReport(updateUniqueId));
 
     /// <summary>Reports a comment once the player's kind is known.</summary>
-    public void CallCommnetFunc(string Comment, int PurchaseStatus)
+    public void CallCommnetFunc(string comment, int purchaseStatus)
     {
         if (IpAddressManager.gameUserType != GameUser.NotDefined)
         {
-            StartCoroutine(CommentReport(Comment));
+            StartCoroutine(CommentReport(comment));
         }
     }
 

@@ -131,9 +131,9 @@ public partial class UserProfile
 
     /// <summary>
     /// The time played over every session whose clock was not set back, the running one up to now; per day of
-    /// <paramref name="day"/> when <paramref name="ForAverageData"/>.
+    /// <paramref name="day"/> when <paramref name="forAverageData"/>.
     /// </summary>
-    public string GetTotalSessionDuration(int day, bool ForAverageData)
+    public string GetTotalSessionDuration(int day, bool forAverageData)
     {
         var total = TimeSpan.Zero;
         foreach (var session in Sessions)
@@ -150,7 +150,7 @@ public partial class UserProfile
             total += SessionClockNow() - started;
         }
 
-        if (ForAverageData)
+        if (forAverageData)
         {
             total = TimeSpan.FromSeconds(total.TotalSeconds / day);
         }
@@ -191,11 +191,11 @@ public partial class UserProfile
     public int GetActivePlayingDay() => UserRoot?.Element("ActivePlayingDay")?.Attribute("value")?.Value.TryParseInt(0) ?? 0;
 
     /// <summary>Stores the active-day count and when it was written.</summary>
-    public static void UpdateActiveDaysPrefs(string date, int day, bool DoSaveXML)
+    public static void UpdateActiveDaysPrefs(string date, int day, bool doSaveXML)
     {
         UserRoot?.Element("LastPlayedDate")?.SetAttributeValue("value", date);
         UserRoot?.Element("ActivePlayingDay")?.SetAttributeValue("value", InvariantText(day));
-        if (DoSaveXML)
+        if (doSaveXML)
         {
             instance?.CommitUserDataXML();
         }

@@ -50,8 +50,8 @@ public partial class UserProfile
     }
 
     /// <summary>The treasures collected, by episode, with their grade (for the driver's profile dump).</summary>
-    public static IEnumerable<(int Episode, treasureType Grade)> CollectedTreasures() =>
-        (UserRoot?.Elements("Treasure") ?? []).Select(t => (Number(t.Attribute("episode")?.Value), (treasureType)Number(t.Attribute("grade")?.Value)));
+    public static IEnumerable<(int Episode, TreasureType Grade)> CollectedTreasures() =>
+        (UserRoot?.Elements("Treasure") ?? []).Select(t => (Number(t.Attribute("episode")?.Value), (TreasureType)Number(t.Attribute("grade")?.Value)));
 
     private static XElement? TreasureMark(int episode) =>
         UserRoot?.Elements("Treasure").FirstOrDefault(t => Number(t.Attribute("episode")?.Value) == episode);

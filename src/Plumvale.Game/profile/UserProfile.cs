@@ -118,7 +118,7 @@ public partial class UserProfile : Behaviour
         if (GamePlayUI.withCreator)
         {
             Constants.AWSSync = false;
-            Constants.isFacebookAvaiable = false;
+            Constants.IsFacebookAvailable = false;
         }
 
         if (instance != null && instance != this)

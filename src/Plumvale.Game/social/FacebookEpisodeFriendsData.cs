@@ -73,10 +73,10 @@ public partial class FacebookEpisodeFriendsData : Behaviour
         }
 
         map.movingObject?.DisableMultipleFriend();
-        if (!Constants.isFacebookAvaiable || !FacebookManager.isUserLoggedIn || FacebookManager.lstPlayingFriendsData.Count <= 1)
+        if (!Constants.IsFacebookAvailable || !FacebookManager.isUserLoggedIn || FacebookManager.lstPlayingFriendsData.Count <= 1)
         {
             // Progress made with no friends to compare is nobody's pass.
-            Preferences.SetInt(SeenLevelKey, UserProfile.lastUnlokedLevel);
+            Preferences.SetInt(SeenLevelKey, UserProfile.LastUnlockedLevel);
             return;
         }
 
@@ -87,13 +87,13 @@ public partial class FacebookEpisodeFriendsData : Behaviour
 
         foreach (var frame in Frames(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, page.FirstLevelNumber, page._lastLevelNumber))
         {
-            var template = frame.Count > 1 || frame.Level == UserProfile.lastUnlokedLevel ? MultipleFriendsFrame : SingleFriendFrame;
+            var template = frame.Count > 1 || frame.Level == UserProfile.LastUnlockedLevel ? MultipleFriendsFrame : SingleFriendFrame;
             if (template == null)
             {
                 continue;
             }
 
-            if (frame.Level == UserProfile.lastUnlokedLevel)
+            if (frame.Level == UserProfile.LastUnlockedLevel)
             {
                 // The player's marker stands there: it wears the friends' badge instead of a frame of its own.
                 map.movingObject?.EnableMultipleFriend();
@@ -140,7 +140,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     /// </summary>
     public void OfferGotAhead()
     {
-        var reached = UserProfile.lastUnlokedLevel;
+        var reached = UserProfile.LastUnlockedLevel;
         var seen = Preferences.GetInt(SeenLevelKey, 0);
         // Only one win's step celebrates: a longer jump is progress restored from the cloud or another device.
         if (seen == 0 || seen > reached || reached - seen > 1)

@@ -29,7 +29,7 @@ public partial class FacebookInbox : Behaviour
     public bool isAllSelectCheck = true;
     public bool isFriendSelectCalled;
 
-    private RightSide_Panel? Panel => GameObject.GetComponentInParent<RightSide_Panel>();
+    private RightSidePanel? Panel => GameObject.GetComponentInParent<RightSidePanel>();
 
     protected override void OnEnable()
     {
@@ -54,7 +54,7 @@ public partial class FacebookInbox : Behaviour
     /// <summary>The requests shown now, as rows: "kind from sender" each.</summary>
     public IEnumerable<string> Rows => RowObjects.Select(r => r.Transform.Find("Text-messgae")?.GetComponent<Text>()?.Value ?? string.Empty);
 
-    private static bool Ready => Constants.isFacebookAvaiable && FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn;
+    private static bool Ready => Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn;
 
     private IEnumerable<GameObject> RowObjects =>
         MessagesPanel == null ? [] : MessagesPanel.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf && g != MessagesDataPanelTemplate);
@@ -189,7 +189,7 @@ public partial class FacebookInbox : Behaviour
             return;
         }
 
-        var found = LocalizationExtention.GetTextFromID(id);
+        var found = LocalizationExtension.GetTextFromID(id);
         text.SupportRichText = false;
         text.Value = (found.Length > 0 ? found : "### sent you a request.").Replace("###", sender, StringComparison.Ordinal);
     }

@@ -17,7 +17,7 @@ public static class FacebookInboxTemplate
 
     public static GameObject Build()
     {
-        var root = ScreenKit.Screen(RightSide_Panel.InboxContentName);
+        var root = ScreenKit.Screen(RightSidePanel.InboxContentName);
 
         // Built inactive: the inbox picks its dialog when it is enabled, which must find the dialogs in place.
         root.SetActive(false);

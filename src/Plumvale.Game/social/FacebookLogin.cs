@@ -80,7 +80,7 @@ public partial class FacebookLogin : Behaviour
 }
 
 /// <summary>The logout confirmation ("FacebookLogout_Message"): disconnect logs out, cancel keeps the login.</summary>
-public partial class FacebookLogout_Message : Behaviour
+public partial class FacebookLogoutMessage : Behaviour
 {
     public const string TemplateName = "FacebookLogout_Message";
 

@@ -61,7 +61,7 @@ public partial class FacebookManager
         }
         else
         {
-            playing.Add(new PlayingFriendsData(MeId, MeName, Math.Min(UserProfile.lastUnlokedLevel, Math.Max(UserProfile.TotalLevels, 1))) { uniqueId = UserProfile.uniqueId ?? string.Empty });
+            playing.Add(new PlayingFriendsData(MeId, MeName, Math.Min(UserProfile.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, 1))) { uniqueId = UserProfile.uniqueId ?? string.Empty });
         }
 
         foreach (var f in friends.Playing.Where(f => f.Id != MeId))

@@ -28,7 +28,7 @@ public partial class FacebookManager
 
     /// <summary>The send-life rule: more than a day since the last life <paramref name="sender"/> sent <paramref name="friend"/>.</summary>
     public static bool MaySendLife(string sender, string friend) =>
-        S.Now - (Stamps?.Get_RequestTimeStamp(sender, friend, SendLife) ?? 0) - hours > 0;
+        S.Now - (Stamps?.Get_RequestTimeStamp(sender, friend, SendLife) ?? 0) - Hours > 0;
 
     /// <summary>Refreshes who may be sent a life; a stamp older than a day is forgotten.</summary>
     public static void UpdateRequest()

@@ -15,12 +15,12 @@ public partial class FacebookManager : Singleton<FacebookManager>
     public const string LoggedOutId = "1";
 
     /// <summary>Seconds between two lives sent to one friend: a day.</summary>
-    public const double hours = 86400;
+    public const double Hours = 86400;
 
     /// <summary>Seconds after the init step before the stored login is read again.</summary>
     private const float MeHandlerDelay = 0.5f;
 
-    private static readonly HostLocal<ManagerState> held = new();
+    private static readonly HostLocal<ManagerState> Held = new();
 
     /// <summary>The player's social id; <see cref="LoggedOutId"/> until a login has answered (kept after a logout).</summary>
     public static string MeId
@@ -93,7 +93,7 @@ public partial class FacebookManager : Singleton<FacebookManager>
 
     // The stored id is read at once, not at the network's start: the profile row written earlier in a start
     // must carry the player's social id, or another device's login would not find it.
-    private static ManagerState S => held.Value ??= new ManagerState
+    private static ManagerState S => Held.Value ??= new ManagerState
     {
         MeId = Preferences.GetString("FacebookId", LoggedOutId),
         MeName = Preferences.GetString("FacebookName", "Guest User"),
@@ -103,7 +103,7 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// The social network can be used now: switched on (age gate and the cloud's switch) and reachable, the
     /// device online.
     /// </summary>
-    public static bool isInternetAvailable() => Constants.isFacebookAvaiable && Net.IsReachable;
+    public static bool isInternetAvailable() => Constants.IsFacebookAvailable && Net.IsReachable;
 
     /// <summary>The device reaches the network: the social network answers, or the connection check says so.</summary>
     public static bool DeviceOnline => Net.IsReachable || (UserProfile.instance?.isInternetAvailable() ?? false);
@@ -125,13 +125,13 @@ public partial class FacebookManager : Singleton<FacebookManager>
         Preferences.SetString("FacebookName", MeName);
         if (!Constants.isAgeAbove16)
         {
-            Constants.isFacebookAvaiable = false;
+            Constants.IsFacebookAvailable = false;
             return;
         }
 
         // The profile's restore is started by the start-up itself, whether the network is on or off.
-        Constants.isFacebookAvaiable = Preferences.GetInt("IsEnableFaceBook", 1) != 0;
-        if (!Constants.isFacebookAvaiable)
+        Constants.IsFacebookAvailable = Preferences.GetInt("IsEnableFaceBook", 1) != 0;
+        if (!Constants.IsFacebookAvailable)
         {
             return;
         }

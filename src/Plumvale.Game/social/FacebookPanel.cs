@@ -42,7 +42,7 @@ public partial class FacebookPanel : Behaviour
 
     protected override void OnEnable()
     {
-        if (!Constants.isFacebookAvaiable)
+        if (!Constants.IsFacebookAvailable)
         {
             go_Landscape?.SetActive(false);
             return;
@@ -218,7 +218,7 @@ public partial class FacebookPanel : Behaviour
         var single = NewRow(known, one?.LevelScore ?? UserProfile.instance?.GetLevelData(level, string.Empty)?.LevelScore ?? 0);
         if (one == null)
         {
-            Write(single, "Text-name", LocalizationExtention.GetTextFromID("txtYou") is { Length: > 0 } you ? you : "You");
+            Write(single, "Text-name", LocalizationExtension.GetTextFromID("txtYou") is { Length: > 0 } you ? you : "You");
         }
 
         single.Transform.Find("Image-Crown")?.GameObject.SetActive(false);

@@ -57,7 +57,7 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     /// <summary>An even launch count with the network there: the invitation is due.</summary>
     public void LaunchCheck()
     {
-        if (Preferences.GetInt("appLaunchCount", 0) % 2 != 0 || !Constants.isFacebookAvaiable)
+        if (Preferences.GetInt("appLaunchCount", 0) % 2 != 0 || !Constants.IsFacebookAvailable)
         {
             return;
         }

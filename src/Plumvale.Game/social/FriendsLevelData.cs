@@ -3,12 +3,12 @@ namespace Plumvale.Game;
 /// <summary>One level row of the social network's friends list: whose, which level, and the best score on it.</summary>
 public partial class FriendsLevelData
 {
-    public FriendsLevelData(string facebook_id, int levelNo, int levelScore, string unique_id)
+    public FriendsLevelData(string facebookId, int levelNo, int levelScore, string uniqueId)
     {
-        FB_Id = facebook_id;
+        FB_Id = facebookId;
         LevelNo = levelNo;
         LevelScore = levelScore;
-        Unique_Id = unique_id;
+        Unique_Id = uniqueId;
     }
 
     public string FB_Id { get; set; }

@@ -26,14 +26,14 @@ public partial class GDPRController
     /// An empty id gives "", one without ':' itself; otherwise the parts after the region, reversed, "-", and the
     /// installation's extra characters, each letter and digit shifted along the alphabet.
     /// </summary>
-    public static string GetEncryptedUniqueId(string UID)
+    public static string GetEncryptedUniqueId(string uid)
     {
-        if (string.IsNullOrEmpty(UID) || !UID.Contains(':', StringComparison.Ordinal))
+        if (string.IsNullOrEmpty(uid) || !uid.Contains(':', StringComparison.Ordinal))
         {
-            return UID ?? string.Empty;
+            return uid ?? string.Empty;
         }
 
-        var parts = UID.Split(':');
+        var parts = uid.Split(':');
         var body = string.Concat(parts.Skip(1)).Reverse().ToArray();
         var extra = Preferences.GetString(DisplayIdExtraKey, "NA");
         if (extra == "NA" || extra.Length < ExtraLength)

@@ -12,21 +12,21 @@ public partial class GDPRController
     /// <summary>The currencies of the region whose players are asked the personalised-ads question.</summary>
     public static readonly IReadOnlyList<string> lstEuropeCountryCode = ["EUR", "BGN", "CZK", "DKK", "HRK", "HUF", "PLN", "RON", "SEK", "GBP"];
 
-    private static readonly HostLocal<RegionState> region = new();
+    private static readonly HostLocal<RegionState> Region = new();
 
     /// <summary>The store's currency says the player is in the region; null while no region currency was reported.</summary>
-    public static bool? isEuropeCurrency => region.Value?.European;
+    public static bool? isEuropeCurrency => Region.Value?.European;
 
     /// <summary>
     /// The store reports the currency of its first product with one ("USD" when none has). A region currency puts
     /// the player in the region; any other code changes nothing: a store that names no currency, or a card from
     /// abroad, must never take a player of the region out of the consent they are owed.
     /// </summary>
-    public static void checkCountry(string CountryName)
+    public static void checkCountry(string countryName)
     {
-        if (lstEuropeCountryCode.Contains(CountryName))
+        if (lstEuropeCountryCode.Contains(countryName))
         {
-            (region.Value ??= new RegionState()).European = true;
+            (Region.Value ??= new RegionState()).European = true;
         }
 
         var european = isEuropeCountry || UserGDPR_Data.GDPR_user;

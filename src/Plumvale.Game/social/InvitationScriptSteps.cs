@@ -105,7 +105,7 @@ public sealed class InvitationScriptSteps : IScriptSteps
             return FrequencyManager.Instance.InvitationWaiting || !FrequencyManager.Instance.LaunchChecked;
         }
 
-        return Constants.isFacebookAvaiable && !FacebookManager.Net.IsLoggedIn && (Preferences.GetInt("appLaunchCount", 0) + 1) % 2 == 0;
+        return Constants.IsFacebookAvailable && !FacebookManager.Net.IsLoggedIn && (Preferences.GetInt("appLaunchCount", 0) + 1) % 2 == 0;
     }
 
     private static bool Shown() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() == FacebookLogin.TemplateName;

@@ -15,7 +15,7 @@ public partial class LoginToFacebook : Behaviour
     /// <summary>Seconds a login may take before the player may close the popup.</summary>
     private const float LoginPatience = 15f;
 
-    private static readonly HostLocal<LoginToFacebook> live = new();
+    private static readonly HostLocal<LoginToFacebook> Live = new();
 
     public Text? txtConnectionTitle, txtConnectionDesc;
     public GameObject? ConnectionLoading, ConnectionSuccess, ConnectionFail;
@@ -28,13 +28,13 @@ public partial class LoginToFacebook : Behaviour
     public AudioClip? SoundLoading, SoundSuccess, SoundFail, SoundCatHappy, SoundCatSad;
 
     /// <summary>The cat that acts out the login.</summary>
-    public Cat_FBAnimationController? cat;
+    public CatFBAnimationController? cat;
 
     /// <summary>"Login_Popup" or "Message_Box" when opened from those; cleared on success.</summary>
     public string LastScreen = string.Empty;
 
     /// <summary>The live popup, if any.</summary>
-    public static LoginToFacebook? instance => live.Value ? live.Value : null;
+    public static LoginToFacebook? instance => Live.Value ? Live.Value : null;
 
     /// <summary>The state shown: "loading", "success" or "failure".</summary>
     public string State { get; private set; } = "loading";
@@ -59,7 +59,7 @@ public partial class LoginToFacebook : Behaviour
             return;
         }
 
-        live.Value = this;
+        Live.Value = this;
     }
 
     protected override void OnEnable() => FacebookManager.OnLoginCompleted += OnLoginCompleted;

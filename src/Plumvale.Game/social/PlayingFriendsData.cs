@@ -6,25 +6,25 @@ namespace Plumvale.Game;
 public partial class PlayingFriendsData
 {
     /// <summary>A friend as the network lists them: may a life go to them now (the send-life rule)?</summary>
-    public PlayingFriendsData(string _id, string _name, string _url)
+    public PlayingFriendsData(string id, string name, string url)
     {
-        id = _id;
-        name = _name;
-        url = _url;
+        this.id = id;
+        this.name = name;
+        this.url = url;
         var sender = Preferences.GetString("ServerUserId", "1111111") == "1111111" ? "1111111" : FacebookManager.MeId;
-        if (_id != sender)
+        if (id != sender)
         {
             canSendLife = false;
-            storeTimeStamp = GameDataManager.Instance.Get_RequestTimeStamp(sender, _id, FacebookManager.SendLife);
-            canSendLife = FacebookManager.currentFbTimestamp - (storeTimeStamp + FacebookManager.hours) > 0;
+            storeTimeStamp = GameDataManager.Instance.Get_RequestTimeStamp(sender, id, FacebookManager.SendLife);
+            canSendLife = FacebookManager.currentFbTimestamp - (storeTimeStamp + FacebookManager.Hours) > 0;
         }
     }
 
-    public PlayingFriendsData(string _id, string _name, int _lastlevel)
+    public PlayingFriendsData(string id, string name, int lastlevel)
     {
-        id = _id;
-        name = _name;
-        LastUnlockedLevel = _lastlevel;
+        this.id = id;
+        this.name = name;
+        LastUnlockedLevel = lastlevel;
     }
 
     public string id { get; set; }
@@ -52,13 +52,13 @@ public partial class PlayingFriendsData
 }
 
 /// <summary>A friend who may be invited.</summary>
-public sealed class InvitableFriendsData(string id, string name, bool is_silhouette, string url)
+public sealed class InvitableFriendsData(string id, string name, bool isSilhouette, string url)
 {
     public string id { get; set; } = id;
 
     public string name { get; set; } = name;
 
-    public bool is_silhouette { get; set; } = is_silhouette;
+    public bool is_silhouette { get; set; } = isSilhouette;
 
     public string url { get; set; } = url;
 
@@ -68,11 +68,11 @@ public sealed class InvitableFriendsData(string id, string name, bool is_silhoue
 }
 
 /// <summary>A request another player sent: its network id, sender, kind ("send_life", "ask_life", "invite") and texts.</summary>
-public sealed class AppRequestsData(string request_id, string sender_uid, string data, string senderName, string requestType, string dataValue)
+public sealed class AppRequestsData(string requestId, string senderUid, string data, string senderName, string requestType, string dataValue)
 {
-    public string request_id { get; } = request_id;
+    public string request_id { get; } = requestId;
 
-    public string sender_uid { get; } = sender_uid;
+    public string sender_uid { get; } = senderUid;
 
     public string data { get; } = data;
 

@@ -54,7 +54,7 @@ public partial class InGameReviewRewards : Behaviour
     public void Reveal()
     {
         var config = FirebaseController.remoteConfig;
-        var level = UserProfile.lastUnlokedLevel;
+        var level = UserProfile.LastUnlockedLevel;
         var marks = Preferences.GetString("collectedgift", string.Empty);
         var mark = level.ToString(CultureInfo.InvariantCulture) + ",";
         var second = level == config.second_review_lv_no || (Preferences.GetInt("isFirstRewardClaimed", 0) == 1 && level >= config.second_review_lv_no);

@@ -24,7 +24,7 @@ public static class SocialPopupTemplates
     {
         r.RegisterTemplate(MainScene.FacebookConnectionName, BuildConnection);
         r.RegisterTemplate(FacebookLogin.TemplateName, BuildInvitation);
-        r.RegisterTemplate(FacebookLogout_Message.TemplateName, BuildLogout);
+        r.RegisterTemplate(FacebookLogoutMessage.TemplateName, BuildLogout);
         SocialAheadTemplate.Register(r);
         r.RegisterTemplate(FacebookPermission.TemplateName, BuildPermission);
     }
@@ -103,13 +103,13 @@ public static class SocialPopupTemplates
     }
 
     /// <summary>The kit's cat at the panel's lower left, drawn inside the popup's canvas.</summary>
-    private static Cat_FBAnimationController ConnectionCat(Transform panel, LoginToFacebook popup)
+    private static CatFBAnimationController ConnectionCat(Transform panel, LoginToFacebook popup)
     {
         var cat = GameObject.CreateRect("Cat", panel);
         cat.RectTransform!.SizeDelta = Vector2.Zero;
         cat.RectTransform.AnchoredPosition = CatPlace;
         cat.Transform.LocalScale = new Vector3(CatScale, CatScale, 1f);
-        var controller = cat.AddComponent<Cat_FBAnimationController>();
+        var controller = cat.AddComponent<CatFBAnimationController>();
         controller.skeletonAnimation = BossTemplates.Figure(cat, "Cat");
         controller.popup = popup;
         return controller;
@@ -155,18 +155,18 @@ public static class SocialPopupTemplates
 
     private static GameObject BuildLogout()
     {
-        var (screen, panel) = Popup(FacebookLogout_Message.TemplateName, new Vector2(560, 500));
-        var confirm = screen.AddComponent<FacebookLogout_Message>();
+        var (screen, panel) = Popup(FacebookLogoutMessage.TemplateName, new Vector2(560, 500));
+        var confirm = screen.AddComponent<FacebookLogoutMessage>();
         ScreenKit.Header(panel, "txt_logout", "Log out");
         Message(panel, "txt-message", "msg_fb_logout", "Log out of your friends' network? Your progress stays on this device and in the cloud.", new Vector2(0, 60), new Vector2(480, 150));
         var disconnect = ScreenKit.PillButton(panel, "btn-disconnect", "orange", "txt_fb_disconnect", "Log out", ButtonSize);
         disconnect.RectTransform!.AnchoredPosition = new Vector2(0, -80);
-        ScreenKit.OnClick<FacebookLogout_Message>(disconnect, confirm, static (p, b) => p.OnDisconnectButtonPressed(b));
+        ScreenKit.OnClick<FacebookLogoutMessage>(disconnect, confirm, static (p, b) => p.OnDisconnectButtonPressed(b));
         var cancel = ScreenKit.PillButton(panel, "btn-cancel", "green", "txt_cancel", "Cancel", ButtonSize);
         cancel.RectTransform!.AnchoredPosition = new Vector2(0, -180);
-        ScreenKit.OnClick<FacebookLogout_Message>(cancel, confirm, static (p, b) => p.OnCancelButtonPressed(b));
+        ScreenKit.OnClick<FacebookLogoutMessage>(cancel, confirm, static (p, b) => p.OnCancelButtonPressed(b));
         var close = ScreenKit.CloseButton(panel);
-        ScreenKit.OnClick<FacebookLogout_Message>(close, confirm, static (p, b) => p.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<FacebookLogoutMessage>(close, confirm, static (p, b) => p.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel);
         return screen;
     }

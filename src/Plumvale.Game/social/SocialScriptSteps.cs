@@ -52,7 +52,7 @@ public sealed class SocialScriptSteps : IScriptSteps
     {
         ["invitation"] = () => StackManager.Instance.SpawnUIScreen(FacebookLogin.TemplateName, false, true),
         ["connection"] = () => LoginToFacebook.Open(),
-        ["logout"] = () => StackManager.Instance.SpawnUIScreen(FacebookLogout_Message.TemplateName, false, true),
+        ["logout"] = () => StackManager.Instance.SpawnUIScreen(FacebookLogoutMessage.TemplateName, false, true),
         ["permission"] = () => StackManager.Instance.SpawnUIScreen(FacebookPermission.TemplateName, false, true),
         ["ask-lives"] = () => StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.AskLivesName, false, true),
         ["send-lives"] = () => StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.SendLivesName, false, true),
@@ -101,7 +101,7 @@ public sealed class SocialScriptSteps : IScriptSteps
         var local = Local(ctx);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var unfinished = DataBaseManager.Instance.LoginLookUpsUnfinished;
-        while (!FacebookManager.isFBInitialized && local.IsReachable && Constants.isFacebookAvaiable && clock.Elapsed < Limit)
+        while (!FacebookManager.isFBInitialized && local.IsReachable && Constants.IsFacebookAvailable && clock.Elapsed < Limit)
         {
             yield return null;
         }
@@ -155,7 +155,7 @@ public sealed class SocialScriptSteps : IScriptSteps
             throw ctx.Fail("nobody is logged in");
         }
 
-        var confirm = StackManager.Instance.SpawnUIScreen(FacebookLogout_Message.TemplateName, false, true)?.GetComponent<FacebookLogout_Message>()
+        var confirm = StackManager.Instance.SpawnUIScreen(FacebookLogoutMessage.TemplateName, false, true)?.GetComponent<FacebookLogoutMessage>()
             ?? throw ctx.Fail("the logout confirmation did not open");
         yield return null;
         confirm.Disconnect();
@@ -195,7 +195,7 @@ public sealed class SocialScriptSteps : IScriptSteps
     private static IEnumerator Share(ScriptContext ctx, ScriptArgs a)
     {
         bool? done = null;
-        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.lastUnlokedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
+        FacebookManager.ShareMessage(a.Rest(0), "Passed level " + UserProfile.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture), FacebookManager.FBStoreLink,
             FacebookManager.BannerPicture(), ok => done = ok);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         while (done == null && clock.Elapsed < Limit)

@@ -31,7 +31,7 @@ public partial class Analytics
     /// A new session (false) or a rewarded video watched to its end (true): counts the video in the running
     /// window, or, once the window is 14 days old, sets the property from the history and opens a new window.
     /// </summary>
-    public void Firebase_SetuserAdwatchCount(bool DoIncreaseAdwatchValue)
+    public void Firebase_SetuserAdwatchCount(bool doIncreaseAdwatchValue)
     {
         var session = SessionManager.Instance.SessionCount;
         var now = UserProfile.SessionClockNow();
@@ -50,7 +50,7 @@ public partial class Analytics
         }
 
         var value = history.TryGetValue(session, out var known) ? known : -1;
-        history[session] = DoIncreaseAdwatchValue ? (value == -1 ? 1 : value + 1) : value;
+        history[session] = doIncreaseAdwatchValue ? (value == -1 ? 1 : value + 1) : value;
 
         Preferences.SetString(AdHistoryKey, WriteAdHistory(history.OrderBy(e => e.Key)));
     }

@@ -27,8 +27,8 @@ public partial class Analytics
         Send("a0_levelevent_10_level_end", EventLevelName(levelnumber, partNumber, slotNumber));
 
     /// <summary>A repeat of a finished level event was unlocked: "video" after a rewarded video, "time" when the wait ran out.</summary>
-    public void Repeat_Level_Event_Unlocked(string unlock_method, string levelEvent) =>
-        Send("a0_repeat_event_" + levelEvent, EventParameter.Of("unlock_method", unlock_method));
+    public void Repeat_Level_Event_Unlocked(string unlockMethod, string levelEvent) =>
+        Send("a0_repeat_event_" + levelEvent, EventParameter.Of("unlock_method", unlockMethod));
 
     /// <summary>The level-gift event was won: "gift_1", "gift_2" or "gift_3".</summary>
     public void Gift_Achieved(string giftName) => Send("a0_gift_achieved", EventParameter.Of("gift_number", giftName));

@@ -24,7 +24,7 @@ public partial class Analytics
     public const string ScreenNameParameter = "screen_name";
 
     /// <summary>Reports that the named screen came into view (a <see cref="ScreenName"/> member's name).</summary>
-    public void LogScreenName(string ScreenName) => Send(ScreenViewEvent, Plumvale.Services.EventParameter.Of(ScreenNameParameter, ScreenName));
+    public void LogScreenName(string screenName) => Send(ScreenViewEvent, Plumvale.Services.EventParameter.Of(ScreenNameParameter, screenName));
 
     public void LogScreenName(ScreenName screen) => LogScreenName(screen.ToString());
 }

@@ -4,16 +4,16 @@ namespace Plumvale.Game;
 public partial class FirebaseController
 {
     /// <summary>The prefix with "_level5" while the level-5 event runs, else "_level10", then "_blast" while a blast tournament runs.</summary>
-    public static string CurrentRunningTournaments_LevelEvent(string _prefix)
+    public static string CurrentRunningTournaments_LevelEvent(string prefix)
     {
-        var name = _prefix + (LevelEventRunning("Level_5") ? "_level5" : "_level10");
+        var name = prefix + (LevelEventRunning("Level_5") ? "_level5" : "_level10");
         return BlastRunning() ? name + "_blast" : name;
     }
 
     /// <summary>The prefix with "_blast" while a blast tournament runs, then "_gift" while the level-gift event runs.</summary>
-    public static string CurrentRunningTournaments(string _prefix)
+    public static string CurrentRunningTournaments(string prefix)
     {
-        var name = _prefix + (BlastRunning() ? "_blast" : "");
+        var name = prefix + (BlastRunning() ? "_blast" : "");
         return GiftEventRunning() ? name + "_gift" : name;
     }
 

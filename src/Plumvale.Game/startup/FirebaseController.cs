@@ -20,8 +20,8 @@ public partial class FirebaseController : Behaviour
     /// <summary>Seconds after the start before the consent user properties are set.</summary>
     public const float ConsentPropertiesDelay = 2f;
 
-    private static readonly HostLocal<FirebaseController> instance = new();
-    private static readonly HostLocal<Listeners> events = new();
+    private static readonly HostLocal<FirebaseController> InstanceOfHost = new();
+    private static readonly HostLocal<Listeners> Events = new();
     private static readonly Analytics Hostless = new();
 
     /// <summary>Whether the age test applies at all.</summary>
@@ -40,7 +40,7 @@ public partial class FirebaseController : Behaviour
     private RemoteConfig? remoteConfigComponent;
 
     /// <summary>The live controller; null until the main-scene object exists.</summary>
-    public static FirebaseController? Instance => instance.Value ? instance.Value : null;
+    public static FirebaseController? Instance => InstanceOfHost.Value ? InstanceOfHost.Value : null;
 
     /// <summary>The one door to analytics events; creates the main-scene object on first use, so it is never null.</summary>
     public static Analytics analytics => GameHost.HasCurrent ? EnsureCreated().analyticsComponent! : Hostless;
@@ -62,7 +62,7 @@ public partial class FirebaseController : Behaviour
         remove => Heard.remoteReady -= value;
     }
 
-    private static Listeners Heard => events.Value ??= new Listeners();
+    private static Listeners Heard => Events.Value ??= new Listeners();
 
     /// <summary>
     /// The main-scene object with the controller, analytics and remote configuration, made once and kept across
@@ -134,7 +134,7 @@ public partial class FirebaseController : Behaviour
             return;
         }
 
-        instance.Value = this;
+        InstanceOfHost.Value = this;
         analyticsComponent = GetComponent<Analytics>() ?? GameObject.AddComponent<Analytics>();
         remoteConfigComponent = GetComponent<RemoteConfig>() ?? GameObject.AddComponent<RemoteConfig>();
     }
@@ -152,9 +152,9 @@ public partial class FirebaseController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance.Value == this)
+        if (InstanceOfHost.Value == this)
         {
-            instance.Value = null;
+            InstanceOfHost.Value = null;
         }
     }
 

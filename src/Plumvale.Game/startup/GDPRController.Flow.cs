@@ -21,7 +21,7 @@ public partial class GDPRController
         "MT", "NL", "PL", "PT", "RO", "SK", "SI", "ES", "SE", "IS", "LI", "NO", "GB", "CH",
     };
 
-    private static readonly HostLocal<Events> events = new();
+    private static readonly HostLocal<Events> EventsOfHost = new();
 
     /// <summary>Raised when consent is complete: the record is stored and the services may follow.</summary>
     public static event Action? onGDPRCompleted
@@ -39,7 +39,7 @@ public partial class GDPRController
     /// <summary>A data-deletion request is pending.</summary>
     public static bool isDeleteRequest => Preferences.GetInt("delete_request_status", 0) == 1;
 
-    private static Events E => events.Value ??= new Events();
+    private static Events E => EventsOfHost.Value ??= new Events();
 
     /// <summary>Now, as whole seconds since 1970-01-01 00:00 UTC in decimal text.</summary>
     public static string GetCurrentTimeStamp() =>

@@ -17,6 +17,6 @@ public static class LanguageSuggestion
         }
 
         // The popup closes itself when it has nothing to suggest: it is handed the code before its start.
-        languageSelectionForLaunch.Open(code);
+        LanguageSelectionForLaunch.Open(code);
     }
 }

@@ -17,9 +17,9 @@ public partial class LoadHintPrefabContainer
     public bool Holds(string name) => LoadHintPrefabs.Contains(name);
 
     /// <summary>A new instance of the template named <paramref name="path"/>, named like it; nothing when it holds none.</summary>
-    public GameObject? SpawnPrefab(string path, bool SpawnIfDuplicate)
+    public GameObject? SpawnPrefab(string path, bool spawnIfDuplicate)
     {
-        if (!SpawnIfDuplicate && GameObject.Find(path[(path.LastIndexOf('/') + 1)..]) != null)
+        if (!spawnIfDuplicate && GameObject.Find(path[(path.LastIndexOf('/') + 1)..]) != null)
         {
             return null;
         }
@@ -39,18 +39,18 @@ public partial class LoadHintPrefabContainer
     }
 
     /// <summary>Shows one of its templates as a screen of the stack.</summary>
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
-        SpawnUIScreen(_screenName, doRequireLoading, 0f, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(screenName, doRequireLoading, 0f, setUIParent);
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, float loadTime, bool setUIParent)
     {
-        var screen = Holds(_screenName) ? Resources.Spawn(_screenName) : null;
+        var screen = Holds(screenName) ? Resources.Spawn(screenName) : null;
         if (screen == null)
         {
             return null;
         }
 
-        screen.Name = _screenName;
+        screen.Name = screenName;
         if (setUIParent && GameUIController.Instance?.UICanvas is { } canvas)
         {
             screen.Transform.SetParent(canvas.Transform, false);
@@ -61,7 +61,7 @@ public partial class LoadHintPrefabContainer
         screen.SetActive(true);
         screen.Transform.SetAsLastSibling();
         screen.OnWindowSpawned();
-        StackManager.Instance.invokeScreenStatusMethod(true, _screenName);
+        StackManager.Instance.invokeScreenStatusMethod(true, screenName);
         StackManager.Instance.PushScreen(screen);
         return screen;
     }

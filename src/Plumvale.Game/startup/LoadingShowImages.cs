@@ -31,7 +31,7 @@ public partial class LoadingShowImages : Behaviour
             if (Hint_Background?.Transform.Find("Text_Hint_Message")?.GameObject is { } line)
             {
                 var id = "txt_loading_hint" + ShownTip;
-                if (line.GetComponent<LocaleText_uGUI>() is { } localised)
+                if (line.GetComponent<LocaleTextUGUI>() is { } localised)
                 {
                     localised.txtID = id;
                 }

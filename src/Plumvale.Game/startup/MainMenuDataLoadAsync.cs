@@ -25,7 +25,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
     /// <summary>Seconds the social network waits after the services start.</summary>
     private const float SocialDelay = 5f;
 
-    private static readonly HostLocal<Action<bool>?> userAgeFetched = new();
+    private static readonly HostLocal<Action<bool>?> UserAgeFetchedOfHost = new();
 
     public GameObject? MainMenu;
     public GameObject? UICanvas;
@@ -38,8 +38,8 @@ public partial class MainMenuDataLoadAsync : Behaviour
     /// <summary>Raised at the end of every <see cref="UserAgeFetched"/> that found consent stored.</summary>
     public static event Action<bool>? OnUserAgeFetched
     {
-        add => userAgeFetched.Value += value;
-        remove => userAgeFetched.Value -= value;
+        add => UserAgeFetchedOfHost.Value += value;
+        remove => UserAgeFetchedOfHost.Value -= value;
     }
 
     /// <summary>The bootstrap of the running main scene, or null.</summary>
@@ -78,7 +78,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
             InAppUpdateController.Instance.StartInAppUpdateFlow();
         }
 
-        userAgeFetched.Value?.Invoke(isEnableAnalystic);
+        UserAgeFetchedOfHost.Value?.Invoke(isEnableAnalystic);
     }
 
     /// <summary>The social network's late start, once per run.</summary>

@@ -45,7 +45,7 @@ public partial class MainScene
     private void OnSocialChanged(bool loggedIn) => HandleFBConnectButton();
 
     /// <summary>The social network can be reached from here: switched on, answering, and this build has its connect screen.</summary>
-    public static bool SocialAvailable => Constants.isFacebookAvaiable && FacebookManager.DeviceOnline && HasScreen(FacebookConnectionName);
+    public static bool SocialAvailable => Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && HasScreen(FacebookConnectionName);
 
     public void OnFBConnectButtonPressed()
     {

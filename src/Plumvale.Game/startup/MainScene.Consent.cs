@@ -25,13 +25,13 @@ public partial class MainScene
     /// <summary>The page of the terms and the privacy policy; a setting of the build, opened at two anchors.</summary>
     public static string PolicyPage = "https://plumvale.example/privacypolicy.html";
 
-    private static readonly HostLocal<AgeState> ageState = new();
+    private static readonly HostLocal<AgeState> AgeStateOfHost = new();
 
     /// <summary>The age question was answered in this run.</summary>
     public static bool AgeAskedThisRun
     {
-        get => ageState.Value?.Asked ?? false;
-        set => (ageState.Value ??= new AgeState()).Asked = value;
+        get => AgeStateOfHost.Value?.Asked ?? false;
+        set => (AgeStateOfHost.Value ??= new AgeState()).Asked = value;
     }
 
     /// <summary>What the menu shows now: the consent screen, or the menu itself.</summary>

@@ -82,7 +82,7 @@ public partial class MainScene
             return null;
         }
 
-        if (CurrencyLanguages.TryGetValue(InAppDataManager.CurrancyCode ?? string.Empty, out var byCurrency))
+        if (CurrencyLanguages.TryGetValue(InAppDataManager.CurrencyCode ?? string.Empty, out var byCurrency))
         {
             return byCurrency;
         }
@@ -106,7 +106,7 @@ public partial class MainScene
         }
     }
 
-    public IEnumerator CallLanguagePopUp(string SuggestedLanguageCode)
+    public IEnumerator CallLanguagePopUp(string suggestedLanguageCode)
     {
         yield return new WaitForSeconds(SuggestionPopupDelay);
         if (PlayButtonPressed)
@@ -114,7 +114,7 @@ public partial class MainScene
             yield break;
         }
 
-        LanguageSuggestion.Open(SuggestedLanguageCode);
+        LanguageSuggestion.Open(suggestedLanguageCode);
     }
 
     /// <summary>The device's country code; empty when the device has none.</summary>

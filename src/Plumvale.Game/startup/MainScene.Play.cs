@@ -37,7 +37,7 @@ public partial class MainScene
     }
 
     /// <summary>True while the next Play goes straight into level 1.</summary>
-    public static bool IsFirstLaunch => Preferences.GetInt("FirstLevelOnLaunch", 0) == 0 && UserProfile.lastUnlokedLevel == 1;
+    public static bool IsFirstLaunch => Preferences.GetInt("FirstLevelOnLaunch", 0) == 0 && UserProfile.LastUnlockedLevel == 1;
 
     public IEnumerator PlayButtonPress()
     {

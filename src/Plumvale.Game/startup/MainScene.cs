@@ -18,7 +18,7 @@ public partial class MainScene
 
     public const string ScreenName = "MainMenu";
 
-    private static readonly HostLocal<Action?> mainMenuInitialised = new();
+    private static readonly HostLocal<Action?> MainMenuInitialised = new();
 
     public Button? btnPlay;
     public Button? btnFBConnect;
@@ -56,8 +56,8 @@ public partial class MainScene
     /// <summary>Raised once, when the menu's start-up has run.</summary>
     public static event Action? OnMainMenuInitiazed
     {
-        add => mainMenuInitialised.Value += value;
-        remove => mainMenuInitialised.Value -= value;
+        add => MainMenuInitialised.Value += value;
+        remove => MainMenuInitialised.Value -= value;
     }
 
     /// <summary>The bootstrap has finished; the start-up runs as soon as the menu has started too.</summary>
@@ -102,7 +102,7 @@ public partial class MainScene
     public void StartupMainScreen()
     {
         StackManager.Instance.PushScreen(GameObject);
-        mainMenuInitialised.Value?.Invoke();
+        MainMenuInitialised.Value?.Invoke();
         LifeController.Instance.Init();
         _ = SpotAdController.Instance;
         CheckForUserLanguage();

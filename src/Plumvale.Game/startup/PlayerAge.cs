@@ -56,7 +56,7 @@ public static class PlayerAge
         {
             Constants.isAgeAbove16 = false;
             Constants.AWSSync = false;
-            Constants.isFacebookAvaiable = false;
+            Constants.IsFacebookAvailable = false;
             Preferences.SetInt("removeAds", 1);
             Preferences.Save();
         }

@@ -168,9 +168,9 @@ public partial class RemoteConfig : Behaviour
     /// <summary>A value as one log line: downloaded text may hold line breaks or be long.</summary>
     private static string Printable(string text)
     {
-        const int Longest = 200;
-        var line = new string([.. text.Take(Longest).Select(c => char.IsControl(c) ? ' ' : c)]);
-        return text.Length > Longest ? line + "…" : line;
+        const int longest = 200;
+        var line = new string([.. text.Take(longest).Select(c => char.IsControl(c) ? ' ' : c)]);
+        return text.Length > longest ? line + "…" : line;
     }
 
     private static RemoteValue Value(string key) => Tracking.RemoteConfig.GetValue(key);

@@ -37,7 +37,7 @@ public static class StartupScenes
         }
 
         _ = LocaleManager.Instance;
-        LocaleManager_Thistlecove.init();
+        LocaleManagerThistlecove.init();
         var root = LoadingSceneTemplate.Build();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = LoadingSortOrder;
@@ -67,7 +67,7 @@ public static class StartupScenes
         }
 
         _ = LocaleManager.Instance;
-        LocaleManager_Thistlecove.init();
+        LocaleManagerThistlecove.init();
         if (FirebaseController.Instance == null)
         {
             var services = new GameObject(nameof(FirebaseController));

@@ -165,7 +165,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
             Status.Value?.Invoke(true, type);
         }
 
-        if (UserProfile.instance?.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty) is not { } record)
+        if (UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) is not { } record)
         {
             return;
         }

@@ -53,7 +53,7 @@ public partial class NewShopScreen : Behaviour
         // The offer seen in the shop is a showing of it, as the map's popup is.
         FirebaseController.analytics.LogScreenName("offer_limitedtime");
         OfferController.Instance.CurrentOfferShowCount++;
-        OfferController.OnOfferCompleted += OfferController_OnOfferCompleted;
+        OfferController.OnOfferCompleted += OfferControllerOnOfferCompleted;
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         clickedInApp = string.Empty;
         didPurchase = false;
@@ -75,7 +75,7 @@ public partial class NewShopScreen : Behaviour
         CancelInvoke(nameof(ThemeSalePopup));
         CancelInvoke(nameof(OnPurchase));
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        OfferController.OnOfferCompleted -= OfferController_OnOfferCompleted;
+        OfferController.OnOfferCompleted -= OfferControllerOnOfferCompleted;
         var origin = ShopScreen.lastScreen;
         ShopVisit.Send(VisitLabel(origin), visit.Seconds(), clickedInApp, ScreenName, didPurchase);
 
@@ -215,13 +215,13 @@ public partial class NewShopScreen : Behaviour
     }
 
     /// <summary>The offer ended while shown: its rows stay, but a tap under way waits a moment.</summary>
-    private void OfferController_OnOfferCompleted() => InputController.DisableInputForDelay(OfferEndLock);
+    private void OfferControllerOnOfferCompleted() => InputController.DisableInputForDelay(OfferEndLock);
 
     public void ThemeSalePopup()
     {
         if (StackManager.Instance.PeekScreen() == GameObject)
         {
-            ThemeSale_Single.Open(byMap: false);
+            ThemeSaleSingle.Open(byMap: false);
         }
     }
 

@@ -56,7 +56,7 @@ public partial class OfferController
     private static Listeners Listening => Heard.Value ??= new Listeners();
 
     /// <summary>The time left of the countdown as the clocks show it.</summary>
-    public string CountdownText => Spin_Timer.Format(OfferRemainingTime);
+    public string CountdownText => SpinWheelTimer.Format(OfferRemainingTime);
 
     /// <summary>Starts the countdown to an offer titled <paramref name="title"/>, <paramref name="seconds"/> away.</summary>
     public void StartOfferCountdown(double seconds, string title)

@@ -64,7 +64,7 @@ public partial class OfferController
     public void SaleTick()
     {
         var left = SaleRemainingTime;
-        Listening.tick?.Invoke(Spin_Timer.Format(Math.Ceiling(left - 0.001)));
+        Listening.tick?.Invoke(SpinWheelTimer.Format(Math.Ceiling(left - 0.001)));
         if (left <= 0.001)
         {
             EndOffer();

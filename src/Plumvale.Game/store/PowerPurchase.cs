@@ -84,7 +84,7 @@ public partial class PowerPurchase : Behaviour, INavigationController
             return;
         }
 
-        var words = text.GameObject.GetComponent<LocaleText_uGUI>() ?? text.GameObject.AddComponent<LocaleText_uGUI>();
+        var words = text.GameObject.GetComponent<LocaleTextUGUI>() ?? text.GameObject.AddComponent<LocaleTextUGUI>();
         words.txtID = id;
         // Enabled again, it reads its new id in the current language.
         words.Enabled = false;

@@ -101,7 +101,7 @@ public partial class PurchaseSuccess
 }
 
 /// <summary>This file: what the coins popup says of the pack bought or the video watched, and its count-up.</summary>
-public partial class Purchase_Gold_Success
+public partial class PurchaseGoldSuccess
 {
     public bool isFromFreeCoins;
     public Text? txtReward;

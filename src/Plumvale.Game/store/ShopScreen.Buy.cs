@@ -138,7 +138,7 @@ public partial class ShopScreen
 
         if (id <= InLevelBoosters)
         {
-            if (GamePlay.instance != null && StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true)?.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+            if (GamePlay.instance != null && StackManager.Instance.SpawnUIScreen(PowerPurchaseGameplay.TemplateName, false, true)?.GetComponent<PowerPurchaseGameplay>() is { } offer)
             {
                 offer.Power_Id = id;
             }

@@ -75,7 +75,7 @@ public partial class ShopScreen
     public void AfterSpawnShopscreen()
     {
         var sale = SingleDaySaleController.Instance;
-        if (StackManager.Instance.PeekScreen() == GameObject && ThemeSale_Single.Open(byMap: false) != null)
+        if (StackManager.Instance.PeekScreen() == GameObject && ThemeSaleSingle.Open(byMap: false) != null)
         {
             return;
         }

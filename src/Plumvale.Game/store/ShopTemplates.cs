@@ -43,7 +43,7 @@ public static class ShopTemplates
         r.RegisterTemplate(GemOfferShopName, NewShopTemplate.Build);
         r.RegisterTemplate(CoinOfferShopName, () => BuildCoinShop(CoinOfferShopName, withOffer: true));
         r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
-        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<Purchase_Gold_Success>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<PurchaseGoldSuccess>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate(RemoveAdsInfoPopup.TemplateName, BuildRemoveAdsInfo);
         BoosterShopTemplate.Register(r);
         StoreOfferTemplates.Register(r);
@@ -95,7 +95,7 @@ public static class ShopTemplates
     {
         var extra = withOffer ? OfferHeight : 0f;
         var (screen, panel) = Shop(name, "txt_shop_coins", "Coins", extra);
-        var shop = screen.AddComponent<ShopScreen_Coins>();
+        var shop = screen.AddComponent<ShopScreenCoins>();
         Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t, extra);
         var packs = Packs(panel, extra);
         if (withOffer)
@@ -113,15 +113,15 @@ public static class ShopTemplates
             var row = Tile(packs, ++i, "icon-coin", pack.rewardtext, pack.price, bonus, "orange");
             LevelEndTemplates.Picture(row.Transform, "img-gem", "icon-gem", new Vector2(-58, 2), new Vector2(34, 34));
             var sku = pack.sku;
-            ScreenKit.OnClick<ShopScreen_Coins>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
+            ScreenKit.OnClick<ShopScreenCoins>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
         }
 
         var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
-        ScreenKit.OnClick<ShopScreen_Coins>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
-        ScreenKit.OnClick<ShopScreen_Coins>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
+        ScreenKit.OnClick<ShopScreenCoins>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
+        ScreenKit.OnClick<ShopScreenCoins>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
         shop.removeAdsContent = ads.GameObject;
         shop.Videobtn = video.GameObject;
-        ScreenKit.OnClick<ShopScreen_Coins>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<ShopScreenCoins>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

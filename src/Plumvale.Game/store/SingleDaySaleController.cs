@@ -71,7 +71,7 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     /// <summary>Seconds the sale has left.</summary>
     public double OfferRemainingTime => isSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.Now).TotalSeconds)) : 0;
 
-    public string TimeLeftText => Spin_Timer.Format(OfferRemainingTime);
+    public string TimeLeftText => SpinWheelTimer.Format(OfferRemainingTime);
 
     /// <summary>
     /// Opens the sale of the first window open now, unless it sold out this year; only after a won level below
@@ -79,7 +79,7 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     /// </summary>
     public void CheckforSingleDaySale(bool isFromLevelComplete)
     {
-        if (isSingleDaySaleAvailable || (!isFromLevelComplete && UserProfile.lastUnlokedLevel < 6))
+        if (isSingleDaySaleAvailable || (!isFromLevelComplete && UserProfile.LastUnlockedLevel < 6))
         {
             return;
         }
@@ -182,9 +182,9 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
         }
     }
 
-    public void setHightestInAppAmount(string Baseprice)
+    public void setHightestInAppAmount(string baseprice)
     {
-        if (string.IsNullOrWhiteSpace(Baseprice) || !double.TryParse(Baseprice.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var price) || price <= HighestInAppAmount)
+        if (string.IsNullOrWhiteSpace(baseprice) || !double.TryParse(baseprice.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var price) || price <= HighestInAppAmount)
         {
             return;
         }

@@ -65,7 +65,7 @@ public sealed class StoreScriptSteps : IScriptSteps
         if (a.Text(0) == "sold-out")
         {
             // As the theme's last sale bought would leave it: the map's sale button is the special offer's again.
-            Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, Paying_NonPayingMangaer.ThemeSaleCap);
+            Preferences.SetInt(PayingNonPayingManager.ThemeKey, PayingNonPayingManager.ThemeSaleCap);
         }
 
         // A map already up sets its sale buttons again, as its next showing would.
@@ -79,7 +79,7 @@ public sealed class StoreScriptSteps : IScriptSteps
     {
         var lines = new List<string>();
         var store = Billing.Current as LocalStoreClient;
-        lines.Add($"store: {(StorePurchaseManager.IsInitialized() ? "started" : "not started")}, {StorePurchaseManager.Products.Count} products, currency {InAppDataManager.CurrancyCode}" +
+        lines.Add($"store: {(StorePurchaseManager.IsInitialized() ? "started" : "not started")}, {StorePurchaseManager.Products.Count} products, currency {InAppDataManager.CurrencyCode}" +
             (store == null ? string.Empty : $", {store.PendingReceipts.Count} order(s) waiting"));
         foreach (var p in InAppDataManager.Instance.InAppData)
         {
@@ -93,7 +93,7 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         var offer = OfferController.Instance;
-        var phase = offer.isOfferAvailable ? "on sale, " + Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
+        var phase = offer.isOfferAvailable ? "on sale, " + SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
             : offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
         lines.Add($"offer: {phase}" + (offer.OfferTitle.Length > 0 ? $" ({offer.OfferTitle}: {string.Join(',', offer.OfferInAppSkus)}, bought {offer.CurrentPurchaseCount})" : string.Empty));
         lines.Add("special offer: " + (InAppoffersManager.IsOfferActive() switch { 1 => "non-paying form", 2 => "paying form", _ => "none" })
@@ -101,14 +101,14 @@ public sealed class StoreScriptSteps : IScriptSteps
         var sale = SingleDaySaleController.Instance;
         lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left, offers {sale.GetOfferToDisplay()?.sku ?? "nothing"}" : "none")
             + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {Paying_NonPayingMangaer.ThemeSalesBought} of {Paying_NonPayingMangaer.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {PayingNonPayingManager.ThemeSalesBought} of {PayingNonPayingManager.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
         lines.Add("starter pack: " + (StartupOfferController.isStartupOfferAvailable ? "offered" : "not offered"));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
         foreach (var p in purchases)
         {
-            lines.Add($"  {p.Order_Id} {p.sku} {p.price} {p.CurrancyCode}");
+            lines.Add($"  {p.Order_Id} {p.sku} {p.price} {p.CurrencyCode}");
         }
 
         return lines;
@@ -345,8 +345,8 @@ public sealed class StoreScriptSteps : IScriptSteps
 
     private static bool IsStoreScreen(string name) =>
         name.Contains("ShopScreen", StringComparison.Ordinal) || name.Contains("Success", StringComparison.Ordinal) || name.EndsWith("SaleScreen", StringComparison.Ordinal)
-        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchase_Gameplay.TemplateName
-            or SuperSale.TemplateName or ThemeSale_paying_nonpaying.TemplateName;
+        || name is "CommonPopup" or RemoveAdsInfoPopup.TemplateName or StartupScreen.TemplateName or PowerPurchaseGameplay.TemplateName
+            or SuperSale.TemplateName or ThemeSalePayingNonPaying.TemplateName;
 
     /// <summary>The path of the button that sells <paramref name="id"/>, and how its shop is opened; null when no shop sells it.</summary>
     private static string? ShopButtonFor(string id, out Action open)
@@ -376,10 +376,10 @@ public sealed class StoreScriptSteps : IScriptSteps
             return SuperSale.TemplateName + "/MainContent/btn-buy";
         }
 
-        if (Paying_NonPayingMangaer.IsThemeSaleProduct(id))
+        if (PayingNonPayingManager.IsThemeSaleProduct(id))
         {
-            open = () => StackManager.Instance.SpawnUIScreen(ThemeSale_paying_nonpaying.TemplateName, false, true);
-            return ThemeSale_paying_nonpaying.TemplateName + "/MainContent/Content/" + (id.Contains("salegems", StringComparison.Ordinal) ? "Coin-Content" : "Bundle-Content") + "/btn-offer";
+            open = () => StackManager.Instance.SpawnUIScreen(ThemeSalePayingNonPaying.TemplateName, false, true);
+            return ThemeSalePayingNonPaying.TemplateName + "/MainContent/Content/" + (id.Contains("salegems", StringComparison.Ordinal) ? "Coin-Content" : "Bundle-Content") + "/btn-offer";
         }
 
         if (SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true } sale && id.Contains(sale.runnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
@@ -399,12 +399,12 @@ public sealed class StoreScriptSteps : IScriptSteps
         {
             open = () =>
             {
-                if (StackManager.Instance.SpawnUIScreen(PowerPurchase_Gameplay.TemplateName, false, true)?.GetComponent<PowerPurchase_Gameplay>() is { } popup)
+                if (StackManager.Instance.SpawnUIScreen(PowerPurchaseGameplay.TemplateName, false, true)?.GetComponent<PowerPurchaseGameplay>() is { } popup)
                 {
                     popup.Power_Id = n.TryParseInt(0);
                 }
             };
-            return PowerPurchase_Gameplay.TemplateName + "/MainContent/Packs/layer-" + pack + "/btn-buy";
+            return PowerPurchaseGameplay.TemplateName + "/MainContent/Packs/layer-" + pack + "/btn-buy";
         }
 
         var coins = InAppDataManager.Instance.GoldsData.FindIndex(p => p.sku == id);

@@ -165,8 +165,8 @@ public partial class BlackBgHelp
         }
     }
 
-    /// <summary>One cycle of the hand from the first candy to <paramref name="BM"/>, then over the list.</summary>
-    public IEnumerator HandAnim(List<BlockManager> blockViewlist, BlockManager BM)
+    /// <summary>One cycle of the hand from the first candy to <paramref name="bm"/>, then over the list.</summary>
+    public IEnumerator HandAnim(List<BlockManager> blockViewlist, BlockManager bm)
     {
         var n = blockViewlist.Count;
         if (hand && n > 0 && blockViewlist[0]._Candy)
@@ -191,7 +191,7 @@ public partial class BlackBgHelp
         yield return new WaitForSeconds(0.3f * F);
         if (hand)
         {
-            var to = BM._Block.Transform.Position;
+            var to = bm._Block.Transform.Position;
             hand!.Transform.TweenMove(new Vector3(to.X, to.Y, hand.Transform.Position.Z), 0.3f * F).SetEase(Ease.Linear);
         }
 
@@ -241,7 +241,7 @@ public partial class BlackBgHelp
         yield return new WaitForSeconds(2f * F);
         if (hand)
         {
-            StartCoroutine(HandAnim(blockViewlist, BM));
+            StartCoroutine(HandAnim(blockViewlist, bm));
         }
     }
 

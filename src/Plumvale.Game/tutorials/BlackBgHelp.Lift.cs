@@ -124,15 +124,15 @@ public partial class BlackBgHelp
     }
 
     /// <summary>
-    /// Draws everything below <paramref name="obj"/> at <paramref name="LayerToChange"/> (the parts named in
+    /// Draws everything below <paramref name="obj"/> at <paramref name="layerToChange"/> (the parts named in
     /// <see cref="OneBelow"/> one under it), recording each part's order the first time it changes.
     /// </summary>
-    public void ChangeSortingLayers(GameObject obj, int LayerToChange)
+    public void ChangeSortingLayers(GameObject obj, int layerToChange)
     {
         if (obj.Name is "princess" or "goalpath" && obj.GetComponent<SpriteRenderer>() is { } own)
         {
             Record(obj, own);
-            own.SortingOrder = LayerToChange;
+            own.SortingOrder = layerToChange;
         }
 
         foreach (var child in obj.Transform.Children)
@@ -141,12 +141,12 @@ public partial class BlackBgHelp
             if (OrderedRenderer(go) is { } r)
             {
                 Record(go, r);
-                r.SortingOrder = OneBelow.Contains(go.Name) ? LayerToChange - 1 : LayerToChange;
+                r.SortingOrder = OneBelow.Contains(go.Name) ? layerToChange - 1 : layerToChange;
             }
 
             if (child.ChildCount > 0)
             {
-                ChangeSortingLayers(go, LayerToChange);
+                ChangeSortingLayers(go, layerToChange);
             }
         }
     }

@@ -187,7 +187,7 @@ public partial class BlackBgHelp : Behaviour
         }
 
         box.AnchoredPosition = PortraitPosition;
-        helpBox.instance?.UpdateHelpBoxPosition(!AdMobController_Banner.isShowBannerCalled);
+        HelpBox.instance?.UpdateHelpBoxPosition(!AdMobControllerBanner.isShowBannerCalled);
     }
 
     /// <summary>

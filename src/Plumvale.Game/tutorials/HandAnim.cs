@@ -193,7 +193,7 @@ public partial class HandAnimation : Behaviour
 }
 
 /// <summary>Rocks its object a little about its centre, for ever.</summary>
-public partial class shakeHandAnim : Behaviour
+public partial class ShakeHandAnim : Behaviour
 {
     protected override void Start() =>
         Transform.TweenRotate(2f, GamePlay.TimeDecreaseFactor).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);

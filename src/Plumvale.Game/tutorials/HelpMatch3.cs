@@ -146,7 +146,7 @@ public partial class HelpMatch3 : InLevelTutorial
         BlackBgHelp.instance?.BlackBgBlock([]);
         if (box.Transform.Find("HelpText")?.GameObject is { } textObject && textObject.GetComponent<Text>() is { } text)
         {
-            _ = textObject.GetComponent<LocaleText_uGUI>() ?? textObject.AddComponent<LocaleText_uGUI>();
+            _ = textObject.GetComponent<LocaleTextUGUI>() ?? textObject.AddComponent<LocaleTextUGUI>();
             text.setTextWithID("txt_storystep_1");
             text.Color = text.Color with { A = 0f };
             text.TweenAlpha(1f, 0.3f).SetDelay(0.3f).SetEase(Ease.InQuad).OnComplete(() =>

@@ -97,7 +97,7 @@ public class HelpMatchOnfire : InLevelTutorial
     /// <summary>In landscape the bar stands where Skip would: Skip moves above it, in this orientation and after a turn.</summary>
     private void KeepSkipOffTheBar()
     {
-        if (okBtn?.GetComponent<btnSkip>() is not { } place)
+        if (okBtn?.GetComponent<BtnSkip>() is not { } place)
         {
             return;
         }

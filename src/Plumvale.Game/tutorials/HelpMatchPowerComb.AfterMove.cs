@@ -93,9 +93,9 @@ public partial class GamePlay
     private void StartPowerComb(BlockManager c, BlockManager d, string key)
     {
         // A tap hint still pointing elsewhere would pull the eye off the pair.
-        if (handParentAnim.instance is { } hint)
+        if (HandParentAnim.instance is { } hint)
         {
-            hint.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
+            hint.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
 
         Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);

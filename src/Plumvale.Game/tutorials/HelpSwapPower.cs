@@ -209,9 +209,9 @@ public partial class HelpSwapPower : InLevelTutorial
     /// <summary>The hand's tap cycle on the booster.</summary>
     public void handAnimDealy()
     {
-        if (handParent && handParent!.GetComponent<handParentAnim>() is { } anim)
+        if (handParent && handParent!.GetComponent<HandParentAnim>() is { } anim)
         {
-            anim.StartCoroutine(nameof(handParentAnim.HandAnim), handParent);
+            anim.StartCoroutine(nameof(HandParentAnim.HandAnim), handParent);
         }
     }
 

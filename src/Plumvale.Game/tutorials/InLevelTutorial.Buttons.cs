@@ -81,7 +81,7 @@ public abstract partial class InLevelTutorial
         skip.Transform.LocalScale = Vector3.One;
         okBtn = skip;
         var portrait = TutorialKit.ExtraTall ? SkipPortraitTall : SkipPortrait;
-        if (skip.GetComponent<btnSkip>() is { } place)
+        if (skip.GetComponent<BtnSkip>() is { } place)
         {
             place.PortraitSkipBtnPosition = portrait;
             place.LandScapeSkipBtnPosition = SkipLandscape;
@@ -102,7 +102,7 @@ public abstract partial class InLevelTutorial
 
         if (skip.Transform.Find("btnTxt")?.GameObject is { } label && label.GetComponent<Text>() is { } text)
         {
-            _ = label.GetComponent<LocaleText_uGUI>() ?? label.AddComponent<LocaleText_uGUI>();
+            _ = label.GetComponent<LocaleTextUGUI>() ?? label.AddComponent<LocaleTextUGUI>();
             text.setTextWithID("txt_skip");
             helpokText = text;
         }
@@ -123,7 +123,7 @@ public abstract partial class InLevelTutorial
         ok.Transform.LocalScale = OkScale;
         if (ok.Transform.Find("btnTxt")?.GameObject is { } label && label.GetComponent<Text>() is { } text)
         {
-            _ = label.GetComponent<LocaleText_uGUI>() ?? label.AddComponent<LocaleText_uGUI>();
+            _ = label.GetComponent<LocaleTextUGUI>() ?? label.AddComponent<LocaleTextUGUI>();
             text.setTextWithID("ok");
         }
     }

@@ -183,7 +183,7 @@ public abstract partial class InLevelTutorial
         box.Transform.LocalScale = Vector3.One;
         if (box.Transform.Find("HelpText")?.GameObject is { } textObject && textObject.GetComponent<Text>() is { } text)
         {
-            _ = textObject.GetComponent<LocaleText_uGUI>() ?? textObject.AddComponent<LocaleText_uGUI>();
+            _ = textObject.GetComponent<LocaleTextUGUI>() ?? textObject.AddComponent<LocaleTextUGUI>();
             text.setTextWithID(textId);
         }
 
@@ -197,7 +197,7 @@ public abstract partial class InLevelTutorial
             room.KeepOffBoard = true;
         }
 
-        var component = box.GetComponent<helpBox>();
+        var component = box.GetComponent<HelpBox>();
         if (yPosUpdate is { } raise && component != null)
         {
             component.YPosUpdate = raise;
@@ -212,7 +212,7 @@ public abstract partial class InLevelTutorial
         Place(box, portrait, landscape);
         if (bannerPlacement)
         {
-            (component ?? helpBox.instance)?.UpdateHelpBoxPosition(!AdMobController_Banner.isShowBannerCalled);
+            (component ?? HelpBox.instance)?.UpdateHelpBoxPosition(!AdMobControllerBanner.isShowBannerCalled);
         }
 
         CurrentHelpBox = box;

@@ -151,7 +151,7 @@ public static class TutorialTemplates
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(76, 16);
         text.RectTransform.OffsetMax = new Vector2(-22, -16);
-        box.AddComponent<helpBox>().helpBoxRect = rect;
+        box.AddComponent<HelpBox>().helpBoxRect = rect;
         box.AddComponent<HelpBoxRoom>();
         return box;
     }
@@ -161,7 +161,7 @@ public static class TutorialTemplates
         var skip = Pill(SkipButton, "blue", new Vector2(150, 60), 26);
         var r = skip.RectTransform!;
         r.AnchorMin = r.AnchorMax = new Vector2(1f, 0f);
-        skip.AddComponent<btnSkip>();
+        skip.AddComponent<BtnSkip>();
         return skip;
     }
 
@@ -205,7 +205,7 @@ public static class TutorialTemplates
         ringLook.Sprite = Resources.Load<Sprite>("tutorial-ring");
         ringLook.SortingOrder = BlackBgHelp.HandOrder - 1;
         ring.SetActive(false);
-        var anim = root.AddComponent<handParentAnim>();
+        var anim = root.AddComponent<HandParentAnim>();
         anim.hand = hand;
         anim.handDownSprite = Resources.Load<Sprite>(HandDown);
         anim.handUpSprite = look.Sprite;
@@ -232,7 +232,7 @@ public static class TutorialTemplates
         ringImage.RaycastTarget = false;
         ring.SetActive(false);
         ring.Transform.SetAsFirstSibling();
-        var anim = root.AddComponent<handParentAnim>();
+        var anim = root.AddComponent<HandParentAnim>();
         anim.hand = hand;
         anim.handDownSprite = Resources.Load<Sprite>(HandDown);
         anim.handUpSprite = image.Sprite;
@@ -278,7 +278,7 @@ public static class TutorialTemplates
         p.AnchoredPosition = new Vector2(45, 56);
         if (purple.Transform.Find("btnTxt")?.GameObject is { } label)
         {
-            label.AddComponent<LocaleText_uGUI>().txtID = "txt_ok";
+            label.AddComponent<LocaleTextUGUI>().txtID = "txt_ok";
         }
 
         purple.SetActive(false);

@@ -119,7 +119,7 @@ public sealed class AdServiceTests : IDisposable
         Assert.True(AdMobController.IsAdAvailable(AdPlacement.Rescue, AdType.Video));
 
         AdMobController.ShowRewardedVideo(AdPlacement.Rescue);
-        Assert.Equal(AdMobController_Rescue.Instance.adUnitId, network.Showing!.UnitId);
+        Assert.Equal(AdMobControllerRescue.Instance.adUnitId, network.Showing!.UnitId);
         Assert.NotEqual(AdMobController.Instance.adUnitId, network.Showing!.UnitId);
         network.Cover(true);
         network.Showing!.Close();

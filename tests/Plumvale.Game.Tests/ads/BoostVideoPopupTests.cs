@@ -14,7 +14,7 @@ public sealed class BoostVideoPopupTests : IDisposable
     [InlineData(false, "txtThanksWatch")]
     public void The_offer_and_the_thank_you_show_their_own_titles(bool offer, string title)
     {
-        var popup = game.Stack.SpawnUIScreen(BoostScreen.WatchVideoScreen, false, true)!.GetComponent<BoostScreen_WatchVideo>()!;
+        var popup = game.Stack.SpawnUIScreen(BoostScreen.WatchVideoScreen, false, true)!.GetComponent<BoostScreenWatchVideo>()!;
         popup.isWatchVideoScreen = offer;
         popup.Show();
         game.Frames(2);

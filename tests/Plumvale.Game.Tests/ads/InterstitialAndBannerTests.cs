@@ -20,7 +20,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
         for (var i = 0; i < 4; i++)
         {
             AdsAttemptCounter.IncreaseAttemptCount();
-            answers.Add(AdMobController_Interstitial.CheckIfIAdsToBeServed(false));
+            answers.Add(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false));
         }
 
         Assert.Equal([false, false, true, false], answers);
@@ -33,15 +33,15 @@ public sealed class InterstitialAndBannerTests : IDisposable
         SessionManager.instance.SessionCount = 2;
         AdsAttemptCounter.SetAttemptCountToShowAd(3);
         AdsAttemptCounter.OnSessionUpdate(2);
-        Assert.True(AdMobController_Interstitial.CheckIfIAdsToBeServed(false));
-        Assert.False(AdMobController_Interstitial.CheckIfIAdsToBeServed(false));
+        Assert.True(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false));
+        Assert.False(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false));
 
         for (var i = 0; i < 3; i++)
         {
             AdsAttemptCounter.IncreaseAttemptCount();
         }
 
-        Assert.True(AdMobController_Interstitial.CheckIfIAdsToBeServed(true));
+        Assert.True(AdMobControllerInterstitial.CheckIfIAdsToBeServed(true));
         Assert.Equal(0, AdsAttemptCounter.AttemptCount);
     }
 
@@ -55,7 +55,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
         SessionManager.instance.SessionCount = session;
         FirebaseController.remoteConfig.show_ad_on_first_session = firstSession;
         Preferences.SetInt("removeAds", removeAds);
-        Assert.Equal(serves, AdMobController_Interstitial.CheckIfIAdsToBeServed(true));
+        Assert.Equal(serves, AdMobControllerInterstitial.CheckIfIAdsToBeServed(true));
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     {
         SessionManager.instance.SessionCount = 4;
         AdsAttemptCounter.SetAttemptCountToShowAd(0);
-        Assert.All(Enumerable.Range(0, 3), _ => Assert.True(AdMobController_Interstitial.CheckIfIAdsToBeServed(false)));
+        Assert.All(Enumerable.Range(0, 3), _ => Assert.True(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false)));
     }
 
     [Theory]
@@ -75,7 +75,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     public void The_banner_stands_only_over_listed_screens_in_portrait(string screen, ScreenOrientation orientation, bool eligible)
     {
         OrientationDetector.Instance.currentOrientation = orientation;
-        Assert.Equal(eligible, AdMobController_Banner.Instance.IsEligible(screen));
+        Assert.Equal(eligible, AdMobControllerBanner.Instance.IsEligible(screen));
     }
 
     [Fact]
@@ -83,30 +83,30 @@ public sealed class InterstitialAndBannerTests : IDisposable
     {
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt(PlayerAge.Key, 30);
-        UserProfile.lastUnlokedLevel = 3;
+        UserProfile.LastUnlockedLevel = 3;
         AdMobController.Instance.Init();
         game.Advance(2f);
         StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");
         game.Advance(3f);
 
         var network = (LocalAdNetwork)AdNetworks.For(game.Host);
-        Assert.True(AdMobController_Banner.Instance.IsVisible);
-        Assert.True(AdMobController_Banner.isShowBannerCalled);
+        Assert.True(AdMobControllerBanner.Instance.IsVisible);
+        Assert.True(AdMobControllerBanner.isShowBannerCalled);
         Assert.NotNull(GameObject.Find(TestBannerView.ObjectName));
 
         StackManager.Instance.InvokeScreenStatusEvent(true, "EpisodeScreen");
         game.Advance(1f);
-        Assert.False(AdMobController_Banner.Instance.IsVisible);
+        Assert.False(AdMobControllerBanner.Instance.IsVisible);
 
         StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");
         game.Advance(1f);
-        Assert.True(AdMobController_Banner.Instance.IsVisible);
+        Assert.True(AdMobControllerBanner.Instance.IsVisible);
         Preferences.SetInt("removeAds", 1);
         game.Frames(2);
-        Assert.False(AdMobController_Banner.Instance.IsVisible);
+        Assert.False(AdMobControllerBanner.Instance.IsVisible);
         StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");
         game.Advance(3f);
-        Assert.False(AdMobController_Banner.Instance.IsVisible);
+        Assert.False(AdMobControllerBanner.Instance.IsVisible);
         Assert.Single(network.Banners);
     }
 
@@ -115,14 +115,14 @@ public sealed class InterstitialAndBannerTests : IDisposable
     {
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt(PlayerAge.Key, 30);
-        UserProfile.lastUnlokedLevel = 3;
+        UserProfile.LastUnlockedLevel = 3;
         new GameObject("Firebase").AddComponent<FirebaseController>().firebaseInitialized = true;
         AdMobController.Instance.Init();
         game.Advance(2f);
         StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");
         game.Advance(8f);
-        Assert.True(AdMobController_Interstitial.Instance.IsLoaded);
-        Assert.True(AdMobController_Interstitial.Instance.ShowInterstitial());
+        Assert.True(AdMobControllerInterstitial.Instance.IsLoaded);
+        Assert.True(AdMobControllerInterstitial.Instance.ShowInterstitial());
         game.Frames(2);
 
         var summary = Tracking.For(game.Host).CrashReports.Summary();

@@ -36,7 +36,7 @@ public sealed class SpotAdWidgetTests : IDisposable
     [Fact]
     public void The_map_badge_changes_to_another_game_and_rests_its_ribbon_under_other_screens()
     {
-        var badge = SpotAd_Static.Attach(GameObject.CreateRect("EpisodeScreen").Transform);
+        var badge = SpotAdStatic.Attach(GameObject.CreateRect("EpisodeScreen").Transform);
         badge.GameObject.SetActive(true);
         badge._spotAdData = [new() { gameName = "A" }, new() { gameName = "B" }, new() { gameName = "C" }];
         var last = string.Empty;

@@ -98,7 +98,7 @@ public sealed class BirdTests
         using var f = Birds(Grid(9, 9, 46), "1,5", "1,5", "1001,1006", ("PrincessSizeCol", "1,1"));
         foreach (var bird in f.Play.princessBlocks)
         {
-            var delays = bird.Select(c => c._Block.Transform.Find("princess/glass/glassObject")!.GameObject.GetComponent<s_GlassFadeAnimation>()!.delay).Distinct().ToList();
+            var delays = bird.Select(c => c._Block.Transform.Find("princess/glass/glassObject")!.GameObject.GetComponent<GlassFadeAnimation>()!.delay).Distinct().ToList();
             Assert.Single(delays);
             Assert.InRange(delays[0], 3, 7);
             Assert.NotNull(bird[0]._Block.Transform.Find("princess/princess_gesture"));

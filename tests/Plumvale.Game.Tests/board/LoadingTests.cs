@@ -48,7 +48,7 @@ public sealed class LoadingTests
         var active = f.Ui.ObjectiveRoot!.Transform.Children.Where(t => t.GameObject.ActiveSelf).Select(t => t.GameObject.Name).ToList();
         Assert.Equal(shown, active.Count);
         Assert.Equal(names.Split(','), active);
-        Assert.Equal(shown, f.Ui.ObjectiveRoot!.GetComponent<GamePlayObjevctiveUI>()!.TotalObjectives);
+        Assert.Equal(shown, f.Ui.ObjectiveRoot!.GetComponent<GamePlayObjectiveUI>()!.TotalObjectives);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public sealed class BoosterUseTests
 {
     [Theory]
     [InlineData(1, new[] { "3_3" }, "...*...\n...*...\n...*...\n...*...\n.......\n.......\n.......", nameof(LevelData.HammerPower))]
-    [InlineData(3, new[] { "3_3" }, "...*...\n...*...\n...*...\n...*...\n...*...\n...*...\n...*...", nameof(LevelData.VerticleStripe))]
+    [InlineData(3, new[] { "3_3" }, "...*...\n...*...\n...*...\n...*...\n...*...\n...*...\n...*...", nameof(LevelData.VerticalStripe))]
     [InlineData(4, new[] { "3_3" }, "*******\n*******\n*******\n*******\n.......\n.......\n.......", nameof(LevelData.HorizontalStripe))]
     [InlineData(2, new[] { "3_3", "3_4" }, ".......\n.......\n.......\n...**..\n.......\n.......\n.......", nameof(LevelData.SwapPower))]
     public void A_booster_acts_on_the_tapped_cell_without_a_move_and_is_counted(int id, string[] taps, string changed, string field)

@@ -68,7 +68,7 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
         {
             Assert.All(Valued, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
             Assert.All(episodeKeys, key => Assert.False(Preferences.HasKey(key), key));
-            Assert.Equal((1, "us-west-2:next"), (UserProfile.lastUnlokedLevel, UserProfile.uniqueId));
+            Assert.Equal((1, "us-west-2:next"), (UserProfile.LastUnlockedLevel, UserProfile.uniqueId));
             Assert.Equal(((0L, 0L), false), (DataBaseManager.DeviceMarks(), LifeController.Instance.isInfiniteTimer));
             Restart();
         }
@@ -82,7 +82,7 @@ public sealed class ChildAdsAcrossPlayersTests() : ProfileTest(storedPreferences
     [InlineData(30, 0)]
     public void A_bought_removal_of_ads_leaves_with_its_buyer_and_a_childs_ads_stay_off(int age, int after)
     {
-        var rule = (Constants.isAgeAbove16, Constants.AWSSync, Constants.isFacebookAvaiable);
+        var rule = (Constants.isAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable);
         try
         {
             PlayerAge.Store(age);
@@ -96,7 +96,7 @@ public sealed class ChildAdsAcrossPlayersTests() : ProfileTest(storedPreferences
         }
         finally
         {
-            (Constants.isAgeAbove16, Constants.AWSSync, Constants.isFacebookAvaiable) = rule;
+            (Constants.isAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable) = rule;
         }
     }
 }

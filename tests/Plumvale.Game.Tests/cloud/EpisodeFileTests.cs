@@ -51,7 +51,7 @@ public sealed class EpisodeFileTests
 
         Assert.Equal((12, 40, "Lollipop Woods 2"), (file.Details.EpisodeNumber, file.Details.TotalLevels, file.Details.EpisodeName));
         // The silver chest runs on past the last gold tier's hours; an unknown or missing word is a wood chest.
-        Assert.Equal([(10, treasureType.gold), (36, treasureType.silver), (24, treasureType.gold), (5, treasureType.wood), (0, treasureType.wood), (0, treasureType.wood)],
+        Assert.Equal([(10, TreasureType.gold), (36, TreasureType.silver), (24, TreasureType.gold), (5, TreasureType.wood), (0, TreasureType.wood), (0, TreasureType.wood)],
             file.Rewards.rewardDetails.Select(t => (t.hours, t.rewardType)));
         Assert.Equal((GameRewardType)(-1), file.Rewards.rewardDetails[1].rewardData[0].Id);
         Assert.Equal([445, 450], file.HardLevels);

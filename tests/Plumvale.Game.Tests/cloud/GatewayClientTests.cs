@@ -7,7 +7,7 @@ public sealed class GatewayClientTests
 {
     private static readonly GatewayRequest Sent = new(new Uri("http://127.0.0.1/dedivar2/qxapi/api4.php?game=ZQ"), "{}", "");
 
-    private static ServerResponce Parse(string body, AWSOperation operation, int status = 200, string error = "") =>
+    private static ServerResponse Parse(string body, AWSOperation operation, int status = 200, string error = "") =>
         AwsPhp.ServerResponceParsing(new GatewayExchange(Sent, status, body, error), operation, "test", showLog: false);
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class RemoteConstantsTests : IDisposable
     public void Dispose()
     {
         Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         host.Dispose();
     }
 
@@ -146,15 +146,15 @@ public sealed class RemoteConstantsTests : IDisposable
     {
         Constants.isAgeAbove16 = true;
         Row("IsEnableFaceBook", "0");
-        Assert.False(Constants.isFacebookAvaiable);
+        Assert.False(Constants.IsFacebookAvailable);
 
         Constants.isAgeAbove16 = false;
         Row("IsEnableFaceBook", "1");
-        Assert.False(Constants.isFacebookAvaiable);
+        Assert.False(Constants.IsFacebookAvailable);
 
         Constants.isAgeAbove16 = true;
         Row("IsEnableFaceBook", "yes"); // not a number: the default, on
-        Assert.Equal((1, true), (Preferences.GetInt("IsEnableFaceBook", -1), Constants.isFacebookAvaiable));
+        Assert.Equal((1, true), (Preferences.GetInt("IsEnableFaceBook", -1), Constants.IsFacebookAvailable));
     }
 
     [Theory]

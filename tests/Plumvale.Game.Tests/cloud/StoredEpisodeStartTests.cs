@@ -42,7 +42,7 @@ public sealed class StoredEpisodeStartTests
         // Records up to level 430: the profile's load caps the level reached at the packaged 400.
         UserProfile.SetLastUnlokedLevel(430);
         profile.LoadLevelData();
-        Assert.Equal(400, UserProfile.lastUnlokedLevel);
+        Assert.Equal(400, UserProfile.LastUnlockedLevel);
 
         var frames = 0;
         if (spread)
@@ -73,7 +73,7 @@ public sealed class StoredEpisodeStartTests
         Assert.Equal(total, UserProfile.TotalLevels);
         Assert.Equal(Enumerable.Range(11, whole), UpdateManager.Instance.EpisodeDetails.Where(d => d.IsDone).Select(d => d.EpisodeNumber));
         Assert.Equal(Enumerable.Range(11, whole).Select(e => (e, 40 * e)), Enumerable.Range(11, whole).Select(e => (e, UserProfile.GetEpisodeRow(e)!._lastLevelNumber)));
-        Assert.Equal(430, UserProfile.lastUnlokedLevel);
+        Assert.Equal(430, UserProfile.LastUnlockedLevel);
         Assert.Equal(430, UserProfile._levelDetails![^1].LevelNo);
         Assert.Equal(whole, UserProfile.InGameEpisodes - 10);
         Assert.Equal(total, Preferences.GetInt("TotalLevelBeforeUpdate", 0));
@@ -83,7 +83,7 @@ public sealed class StoredEpisodeStartTests
         var kept = Records();
         profile.LoadLevelData();
         Assert.Equal(Records(), kept);
-        Assert.Equal(430, UserProfile.lastUnlokedLevel);
+        Assert.Equal(430, UserProfile.LastUnlockedLevel);
         return frames;
     }
 

@@ -18,7 +18,7 @@ public sealed class SyncIndicatorTests : IDisposable
 
     public void Dispose()
     {
-        AdMobController_Banner.isShowBannerCalled = false;
+        AdMobControllerBanner.isShowBannerCalled = false;
         host.Dispose();
     }
 
@@ -53,12 +53,12 @@ public sealed class SyncIndicatorTests : IDisposable
     {
         var map = new GameObject("EpisodeScreen");
         StackManager.Instance.PushScreen(map);
-        AdMobController_Banner.isShowBannerCalled = true;
+        AdMobControllerBanner.isShowBannerCalled = true;
         Db.EnableSyncIcon();
         Assert.True(Db.FacebookSync!.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector2(-29, 125), Db.FacebookSync.Transform.Find("FB_Sync")!.GameObject.RectTransform!.AnchoredPosition);
 
-        AdMobController_Banner.isShowBannerCalled = false;
+        AdMobControllerBanner.isShowBannerCalled = false;
         Db.isSyncInProgress = true;
         Seconds(31); // a sync still running after 30 s shows "failed" for 2 s
         Assert.True(Db.FacebookSyncUnsuccess!.ActiveSelf);

@@ -89,7 +89,7 @@ public sealed class CollectionTests
         level.Host.Frames(2);
         Assert.False(level.Play.IsBoardStill());
 
-        var landing = level.Play.destroyCollectFish(new collectCandyComplete(null, null, null, 0, null, null, -1, ""));
+        var landing = level.Play.destroyCollectFish(new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
         var waited = 0;
         while (landing.MoveNext())
         {
@@ -200,7 +200,7 @@ public sealed class CollectionTests
             var small = ParticleSpawner.ParticlePool.Spawn(GamePlay.SmallCandyTemplate, Vector3Zero)!;
             small.GetComponent<SpriteRenderer>()!.Sprite = Resources.Load<Sprite>("Candy_1");
             var before = AudioSystem.Current.PlayingCount;
-            play.destroyCandiesForColorBlast(new collectCandyComplete(small, counter, null, 1, null, jar, -1, ""));
+            play.destroyCandiesForColorBlast(new CollectCandyComplete(small, counter, null, 1, null, jar, -1, ""));
             sounds.Add(AudioSystem.Current.PlayingCount - before);
         }
 
@@ -257,7 +257,7 @@ public sealed class CollectionTests
         }
 
         play.CoinTrailAnim = true;
-        play.destroyStrawberry(new collectCandyComplete(machineCell._Candy, coinThere ? coin.Transform : null, machineCell, 0, null, null, -1, ""));
+        play.destroyStrawberry(new CollectCandyComplete(machineCell._Candy, coinThere ? coin.Transform : null, machineCell, 0, null, null, -1, ""));
         level.LetFlightsLand();
 
         Assert.False(play.CoinTrailAnim);

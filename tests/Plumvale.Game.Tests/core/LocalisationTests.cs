@@ -51,12 +51,12 @@ public sealed class LocalisationTests
     {
         using var host = LocaleHost();
         var byTemplate = NewText("Play"); // no id: found from the template text
-        byTemplate.AddComponent<LocaleText_uGUI>();
+        byTemplate.AddComponent<LocaleTextUGUI>();
         var counted = NewText("");
-        counted.AddComponent<LocaleText_uGUI>();
+        counted.AddComponent<LocaleTextUGUI>();
         counted.setFormattedTextWithID("txt_level", new TextFormation("###", "3"));
         var hidden = NewText("Play");
-        hidden.AddComponent<LocaleText_uGUI>();
+        hidden.AddComponent<LocaleTextUGUI>();
         hidden.GameObject.SetActive(false);
         var changes = new List<string>();
         LocaleManager.OnLocaleChangedEvent += l => changes.Add(l.languageLocale);
@@ -77,7 +77,7 @@ public sealed class LocalisationTests
     {
         using var host = LocaleHost();
         var text = NewText("Spielen");
-        text.AddComponent<LocaleText_uGUI>();
+        text.AddComponent<LocaleTextUGUI>();
         LocaleManager.Instance.ChangeLocale("German");
         LocaleManager.Instance.ChangeLocale("English");
         Assert.Equal("Spielen", text.Value);
@@ -90,7 +90,7 @@ public sealed class LocalisationTests
         var text = NewText("Play");
         text.ResizeTextMinSize = 14;
         text.ResizeTextMaxSize = 40;
-        text.AddComponent<LocaleText_uGUI>();
+        text.AddComponent<LocaleTextUGUI>();
 
         LocaleManager.Instance.ChangeLocale("Japanese");
         Assert.Equal((33, "プレイ"), (text.ResizeTextMinSize, text.Value));
@@ -175,7 +175,7 @@ public sealed class LocalisationTests
         var missing = NewText("keep").AddComponent<SetFormattedText>();
         missing.text_ID = "txt_missing";
         var power = NewText("");
-        var setter = power.AddComponent<Textsetter_localize>();
+        var setter = power.AddComponent<TextSetterLocalize>();
         setter.LocalizeId = "txt_level";
         setter.PowerCount = 5;
         var english = NewText("");

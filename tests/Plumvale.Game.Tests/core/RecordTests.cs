@@ -7,7 +7,7 @@ public sealed class RecordTests
     {
         var data = new LevelData();
         Assert.Equal(("M", "Regular", -1, 1, "Default", "NA"), (data.LevelType, data.ObjectiveType, data.LevelSequence, data.status, data.Theme, data.UserType));
-        Assert.All(new[] { data.HammerPower, data.SwapPower, data.VerticleStripe, data.HorizontalStripe, data.RainbowPower, data.BombPower, data.OnFirePower, data.MovesPlusPower }, p => Assert.Equal("0_0", p));
+        Assert.All(new[] { data.HammerPower, data.SwapPower, data.VerticalStripe, data.HorizontalStripe, data.RainbowPower, data.BombPower, data.OnFirePower, data.MovesPlusPower }, p => Assert.Equal("0_0", p));
         Assert.All(new[] { data.StartTime, data.CompTime, data.RemainingObjectives, data.UpdatedDate, data.UpdatedDateTime }, t => Assert.Equal("0", t));
         Assert.Null(data.Unique_Id);
         Assert.Null(data.FB_Id);

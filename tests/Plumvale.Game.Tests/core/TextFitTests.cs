@@ -47,7 +47,7 @@ public sealed class TextFitTests
 
             foreach (var text in spawned.GetComponentsInChildren<Text>(true))
             {
-                if (text.GetComponent<LocaleText_uGUI>() is { txtID.Length: > 0 } locale)
+                if (text.GetComponent<LocaleTextUGUI>() is { txtID.Length: > 0 } locale)
                 {
                     texts.Add(($"{name}: {PathOf(text.Transform, spawned.Transform)}", text, locale.txtID));
                 }

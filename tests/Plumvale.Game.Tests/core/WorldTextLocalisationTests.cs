@@ -17,8 +17,8 @@ public sealed class WorldTextLocalisationTests
         using var host = WorldTextHost(device);
         var manager = Start();
         Assert.Equal(expected, manager.currentLocale);
-        Assert.Equal((int)expected, Preferences.GetInt(LocaleManager_Thistlecove.LastSelectedLanguageKey, -1));
-        Assert.Equal(1, Preferences.GetInt(LocaleManager_Thistlecove.LaunchCountKey, 0));
+        Assert.Equal((int)expected, Preferences.GetInt(LocaleManagerThistlecove.LastSelectedLanguageKey, -1));
+        Assert.Equal(1, Preferences.GetInt(LocaleManagerThistlecove.LaunchCountKey, 0));
 
         // A later start keeps the stored choice, whatever the device says now.
         manager.ChangeLocale(Locales.PL);
@@ -62,7 +62,7 @@ public sealed class WorldTextLocalisationTests
         Assert.Null(manager.GetLocaleString("txt_blank"));
         Assert.Null(manager.GetLocaleString(""));
 
-        text.SetLocaleFormattedTextID("txt_level", [new TextFormation_Thistlecove("###", "3")], 0f);
+        text.SetLocaleFormattedTextID("txt_level", [new TextFormationThistlecove("###", "3")], 0f);
         Assert.Equal("Level 3 of 3", Shown(text).Text);
 
         var log = new List<LogEntry>();
@@ -92,7 +92,7 @@ public sealed class WorldTextLocalisationTests
         var picture = new GameObject("Words").AddComponent<SpriteRenderer>();
         var gate = new GameObject("Gate");
         gate.SetActive(false);
-        gate.AddComponent<s_DisableForOtherLanguage>().ObjectToDisable.Add(picture.GameObject);
+        gate.AddComponent<DisableForOtherLanguage>().ObjectToDisable.Add(picture.GameObject);
         gate.SetActive(true);
         Assert.True(picture.Enabled);
 
@@ -117,8 +117,8 @@ public sealed class WorldTextLocalisationTests
     public void AStoredLanguageOutsideTheListReadsAsEnglish()
     {
         using var host = WorldTextHost("de-DE");
-        host.Preferences.SetInt(LocaleManager_Thistlecove.LaunchCountKey, 1);
-        host.Preferences.SetInt(LocaleManager_Thistlecove.LastSelectedLanguageKey, 42);
+        host.Preferences.SetInt(LocaleManagerThistlecove.LaunchCountKey, 1);
+        host.Preferences.SetInt(LocaleManagerThistlecove.LastSelectedLanguageKey, 42);
         Assert.Equal(Locales.EN, Start().currentLocale);
     }
 
@@ -129,7 +129,7 @@ public sealed class WorldTextLocalisationTests
     [InlineData("one two three", -1, "one two three")]
     [InlineData("one two three", 3, "one two three")]
     public void WrapBySpaceBreaksBeforeTheNamedWord(string text, int at, string expected) =>
-        Assert.Equal(expected, LocaleManager_Thistlecove.WrapBySpace(text, at));
+        Assert.Equal(expected, LocaleManagerThistlecove.WrapBySpace(text, at));
 
     [Fact]
     public void WrappingBreaksAtSpacesToTheWidthAsDrawn()
@@ -162,24 +162,24 @@ public sealed class WorldTextLocalisationTests
         return host;
     }
 
-    private static LocaleManager_Thistlecove Start()
+    private static LocaleManagerThistlecove Start()
     {
-        LocaleManager_Thistlecove.init();
-        return LocaleManager_Thistlecove.instance!;
+        LocaleManagerThistlecove.init();
+        return LocaleManagerThistlecove.instance!;
     }
 
-    private static LocaleText_Thistlecove NewText(int size, string id = "")
+    private static LocaleTextThistlecove NewText(int size, string id = "")
     {
         var host = new GameObject("Label");
         host.SetActive(false);
         host.AddComponent<TextMesh>().FontSize = size;
-        var text = host.AddComponent<LocaleText_Thistlecove>();
+        var text = host.AddComponent<LocaleTextThistlecove>();
         text.TxtID = id;
         host.SetActive(true);
         return text;
     }
 
-    private static (string Text, int Size) Shown(LocaleText_Thistlecove text)
+    private static (string Text, int Size) Shown(LocaleTextThistlecove text)
     {
         var mesh = text.GetComponent<TextMesh>()!;
         return (mesh.Text, mesh.FontSize);

@@ -13,8 +13,8 @@ public sealed class CandyMachinePartsTests
         var machine = level.Cell("2_4")._Candy!;
         var fan = machine.Transform.Find("openClose/machine/round/fan-1")!;
         var cream = machine.Transform.Find("openClose/machine/gumbubble/Licorice-cream")!;
-        Assert.False(fan.GameObject.GetComponent<fanRotation>()!.isRunning);
-        Assert.False(cream.GameObject.GetComponent<rotaion_Z_axis>()!.Enabled);
+        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.isRunning);
+        Assert.False(cream.GameObject.GetComponent<RotationZAxis>()!.Enabled);
 
         level.Fire("0_4", 1);
         Assert.Equal("candyMachineOpen", machine.Transform.Find("openClose/machine/gumbubble")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
@@ -27,8 +27,8 @@ public sealed class CandyMachinePartsTests
         level.Paint(6, "0_0", "1_0", "0_1");
         level.Chain("0_0", "1_0", "0_1");
         level.Host.Advance(3f);
-        Assert.False(fan.GameObject.GetComponent<fanRotation>()!.isRunning);
-        Assert.False(cream.GameObject.GetComponent<rotaion_Z_axis>()!.Enabled);
+        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.isRunning);
+        Assert.False(cream.GameObject.GetComponent<RotationZAxis>()!.Enabled);
         (fanAt, creamAt) = (fan.LocalEulerAngles.Z, cream.LocalEulerAngles.Z);
         level.Host.Frames(10);
         Assert.Equal(fanAt, fan.LocalEulerAngles.Z, 3);

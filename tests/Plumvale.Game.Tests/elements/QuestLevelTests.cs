@@ -19,7 +19,7 @@ public sealed class QuestLevelTests
             level.Host.Frames(1);
         }
 
-        var pair = level.Session.UI.CagePairCharacter!.GetComponent<RabbitCat_Cage_AnimationController>()!;
+        var pair = level.Session.UI.CagePairCharacter!.GetComponent<RabbitCatCageAnimationController>()!;
         var cheers = 0;
         pair.RabbitAnimation!.ClipStarted += e => cheers += e.Name == "Rabbit_Excited_Foot_Tapping" ? 1 : 0;
         var moves = level.PlayBot();

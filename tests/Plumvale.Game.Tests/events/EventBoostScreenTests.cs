@@ -28,12 +28,12 @@ public sealed class EventBoostScreenTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static LevelTournament_Boost Screen => GameObject.Find(Name)!.GetComponent<LevelTournament_Boost>()!;
+    private static LevelTournamentBoost Screen => GameObject.Find(Name)!.GetComponent<LevelTournamentBoost>()!;
 
     /// <summary>A Level_5 event running and entered, with the player's reach on the map at <paramref name="reached"/>.</summary>
     private static void Enter(int reached, double hours = 30)
     {
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= reached; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= reached; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

@@ -37,7 +37,7 @@ public sealed class EventResultScreenTests : IDisposable
     /// <summary>A running event of <paramref name="kind"/>, its levels entered, at event level <paramref name="level"/>.</summary>
     private static void AtEventLevel(string kind, int level)
     {
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 25; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }
@@ -81,7 +81,7 @@ public sealed class EventResultScreenTests : IDisposable
         game.Stack.SpawnUIScreen(Complete, false, true);
         game.Advance(0.3f);
 
-        var card = Complete + "/" + LevelTournament10_LevelComplete.ContentPath;
+        var card = Complete + "/" + LevelTournament10LevelComplete.ContentPath;
         Assert.Equal(new System.Numerics.Vector2(630, height), Find(card)!.RectTransform!.SizeDelta);
         foreach (var name in new[] { "img-blastpowers", "img-starCount" })
         {
@@ -100,7 +100,7 @@ public sealed class EventResultScreenTests : IDisposable
         AtEventLevel("Level_10", 9);
         game.Stack.SpawnUIScreen(Complete, false, true);
         game.Advance(1.2f);
-        var card = Complete + "/" + LevelTournament10_LevelComplete.ContentPath;
+        var card = Complete + "/" + LevelTournament10LevelComplete.ContentPath;
         Assert.True(Find(card + "/Bottom-Panel/btn-next")!.ActiveInHierarchy);
         Assert.False(Find(card + "/Bottom-Panel/btn-rate")!.ActiveSelf);
         game.Tap(card + "/btn-dislike");
@@ -127,7 +127,7 @@ public sealed class EventResultScreenTests : IDisposable
         {
             var screen = game.Stack.SpawnUIScreen(Complete, false, true)!;
             game.Frames(1);
-            var music = screen.GetComponent<LevelTournament10_LevelComplete>()!.resultMusic!;
+            var music = screen.GetComponent<LevelTournament10LevelComplete>()!.resultMusic!;
             Assert.Equal(musicOn, music.IsPlaying);
             if (!musicOn)
             {
@@ -162,7 +162,7 @@ public sealed class EventResultScreenTests : IDisposable
 
         var screen = game.Stack.SpawnUIScreen("LevelTournament_10_LevelFailed", false, true)!;
         game.Frames(1);
-        var failed = screen.GetComponent<LevelTournament10_LevelFailed>()!;
+        var failed = screen.GetComponent<LevelTournament10LevelFailed>()!;
         var hearts = failed.heartRoot!.Children.ToList();
         Assert.Equal(shown, hearts.Select(h => h.GameObject.ActiveSelf));
         Assert.False(failed.heartRoot.GameObject.ActiveSelf);

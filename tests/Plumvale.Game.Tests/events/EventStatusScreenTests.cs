@@ -39,7 +39,7 @@ public sealed class EventStatusScreenTests : IDisposable
     /// <summary>A Level_5 event running with <paramref name="prize"/>, as the map finds it once its last level is won.</summary>
     private static void Won(string prize)
     {
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 25; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }
@@ -76,14 +76,14 @@ public sealed class EventStatusScreenTests : IDisposable
         Assert.InRange(paid.LifeSeconds, 3590, 3600);
 
         // Each counter's readings, frame by frame, and when the lives counter first reads "∞".
-        var coins = new List<string> { Counter(LevelTournament_Status.CoinCounterPath) };
-        var gems = new List<string> { Counter(LevelTournament_Status.GemCounterPath) };
+        var coins = new List<string> { Counter(LevelTournamentStatus.CoinCounterPath) };
+        var gems = new List<string> { Counter(LevelTournamentStatus.GemCounterPath) };
         float? heartLanded = null;
         var opened = game.Host.Time.Elapsed;
         while (game.Host.Time.Elapsed - opened < 3)
         {
             game.Frames(1);
-            foreach (var (seen, path) in new[] { (coins, LevelTournament_Status.CoinCounterPath), (gems, LevelTournament_Status.GemCounterPath) })
+            foreach (var (seen, path) in new[] { (coins, LevelTournamentStatus.CoinCounterPath), (gems, LevelTournamentStatus.GemCounterPath) })
             {
                 if (Counter(path) != seen[^1])
                 {
@@ -91,7 +91,7 @@ public sealed class EventStatusScreenTests : IDisposable
                 }
             }
 
-            heartLanded ??= Counter(LevelTournament_Status.LifeCounterPath) == "∞" ? (float)(game.Host.Time.Elapsed - opened) : null;
+            heartLanded ??= Counter(LevelTournamentStatus.LifeCounterPath) == "∞" ? (float)(game.Host.Time.Elapsed - opened) : null;
         }
 
         // Ten coins fly for five hundred, each landing one more, then the whole balance; three gems for three.
@@ -110,7 +110,7 @@ public sealed class EventStatusScreenTests : IDisposable
     {
         Won("Coin_100");
         LevelTournamentManager.Instance.StartTournamentLevels();
-        LevelTournament10_LevelComplete.levData = new LevelData { LevelNo = 1, LevelStar = stars };
+        LevelTournament10LevelComplete.levData = new LevelData { LevelNo = 1, LevelStar = stars };
         game.Stack.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
         bool[] Landed() => [.. Enumerable.Range(1, 3).Select(k => GameObject.Find($"LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Stars/star-{k}/star_levelComplete")?.ActiveSelf == true)];
 

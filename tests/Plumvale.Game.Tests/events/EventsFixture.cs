@@ -33,7 +33,7 @@ public abstract class EventsTest : IDisposable
 
     protected static void Reach(int level)
     {
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= level; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= level; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

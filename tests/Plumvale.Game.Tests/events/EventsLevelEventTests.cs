@@ -195,7 +195,7 @@ public sealed class EventsLevelEventTests : EventsTest
         m = LevelTournamentManager.Instance;
         m.InitLevelTournament();
         Host.Frames(2);
-        Assert.InRange(LevelTournamentTimer_Repeat.RemainingTime_Repeat, 8930, 8941);
+        Assert.InRange(LevelTournamentTimerRepeat.RemainingTime_Repeat, 8930, 8941);
         Assert.False(TournamentManager.Instance.isRepeatMode);
 
         Preferences.SetString("LevelTournament_RepeatModeStartTime_Unbiased", LevelTournamentManager.DateText(Now.AddSeconds(-5)));

@@ -47,7 +47,7 @@ public sealed class QuestMapRoadTests
             var gems = UserProfile.GemsBalance;
 
             // The network's switch is the process's: a start in a test beside this one may have turned it off.
-            Constants.isFacebookAvaiable = true;
+            Constants.IsFacebookAvailable = true;
             game.Tap("quest_help/MainContent/btn-ok");
             game.Advance(1.5f);
 

@@ -11,8 +11,8 @@ public sealed class ContinueOfferFairyTests : IDisposable
     public void Dispose() => session.Dispose();
 
     [Theory]
-    [InlineData("btn-playon", Rescue_character.Happy)]
-    [InlineData("btn-close", Rescue_character.SadPose)]
+    [InlineData("btn-playon", RescueCharacter.Happy)]
+    [InlineData("btn-close", RescueCharacter.SadPose)]
     public void She_swoops_in_waits_and_answers_the_players_choice(string button, string answer)
     {
         UserProfile.AddGems(15, false, UserProfile.Free);
@@ -22,11 +22,11 @@ public sealed class ContinueOfferFairyTests : IDisposable
         var offer = session.Top();
         var fairy = GameObject.Find(offer + "/Character/Fairy")!.GetComponent<SkeletonAnimation>()!;
         session.Game.Frames(2);
-        Assert.Equal(Rescue_character.Entry, fairy.CurrentClipName);
+        Assert.Equal(RescueCharacter.Entry, fairy.CurrentClipName);
         Assert.Null(GameObject.Find(offer + "/Character")!.GetComponent<Engine.UI.Image>());
 
         session.Game.Advance(2f);
-        Assert.Equal(Rescue_character.Loop, fairy.CurrentClipName);
+        Assert.Equal(RescueCharacter.Loop, fairy.CurrentClipName);
 
         session.Game.Tap(offer + (button == "btn-close" ? "/MainContent/btn-close" : "/MainContent/Content/btn-playon"));
         session.RunUntil(() => fairy.CurrentClipName == answer, "the fairy did not answer " + button);

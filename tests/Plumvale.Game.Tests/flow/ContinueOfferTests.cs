@@ -151,10 +151,10 @@ public sealed class ContinueOfferTests : IDisposable
     {
         RunOutOfMoves();
         session.Game.Tap(Offer + "/MainContent/btn-minimize");
-        session.RunUntil(() => session.Top() == rescueMinimize.ScreenName, "the offer did not step aside");
+        session.RunUntil(() => session.Top() == RescueMinimize.ScreenName, "the offer did not step aside");
         Assert.Contains("Tap the board to continue", session.Game.TextsDrawn());
         session.Game.Advance(1f);
-        session.Game.Tap(rescueMinimize.ScreenName + "/img-tap");
+        session.Game.Tap(RescueMinimize.ScreenName + "/img-tap");
         session.RunUntil(() => session.Top() == "Rescue-Ad", "a fresh video offer did not come back");
     }
 

@@ -95,7 +95,7 @@ public sealed class LevelCompleteTests
     public void A_tap_while_the_fairy_throws_or_her_candies_fire_ends_the_bonus_and_pays_no_skip_bonus(string step)
     {
         using var session = SessionGame.Start(21);
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 22; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= 22; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

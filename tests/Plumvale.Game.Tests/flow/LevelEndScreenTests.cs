@@ -20,7 +20,7 @@ public sealed class LevelEndScreenTests
         session.Game.Tap("LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
         session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
         Assert.Equal(2, UserProfile.CurrentLevel);
-        Assert.Equal(2, UserProfile.lastUnlokedLevel);
+        Assert.Equal(2, UserProfile.LastUnlockedLevel);
         Assert.True(LevelComplete.pressedNext);
         Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
     }

@@ -49,7 +49,7 @@ public sealed class LivesScreenTests : IDisposable
     {
         var display = GameObject.CreateRect("infinite", game.UI.UICanvas!.Transform);
         display.SetActive(false);
-        var timer = display.AddComponent<infinteLifeTimer>();
+        var timer = display.AddComponent<InfiniteLifeTimer>();
         timer.InfinteLifeTime = GameObject.CreateRect("time", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
         timer.LivesCount = GameObject.CreateRect("count", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
         timer.Difference = 3;
@@ -59,7 +59,7 @@ public sealed class LivesScreenTests : IDisposable
         Assert.Equal("00:00:03", timer.InfinteLifeTime.Value);
         Assert.False(timer.LivesCount.GameObject.ActiveSelf);
         game.Advance(3.2f);
-        Assert.Equal("ended", Preferences.GetString(infinteLifeTimer.StateKey, ""));
+        Assert.Equal("ended", Preferences.GetString(InfiniteLifeTimer.StateKey, ""));
         Assert.True(timer.LivesCount.GameObject.ActiveSelf);
         Assert.False(timer.InfinteLifeTime.GameObject.ActiveSelf);
     }

@@ -137,7 +137,7 @@ public sealed class PauseTests
     {
         // The event's own level files are the cloud's; a packaged level stands in for its level.
         using var session = SessionGame.Start(13);
-        for (var n = UserProfile.lastUnlokedLevel + 1; n <= 25; n++)
+        for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
             UserProfile.SetLastUnlokedLevel(n);
         }

@@ -31,7 +31,7 @@ public sealed class RescueWheelTests
     [InlineData(3700, "01:01:40")]
     [InlineData(0, "00:00:00")]
     [InlineData(48 * 3600, "48:00:00")]
-    public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) => Assert.Equal(text, Spin_Timer.Format(seconds));
+    public void The_countdown_reads_hours_minutes_and_seconds(double seconds, string text) => Assert.Equal(text, SpinWheelTimer.Format(seconds));
 
     [Fact]
     public void The_first_wheel_lands_on_slot_six_and_its_moves_go_to_the_level_and_start_the_paid_period()
@@ -76,7 +76,7 @@ public sealed class RescueWheelTests
         // Nothing is taken while the wheel slows: the coins go with the moves.
         session.Game.Advance(1f);
         Assert.Equal(coins, UserProfile.CurrencyBalance);
-        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.RunUntil(() => session.Top() == SpinRewardPopup.ScreenName, "the reward did not open");
         session.Game.Advance(0.5f);
         var given = int.Parse(Text("Spin_Reward/MainContent/Moves/txt-moves")[1..], CultureInfo.InvariantCulture);
         AssertDiscShows(given);
@@ -96,7 +96,7 @@ public sealed class RescueWheelTests
         OpenWheel(session);
         session.Game.Advance(2.5f);
         session.Game.Tap("SpinScreen/Content/btn-PaidStop");
-        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.RunUntil(() => session.Top() == SpinRewardPopup.ScreenName, "the reward did not open");
         session.Game.Advance(0.5f);
 
         // Spent elsewhere (a sync, another screen) while the reward showed.
@@ -104,7 +104,7 @@ public sealed class RescueWheelTests
         session.Game.PressBack();
         session.Game.Advance(0.5f);
 
-        Assert.NotEqual(Spin_Reward.ScreenName, session.Top());
+        Assert.NotEqual(SpinRewardPopup.ScreenName, session.Top());
         Assert.Equal(0, session.Play.movesArriving);
         Assert.Equal((0, 0), (UserProfile.CurrencyBalance, session.UI.moveCount));
     }
@@ -184,7 +184,7 @@ public sealed class RescueWheelTests
     {
         session.Game.Advance(2.5f);
         session.Game.Tap("SpinScreen/Content/btn-FreeStop");
-        session.RunUntil(() => session.Top() == Spin_Reward.ScreenName, "the reward did not open");
+        session.RunUntil(() => session.Top() == SpinRewardPopup.ScreenName, "the reward did not open");
         session.Game.Advance(0.5f);
     }
 

@@ -43,7 +43,7 @@ public sealed class HintPropTests
         using var board = MoveBoard.FromFixture("uniform");
         board.Play.totalUsebleBlockList[0]._BlockType = 43;
         var jelly = new GameObject("jelly");
-        jelly.AddComponent<jellyHintAnim>();
+        jelly.AddComponent<JellyHintAnim>();
 
         board.Host.Advance(8f);
 
@@ -74,7 +74,7 @@ public sealed class HintPropTests
         var animator = go.AddComponent<Animator>();
         _ = prop switch
         {
-            "jelly" => (Behaviour)go.AddComponent<jellyHintAnim>(),
+            "jelly" => (Behaviour)go.AddComponent<JellyHintAnim>(),
             "cloud" => go.AddComponent<CookiemanHindAnim>(),
             _ => go.AddComponent<CountColorAnim>(),
         };

@@ -98,7 +98,7 @@ public sealed partial class LevelPackTests : IDisposable
         Assert.Equal(Enumerable.Range(1, PackagedLevels), symbol.Keys.Order());
 
         var hard = difficulty.Where(d => d.Value == LevelDifficulty.Hard).Select(d => d.Key).Order().ToList();
-        Assert.Equal(hard, EpidoseHardLevel.LoadPackaged().episodeHardLevelData.SelectMany(r => r.Levels()).Where(l => l > 0).Order());
+        Assert.Equal(hard, EpisodeHardLevel.LoadPackaged().episodeHardLevelData.SelectMany(r => r.Levels()).Where(l => l > 0).Order());
         Assert.Equal(hard, symbols.SelectMany(r => r.HardLevels()).Where(l => l > 0).Order());
         Assert.Contains(hard, l => l <= 40);
 

@@ -122,7 +122,7 @@ public sealed class MoveReductionTests : IDisposable
     {
         var profile = new GameObject("Profile").AddComponent<UserProfile>();
         profile.isComboPowerVideoReady = true;
-        UserProfile.lastUnlokedLevel = FirebaseController.remoteConfig.power_combo_cap_level;
+        UserProfile.LastUnlockedLevel = FirebaseController.remoteConfig.power_combo_cap_level;
         var ui = new GameObject("GamePlay").AddComponent<GamePlayUI>();
         var reader = ui.GameObject.AddComponent<LevelReader>();
         Preferences.SetInt(LevelReader.LevelCompletedWithoutRewardedVideoKey, 4);

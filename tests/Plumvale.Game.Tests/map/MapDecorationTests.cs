@@ -68,7 +68,7 @@ public sealed class MapDecorationTests : IDisposable
         var particles = GameObject.CreateRect("particles", EpisodeScreen.instance!.Transform);
         var holder = GameObject.CreateRect("guard", EpisodeScreen.instance.Transform);
         holder.SetActive(false);
-        holder.AddComponent<episodeParticleHide>().ParticleContainer = particles;
+        holder.AddComponent<EpisodeParticleHide>().ParticleContainer = particles;
         holder.SetActive(true);
         game.Advance(0.5f);
         Assert.True(particles.ActiveSelf);

@@ -249,18 +249,18 @@ public sealed class MapEventTests
     {
         using var map = MapGame.Open();
         var game = map.Game;
-        Preferences.SetInt(cageModeEpsiodeHelp.HelpShownKey, 0);
+        Preferences.SetInt(CageModeEpisodeHelp.HelpShownKey, 0);
 
         Map.callCageModepopup();
         game.Advance(1.5f);
-        Assert.Equal(cageModeEpsiodeHelp.TemplateName, game.Stack.PeekScreenName());
-        Assert.Equal(1, Preferences.GetInt(cageModeEpsiodeHelp.HelpShownKey, 0));
+        Assert.Equal(CageModeEpisodeHelp.TemplateName, game.Stack.PeekScreenName());
+        Assert.Equal(1, Preferences.GetInt(CageModeEpisodeHelp.HelpShownKey, 0));
 
         game.PressBack();
         game.Advance(1f);
 
         Assert.Equal([EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.Null(GameObject.Find(cageModeEpsiodeHelp.TemplateName));
+        Assert.Null(GameObject.Find(CageModeEpisodeHelp.TemplateName));
     }
 
     private static void Reach(int level)

@@ -13,21 +13,21 @@ public sealed class MapFigureTests : IDisposable
     [Fact]
     public void The_dragon_kite_dips_about_one_pass_in_five_and_always_comes_back_through_the_pull_up()
     {
-        var (figure, played) = Figure<Map_1_spineAnimations>(Map_1_spineAnimations.KiteNormal, Map_1_spineAnimations.KiteDown, Map_1_spineAnimations.KitePullUp);
-        figure.SetAnimation(0, Map_1_spineAnimations.KiteNormal, false);
+        var (figure, played) = Figure<Map1SpineAnimations>(Map1SpineAnimations.KiteNormal, Map1SpineAnimations.KiteDown, Map1SpineAnimations.KitePullUp);
+        figure.SetAnimation(0, Map1SpineAnimations.KiteNormal, false);
         game.Advance(300f);
 
         var dips = 0;
         var steady = 0;
         for (var i = 0; i + 2 < played.Count; i++)
         {
-            if (played[i] == Map_1_spineAnimations.KiteDown)
+            if (played[i] == Map1SpineAnimations.KiteDown)
             {
                 dips++;
-                Assert.Equal(Map_1_spineAnimations.KitePullUp, played[i + 1]);
-                Assert.Equal(Map_1_spineAnimations.KiteNormal, played[i + 2]);
+                Assert.Equal(Map1SpineAnimations.KitePullUp, played[i + 1]);
+                Assert.Equal(Map1SpineAnimations.KiteNormal, played[i + 2]);
             }
-            else if (played[i] == Map_1_spineAnimations.KiteNormal)
+            else if (played[i] == Map1SpineAnimations.KiteNormal)
             {
                 steady++;
             }
@@ -41,8 +41,8 @@ public sealed class MapFigureTests : IDisposable
     [InlineData(1, "A")]
     public void An_ordered_figure_plays_its_clips_in_turn_unless_it_repeats_the_first(int repeat, string expected)
     {
-        var (figure, played) = Figure<Map_3_spineAnimations>("A", "B", "C");
-        var run = figure.GetComponent<Map_3_spineAnimations>()!;
+        var (figure, played) = Figure<Map3SpineAnimations>("A", "B", "C");
+        var run = figure.GetComponent<Map3SpineAnimations>()!;
         run.SkipRandomAnimation = true;
         run.RepeatCount = repeat;
         run.AnimationName = ["A", "B", "C"];
@@ -55,10 +55,10 @@ public sealed class MapFigureTests : IDisposable
     [Fact]
     public void A_deactivation_event_switches_off_the_particle_at_its_own_place_in_the_list()
     {
-        var (figure, _) = Figure<Map_3_spineAnimations>("A");
+        var (figure, _) = Figure<Map3SpineAnimations>("A");
         figure.Data!.FindClip("A")!.Event(0.5f, "splash-off");
         var particles = Enumerable.Range(0, 3).Select(i => GameObject.CreateRect("p" + i, figure.Transform)).ToList();
-        var run = figure.GetComponent<Map_3_spineAnimations>()!;
+        var run = figure.GetComponent<Map3SpineAnimations>()!;
         run.ParticleObj = [.. particles];
         run.EventNameToDeactivate = ["x", "y", "splash-off"];
         figure.SetAnimation(0, "A", true);
@@ -72,12 +72,12 @@ public sealed class MapFigureTests : IDisposable
     [InlineData(0, 4)]
     public void The_little_dragon_flies_again_only_when_its_idle_count_is_zero(int idleCount, int flights)
     {
-        var (figure, played) = Figure<Map_5_KiteFlying>(Map_5_KiteFlying.Dragon, Map_5_KiteFlying.DragonIdle);
-        figure.GetComponent<Map_5_KiteFlying>()!.countforIdleAnim = idleCount;
-        figure.SetAnimation(0, Map_5_KiteFlying.Dragon, false);
+        var (figure, played) = Figure<Map5KiteFlying>(Map5KiteFlying.Dragon, Map5KiteFlying.DragonIdle);
+        figure.GetComponent<Map5KiteFlying>()!.countforIdleAnim = idleCount;
+        figure.SetAnimation(0, Map5KiteFlying.Dragon, false);
         game.Advance(7.5f);
 
-        Assert.Equal(flights, played.Count(c => c == Map_5_KiteFlying.Dragon));
+        Assert.Equal(flights, played.Count(c => c == Map5KiteFlying.Dragon));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class MapFigureTests : IDisposable
         var effect = GameObject.CreateRect("sparkle", holder.Transform);
         effect.AddComponent<MapDrift>().Duration = 1.5f;
         effect.SetActive(false);
-        holder.AddComponent<s_ParticleDelayForEpisodes>().particleObject = effect;
+        holder.AddComponent<ParticleDelayForEpisodes>().particleObject = effect;
         holder.SetActive(true);
 
         var shows = new List<(float At, float For)>();
@@ -152,7 +152,7 @@ public sealed class MapFigureTests : IDisposable
     public void Turned_to_landscape_the_background_becomes_a_square_that_grows_with_the_screen_s_width(int width, int height, int side)
     {
         var frame = GameObject.CreateRect("bg", game.UI.UICanvas!.Transform);
-        frame.AddComponent<Episode_BgSetter>();
+        frame.AddComponent<EpisodeBgSetter>();
         game.Frames(1);
         game.Platform.Resize(width, height);
         var detector = OrientationDetector.Instance;
@@ -171,7 +171,7 @@ public sealed class MapFigureTests : IDisposable
     public void In_portrait_the_background_is_a_1024_wide_strip_over_the_full_height()
     {
         var frame = GameObject.CreateRect("bg", game.UI.UICanvas!.Transform);
-        frame.AddComponent<Episode_BgSetter>();
+        frame.AddComponent<EpisodeBgSetter>();
         game.Frames(1);
 
         var r = frame.RectTransform!;
@@ -183,15 +183,15 @@ public sealed class MapFigureTests : IDisposable
     [Fact]
     public void A_star_reveal_chains_to_the_second_star_on_its_first_root_and_to_the_third_on_its_second()
     {
-        var controller = new AnimatorController("stars").AddBool(StarAnimmation.Star2).AddBool(StarAnimmation.Star3);
+        var controller = new AnimatorController("stars").AddBool(StarAnimation.Star2).AddBool(StarAnimation.Star3);
         var first = controller.AddState("Star1", new AnimationClip("s1", 0.3f));
         var second = controller.AddState("Star2", new AnimationClip("s2", 0.3f));
         var third = controller.AddState("Star3", new AnimationClip("s3", 0.3f));
-        first.AddTransition(second).When(StarAnimmation.Star2);
-        first.AddTransition(second).When(StarAnimmation.Star3);
-        second.AddTransition(third).When(StarAnimmation.Star3);
-        StarAnimmation.On(first);
-        StarAnimmation.On(second);
+        first.AddTransition(second).When(StarAnimation.Star2);
+        first.AddTransition(second).When(StarAnimation.Star3);
+        second.AddTransition(third).When(StarAnimation.Star3);
+        StarAnimation.On(first);
+        StarAnimation.On(second);
 
         string Reached(string name)
         {

@@ -57,9 +57,9 @@ public sealed class MapPageFigureTests
 
         Assert.InRange(dropped, 3f, 7f);
         Assert.True(farthest > 200f, $"the bee flew {farthest} units");
-        Assert.Equal(HoneyBee_Map2.Calling, played[0]);
-        Assert.Contains(HoneyBee_Map2.Pressing, played);
-        Assert.True(played.Count(c => c == HoneyBee_Map2.Calling) >= 2, string.Join(" ", played));
+        Assert.Equal(HoneyBeeMap2.Calling, played[0]);
+        Assert.Contains(HoneyBeeMap2.Pressing, played);
+        Assert.True(played.Count(c => c == HoneyBeeMap2.Calling) >= 2, string.Join(" ", played));
         Assert.False(drop.ActiveSelf);
         Destroy(page);
     }

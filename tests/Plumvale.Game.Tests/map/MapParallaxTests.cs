@@ -43,7 +43,7 @@ public sealed class MapParallaxTests
         var view = GameObject.CreateRect("view").AddComponent<ScrollRect>();
         var content = GameObject.CreateRect("content", view.Transform);
         view.Content = (RectTransform)content.Transform;
-        var parallax = content.AddComponent<Scrolling_Event>();
+        var parallax = content.AddComponent<ScrollingEvent>();
         host.Advance(1f);
 
         parallax.OnOrientationChange(turnedTo);

@@ -194,7 +194,7 @@ public sealed class MapScreenTests : IDisposable
         game.Advance(10f);
 
         Assert.Equal(EpisodeScreenManager.UnlockPopupName, game.Stack.PeekScreenName());
-        Assert.Equal(gate_Animations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<gate_Animations>()!.shownAnimation);
+        Assert.Equal(GateAnimations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<GateAnimations>()!.shownAnimation);
         Assert.False(GameObject.Find("EndGate/gate_lock")?.ActiveInHierarchy ?? false);
 
         game.Stack.OnBackButtonPressed(true);

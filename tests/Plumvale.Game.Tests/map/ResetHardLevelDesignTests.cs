@@ -20,7 +20,7 @@ public sealed class ResetHardLevelDesignTests
         look.txtLevelNumber = Part("txt-level");
         look.txtLevelNumber.AddComponent<Shadow>();
         look.txtHard = Part("txt-hard");
-        look.txtHard.AddComponent<episodeParticleHide>().ActiveStatus = false;
+        look.txtHard.AddComponent<EpisodeParticleHide>().ActiveStatus = false;
         look.txtHardParticle = Part("hard-particle");
         look.NormalLevelMainContent = ScreenKit.Sprite("panel");
         look.HardLevelMainContent = ScreenKit.Sprite("star-big");
@@ -42,7 +42,7 @@ public sealed class ResetHardLevelDesignTests
         Assert.False(look.txtHardParticle!.ActiveSelf);
         game.Advance(0.4f);
         Assert.True(look.txtHardParticle.ActiveSelf);
-        Assert.True(look.txtHard.GetComponent<episodeParticleHide>()!.ActiveStatus);
+        Assert.True(look.txtHard.GetComponent<EpisodeParticleHide>()!.ActiveStatus);
 
         // Shown again for a level that is not hard, it is the normal popup.
         look.GameObject.SetActive(false);

@@ -76,7 +76,7 @@ public sealed class SettingsFoldOutTests
         Assert.Equal(SettingsScreen.ScreenName, game.Stack.PeekScreenName());
         Assert.False(foldOut.SettingContent.ActiveSelf);
         Assert.False(game.UI.isSidePanelOpen);
-        var particles = map.Manager.container_episodeContent!.GetComponentsInChildren<episodeParticleHide>(true).Select(g => g.ParticleContainer!).ToList();
+        var particles = map.Manager.container_episodeContent!.GetComponentsInChildren<EpisodeParticleHide>(true).Select(g => g.ParticleContainer!).ToList();
         Assert.NotEmpty(particles);
         Assert.All(particles, p => Assert.False(p.ActiveSelf));
 

@@ -13,7 +13,7 @@ public sealed class SidePanelTests
     private const string Panel = "EpisodeScreen/right-side-panel-main";
     private const string Tabs = Panel + "/right-side-panel/";
 
-    private static RightSide_Panel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSide_Panel>(true)!;
+    private static RightSidePanel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSidePanel>(true)!;
 
     [Fact]
     public void A_tab_opens_its_content_the_same_tab_closes_it_and_another_swaps_it()
@@ -23,15 +23,15 @@ public sealed class SidePanelTests
 
         game.Tap(Tabs + "btn-map");
         game.Advance(1f);
-        Assert.Equal(RightSide_Panel.MapContentName, game.Stack.PeekScreenName());
+        Assert.Equal(RightSidePanel.MapContentName, game.Stack.PeekScreenName());
         Assert.True(game.UI.isSidePanelOpen);
-        Assert.Equal(RightSide_Panel.OpenPosition, Side.GameObject.RectTransform!.AnchoredPosition);
+        Assert.Equal(RightSidePanel.OpenPosition, Side.GameObject.RectTransform!.AnchoredPosition);
         Assert.Same(Side.sprite_enable, Side.MapButton!.Sprite);
 
         game.Tap(Tabs + "btn-settings");
         game.Advance(1f);
-        Assert.Equal(RightSide_Panel.SettingsContentName, game.Stack.PeekScreenName());
-        Assert.DoesNotContain(RightSide_Panel.MapContentName, game.Stack.Names());
+        Assert.Equal(RightSidePanel.SettingsContentName, game.Stack.PeekScreenName());
+        Assert.DoesNotContain(RightSidePanel.MapContentName, game.Stack.Names());
         Assert.Null(Side.MapContent);
         Assert.Equal((1, true), (Side.currentPanel, game.UI.isSidePanelOpen));
 
@@ -39,8 +39,8 @@ public sealed class SidePanelTests
         game.Advance(1f);
         Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
         Assert.Equal((0, false), (Side.currentPanel, game.UI.isSidePanelOpen));
-        Assert.Null(GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName));
-        Assert.Equal(RightSide_Panel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
+        Assert.Null(GameObject.Find(Panel + "/" + RightSidePanel.SettingsContentName));
+        Assert.Equal(RightSidePanel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
         Assert.Same(Side.sprite_disable, Side.SettingsButton!.Sprite);
     }
 
@@ -51,7 +51,7 @@ public sealed class SidePanelTests
         var game = map.Game;
         game.Tap(Tabs + "btn-inbox");
         game.Advance(1f);
-        Assert.Equal(RightSide_Panel.InboxContentName, game.Stack.PeekScreenName());
+        Assert.Equal(RightSidePanel.InboxContentName, game.Stack.PeekScreenName());
 
         game.PressBack();
         game.Advance(1f);
@@ -76,7 +76,7 @@ public sealed class SidePanelTests
         game.Advance(1f);
 
         Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
-        Assert.DoesNotContain(RightSide_Panel.InboxContentName, game.Stack.Names());
+        Assert.DoesNotContain(RightSidePanel.InboxContentName, game.Stack.Names());
         Assert.Null(Side.MessageContent);
     }
 
@@ -86,19 +86,19 @@ public sealed class SidePanelTests
         using var map = OpenMap();
         var game = map.Game;
         OpenSettings(game);
-        Assert.Equal(RightSide_Panel.SettingsContentName, game.Stack.PeekScreenName());
+        Assert.Equal(RightSidePanel.SettingsContentName, game.Stack.PeekScreenName());
         game.Stack.ShowMessage("txt_note", "txt_fb_login");
 
         Side.SyncCompleted();
         game.Frames(2);
 
         Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
-        Assert.Null(GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName));
+        Assert.Null(GameObject.Find(Panel + "/" + RightSidePanel.SettingsContentName));
         Assert.False(game.UI.isSidePanelOpen);
 
         // The panel itself goes back to its place at the edge: left slid in, it would stand over the map's buttons.
         game.Advance(1f);
-        Assert.Equal(RightSide_Panel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
+        Assert.Equal(RightSidePanel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
     }
 
     [Theory]
@@ -138,7 +138,7 @@ public sealed class SidePanelTests
         using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
         OpenSettings(game);
-        var content = GameObject.Find(Panel + "/" + RightSide_Panel.SettingsContentName)!.RectTransform!;
+        var content = GameObject.Find(Panel + "/" + RightSidePanel.SettingsContentName)!.RectTransform!;
         var frame = Bounds(content);
 
         var toggles = content.Transform.Find("Toggles")!;
@@ -203,7 +203,7 @@ public sealed class SidePanelTests
     private static MapGame OpenMap() => MapGame.Open(setUp: () =>
     {
         var host = GameHost.Current;
-        foreach (var name in (string[])[RightSide_Panel.SettingsContentName, RightSide_Panel.MapContentName])
+        foreach (var name in (string[])[RightSidePanel.SettingsContentName, RightSidePanel.MapContentName])
         {
             if (!host.Resources.HasTemplate(name))
             {

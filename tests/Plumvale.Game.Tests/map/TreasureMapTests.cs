@@ -24,7 +24,7 @@ public sealed class TreasureMapTests
         Assert.True(badge.GameObject.ActiveInHierarchy);
         Assert.StartsWith("71:59:5", badge.Find("txt-timer")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
         Assert.Matches("^treasure episode 1 grade gold left 71:59:5[0-9]$", MapScriptSteps.Describe(page.Map).Last());
-        Assert.Equal((int)treasureType.gold, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
+        Assert.Equal((int)TreasureType.gold, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class TreasureMapTests
         page.Map.DisplayRewardsPopupOnTreasureTap();
         page.Game.Advance(1f);
         Assert.Equal(EpisodeTreasureDetails.ClaimLaterPopupName, page.Game.Stack.PeekScreenName());
-        Assert.Equal((0, (int)treasureType.gold), (Preferences.GetInt(EpisodeTreasureTimes.StatusKey(1)), Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1))));
+        Assert.Equal((0, (int)TreasureType.gold), (Preferences.GetInt(EpisodeTreasureTimes.StatusKey(1)), Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1))));
         Assert.Equal(0, UserProfile.CurrencyBalance);
         page.Game.PressBack();
         page.Game.Advance(1f);
@@ -119,8 +119,8 @@ public sealed class TreasureMapTests
         page.Game.Host.Time.ShiftClocks(TimeSpan.FromHours(73));
         page.Game.SetMinimized(false);
         page.Game.Advance(1f);
-        Assert.Equal((int)treasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
-        Assert.Equal((int)treasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(1)));
+        Assert.Equal((int)TreasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
+        Assert.Equal((int)TreasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(1)));
 
         // The old chest goes, the silver one comes, then its tiers open on silver.
         page.Game.Advance(6f);

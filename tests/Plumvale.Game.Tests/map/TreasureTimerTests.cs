@@ -89,14 +89,14 @@ public sealed class TreasureTimerTests : IDisposable
         using (Run(reached: 41))
         {
             Shown();
-            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(2), (int)Enum.Parse<treasureType>(lastShown));
+            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(2), (int)Enum.Parse<TreasureType>(lastShown));
             var start = Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(2));
             var end = DateTime.FromBinary(long.Parse(start, System.Globalization.CultureInfo.InvariantCulture)).AddHours(hoursTaken);
             Preferences.SetString(EpisodeTreasureTimes.CompleteTimeKey(2), end.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
             UserProfile.SetLastUnlokedLevel(81);
 
             Assert.Equal(paid, EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, 2)!.rewardType.ToString());
-            Assert.Equal(paid, ((treasureType)Preferences.GetInt(EpisodeTreasureTimes.GradeKey(2))).ToString());
+            Assert.Equal(paid, ((TreasureType)Preferences.GetInt(EpisodeTreasureTimes.GradeKey(2))).ToString());
         }
     }
 
@@ -106,7 +106,7 @@ public sealed class TreasureTimerTests : IDisposable
         int coins;
         using (Run(reached: 41))
         {
-            var gold = Tiers(1).Find(t => t.rewardType == treasureType.gold)!;
+            var gold = Tiers(1).Find(t => t.rewardType == TreasureType.gold)!;
             Assert.True(UserProfile.instance!.PayTreasure(1, gold));
             Assert.False(UserProfile.instance!.PayTreasure(1, gold));
             coins = UserProfile.CurrencyBalance;
@@ -124,7 +124,7 @@ public sealed class TreasureTimerTests : IDisposable
             Assert.Equal(1, EpisodeTreasureTimes.Status(1));
             Assert.False(UserProfile.instance!.PayTreasure(1, Tiers(1)[0]));
             Assert.Equal(coins, UserProfile.CurrencyBalance);
-            Assert.Equal([(1, treasureType.gold)], UserProfile.CollectedTreasures());
+            Assert.Equal([(1, TreasureType.gold)], UserProfile.CollectedTreasures());
         }
     }
 

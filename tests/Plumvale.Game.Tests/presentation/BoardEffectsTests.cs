@@ -78,10 +78,10 @@ public sealed class BoardEffectsTests
         session.Game.Advance(61f * GamePlay.TimeDecreaseFactor);
 
         var pool = ParticleSpawner.ParticlePool;
-        Assert.True(pool.CreatedCount(highLightButterfly.Effect) is >= 1 and <= 2, $"{pool.CreatedCount(highLightButterfly.Effect)} glints made");
+        Assert.True(pool.CreatedCount(HighLightButterfly.Effect) is >= 1 and <= 2, $"{pool.CreatedCount(HighLightButterfly.Effect)} glints made");
         butterfly.SetActive(false);
         session.Game.Frames(1);
-        Assert.Null(butterfly.GetComponent<highLightButterfly>());
+        Assert.Null(butterfly.GetComponent<HighLightButterfly>());
     }
 
     [Fact]
@@ -93,12 +93,12 @@ public sealed class BoardEffectsTests
         var animator = jar.GetComponent<Animator>()!;
         session.Game.Frames(2);
 
-        animator.SetBool(Honey_Comb.Jump, true);
+        animator.SetBool(HoneyComb.Jump, true);
         session.Game.Frames(2);
-        Assert.Equal(Honey_Comb.Jump, animator.CurrentStateName);
+        Assert.Equal(HoneyComb.Jump, animator.CurrentStateName);
         session.Game.Advance(1f);
         Assert.Equal("idle", animator.CurrentStateName);
-        Assert.False(animator.GetBool(Honey_Comb.Jump));
+        Assert.False(animator.GetBool(HoneyComb.Jump));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public sealed class BoardEffectsTests
         for (var i = 0; i < 40 && !states.Contains("Frog_continueJump"); i++)
         {
             session.Game.Advance(0.5f);
-            jumping |= frog.GetComponent<s_frogAnimation>()!.JumpAnimationRunning;
+            jumping |= frog.GetComponent<FrogAnimation>()!.JumpAnimationRunning;
         }
 
         Assert.Equal(["FaceAnimation", "Frog_Idle_Jump", "Frog_Jump1", "Frog_continueJump"], states.Where(s => s != "Frog_Idle").Take(4));

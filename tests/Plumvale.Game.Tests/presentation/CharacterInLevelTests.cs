@@ -22,7 +22,7 @@ public sealed class CharacterInLevelTests
     public void The_fairy_lifts_her_wand_as_a_chain_starts_and_lowers_it_at_the_release()
     {
         using var session = Level(21);
-        var fairy = Girl_Character.instance!;
+        var fairy = GirlCharacter.instance!;
         var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
         var input = GamePlayInput.instance!;
 
@@ -41,7 +41,7 @@ public sealed class CharacterInLevelTests
     public void With_three_moves_left_the_fairy_keeps_her_fright_through_a_chain()
     {
         using var session = Level(21);
-        var fairy = Girl_Character.instance!;
+        var fairy = GirlCharacter.instance!;
         session.UI.moveCount = 3;
         fairy.StartAfraidAnimation();
         var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
@@ -57,7 +57,7 @@ public sealed class CharacterInLevelTests
     {
         using var session = Level(40);
 
-        Assert.Null(Girl_Character.instance);
+        Assert.Null(GirlCharacter.instance);
         Assert.NotNull(session.UI.BossCharacter);
     }
 

@@ -31,7 +31,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_fairy_mirrors_a_chain_with_her_wand_and_goes_back_to_idle()
     {
-        var fairy = Character<Girl_Character>(CharacterTemplates.Fairy);
+        var fairy = Character<GirlCharacter>(CharacterTemplates.Fairy);
         var rig = fairy.CharacterAnim!;
         Assert.Equal("Idle", fairy.CurrentAnimation);
         fairy.OnMatchStart();
@@ -48,7 +48,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_fairy_cheers_once_and_a_missing_landscape_variant_plays_the_plain_clip()
     {
-        var fairy = Character<Girl_Character>(CharacterTemplates.Fairy);
+        var fairy = Character<GirlCharacter>(CharacterTemplates.Fairy);
         fairy.OnlevelComplete();
         Assert.Equal("Idle_To_Hurray", fairy.CurrentAnimation);
         Finish(fairy.CharacterAnim!);
@@ -62,7 +62,7 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_fairy_is_sad_once_while_the_continue_offer_is_open()
     {
-        var fairy = Character<Girl_Character>(CharacterTemplates.Fairy);
+        var fairy = Character<GirlCharacter>(CharacterTemplates.Fairy);
         fairy.OnRescue(false);
         Finish(fairy.CharacterAnim!);
         Assert.Equal("Sad_Loop", fairy.CurrentAnimation);
@@ -119,8 +119,8 @@ public sealed class CharacterTests : IDisposable
     [Fact]
     public void The_caged_pair_breaks_its_sad_loop_every_third_time_and_cheers_the_ghost_on()
     {
-        var pair = Character<RabbitCat_Cage_AnimationController>(CharacterTemplates.CagePair);
-        Assert.Same(pair, RabbitCat_Cage_AnimationController.instance);
+        var pair = Character<RabbitCatCageAnimationController>(CharacterTemplates.CagePair);
+        Assert.Same(pair, RabbitCatCageAnimationController.instance);
         var rabbit = pair.RabbitAnimation!;
         Assert.Equal("Rabbit_Sad_Loop", rabbit.CurrentClipName);
         Finish(rabbit, 3);

@@ -31,8 +31,8 @@ public sealed class PraiseAndButterflyTests
     public void A_praise_word_shows_as_its_lettered_picture_in_english_and_as_the_world_text_languages_word_otherwise()
     {
         using var session = SessionGame.Start(6);
-        LocaleManager_Thistlecove.init();
-        var world = LocaleManager_Thistlecove.instance!;
+        LocaleManagerThistlecove.init();
+        var world = LocaleManagerThistlecove.instance!;
         world.ChangeLocale(Locales.DE);
         session.Play.StartCoroutine(session.Play.showSatisfaction(2));
         session.Game.Frames(2);
@@ -88,7 +88,7 @@ public sealed class PraiseAndButterflyTests
         session.Game.Advance(1f);
         var butterfly = ui.ButterFlyObject!;
         Assert.NotNull(butterfly);
-        var cell = butterfly.GetComponent<Gameplay_butterfly>()!.currentblock!;
+        var cell = butterfly.GetComponent<GameplayButterfly>()!.currentblock!;
         Assert.Equal(ui.getFirstRowID(), cell._RowID);
         Assert.True(cell._BlockType > 1);
 

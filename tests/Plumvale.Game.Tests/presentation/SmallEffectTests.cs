@@ -37,7 +37,7 @@ public sealed class SmallEffectTests
         var fish = new GameObject("Fish");
         fish.SetActive(false);
         fish.AddComponent<AudioSource>();
-        var player = fish.AddComponent<s_playAudio>();
+        var player = fish.AddComponent<PlayAudioOnShow>();
         player.audioClip = clip;
         player.PlayAudio = false;
         fish.SetActive(true);
@@ -58,7 +58,7 @@ public sealed class SmallEffectTests
         var chest = new GameObject("Chest");
         chest.SetActive(false);
         var chestSource = chest.AddComponent<AudioSource>();
-        var once = chest.AddComponent<s_playAudio>();
+        var once = chest.AddComponent<PlayAudioOnShow>();
         once.audioClip = Clip("chime", 0.3f);
         once.PlayOneShot = true;
         once.AudioDelay = 0.5f;
@@ -79,7 +79,7 @@ public sealed class SmallEffectTests
     [InlineData(8, 233, 230, 228)]
     public void A_score_label_takes_the_colour_of_what_earned_it(int colorId, int r, int g, int b)
     {
-        var c = scoreFadeOutAnim.TopColour(colorId);
+        var c = ScoreFadeOutAnim.TopColour(colorId);
         Assert.Equal((r / 255f, g / 255f, b / 255f), (c.R, c.G, c.B));
     }
 
@@ -91,12 +91,12 @@ public sealed class SmallEffectTests
         {
             var label = new GameObject("ScoreLabel");
             label.AddComponent<TextMesh>();
-            label.AddComponent<scoreFadeOutAnim>();
+            label.AddComponent<ScoreFadeOutAnim>();
             return label;
         });
         var pool = ParticleSpawner.ParticlePool;
         var label = pool.Spawn("ScoreLabel", System.Numerics.Vector3.Zero)!;
-        label.GetComponent<scoreFadeOutAnim>()!.startAnimation("120", 2);
+        label.GetComponent<ScoreFadeOutAnim>()!.startAnimation("120", 2);
         host.Advance(0.3f);
         var text = label.GetComponent<TextMesh>()!;
         Assert.Equal("120", text.Text);
@@ -116,7 +116,7 @@ public sealed class SmallEffectTests
     {
         using var host = CoreHosts.Shipped();
         var fairy = new GameObject("Fairy");
-        var platform = fairy.AddComponent<s_GamePlayPlatForm>();
+        var platform = fairy.AddComponent<GamePlayPlatform>();
         platform.MotivationSound = [Clip("motivation-1"), Clip("motivation-2")];
         platform.LevelCompleteSound = [Clip("complete-1"), Clip("complete-2")];
         platform.LevelFailedSound = Clip("failed");

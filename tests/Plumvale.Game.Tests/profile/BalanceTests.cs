@@ -31,7 +31,7 @@ public sealed class BalanceTests : ProfileTest
         Assert.Equal([("coins", 100, delay), ("gems", 100, delay)], heard);
         Assert.Equal(free > 0 ? ["earn_virtual_currency Coin 100", "earn_virtual_currency Gems 100"] : [], earned);
         Assert.Equal((free, bought, free, bought), (UserProfile.GetFreeGold(), UserProfile.GetPurchasedGold(), UserProfile.GetFreeGems(), UserProfile.GetPurchasedGems()));
-        var record = Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!;
+        var record = Profile.GetLevelData(UserProfile.LastUnlockedLevel, "")!;
         Assert.Equal((onLevel, onLevel), (record.FreeCoins, record.FreeGems));
 
         // Every add is saved at once.

@@ -63,10 +63,10 @@ public sealed class EpisodeRewardTests : IDisposable
     [Fact]
     public void The_summary_texts_reach_the_episode_of_the_last_unlocked_level()
     {
-        UserProfile.lastUnlokedLevel = 39;
+        UserProfile.LastUnlockedLevel = 39;
         Assert.Equal("NA", profile.GetEpisodeRewardStatus());
 
-        UserProfile.lastUnlokedLevel = 85;
+        UserProfile.LastUnlockedLevel = 85;
         Preferences.SetInt("EpisdoeCompleteReward_1", 1);
         Preferences.SetInt("EpisdoeCompleteReward_1_RewardType", 2);
         Preferences.SetInt("EpisdoeCompleteReward_2", 0);
@@ -78,7 +78,7 @@ public sealed class EpisodeRewardTests : IDisposable
         profile.SetEpisodeStartTimePrefs(0, "0");
         Assert.Equal("1_2026-01-02 10:00:00;2_x_y;3_0", profile.GetEpisodeStartTime());
 
-        UserProfile.UpdateEpisodeTime("2026-02-02 08:00:00", 85, DoSaveXML: true);
+        UserProfile.UpdateEpisodeTime("2026-02-02 08:00:00", 85, doSaveXML: true);
         Assert.Equal("1_2026-01-02 10:00:00;2_x_y;3_2026-02-02 08:00:00", profile.GetEpisodeStartTime());
         Assert.Equal("2026-02-02 08:00:00", profile.xdoc_userData!.Root!.Element("EpisodeStartTime")!.Attribute("value")!.Value);
 

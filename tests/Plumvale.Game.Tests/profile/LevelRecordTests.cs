@@ -59,7 +59,7 @@ public sealed class LevelRecordTests : ProfileTest
         Restart();
         Assert.Equal(loaded, UserProfile.LevelDetails!.Select(r => r.LevelNo));
         Assert.Equal(loaded, Stored("LevelData.xml").Elements("level").Select(e => int.Parse((string)e.Attribute("LevelNo")!)).Order());
-        Assert.Equal(loaded[^1], UserProfile.lastUnlokedLevel);
+        Assert.Equal(loaded[^1], UserProfile.LastUnlockedLevel);
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class LevelRecordTests : ProfileTest
         UserProfile.SetLastUnlokedLevel(3);
         Assert.NotNull(StoredLevel(3));
         Restart();
-        Assert.Equal(3, UserProfile.lastUnlokedLevel);
+        Assert.Equal(3, UserProfile.LastUnlockedLevel);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class LevelRecordTests : ProfileTest
         UserProfile.SetLastUnlokedLevel(4);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 70 }, true, "Level_5");
         Profile.DeleteLevelData();
-        Assert.Equal((1, 0), (UserProfile.lastUnlokedLevel, UserProfile.LevelDetails!.Single().LevelScore));
+        Assert.Equal((1, 0), (UserProfile.LastUnlockedLevel, UserProfile.LevelDetails!.Single().LevelScore));
         Assert.Single(Stored("LevelData.xml").Elements("level"));
         Assert.NotNull(StoredLevel(1, "Level_5"));
 
@@ -117,7 +117,7 @@ public sealed class LevelRecordTests : ProfileTest
         UserProfile.SetLastUnlokedLevel(reached);
         Profile.GetLevelData(reached, "")!.LevelScore = score;
         Profile.UpdateLevelIfCompelteAll();
-        Assert.Equal(opened, UserProfile.lastUnlokedLevel);
+        Assert.Equal(opened, UserProfile.LastUnlockedLevel);
         Assert.Equal((levels, 1), (Preferences.GetInt("TotalLevelBeforeUpdate", 0), Preferences.GetInt("NewVersionWith60Levels", 0)));
     }
 

@@ -122,7 +122,7 @@ public sealed class LevelSaveBehindTests : ProfileTest
         });
         Assert.False(XMLParser.HasPrefetched);
         Assert.Equal(inFrame, Records());
-        Assert.Equal(60, UserProfile.lastUnlokedLevel);
+        Assert.Equal(60, UserProfile.LastUnlockedLevel);
         if (!olderDocument)
         {
             // The worker's records hold one copy of a value thousands of them repeat.

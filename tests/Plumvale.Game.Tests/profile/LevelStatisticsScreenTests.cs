@@ -16,7 +16,7 @@ public sealed class LevelStatisticsScreenTests : IDisposable
     {
         Record(4, r => (r.PowersCreated, r.PowerCombinationsWithRainbow, r.RemainingMoves) = (3, 1, 7));
         Record(6, r => (r.PowersCreated, r.PowerCombinationsWithoutRainbow, r.TwoRainbowCombined, r.RainbowTapCounts) = (3, 2, 1, 4));
-        UserProfile.lastUnlokedLevel = 6;
+        UserProfile.LastUnlockedLevel = 6;
 
         var screen = DataViewScreen.Show()!;
         game.Frames(2);
@@ -34,14 +34,14 @@ public sealed class LevelStatisticsScreenTests : IDisposable
     [Fact]
     public void Closing_and_opening_again_leaves_one_row_per_unlocked_level()
     {
-        UserProfile.lastUnlokedLevel = 1;
+        UserProfile.LastUnlockedLevel = 1;
         DataViewScreen.Show();
         game.Frames(1);
         Assert.Equal(["Levels-1"], Rows());
 
         game.Tap("DataViewScreen/MainContent/btn-close");
         Assert.False(GameObject.Find("/UIRoot/UICanvas/DataViewScreen") is { ActiveInHierarchy: true });
-        UserProfile.lastUnlokedLevel = 2;
+        UserProfile.LastUnlockedLevel = 2;
         DataViewScreen.Show();
         game.Frames(1);
         Assert.Equal(["Levels-1", "Levels-2"], Rows());

@@ -23,7 +23,7 @@ public sealed class PlayerTypeTests : IDisposable
         Retries(1, retries - 3);
         Retries(40, 3);
         Retries(41, 100); // the second episode's retries do not count
-        lastUnlokedLevel = 41;
+        LastUnlockedLevel = 41;
 
         profile.UpdateCurrentUserType();
         Assert.Equal((type, (int)type), (profile.currentUserType, Preferences.GetInt("CurrentUserType")));
@@ -40,7 +40,7 @@ public sealed class PlayerTypeTests : IDisposable
     public void A_player_outside_episode_two_keeps_the_stored_type(int lastUnlocked)
     {
         Retries(1, 3);
-        lastUnlokedLevel = lastUnlocked;
+        LastUnlockedLevel = lastUnlocked;
         profile.currentUserType = UserType.Expert;
         profile.UpdateCurrentUserType();
         Assert.Equal(UserType.NotDefined, profile.currentUserType);

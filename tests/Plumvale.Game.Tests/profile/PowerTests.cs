@@ -24,7 +24,7 @@ public sealed class PowerTests : ProfileTest
         UserProfile.SetPowerCount(power, 2, false);
         Assert.True(Profile.UpdateCollectedRewards(reward, 3));
         Assert.Equal(5, UserProfile.GetPowerCount(power));
-        Assert.Equal(3, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(3, Profile.GetLevelData(UserProfile.LastUnlockedLevel, "")!.FreePowers);
         Assert.Equal("5", (string?)Stored("UserData.xml").Elements("Power").Single(p => (string?)p.Attribute("id") == power.ToString()).Attribute("value"));
     }
 
@@ -38,7 +38,7 @@ public sealed class PowerTests : ProfileTest
         Assert.True(Profile.UpdateCollectedRewards(reward, value));
         Assert.Equal((coins, gems, coins, gems), (UserProfile.CurrencyBalance, UserProfile.GemsBalance, UserProfile.GetFreeGold(), UserProfile.GetFreeGems()));
         Assert.InRange(LifeController.InfiniteSecondsLeft(), seconds - 2, seconds);
-        Assert.Equal(value, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(value, Profile.GetLevelData(UserProfile.LastUnlockedLevel, "")!.FreePowers);
     }
 
     [Theory]
@@ -47,7 +47,7 @@ public sealed class PowerTests : ProfileTest
     public void A_reward_of_a_kind_the_game_does_not_know_reports_failure_and_pays_nothing(int kind)
     {
         Assert.False(Profile.UpdateCollectedRewards((GameRewardType)kind, 4));
-        Assert.Equal(0, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(0, Profile.GetLevelData(UserProfile.LastUnlockedLevel, "")!.FreePowers);
     }
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class PowerTests : ProfileTest
         Assert.False(Profile.UpdateCollectedRewards(reward.Id, reward.Value));
         Assert.Equal(0, LifeController.InfiniteSecondsLeft());
         Assert.Equal((3, coins, gems), (UserProfile.GetPowerCount(1), UserProfile.CurrencyBalance, UserProfile.GemsBalance));
-        Assert.Equal(0, Profile.GetLevelData(UserProfile.lastUnlokedLevel, "")!.FreePowers);
+        Assert.Equal(0, Profile.GetLevelData(UserProfile.LastUnlockedLevel, "")!.FreePowers);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public sealed class PowerTests : ProfileTest
         Profile.isComboPowerVideoReady = video;
         Profile.PowerComboPerSessionCount = offers;
         FirebaseController.remoteConfig.power_combo_available = switchedOn;
-        UserProfile.lastUnlokedLevel = reached;
+        UserProfile.LastUnlockedLevel = reached;
         Assert.Equal(offered, Profile.IsComboPowerAvailable());
     }
 }

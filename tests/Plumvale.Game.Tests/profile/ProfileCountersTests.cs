@@ -16,7 +16,7 @@ public sealed class ProfileCountersTests : IDisposable
     public void Shop_openings_and_purchases_count_overall_and_on_the_last_unlocked_level()
     {
         profile.CreatenodeWithDefaultValue(3, "");
-        UserProfile.lastUnlokedLevel = 3;
+        UserProfile.LastUnlockedLevel = 3;
 
         profile.UpdateShopOpenCount();
         profile.UpdateShopOpenCount();
@@ -34,10 +34,10 @@ public sealed class ProfileCountersTests : IDisposable
     public void Opening_the_gem_shop_counts_a_shop_opening_and_the_coin_shop_does_not()
     {
         profile.CreatenodeWithDefaultValue(3, "");
-        UserProfile.lastUnlokedLevel = 3;
+        UserProfile.LastUnlockedLevel = 3;
 
         new GameObject("ShopScreen").AddComponent<ShopScreen>();
-        new GameObject("ShopScreen_Coins").AddComponent<ShopScreen_Coins>();
+        new GameObject("ShopScreen_Coins").AddComponent<ShopScreenCoins>();
 
         Assert.Equal((1, 1), (Preferences.GetInt("ShopOpenCount"), UserProfile.GetShopOpenCount()));
     }
@@ -49,7 +49,7 @@ public sealed class ProfileCountersTests : IDisposable
     public void Closing_the_gem_shop_after_a_purchase_resets_the_openings_before_a_purchase(bool buy, int left)
     {
         profile.CreatenodeWithDefaultValue(3, "");
-        UserProfile.lastUnlokedLevel = 3;
+        UserProfile.LastUnlockedLevel = 3;
         profile.UpdateShopOpenCount();
 
         var shop = new GameObject("ShopScreen");
@@ -94,7 +94,7 @@ public sealed class ProfileCountersTests : IDisposable
     public void Story_scenes_open_with_the_level_reached(int level, string flags)
     {
         Preferences.SetInt("storyBoard3_display", 1);
-        UserProfile.lastUnlokedLevel = level;
+        UserProfile.LastUnlockedLevel = level;
         profile.SetStoryBoardPrefs();
         Assert.Equal(flags, string.Concat(Enumerable.Range(2, 4).Select(n => Preferences.GetInt($"storyBoard{n}_display", 9))));
     }

@@ -31,7 +31,7 @@ public sealed class ProfileDocumentTests : IDisposable
 
         // The level template's level 1 is the level reached; the theme in play has its level 1 too.
         Assert.Equal([1], UserProfile.LevelDetails!.Select(r => r.LevelNo));
-        Assert.Equal(1, UserProfile.lastUnlokedLevel);
+        Assert.Equal(1, UserProfile.LastUnlockedLevel);
         Assert.NotNull(StoredLevel(1, UserProfile.currentTheme));
         Assert.Empty(UserProfile.CageModeLevelDetails!);
         Assert.Equal(12, profile.PowerDetails.Count);
@@ -69,7 +69,7 @@ public sealed class ProfileDocumentTests : IDisposable
 
         // The last change (level 2) is lost with the damage; the won level 1 is not.
         Assert.Equal(900, UserProfile.LevelDetails!.Single(r => r.LevelNo == 1).LevelScore);
-        Assert.Equal(1, UserProfile.lastUnlokedLevel);
+        Assert.Equal(1, UserProfile.LastUnlockedLevel);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public sealed class ProfileDocumentTests : IDisposable
         {
             NewProfile();
             Assert.Equal((700, 2), (UserProfile.LevelDetails![0].LevelScore, UserProfile.LevelDetails[0].LevelStar));
-            Assert.Equal(2, UserProfile.lastUnlokedLevel);
+            Assert.Equal(2, UserProfile.LastUnlockedLevel);
             Assert.Equal("700", (string?)StoredLevel(1)!.Attribute("LevelScore"));
             Assert.Empty(Stored("LevelData.xml").Elements("Level"));
         }

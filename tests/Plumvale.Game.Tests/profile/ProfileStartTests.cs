@@ -19,7 +19,7 @@ public sealed class ProfileStartTests : ProfileTest
 
         var restarted = Restart();
         // Only ten levels are packaged, so the level reached is capped below episode two; the loader runs a frame on.
-        lastUnlokedLevel = 41;
+        LastUnlockedLevel = 41;
         Host.Advance(1f);
         Assert.Equal(UserType.Poor, restarted.currentUserType);
         Assert.Equal((int)UserType.Poor, Preferences.GetInt("CurrentUserType"));

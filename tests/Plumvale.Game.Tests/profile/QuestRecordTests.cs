@@ -27,14 +27,14 @@ public sealed class QuestRecordTests : IDisposable
     public void The_first_start_with_quests_on_sets_the_statuses_from_the_level_reached_and_later_starts_keep_them()
     {
         // Quests off: the template's statuses stand and the first start is still to come.
-        UserProfile.lastUnlokedLevel = 100;
+        UserProfile.LastUnlockedLevel = 100;
         Assert.All(UserProfile.QuestDetails.Take(6), q => Assert.NotEqual(QuestStatus.Finished, q.status));
         Assert.Equal(0, Preferences.GetInt("QuestLaunchCount"));
 
         host.Dispose();
         (host, profile) = Start();
         Constants.showQuest = true;
-        UserProfile.lastUnlokedLevel = 100;
+        UserProfile.LastUnlockedLevel = 100;
         var statuses = UserProfile.QuestDetails.Select(q => q.status).ToList();
         Assert.Equal(15, statuses.Count);
         Assert.All(statuses.Take(6), s => Assert.Equal(QuestStatus.Finished, s));
@@ -46,7 +46,7 @@ public sealed class QuestRecordTests : IDisposable
 
         host.Dispose();
         (host, profile) = Start();
-        UserProfile.lastUnlokedLevel = 170;
+        UserProfile.LastUnlockedLevel = 170;
         Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails[6].status);
         Assert.Equal(QuestStatus.Deactive, UserProfile.QuestDetails[12].status);
     }
@@ -57,7 +57,7 @@ public sealed class QuestRecordTests : IDisposable
         Constants.showQuest = true;
         Use("<QuestDetails><Quest Id='3' Completed_Count='0' EpisodeNo='1'/><Quest Id='1' Completed_Count='4' EpisodeNo='1'/>"
             + "<Quest Id='x'/><Quest Id='2' Completed_Count='0' EpisodeNo='3'/></QuestDetails>");
-        UserProfile.lastUnlokedLevel = 50; // episode 2
+        UserProfile.LastUnlockedLevel = 50; // episode 2
 
         UserProfile.questDetails_completed_count(0, ""); // the first quest by id, stored second
         Assert.Equal((5, 0), (profile.QuestCompletedCount(1), profile.QuestCompletedCount(3)));
@@ -70,7 +70,7 @@ public sealed class QuestRecordTests : IDisposable
         UserProfile.questDetails_completed_count(2, "LastUnlokedLevel");
         Assert.Equal(50, profile.QuestCompletedCount(3));
 
-        UserProfile.lastUnlokedLevel = 170; // episode 5, its last level not won
+        UserProfile.LastUnlockedLevel = 170; // episode 5, its last level not won
         UserProfile.questDetails_completed_count(0, "EpisodeNumber");
         Assert.Equal(4, profile.QuestCompletedCount(1));
 

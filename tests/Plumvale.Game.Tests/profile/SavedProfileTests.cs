@@ -33,11 +33,11 @@ public sealed class SavedProfileTests : IDisposable
         }
 
         using var second = Run();
-        Assert.Equal(1, UserProfile.lastUnlokedLevel); // nothing read before a profile exists
+        Assert.Equal(1, UserProfile.LastUnlockedLevel); // nothing read before a profile exists
         var reread = NewProfile();
         Assert.Equal(20, UserProfile.GemsBalance);
         Assert.Equal((3, 2, 0), (UserProfile.GetPowerCount(1), UserProfile.GetPowerCount(9), UserProfile.GetPowerCount(2)));
-        Assert.Equal(2, UserProfile.lastUnlokedLevel);
+        Assert.Equal(2, UserProfile.LastUnlockedLevel);
 
         // The document is the user document of the game's saves: balances and totals by source, one element per power.
         var root = reread.xdoc_userData!.Root!;

@@ -18,7 +18,7 @@ public sealed class StoredNamesTests
         var record = new LevelData();
         UserProfile.LevelAttributes.Read(stored, record);
 
-        Assert.Equal("4_2", record.VerticleStripe);
+        Assert.Equal("4_2", record.VerticalStripe);
         Assert.Equal(4200, record.LevelScore);
         AssertSameAttributes(stored, UserProfile.LevelAttributes.NewElement("level", record));
     }
@@ -30,7 +30,7 @@ public sealed class StoredNamesTests
         var record = new CageModeLevelData();
         UserProfile.CageAttributes.Read(stored, record);
 
-        Assert.Equal("6_1", record.VerticleStripe);
+        Assert.Equal("6_1", record.VerticalStripe);
         AssertSameAttributes(stored, UserProfile.CageAttributes.NewElement("level", record));
     }
 
@@ -40,7 +40,7 @@ public sealed class StoredNamesTests
         var row = Row("zq_userprofile");
         var record = ProfileRowItems.FromAttributes(row);
 
-        Assert.Equal("4_11", record.VerticleStripe);
+        Assert.Equal("4_11", record.VerticalStripe);
         Assert.Equal(57, record.LastUnlockedLevel);
         var written = ProfileRowItems.ToAttributes(record);
         Assert.All(row, a => Assert.Equal(a.Value.S ?? a.Value.N, written[a.Key].S ?? written[a.Key].N));
@@ -52,7 +52,7 @@ public sealed class StoredNamesTests
     {
         var record = LevelRowItems.FromItem(Row("levels"));
 
-        Assert.Equal("4_2", record.VerticleStripe);
+        Assert.Equal("4_2", record.VerticalStripe);
         var written = LevelRowItems.ToItem(record, "device-7f3a", "", new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Assert.Equal("4_2", written["VerticleStripe"].S);
         Assert.DoesNotContain(written.Keys, k => k.Contains("Vertical", StringComparison.Ordinal));

@@ -18,7 +18,7 @@ public sealed class UnlockQuestTests : ProfileTest
             new GameObject("GamePlay").AddComponent<GamePlayUI>();
             UserProfile.SetLastUnlokedLevel(8);
             Assert.Equal((7, 7), (Profile.QuestCompletedCount(5), Profile.QuestCompletedCount(11)));
-            Assert.Equal(8, UserProfile.lastUnlokedLevel);
+            Assert.Equal(8, UserProfile.LastUnlockedLevel);
         }
         finally
         {

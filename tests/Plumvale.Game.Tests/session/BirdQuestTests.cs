@@ -18,7 +18,7 @@ public sealed class BirdQuestTests
         try
         {
             using var level = ElementLevel.Start(XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "session", "birds.xml")));
-            UserProfile.lastUnlokedLevel = UserProfile.CurrentLevel;
+            UserProfile.LastUnlockedLevel = UserProfile.CurrentLevel;
             var quest = UserProfile.QuestDetails.Single(q => q.id == 9);
             quest.episodeNo = 1;
             var before = quest.completed_Count;

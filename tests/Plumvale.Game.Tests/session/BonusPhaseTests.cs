@@ -87,7 +87,7 @@ public sealed class BonusPhaseTests
     public void The_cloud_hears_of_the_next_level_as_the_profile_holds_the_level_reached()
     {
         using var session = SessionGame.Start(2);
-        var reached = UserProfile.lastUnlokedLevel;
+        var reached = UserProfile.LastUnlockedLevel;
         Win(session, 2, 0);
         session.RunUntil(() => session.Play.SugerCrushRunning, "the bonus phase did not start");
 

@@ -94,7 +94,7 @@ public sealed class FlightLandingTests
     {
         using var f = OrderLevel();
         var flyer = new GameObject("Candy_1_Anim");
-        var record = new collectCandyComplete(flyer, f.Play.ObjectiveIcon(1), null, 0, null, null, 9, "Candy_2");
+        var record = new CollectCandyComplete(flyer, f.Play.ObjectiveIcon(1), null, 0, null, null, 9, "Candy_2");
 
         f.Play.destroyCollectCandy(record);
         f.Host.Frames(2);
@@ -169,7 +169,7 @@ public sealed class FlightLandingTests
         counter.Text = shown;
         var candy = new GameObject("Candy_1");
 
-        f.Play.destroyCandiesForColorBlast(new collectCandyComplete(candy, counter.Transform, null, reduce, null, new GameObject("Candy_2_jar"), -1, ""));
+        f.Play.destroyCandiesForColorBlast(new CollectCandyComplete(candy, counter.Transform, null, reduce, null, new GameObject("Candy_2_jar"), -1, ""));
         f.Host.Frames(1);
 
         Assert.Equal(after, counter.Text);

@@ -59,7 +59,7 @@ public sealed class FlightPathTests : IDisposable
     {
         var flight = Flyer().AddComponent<SlerpTest9>();
         flight.delay = 0.2f;
-        flight.startAnimation(Vector3.Zero, new Vector3(2f, 0f, -3f), new collectCandyComplete(null, null, null, 0, null, null, -1, ""));
+        flight.startAnimation(Vector3.Zero, new Vector3(2f, 0f, -3f), new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
         Assert.True(flight.IsUnderway);
         var began = RunUntil(() => flight.IsFlying);
 
@@ -185,7 +185,7 @@ public sealed class FlightPathTests : IDisposable
                 go.AddComponent<SlerpTest13>().startAnimation(Vector3.Zero, Vector3.One);
                 return go.GetComponent<SlerpTest13>()!;
             default:
-                go.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(null, null, null, 0, null, null, -1, ""));
+                go.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
                 return go.GetComponent<SlerpTest61>()!;
         }
     }

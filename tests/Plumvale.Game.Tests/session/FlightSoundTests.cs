@@ -16,7 +16,7 @@ public sealed class FlightSoundTests
         return AudioSystem.Current.PlayingCount - before;
     }
 
-    private static collectCandyComplete Landing(GameObject target) =>
+    private static CollectCandyComplete Landing(GameObject target) =>
         new(new GameObject("Candy_3"), target.Transform, null, 0, null, null, -1, "");
 
     [Fact]

@@ -59,7 +59,7 @@ public sealed class OrderCountTests
         flyer.AddComponent<SpriteRenderer>();
         var flight = flyer.AddComponent<SlerpTest61>();
         flight.timeToTravel = flightSeconds;
-        flight.startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(flyer, null, null, 0, null, null, 1, "Candy_2"));
+        flight.startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 1, "Candy_2"));
         board.Host.Frames(2);
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         return (play, order);
@@ -249,7 +249,7 @@ public sealed class OrderCountTests
         board.UI.moveCount = movesLeft;
         var flyer = new GameObject("Candy_1");
         flyer.AddComponent<SpriteRenderer>();
-        flyer.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new collectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
+        flyer.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
 
         // The settle begins while the flight still waits to set off.
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));

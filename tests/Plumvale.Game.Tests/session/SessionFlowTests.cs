@@ -96,7 +96,7 @@ public sealed class SessionFlowTests
         var record = session.Profile.GetLevelData(1, "")!;
         Assert.Equal(4000 + GamePlay.MoveBonus(2), record.LevelScore);
         Assert.True(record.LevelStar >= 1);
-        Assert.True(UserProfile.lastUnlokedLevel >= 2);
+        Assert.True(UserProfile.LastUnlockedLevel >= 2);
         Assert.True(GameProcess.LastOutcome!.Won);
         var screen = Plumvale.Engine.GameObject.Find("LevelComplete")!.GetComponent<LevelComplete>()!;
         Assert.Equal((4000 + GamePlay.MoveBonus(2)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), screen.ScoreText!.Value);

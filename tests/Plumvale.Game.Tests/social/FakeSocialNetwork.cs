@@ -10,7 +10,7 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
     internal static (TestGame Game, FakeSocialNetwork Net) StartGame()
     {
         Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         FakeSocialNetwork? fake = null;
         var game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));

@@ -13,13 +13,13 @@ public sealed class InboxBadgeTests : IDisposable
     public InboxBadgeTests()
     {
         Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
     }
 
     public void Dispose() => Constants.AWSSync = true;
 
-    private static RightSide_Panel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSide_Panel>(true)!;
+    private static RightSidePanel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSidePanel>(true)!;
 
     private static string? Badge => Side.FBBadge is { ActiveInHierarchy: true } b ? b.Transform.Find("txt-badge")!.GameObject.GetComponent<Engine.UI.Text>()!.Value : null;
 

@@ -18,7 +18,7 @@ public sealed class ReviewFlowTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static NativeReview_Manager Review => NativeReview_Manager.Instance;
+    private static NativeReviewManager Review => NativeReviewManager.Instance;
 
     [Theory]
     [InlineData(0, 0, 5, 6, true, false)]
@@ -40,13 +40,13 @@ public sealed class ReviewFlowTests : IDisposable
     public void The_first_gift_is_offered_once_a_run_pays_ten_gems_once_and_the_launch_sets_only_the_first_flag()
     {
         Social.Use(game.Host, new FakeSocialNetwork(game.Host));
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         Assert.True(Review.IsReviewRewardPopupAvailable(6));
         Assert.False(Review.IsReviewRewardPopupAvailable(6));
         game.Frames(2);
         Assert.True(Review.isRequestSuccess);
 
-        UserProfile.lastUnlokedLevel = 6;
+        UserProfile.LastUnlockedLevel = 6;
         var gems = UserProfile.GemsBalance;
         var gift = new GameObject("gift").AddComponent<InGameReviewRewards>();
         gift.Reveal();

@@ -19,7 +19,7 @@ public sealed class SocialManagerTests : IDisposable
     {
         host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, InMemoryPreferences = true });
         Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         net = new FakeSocialNetwork(host);
         Social.Use(host, net);

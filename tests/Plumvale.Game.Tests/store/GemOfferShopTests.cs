@@ -179,7 +179,7 @@ public sealed class GemOfferShopTests : IDisposable
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
         Assert.False(UserProfile.instance.HasPurchasedPowerBundle);
-        Assert.NotEqual(PowerPurchase_Gameplay.TemplateName, game.Stack.PeekScreenName());
+        Assert.NotEqual(PowerPurchaseGameplay.TemplateName, game.Stack.PeekScreenName());
         Assert.Empty(ShopScreen.lastScreen);
     }
 

@@ -17,7 +17,7 @@ public sealed class OfferTests : IDisposable
     [InlineData(40, 1, false)]
     public void The_starter_pack_is_offered_from_level_16_to_players_who_never_bought(int level, int purchases, bool offered)
     {
-        UserProfile.lastUnlokedLevel = level;
+        UserProfile.LastUnlockedLevel = level;
         for (var i = 0; i < purchases; i++)
         {
             InAppDataManager.OrderReceiptId = "GPA.ONE-" + i;
@@ -35,7 +35,7 @@ public sealed class OfferTests : IDisposable
         Assert.Equal(
             ["startupoffergems1", "startupoffergems2", "startupofferbundl1", "startupoffergems1"],
             Enumerable.Range(1, 4).Select(n => StartupOfferController.PackFor(n).Product["com.quorlex.plumvale.".Length..]));
-        UserProfile.lastUnlokedLevel = 20;
+        UserProfile.LastUnlockedLevel = 20;
         StartupOfferController.CheckforStartupOffer();
         StartupOfferController.RequestOnMap();
         Assert.True(StartupOfferController.IsDueOnMap());

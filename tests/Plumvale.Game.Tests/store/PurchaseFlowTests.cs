@@ -36,7 +36,7 @@ public sealed class PurchaseFlowTests : IDisposable
     [Fact]
     public void A_purchase_takes_the_stores_price_grants_once_and_the_store_hears_it_is_done_after_the_grant()
     {
-        Assert.Equal(("€1,99", "EUR"), (InAppDataManager.GetSkuDataForKey(Pouch)!.price, InAppDataManager.CurrancyCode));
+        Assert.Equal(("€1,99", "EUR"), (InAppDataManager.GetSkuDataForKey(Pouch)!.price, InAppDataManager.CurrencyCode));
         Assert.True(InAppDataManager.PurchaseProduct(Pouch));
         Assert.False(InAppDataManager.PurchaseProduct(Pouch)); // a second tap starts nothing
         game.Advance(1f);

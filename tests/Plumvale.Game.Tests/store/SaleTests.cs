@@ -18,7 +18,7 @@ public sealed class SaleTests : IDisposable
     {
         game = TestGame.Start(wall: wall);
         new GameObject("Profile").AddComponent<UserProfile>();
-        UserProfile.lastUnlokedLevel = 20;
+        UserProfile.LastUnlockedLevel = 20;
     }
 
     public void Dispose() => game.Dispose();
@@ -33,7 +33,7 @@ public sealed class SaleTests : IDisposable
     [InlineData("2026-04-10 00:00:00", "2026-04-11 00:00:00", 5, true, true)]
     public void A_window_open_now_opens_its_sale_from_level_6_or_after_a_won_level(string start, string end, int level, bool afterWin, bool opens)
     {
-        UserProfile.lastUnlokedLevel = level;
+        UserProfile.LastUnlockedLevel = level;
         Sale.SetWindows([Window(start, end)!]);
         Sale.CheckforSingleDaySale(afterWin);
         Assert.Equal(opens, Sale.isSingleDaySaleAvailable);
@@ -89,7 +89,7 @@ public sealed class SaleTests : IDisposable
             UserProfile.ProcessInAppReward(InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale." + bought[i])!);
         }
 
-        var manager = Paying_NonPayingMangaer.Instance;
+        var manager = PayingNonPayingManager.Instance;
         manager.GetHighestPurchasedSkuPrice(false);
         var shown = manager.GetNextHighestSku().Select(p => p.sku["com.quorlex.plumvale.".Length..]).Order(StringComparer.Ordinal);
         Assert.Equal(products, string.Join(',', shown));
@@ -101,7 +101,7 @@ public sealed class SaleTests : IDisposable
     [InlineData("com.quorlex.plumvale.payingsalebundle5", "Paying_79_99")]
     [InlineData("com.quorlex.plumvale.nonpayingsalegems1", null)]
     public void A_paying_purchase_is_counted_under_its_tier(string sku, string? condition) =>
-        Assert.Equal(condition, ThemeSale_paying_nonpaying.TierOf(sku));
+        Assert.Equal(condition, ThemeSalePayingNonPaying.TierOf(sku));
 
     [Theory]
     [InlineData(DataBaseManager.PurchaseType.None, true, "PopupViewed")]
@@ -120,17 +120,17 @@ public sealed class SaleTests : IDisposable
             UserProfile.ProcessInAppReward(InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.nonpayingsalegems1")!);
         }
 
-        Assert.Equal(Paying_NonPayingMangaer.ThemeSaleCap, Paying_NonPayingMangaer.ThemeSalesBought);
+        Assert.Equal(PayingNonPayingManager.ThemeSaleCap, PayingNonPayingManager.ThemeSalesBought);
     }
 
     [Fact]
     public void Forgetting_the_last_theme_sale_leaves_the_current_themes_count()
     {
-        Preferences.SetInt(Paying_NonPayingMangaer.LastSaleKey, 3);
-        Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, 2);
-        Paying_NonPayingMangaer.RemoveLastSaleValue();
-        Assert.False(Preferences.HasKey(Paying_NonPayingMangaer.LastSaleKey));
-        Assert.Equal(2, Paying_NonPayingMangaer.ThemeSalesBought);
+        Preferences.SetInt(PayingNonPayingManager.LastSaleKey, 3);
+        Preferences.SetInt(PayingNonPayingManager.ThemeKey, 2);
+        PayingNonPayingManager.RemoveLastSaleValue();
+        Assert.False(Preferences.HasKey(PayingNonPayingManager.LastSaleKey));
+        Assert.Equal(2, PayingNonPayingManager.ThemeSalesBought);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class SaleTests : IDisposable
     {
         using var zoned = TestGame.Start(wall: new ZonedWallClock(new DateTime(2026, 4, 10, utcHour, 30, 0, DateTimeKind.Utc), TimeSpan.FromHours(5)));
         new GameObject("Profile").AddComponent<UserProfile>();
-        UserProfile.lastUnlokedLevel = 20;
+        UserProfile.LastUnlockedLevel = 20;
         Sale.SetWindows([Window("2026-04-10 15:00:00", "2026-04-10 16:00:00")!]);
 
         Sale.CheckforSingleDaySale(false);

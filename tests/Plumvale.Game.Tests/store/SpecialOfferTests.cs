@@ -128,7 +128,7 @@ public sealed class SpecialOfferTests : IDisposable
     private static void Retries(int retries)
     {
         var profile = UserProfile.instance!;
-        profile.CreatenodeWithDefaultValue(UserProfile.lastUnlokedLevel, string.Empty);
-        profile.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty)!.EasyLevelRetry = retries;
+        profile.CreatenodeWithDefaultValue(UserProfile.LastUnlockedLevel, string.Empty);
+        profile.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)!.EasyLevelRetry = retries;
     }
 }

@@ -12,7 +12,7 @@ namespace Plumvale.Game.Tests.Store;
 [Collection(ProcessSwitches.Name)]
 public sealed class ThemeSalePopupTests : IDisposable
 {
-    private const string BuyPath = ThemeSale_Single.TemplateName + "/MainContent/Bottom-Panel/btn-buy";
+    private const string BuyPath = ThemeSaleSingle.TemplateName + "/MainContent/Bottom-Panel/btn-buy";
 
     private readonly bool switchWas = Constants.isThemeSaleAvaiable;
 
@@ -31,11 +31,11 @@ public sealed class ThemeSalePopupTests : IDisposable
 
         map.Manager.RestartStateManager();
         game.Advance(6f);
-        Assert.Equal([ThemeSale_Single.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
+        Assert.Equal([ThemeSaleSingle.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
         Assert.False(map.Manager.themesaleCheck);
 
         // A player who never bought sees one of the two first products, its panel, and the store's price on the button.
-        var popup = GameObject.Find(ThemeSale_Single.TemplateName)!.GetComponent<ThemeSale_Single>()!;
+        var popup = GameObject.Find(ThemeSaleSingle.TemplateName)!.GetComponent<ThemeSaleSingle>()!;
         var product = InAppDataManager.GetSkuDataForKey(popup.ProductId)!;
         Assert.Contains(product.id, new[] { 26, 27 });
         Assert.Equal(popup.isBunldeContent, popup.BundleContent!.ActiveSelf);
@@ -43,7 +43,7 @@ public sealed class ThemeSalePopupTests : IDisposable
         Assert.Equal(product.price, Text(BuyPath + "/Text"));
         Assert.Equal("ThemeSale NonPaying " + (popup.isBunldeContent ? "Bundle" : "Coin"), popup.ScreenName());
 
-        game.Tap(ThemeSale_Single.TemplateName + "/MainContent/btn-close");
+        game.Tap(ThemeSaleSingle.TemplateName + "/MainContent/btn-close");
         game.Advance(5f);
         Assert.Equal([StartupScreen.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
     }
@@ -61,11 +61,11 @@ public sealed class ThemeSalePopupTests : IDisposable
         ShopTemplates.Register(game.Host.Resources);
         new GameObject("Profile").AddComponent<UserProfile>();
         Constants.isThemeSaleAvaiable = on;
-        UserProfile.lastUnlokedLevel = level;
-        Preferences.SetInt(Paying_NonPayingMangaer.ThemeKey, bought);
+        UserProfile.LastUnlockedLevel = level;
+        Preferences.SetInt(PayingNonPayingManager.ThemeKey, bought);
         UserProfile.instance!.DisplaySessioncount = shown;
 
-        Assert.Equal(opens, ThemeSale_Single.Open(byMap: false) != null);
+        Assert.Equal(opens, ThemeSaleSingle.Open(byMap: false) != null);
     }
 
     [Fact]
@@ -78,12 +78,12 @@ public sealed class ThemeSalePopupTests : IDisposable
         new GameObject("Profile").AddComponent<UserProfile>();
         InAppDataManager.InitPurchase();
         game.Frames(2);
-        UserProfile.lastUnlokedLevel = 20;
+        UserProfile.LastUnlockedLevel = 20;
 
         game.Stack.OpenGemsShopScreen("EpisodeScreen");
         game.Advance(1.2f);
-        Assert.Equal(ThemeSale_Single.TemplateName, game.Stack.PeekScreenName());
-        var popup = GameObject.Find(ThemeSale_Single.TemplateName)!.GetComponent<ThemeSale_Single>()!;
+        Assert.Equal(ThemeSaleSingle.TemplateName, game.Stack.PeekScreenName());
+        var popup = GameObject.Find(ThemeSaleSingle.TemplateName)!.GetComponent<ThemeSaleSingle>()!;
         var sku = popup.ProductId;
 
         // Not a dollar store: the crossed-out dollar price is not shown.
@@ -94,9 +94,9 @@ public sealed class ThemeSalePopupTests : IDisposable
         game.Advance(1.5f);
         var gems = InAppDataManager.GetSkuDataForKey(sku)!.purchaserewardsdata.Single(r => r.rewardtype == "gems").rewardvalue;
         Assert.Equal(gems, UserProfile.GemsBalance);
-        Assert.Equal(1, Paying_NonPayingMangaer.ThemeSalesBought);
+        Assert.Equal(1, PayingNonPayingManager.ThemeSalesBought);
         Assert.Single(UserProfile.PurchaseDetails);
-        Assert.DoesNotContain(ThemeSale_Single.TemplateName, game.Stack.Names());
+        Assert.DoesNotContain(ThemeSaleSingle.TemplateName, game.Stack.Names());
         Assert.Equal((sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle, "Non_Paying"), (popup.purchaseType, popup.saleCondition));
         Assert.Equal(1, Preferences.GetInt("PurchaseStatus", 0));
 
@@ -113,21 +113,21 @@ public sealed class ThemeSalePopupTests : IDisposable
             game.Stack.OpenGemsShopScreen("EpisodeScreen");
             game.Advance(1.2f);
             opened.Add(game.Stack.PeekScreenName());
-            if (game.Stack.PeekScreen()?.GetComponent<ThemeSale_Single>() is { } again)
+            if (game.Stack.PeekScreen()?.GetComponent<ThemeSaleSingle>() is { } again)
             {
                 Assert.StartsWith("Paying_", again.saleCondition, StringComparison.Ordinal);
                 Assert.StartsWith("ThemeSale Paying ", again.ScreenName(), StringComparison.Ordinal);
             }
         }
 
-        Assert.Equal([ThemeSale_Single.TemplateName, ThemeSale_Single.TemplateName, "ShopScreen"], opened);
+        Assert.Equal([ThemeSaleSingle.TemplateName, ThemeSaleSingle.TemplateName, "ShopScreen"], opened);
     }
 
     [Fact]
     public void The_bundle_shows_about_half_of_the_time()
     {
         using var game = TestGame.Start();
-        var bundles = Enumerable.Range(0, 400).Count(_ => Paying_NonPayingMangaer.Instance.isDisplayResult());
+        var bundles = Enumerable.Range(0, 400).Count(_ => PayingNonPayingManager.Instance.isDisplayResult());
         Assert.InRange(bundles, 150, 250);
     }
 

@@ -91,7 +91,7 @@ public sealed class TournamentRuleTests
     [InlineData(1, "txt_STR_Tournament_Help3")]
     [InlineData(0, "txt_STR_Tournament_Help3")]
     public void The_star_help_names_what_is_left_to_win(int stars, string id) =>
-        Assert.Equal(id, StarTournament_Help.HelpTextId(stars));
+        Assert.Equal(id, StarTournamentHelp.HelpTextId(stars));
 
     [Theory]
     [InlineData(3, 2, 10)]  // first played with 2 stars, 3 now

@@ -65,13 +65,13 @@ public sealed class TournamentScreensTests : IDisposable
     {
         Profile.ProfileHost.NewProfile();
         game.Frames(1);
-        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.lastUnlokedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
+        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.LastUnlockedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
         Star(10);
         game.Stack.SpawnUIScreen("S_Tournament", false, true);
         game.Advance(1.5f);
         game.Tap("S_Tournament/Fit/MainContent/btn-help");
         game.Frames(3);
-        var help = GameObject.Find("StarTournament_Help")!.GetComponent<StarTournament_Help>()!;
+        var help = GameObject.Find("StarTournament_Help")!.GetComponent<StarTournamentHelp>()!;
         Assert.Equal(starsWon, help.thisLevelData!.LevelStar);
         Assert.Equal(words, help.txtHelp!.Value);
         Assert.Equal(pulsing, help.lstRemainingStars.Count);
@@ -120,7 +120,7 @@ public sealed class TournamentScreensTests : IDisposable
         Profile.ProfileHost.NewProfile();
         game.Frames(1);
         Star(30);
-        var winner = Open<Tournament_winner>(screen);
+        var winner = Open<TournamentWinner>(screen);
         var (gold, power) = (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(3));
         winner.CurrentRank = 1;
         winner.Pay();
@@ -133,10 +133,10 @@ public sealed class TournamentScreensTests : IDisposable
     public void A_prize_screen_opened_before_the_end_claims_nothing()
     {
         Star(30);
-        var paid = Tournament_winner.PrizesPaid;
-        Open<Tournament_winner>("StarTournament_winner");
+        var paid = TournamentWinner.PrizesPaid;
+        Open<TournamentWinner>("StarTournament_winner");
         Assert.Equal(7, StarTournamentController.Instance.TournamentId);
-        Assert.Equal(paid, Tournament_winner.PrizesPaid);
+        Assert.Equal(paid, TournamentWinner.PrizesPaid);
     }
 
     [Theory]
@@ -228,9 +228,9 @@ public sealed class TournamentScreensTests : IDisposable
     public void The_flown_star_and_its_effect_are_gone_after_the_flight_even_when_the_target_went_away()
     {
         var target = new GameObject("target");
-        var flight = game.Host.Resources.Spawn(StarTournament_Gameplay.TemplateName)!;
-        flight.GetComponent<StarTournament_Gameplay>()!.gameplayStar = target.Transform;
-        var star = flight.GetComponent<StarTournament_Gameplay>()!.animStar!;
+        var flight = game.Host.Resources.Spawn(StarTournamentGameplay.TemplateName)!;
+        flight.GetComponent<StarTournamentGameplay>()!.gameplayStar = target.Transform;
+        var star = flight.GetComponent<StarTournamentGameplay>()!.animStar!;
         game.Advance(0.5f);
         GameObject.Destroy(target);
         game.Advance(2f);

@@ -14,7 +14,7 @@ public sealed class TournamentShareTests : IDisposable
     {
         game = TestGame.Start(setUp: h => TournamentTemplates.Register(h.Resources));
         Constants.isAgeAbove16 = true;
-        Constants.isFacebookAvaiable = true;
+        Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         net = new FakeSocialNetwork(game.Host);
         Social.Use(game.Host, net);
@@ -52,7 +52,7 @@ public sealed class TournamentShareTests : IDisposable
         game.Advance(1.5f);
 
         var share = Assert.Single(net.Shared);
-        Assert.Equal(LocalizationExtention.GetTextFromID(message), share.Description);
+        Assert.Equal(LocalizationExtension.GetTextFromID(message), share.Description);
         Assert.Contains(banners, b => share.Picture.EndsWith("level_completed_banner_" + b + ".jpg", StringComparison.Ordinal));
         Assert.DoesNotContain(screen, game.Stack.Names());
     }

@@ -98,8 +98,8 @@ public sealed class ElementTutorialATests : IDisposable
     [InlineData(3, 121, true, -90f, -340f)]
     public void A_first_box_moves_out_of_a_banners_way_only_where_its_tutorial_asks(int episode, int level, bool banner, float x, float y)
     {
-        var was = AdMobController_Banner.isShowBannerCalled;
-        AdMobController_Banner.isShowBannerCalled = banner;
+        var was = AdMobControllerBanner.isShowBannerCalled;
+        AdMobControllerBanner.isShowBannerCalled = banner;
         try
         {
             var start = level <= 400 ? $"level {level}\n" : ElementLevels.Play(episode, level);
@@ -109,15 +109,15 @@ public sealed class ElementTutorialATests : IDisposable
         }
         finally
         {
-            AdMobController_Banner.isShowBannerCalled = was;
+            AdMobControllerBanner.isShowBannerCalled = was;
         }
     }
 
     [Fact]
     public void The_box_packs_box_takes_its_landscape_place_on_a_turn_and_the_banner_offset_again_on_the_turn_back()
     {
-        var was = AdMobController_Banner.isShowBannerCalled;
-        AdMobController_Banner.isShowBannerCalled = true;
+        var was = AdMobControllerBanner.isShowBannerCalled;
+        AdMobControllerBanner.isShowBannerCalled = true;
         try
         {
             var places = new List<Vector2>();
@@ -152,7 +152,7 @@ public sealed class ElementTutorialATests : IDisposable
         }
         finally
         {
-            AdMobController_Banner.isShowBannerCalled = was;
+            AdMobControllerBanner.isShowBannerCalled = was;
         }
     }
 

@@ -75,7 +75,7 @@ public sealed class HelpBoxRoomTests
     private static string Show(RectF r) => FormattableString.Invariant($"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})");
 
     private static GameObject? ShownBox() =>
-        EngineObject.FindObjectsOfType<helpBox>().Select(b => b.GameObject).FirstOrDefault(g => g.ActiveInHierarchy);
+        EngineObject.FindObjectsOfType<HelpBox>().Select(b => b.GameObject).FirstOrDefault(g => g.ActiveInHierarchy);
 
     /// <summary>The level's characters standing beside the board.</summary>
     private static IEnumerable<GameObject> Figures() =>

@@ -113,7 +113,7 @@ public sealed partial class StaticBannerAdsController
     {
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
         var playing = StaticVideoAdsController.HasInstance && StaticVideoAdsController.Instance.GamePauseEnable;
-        if (top != HostScreen || AdMobController_Banner.removeAds || playing)
+        if (top != HostScreen || AdMobControllerBanner.removeAds || playing)
         {
             if (isCurrentlyShowAds)
             {
@@ -177,7 +177,7 @@ public sealed partial class StaticBannerAdsController
     /// <summary>A removal of ads bought meanwhile takes the banner away at once.</summary>
     protected override void Update()
     {
-        if (isCurrentlyShowAds && AdMobController_Banner.removeAds)
+        if (isCurrentlyShowAds && AdMobControllerBanner.removeAds)
         {
             Judge();
         }

@@ -112,7 +112,7 @@ public sealed partial class StaticVideoAdsController
 
         if (isWatchVideoCompleted)
         {
-            onWatchVideoAfterCloseButton();
+            OnWatchVideoAfterCloseButton();
             return;
         }
 
@@ -129,7 +129,7 @@ public sealed partial class StaticVideoAdsController
     public void onAskCloseButtonClicked()
     {
         askForClose?.SetActive(false);
-        onWatchVideoAfterCloseButton();
+        OnWatchVideoAfterCloseButton();
     }
 
     /// <summary>
@@ -310,7 +310,7 @@ public sealed partial class StaticVideoAdsController
         closeAnimation?.SetActive(true);
     }
 
-    private void onWatchVideoAfterCloseButton()
+    private void OnWatchVideoAfterCloseButton()
     {
         EndShow(isWatchVideoCompleted);
         AudioManager.StopSoundWhenPlayVideo(true);

@@ -789,7 +789,7 @@ public class MoreGamesMainMenu : MoreGamesMenu
 /// The online menu of the desktop: landscape pages of four rows of six beside the banner, turned by arrows too; a
 /// tab of one page shows neither dots nor arrows.
 /// </summary>
-public sealed class MoreGamesMainMenu_Windows : MoreGamesMainMenu
+public sealed class MoreGamesMainMenuWindows : MoreGamesMainMenu
 {
     public override int LandscapePerPage => 24;
 

@@ -48,7 +48,7 @@ public static class MoreGamesTemplates
         }
 
         // The desktop's menus are the members whose landscape pages also turn by arrows.
-        r.RegisterTemplate(SpotAdController.OnlineMenu, () => Build<MoreGamesMainMenu_Windows>(SpotAdController.OnlineMenu));
+        r.RegisterTemplate(SpotAdController.OnlineMenu, () => Build<MoreGamesMainMenuWindows>(SpotAdController.OnlineMenu));
         r.RegisterTemplate(SpotAdController.OfflineMenu, () => Build<MoreGamesMainMenuOfflineWindows>(SpotAdController.OfflineMenu));
         RedirectToStorePopup.Register(r);
         ConnectionLostPopup.Register(r);

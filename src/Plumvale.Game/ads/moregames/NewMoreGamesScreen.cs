@@ -57,7 +57,7 @@ public sealed class NewMoreGamesScreen : Behaviour
         (selectedLayout == KidsLayout ? GamesLayout : KidsLayout)?.SetActive(false);
         Preferences.SetString("MoreGames_LastSelected", selectedLayout.Name);
         selectedLayout.SetActive(true);
-        selectedLayout.GetComponent<NewMoreGames_Layout>()?.Shown();
+        selectedLayout.GetComponent<NewMoreGamesLayout>()?.Shown();
     }
 
     public void OnLayoutChangePressed(string layoutName)
@@ -69,7 +69,7 @@ public sealed class NewMoreGamesScreen : Behaviour
 
         if (currentSelectedData != null)
         {
-            selectedLayout?.GetComponent<NewMoreGames_Layout>()?.DeSelectLayout(currentSelectedData);
+            selectedLayout?.GetComponent<NewMoreGamesLayout>()?.DeSelectLayout(currentSelectedData);
         }
 
         selectedLayout = layoutName == KidsName ? KidsLayout : layoutName == GamesName ? GamesLayout : selectedLayout;
@@ -86,7 +86,7 @@ public sealed class NewMoreGamesScreen : Behaviour
 
     public void selectBanner(MoreAppsDetails game)
     {
-        if (currentSelectedData == null || selectedLayout?.GetComponent<NewMoreGames_Layout>() is not { } layout)
+        if (currentSelectedData == null || selectedLayout?.GetComponent<NewMoreGamesLayout>() is not { } layout)
         {
             return;
         }
@@ -153,7 +153,7 @@ public sealed class NewMoreGamesScreen : Behaviour
 }
 
 /// <summary>One tab of the new more-games screen: its banner, its icons (each with "img_border" and "txt_name") and the tab titles.</summary>
-public sealed class NewMoreGames_Layout : Behaviour
+public sealed class NewMoreGamesLayout : Behaviour
 {
     public RectTransform? gamebanner, iconArea, Content_MoreGames;
     public NewMoreGamesScreen? mainScript;
@@ -349,7 +349,7 @@ public static class NewMoreGamesTemplate
     {
         var layoutRoot = GameObject.CreateRect(name, panel).RectTransform!;
         layoutRoot.Stretch();
-        var layout = layoutRoot.GameObject.AddComponent<NewMoreGames_Layout>();
+        var layout = layoutRoot.GameObject.AddComponent<NewMoreGamesLayout>();
         layout.mainScript = screen;
         layout.IsKids = kids;
         layout.PanelTitle_current = current;

@@ -16,10 +16,10 @@ public partial class AdMobController
     {
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_initialize_done");
         isAdsInitialize = true;
-        AdMobController_Banner.Instance.Init();
-        AdMobController_Interstitial.Instance.Init();
-        AdMobController_BoostScreen.Instance.EnableAdMob();
-        AdMobController_Rescue.Instance.EnableAdMob();
+        AdMobControllerBanner.Instance.Init();
+        AdMobControllerInterstitial.Instance.Init();
+        AdMobControllerBoostScreen.Instance.EnableAdMob();
+        AdMobControllerRescue.Instance.EnableAdMob();
         Invoke(nameof(EnableVideoAds), 4f);
     }
 
@@ -30,9 +30,9 @@ public partial class AdMobController
         EnableVideoAds();
         CancelInvoke();
         RequestVideo();
-        AdMobController_Rescue.Instance.LoadNow();
-        AdMobController_BoostScreen.Instance.LoadNow();
-        var interstitial = AdMobController_Interstitial.Instance;
+        AdMobControllerRescue.Instance.LoadNow();
+        AdMobControllerBoostScreen.Instance.LoadNow();
+        var interstitial = AdMobControllerInterstitial.Instance;
         interstitial.CancelInvoke();
         interstitial.EnableAdMob();
         interstitial.CancelInvoke();

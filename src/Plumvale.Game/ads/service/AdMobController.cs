@@ -178,8 +178,8 @@ public partial class AdMobController : Singleton<AdMobController>
 
         return adFrom switch
         {
-            AdPlacement.Rescue => AdMobController_Rescue.HasInstance && AdMobController_Rescue.Instance.IsAdAvailable(),
-            AdPlacement.BoostScreen => AdMobController_BoostScreen.HasInstance && AdMobController_BoostScreen.Instance.IsAdAvailable(),
+            AdPlacement.Rescue => AdMobControllerRescue.HasInstance && AdMobControllerRescue.Instance.IsAdAvailable(),
+            AdPlacement.BoostScreen => AdMobControllerBoostScreen.HasInstance && AdMobControllerBoostScreen.Instance.IsAdAvailable(),
             _ => Instance.rewardedAd is { IsLoaded: true } || HouseVideoServes(adFrom),
         };
     }
@@ -211,10 +211,10 @@ public partial class AdMobController : Singleton<AdMobController>
         switch (placement)
         {
             case AdPlacement.Rescue:
-                AdMobController_Rescue.Instance.ShowRewardedVideo();
+                AdMobControllerRescue.Instance.ShowRewardedVideo();
                 break;
             case AdPlacement.BoostScreen:
-                AdMobController_BoostScreen.Instance.ShowRewardedVideo();
+                AdMobControllerBoostScreen.Instance.ShowRewardedVideo();
                 break;
             case var _ when ads.rewardedAd is not { IsLoaded: true } && HouseVideoServes(placement):
                 ads.ShowHouseVideo();

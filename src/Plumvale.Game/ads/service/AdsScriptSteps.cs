@@ -32,16 +32,16 @@ public sealed class AdsScriptSteps : IScriptSteps
             ? "service started, npa " + N(service.npaValue) + ", network " + (AdMobController.Network.IsStarted ? "started" : "not started")
             : "service not started: " + (service?.NotStartedReason ?? AdMobController.WhyNotStarted()));
         lines.Add("main " + (service?.MainUnitState ?? "none") + ", failed loads " + N(service?.VideoRequestCount ?? 0));
-        lines.Add("rescue " + (AdMobController_Rescue.HasInstance ? AdMobController_Rescue.Instance.State : "none"));
-        lines.Add("boost " + (AdMobController_BoostScreen.HasInstance ? AdMobController_BoostScreen.Instance.State : "none"));
-        var interstitial = AdMobController_Interstitial.HasInstance ? AdMobController_Interstitial.Instance : null;
+        lines.Add("rescue " + (AdMobControllerRescue.HasInstance ? AdMobControllerRescue.Instance.State : "none"));
+        lines.Add("boost " + (AdMobControllerBoostScreen.HasInstance ? AdMobControllerBoostScreen.Instance.State : "none"));
+        var interstitial = AdMobControllerInterstitial.HasInstance ? AdMobControllerInterstitial.Instance : null;
         lines.Add("interstitial " + (interstitial == null ? "none" : (interstitial.IsLoaded ? "loaded" : "not loaded") + ", shown " + N(interstitial.ShownCount)));
         lines.Add("attempts " + N(AdsAttemptCounter.AttemptCount) + " of " + N(AdsAttemptCounter.AttemptCountToShowAd) + (AdsAttemptCounter.DoShowAd ? ", next check serves" : string.Empty));
-        var banner = AdMobController_Banner.HasInstance ? AdMobController_Banner.Instance : null;
+        var banner = AdMobControllerBanner.HasInstance ? AdMobControllerBanner.Instance : null;
         lines.Add("banner " + (banner == null ? "none"
             : (banner.IsVisible ? "shown" : "hidden") + (banner.isBannerDownloaded ? ", loaded" : ", not loaded")
-              + ", judged for '" + banner.LastJudged + "'" + (AdMobController_Banner.isShowBannerCalled ? ", room claimed" : string.Empty)));
-        lines.Add("removeAds " + N(AdMobController_Banner.removeAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
+              + ", judged for '" + banner.LastJudged + "'" + (AdMobControllerBanner.isShowBannerCalled ? ", room claimed" : string.Empty)));
+        lines.Add("removeAds " + N(AdMobControllerBanner.removeAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
         lines.AddRange(HouseVideoLines());
         var house = StaticBannerAdsController.Instance;
         lines.Add("house banner " + (house == null ? "none"

@@ -12,19 +12,19 @@ public sealed class RescueVideoPrefabContainer
     /// <summary>The templates, each under the name it is spawned by.</summary>
     public List<(string Name, Func<GameObject> Template)> RescueVideoObjectivePrefabs = [];
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
-        SpawnUIScreen(_screenName, doRequireLoading, 0f, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(screenName, doRequireLoading, 0f, setUIParent);
 
-    /// <summary>The first template named <paramref name="_screenName"/>, shown and pushed as the stack shows a screen; none without one.</summary>
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
+    /// <summary>The first template named <paramref name="screenName"/>, shown and pushed as the stack shows a screen; none without one.</summary>
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, float loadTime, bool setUIParent)
     {
-        if (Template(_screenName) is not { } make)
+        if (Template(screenName) is not { } make)
         {
             return null;
         }
 
         var screen = make();
-        screen.Name = _screenName;
+        screen.Name = screenName;
         if (setUIParent && GameUIController.Instance?.UICanvas is { } canvas)
         {
             screen.Transform.SetParent(canvas.Transform, false);
@@ -39,15 +39,15 @@ public sealed class RescueVideoPrefabContainer
         screen.SetActive(true);
         screen.Transform.SetAsLastSibling();
         screen.OnWindowSpawned();
-        StackManager.Instance.InvokeScreenStatusEvent(true, _screenName);
+        StackManager.Instance.InvokeScreenStatusEvent(true, screenName);
         StackManager.Instance.PushScreen(screen);
         return screen;
     }
 
     /// <summary>A loose copy of the template named <paramref name="path"/>; none when one is already in the scene and duplicates are not wanted.</summary>
-    public GameObject? SpawnPrefab(string path, bool SpawnIfDuplicate)
+    public GameObject? SpawnPrefab(string path, bool spawnIfDuplicate)
     {
-        if (!SpawnIfDuplicate && GameObject.Find(path.Split('/')[^1]) != null)
+        if (!spawnIfDuplicate && GameObject.Find(path.Split('/')[^1]) != null)
         {
             return null;
         }

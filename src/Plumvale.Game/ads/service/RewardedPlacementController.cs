@@ -252,7 +252,7 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 }
 
 /// <summary>The continue offer's rewarded unit.</summary>
-public sealed class AdMobController_Rescue : RewardedPlacementController<AdMobController_Rescue>
+public sealed class AdMobControllerRescue : RewardedPlacementController<AdMobControllerRescue>
 {
     protected override string UnitKey => "adUnitId_rescue";
 
@@ -264,7 +264,7 @@ public sealed class AdMobController_Rescue : RewardedPlacementController<AdMobCo
 }
 
 /// <summary>The boost screens' rewarded unit; its show logs the watch location a second time.</summary>
-public sealed class AdMobController_BoostScreen : RewardedPlacementController<AdMobController_BoostScreen>
+public sealed class AdMobControllerBoostScreen : RewardedPlacementController<AdMobControllerBoostScreen>
 {
     protected override string UnitKey => "adUnitId_boost";
 

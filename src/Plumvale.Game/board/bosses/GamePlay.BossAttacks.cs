@@ -83,8 +83,8 @@ public partial class GamePlay
             ? Rng.Range(0, 30)
             : BossAttackFor(bossAttacksList, bossAttacksListProb, Rng.Range(0, 100));
 
-    /// <summary>Applies attack <paramref name="caseId"/> (0: drawn now) to <paramref name="b"/>; <paramref name="jelly_bean_blastFlag"/> marks the lead target.</summary>
-    public IEnumerator bossAttacksAsPerPro(BlockManager b, int caseId, bool jelly_bean_blastFlag)
+    /// <summary>Applies attack <paramref name="caseId"/> (0: drawn now) to <paramref name="b"/>; <paramref name="jellyBeanBlastFlag"/> marks the lead target.</summary>
+    public IEnumerator bossAttacksAsPerPro(BlockManager b, int caseId, bool jellyBeanBlastFlag)
     {
         yield return null;
         var id = caseId == 0 ? DrawBossAttack() : caseId;
@@ -96,7 +96,7 @@ public partial class GamePlay
         var candy = b._Candy;
         if (id is >= 7 and <= 12 or 29 && candy)
         {
-            StartCoroutine(candyViewFalse(b, candy!, id == 29 && !jelly_bean_blastFlag ? 1.5f : 0f));
+            StartCoroutine(candyViewFalse(b, candy!, id == 29 && !jellyBeanBlastFlag ? 1.5f : 0f));
         }
 
         if (id is >= 0 and <= 19)
@@ -116,15 +116,15 @@ public partial class GamePlay
                 Licorice(candy, id == 20 ? 1 : 2);
                 break;
             case 29:
-                yield return Chocolate(b, jelly_bean_blastFlag);
+                yield return Chocolate(b, jellyBeanBlastFlag);
                 break;
             case 33:
-                RockCandy(b, candy, jelly_bean_blastFlag);
+                RockCandy(b, candy, jellyBeanBlastFlag);
                 break;
             default:
                 if (BossAttackTable.TryGetValue(id, out var attack))
                 {
-                    yield return Lay(b, candy, id, attack, jelly_bean_blastFlag);
+                    yield return Lay(b, candy, id, attack, jellyBeanBlastFlag);
                 }
 
                 break;

@@ -204,7 +204,7 @@ public partial class GamePlay
     private void PayDefeatReward()
     {
         var boss = Math.Clamp(bossNo, 1, 3);
-        if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
+        if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
             UserProfile.questDetails_completed_count(DefeatQuest[boss], "");
         }

@@ -393,7 +393,7 @@ public partial class GamePlay
                 var origin = lead._Candy.Transform.Position;
                 var to = target._Candy!.Transform.Position;
                 flyer.Transform.Position = origin with { Z = origin.Z - 0.911f };
-                var flight = flyer.GetComponent<SlerpTest8>() ?? flyer.AddComponent<SlerpTest8>();
+                var flight = flyer.GetComponent<SlerpBossTrail>() ?? flyer.AddComponent<SlerpBossTrail>();
                 flight.startAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
                 flyer.Transform.TweenPunchScale(new Vector3(1.5f, 1.5f, 0f), punchTime * TimeDecreaseFactor).SetDelay(0.07f * TimeDecreaseFactor);
             }

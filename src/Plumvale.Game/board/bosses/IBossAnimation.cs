@@ -23,7 +23,7 @@ public interface IBossAnimation
     void BossThunderShock();
 
     /// <summary>False: take the power, at the end of the move before an attack. True: raise it, just before the boss turn.</summary>
-    void BoosPowerThrow(bool PowerThrowFlag);
+    void BoosPowerThrow(bool powerThrowFlag);
 
     /// <summary>
     /// Throw the raised power at the turn's first target. Sets <see cref="GamePlay.BossThrowCrystlePowerFlag"/> when the

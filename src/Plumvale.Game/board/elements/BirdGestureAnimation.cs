@@ -73,7 +73,7 @@ public partial class BirdGestureAnimation : Behaviour
         }
     }
 
-    public void OnBirdHit(string HitType) => currentAnimator?.SetTrigger(HitType);
+    public void OnBirdHit(string hitType) => currentAnimator?.SetTrigger(hitType);
 
     /// <summary>The effect places become board places: the bird's own row and column are added to each.</summary>
     public void SetBlockIds()

@@ -87,7 +87,7 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
         {
             foreach (var (_, ring) in DiscoBalls())
             {
-                ring.GetComponent<Animator>()?.SetTrigger(s_discoball.Trigger);
+                ring.GetComponent<Animator>()?.SetTrigger(Discoball.Trigger);
                 count++;
             }
         }
@@ -122,7 +122,7 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
 
         foreach (var cell in play.totalUsebleBlockList)
         {
-            if (cell._Candy is { } candy && candy && candy.GetComponentInChildren<s_discoball>() is { } ball)
+            if (cell._Candy is { } candy && candy && candy.GetComponentInChildren<Discoball>() is { } ball)
             {
                 yield return (cell._Block.Name, ball.GameObject);
             }

@@ -210,18 +210,18 @@ public partial class GamePlay
         b != null && b._BlockType is >= 42 and <= 47 && b._Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
 
     /// <summary>
-    /// Glides <paramref name="_Object"/> to the centre of <paramref name="targetBlock"/> after
-    /// <paramref name="Delay"/> over <paramref name="moveTime"/> (both × the time factor), and shows the cell as
+    /// Glides <paramref name="movedObject"/> to the centre of <paramref name="targetBlock"/> after
+    /// <paramref name="delay"/> over <paramref name="moveTime"/> (both × the time factor), and shows the cell as
     /// holding something. The cells' candy references are the caller's.
     /// </summary>
-    public void SetObjectInBlock(GameObject? _Object, BlockManager targetBlock, float moveTime, float Delay)
+    public void SetObjectInBlock(GameObject? movedObject, BlockManager targetBlock, float moveTime, float delay)
     {
-        if (!_Object)
+        if (!movedObject)
         {
             return;
         }
 
-        _Object!.Transform.TweenLocalMove(CellPlace(targetBlock), moveTime * TimeDecreaseFactor).SetDelay(Delay * TimeDecreaseFactor).SetEase(Ease.Linear);
+        movedObject!.Transform.TweenLocalMove(CellPlace(targetBlock), moveTime * TimeDecreaseFactor).SetDelay(delay * TimeDecreaseFactor).SetEase(Ease.Linear);
         MarkFilled(targetBlock);
     }
 

@@ -23,12 +23,12 @@ public partial class GamePlay
 
     private void ResetCatBoardArrival() => isBoardChanged = false;
 
-    /// <summary>Ends the path on the current board; <paramref name="ExecuteThis"/> moves the cat on to the next board.</summary>
-    public IEnumerator DestroyGoalPath(BlockManager bm, bool ExecuteThis)
+    /// <summary>Ends the path on the current board; <paramref name="executeThis"/> moves the cat on to the next board.</summary>
+    public IEnumerator DestroyGoalPath(BlockManager bm, bool executeThis)
     {
         var ui = GamePlayUI.instance;
         var cat = CatAnimationController.instance;
-        if (ExecuteThis && ui != null)
+        if (executeThis && ui != null)
         {
             SetCatSpeed(GamePlay.SpeedIncreaseFactor);
             if (cat != null)
@@ -68,7 +68,7 @@ public partial class GamePlay
                 character.Transform.SetParent(root.Transform, true);
             }
 
-            if (ExecuteThis && board != null)
+            if (executeThis && board != null)
             {
                 board.GameObject.SetActive(false);
                 board.LocalPosition = LeftBoardPlace;

@@ -11,69 +11,69 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>
-    /// One hit on <paramref name="Block"/>. <paramref name="fromSwap"/> marks a match hit (the matched set or a
+    /// One hit on <paramref name="block"/>. <paramref name="fromSwap"/> marks a match hit (the matched set or a
     /// neighbour), false a power's direct hit; <paramref name="checkForAdjacent"/> passes hits to the orthogonal
     /// neighbours; <paramref name="fromSwipe"/> marks the player's own move, which alone feeds mold pies, tag-30
     /// candies and sour worms; <paramref name="isFromHammer"/> lets the hammer reach a layer an element shields.
-    /// <paramref name="StickDowngraded"/> names sticks that break whatever the line; <paramref name="StickDowngradedRemov"/> is unused.
+    /// <paramref name="stickDowngraded"/> names sticks that break whatever the line; <paramref name="stickDowngradedRemov"/> is unused.
     /// </summary>
-    public void DowngradeBlockEnergy(BlockManager Block, bool checkForAdjacent, bool fromSwap, bool fromSwipe,
-        List<StickManager>? StickDowngraded, List<StickManager>? StickDowngradedRemov, bool isFromHammer)
+    public void DowngradeBlockEnergy(BlockManager block, bool checkForAdjacent, bool fromSwap, bool fromSwipe,
+        List<StickManager>? stickDowngraded, List<StickManager>? stickDowngradedRemov, bool isFromHammer)
     {
-        if (Block == null)
+        if (block == null)
         {
             return;
         }
 
         // A rock candy weakened by a match in this pass still breaks to a power hit.
-        if (!fromSwap && Block._BlockType == 57)
+        if (!fromSwap && block._BlockType == 57)
         {
-            downgradedBlocks.Remove(Block);
+            downgradedBlocks.Remove(block);
         }
 
-        if ((AllElementList.Count > 0 && !AllElementList.Contains(Block)) || downgradedBlocks.Contains(Block))
+        if ((AllElementList.Count > 0 && !AllElementList.Contains(block)) || downgradedBlocks.Contains(block))
         {
             return;
         }
 
-        if (Block._BlockType is not (46 or 47))
+        if (block._BlockType is not (46 or 47))
         {
-            AddOnce(downgradedBlocksList, Block);
+            AddOnce(downgradedBlocksList, block);
         }
 
-        downgradedBlocks.Add(Block);
+        downgradedBlocks.Add(block);
         var elements = new List<(BlockManager Cell, int Direction)>();
         var shielded = false;
-        if (Block._Candy is { } own && Block._BlockType is >= 42 and <= 51)
+        if (block._Candy is { } own && block._BlockType is >= 42 and <= 51)
         {
             var kind = ElementKinds.Of(own.Tag);
             if (kind.Has(ElementFlags.TakesOwnCellHits))
             {
-                elements.Add((Block, 0));
+                elements.Add((block, 0));
             }
 
             shielded = !isFromHammer && kind.Has(ElementFlags.Shields);
         }
 
         var matchHitAlone = fromSwap && !checkForAdjacent;
-        if (AllElementList.Contains(Block) || (AllElementList.Count == 0 && !matchHitAlone))
+        if (AllElementList.Contains(block) || (AllElementList.Count == 0 && !matchHitAlone))
         {
-            StickPass(Block, StickDowngraded);
+            StickPass(block, stickDowngraded);
         }
 
         if (checkForAdjacent)
         {
-            HitNeighbours(Block, elements);
+            HitNeighbours(block, elements);
         }
 
-        HandElementsOn(Block, elements, fromSwipe, isFromHammer);
+        HandElementsOn(block, elements, fromSwipe, isFromHammer);
         if (shielded)
         {
             return;
         }
 
-        LowerLayer(Block, fromSwap);
-        RecordHitCell(Block);
+        LowerLayer(block, fromSwap);
+        RecordHitCell(block);
     }
 
     /// <summary>
@@ -93,16 +93,16 @@ public partial class GamePlay
     }
 
     /// <summary>Restores the code kept under a jubblet rabbit in the cell's "FormerBlockType" child; plain (46) without one.</summary>
-    public void SetBlockType(BlockManager Block)
+    public void SetBlockType(BlockManager block)
     {
-        if (Block._Block.Transform.Find("FormerBlockType") is not { } kept)
+        if (block._Block.Transform.Find("FormerBlockType") is not { } kept)
         {
-            Block.BecomeType(46);
+            block.BecomeType(46);
             return;
         }
 
         var text = kept.GameObject.GetComponent<TextMesh>()?.Text ?? kept.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? kept.GameObject.Tag;
-        Block.BecomeType(int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : 46);
+        block.BecomeType(int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var code) ? code : 46);
         Destroy(kept.GameObject);
     }
 
@@ -110,10 +110,10 @@ public partial class GamePlay
     /// Hits passed on from a cell with <c>checkForAdjacent</c>: its orthogonal neighbours outside the chain take a
     /// neighbour hit on a cover (3–38, 52–90) and hand on the elements a match next to them reaches.
     /// </summary>
-    private void HitNeighbours(BlockManager Block, List<(BlockManager Cell, int Direction)> elements)
+    private void HitNeighbours(BlockManager block, List<(BlockManager Cell, int Direction)> elements)
     {
         var quest = LevelReader.instance is { CheckQuestMode: true };
-        foreach (var next in Block._AdjacentBlocks)
+        foreach (var next in block._AdjacentBlocks)
         {
             if (downgradedBlocks.Contains(next))
             {
@@ -130,7 +130,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (next._BlockType is >= 52 and <= 54 && MatchIndicator.instance is { } indicator && indicator.StickInbetween(Block, next))
+            if (next._BlockType is >= 52 and <= 54 && MatchIndicator.instance is { } indicator && indicator.StickInbetween(block, next))
             {
                 continue;
             }
@@ -138,7 +138,7 @@ public partial class GamePlay
             var outsideChain = selectedBlocks.Count > 0 && !selectedBlocks.Contains(next);
             if (outsideChain && next._Candy is { } candy && next._BlockType is >= 42 and <= 51 && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
             {
-                elements.Add((next, SideOf(Block, next)));
+                elements.Add((next, SideOf(block, next)));
             }
 
             if (outsideChain && !downgradedBlocks.Contains(next) && next._BlockType is >= 3 and <= 38 or >= 52 and <= 90)
@@ -149,9 +149,9 @@ public partial class GamePlay
     }
 
     /// <summary>The element candies found by this hit go to their kinds, each by its own rule.</summary>
-    private void HandElementsOn(BlockManager Block, List<(BlockManager Cell, int Direction)> elements, bool fromSwipe, bool isFromHammer)
+    private void HandElementsOn(BlockManager block, List<(BlockManager Cell, int Direction)> elements, bool fromSwipe, bool isFromHammer)
     {
-        var hitColour = ColourCharOf(Block._Candy);
+        var hitColour = ColourCharOf(block._Candy);
         foreach (var (cell, dir) in elements)
         {
             ElementKinds.Of(cell._Candy?.Tag).OnMatchNearby(new(this, cell, dir, fromSwipe, isFromHammer, hitColour));
@@ -161,18 +161,18 @@ public partial class GamePlay
     }
 
     /// <summary>After the layer: a honey jar on a showing cell is queued for its blast; a candy cell goes to the refill.</summary>
-    private void RecordHitCell(BlockManager Block)
+    private void RecordHitCell(BlockManager block)
     {
-        var code = Block._BlockType;
-        if (code is >= 39 and <= 51 or >= 91 and <= 93 && Block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
+        var code = block._BlockType;
+        if (code is >= 39 and <= 51 or >= 91 and <= 93 && block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
         {
             AddOnce(colorBlastContainer, candy);
         }
 
         if (code is >= 42 and <= 51)
         {
-            AddOnce(affectedBlockTemp, Block);
-            AddOnce(affectedColumns, Block._ColumnID);
+            AddOnce(affectedBlockTemp, block);
+            AddOnce(affectedColumns, block._ColumnID);
         }
     }
 

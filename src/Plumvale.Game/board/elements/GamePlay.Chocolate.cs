@@ -26,14 +26,14 @@ public partial class GamePlay
         cell != null && cell._BlockType is >= 42 and <= 51 && (!cell._Candy || ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain);
 
     /// <summary>Adds to the list, depth first, every chocolate cell joined to <paramref name="block"/> not in it yet.</summary>
-    public void FindInfectBlocks(BlockManager block, List<BlockManager> InfectBlockList)
+    public void FindInfectBlocks(BlockManager block, List<BlockManager> infectBlockList)
     {
         foreach (var n in block._AdjacentBlocks)
         {
-            if (n != null && IsChocolate(n._BlockType) && !InfectBlockList.Contains(n))
+            if (n != null && IsChocolate(n._BlockType) && !infectBlockList.Contains(n))
             {
-                InfectBlockList.Add(n);
-                FindInfectBlocks(n, InfectBlockList);
+                infectBlockList.Add(n);
+                FindInfectBlocks(n, infectBlockList);
             }
         }
     }

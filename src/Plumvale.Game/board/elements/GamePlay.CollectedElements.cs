@@ -23,27 +23,27 @@ public partial class GamePlay
     private void ResetCollectionStagger() => collectionCnt = 0;
 
     /// <summary>The jelly monster on <paramref name="b"/> is caught: it leaves its cell and, on an orders level, flies to its order.</summary>
-    public IEnumerator HitMovingObject(BlockManager b, GameObject _Candy)
+    public IEnumerator HitMovingObject(BlockManager b, GameObject candy)
     {
-        var colour = ColourOf(_Candy);
+        var colour = ColourOf(candy);
         AddScore(2000, b._Block.Transform.Position, "-1", 0);
-        var flying = !movingDownObjectList.Remove(_Candy) && movingUpObjectList.Remove(_Candy);
+        var flying = !movingDownObjectList.Remove(candy) && movingUpObjectList.Remove(candy);
         b.ClearCandy();
         MarkEmptied(b);
         if (Objective(2))
         {
             var sprite = Resources.Load<Sprite>((flying ? "jellyMonsterFly_" : "jellyMonster_") + Digit(colour));
             StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonCollect, 0.2f, false));
-            FlyElementCopy(_Candy.Transform.Position, sprite, 33, 0.5f, 0f, 1.3f, destroyJellyMonster);
+            FlyElementCopy(candy.Transform.Position, sprite, 33, 0.5f, 0f, 1.3f, destroyJellyMonster);
         }
 
-        StartCoroutine(RecycleThisCandy(_Candy, false));
+        StartCoroutine(RecycleThisCandy(candy, false));
         MarkColumn(b._ColumnID);
         yield return Scaled(0);
     }
 
     /// <summary>A caught jelly monster reached its icon: only now does its order count it.</summary>
-    public void destroyJellyMonster(collectCandyComplete ccc)
+    public void destroyJellyMonster(CollectCandyComplete ccc)
     {
         IncreaseOrderCompleteCount(33, true);
         Destroy(ccc.candySmall);
@@ -52,11 +52,11 @@ public partial class GamePlay
     }
 
     /// <summary>A counter candy whose count ran out: it flies to the counter order, which counts it when it lands.</summary>
-    public void CollectCountOnTheObjectCandy(BlockManager b, GameObject _Candy)
+    public void CollectCountOnTheObjectCandy(BlockManager b, GameObject candy)
     {
         AddScore(2500, b._Block.Transform.Position, "-1", 0);
-        var look = _Candy.Transform.Find(Stem(_Candy) + "_CountOnThe");
-        ElementEffect(b, "splash_" + Digit(ColourOf(_Candy)), 0.5f);
+        var look = candy.Transform.Find(Stem(candy) + "_CountOnThe");
+        ElementEffect(b, "splash_" + Digit(ColourOf(candy)), 0.5f);
         PaceFlightsToOrders();
         if (Order(56) is { } order)
         {
@@ -65,22 +65,22 @@ public partial class GamePlay
 
         Sound(GamePlaySounds.instance?.colorCountCollect);
         var sprite = look?.GameObject.GetComponent<SpriteRenderer>()?.Sprite;
-        FlyElementCopy(_Candy.Transform.Position, sprite, 56, 1.5f, 0.5f * TimeDecreaseFactor, 1.3f, destroyCollectParachute, 56, _Candy.Name);
-        EmptyElementCell(b, _Candy);
+        FlyElementCopy(candy.Transform.Position, sprite, 56, 1.5f, 0.5f * TimeDecreaseFactor, 1.3f, destroyCollectParachute, 56, candy.Name);
+        EmptyElementCell(b, candy);
     }
 
     /// <summary>The candy bag on <paramref name="b"/> is hit: it loses one health, and the hit that finds it at one collects it.</summary>
-    public IEnumerator HitCandyBag(BlockManager b, GameObject _Candy)
+    public IEnumerator HitCandyBag(BlockManager b, GameObject candy)
     {
-        var colour = Digit(ColourOf(_Candy));
-        var health = CounterText(_Candy, "health");
+        var colour = Digit(ColourOf(candy));
+        var health = CounterText(candy, "health");
         var left = int.TryParse(health?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h - 1 : 0;
         if (left <= 0)
         {
             AddScore(1500, b._Block.Transform.Position, "-1", 0);
             IncreaseOrderCompleteCount(8, true);
-            candyBagList.Remove(_Candy);
-            var at = _Candy.Transform.Position;
+            candyBagList.Remove(candy);
+            var at = candy.Transform.Position;
             b.ClearCandy();
             MarkEmptied(b);
             if (Objective(2) && Order(8) != null)
@@ -88,7 +88,7 @@ public partial class GamePlay
                 FlyElementCopy(at, Resources.Load<Sprite>("candy_" + colour + "_bag_3"), 8, 1f, 0f, 1.3f, destroyCollectNormal);
             }
 
-            StartCoroutine(RecycleThisCandy(_Candy, false));
+            StartCoroutine(RecycleThisCandy(candy, false));
             MarkColumn(b._ColumnID);
             yield return Scaled(0);
             yield break;
@@ -103,7 +103,7 @@ public partial class GamePlay
 
         ElementEffect(b, (left == 2 ? "teddy-top-" : "teddy-bot-") + colour, 1.51f);
         Sound(left == 2 ? GamePlaySounds.instance?.candyBagLayer1 : GamePlaySounds.instance?.candyBagLayer2);
-        if (_Candy.Transform.Find("CandyBag/root")?.GameObject.GetComponent<SpriteRenderer>() is { } bag)
+        if (candy.Transform.Find("CandyBag/root")?.GameObject.GetComponent<SpriteRenderer>() is { } bag)
         {
             bag.Sprite = Resources.Load<Sprite>("candy_" + colour + "_bag_" + (left == 2 ? "2" : "3"));
         }

@@ -52,7 +52,7 @@ public partial class GamePlay
     /// the hit). Without an icon the copy is not made and nothing lands.
     /// </summary>
     private void FlyElementCopy(Vector3 origin, Sprite? sprite, int orderNo, float splashDelay, float flightDelay, float endScale,
-        Action<collectCandyComplete> landing, int landedOrder = -1, string name = "")
+        Action<CollectCandyComplete> landing, int landedOrder = -1, string name = "")
     {
         if (ObjectiveIcon(orderNo) is not { } icon)
         {
@@ -71,7 +71,7 @@ public partial class GamePlay
         var start = FlightStart(origin);
         var point = FlightTargets.PointOf(icon, start);
         var end = new Vector3(point.X, point.Y + 0.3f, ElementFlightZ);
-        var record = new collectCandyComplete(copy, icon, null, 0, null, null, landedOrder, name);
+        var record = new CollectCandyComplete(copy, icon, null, 0, null, null, landedOrder, name);
         StartCoroutine(onTrail_target_splash(icon, splashDelay));
         copy.Transform.TweenPath([start, end], f).SetDelay(flightDelay).SetEase(Ease.Linear).OnComplete(() => landing(record));
         copy.Transform.TweenScale(new Vector3(endScale, endScale, 1f), 0.95f * f).SetDelay(flightDelay).OnComplete(() => ScaleDownCandy(copy));

@@ -39,10 +39,10 @@ public partial class GamePlay
         to != null && to._BlockType is 46 or 47 && !to._Candy
         && !(MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, to));
 
-    /// <summary>Climbs from <paramref name="GhostBlock"/>, recording every cell stepped to in <see cref="HardSoftSpaceBlock"/>; returns the end cell.</summary>
-    public BlockManager GetEndBlockOfGhost(BlockManager GhostBlock)
+    /// <summary>Climbs from <paramref name="ghostBlock"/>, recording every cell stepped to in <see cref="HardSoftSpaceBlock"/>; returns the end cell.</summary>
+    public BlockManager GetEndBlockOfGhost(BlockManager ghostBlock)
     {
-        var g = GhostBlock;
+        var g = ghostBlock;
         while (NextGhostStep(g) is { } next)
         {
             HardSoftSpaceBlock.Add(next);
@@ -109,14 +109,14 @@ public partial class GamePlay
         return climb(from);
     }
 
-    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up-left, up, up-right in turn.</summary>
-    public int SmartWayLeft(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._LeftUpperAdjacentBlock, b._UpAdjacentBlock, b._RightUpperAdjacentBlock));
+    /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up-left, up, up-right in turn.</summary>
+    public int SmartWayLeft(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._LeftUpperAdjacentBlock, b._UpAdjacentBlock, b._RightUpperAdjacentBlock));
 
-    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up-right, up-left, up in turn.</summary>
-    public int SmartWayRight(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._RightUpperAdjacentBlock, b._LeftUpperAdjacentBlock, b._UpAdjacentBlock));
+    /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up-right, up-left, up in turn.</summary>
+    public int SmartWayRight(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._RightUpperAdjacentBlock, b._LeftUpperAdjacentBlock, b._UpAdjacentBlock));
 
-    /// <summary>The length of a greedy climb from <paramref name="GhostBlock"/> trying up, up-left, up-right in turn.</summary>
-    public int SmartWayUp(BlockManager GhostBlock) => GreedyClimb(GhostBlock, static b => (b._UpAdjacentBlock, b._LeftUpperAdjacentBlock, b._RightUpperAdjacentBlock));
+    /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up, up-left, up-right in turn.</summary>
+    public int SmartWayUp(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._UpAdjacentBlock, b._LeftUpperAdjacentBlock, b._RightUpperAdjacentBlock));
 
     /// <summary>Steps into the first open cell of the three, as long as one is open; the steps + 1.</summary>
     private int GreedyClimb(BlockManager from, Func<BlockManager, (BlockManager?, BlockManager?, BlockManager?)> order)
@@ -139,20 +139,20 @@ public partial class GamePlay
         return MaxList.Count;
     }
 
-    /// <summary>Flies the ghost through the cells of <paramref name="MoveBlockList"/> to the last one, and waits for it.</summary>
-    public IEnumerator MoveGhost(BlockManager EndBlock, List<BlockManager> MoveBlockList)
+    /// <summary>Flies the ghost through the cells of <paramref name="moveBlockList"/> to the last one, and waits for it.</summary>
+    public IEnumerator MoveGhost(BlockManager endBlock, List<BlockManager> moveBlockList)
     {
         var ghost = Ghost;
-        if (!ghost || MoveBlockList.Count == 0)
+        if (!ghost || moveBlockList.Count == 0)
         {
             yield break;
         }
 
-        var points = MoveBlockList.Select(c => c._Block.Transform.Position with { Z = GhostDepth }).ToList();
-        var destination = MoveBlockList[^1];
+        var points = moveBlockList.Select(c => c._Block.Transform.Position with { Z = GhostDepth }).ToList();
+        var destination = moveBlockList[^1];
         TrailRunStarted();
         SetGhostMotion(ghost!, false);
-        var record = new collectCandyComplete(ghost, ghost!.Transform, destination, 0, null, null, -1, "");
+        var record = new CollectCandyComplete(ghost, ghost!.Transform, destination, 0, null, null, -1, "");
         var tween = ghost.Transform.TweenPath(points, GhostSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(ghost).OnComplete(() =>
         {
             destroyGhostTrail(record);
@@ -179,12 +179,12 @@ public partial class GamePlay
 
         if (GetGhost.ghost is { _RowID: <= GhostCheerRow })
         {
-            RabbitCat_Cage_AnimationController.instance?.RabbitCatHappyAnimation();
+            RabbitCatCageAnimationController.instance?.RabbitCatHappyAnimation();
         }
     }
 
     /// <summary>The ghost's flight has ended: it stands on its cell.</summary>
-    public void destroyGhostTrail(collectCandyComplete ccc)
+    public void destroyGhostTrail(CollectCandyComplete ccc)
     {
         if (ccc.targetObj is not { } ghost || !ghost || ccc.blk is not { } cell)
         {

@@ -13,9 +13,9 @@ public partial class GamePlay
     /// <summary>Seconds (not scaled) before the last layer starts to shake.</summary>
     private const float LastLayerShakeDelay = 0.8f;
 
-    public void HitGumMine(BlockManager b, GameObject _Candy, bool FromAdjecent)
+    public void HitGumMine(BlockManager b, GameObject candy, bool fromAdjecent)
     {
-        var hide = Counter(_Candy, "hide", 5);
+        var hide = Counter(candy, "hide", 5);
         var layers = hide?.Value ?? 5;
         var left = layers - 1;
         if (left <= 0)
@@ -24,7 +24,7 @@ public partial class GamePlay
             return;
         }
 
-        var mine = _Candy.Transform.Find("Mine");
+        var mine = candy.Transform.Find("Mine");
         var layer = mine?.Find("layerParent");
         mine?.GameObject.GetComponent<MineSpriteScript>()?.changeMineSprite(left);
         switch (layers)
@@ -56,7 +56,7 @@ public partial class GamePlay
         }
 
         hide!.Value = left;
-        AddScore(FromAdjecent ? 100 : 500, b._Block.Transform.Position, "-1", 0);
+        AddScore(fromAdjecent ? 100 : 500, b._Block.Transform.Position, "-1", 0);
     }
 
     /// <summary>The mine's last layer starts shaking a moment after the hit that bares it.</summary>

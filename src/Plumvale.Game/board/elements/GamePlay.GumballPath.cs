@@ -66,7 +66,7 @@ public partial class GamePlay
 
         coin.Transform.Find("soda idle/coin_trail_sprite")?.GameObject.SetActive(true);
         SetCoinMotion(coin, false);
-        var record = new collectCandyComplete(coin, coin.Transform, endBlock, 0, startBlock, null, -1, "");
+        var record = new CollectCandyComplete(coin, coin.Transform, endBlock, 0, startBlock, null, -1, "");
         coin.Transform.TweenPath(points, CoinSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(coin).OnComplete(() =>
         {
             SetCoinMotion(coin, true);
@@ -87,7 +87,7 @@ public partial class GamePlay
     }
 
     /// <summary>The coin arrived at the chain's last cell: into the machine there, or onto the cell in place of its candy.</summary>
-    public void destroyStrawberryTrail(collectCandyComplete ccc)
+    public void destroyStrawberryTrail(CollectCandyComplete ccc)
     {
         if (ccc.targetObj is not { } coinTransform || !coinTransform || ccc.blk is not { } last || ccc.blk2 is not { } first)
         {
@@ -111,7 +111,7 @@ public partial class GamePlay
             AddScore(5000, last._Block.Transform.Position, "-1", 0);
             StartCoroutine(DestroyThisCandy(first, 0, false, 0, true, false, false));
             var m = machine.Transform.Position;
-            var record = new collectCandyComplete(machine, token.Transform, last, 0, null, null, -1, "");
+            var record = new CollectCandyComplete(machine, token.Transform, last, 0, null, null, -1, "");
             token.Transform.TweenMove(new Vector3(m.X, m.Y - 0.2f, token.Transform.Position.Z), 0.1f * TimeDecreaseFactor).SetEase(Ease.Linear)
                 .OnComplete(() => destroyStrawberry(record));
             MarkColumn(last._ColumnID);

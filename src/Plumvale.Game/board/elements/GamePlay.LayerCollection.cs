@@ -180,7 +180,7 @@ public partial class GamePlay
 
         piece.Name = name;
         yield return Scaled(0.25f);
-        FlyPiece(piece, icon, new collectCandyComplete(piece, icon, b, 0, null, null, 22, "colorBlast"));
+        FlyPiece(piece, icon, new CollectCandyComplete(piece, icon, b, 0, null, null, 22, "colorBlast"));
     }
 
     /// <summary>One layer of a six-layer block comes off; <paramref name="hitCount"/> is the layers removed with this hit.</summary>
@@ -269,7 +269,7 @@ public partial class GamePlay
             return;
         }
 
-        if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
+        if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
             UserProfile.questDetails_completed_count(1, "");
         }
@@ -278,7 +278,7 @@ public partial class GamePlay
         if (GamePlayUI.instance?.PrefabparachuteCollect is not { } template)
         {
             // Without the flying rabbit's look it lands at once, so its count and points still reach the panel.
-            destroyCollectParachute(new collectCandyComplete(null, icon, null, 0, null, null, -1, ""));
+            destroyCollectParachute(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
             return;
         }
 
@@ -295,7 +295,7 @@ public partial class GamePlay
         StartCoroutine(onTrail_target_splash(icon, 1.5f));
         StartCoroutine(PlayClip(GetObjHitSound(), 1.5f, false));
         var f = TimeDecreaseFactor;
-        var record = new collectCandyComplete(rabbit, icon, null, 0, null, null, -1, "");
+        var record = new CollectCandyComplete(rabbit, icon, null, 0, null, null, -1, "");
         rabbit.Transform.Position = start;
         rabbit.Transform.TweenPath([start, end], f).SetDelay(0.5f * f).SetEase(Ease.Linear).OnComplete(() => destroyCollectParachute(record));
         rabbit.Transform.TweenScale(new Vector3(1.3f, 1.3f, 1f), 0.7f * f).SetDelay(0.5f * f).OnComplete(() => ScaleDownCandy(rabbit));
@@ -314,7 +314,7 @@ public partial class GamePlay
         }
 
         yield return Scaled(0.25f);
-        FlyPiece(piece, icon, new collectCandyComplete(piece, icon, b, 0, null, null, -1, ""));
+        FlyPiece(piece, icon, new CollectCandyComplete(piece, icon, b, 0, null, null, -1, ""));
         yield return Scaled(0.6f);
     }
 
@@ -337,7 +337,7 @@ public partial class GamePlay
         return piece;
     }
 
-    private void FlyPiece(GameObject piece, Transform icon, collectCandyComplete record)
+    private void FlyPiece(GameObject piece, Transform icon, CollectCandyComplete record)
     {
         if (!piece)
         {

@@ -662,16 +662,16 @@ public partial class GamePlay
         {
             var animator = inner.GameObject.GetComponent<Animator>() ?? inner.GameObject.AddComponent<Animator>();
             animator.Controller = GamePlayUI.instance?.jellyAnimationCloud3;
-            if (!inner.GameObject.GetComponent<jellyHintAnim>())
+            if (!inner.GameObject.GetComponent<JellyHintAnim>())
             {
-                inner.GameObject.AddComponent<jellyHintAnim>();
+                inner.GameObject.AddComponent<JellyHintAnim>();
             }
         }
     }
 
     private static void RemoveJellyHint(GameObject inner)
     {
-        if (inner.GetComponent<jellyHintAnim>() is { } marker)
+        if (inner.GetComponent<JellyHintAnim>() is { } marker)
         {
             Destroy(marker);
         }

@@ -20,15 +20,15 @@ public partial class GamePlay
     private const int LicoriceSoundsPerMove = 2;
 
     /// <summary>Peels one layer off the licorice on <paramref name="b"/>; its last layer takes it off the board.</summary>
-    public void HitLicorice(BlockManager b, GameObject _Candy)
+    public void HitLicorice(BlockManager b, GameObject candy)
     {
-        if (_Candy.GetComponent<Animator>() is { } animator)
+        if (candy.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = false;
         }
 
-        PulseElement(_Candy);
-        var type = CounterText(_Candy, "type");
+        PulseElement(candy);
+        var type = CounterText(candy, "type");
         var sounds = GamePlaySounds.instance;
         switch (type?.Text)
         {
@@ -37,14 +37,14 @@ public partial class GamePlay
                 Sound(++PopCornPlasticCount <= LicoriceSoundsPerMove ? sounds?.Cookieman3Sound : null);
                 ElementEffect(b, "wire_candy_popcorn");
                 type.Text = "2";
-                SetOwnSprite(_Candy, "Licorice2");
+                SetOwnSprite(candy, "Licorice2");
                 break;
             case "2":
                 AddScore(750, b._Block.Transform.Position, "-1", 0);
                 Sound(++PopCornChocolateCount <= LicoriceSoundsPerMove ? sounds?.PopcornChocolatedrops : null);
                 ElementEffect(b, "popcon_&_donut_choco_drops");
                 type.Text = "1";
-                SetOwnSprite(_Candy, "Licorice");
+                SetOwnSprite(candy, "Licorice");
                 break;
             default:
                 Sound(++PopCornCount <= LicoriceSoundsPerMove ? sounds?.PopcornBlast : null);
@@ -52,8 +52,8 @@ public partial class GamePlay
                 IncreaseOrderCompleteCount(21, true);
                 AddScore(500, b._Block.Transform.Position, "-1", 0);
                 UpdateCandyCounter(b, false);
-                CutElementName(_Candy);
-                EmptyElementCell(b, _Candy);
+                CutElementName(candy);
+                EmptyElementCell(b, candy);
                 break;
         }
     }

@@ -29,9 +29,9 @@ public partial class GamePlay
     private void ResetMoldCollect() => MoldCollectFlag = false;
 
     /// <summary>Fills one slot of the mold pie on <paramref name="b"/>: the slot of the matched colour, or the first open slot for "0".</summary>
-    public void HitMold(BlockManager b, GameObject _Candy, string adjecentMatchNo)
+    public void HitMold(BlockManager b, GameObject candy, string adjecentMatchNo)
     {
-        var look = _Candy.Transform.Find("mold");
+        var look = candy.Transform.Find("mold");
         if (look?.GameObject.GetComponent<MoldData>() is not { } d)
         {
             return;
@@ -47,7 +47,7 @@ public partial class GamePlay
         if (colour == "-1" || slot < 0 || d.colorsStatus[slot])
         {
             // Nothing of this colour to fill: a later hit of the same pass may still reach the pie.
-            destroyedObject.Remove(_Candy);
+            destroyedObject.Remove(candy);
             return;
         }
 
@@ -70,37 +70,37 @@ public partial class GamePlay
         if (!d.colorsStatus.Contains(false))
         {
             Sound(GamePlaySounds.instance?.MoldLastJellyCollect);
-            StartCoroutine(MoldCollect(b, _Candy, d.colors.Count));
+            StartCoroutine(MoldCollect(b, candy, d.colors.Count));
         }
     }
 
     /// <summary>A filled mold pie scores, flies to the mold order and empties its cell; the settling board waits for it.</summary>
-    public IEnumerator MoldCollect(BlockManager b, GameObject _Candy, int moldShapeId)
+    public IEnumerator MoldCollect(BlockManager b, GameObject candy, int moldShapeId)
     {
         MoldCollectFlag = true;
         AddScore(5000, b._Block.Transform.Position, "-1", 0);
-        CutElementName(_Candy);
+        CutElementName(candy);
         if (Objective(2) && Order(55) is { } order)
         {
             order.CountCollected();
             var bucket = Resources.Load<Sprite>("bucket" + moldShapeId.ToString(CultureInfo.InvariantCulture));
-            FlyElementCopy(_Candy.Transform.Position, bucket, 55, 2f, MoldLiftOff, 1.3f, landed => LandElement(landed, order));
+            FlyElementCopy(candy.Transform.Position, bucket, 55, 2f, MoldLiftOff, 1.3f, landed => LandElement(landed, order));
         }
 
-        EmptyElementCell(b, _Candy);
+        EmptyElementCell(b, candy);
         yield return Scaled(MoldLiftOff);
         yield return Scaled(MoldFlight);
         MoldCollectFlag = false;
     }
 
     /// <summary>
-    /// Jam onto the plain cells of <paramref name="MatchFoundBlocks"/> (a stripe's run or a bomb's walk), or onto
+    /// Jam onto the plain cells of <paramref name="matchFoundBlocks"/> (a stripe's run or a bomb's walk), or onto
     /// <paramref name="bm"/> alone; a power's jam pays 750 a cell, a chain's 500. A cell hit in this pass, or already
     /// jammed, takes none.
     /// </summary>
-    public IEnumerator SpreadJam(List<BlockManager>? MatchFoundBlocks, BlockManager? bm, bool usedPower)
+    public IEnumerator SpreadJam(List<BlockManager>? matchFoundBlocks, BlockManager? bm, bool usedPower)
     {
-        var cells = MatchFoundBlocks != null ? [.. MatchFoundBlocks] : bm != null ? new List<BlockManager> { bm } : [];
+        var cells = matchFoundBlocks != null ? [.. matchFoundBlocks] : bm != null ? new List<BlockManager> { bm } : [];
         var made = new List<GameObject>();
         foreach (var cell in cells)
         {
@@ -112,7 +112,7 @@ public partial class GamePlay
             Sound(GamePlaySounds.instance?.jamSpreadSound);
             IncreaseOrderCompleteCount(43, true);
             AddScore(usedPower ? 750 : 500, cell._Block.Transform.Position, "-1", 0);
-            if (MatchFoundBlocks == null)
+            if (matchFoundBlocks == null)
             {
                 ElementEffect(cell, "Caramel_splash_sprite", 0.01f);
             }

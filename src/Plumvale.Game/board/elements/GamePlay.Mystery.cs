@@ -89,14 +89,14 @@ public partial class GamePlay
     public string pinkHcCount => mysteries.pinkHcCount;
 
     /// <summary>The mystery object on <paramref name="b"/> breaks open and becomes what the draw gives; the destruction waits for it.</summary>
-    public IEnumerator HitMysteryObject(BlockManager b, GameObject _Candy)
+    public IEnumerator HitMysteryObject(BlockManager b, GameObject candy)
     {
-        if (!_Candy)
+        if (!candy)
         {
             yield break;
         }
 
-        if (_Candy.Transform.Find("power") is { } marker)
+        if (candy.Transform.Find("power") is { } marker)
         {
             Destroy(marker.GameObject);
             AddScore(500, b._Block.Transform.Position, "-1", 0);
@@ -107,15 +107,15 @@ public partial class GamePlay
         }
 
         StartCoroutine(PlayClip(GamePlaySounds.instance?.mysteryObjBreak, 0.4f, false));
-        ElementEffect(b, "surprise_chocolate_" + Digit(ColourOf(_Candy)), 1f);
-        if (_Candy.Transform.Find("Mystery") is { } wrapping)
+        ElementEffect(b, "surprise_chocolate_" + Digit(ColourOf(candy)), 1f);
+        if (candy.Transform.Find("Mystery") is { } wrapping)
         {
             Destroy(wrapping.GameObject);
         }
 
         yield return new WaitForSeconds(0.05f);
-        _Candy.Tag = "0";
-        if (_Candy.GetComponent<SpriteRenderer>() is { } own)
+        candy.Tag = "0";
+        if (candy.GetComponent<SpriteRenderer>() is { } own)
         {
             own.Enabled = true;
         }
@@ -372,7 +372,7 @@ public partial class GamePlay
             Destroy(animator);
         }
 
-        if (lower.GameObject.GetComponent<jellyHintAnim>() is { } hint)
+        if (lower.GameObject.GetComponent<JellyHintAnim>() is { } hint)
         {
             Destroy(hint);
         }

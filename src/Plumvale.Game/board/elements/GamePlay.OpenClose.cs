@@ -221,12 +221,12 @@ public partial class GamePlay
     /// <summary>An open machine's fan spins and its cream turns; shut, the fan runs down and the cream stands.</summary>
     private static void TurnMachineParts(Transform openClose, bool open)
     {
-        if (openClose.Find("machine/gumbubble/Licorice-cream")?.GameObject.GetComponent<rotaion_Z_axis>() is { } cream)
+        if (openClose.Find("machine/gumbubble/Licorice-cream")?.GameObject.GetComponent<RotationZAxis>() is { } cream)
         {
             cream.Enabled = open;
         }
 
-        if (openClose.Find("machine/round/fan-1")?.GameObject.GetComponent<fanRotation>() is { } fan && fan.isRunning != open)
+        if (openClose.Find("machine/round/fan-1")?.GameObject.GetComponent<FanRotation>() is { } fan && fan.isRunning != open)
         {
             if (open)
             {
@@ -281,7 +281,7 @@ public partial class GamePlay
     }
 
     /// <summary>An element counted at its hit lands: the sound, the copy gone, and its order's text brought up to date.</summary>
-    private void LandElement(collectCandyComplete landed, OrderManager order)
+    private void LandElement(CollectCandyComplete landed, OrderManager order)
     {
         destroyCollectNormal(landed);
         updateTxt_New(order, true);

@@ -57,16 +57,16 @@ public partial class GamePlay
         yield return OnStickIndicatorFill(StickBarFill - ghost._RowID);
     }
 
-    /// <summary>Raises the bar by <paramref name="Difference"/> rows; a full bar wins the level.</summary>
-    public IEnumerator OnStickIndicatorFill(int Difference)
+    /// <summary>Raises the bar by <paramref name="difference"/> rows; a full bar wins the level.</summary>
+    public IEnumerator OnStickIndicatorFill(int difference)
     {
-        if (Difference == 0)
+        if (difference == 0)
         {
             yield break;
         }
 
         var from = StickBarFillAmount;
-        var target = StickBarTarget(from, Difference, TotalRowCount, GetGhost.ghost?._RowID ?? -1);
+        var target = StickBarTarget(from, difference, TotalRowCount, GetGhost.ghost?._RowID ?? -1);
         if (StickBarPart("Text")?.GetComponent<Text>() is { } label)
         {
             label.Value = StickBarLabel(target);

@@ -32,7 +32,7 @@ public partial class GamePlay
     public void SticksPlaced() => isStickUsed = true;
 
     /// <summary>The sticks at a hit cell: fixed ones shake, breakable ones the hit reaches lose a strength.</summary>
-    private void StickPass(BlockManager cell, List<StickManager>? StickDowngraded)
+    private void StickPass(BlockManager cell, List<StickManager>? stickDowngraded)
     {
         MultiColorStickBreak++;
         if (!isStickUsed)
@@ -54,7 +54,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (downgradedSticks.Contains(stick) || !StickHitBy(stick, cell, atCell, StickDowngraded))
+            if (downgradedSticks.Contains(stick) || !StickHitBy(stick, cell, atCell, stickDowngraded))
             {
                 continue;
             }
@@ -86,9 +86,9 @@ public partial class GamePlay
     /// Whether a cell hit reaches a breakable stick: a named stick always; while a line power runs, a stick on the
     /// line (both cells) or one off it at the cell; otherwise any stick at the cell.
     /// </summary>
-    private bool StickHitBy(StickManager stick, BlockManager cell, bool atCell, List<StickManager>? StickDowngraded)
+    private bool StickHitBy(StickManager stick, BlockManager cell, bool atCell, List<StickManager>? stickDowngraded)
     {
-        if (StickDowngraded is { Count: > 0 } && StickDowngraded.Contains(stick))
+        if (stickDowngraded is { Count: > 0 } && stickDowngraded.Contains(stick))
         {
             return true;
         }
@@ -105,12 +105,12 @@ public partial class GamePlay
 
     /// <summary>
     /// One power hit on stick <paramref name="sm"/>; a stick that breaks is added to <paramref name="tempList"/>.
-    /// With two or more sticks in <paramref name="StickDowngradedRemov"/> only those can be hit.
+    /// With two or more sticks in <paramref name="stickDowngradedRemov"/> only those can be hit.
     /// </summary>
-    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? StickDowngradedRemov)
+    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? stickDowngradedRemov)
     {
         if (!isStickUsed || !sm._Breakable || downgradedSticks.Contains(sm)
-            || (StickDowngradedRemov is { Count: >= 2 } && !StickDowngradedRemov.Contains(sm)))
+            || (stickDowngradedRemov is { Count: >= 2 } && !stickDowngradedRemov.Contains(sm)))
         {
             return;
         }

@@ -51,11 +51,11 @@ public partial class GamePlay
     }
 
     /// <summary>The chain's wobble toys repaint their neighbours one toy after the other, then leave with the refill.</summary>
-    public IEnumerator WobbleToyanimation(List<BlockManager> WobbleToyBlk)
+    public IEnumerator WobbleToyanimation(List<BlockManager> wobbleToyBlk)
     {
         ComboEffectTemplates.Register(GameHost.Current.Resources);
         yield return null;
-        foreach (var toy in WobbleToyBlk)
+        foreach (var toy in wobbleToyBlk)
         {
             if (!toy._Candy)
             {
@@ -100,7 +100,7 @@ public partial class GamePlay
             }
         }
 
-        addToMatchedBlock(WobbleToyBlk, false, 2, false, false);
+        addToMatchedBlock(wobbleToyBlk, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(false);
     }

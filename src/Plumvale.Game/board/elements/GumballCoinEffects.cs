@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// A gumball coin spins while a gumball machine stands next to it, in any of the eight directions; a coin on no cell
 /// keeps its last state. It checks on every fixed step, as the candies around it change.
 /// </summary>
-public partial class Coin_Rotation : Behaviour
+public partial class CoinRotation : Behaviour
 {
     protected override void FixedUpdate()
     {
@@ -30,12 +30,12 @@ public partial class Coin_Rotation : Behaviour
 /// The coin's idle: its entries alternate between the glint of its highlight and the jump of "CoinAnim", the glint
 /// first; the glint goes when the idle is left.
 /// </summary>
-public partial class gumballIdileAnim : AnimatorStateWatcher
+public partial class GumballIdleAnim : AnimatorStateWatcher
 {
     /// <summary>Entries into the idle so far, plus one.</summary>
     public int animstartcount = 1;
 
-    public gumballIdileAnim() => stateName = "idle";
+    public GumballIdleAnim() => stateName = "idle";
 
     protected override void OnStateEnter(Animator animator)
     {
@@ -55,9 +55,9 @@ public partial class gumballIdileAnim : AnimatorStateWatcher
 }
 
 /// <summary>The coin's jump: its highlight shows while it lasts, and the trigger that started it is taken back.</summary>
-public partial class Coin_Anim : AnimatorStateWatcher
+public partial class CoinAnim : AnimatorStateWatcher
 {
-    public Coin_Anim() => stateName = "CoinAnim";
+    public CoinAnim() => stateName = "CoinAnim";
 
     protected override void OnStateEnter(Animator animator) => Highlight(true);
 
@@ -69,9 +69,9 @@ public partial class Coin_Anim : AnimatorStateWatcher
 }
 
 /// <summary>The coin's jump sounds once as it starts, from the nearest audio source up its parents.</summary>
-public partial class coin_rotation_Anim : AnimatorStateWatcher
+public partial class CoinRotationAnim : AnimatorStateWatcher
 {
-    public coin_rotation_Anim() => stateName = "CoinAnim";
+    public CoinRotationAnim() => stateName = "CoinAnim";
 
     protected override void OnStateEnter(Animator animator)
     {

@@ -33,10 +33,10 @@ internal static class GumballCoinLook
         glint.SetActive(false);
 
         animated.AddComponent<Animator>().Controller = Controller();
-        animated.AddComponent<Coin_Rotation>();
-        animated.AddComponent<gumballIdileAnim>();
-        animated.AddComponent<Coin_Anim>();
-        animated.AddComponent<coin_rotation_Anim>();
+        animated.AddComponent<CoinRotation>();
+        animated.AddComponent<GumballIdleAnim>();
+        animated.AddComponent<CoinAnim>();
+        animated.AddComponent<CoinRotationAnim>();
     }
 
     private static AnimatorController Controller()

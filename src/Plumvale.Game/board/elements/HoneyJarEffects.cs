@@ -28,22 +28,22 @@ internal static class HoneyJarLook
         lid.Transform.SetParent(top.Transform, false);
         lid.Transform.LocalPosition = new Vector3(0f, 0f, -0.001f);
         top.AddComponent<Animator>().Controller = LidController();
-        top.AddComponent<Honey_jar>();
+        top.AddComponent<HoneyJar>();
 
         var rest = new AnimationClip("jar_idle", IdleTime, loop: false)
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (IdleTime / 2f, 1.02f), (IdleTime, 1f)));
         var hop = new AnimationClip("jar_jump", JumpTime, loop: false)
             .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.1f, 1.1f), (0.25f, 0.94f), (0.42f, 1.04f), (JumpTime, 1f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.1f, 0.88f), (0.25f, 1.08f), (0.42f, 0.97f), (JumpTime, 1f)));
-        var controller = new AnimatorController("honey_jar").AddBool(Honey_Comb.Jump);
+        var controller = new AnimatorController("honey_jar").AddBool(HoneyComb.Jump);
         var idle = controller.AddState("idle", rest);
-        var jump = controller.AddState(Honey_Comb.Jump, hop);
+        var jump = controller.AddState(HoneyComb.Jump, hop);
         idle.AddTransition(idle).AfterExitTime(1f);
-        idle.AddTransition(jump).WhenBool(Honey_Comb.Jump, true);
+        idle.AddTransition(jump).WhenBool(HoneyComb.Jump, true);
         jump.AddTransition(idle).AfterExitTime(1f);
         jar.AddComponent<Animator>().Controller = controller;
-        jar.AddComponent<Hony_comb_idle>();
-        jar.AddComponent<Honey_Comb>();
+        jar.AddComponent<HoneyCombIdle>();
+        jar.AddComponent<HoneyComb>();
     }
 
     private static AnimatorController LidController()
@@ -68,27 +68,27 @@ internal static class HoneyJarLook
 }
 
 /// <summary>The jar's lid has come back down: the next honey lifts it again.</summary>
-public partial class Honey_jar : AnimatorStateWatcher
+public partial class HoneyJar : AnimatorStateWatcher
 {
-    public Honey_jar() => stateName = "Honey_Jar_Up";
+    public HoneyJar() => stateName = "Honey_Jar_Up";
 
     protected override void OnStateExit(Animator animator) => animator.SetBool("Honey_Jar_Up", false);
 }
 
 /// <summary>The jar has hopped for its honey and settled: the next honey makes it hop again.</summary>
-public partial class Honey_Comb : AnimatorStateWatcher
+public partial class HoneyComb : AnimatorStateWatcher
 {
     public const string Jump = "HoneyJump";
 
-    public Honey_Comb() => stateName = Jump;
+    public HoneyComb() => stateName = Jump;
 
     protected override void OnStateExit(Animator animator) => animator.SetBool(Jump, false);
 }
 
 /// <summary>Each time the jar's idle comes round, its lid wiggles.</summary>
-public partial class Hony_comb_idle : AnimatorStateWatcher
+public partial class HoneyCombIdle : AnimatorStateWatcher
 {
-    public Hony_comb_idle() => stateName = "idle";
+    public HoneyCombIdle() => stateName = "idle";
 
     protected override void OnStateEnter(Animator animator) =>
         Transform.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetTrigger("Honey_Jar_idle");

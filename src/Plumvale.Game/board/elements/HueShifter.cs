@@ -46,14 +46,14 @@ public partial class HueShifter : Behaviour
             .SetEase(Ease.Linear);
     }
 
-    /// <summary>Paints by <paramref name="Position"/>: 1 top dark and middle light, 2 middle dark and bottom light,
+    /// <summary>Paints by <paramref name="position"/>: 1 top dark and middle light, 2 middle dark and bottom light,
     /// 3 bottom light, 4 starts the sweep; an unknown colour paints white.</summary>
-    public void setColor(int Position, string ColorId)
+    public void setColor(int position, string colorId)
     {
-        var (dark, light) = Shades.TryGetValue(ColorId, out var s)
+        var (dark, light) = Shades.TryGetValue(colorId, out var s)
             ? (new Color(fValue(s.R), fValue(s.G), fValue(s.B)), new Color(fValue(s.R2), fValue(s.G2), fValue(s.B2)))
             : (Color.White, Color.White);
-        switch (Position)
+        switch (position)
         {
             case 1:
                 Look?.SetColor(GradientLook.Top, dark);

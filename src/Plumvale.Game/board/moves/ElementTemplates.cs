@@ -164,13 +164,13 @@ public static partial class ElementTemplates
         var round = new GameObject("round", machine.Transform);
         round.Transform.LocalPosition = MachineFanPlace;
         Look("fan-1", "candyMachineFan").Transform.SetParent(round.Transform, false);
-        round.Transform.GetChild(0).GameObject.AddComponent<fanRotation>();
+        round.Transform.GetChild(0).GameObject.AddComponent<FanRotation>();
         var bubble = Look("gumbubble", "candyMachine");
         bubble.Transform.SetParent(machine.Transform, false);
         var cream = Look("Licorice-cream", "candyMachineCream");
         cream.Transform.SetParent(bubble.Transform, false);
         cream.Transform.LocalPosition = MachineCreamPlace;
-        var turning = cream.AddComponent<rotaion_Z_axis>();
+        var turning = cream.AddComponent<RotationZAxis>();
         turning.inRotate = CreamTurnPerFrame;
         turning.Enabled = false;
         foreach (var part in new[] { round.Transform.GetChild(0), cream.Transform })

@@ -24,10 +24,10 @@ public partial class GamePlay
     public int currColumnId;
 
     /// <summary>Settles a board column (0 … <see cref="TotalColumnCount"/> − 1) or a teleport path (100 + its index).</summary>
-    public void UpdateThisColumn(int ColumnID)
+    public void UpdateThisColumn(int columnID)
     {
-        var teleportIndex = ColumnID >= TotalColumnCount ? ColumnID - TeleportColumnBase : -1;
-        var column = ColumnCells(ColumnID, teleportIndex);
+        var teleportIndex = columnID >= TotalColumnCount ? columnID - TeleportColumnBase : -1;
+        var column = ColumnCells(columnID, teleportIndex);
         if (column == null)
         {
             return;
@@ -164,7 +164,7 @@ public partial class GamePlay
     }
 
     /// <summary>The cells of a board column in the rows in play, or of a teleport path; null for no such column.</summary>
-    private List<BlockManager>? ColumnCells(int ColumnID, int teleportIndex)
+    private List<BlockManager>? ColumnCells(int columnID, int teleportIndex)
     {
         if (teleportIndex >= 0)
         {
@@ -174,7 +174,7 @@ public partial class GamePlay
         var cells = new List<BlockManager>(Boarding - Departure);
         for (var r = Departure; r < Boarding; r++)
         {
-            if (CellAt(r, ColumnID) is { } cell)
+            if (CellAt(r, columnID) is { } cell)
             {
                 cells.Add(cell);
             }
@@ -233,27 +233,27 @@ public partial class GamePlay
         return exits;
     }
 
-    /// <summary>Moves the candy of <paramref name="CurrentBlock"/> into <paramref name="EmptyBlock"/>.</summary>
-    public void MoveCandyToPosition(BlockManager CurrentBlock, BlockManager EmptyBlock, float time)
+    /// <summary>Moves the candy of <paramref name="currentBlock"/> into <paramref name="emptyBlock"/>.</summary>
+    public void MoveCandyToPosition(BlockManager currentBlock, BlockManager emptyBlock, float time)
     {
-        MoveObjectToPosition(CurrentBlock._Candy, EmptyBlock, time, 0, true);
-        EmptyBlock.PutCandy(CurrentBlock._Candy);
-        CurrentBlock.ClearCandy();
-        MarkEmptied(CurrentBlock);
+        MoveObjectToPosition(currentBlock._Candy, emptyBlock, time, 0, true);
+        emptyBlock.PutCandy(currentBlock._Candy);
+        currentBlock.ClearCandy();
+        MarkEmptied(currentBlock);
     }
 
     /// <summary>New candies for the empty cells of one column (lowest first), stacked one pitch apart above its top one.</summary>
-    public void AddNewCandy(List<BlockManager> EmptyBlocks, int teleportListIndex)
+    public void AddNewCandy(List<BlockManager> emptyBlocks, int teleportListIndex)
     {
-        if (QuestMode || EmptyBlocks.Count == 0)
+        if (QuestMode || emptyBlocks.Count == 0)
         {
             return;
         }
 
-        var top = EmptyBlocks[^1];
+        var top = emptyBlocks[^1];
         var origin = top._Block.Transform.Position;
         var y = origin.Y;
-        foreach (var cell in EmptyBlocks)
+        foreach (var cell in emptyBlocks)
         {
             if (cell._Candy || IsGoalPathCell(cell) || (!fillPrincess && IsBirdCell(cell)))
             {
@@ -277,43 +277,43 @@ public partial class GamePlay
     }
 
     /// <summary>Sends a candy to a cell; a new candy from above then gets its kind.</summary>
-    public void AddCandyToPosition(GameObject Candy, int RowId, int ColumnId, bool cameFromTop, float time, int teleportListIndex, BlockManager? OriginalTopBlock)
+    public void AddCandyToPosition(GameObject template, int rowId, int columnId, bool cameFromTop, float time, int teleportListIndex, BlockManager? originalTopBlock)
     {
         delay = 0;
-        currColumnId = ColumnId;
+        currColumnId = columnId;
         BlockMoveTime = 0.4f;
-        var target = CellAt(RowId, ColumnId);
+        var target = CellAt(rowId, columnId);
         if (target == null)
         {
             return;
         }
 
-        if (teleportListIndex >= 0 && OriginalTopBlock != null && teleportListIndex < teleportColumns.Count)
+        if (teleportListIndex >= 0 && originalTopBlock != null && teleportListIndex < teleportColumns.Count)
         {
             var path = teleportColumns[teleportListIndex];
             var crossed = CrossedExits(teleportListIndex, path, 1, path.IndexOf(target));
             if (crossed.Count > 0)
             {
-                AddCandyToPositionThroughTeleport(Candy, target, teleportListIndex, crossed, time);
+                AddCandyToPositionThroughTeleport(template, target, teleportListIndex, crossed, time);
                 if (cameFromTop)
                 {
-                    FromTopCandySelection(Candy, RowId, ColumnId, teleportListIndex);
+                    FromTopCandySelection(template, rowId, columnId, teleportListIndex);
                 }
 
                 return;
             }
         }
 
-        MoveObjectToPosition(Candy, target, time, delay, true);
+        MoveObjectToPosition(template, target, time, delay, true);
         if (!target._Candy)
         {
-            target.PutCandy(Candy);
+            target.PutCandy(template);
         }
 
         AddOnce(affectedBlock, target);
         if (cameFromTop)
         {
-            FromTopCandySelection(Candy, RowId, ColumnId, -1);
+            FromTopCandySelection(template, rowId, columnId, -1);
         }
     }
 

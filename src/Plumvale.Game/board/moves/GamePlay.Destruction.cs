@@ -15,7 +15,7 @@ public partial class GamePlay
     private const int BaseDestroyScore = 25;
 
     /// <summary>Destroys the candy of <paramref name="b"/> by its tag (see the class notes for the arguments' roles).</summary>
-    public IEnumerator DestroyThisCandy(BlockManager b, int specialCase, bool fromFunction, int isCandyPowerCase, bool delay, bool RainbowAnim, bool fromInGameBottomPower)
+    public IEnumerator DestroyThisCandy(BlockManager b, int specialCase, bool fromFunction, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromInGameBottomPower)
     {
         if (b == null || preDowngradedBlocks.Contains(b) || !b._Candy)
         {
@@ -35,9 +35,9 @@ public partial class GamePlay
 
         destroyedObject.Add(candy);
         AddScore(onfireStartForScore ? BaseDestroyScore * 2 : BaseDestroyScore, Vector3.Zero, "-1", 0);
-        if (b._Block.Transform.Find("handParentTapHint") != null && handParentAnim.instance is { } hand)
+        if (b._Block.Transform.Find("handParentTapHint") != null && HandParentAnim.instance is { } hand)
         {
-            hand.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
+            hand.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
 
         var colour = ColourOf(candy);
@@ -80,7 +80,7 @@ public partial class GamePlay
                     yield break;
                 }
 
-                if (!RainbowAnim)
+                if (!rainbowAnim)
                 {
                     yield return Scaled(0.06f);
                 }
@@ -101,7 +101,7 @@ public partial class GamePlay
                 break;
             case BoardTag.Bomb:
                 isCandyPowerCase = 3;
-                yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, RainbowAnim, fromGiftTear);
+                yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, rainbowAnim, fromGiftTear);
                 break;
             case BoardTag.Rainbow:
                 isCandyPowerCase = 4;

@@ -36,33 +36,33 @@ public partial class GamePlay
         (0, 0, 0), (0, 84, 127), (134, 40, 1), (103, 31, 137), (120, 77, 9), (0, 100, 0), (118, 11, 11), (117, 0, 87),
     ];
 
-    public void GenerateColorBlastCandy(GameObject Candy, int candyNo, bool fromTop, string counter, bool addInContainer)
+    public void GenerateColorBlastCandy(GameObject template, int candyNo, bool fromTop, string counter, bool addInContainer)
     {
-        var colour = Settle(Candy, candyNo);
+        var colour = Settle(template, candyNo);
         var count = fromTop ? TopCounter(colour + 11) : ListedCounter(counter, ColorBlastCountList);
-        var text = ElementText(Candy, "main", count);
-        if (text != null && ColourDigit(Candy) is var c and >= 1 and <= 7)
+        var text = ElementText(template, "main", count);
+        if (text != null && ColourDigit(template) is var c and >= 1 and <= 7)
         {
             var (r, g, b) = JarTextColours[c];
             text.Color = new Color(fValue(r), fValue(g), fValue(b));
         }
 
-        ElementText(Candy, "hide", count)?.GameObject.SetActive(false);
-        if (ElementText(Candy, "total", count) is { } total)
+        ElementText(template, "hide", count)?.GameObject.SetActive(false);
+        if (ElementText(template, "total", count) is { } total)
         {
             total.GameObject.Tag = "0";
             total.GameObject.SetActive(false);
         }
 
-        SetOwnSprite(Candy, Candy.Name);
-        Candy.Tag = "13";
+        SetOwnSprite(template, template.Name);
+        template.Tag = "13";
         if (addInContainer)
         {
-            colorBlastContainer.Add(Candy);
+            colorBlastContainer.Add(template);
         }
 
-        HideOwnSprite(Candy);
-        var look = AttachLook(Candy, "Gameplay/Candy_" + Digit(colour) + "_Blast", "Candy_" + Digit(colour) + "_Blast", new Vector3(0f, -0.35f, 0f));
+        HideOwnSprite(template);
+        var look = AttachLook(template, "Gameplay/Candy_" + Digit(colour) + "_Blast", "Candy_" + Digit(colour) + "_Blast", new Vector3(0f, -0.35f, 0f));
         if (look != null && text != null)
         {
             text.Transform.SetParent(look.Transform, false);
@@ -72,13 +72,13 @@ public partial class GamePlay
         }
     }
 
-    public void GenerateSurprisePowerCandy(GameObject Candy, int candyNo, bool fromTop, string counter)
+    public void GenerateSurprisePowerCandy(GameObject template, int candyNo, bool fromTop, string counter)
     {
-        var colour = Settle(Candy, candyNo);
+        var colour = Settle(template, candyNo);
         var count = fromTop ? TopCounter(colour + 18) : ListedCounter(counter, surprisePowerCountList);
-        HideOwnSprite(Candy);
-        AttachLook(Candy, "Gameplay/Candy_" + Digit(colour) + "_Selected", "Candy_" + Digit(colour) + "_Selected", new Vector3(0f, -0.3f, 0f));
-        if (ElementText(Candy, "main", count) is { } text)
+        HideOwnSprite(template);
+        AttachLook(template, "Gameplay/Candy_" + Digit(colour) + "_Selected", "Candy_" + Digit(colour) + "_Selected", new Vector3(0f, -0.3f, 0f));
+        if (ElementText(template, "main", count) is { } text)
         {
             text.FontSize = 45;
             text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
@@ -86,21 +86,21 @@ public partial class GamePlay
             text.Color = new Color(fValue(23), fValue(11), fValue(1));
         }
 
-        ElementText(Candy, "hide", count)?.GameObject.SetActive(false);
-        surprisePowerCandyContainer.Add(Candy);
-        SetOwnSprite(Candy, Candy.Name + "_Selected");
-        Candy.Tag = "12";
-        Candy.Transform.LocalScale = Vector3.One;
-        Candy.Transform.LocalEulerAngles = Vector3.Zero;
+        ElementText(template, "hide", count)?.GameObject.SetActive(false);
+        surprisePowerCandyContainer.Add(template);
+        SetOwnSprite(template, template.Name + "_Selected");
+        template.Tag = "12";
+        template.Transform.LocalScale = Vector3.One;
+        template.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    public void GenerateCountOnTheObjectCandy(GameObject Candy, int candyNo, bool fromTop, string counter)
+    public void GenerateCountOnTheObjectCandy(GameObject template, int candyNo, bool fromTop, string counter)
     {
-        var colour = Settle(Candy, candyNo);
+        var colour = Settle(template, candyNo);
         var count = ListedCounter(counter, countOnTheObjectCountList);
-        HideOwnSprite(Candy);
-        AttachLook(Candy, "Gameplay/Candy_" + Digit(colour) + "_CountOnThe", "Candy_" + Digit(colour) + "_CountOnThe", Vector3.Zero);
-        if (ElementText(Candy, "main", count) is { } text)
+        HideOwnSprite(template);
+        AttachLook(template, "Gameplay/Candy_" + Digit(colour) + "_CountOnThe", "Candy_" + Digit(colour) + "_CountOnThe", Vector3.Zero);
+        if (ElementText(template, "main", count) is { } text)
         {
             text.FontSize = 45;
             text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
@@ -109,19 +109,19 @@ public partial class GamePlay
             text.CharacterSize = 0.11f;
         }
 
-        ElementText(Candy, "hide", count)?.GameObject.SetActive(false);
-        SetOwnSprite(Candy, Candy.Name + "_Selected");
-        Candy.Tag = "46";
-        Candy.Transform.LocalScale = Vector3.One;
-        Candy.Transform.LocalEulerAngles = Vector3.Zero;
+        ElementText(template, "hide", count)?.GameObject.SetActive(false);
+        SetOwnSprite(template, template.Name + "_Selected");
+        template.Tag = "46";
+        template.Transform.LocalScale = Vector3.One;
+        template.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
-    public void GenerateCandyBag(GameObject Candy, int candyNo, bool fromTop, int bagHealth)
+    public void GenerateCandyBag(GameObject template, int candyNo, bool fromTop, int bagHealth)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Tag = "47";
-        HideOwnSprite(Candy);
-        if (Resources.Spawn("GamePlay/CandyBag" + Digit(colour), Candy.Transform) is { } look)
+        var colour = Settle(template, candyNo);
+        template.Tag = "47";
+        HideOwnSprite(template);
+        if (Resources.Spawn("GamePlay/CandyBag" + Digit(colour), template.Transform) is { } look)
         {
             look.Name = "CandyBag";
             look.Transform.LocalScale = Vector3.One;
@@ -132,17 +132,17 @@ public partial class GamePlay
             }
         }
 
-        if (ElementText(Candy, "health", Digit(bagHealth)) is { } health)
+        if (ElementText(template, "health", Digit(bagHealth)) is { } health)
         {
             health.Color = new Color(1f, 0f, 0f);
             health.Transform.LocalPosition = new Vector3(0f, 0f, -0.1f);
             health.GameObject.SetActive(false);
         }
 
-        candyBagList.Add(Candy);
+        candyBagList.Add(template);
         if (fromTop)
         {
-            _ = new GameObject("NewBag", Candy.Transform);
+            _ = new GameObject("NewBag", template.Transform);
         }
     }
 

@@ -15,13 +15,13 @@ public partial class GamePlay
     /// <summary>The last ingredient look used (1–4); 0 before the first.</summary>
     public int IndNo;
 
-    public void GenerateObjectBreak(GameObject Candy, int Layer)
+    public void GenerateObjectBreak(GameObject template, int layer)
     {
-        Layer = Layer is 2 or 3 ? Layer : 1;
-        Candy.Name = Stem(Candy) + ",Licorice";
-        Candy.Tag = "8";
-        SetOwnSprite(Candy, Layer == 1 ? "Licorice" : "Licorice" + Digit(Layer));
-        var type = ElementText(Candy, "type", Digit(Layer));
+        layer = layer is 2 or 3 ? layer : 1;
+        template.Name = Stem(template) + ",Licorice";
+        template.Tag = "8";
+        SetOwnSprite(template, layer == 1 ? "Licorice" : "Licorice" + Digit(layer));
+        var type = ElementText(template, "type", Digit(layer));
         if (type != null)
         {
             type.Color = new Color(1f, 1f, 1f, 0f);
@@ -29,22 +29,22 @@ public partial class GamePlay
         }
     }
 
-    public void GenerateOpenClose(GameObject Candy, bool isEveryMoveOpenClose, bool open, bool fromTop)
+    public void GenerateOpenClose(GameObject template, bool isEveryMoveOpenClose, bool open, bool fromTop)
     {
         if (isEveryMoveOpenClose)
         {
-            Candy.Name += ",EMOpenClose";
+            template.Name += ",EMOpenClose";
         }
 
-        Candy.Name += ",OpenClose";
-        Candy.Tag = isEveryMoveOpenClose ? "54" : "49";
-        HideOwnSprite(Candy);
+        template.Name += ",OpenClose";
+        template.Tag = isEveryMoveOpenClose ? "54" : "49";
+        HideOwnSprite(template);
         var look = isEveryMoveOpenClose
-            ? AttachLook(Candy, "GamePlay/EMOpenClose", "EMOpenClose", new Vector3(0f, 0f, -0.01f))
-            : AttachLook(Candy, "Prefabs/GamePlay/candy_machine", "openClose", new Vector3(0f, 0f, -0.01f));
-        var status = ElementText(Candy, "status", "0");
+            ? AttachLook(template, "GamePlay/EMOpenClose", "EMOpenClose", new Vector3(0f, 0f, -0.01f))
+            : AttachLook(template, "Prefabs/GamePlay/candy_machine", "openClose", new Vector3(0f, 0f, -0.01f));
+        var status = ElementText(template, "status", "0");
         status?.GameObject.SetActive(false);
-        (isEveryMoveOpenClose ? EMoveOpenCloseObjList : OpenCloseObjList).Add(Candy);
+        (isEveryMoveOpenClose ? EMoveOpenCloseObjList : OpenCloseObjList).Add(template);
         if (isEveryMoveOpenClose && look != null)
         {
             var showsOpen = open ^ fromTop;
@@ -57,61 +57,61 @@ public partial class GamePlay
         }
     }
 
-    public void GeneratePineApple(GameObject Candy)
+    public void GeneratePineApple(GameObject template)
     {
-        Candy.Name += ",PineApple";
-        Candy.Tag = "56";
-        HideOwnSprite(Candy);
-        AttachLook(Candy, "GamePlay/pineapple", "pineApple", Vector3.Zero);
-        pineAppleList.Add(Candy);
+        template.Name += ",PineApple";
+        template.Tag = "56";
+        HideOwnSprite(template);
+        AttachLook(template, "GamePlay/pineapple", "pineApple", Vector3.Zero);
+        pineAppleList.Add(template);
     }
 
-    public void GenerateBunchOfCandys(GameObject Candy, int candyNo)
+    public void GenerateBunchOfCandys(GameObject template, int candyNo)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Tag = "0";
-        SetOwnSprite(Candy, GameProcess.CandyName(colour));
+        var colour = Settle(template, candyNo);
+        template.Tag = "0";
+        SetOwnSprite(template, GameProcess.CandyName(colour));
     }
 
-    public void GenerateStrawberry(GameObject Candy)
+    public void GenerateStrawberry(GameObject template)
     {
-        Candy.Name += ",Strawberry";
-        Candy.Tag = "35";
-        HideOwnSprite(Candy);
-        AttachLook(Candy, "GamePlay/strawberry", "soda idle", new Vector3(0f, 0f, -1.11f));
+        template.Name += ",Strawberry";
+        template.Tag = "35";
+        HideOwnSprite(template);
+        AttachLook(template, "GamePlay/strawberry", "soda idle", new Vector3(0f, 0f, -1.11f));
     }
 
-    public void GenerateIng(GameObject Candy, BlockManager? block)
+    public void GenerateIng(GameObject template, BlockManager? block)
     {
-        Candy.Name += ",Ing";
-        Candy.Tag = "16";
-        HideOwnSprite(Candy);
+        template.Name += ",Ing";
+        template.Tag = "16";
+        HideOwnSprite(template);
         IndNo = IndNo >= 4 ? 1 : IndNo + 1;
-        var look = AttachLook(Candy, "GamePlay/ingredientObj_" + Digit(IndNo), "ingredient", new Vector3(0f, 0f, -0.01f));
+        var look = AttachLook(template, "GamePlay/ingredientObj_" + Digit(IndNo), "ingredient", new Vector3(0f, 0f, -0.01f));
         if (look?.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = true;
         }
 
-        ingList.Add(Candy);
+        ingList.Add(template);
     }
 
-    public void GenerateMysteryObj(GameObject Candy, int candyNo)
+    public void GenerateMysteryObj(GameObject template, int candyNo)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Tag = "50";
-        HideOwnSprite(Candy);
-        if (Resources.Spawn("Prefabs/GamePlay/mysteryObj" + Digit(colour), Candy.Transform) is { } look)
+        var colour = Settle(template, candyNo);
+        template.Tag = "50";
+        HideOwnSprite(template);
+        if (Resources.Spawn("Prefabs/GamePlay/mysteryObj" + Digit(colour), template.Transform) is { } look)
         {
             look.Name = "Mystery";
             look.Transform.LocalScale = Vector3.One;
         }
     }
 
-    public void GenerateCollectible(GameObject Candy, int candyNo, int candyNo1)
+    public void GenerateCollectible(GameObject template, int candyNo, int candyNo1)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Transform.LocalScale = Vector3.One;
+        var colour = Settle(template, candyNo);
+        template.Transform.LocalScale = Vector3.One;
         if (candyNo1 < 0)
         {
             return;
@@ -120,45 +120,45 @@ public partial class GamePlay
         var two = candyNo1 > 0;
         if (two)
         {
-            Candy.Name += ";Candy_" + Digit(candyNo1);
+            template.Name += ";Candy_" + Digit(candyNo1);
         }
 
-        Candy.Tag = two ? "34" : "31";
-        HideOwnSprite(Candy);
+        template.Tag = two ? "34" : "31";
+        HideOwnSprite(template);
         var sprite = two ? "Collectible_" + Digit(colour) + "_" + Digit(candyNo1) : "Candy_" + Digit(colour) + "_Collectible";
-        var look = AttachLook(Candy, "GamePlay/rock_candy", "soda idle", new Vector3(0f, 0f, -0.01f));
+        var look = AttachLook(template, "GamePlay/rock_candy", "soda idle", new Vector3(0f, 0f, -0.01f));
         var crystal = Resources.Load<SpriteSheet>("rock_candy_sprite")?[sprite] ?? Resources.Load<Sprite>(sprite);
         if (look?.Transform.Find("Candy_1_Collectible")?.GameObject.GetComponent<SpriteRenderer>() is { } shown)
         {
             shown.Sprite = crystal;
         }
 
-        if (Candy.GetComponent<SpriteRenderer>() is { } own)
+        if (template.GetComponent<SpriteRenderer>() is { } own)
         {
             own.Sprite = crystal;
         }
     }
 
-    public void GenerateObjB(GameObject Candy, int candyNo)
+    public void GenerateObjB(GameObject template, int candyNo)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Tag = "21";
-        SetOwnSprite(Candy, "Candy_" + Digit(colour) + "_ObjB");
-        HideOwnSprite(Candy);
-        AttachLook(Candy, "GamePlay/wobble_" + Digit(colour), "wobble_" + Digit(colour), new Vector3(0f, 0f, -0.01f));
+        var colour = Settle(template, candyNo);
+        template.Tag = "21";
+        SetOwnSprite(template, "Candy_" + Digit(colour) + "_ObjB");
+        HideOwnSprite(template);
+        AttachLook(template, "GamePlay/wobble_" + Digit(colour), "wobble_" + Digit(colour), new Vector3(0f, 0f, -0.01f));
     }
 
-    public void GenerateFruitBasket(GameObject Candy, int candyNo)
+    public void GenerateFruitBasket(GameObject template, int candyNo)
     {
         if (candyNo != 0)
         {
-            changeCandyColor(Candy, candyNo, false);
+            changeCandyColor(template, candyNo, false);
         }
 
-        Candy.Name += ",FruitBasket";
-        Candy.Tag = "48";
-        HideOwnSprite(Candy);
-        var look = AttachLook(Candy, "GamePlay/FruitBasket", "fruitBasket", new Vector3(0f, 0f, -1f));
+        template.Name += ",FruitBasket";
+        template.Tag = "48";
+        HideOwnSprite(template);
+        var look = AttachLook(template, "GamePlay/FruitBasket", "fruitBasket", new Vector3(0f, 0f, -1f));
         if (look == null)
         {
             return;
@@ -169,41 +169,41 @@ public partial class GamePlay
         id.Transform.LocalPosition = Vector3.Zero;
     }
 
-    public void GenerateChurro(GameObject Candy)
+    public void GenerateChurro(GameObject template)
     {
-        Simple(Candy, ",Churro", "51", "GamePlay/Churro", "churro", new Vector3(0f, 0f, -0.5f));
-        if (Candy.Transform.Find("churro") is { } look)
+        Simple(template, ",Churro", "51", "GamePlay/Churro", "churro", new Vector3(0f, 0f, -0.5f));
+        if (template.Transform.Find("churro") is { } look)
         {
             ElementCounter.OfTag(look.GameObject, 2);
         }
     }
 
-    public void GeneratePowerBreak(GameObject Candy)
+    public void GeneratePowerBreak(GameObject template)
     {
-        Simple(Candy, ",PowerBreak", "52", "GamePlay/PowerBreak", "PowerBreak", new Vector3(0f, 0f, -0.1f));
-        ElementCount(Candy, "health", 0);
+        Simple(template, ",PowerBreak", "52", "GamePlay/PowerBreak", "PowerBreak", new Vector3(0f, 0f, -0.1f));
+        ElementCount(template, "health", 0);
     }
 
-    public void GenerateRainbowGenerator(GameObject Candy)
+    public void GenerateRainbowGenerator(GameObject template)
     {
-        Simple(Candy, ",RainbowGenerator", "57", "GamePlay/RainbowGenerator", "RainbowGenerator", new Vector3(0f, 0f, -0.1f));
-        ElementCount(Candy, "health", 0);
+        Simple(template, ",RainbowGenerator", "57", "GamePlay/RainbowGenerator", "RainbowGenerator", new Vector3(0f, 0f, -0.1f));
+        ElementCount(template, "health", 0);
     }
 
-    public void GenerateMines(GameObject Candy)
+    public void GenerateMines(GameObject template)
     {
-        Simple(Candy, ",Mine", "53", "GamePlay/mine", "Mine", new Vector3(0f, 0f, -0.001f));
-        ElementCount(Candy, "hide", 5);
+        Simple(template, ",Mine", "53", "GamePlay/mine", "Mine", new Vector3(0f, 0f, -0.001f));
+        ElementCount(template, "hide", 5);
     }
 
-    public void GenerateFruitSlicer(GameObject Candy) =>
-        Simple(Candy, ",FruitSlicer", "55", "GamePlay/gumball_machine_new", "fruitSlicer", new Vector3(0f, -0.3f, 0f));
+    public void GenerateFruitSlicer(GameObject template) =>
+        Simple(template, ",FruitSlicer", "55", "GamePlay/gumball_machine_new", "fruitSlicer", new Vector3(0f, -0.3f, 0f));
 
     /// <summary>The gumball machine: its gumballs number the gumball order's count (seven without one).</summary>
-    public void GenerateStrawberryCollect(GameObject Candy)
+    public void GenerateStrawberryCollect(GameObject template)
     {
-        Simple(Candy, ",StrawberryCollect", "36", "GamePlay/gumball_machine", "soda idle", new Vector3(0f, -0.3f, -0.01f));
-        var balls = Candy.Transform.Find("soda idle/gumball_machine");
+        Simple(template, ",StrawberryCollect", "36", "GamePlay/gumball_machine", "soda idle", new Vector3(0f, -0.3f, -0.01f));
+        var balls = template.Transform.Find("soda idle/gumball_machine");
         var order = OrderDetails.FirstOrDefault(o => o.OrderNo == 52);
         if (balls == null || order == null || order.totalCount == 7)
         {
@@ -233,19 +233,19 @@ public partial class GamePlay
     }
 
     /// <summary>A mold bucket of <paramref name="moldShapeId"/> slots; each slot asks for the listed colour, or a drawn one.</summary>
-    public void GenerateMold(GameObject Candy, int moldShapeId, string candyIds)
+    public void GenerateMold(GameObject template, int moldShapeId, string candyIds)
     {
-        Candy.Name += ",Mold";
-        Candy.Tag = "40";
-        HideOwnSprite(Candy);
-        var look = AttachLook(Candy, "GamePlay/bucket" + Digit(moldShapeId), "mold", new Vector3(0f, 0f, -0.01f));
+        template.Name += ",Mold";
+        template.Tag = "40";
+        HideOwnSprite(template);
+        var look = AttachLook(template, "GamePlay/bucket" + Digit(moldShapeId), "mold", new Vector3(0f, 0f, -0.01f));
         if (look?.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = true;
         }
 
         var ids = candyIds.Length == 0 ? [] : candyIds.Split(',');
-        var record = look?.AddComponent<MoldData>() ?? new GameObject("mold", Candy.Transform).AddComponent<MoldData>();
+        var record = look?.AddComponent<MoldData>() ?? new GameObject("mold", template.Transform).AddComponent<MoldData>();
         for (var slot = 1; slot <= moldShapeId; slot++)
         {
             var colour = slot <= ids.Length && int.TryParse(ids[slot - 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var listed) && listed is >= 1 and <= 7
@@ -266,11 +266,11 @@ public partial class GamePlay
     }
 
     /// <summary>A moving object: it runs up or down the board as the level's list of reversed objects says, in reading order.</summary>
-    public void GenerateMovingObj(GameObject Candy, int candyNo, bool fromExtra, bool reverseDirectionForExtra)
+    public void GenerateMovingObj(GameObject template, int candyNo, bool fromExtra, bool reverseDirectionForExtra)
     {
-        var colour = Settle(Candy, candyNo);
-        Candy.Tag = "45";
-        HideOwnSprite(Candy);
+        var colour = Settle(template, candyNo);
+        template.Tag = "45";
+        HideOwnSprite(template);
         bool up;
         if (fromExtra)
         {
@@ -286,36 +286,36 @@ public partial class GamePlay
             movingObjectOnBoardReverse.RemoveAt(0);
         }
 
-        if (Resources.Spawn((up ? "Gameplay/jelly_monster_fly_" : "Gameplay/jelly_monster_") + Digit(colour), Candy.Transform) is { } look)
+        if (Resources.Spawn((up ? "Gameplay/jelly_monster_fly_" : "Gameplay/jelly_monster_") + Digit(colour), template.Transform) is { } look)
         {
             look.Name = "MovingObject";
             look.Transform.LocalScale = Vector3.One;
         }
 
-        (up ? movingUpObjectList : movingDownObjectList).Add(Candy);
+        (up ? movingUpObjectList : movingDownObjectList).Add(template);
     }
 
-    public void GenerateCollectible1(GameObject Candy)
+    public void GenerateCollectible1(GameObject template)
     {
-        Candy.Name += ",Collectible";
-        Candy.Tag = "31";
-        SetOwnSprite(Candy, "Collectible");
+        template.Name += ",Collectible";
+        template.Tag = "31";
+        SetOwnSprite(template, "Collectible");
     }
 
     /// <summary>The ghost's start: the cell's candy goes, and the ghost stands in its place on the first screen.</summary>
-    public void GenerateGhostCandy(BlockManager GhostPosition, BlockManager? block)
+    public void GenerateGhostCandy(BlockManager ghostPosition, BlockManager? block)
     {
-        if (GhostPosition._Candy != null)
+        if (ghostPosition._Candy != null)
         {
-            Destroy(GhostPosition._Candy);
-            GhostPosition.ClearCandy();
+            Destroy(ghostPosition._Candy);
+            ghostPosition.ClearCandy();
         }
 
         var root = GameObject.Transform;
         var candies = root.Find("Board/_CandyRoot");
         if (Resources.Spawn("Prefabs/GamePlay/Ghost", candies ?? root) is { } ghost)
         {
-            ghost.Transform.LocalPosition = GhostPosition._Block.Transform.LocalPosition;
+            ghost.Transform.LocalPosition = ghostPosition._Block.Transform.LocalPosition;
             GhostPlaced(ghost);
         }
 
@@ -324,7 +324,7 @@ public partial class GamePlay
             mask.LocalPosition = new Vector3(0f, 2.01f, 0.1f);
         }
 
-        GetGhost.ghost = GhostPosition;
+        GetGhost.ghost = ghostPosition;
     }
 
     /// <summary>Whether any cell holds a gift box.</summary>

@@ -64,7 +64,7 @@ public partial class GamePlay
     }
 
     /// <summary>Destroys the candies of the matched set, including cells added while it runs.</summary>
-    public IEnumerator UpdateMatchBlocks(int specialCase, bool delay, int mode, int isCandyPowerCase, bool SpreadJamchangedSprite, bool delayForDestroy, bool RainbowAnim)
+    public IEnumerator UpdateMatchBlocks(int specialCase, bool delay, int mode, int isCandyPowerCase, bool spreadJamchangedSprite, bool delayForDestroy, bool rainbowAnim)
     {
         if (matchedBlock.Count > 0)
         {
@@ -94,7 +94,7 @@ public partial class GamePlay
                 {
                     yield return null;
                 }
-                else if (SpreadJamchangedSprite)
+                else if (spreadJamchangedSprite)
                 {
                     StartCoroutine(SpreadJam(null, cell, false));
                 }
@@ -102,7 +102,7 @@ public partial class GamePlay
 
             if (delayForDestroy)
             {
-                yield return DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, true, RainbowAnim, false);
+                yield return DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, true, rainbowAnim, false);
             }
             else
             {
@@ -112,7 +112,7 @@ public partial class GamePlay
                     yield return null;
                 }
 
-                StartCoroutine(DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, false, RainbowAnim, false));
+                StartCoroutine(DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, false, rainbowAnim, false));
             }
 
             MarkColumn(cell._ColumnID);

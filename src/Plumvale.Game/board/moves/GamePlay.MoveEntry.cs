@@ -43,16 +43,16 @@ public partial class GamePlay
     /// Resolves one released chain (two cells at least, in drag order). The second argument is what the input
     /// passes along; it is not read.
     /// </summary>
-    public IEnumerator CheckMatchingForSwipedBlocks(List<BlockManager> UpdatedBlocks, bool fromInput = false) => Counted(ResolveMove(UpdatedBlocks));
+    public IEnumerator CheckMatchingForSwipedBlocks(List<BlockManager> updatedBlocks, bool fromInput = false) => Counted(ResolveMove(updatedBlocks));
 
-    private IEnumerator ResolveMove(List<BlockManager> UpdatedBlocks)
+    private IEnumerator ResolveMove(List<BlockManager> updatedBlocks)
     {
         BeginMoveTurn();
         ForgetUserHitHealth();
         AllowJarSplash();
-        var firstTag = TagOf(UpdatedBlocks.Count > 0 ? UpdatedBlocks[0] : null);
-        var secondTag = UpdatedBlocks.Count > 1 ? TagOf(UpdatedBlocks[1]) : -1;
-        if (UpdatedBlocks.Count > 1 && UpdatedBlocks[1]._BlockType >= 91)
+        var firstTag = TagOf(updatedBlocks.Count > 0 ? updatedBlocks[0] : null);
+        var secondTag = updatedBlocks.Count > 1 ? TagOf(updatedBlocks[1]) : -1;
+        if (updatedBlocks.Count > 1 && updatedBlocks[1]._BlockType >= 91)
         {
             secondTag = 0;
         }
@@ -60,16 +60,16 @@ public partial class GamePlay
         // Two special candies at the head of the chain (or a rainbow beside a plain candy) go off together first;
         // a combination that ends the move leaves the plain path out.
         ExpectPlainPath();
-        if (UpdatedBlocks.Count > 1 && CombinationOf(firstTag, secondTag) is var combination and not Combination.None)
+        if (updatedBlocks.Count > 1 && CombinationOf(firstTag, secondTag) is var combination and not Combination.None)
         {
-            yield return PlayCombination(combination, UpdatedBlocks, firstTag, secondTag);
+            yield return PlayCombination(combination, updatedBlocks, firstTag, secondTag);
         }
 
-        var plain = doCheckForNormalCase && (UpdatedBlocks.Count > 2
-            || (UpdatedBlocks.Count == 2 && ((firstTag == BoardTag.GumballCoin && secondTag == BoardTag.GumballMachine) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
+        var plain = doCheckForNormalCase && (updatedBlocks.Count > 2
+            || (updatedBlocks.Count == 2 && ((firstTag == BoardTag.GumballCoin && secondTag == BoardTag.GumballMachine) || ElementKinds.Of(firstTag).Has(ElementFlags.PlainInTwoCellChain) || ElementKinds.Of(secondTag).Has(ElementFlags.PlainInTwoCellChain))));
         if (plain)
         {
-            yield return PlainChain(UpdatedBlocks);
+            yield return PlainChain(updatedBlocks);
         }
 
         if (affectedColumns.Count > 0)

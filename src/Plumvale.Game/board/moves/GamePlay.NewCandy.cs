@@ -13,7 +13,7 @@ public partial class GamePlay
     private const int ColourNameLength = 7;
 
     /// <summary>A candy from the pool for a new arrival; the argument is not read. Null only when the pool is empty.</summary>
-    public GameObject? GetNewCandy(GameObject? Candy)
+    public GameObject? GetNewCandy(GameObject? template)
     {
         var pool = _GarbageList;
         if (pool.Count == 0)

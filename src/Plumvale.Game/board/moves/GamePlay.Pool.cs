@@ -14,26 +14,26 @@ public partial class GamePlay
     private static readonly Vector3 PoolPosition = new(-3.8f, -5.4f, 0f);
 
     /// <summary>Returns a candy to the pool: its element suffix, children and look go, and it waits inactive for reuse.</summary>
-    public IEnumerator RecycleThisCandy(GameObject _Candy, bool doAnim)
+    public IEnumerator RecycleThisCandy(GameObject candy, bool doAnim)
     {
         var f = TimeDecreaseFactor;
-        var comma = _Candy.Name.IndexOf(',');
+        var comma = candy.Name.IndexOf(',');
         if (comma >= 0)
         {
-            _Candy.Name = _Candy.Name[..comma];
+            candy.Name = candy.Name[..comma];
         }
 
-        var semicolon = _Candy.Name.IndexOf(';');
+        var semicolon = candy.Name.IndexOf(';');
         if (semicolon >= 0)
         {
-            _Candy.Name = _Candy.Name[..semicolon];
+            candy.Name = candy.Name[..semicolon];
         }
 
-        _Candy.Tag = "0";
-        Tweening.Kill(_Candy.Transform);
+        candy.Tag = "0";
+        Tweening.Kill(candy.Transform);
 
         // A candy caught falling or landing stops posing, so its shrink is not overwritten by its animation.
-        if (_Candy.GetComponent<Animator>() is { Controller.Name: CandyEffect.ControllerName } pose)
+        if (candy.GetComponent<Animator>() is { Controller.Name: CandyEffect.ControllerName } pose)
         {
             pose.SetBool("fallingDown", false);
             pose.Play("idle");
@@ -41,37 +41,37 @@ public partial class GamePlay
 
         if (doAnim)
         {
-            _Candy.Transform.TweenScale(new Vector3(0.01f, 0.01f, _Candy.Transform.LocalScale.Z), 0.1f * f).SetEase(Ease.Linear);
+            candy.Transform.TweenScale(new Vector3(0.01f, 0.01f, candy.Transform.LocalScale.Z), 0.1f * f).SetEase(Ease.Linear);
         }
 
         yield return new WaitForSeconds(0.2f * f);
-        foreach (var child in _Candy.Transform.Children.ToList())
+        foreach (var child in candy.Transform.Children.ToList())
         {
             Destroy(child.GameObject);
         }
 
         yield return new WaitForSeconds(0.05f * f);
-        if (_Candy.GetComponent<SpriteRenderer>() is { } look)
+        if (candy.GetComponent<SpriteRenderer>() is { } look)
         {
-            look.Sprite = Resources.Load<Sprite>(_Candy.Name);
+            look.Sprite = Resources.Load<Sprite>(candy.Name);
             look.Color = Color.White;
             look.SortingOrder = 0;
         }
 
-        _Candy.SetActive(false);
-        if (_Candy.GetComponent<SpriteRenderer>() is { } shown)
+        candy.SetActive(false);
+        if (candy.GetComponent<SpriteRenderer>() is { } shown)
         {
             shown.Enabled = true;
         }
 
-        _Candy.Tag = "0";
-        Tweening.Kill(_Candy.Transform);
-        _Candy.Transform.LocalScale = Vector3.One;
-        _GarbageList.Add(_Candy);
-        _Candy.Transform.SetParent(GameProcess.instance?._GarbaseRoot, true);
-        _Candy.Transform.Position = PoolPosition;
-        _Candy.Transform.LocalEulerAngles = Vector3.Zero;
-        _Candy.Transform.LocalScale = Vector3.One;
+        candy.Tag = "0";
+        Tweening.Kill(candy.Transform);
+        candy.Transform.LocalScale = Vector3.One;
+        _GarbageList.Add(candy);
+        candy.Transform.SetParent(GameProcess.instance?._GarbaseRoot, true);
+        candy.Transform.Position = PoolPosition;
+        candy.Transform.LocalEulerAngles = Vector3.Zero;
+        candy.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The cell that holds <paramref name="candy"/>; failing that, the first filled cell of types 42–51; else none.</summary>
@@ -141,16 +141,16 @@ public partial class GamePlay
     /// Starts a candy's fall into a cell and marks the cell occupied (an empty-looking type turns back to its
     /// filled form). Nothing happens for a missing candy, or when the ghost holds the cell.
     /// </summary>
-    public void MoveObjectToPosition(GameObject? _Object, BlockManager targetBlock, float moveTime, float Delay, bool keepZzero)
+    public void MoveObjectToPosition(GameObject? movedObject, BlockManager targetBlock, float moveTime, float delay, bool keepZzero)
     {
-        if (_Object == null || ReferenceEquals(GetGhost.ghost, targetBlock))
+        if (movedObject == null || ReferenceEquals(GetGhost.ghost, targetBlock))
         {
             return;
         }
 
         if (keepZzero)
         {
-            _Object.Transform.LocalPosition = _Object.Transform.LocalPosition with { Z = 0f };
+            movedObject.Transform.LocalPosition = movedObject.Transform.LocalPosition with { Z = 0f };
         }
 
         var target = targetBlock._Block.Transform.LocalPosition;
@@ -160,13 +160,13 @@ public partial class GamePlay
         }
 
         // A candy falls at its own steady pace and lands through its animation component; a bare object just moves.
-        if (_Object.GetComponent<CandyEffect>() is { IsActiveAndEnabled: true } effect)
+        if (movedObject.GetComponent<CandyEffect>() is { IsActiveAndEnabled: true } effect)
         {
-            effect.StartCoroutine(effect.FallingAnimation(target, Delay, BlockMoveTime - 0.1f));
+            effect.StartCoroutine(effect.FallingAnimation(target, delay, BlockMoveTime - 0.1f));
         }
         else
         {
-            _Object.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(Delay).SetEase(Ease.InQuad);
+            movedObject.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(delay).SetEase(Ease.InQuad);
         }
 
         targetBlock.BecomeType(targetBlock._BlockType switch

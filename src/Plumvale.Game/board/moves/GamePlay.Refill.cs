@@ -157,9 +157,9 @@ public partial class GamePlay
     }
 
     /// <summary>Whether the column fall would move a candy in this column, or its top cell needs one.</summary>
-    public bool ColumnHaveUpdate(int ColumnID)
+    public bool ColumnHaveUpdate(int columnID)
     {
-        var top = CellAt(0, ColumnID);
+        var top = CellAt(0, columnID);
         if (top == null)
         {
             return false;
@@ -175,7 +175,7 @@ public partial class GamePlay
         var moved = false;
         for (var r = Math.Min(Boarding, _BlockList.Count) - 1; r >= 0; r--)
         {
-            var cell = CellAt(r, ColumnID);
+            var cell = CellAt(r, columnID);
             if (cell == null)
             {
                 continue;
@@ -229,11 +229,11 @@ public partial class GamePlay
     }
 
     /// <summary>Adds the column's ingredient traps: the top of a gap that runs to the bottom, and pinched hard spaces.</summary>
-    public void CheckHard_SoftSpace(int ColumnID)
+    public void CheckHard_SoftSpace(int columnID)
     {
         for (var r = Departure + 1; r < Boarding; r++)
         {
-            var cell = CellAt(r, ColumnID);
+            var cell = CellAt(r, columnID);
             if (cell == null)
             {
                 continue;
@@ -244,7 +244,7 @@ public partial class GamePlay
                 var gapToBottom = true;
                 for (var below = r + 1; below < Boarding && gapToBottom; below++)
                 {
-                    gapToBottom = CellAt(below, ColumnID)?._BlockType == 0;
+                    gapToBottom = CellAt(below, columnID)?._BlockType == 0;
                 }
 
                 if (gapToBottom)
@@ -256,8 +256,8 @@ public partial class GamePlay
 
             if (cell._BlockType == 1)
             {
-                var leftOk = ColumnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? 0) >= 2;
-                var rightOk = ColumnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? 0) >= 2;
+                var leftOk = columnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? 0) >= 2;
+                var rightOk = columnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? 0) >= 2;
                 if (leftOk && rightOk)
                 {
                     AddOnce(FruitTrapList, cell);

@@ -15,7 +15,7 @@ public partial class GamePlay
     public bool shuffling;
 
     /// <summary>Rearranges the board's plain candies with one sure chain; a routine the hint search waits for.</summary>
-    public IEnumerator ShuffleBoard(bool PowerUsed)
+    public IEnumerator ShuffleBoard(bool powerUsed)
     {
         if (shuffling)
         {
@@ -30,7 +30,7 @@ public partial class GamePlay
         }
 
         InputController.DisableInput();
-        var notice = PowerUsed ? null : ShowNoMoveNotice();
+        var notice = powerUsed ? null : ShowNoMoveNotice();
         try
         {
             yield return Scaled(0.5f);
@@ -111,21 +111,21 @@ public partial class GamePlay
     }
 
     /// <summary>Moves a shuffled candy into its new cell and marks the cell as holding one.</summary>
-    public void MoveShuffleCandies(GameObject? _Object, BlockManager targetBlock, float moveTime, float Delay, bool keepZzero)
+    public void MoveShuffleCandies(GameObject? movedObject, BlockManager targetBlock, float moveTime, float delay, bool keepZzero)
     {
-        if (!_Object)
+        if (!movedObject)
         {
             return;
         }
 
-        var start = _Object!.Transform.LocalPosition;
+        var start = movedObject!.Transform.LocalPosition;
         if (keepZzero)
         {
-            _Object.Transform.LocalPosition = start with { Z = 0f };
+            movedObject.Transform.LocalPosition = start with { Z = 0f };
         }
 
         var to = targetBlock._Block.Transform.LocalPosition;
-        _Object.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(Delay * TimeDecreaseFactor);
+        movedObject.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(delay * TimeDecreaseFactor);
         targetBlock.BecomeType(targetBlock._BlockType switch
         {
             47 => 46,
@@ -136,13 +136,13 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// A candy of <paramref name="Candies"/> for the cell that makes no straight line of three with its neighbours,
+    /// A candy of <paramref name="candies"/> for the cell that makes no straight line of three with its neighbours,
     /// or the first one left when every one would; none when all are used. The chosen index joins <paramref name="matchedCandy"/>.
     /// </summary>
-    public GameObject? GetCandyForBlock(BlockManager b, List<GameObject> Candies, List<int> matchedCandy)
+    public GameObject? GetCandyForBlock(BlockManager b, List<GameObject> candies, List<int> matchedCandy)
     {
         var first = -1;
-        for (var i = 0; i < Candies.Count; i++)
+        for (var i = 0; i < candies.Count; i++)
         {
             if (matchedCandy.Contains(i))
             {
@@ -154,10 +154,10 @@ public partial class GamePlay
                 first = i;
             }
 
-            if (!MakesLine(b, Candies[i].Name))
+            if (!MakesLine(b, candies[i].Name))
             {
                 matchedCandy.Add(i);
-                return Candies[i];
+                return candies[i];
             }
         }
 
@@ -167,7 +167,7 @@ public partial class GamePlay
         }
 
         matchedCandy.Add(first);
-        return Candies[first];
+        return candies[first];
     }
 
     private static readonly (int R1, int C1, int R2, int C2)[] LinePairs =

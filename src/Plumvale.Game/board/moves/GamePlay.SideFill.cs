@@ -143,14 +143,14 @@ public partial class GamePlay
         return !blocked && !IsGoalPathCell(empty) && (fillPrincess || !IsBirdCell(empty));
     }
 
-    /// <summary>Settles the column of <paramref name="CurrentColumnBlock"/> (and its teleport path) after a slide.</summary>
-    public IEnumerator ArrangeThisColumn(BlockManager CurrentColumnBlock, bool doFillEmptyBlocks, bool doCheckNextEmpty)
+    /// <summary>Settles the column of <paramref name="currentColumnBlock"/> (and its teleport path) after a slide.</summary>
+    public IEnumerator ArrangeThisColumn(BlockManager currentColumnBlock, bool doFillEmptyBlocks, bool doCheckNextEmpty)
     {
         var screen = CurrentScreen();
         var firstRow = (screen * 9) - 9;
         var lastRow = TotalRowCount + (screen * 9) - 10;
         var lists = new List<(List<BlockManager> Cells, int Teleport)>();
-        var teleport = teleportColumns.FindIndex(p => p.Contains(CurrentColumnBlock));
+        var teleport = teleportColumns.FindIndex(p => p.Contains(currentColumnBlock));
         if (teleport >= 0)
         {
             lists.Add((teleportColumns[teleport], teleport));
@@ -159,7 +159,7 @@ public partial class GamePlay
         var column = new List<BlockManager>();
         for (var r = firstRow; r <= lastRow; r++)
         {
-            if (CellAt(r, CurrentColumnBlock._ColumnID) is { } cell)
+            if (CellAt(r, currentColumnBlock._ColumnID) is { } cell)
             {
                 column.Add(cell);
             }
@@ -177,14 +177,14 @@ public partial class GamePlay
                 }
             }
 
-            if (!doCheckNextEmpty || fell || !CurrentColumnBlock._Candy)
+            if (!doCheckNextEmpty || fell || !currentColumnBlock._Candy)
             {
                 continue;
             }
 
-            foreach (var next in new[] { CurrentColumnBlock._LeftDownAdjacentBlock, CurrentColumnBlock._RightDownAdjacentBlock })
+            foreach (var next in new[] { currentColumnBlock._LeftDownAdjacentBlock, currentColumnBlock._RightDownAdjacentBlock })
             {
-                if (next == null || next._Candy || !IsCandyCell(next) || (isStickUsed && checkForStickBlock(next, CurrentColumnBlock)) || IsGoalPathCell(next))
+                if (next == null || next._Candy || !IsCandyCell(next) || (isStickUsed && checkForStickBlock(next, currentColumnBlock)) || IsGoalPathCell(next))
                 {
                     continue;
                 }
@@ -194,7 +194,7 @@ public partial class GamePlay
                     break;
                 }
 
-                yield return SlideDiagonally(CurrentColumnBlock, next);
+                yield return SlideDiagonally(currentColumnBlock, next);
                 break;
             }
         }
@@ -216,14 +216,14 @@ public partial class GamePlay
     }
 
     /// <summary>A new candy for a side-filled column, entering one pitch above the screen's top cell of that column.</summary>
-    public void AddNewCandySideFill(BlockManager EmptyBlock)
+    public void AddNewCandySideFill(BlockManager emptyBlock)
     {
-        if (QuestMode || IsGoalPathCell(EmptyBlock) || (!fillPrincess && IsBirdCell(EmptyBlock)))
+        if (QuestMode || IsGoalPathCell(emptyBlock) || (!fillPrincess && IsBirdCell(emptyBlock)))
         {
             return;
         }
 
-        var top = CellAt((CurrentScreen() * 9) - 9, EmptyBlock._ColumnID) ?? EmptyBlock;
+        var top = CellAt((CurrentScreen() * 9) - 9, emptyBlock._ColumnID) ?? emptyBlock;
         var candy = GetNewCandy(null);
         if (candy == null)
         {
@@ -232,7 +232,7 @@ public partial class GamePlay
 
         var p = top._Block.Transform.Position;
         candy.Transform.Position = new Vector3(p.X, p.Y + ObjectBaseScale, 0f);
-        AddCandyToPosition(candy, EmptyBlock._RowID, EmptyBlock._ColumnID, true, BlockMoveTime, -1, null);
+        AddCandyToPosition(candy, emptyBlock._RowID, emptyBlock._ColumnID, true, BlockMoveTime, -1, null);
     }
 
     /// <summary>Sticks close the diagonal corner between an empty cell and its upper diagonal neighbour.</summary>

@@ -16,31 +16,31 @@ public partial class GamePlay
     /// <summary>The level build hands over the board's teleport chains.</summary>
     public void SetTeleportChains(List<List<BlockManager>> chains) => teleportObjectsList = chains;
 
-    /// <summary>Moves a board candy along teleport chain <paramref name="teleportListIndex"/> to <paramref name="EndBlock"/>.</summary>
-    public void MoveCandyToPositionThroughTeleport(BlockManager StartBlock, BlockManager EndBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
+    /// <summary>Moves a board candy along teleport chain <paramref name="teleportListIndex"/> to <paramref name="endBlock"/>.</summary>
+    public void MoveCandyToPositionThroughTeleport(BlockManager startBlock, BlockManager endBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
     {
         var path = teleportColumns[teleportListIndex];
-        var candy = StartBlock._Candy;
+        var candy = startBlock._Candy;
         if (candy)
         {
-            var times = TeleportSegmentTimes(path, path.IndexOf(StartBlock), path.IndexOf(EndBlock), entryTeleportBlocksBetween, time, false);
-            LaunchTeleportFlight(candy!, teleportListIndex, entryTeleportBlocksBetween, EndBlock, times);
+            var times = TeleportSegmentTimes(path, path.IndexOf(startBlock), path.IndexOf(endBlock), entryTeleportBlocksBetween, time, false);
+            LaunchTeleportFlight(candy!, teleportListIndex, entryTeleportBlocksBetween, endBlock, times);
         }
 
-        MarkFilled(EndBlock);
-        EndBlock.PutCandy(candy);
-        StartBlock.ClearCandy();
-        MarkEmptied(StartBlock);
+        MarkFilled(endBlock);
+        endBlock.PutCandy(candy);
+        startBlock.ClearCandy();
+        MarkEmptied(startBlock);
     }
 
     /// <summary>Sends a new candy, placed above the path, along teleport chain <paramref name="teleportListIndex"/>.</summary>
-    public void AddCandyToPositionThroughTeleport(GameObject StartCandy, BlockManager EndBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
+    public void AddCandyToPositionThroughTeleport(GameObject startCandy, BlockManager endBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
     {
         var path = teleportColumns[teleportListIndex];
-        var times = TeleportSegmentTimes(path, 0, path.IndexOf(EndBlock), entryTeleportBlocksBetween, time, true);
-        LaunchTeleportFlight(StartCandy, teleportListIndex, entryTeleportBlocksBetween, EndBlock, times);
-        MarkFilled(EndBlock);
-        EndBlock.PutCandy(StartCandy);
+        var times = TeleportSegmentTimes(path, 0, path.IndexOf(endBlock), entryTeleportBlocksBetween, time, true);
+        LaunchTeleportFlight(startCandy, teleportListIndex, entryTeleportBlocksBetween, endBlock, times);
+        MarkFilled(endBlock);
+        endBlock.PutCandy(startCandy);
     }
 
     /// <summary>One time per straight segment, shared out by the segments' lengths in cells.</summary>
@@ -86,42 +86,42 @@ public partial class GamePlay
         cell._Block.Transform.Find("teleport/mask")?.Position ?? cell._Block.Transform.Position;
 
     /// <summary>The flight of a teleported candy; the last segment is started and not waited for.</summary>
-    public IEnumerator TeleportCandyAnim(GameObject _Candy, Vector3 moveToPosition, List<float> timeForEachSet, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, BlockManager EndBlock)
+    public IEnumerator TeleportCandyAnim(GameObject candy, Vector3 moveToPosition, List<float> timeForEachSet, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, BlockManager endBlock)
     {
-        var count = _Candy.Transform.Find("candyCount")?.GetComponent<Renderer>();
+        var count = candy.Transform.Find("candyCount")?.GetComponent<Renderer>();
         if (count != null)
         {
             count.Enabled = false;
         }
 
-        TweenTable.StopByName(_Candy, "temp");
-        _Candy.Transform.TweenMove(moveToPosition, Segment(timeForEachSet, 0)).SetEase(Ease.OutExpo).SetName("temp");
+        TweenTable.StopByName(candy, "temp");
+        candy.Transform.TweenMove(moveToPosition, Segment(timeForEachSet, 0)).SetEase(Ease.OutExpo).SetName("temp");
         var path = teleportColumns[teleportListIndex];
         for (var k = 0; k < entryTeleportBlocksBetween.Count; k++)
         {
             yield return new WaitForSeconds(Segment(timeForEachSet, k));
-            if (!_Candy)
+            if (!candy)
             {
                 yield break;
             }
 
             var exit = entryTeleportBlocksBetween[k];
-            _Candy.Transform.Position = MaskPosition(exit);
+            candy.Transform.Position = MaskPosition(exit);
             Vector3 target;
             if (k == entryTeleportBlocksBetween.Count - 1)
             {
-                target = EndBlock._Block.Transform.LocalPosition with { Z = 0f };
+                target = endBlock._Block.Transform.LocalPosition with { Z = 0f };
             }
             else
             {
                 var nextExit = path.IndexOf(entryTeleportBlocksBetween[k + 1]);
                 var entrance = nextExit > 0 ? path[nextExit - 1] : entryTeleportBlocksBetween[k + 1];
                 var mask = MaskPosition(entrance);
-                target = new Vector3(entrance._Block.Transform.LocalPosition.X, LocalOf(_Candy, mask).Y, 0f);
+                target = new Vector3(entrance._Block.Transform.LocalPosition.X, LocalOf(candy, mask).Y, 0f);
             }
 
-            TweenTable.StopByName(_Candy, "temp");
-            _Candy.Transform.TweenLocalMove(target, Segment(timeForEachSet, k + 1)).SetEase(Ease.OutExpo).SetName("temp");
+            TweenTable.StopByName(candy, "temp");
+            candy.Transform.TweenLocalMove(target, Segment(timeForEachSet, k + 1)).SetEase(Ease.OutExpo).SetName("temp");
         }
 
         if (count != null)

@@ -42,15 +42,15 @@ public partial class GamePlay
     public int newCandyCounter;
 
     /// <summary>Turns a new candy into at most one due arrival of the top spawners, or leaves it plain.</summary>
-    public void FromTopCandySelection(GameObject Candy, int RowId, int ColumnId, int teleportListIndex)
+    public void FromTopCandySelection(GameObject template, int rowId, int columnId, int teleportListIndex)
     {
-        var cell = CellAt(RowId, ColumnId);
+        var cell = CellAt(rowId, columnId);
         if (cell == null)
         {
             return;
         }
 
-        ForceObjectiveSpawners(ColumnId, out var ingredientForced);
+        ForceObjectiveSpawners(columnId, out var ingredientForced);
         var pineappleForced = ForceOrderSpawner(15, pineAppleList, 9);
         var machineForced = ForceOrderSpawner(10, OpenCloseObjList, 2);
         var worms = new[] { topNo.IndexOf(4), topNo.IndexOf(8) }.Where(i => i >= 0).ToList();
@@ -68,11 +68,11 @@ public partial class GamePlay
         BringMissingToFront(52, "35", code => code == 26);
         BringMissingToFront(54, "31", code => code is >= 65 and <= 71);
         // The column list keeps every queued member's columns (served ones too) until the end of the move.
-        if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId.Contains(ColumnId)))
+        if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId.Contains(columnId)))
         {
             var member = generateBunchCandyNo[0];
             generateBunchCandyNo.RemoveAt(0);
-            ArriveAsGroupMember(Candy, cell, member);
+            ArriveAsGroupMember(template, cell, member);
             return;
         }
 
@@ -81,7 +81,7 @@ public partial class GamePlay
             return;
         }
 
-        if (ingEntryColumns.Contains(ColumnId) && !ingredientForced)
+        if (ingEntryColumns.Contains(columnId) && !ingredientForced)
         {
             MoveToFront(topNo.IndexOf(33));
         }
@@ -122,22 +122,22 @@ public partial class GamePlay
             }
 
             var columns = idx < topColumnId.Count ? topColumnId[idx] : "-1";
-            if (!AllowsColumn(columns, ColumnId))
+            if (!AllowsColumn(columns, columnId))
             {
                 continue;
             }
 
-            if (code == 33 && !(ingEntryColumns.Contains(ColumnId) || ingredientForced))
+            if (code == 33 && !(ingEntryColumns.Contains(columnId) || ingredientForced))
             {
                 continue;
             }
 
-            if (code is >= 34 and <= 40 && !ReferenceEquals(TopCellOfColumn(RowId, ColumnId, teleportListIndex), cell))
+            if (code is >= 34 and <= 40 && !ReferenceEquals(TopCellOfColumn(rowId, columnId, teleportListIndex), cell))
             {
                 continue;
             }
 
-            Arrive(Candy, cell, code, columns, ColumnId, ingredientForced);
+            Arrive(template, cell, code, columns, columnId, ingredientForced);
             doneFromTopForMove.Add(code);
             topCounts[idx]--;
             fromTopIdToFall.RemoveAt(q);

@@ -113,7 +113,7 @@ public static class BonusPhaseTemplates
         var outline = words.GameObject.AddComponent<Outline>();
         outline.EffectColor = Color.FromHex("#4A2466");
         outline.EffectDistance = new Vector2(3, -3);
-        words.GameObject.AddComponent<LocaleText_uGUI>().txtID = textId;
+        words.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
         if (animation != null)
         {
             body.GameObject.AddComponent<Animator>().Controller = animation;
@@ -154,7 +154,7 @@ public static class BonusPhaseTemplates
         var outline = line.AddComponent<Outline>();
         outline.EffectColor = Color.FromHex("#4A2466");
         outline.EffectDistance = new Vector2(2, -2);
-        line.AddComponent<LocaleText_uGUI>().txtID = "txt_tap_to_skip";
+        line.AddComponent<LocaleTextUGUI>().txtID = "txt_tap_to_skip";
         line.AddComponent<BonusSkipPulse>().Period = SkipPulse;
         return line;
     }

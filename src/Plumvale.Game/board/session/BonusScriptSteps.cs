@@ -44,8 +44,8 @@ public sealed class BonusScriptSteps : IScriptSteps
             throw ctx.Fail("unlock: there is no profile yet (start a level first)");
         }
 
-        UserProfile.SetLastUnlokedLevel(Math.Max(UserProfile.lastUnlokedLevel, a.Int(0)));
-        ctx.Output.WriteLine($"levels open up to {N(UserProfile.lastUnlokedLevel)}");
+        UserProfile.SetLastUnlokedLevel(Math.Max(UserProfile.LastUnlockedLevel, a.Int(0)));
+        ctx.Output.WriteLine($"levels open up to {N(UserProfile.LastUnlockedLevel)}");
         yield break;
     }
 

@@ -169,7 +169,7 @@ public partial class GamePlay
     }
 
     /// <summary>A freed bird reached its icon: the objective panel bounces and the bird goes.</summary>
-    public void destroyCollectBird(collectCandyComplete ccc)
+    public void destroyCollectBird(CollectCandyComplete ccc)
     {
         if (ccc.candySmall is not { } bird)
         {
@@ -197,7 +197,7 @@ public partial class GamePlay
     private IEnumerator FlyBirdOff(List<BlockManager> cells, Transform? icon)
     {
         birds.Freed();
-        if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
+        if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
             UserProfile.questDetails_completed_count(8, "");
         }
@@ -237,7 +237,7 @@ public partial class GamePlay
         var from = bird.Transform.Position;
         var target = FlightTargets.PointOf(icon, from);
         var time = BirdFlight * TimeDecreaseFactor;
-        var record = new collectCandyComplete(bird, icon, null, 0, null, null, -1, "");
+        var record = new CollectCandyComplete(bird, icon, null, 0, null, null, -1, "");
         FlightOverlay.Follow(bird, decorated: false);
         bird.Transform.TweenMove(new Vector3(target.X, target.Y + 0.3f, BirdLandingDepth), time).SetEase(Ease.InOutSine).SetId("movePlus");
         bird.Transform.TweenScale(new Vector3(BirdLandingScale, BirdLandingScale, 1f), time).SetEase(Ease.InSine).SetId("movePlusScsle");

@@ -122,9 +122,9 @@ public partial class GamePlay
         }
 
         // A tutorial's pointing hand still on show goes first.
-        if (handParentAnim.instance is { } hand)
+        if (HandParentAnim.instance is { } hand)
         {
-            hand.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), 0f);
+            hand.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
 
         BonusStart = (ui?.moveCount ?? 0, levelScore);
@@ -148,8 +148,8 @@ public partial class GamePlay
         }
 
         SugerCrushState = "PrefabJellyTime";
-        Girl_Character.instance?.OnlevelComplete();
-        var jellyTime = HasJellyTime(UserProfile.lastUnlokedLevel, ui?.moveCount ?? 0, isPowerFound());
+        GirlCharacter.instance?.OnlevelComplete();
+        var jellyTime = HasJellyTime(UserProfile.LastUnlockedLevel, ui?.moveCount ?? 0, isPowerFound());
         ui?.HideOnFireButton(false);
         ui?.HidePauseButton();
         if (jellyTime)
@@ -358,12 +358,12 @@ public partial class GamePlay
             DataBaseManager.UpdateUserProfileData(false, null, false);
         }
 
-        if (Constants.isFacebookAvaiable && FacebookManager.isUserLoggedIn)
+        if (Constants.IsFacebookAvailable && FacebookManager.isUserLoggedIn)
         {
             var me = FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId);
             if (me != null)
             {
-                me.LastUnlockedLevel = UserProfile.lastUnlokedLevel;
+                me.LastUnlockedLevel = UserProfile.LastUnlockedLevel;
             }
             else
             {

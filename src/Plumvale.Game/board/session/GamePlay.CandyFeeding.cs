@@ -63,7 +63,7 @@ public partial class GamePlay
         if (graphic != null)
         {
             graphic.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetBool("Honey_Jar_Up", true);
-            graphic.GameObject.GetComponent<Animator>()?.SetBool(Honey_Comb.Jump, true);
+            graphic.GameObject.GetComponent<Animator>()?.SetBool(HoneyComb.Jump, true);
             StartCoroutine(PlayClip(GamePlaySounds.instance?.LidOpenSound, 0, false));
         }
 
@@ -74,7 +74,7 @@ public partial class GamePlay
             var flight = small.GetComponent<SlerpTest9>() ?? small.AddComponent<SlerpTest9>();
             flight.delay = HoneyCombDelay;
             var mouth = target.Transform.Position + new Vector3(0f, JarMouthRise, 0f);
-            flight.startAnimation(small.Transform.Position, mouth, new collectCandyComplete(small, counter, null, 1, null, target, -1, ""));
+            flight.startAnimation(small.Transform.Position, mouth, new CollectCandyComplete(small, counter, null, 1, null, target, -1, ""));
         }
 
         delayForMixer += MixerStep;
@@ -114,7 +114,7 @@ public partial class GamePlay
         if (SmallCandy(kind, candy.Transform.Position) is { } small)
         {
             var time = delayForMixer + ChargerFlightTime;
-            var landing = new collectCandyComplete(small, counter, null, 0, null, null, -1, "");
+            var landing = new CollectCandyComplete(small, counter, null, 0, null, null, -1, "");
             small.Transform.TweenScale(new Vector3(ChargerFlightScale, ChargerFlightScale, 1f), time).SetLink(small);
             var end = target.Transform.Position;
             small.Transform.TweenMove(new Vector3(end.X, end.Y, FeedFlightDepth), time).SetEase(Ease.Linear).SetIgnoreTimeScale()

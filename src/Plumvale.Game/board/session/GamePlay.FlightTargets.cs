@@ -74,7 +74,7 @@ public partial class GamePlay
         var target = FlightTargets.PointOf(icon, start);
         var flight = flyer.AddComponent<SlerpTest61>();
         flight.delay = CandyCollectDelay;
-        flight.startAnimation(start, new Vector3(target.X, target.Y, start.Z), new collectCandyComplete(flyer, icon, snapshot, 0, null, null, order.OrderNo, candy.Name));
+        flight.startAnimation(start, new Vector3(target.X, target.Y, start.Z), new CollectCandyComplete(flyer, icon, snapshot, 0, null, null, order.OrderNo, candy.Name));
         StartCoroutine(onTrail_target_splash(icon, 0.5f));
     }
 
@@ -104,7 +104,7 @@ public partial class GamePlay
         PrepareFlyer(flyer, Resources.Load<Sprite>("Candy_" + candyNo.ToString(CultureInfo.InvariantCulture)));
         flyer.Name = "Candy_" + candyNo.ToString(CultureInfo.InvariantCulture);
         var time = speedCount * TimeDecreaseFactor;
-        var record = new collectCandyComplete(flyer, boss ? boss!.Transform : null, snapshot, 0, null, null, -1, "");
+        var record = new CollectCandyComplete(flyer, boss ? boss!.Transform : null, snapshot, 0, null, null, -1, "");
         flyer.Transform.TweenScale(0.5f, time).SetEase(Ease.Linear).OnComplete(() => destroyCollectBossCandy(record));
         var start = flyer.Transform.Position;
         var target = boss ? boss!.Transform.Position : start;
@@ -176,7 +176,7 @@ public partial class GamePlay
         name.Length > 6 && name[6] is >= '0' and <= '9' ? name[6] - '0' : 1;
 
     /// <summary>The order text of the flight's item half a second later: by the snapshot's candy, else by the flyer.</summary>
-    private void StartDelayedOrderText(collectCandyComplete ccc)
+    private void StartDelayedOrderText(CollectCandyComplete ccc)
     {
         if (ccc.blk?._Candy is { } candy && candy)
         {
@@ -189,7 +189,7 @@ public partial class GamePlay
     }
 
     /// <summary>The landing of an element that its starter counted already: the landed count and the text only.</summary>
-    private void CountLanding(collectCandyComplete ccc)
+    private void CountLanding(CollectCandyComplete ccc)
     {
         if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
         {

@@ -70,7 +70,7 @@ public partial class GamePlay
     public const string SmallCandyTemplate = "Candy_1";
 
     /// <summary>A colour candy's flight to its order's icon, or into the boss (see the class notes).</summary>
-    public IEnumerator collectAnim(BlockManager b, bool RainbowAnim)
+    public IEnumerator collectAnim(BlockManager b, bool rainbowAnim)
     {
         var candy = b._Candy;
         var shown = candy?.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? "";
@@ -88,7 +88,7 @@ public partial class GamePlay
 
         if (Objective(2) && OrderDetails.Find(o => o != null && o.OrderNo == candyNo - 1) is { } order)
         {
-            FlyToOrder(b, candy, candyNo, order, RainbowAnim);
+            FlyToOrder(b, candy, candyNo, order, rainbowAnim);
         }
 
         // A boss colour hurts the boss whether or not the level also has orders.
@@ -132,7 +132,7 @@ public partial class GamePlay
 
         yield return Scaled(0.3f);
         StartCoroutine(PlayClip(GamePlaySounds.instance?.RockCollectSound, 0f, false));
-        var record = new collectCandyComplete(small, icon, snapshot, 0, null, null, order.OrderNo, "rockCandy");
+        var record = new CollectCandyComplete(small, icon, snapshot, 0, null, null, order.OrderNo, "rockCandy");
         small.Transform.TweenScale(new Vector3(1.5f, 1.5f, 1f), 0.3f * TimeDecreaseFactor).SetEase(Ease.OutSine);
         small.Transform.TweenScale(new Vector3(0.8f, 0.8f, 1f), 0.7f * TimeDecreaseFactor).SetDelay(0.3f * TimeDecreaseFactor).SetEase(Ease.OutSine)
             .OnComplete(() => destroyCollectCandy(record));
@@ -148,7 +148,7 @@ public partial class GamePlay
         d1 == 4 || (d1, d2) is (2, 5) or (3, 5) ? (d2, d1) : (d1, d2);
 
     /// <summary>An item landed on its objective icon: its order's landed count and text, its sound and the icon's pulse.</summary>
-    public void destroyCollectCandy(collectCandyComplete ccc)
+    public void destroyCollectCandy(CollectCandyComplete ccc)
     {
         if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
         {
@@ -183,7 +183,7 @@ public partial class GamePlay
     }
 
     /// <summary>A boss-colour candy reached the boss: its hit sound in turn and a splash where it struck.</summary>
-    public void destroyCollectBossCandy(collectCandyComplete ccc)
+    public void destroyCollectBossCandy(CollectCandyComplete ccc)
     {
         StartDelayedOrderText(ccc);
         if (ccc.targetObj)
@@ -218,7 +218,7 @@ public partial class GamePlay
     }
 
     /// <summary>A count-on-the-object element or jubblet rabbit landed: its order's landed count and 1500 points.</summary>
-    public void destroyCollectParachute(collectCandyComplete ccc)
+    public void destroyCollectParachute(CollectCandyComplete ccc)
     {
         CountLanding(ccc);
         AddScore(1500, Vector3.Zero, "-1", 0);
@@ -226,7 +226,7 @@ public partial class GamePlay
     }
 
     /// <summary>An element's piece landed: the hit sound and its order's landed count.</summary>
-    public void destroyCollectNormal(collectCandyComplete ccc)
+    public void destroyCollectNormal(CollectCandyComplete ccc)
     {
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
         CountLanding(ccc);
@@ -236,7 +236,7 @@ public partial class GamePlay
     /// <summary>The fairy may cheer (once a move), then a splash bursts at the target after <paramref name="delay"/>.</summary>
     public IEnumerator onTrail_target_splash(Transform? traget, float delay)
     {
-        if (Girl_Character.instance is { } fairy && !OnSaying_YesFlag)
+        if (GirlCharacter.instance is { } fairy && !OnSaying_YesFlag)
         {
             OnSaying_YesFlag = true;
             if (FlightRandom.Range(0, 15) <= 4)

@@ -18,10 +18,10 @@ public partial class GamePlay
     private const string GumballGlobe = "soda idle/gumball_machine";
 
     /// <summary>
-    /// The coin (<see cref="collectCandyComplete.targetObj"/>) reached the machine (<see cref="collectCandyComplete.candySmall"/>).
+    /// The coin (<see cref="CollectCandyComplete.targetObj"/>) reached the machine (<see cref="CollectCandyComplete.candySmall"/>).
     /// A coin that is gone by then counts nothing, and lets the coin's run end rather than hold the refill for ever.
     /// </summary>
-    public void destroyStrawberry(collectCandyComplete ccc)
+    public void destroyStrawberry(CollectCandyComplete ccc)
     {
         if (ccc.targetObj is not { } coin || !coin)
         {
@@ -39,7 +39,7 @@ public partial class GamePlay
     }
 
     /// <summary>The machine takes the coin in and throws out one of its gumballs; the coin's run ends once it has.</summary>
-    public IEnumerator strawberryBallAnim(collectCandyComplete ccc)
+    public IEnumerator strawberryBallAnim(CollectCandyComplete ccc)
     {
         try
         {
@@ -67,7 +67,7 @@ public partial class GamePlay
                 gumball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
                 var rabbit = GamePlayUI.instance?.RabbitCharacter;
                 var to = rabbit ? FlightTargets.PointOf(rabbit!.Transform, gumball.Transform.Position) + new Vector3(0f, 0.5f, 0f) : FlightTargets.PointOf(icon, gumball.Transform.Position);
-                var record = new collectCandyComplete(gumball, icon, GetBlockFromCandy(machine), 0, null, null, -1, "");
+                var record = new CollectCandyComplete(gumball, icon, GetBlockFromCandy(machine), 0, null, null, -1, "");
                 gumball.Transform.TweenScale(1.5f, 0.2f * f).SetLink(gumball);
                 gumball.Transform.TweenMoveY(m.Y + 0.8f, 0.2f * f).SetLink(gumball);
                 gumball.Transform.TweenMove(new Vector3(to.X, to.Y, -5f), 0.6f * f).SetDelay(0.2f * f).OnComplete(() => destroyCollectGumBall(record));
@@ -77,7 +77,7 @@ public partial class GamePlay
             else
             {
                 // A machine without a gumball to show still pays the coin to the order.
-                destroyCollectGumBall(new collectCandyComplete(null, icon, null, 0, null, null, -1, ""));
+                destroyCollectGumBall(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
             }
 
             if (ccc.targetObj is { } coin && coin)
@@ -112,7 +112,7 @@ public partial class GamePlay
     }
 
     /// <summary>The gumball arrived: it counts for the gumball order, and the panel punches.</summary>
-    public void destroyCollectGumBall(collectCandyComplete ccc)
+    public void destroyCollectGumBall(CollectCandyComplete ccc)
     {
         Trigger(ObjectiveRootContainer?.Find("img-gameobjective-52/img-objective/coin_objective/Coin_rotation_sprite"), "coin_Rotation");
         IncreaseOrderCompleteCount(GumballOrder, true);

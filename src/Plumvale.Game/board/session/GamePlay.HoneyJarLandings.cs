@@ -35,7 +35,7 @@ public partial class GamePlay
     private const float HoneySplashTime = 1f;
 
     /// <summary>A candy reached its honey jar (the honey jar's flight lands here).</summary>
-    public void destroyCandiesForColorBlast(collectCandyComplete ccc)
+    public void destroyCandiesForColorBlast(CollectCandyComplete ccc)
     {
         var sounds = GamePlaySounds.instance;
         var clip = colorblastSoundCounter switch

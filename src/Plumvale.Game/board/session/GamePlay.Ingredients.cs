@@ -97,7 +97,7 @@ public partial class GamePlay
         // Over the level screen, where the objective it swims to is.
         FlightOverlay.Follow(fish);
         AddScore(fishCollectCombo * IngredientScore, blk._Block.Transform.Position, "-1", 0);
-        if (UserProfile.lastUnlokedLevel == UserProfile.CurrentLevel)
+        if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
             UserProfile.questDetails_completed_count(11, "");
         }
@@ -116,7 +116,7 @@ public partial class GamePlay
         StartCoroutine(PlayClip(GamePlaySounds.instance?.NewChocolateStickTrailEffect, 0f, false));
         var from = fish.Transform.Position;
         var target = FlightTargets.PointOf(icon, from);
-        var record = new collectCandyComplete(fish, icon, null, 0, null, null, -1, "");
+        var record = new CollectCandyComplete(fish, icon, null, 0, null, null, -1, "");
 
         // The fish lands whatever happens to its look on the way: the count must reach the objective.
         fish.Transform.TweenPath([from, from + new Vector3(0.05f, -0.05f, 0f), new Vector3(target.X, target.Y + 0.3f, FishFlightZ)], FishSwim * TimeDecreaseFactor)
@@ -132,7 +132,7 @@ public partial class GamePlay
     /// end: once no move or turn is resolving, one more settle and turn run, unless a move's own has ended the
     /// objective meanwhile. Waiting for the board keeps the end-of-move turn from being entered twice.
     /// </summary>
-    public IEnumerator destroyCollectFish(collectCandyComplete ccc)
+    public IEnumerator destroyCollectFish(CollectCandyComplete ccc)
     {
         if (ccc.candySmall is { } fish && fish)
         {

@@ -23,41 +23,41 @@ public partial class GamePlay
     private bool musicSwitchHeard;
 
     /// <summary>
-    /// Plays a clip once after <paramref name="Delay"/> (× the time factor). With <paramref name="limit"/> the clip
+    /// Plays a clip once after <paramref name="delay"/> (× the time factor). With <paramref name="limit"/> the clip
     /// sounds at most once per settling round; it counts as played even when sound is off, so switching sound on
     /// within the round does not let it through. A call without the limit always sounds.
     /// </summary>
-    public IEnumerator PlayClip(AudioClip? CurrentClip, float Delay, bool limit)
+    public IEnumerator PlayClip(AudioClip? currentClip, float delay, bool limit)
     {
-        if (limit && CurrentClip != null)
+        if (limit && currentClip != null)
         {
-            if (doneAudios.Contains(CurrentClip))
+            if (doneAudios.Contains(currentClip))
             {
                 yield break;
             }
 
-            doneAudios.Add(CurrentClip);
+            doneAudios.Add(currentClip);
         }
 
-        if (CurrentClip == null || !AudioManager.SoundStatus)
+        if (currentClip == null || !AudioManager.SoundStatus)
         {
             yield break;
         }
 
-        if (Delay != 0)
+        if (delay != 0)
         {
-            yield return Scaled(Delay);
+            yield return Scaled(delay);
         }
 
-        SoundSource().audio_playOneShot(CurrentClip);
+        SoundSource().audio_playOneShot(currentClip);
     }
 
     /// <summary>Plays a clip at once, when it exists and sound is on.</summary>
-    public void PlayClipWithoutDelay(AudioClip? CurrentClip)
+    public void PlayClipWithoutDelay(AudioClip? currentClip)
     {
-        if (CurrentClip != null && AudioManager.SoundStatus)
+        if (currentClip != null && AudioManager.SoundStatus)
         {
-            SoundSource().audio_playOneShot(CurrentClip);
+            SoundSource().audio_playOneShot(currentClip);
         }
     }
 

@@ -55,7 +55,7 @@ public partial class GamePlay
 
         if (AllObjectivesMet())
         {
-            Girl_Character.instance?.OnlevelComplete();
+            GirlCharacter.instance?.OnlevelComplete();
         }
 
         yield return Scaled(TickShowLead);

@@ -55,11 +55,11 @@ public partial class GamePlay
         yield return Scaled(0.25f);
         var icon = ObjectiveIcon(55);
         yield return new WaitForSecondsRealtime(0.1f);
-        yield return destroyCollectMoldPie(new collectCandyComplete(jelly, icon, null, 0, null, null, -1, ""));
+        yield return destroyCollectMoldPie(new CollectCandyComplete(jelly, icon, null, 0, null, null, -1, ""));
     }
 
     /// <summary>The jelly has had its moment: it goes, with the landing sound.</summary>
-    public IEnumerator destroyCollectMoldPie(collectCandyComplete ccc)
+    public IEnumerator destroyCollectMoldPie(CollectCandyComplete ccc)
     {
         yield return Scaled(0.3f);
         if (ccc.candySmall is { } jelly && jelly)

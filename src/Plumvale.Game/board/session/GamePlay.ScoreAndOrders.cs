@@ -38,23 +38,23 @@ public partial class GamePlay
     }
 
     /// <summary>One more item of that kind collected: the landed count rises and the logical count is set to it.</summary>
-    public void IncreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt) => MoveOrderCount(orderNo, 1, DoUpdateTxt);
+    public void IncreaseOrderCompleteCount(int orderNo, bool doUpdateTxt) => MoveOrderCount(orderNo, 1, doUpdateTxt);
 
     /// <summary>A new item of that kind appeared on the board: one more to collect.</summary>
-    public void DecreaseOrderCompleteCount(int orderNo, bool DoUpdateTxt) => MoveOrderCount(orderNo, -1, DoUpdateTxt);
+    public void DecreaseOrderCompleteCount(int orderNo, bool doUpdateTxt) => MoveOrderCount(orderNo, -1, doUpdateTxt);
 
     /// <summary>The first order of that number has its logical count complete; false when there is none.</summary>
     public bool IsOrderCompleted(int orderNo) => Order(orderNo) is { } order && order.TotalCompletedCount >= order.totalCount;
 
-    /// <summary>Shows what the order still needs, by its landed count (<paramref name="DoCheckCompletedCount"/>) or its logical one; empty once nothing is left.</summary>
-    public void updateTxt_New(OrderManager? order, bool DoCheckCompletedCount)
+    /// <summary>Shows what the order still needs, by its landed count (<paramref name="doCheckCompletedCount"/>) or its logical one; empty once nothing is left.</summary>
+    public void updateTxt_New(OrderManager? order, bool doCheckCompletedCount)
     {
         if (order == null)
         {
             return;
         }
 
-        var count = DoCheckCompletedCount ? order.CompletedCount : order.TotalCompletedCount;
+        var count = doCheckCompletedCount ? order.CompletedCount : order.TotalCompletedCount;
         ShowLeft(order.OrderText, order.totalCount - count);
     }
 

@@ -122,10 +122,10 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>Flies a star into <paramref name="StarImage"/> and lights it; without the star template it lights at once.</summary>
-    public IEnumerator OnStarAnimation(Transform StarImage)
+    /// <summary>Flies a star into <paramref name="starImage"/> and lights it; without the star template it lights at once.</summary>
+    public IEnumerator OnStarAnimation(Transform starImage)
     {
-        var lit = StarImage.Find("star-enable")?.GameObject;
+        var lit = starImage.Find("star-enable")?.GameObject;
         RegisterStarParticle();
         var particle = StackManager.HasInstance
             ? StackManager.Instance.SpawnPrefabFromResources(StarParticleTemplate, true)
@@ -186,10 +186,10 @@ public partial class GamePlay
             return;
         }
 
-        if (GamePlayUI.instance is { } ui && (ui.StarTournamentPrefab ?? Resources.Spawn(StarTournament_Gameplay.TemplateName, ui.Transform)) is { } prefab)
+        if (GamePlayUI.instance is { } ui && (ui.StarTournamentPrefab ?? Resources.Spawn(StarTournamentGameplay.TemplateName, ui.Transform)) is { } prefab)
         {
             var made = prefab == ui.StarTournamentPrefab ? Instantiate(prefab, ui.Transform) : prefab;
-            if (made.GetComponent<StarTournament_Gameplay>() is { } flight)
+            if (made.GetComponent<StarTournamentGameplay>() is { } flight)
             {
                 // From the earned star to the star tournament's board, when the level shows one.
                 if (gameplayStar != null)

@@ -155,7 +155,7 @@ public partial class GameProcess
 
     private IEnumerator StartSequence()
     {
-        SetPowerUnlocks(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme().Length > 0, UserProfile.lastUnlokedLevel);
+        SetPowerUnlocks(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme().Length > 0, UserProfile.LastUnlockedLevel);
         ShowBoosterPanelState();
         boardCam = LevelStage.MainCamera();
         yield return GamePlay.Scaled(0.01f);

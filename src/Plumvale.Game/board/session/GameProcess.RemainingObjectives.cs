@@ -26,7 +26,7 @@ public partial class GameProcess
     private const string BossSlot = LevelReader.BossGoalSlot;
 
     /// <summary>The objectives of the last recorded attempt, as the bar showed them.</summary>
-    public List<objectiveStatus> LastObjectiveStatus { get; } = [];
+    public List<ObjectiveStatus> LastObjectiveStatus { get; } = [];
 
     /// <summary>This attempt's objectives were looked at: a second take-down of the same level (a new level started over one going) adds none.</summary>
     private bool remainingRecorded;
@@ -188,7 +188,7 @@ public partial class GameProcess
             return profile.GetLevelData(level, theme);
         }
 
-        return level == UserProfile.lastUnlokedLevel ? profile.GetLevelData(level, string.Empty) : null;
+        return level == UserProfile.LastUnlockedLevel ? profile.GetLevelData(level, string.Empty) : null;
     }
 
     /// <summary>What the objective bar shows now, as one attempt of the history; the shown objectives go to <see cref="LastObjectiveStatus"/>.</summary>
@@ -218,7 +218,7 @@ public partial class GameProcess
 
             var count = slot.Find("txt-Count") is { } label && label.GameObject.ActiveSelf ? label.GameObject.GetComponent<Text>()?.Value ?? string.Empty : string.Empty;
             var icon = slot.Find("img-objective")?.GameObject.GetComponent<Image>()?.Sprite?.Name ?? string.Empty;
-            LastObjectiveStatus.Add(new objectiveStatus(icon, count, count.Length == 0));
+            LastObjectiveStatus.Add(new ObjectiveStatus(icon, count, count.Length == 0));
             shown.Append(count).Append('_');
         }
 

@@ -217,7 +217,7 @@ public sealed class SessionScriptSteps : IScriptSteps
             ui.ResetLevel();
             if (StackManager.Instance.PeekScreen() == ui.GameObject)
             {
-                StackManager.Instance.PopScreeen();
+                StackManager.Instance.PopScreen();
             }
 
             ui.GameObject.SetActive(false);
@@ -226,7 +226,7 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
 
         UserProfile.SetCurrentLevel(level);
-        if (Math.Max(level, UserProfile.lastUnlokedLevel) < EpisodeScreen.BoostScreenFromLevel)
+        if (Math.Max(level, UserProfile.LastUnlockedLevel) < EpisodeScreen.BoostScreenFromLevel)
         {
             BoostScreen.StartLevel(null, BoostScreen.LifeSpent.AfterAttach, putMapAway: true);
         }
@@ -381,7 +381,7 @@ public sealed class SessionScriptSteps : IScriptSteps
         var closed = new List<string>();
         while (stack.PeekScreenName() is var top && top.Length > 0 && top != GamePlayUI.ScreenTemplate && stack.Names().Contains(GamePlayUI.ScreenTemplate))
         {
-            var screen = stack.PopScreeen()!;
+            var screen = stack.PopScreen()!;
             closed.Add(top);
             var registered = stack.GetPrespawnedScreenData(screen) != null;
             stack.InvokeScreenStatusEvent(false, top);

@@ -98,7 +98,7 @@ public sealed class BoosterUsageRecord
     {
         nameof(LevelData.HammerPower) => level != null ? level.HammerPower : cage!.HammerPower,
         nameof(LevelData.SwapPower) => level != null ? level.SwapPower : cage!.SwapPower,
-        nameof(LevelData.VerticleStripe) => level != null ? level.VerticleStripe : cage!.VerticleStripe,
+        nameof(LevelData.VerticalStripe) => level != null ? level.VerticalStripe : cage!.VerticalStripe,
         nameof(LevelData.HorizontalStripe) => level != null ? level.HorizontalStripe : cage!.HorizontalStripe,
         nameof(LevelData.RainbowPower) => level != null ? level.RainbowPower : cage!.RainbowPower,
         nameof(LevelData.BombPower) => level != null ? level.BombPower : cage!.BombPower,
@@ -119,7 +119,7 @@ public sealed class BoosterUsageRecord
         {
             case nameof(LevelData.HammerPower): cage!.HammerPower = value; break;
             case nameof(LevelData.SwapPower): cage!.SwapPower = value; break;
-            case nameof(LevelData.VerticleStripe): cage!.VerticleStripe = value; break;
+            case nameof(LevelData.VerticalStripe): cage!.VerticalStripe = value; break;
             case nameof(LevelData.HorizontalStripe): cage!.HorizontalStripe = value; break;
             case nameof(LevelData.RainbowPower): cage!.RainbowPower = value; break;
             case nameof(LevelData.BombPower): cage!.BombPower = value; break;

@@ -4,7 +4,7 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>The rainbow candy's ring of sprinkles turns at its own pace: its animator's speed times <see cref="rotateSpeed"/>.</summary>
-public partial class disco_rotate : Behaviour
+public partial class DiscoRotate : Behaviour
 {
     public float rotateSpeed;
 
@@ -22,7 +22,7 @@ public partial class disco_rotate : Behaviour
 /// "StartDiscoBallAnimation" spins the ring and throws its coloured beams. It starts again whenever the candy
 /// comes back from the pool.
 /// </summary>
-public partial class s_discoball : Behaviour
+public partial class Discoball : Behaviour
 {
     public const string Trigger = "StartDiscoBallAnimation";
 

@@ -8,17 +8,17 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public void GetBottomSideElements(BlockManager thisBlock, List<BlockManager> list, int _spreadSize, bool isFresh) =>
-        SideWalk(1, 0, thisBlock, list, _spreadSize, isFresh, false);
+    public void GetBottomSideElements(BlockManager thisBlock, List<BlockManager> list, int spreadSize, bool isFresh) =>
+        SideWalk(1, 0, thisBlock, list, spreadSize, isFresh, false);
 
-    public void GetTopSideElements(BlockManager thisBlock, List<BlockManager> list, int _spreadSize, bool isFresh) =>
-        SideWalk(-1, 0, thisBlock, list, _spreadSize, isFresh, false);
+    public void GetTopSideElements(BlockManager thisBlock, List<BlockManager> list, int spreadSize, bool isFresh) =>
+        SideWalk(-1, 0, thisBlock, list, spreadSize, isFresh, false);
 
-    public void GetRightSideElements(BlockManager thisBlock, List<BlockManager> list, int _spreadSize, bool isFresh) =>
-        SideWalk(0, 1, thisBlock, list, _spreadSize, isFresh, false);
+    public void GetRightSideElements(BlockManager thisBlock, List<BlockManager> list, int spreadSize, bool isFresh) =>
+        SideWalk(0, 1, thisBlock, list, spreadSize, isFresh, false);
 
-    public void GetLeftSideElements(BlockManager thisBlock, List<BlockManager> list, int _spreadSize, bool isFresh) =>
-        SideWalk(0, -1, thisBlock, list, _spreadSize, isFresh, false);
+    public void GetLeftSideElements(BlockManager thisBlock, List<BlockManager> list, int spreadSize, bool isFresh) =>
+        SideWalk(0, -1, thisBlock, list, spreadSize, isFresh, false);
 
     public List<BlockManager> GetBottomElements(BlockManager currentCenterBlock, int endRow) => StraightWalk(currentCenterBlock, 1, 0, endRow, false);
 

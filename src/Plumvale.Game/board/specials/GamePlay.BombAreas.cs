@@ -34,10 +34,10 @@ public partial class GamePlay
 
     /// <summary>
     /// The cells whose candies the caller destroys, in destruction order, for a square of side
-    /// <paramref name="MatrixSize"/> (3 or 5) around <paramref name="b"/>. Cells behind sticks or birds, and the
+    /// <paramref name="matrixSize"/> (3 or 5) around <paramref name="b"/>. Cells behind sticks or birds, and the
     /// candies that blasts never take, are hit but not returned.
     /// </summary>
-    public List<BlockManager> GetSquareMatrix(BlockManager b, int MatrixSize, bool isBlastParticle, bool destroySelf)
+    public List<BlockManager> GetSquareMatrix(BlockManager b, int matrixSize, bool isBlastParticle, bool destroySelf)
     {
         // Every square starts its collection afresh, on every level alike: a cell an earlier blast of the move
         // passed without taking (a stick between) is taken by this one when it reaches it, whether or not the level
@@ -46,10 +46,10 @@ public partial class GamePlay
         GetEntireLineBlockList.Clear();
         checkedForAdding.Clear();
 
-        var MatchFoundBlocks = new List<BlockManager>();
+        var matchFoundBlocks = new List<BlockManager>();
         AllElementList = [];
         StoneJamAllElementList = [];
-        var spreadSize = MatrixSize == 3 ? 2 : 3;
+        var spreadSize = matrixSize == 3 ? 2 : 3;
         StoneJamGetBottomSideElements(b, StoneJamAllElementList, spreadSize, true);
         StoneJamGetTopSideElements(b, StoneJamAllElementList, spreadSize, true);
         StoneJamGetRightSideElements(b, StoneJamAllElementList, spreadSize, true);
@@ -63,7 +63,7 @@ public partial class GamePlay
         {
             // Plain now, so the bomb does not go off again when the caller destroys it.
             b._Candy!.Tag = "0";
-            MatchFoundBlocks.Add(b);
+            matchFoundBlocks.Add(b);
         }
 
         if (isBlastParticle)
@@ -71,28 +71,28 @@ public partial class GamePlay
             StartBlastWaves(b);
         }
 
-        if ((MatrixSize == 5 && !isBoardChanged) || (MatrixSize == 3 && isBlastParticle))
+        if ((matrixSize == 5 && !isBoardChanged) || (matrixSize == 3 && isBlastParticle))
         {
             ShakeForBlast();
         }
 
-        if (MatrixSize is 3 or 5)
+        if (matrixSize is 3 or 5)
         {
-            foreach (var cell in QuestMode ? QuestSquare(b, MatrixSize / 2) : SquareInReach(b, MatrixSize / 2))
+            foreach (var cell in QuestMode ? QuestSquare(b, matrixSize / 2) : SquareInReach(b, matrixSize / 2))
             {
-                AddToListIfValid(cell, MatchFoundBlocks, 0, true, true);
+                AddToListIfValid(cell, matchFoundBlocks, 0, true, true);
             }
         }
 
-        var Newelements = AllElementList.FindAll(MatchFoundBlocks.Contains);
-        var jamTargets = StoneJamAllElementList.FindAll(c => MatchFoundBlocks.Contains(c) && Newelements.Contains(c));
+        var newelements = AllElementList.FindAll(matchFoundBlocks.Contains);
+        var jamTargets = StoneJamAllElementList.FindAll(c => matchFoundBlocks.Contains(c) && newelements.Contains(c));
         if (b._BlockType is 46 or 47 && IsJammed(b))
         {
             StartCoroutine(SpreadJam([.. jamTargets], null, true));
         }
 
         var order = jamTargets;
-        order.AddRange(Newelements.Where(c => !jamTargets.Contains(c)));
+        order.AddRange(newelements.Where(c => !jamTargets.Contains(c)));
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
 
@@ -147,12 +147,12 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// The same-colour test of the rainbow and the chain pairs: the candy's name is <paramref name="CompareString"/>,
+    /// The same-colour test of the rainbow and the chain pairs: the candy's name is <paramref name="compareString"/>,
     /// its tag is one of the mode's kinds, and its cell shows it (types 39–51 and 91–93). Changes nothing.
     /// </summary>
-    public bool AddToListIfValidAndMatch(BlockManager block, string CompareString, int mode)
+    public bool AddToListIfValidAndMatch(BlockManager block, string compareString, int mode)
     {
-        if (!block._Candy || block._Candy!.Name != CompareString || block._BlockType is not (>= 39 and <= 51 or >= 91 and <= 93))
+        if (!block._Candy || block._Candy!.Name != compareString || block._BlockType is not (>= 39 and <= 51 or >= 91 and <= 93))
         {
             return false;
         }

@@ -32,7 +32,7 @@ public partial class GamePlay
 
     /// <summary>The column booster's line on <paramref name="b"/>: every cell of its column, bottom first.</summary>
     public IEnumerator OnBombBlastPower(BlockManager b) =>
-        BoosterLine(b, 1, 1, ColumnBoosterTemplate, nameof(LevelData.VerticleStripe), GameProcess.ColumnStripeId);
+        BoosterLine(b, 1, 1, ColumnBoosterTemplate, nameof(LevelData.VerticalStripe), GameProcess.ColumnStripeId);
 
     /// <summary>The row booster's line on <paramref name="b"/>: every cell of its row, in the line's order.</summary>
     public IEnumerator OnHorizontalStripePower(BlockManager b) =>

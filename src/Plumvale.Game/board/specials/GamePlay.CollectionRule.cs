@@ -18,11 +18,11 @@ public partial class GamePlay
     private static readonly HashSet<int> AreaCollectedTags = [21, 33, 40, 47, 48, 49, 50, 51, 52, 53, 54, 57, 58];
 
     /// <summary>
-    /// Puts a passed cell through the collection rule: collects it into <paramref name="CurrentList"/> when its
+    /// Puts a passed cell through the collection rule: collects it into <paramref name="currentList"/> when its
     /// candy is one the blast destroys, records it as reached by the move's lines, and gives it one layer hit.
     /// <paramref name="mode"/> 0 is a line's or an area's rule, 1 the colour blast's.
     /// </summary>
-    public void AddToListIfValid(BlockManager block, List<BlockManager> CurrentList, int mode, bool isBomb, bool isJam)
+    public void AddToListIfValid(BlockManager block, List<BlockManager> currentList, int mode, bool isBomb, bool isJam)
     {
         if (checkedForAdding.Contains(block))
         {
@@ -37,7 +37,7 @@ public partial class GamePlay
         {
             if (block._BlockType is 46 or 47)
             {
-                AddOnce(CurrentList, block);
+                AddOnce(currentList, block);
             }
 
             MarkLineReached(block);
@@ -46,10 +46,10 @@ public partial class GamePlay
         {
             CountBonusCandy(tag);
 
-            if (!CurrentList.Contains(block) && (!matchedBlock.Contains(block) || onfireStartForScore))
+            if (!currentList.Contains(block) && (!matchedBlock.Contains(block) || onfireStartForScore))
             {
                 MarkLineReached(block);
-                CurrentList.Add(block);
+                currentList.Add(block);
             }
         }
         else
@@ -57,9 +57,9 @@ public partial class GamePlay
             MarkLineReached(block);
         }
 
-        if (isBomb && !CurrentList.Contains(block) && downgradedBlocks.Contains(block) && (!block._Candy || InHitSet(tag)))
+        if (isBomb && !currentList.Contains(block) && downgradedBlocks.Contains(block) && (!block._Candy || InHitSet(tag)))
         {
-            CurrentList.Add(block);
+            currentList.Add(block);
         }
 
         if (!LastCandyBlocks.Contains(block))
@@ -68,7 +68,7 @@ public partial class GamePlay
         }
 
         // A mystery object taken by a blast opens with more: the marker raises what it gives.
-        if (tag == BoardTag.MysteryObject && CurrentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
+        if (tag == BoardTag.MysteryObject && currentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
         {
             _ = new GameObject("power", block._Candy.Transform);
         }

@@ -122,21 +122,21 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// Drops <paramref name="block"/> from <paramref name="CommonList"/> with every cell of it joined to the block
-    /// through orthogonal neighbours that are not in <paramref name="UpdatedBlocks1"/>.
+    /// Drops <paramref name="block"/> from <paramref name="commonList"/> with every cell of it joined to the block
+    /// through orthogonal neighbours that are not in <paramref name="updatedBlocks1"/>.
     /// </summary>
-    public void checkBlocks(BlockManager block, HashSet<BlockManager> CommonList, List<BlockManager> UpdatedBlocks1)
+    public void checkBlocks(BlockManager block, HashSet<BlockManager> commonList, List<BlockManager> updatedBlocks1)
     {
         var open = new Stack<BlockManager>();
-        CommonList.Remove(block);
+        commonList.Remove(block);
         open.Push(block);
         while (open.Count > 0)
         {
             foreach (var n in open.Pop()._AdjacentBlocks)
             {
-                if (CommonList.Contains(n) && !UpdatedBlocks1.Contains(n))
+                if (commonList.Contains(n) && !updatedBlocks1.Contains(n))
                 {
-                    CommonList.Remove(n);
+                    commonList.Remove(n);
                     open.Push(n);
                 }
             }

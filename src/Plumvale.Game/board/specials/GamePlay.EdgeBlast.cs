@@ -243,7 +243,7 @@ public partial class GamePlay
     /// The border path of the blast region, from the first end to the second: a walk along the frame's outermost
     /// rows and columns that hold cells, through the region's cells.
     /// </summary>
-    public IEnumerator CheckEdgeMatchFromRandomBlock(List<BlockManager> TotalRandomBlock)
+    public IEnumerator CheckEdgeMatchFromRandomBlock(List<BlockManager> totalRandomBlock)
     {
         finalEdgeBlockList.Clear();
         CheckEdgedelayWait = Scaled(0.001f);
@@ -260,7 +260,7 @@ public partial class GamePlay
             yield break;
         }
 
-        var region = new HashSet<BlockManager>(TotalRandomBlock);
+        var region = new HashSet<BlockManager>(totalRandomBlock);
         bool OnPathFrame(BlockManager n) =>
             ((n._RowID == rowStart || n._RowID == rowEnd) && n._ColumnID >= columnStart && n._ColumnID <= columnEnd)
             || ((n._ColumnID == columnStart || n._ColumnID == columnEnd) && n._RowID >= rowStart && n._RowID <= rowEnd);
@@ -326,16 +326,16 @@ public partial class GamePlay
         callBack(valuetocheck);
     }
 
-    /// <summary>Draws the line bolt on to the newest cell of <paramref name="InLine"/>, once per pair of cells.</summary>
-    public void SetStripeBetweenCandies(List<BlockManager> InLine, int candyNo)
+    /// <summary>Draws the line bolt on to the newest cell of <paramref name="inLine"/>, once per pair of cells.</summary>
+    public void SetStripeBetweenCandies(List<BlockManager> inLine, int candyNo)
     {
-        if (InLine.Count < 2)
+        if (inLine.Count < 2)
         {
             return;
         }
 
-        var last = InLine[^1];
-        var before = InLine[^2];
+        var last = inLine[^1];
+        var before = inLine[^2];
         var link = last._Block.Name + "|" + before._Block.Name;
         if (candyStripesBlocks.Contains(link))
         {
@@ -348,7 +348,7 @@ public partial class GamePlay
             return;
         }
 
-        if (InLine.Count > 2)
+        if (inLine.Count > 2)
         {
             bolt.Points.Add(before._Block);
         }

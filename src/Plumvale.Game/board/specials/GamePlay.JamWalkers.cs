@@ -7,17 +7,17 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public void StoneJamGetBottomSideElements(BlockManager thisBlock, List<BlockManager> StoneJamAllElementList, int _spreadSize, bool isFresh) =>
-        SideWalk(1, 0, thisBlock, StoneJamAllElementList, _spreadSize, isFresh, true);
+    public void StoneJamGetBottomSideElements(BlockManager thisBlock, List<BlockManager> stoneJamAllElementList, int spreadSize, bool isFresh) =>
+        SideWalk(1, 0, thisBlock, stoneJamAllElementList, spreadSize, isFresh, true);
 
-    public void StoneJamGetTopSideElements(BlockManager thisBlock, List<BlockManager> StoneJamAllElementList, int _spreadSize, bool isFresh) =>
-        SideWalk(-1, 0, thisBlock, StoneJamAllElementList, _spreadSize, isFresh, true);
+    public void StoneJamGetTopSideElements(BlockManager thisBlock, List<BlockManager> stoneJamAllElementList, int spreadSize, bool isFresh) =>
+        SideWalk(-1, 0, thisBlock, stoneJamAllElementList, spreadSize, isFresh, true);
 
-    public void StoneJamGetRightSideElements(BlockManager thisBlock, List<BlockManager> StoneJamAllElementList, int _spreadSize, bool isFresh) =>
-        SideWalk(0, 1, thisBlock, StoneJamAllElementList, _spreadSize, isFresh, true);
+    public void StoneJamGetRightSideElements(BlockManager thisBlock, List<BlockManager> stoneJamAllElementList, int spreadSize, bool isFresh) =>
+        SideWalk(0, 1, thisBlock, stoneJamAllElementList, spreadSize, isFresh, true);
 
-    public void StoneJamGetLeftSideElements(BlockManager thisBlock, List<BlockManager> StoneJamAllElementList, int _spreadSize, bool isFresh) =>
-        SideWalk(0, -1, thisBlock, StoneJamAllElementList, _spreadSize, isFresh, true);
+    public void StoneJamGetLeftSideElements(BlockManager thisBlock, List<BlockManager> stoneJamAllElementList, int spreadSize, bool isFresh) =>
+        SideWalk(0, -1, thisBlock, stoneJamAllElementList, spreadSize, isFresh, true);
 
     public List<BlockManager> StoneJamGetBottomElements(BlockManager currentCenterBlock, int endRow) => StraightWalk(currentCenterBlock, 1, 0, endRow, true);
 
@@ -27,29 +27,29 @@ public partial class GamePlay
 
     public List<BlockManager> StoneJamGetLeftElements(BlockManager currentCenterBlock, int endColumn) => StraightWalk(currentCenterBlock, 0, -1, endColumn, true);
 
-    public void StoneJamGetBottomLeftElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endRow) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, 1, -1, true, endRow, true);
+    public void StoneJamGetBottomLeftElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endRow) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, 1, -1, true, endRow, true);
 
-    public void StoneJamGetBottomRightElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endRow) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, 1, 1, true, endRow, true);
+    public void StoneJamGetBottomRightElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endRow) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, 1, 1, true, endRow, true);
 
-    public void StoneJamGetTopLeftElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endRow) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, -1, -1, true, endRow, true);
+    public void StoneJamGetTopLeftElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endRow) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, -1, -1, true, endRow, true);
 
-    public void StoneJamGetTopRightElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endRow) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, -1, 1, true, endRow, true);
+    public void StoneJamGetTopRightElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endRow) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, -1, 1, true, endRow, true);
 
-    public void StoneJamGetRightTopElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endColumn) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, -1, 1, false, endColumn, true);
+    public void StoneJamGetRightTopElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endColumn) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, -1, 1, false, endColumn, true);
 
-    public void StoneJamGetRightBottomElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endColumn) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, 1, 1, false, endColumn, true);
+    public void StoneJamGetRightBottomElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endColumn) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, 1, 1, false, endColumn, true);
 
-    public void StoneJamGetLeftTopElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endColumn) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, -1, -1, false, endColumn, true);
+    public void StoneJamGetLeftTopElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endColumn) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, -1, -1, false, endColumn, true);
 
-    public void StoneJamGetLeftBottomElements(BlockManager currentCenterBlock, List<BlockManager> StoneJamAllElementList, int endColumn) =>
-        DiagonalWalk(currentCenterBlock, StoneJamAllElementList, 1, -1, false, endColumn, true);
+    public void StoneJamGetLeftBottomElements(BlockManager currentCenterBlock, List<BlockManager> stoneJamAllElementList, int endColumn) =>
+        DiagonalWalk(currentCenterBlock, stoneJamAllElementList, 1, -1, false, endColumn, true);
 
     public bool StoneJamcanGoDownLeft(BlockManager b) => JamCornerOpen(b, 1, -1, false);
 

@@ -237,9 +237,9 @@ public partial class GamePlay
     }
 
     /// <summary>Shows the button's glowing icon once the bar is nearly full (or the boss tutorial asks for it).</summary>
-    public void barFillAnim(bool boss_onfireActive)
+    public void barFillAnim(bool bossOnfireActive)
     {
-        if (!boss_onfireActive && helpMatchBossStage != 2)
+        if (!bossOnfireActive && helpMatchBossStage != 2)
         {
             return;
         }
@@ -379,10 +379,10 @@ public partial class GamePlay
         hand.SetActive(true);
 
         // A hint that finds another still tapping goes; the one that lives taps here for a few seconds.
-        if (handParentAnim.instance is { } live)
+        if (HandParentAnim.instance is { } live)
         {
-            live.StartCoroutine(nameof(handParentAnim.HandAnim), cell._Block);
-            live.StartCoroutine(nameof(handParentAnim.RemoveHandAnim), TapHintSeconds);
+            live.StartCoroutine(nameof(HandParentAnim.HandAnim), cell._Block);
+            live.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), TapHintSeconds);
         }
     }
 }

@@ -106,7 +106,7 @@ public partial class GamePlay
                 look.Enabled = false;
             }
 
-            var landing = new collectCandyComplete(piece, counter, null, 0, null, null, -1, "");
+            var landing = new CollectCandyComplete(piece, counter, null, 0, null, null, -1, "");
             piece.Transform.TweenMove(new Vector3(at.X, at.Y, FeedFlightDepth), delayForMixer + ChargerFlightTime).SetEase(Ease.Linear).SetIgnoreTimeScale()
                 .SetLink(piece)
                 .OnComplete(() =>

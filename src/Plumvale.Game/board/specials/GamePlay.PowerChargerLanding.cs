@@ -10,7 +10,7 @@ public partial class GamePlay
     /// The charger's shown count drops by one (a flyer tagged "1" empties it) and goes below 1; the flyer goes back
     /// to the pool, or away when it is a plane.
     /// </summary>
-    public void destroyCandiesForPowerCharger(collectCandyComplete ccc)
+    public void destroyCandiesForPowerCharger(CollectCandyComplete ccc)
     {
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
         if (ccc.targetObj && ccc.targetObj!.GameObject.GetComponent<TextMesh>() is { } text)

@@ -42,8 +42,8 @@ public partial class GamePlay
 
     public bool gengerateByDragPower;
 
-    /// <summary>Turns the cell's candy into the special candy of <paramref name="PowerType"/> (1, 2, 37, 38 stripes, 3 bomb, 4 rainbow).</summary>
-    public IEnumerator AddPowerEffectToCandy(BlockManager Block, int PowerType, bool downgrade, bool generatedByMove, bool onFireEffect, bool instantBlast,
+    /// <summary>Turns the cell's candy into the special candy of <paramref name="powerType"/> (1, 2, 37, 38 stripes, 3 bomb, 4 rainbow).</summary>
+    public IEnumerator AddPowerEffectToCandy(BlockManager block, int powerType, bool downgrade, bool generatedByMove, bool onFireEffect, bool instantBlast,
         int candyNo, string wrapperShape, bool isFromSugercrush, bool isFromAnim, bool isFromRainbow)
     {
         if (isFromAnim)
@@ -51,36 +51,36 @@ public partial class GamePlay
             yield return Scaled(0.2f);
         }
 
-        if (instantBlast && PowerType == 3)
+        if (instantBlast && powerType == 3)
         {
             yield return null;
         }
 
-        MakePower(Block, PowerType, downgrade, generatedByMove, onFireEffect, candyNo, isFromSugercrush, isFromRainbow);
+        MakePower(block, powerType, downgrade, generatedByMove, onFireEffect, candyNo, isFromSugercrush, isFromRainbow);
     }
 
     /// <summary>Puts an object's scale back to one; the waves end their scale pulses with it.</summary>
     public void resetTransforms(GameObject g) => g.Transform.LocalScale = Vector3.One;
 
-    private void MakePower(BlockManager? Block, int PowerType, bool downgrade, bool generatedByMove, bool onFireEffect, int candyNo, bool isFromSugercrush, bool isFromRainbow)
+    private void MakePower(BlockManager? block, int powerType, bool downgrade, bool generatedByMove, bool onFireEffect, int candyNo, bool isFromSugercrush, bool isFromRainbow)
     {
         // A missing cell has nothing to count: the counter step would otherwise read a cell that is not there.
-        if (Block == null)
+        if (block == null)
         {
             return;
         }
 
         if (downgrade)
         {
-            UpdateCandyCounter(Block, true);
+            UpdateCandyCounter(block, true);
         }
 
-        if (!Block._Candy)
+        if (!block._Candy)
         {
             return;
         }
 
-        var candy = Block._Candy!;
+        var candy = block._Candy!;
         if (candyNo != 0)
         {
             changeCandyColor(candy, candyNo, false);
@@ -95,14 +95,14 @@ public partial class GamePlay
         if (downgrade)
         {
             GetEntireLineBlockList.Clear();
-            DowngradeBlockEnergy(Block, true, true, generatedByMove, null, null, false);
+            DowngradeBlockEnergy(block, true, true, generatedByMove, null, null, false);
             if (generatedByMove)
             {
-                CountTournamentPower(Block, PowerType);
+                CountTournamentPower(block, powerType);
             }
         }
 
-        if (generatedByMove && PowerType is 1 or 2 or 3 or 37 or 38)
+        if (generatedByMove && powerType is 1 or 2 or 3 or 37 or 38)
         {
             AdvanceQuest(PowersMadeQuest);
         }
@@ -112,21 +112,21 @@ public partial class GamePlay
             ui.PowersCreated++;
         }
 
-        switch (PowerType)
+        switch (powerType)
         {
             case 1 or 2 or 37 or 38:
-                MakeStripe(Block, candy, PowerType, generatedByMove, onFireEffect, isFromSugercrush, isFromRainbow);
+                MakeStripe(block, candy, powerType, generatedByMove, onFireEffect, isFromSugercrush, isFromRainbow);
                 break;
             case 3:
-                MakeBomb(Block, candy, generatedByMove, isFromSugercrush, isFromRainbow);
+                MakeBomb(block, candy, generatedByMove, isFromSugercrush, isFromRainbow);
                 break;
             case 4:
-                MakeRainbow(Block, candy, generatedByMove, isFromSugercrush);
+                MakeRainbow(block, candy, generatedByMove, isFromSugercrush);
                 break;
         }
     }
 
-    private void MakeStripe(BlockManager Block, GameObject candy, int PowerType, bool generatedByMove, bool onFireEffect, bool isFromSugercrush, bool isFromRainbow)
+    private void MakeStripe(BlockManager block, GameObject candy, int powerType, bool generatedByMove, bool onFireEffect, bool isFromSugercrush, bool isFromRainbow)
     {
         var sounds = GamePlaySounds.instance;
         if (generatedByMove || isFromRainbow)
@@ -149,7 +149,7 @@ public partial class GamePlay
                 StartCoroutine(PlayClip(onFireEffect ? sounds?.StripePowerGenerateClip : sounds?.StripePowerGenerateClipRainbow, 0, false));
             }
 
-            if (PowerType is 37 or 38 && onFireEffect && GamePlayUI.instance is { } ui)
+            if (powerType is 37 or 38 && onFireEffect && GamePlayUI.instance is { } ui)
             {
                 ui.DiagonalStripesCreated++;
             }
@@ -157,16 +157,16 @@ public partial class GamePlay
 
         DropPowerLook(candy);
         ShowOwnLook(candy, true);
-        candy.Tag = PowerType.ToString(CultureInfo.InvariantCulture);
+        candy.Tag = powerType.ToString(CultureInfo.InvariantCulture);
         candy.Name = ColourStem(candy.Name);
-        var look = AttachPowerLook(candy, SpecialCandyTemplates.StripeLook(PowerType));
-        if (look != null && IsWired(Block))
+        var look = AttachPowerLook(candy, SpecialCandyTemplates.StripeLook(powerType));
+        if (look != null && IsWired(block))
         {
             look.SetActive(false);
         }
     }
 
-    private void MakeBomb(BlockManager Block, GameObject candy, bool generatedByMove, bool isFromSugercrush, bool isFromRainbow)
+    private void MakeBomb(BlockManager block, GameObject candy, bool generatedByMove, bool isFromSugercrush, bool isFromRainbow)
     {
         var sounds = GamePlaySounds.instance;
         var digit = Digit(ColourOf(candy));
@@ -196,7 +196,7 @@ public partial class GamePlay
         candy.Tag = "3";
         ShowOwnLook(candy, false);
         var look = AttachPowerLook(candy, SpecialCandyTemplates.BombLook(digit));
-        if (look != null && IsWired(Block) && look.Transform.ChildCount > 0)
+        if (look != null && IsWired(block) && look.Transform.ChildCount > 0)
         {
             // A wired bomb stands still: its glow goes out and its idle animation stops.
             var body = look.Transform.GetChild(0);
@@ -214,7 +214,7 @@ public partial class GamePlay
         AddOnce(bombContainer, candy);
     }
 
-    private void MakeRainbow(BlockManager Block, GameObject candy, bool generatedByMove, bool isFromSugercrush)
+    private void MakeRainbow(BlockManager block, GameObject candy, bool generatedByMove, bool isFromSugercrush)
     {
         var sounds = GamePlaySounds.instance;
         if (generatedByMove)
@@ -246,7 +246,7 @@ public partial class GamePlay
 
         candy.Tag = "4";
         var look = AttachPowerLook(candy, SpecialCandyTemplates.RainbowLook);
-        if (look != null && IsWired(Block))
+        if (look != null && IsWired(block))
         {
             look.SetActive(false);
         }
@@ -320,27 +320,27 @@ public partial class GamePlay
     }
 
     /// <summary>The blast tournament's points for a special candy a chain made while the level is still open.</summary>
-    private void CountTournamentPower(BlockManager Block, int PowerType)
+    private void CountTournamentPower(BlockManager block, int powerType)
     {
         if (gameComplete || !TournamentController.BlastTournamentRunning || !ShowTournamentParticle)
         {
             return;
         }
 
-        var points = PowerType switch { 1 or 2 or 37 or 38 => 1f, 3 => 2f, 4 => 2.5f, _ => 0f };
+        var points = powerType switch { 1 or 2 or 37 or 38 => 1f, 3 => 2f, 4 => 2.5f, _ => 0f };
         if (points > 0f)
         {
-            CountTournamentPoints(Block, points);
+            CountTournamentPoints(block, points);
         }
     }
 
     /// <summary>Adds to the blast tournament's counter with the collection sparkle over the cell; the caller checks the tournament runs.</summary>
-    private void CountTournamentPoints(BlockManager Block, float points)
+    private void CountTournamentPoints(BlockManager block, float points)
     {
         AddTournamentBlast(points);
         GamePlayUI.instance?.GameObject.SendMessage("UpdateTournamentScore");
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
-        var p = Block._Block.Transform.Position;
+        var p = block._Block.Transform.Position;
         if (SpawnBoardEffect("tournament_collection", p with { Z = p.Z - 7f }) is { } effect
             && AudioManager.SoundStatus && effect.GetComponent<AudioSource>() is { } source)
         {
@@ -351,7 +351,7 @@ public partial class GamePlay
     /// <summary>Quests count only on the player's newest level.</summary>
     private static void AdvanceQuest(int quest)
     {
-        if (UserProfile.CurrentLevel == UserProfile.lastUnlokedLevel)
+        if (UserProfile.CurrentLevel == UserProfile.LastUnlockedLevel)
         {
             UserProfile.questDetails_completed_count(quest, "");
         }

@@ -13,37 +13,37 @@ public partial class GamePlay
     /// </summary>
     public List<BlockManager> GetAllSameTypedObject(BlockManager? block)
     {
-        var MatchFoundBlocks = new List<BlockManager>();
+        var matchFoundBlocks = new List<BlockManager>();
         if (block == null || !block._Candy)
         {
-            return MatchFoundBlocks;
+            return matchFoundBlocks;
         }
 
         var candy = block._Candy!;
         candy.Tag = "0";
-        MatchFoundBlocks.Add(block);
+        matchFoundBlocks.Add(block);
         if (candy.Name.Length > ColourNameLength)
         {
             candy.Name = candy.Name[..ColourNameLength];
         }
 
-        findAndAddSameInList(MatchFoundBlocks, candy.Name);
-        return MatchFoundBlocks;
+        findAndAddSameInList(matchFoundBlocks, candy.Name);
+        return matchFoundBlocks;
     }
 
     /// <summary>Every candy of the colour <paramref name="name"/> on the current board, for a chain linked to a rainbow.</summary>
     public List<BlockManager> GetAllSameTypedObject(string name)
     {
-        var MatchFoundBlocks = new List<BlockManager>();
-        findAndAddSameInList(MatchFoundBlocks, name);
-        return MatchFoundBlocks;
+        var matchFoundBlocks = new List<BlockManager>();
+        findAndAddSameInList(matchFoundBlocks, name);
+        return matchFoundBlocks;
     }
 
     /// <summary>
     /// Puts each cell of the current board, row by row, whose candy has the colour <paramref name="name"/> through
     /// the collection rule: the candy-holding ones are collected, and every one takes its layer hit.
     /// </summary>
-    public void findAndAddSameInList(List<BlockManager> MatchFoundBlocks, string name)
+    public void findAndAddSameInList(List<BlockManager> matchFoundBlocks, string name)
     {
         var (first, end) = QuestMode
             ? (TakeBoundry._HigherBoundry, TakeBoundry._LowerBoundry)
@@ -55,7 +55,7 @@ public partial class GamePlay
                 var cell = _BlockList[row][column];
                 if (AddToListIfValidAndMatch(cell, name, 1))
                 {
-                    AddToListIfValid(cell, MatchFoundBlocks, 1, false, true);
+                    AddToListIfValid(cell, matchFoundBlocks, 1, false, true);
                 }
             }
         }

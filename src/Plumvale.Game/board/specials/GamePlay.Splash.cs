@@ -27,15 +27,15 @@ public partial class GamePlay
     /// One splash on a cell of the line picked at random, two more on the same cell for a line of three or more,
     /// each at its own place along the cell.
     /// </summary>
-    public IEnumerator callSmallSplahAnim(List<BlockManager> MatchFoundBlocks, int candyNo)
+    public IEnumerator callSmallSplahAnim(List<BlockManager> matchFoundBlocks, int candyNo)
     {
-        if (MatchFoundBlocks.Count == 0)
+        if (matchFoundBlocks.Count == 0)
         {
             yield break;
         }
 
-        var count = MatchFoundBlocks.Count >= SplashCrowd ? 3 : 1;
-        var cell = MatchFoundBlocks[Rng.Range(0, MatchFoundBlocks.Count)]._Block;
+        var count = matchFoundBlocks.Count >= SplashCrowd ? 3 : 1;
+        var cell = matchFoundBlocks[Rng.Range(0, matchFoundBlocks.Count)]._Block;
         yield return Scaled(SplashDelay);
         if (!cell)
         {

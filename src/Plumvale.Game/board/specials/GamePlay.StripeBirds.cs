@@ -20,11 +20,11 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// Whether the line walking through <paramref name="b"/> stops there. <paramref name="BlockHV"/> is the walk's
-    /// code ("V", "H", "\\" falling, "/" rising); <paramref name="GraterThanBlock"/> 0 walks towards smaller rows (for
+    /// Whether the line walking through <paramref name="b"/> stops there. <paramref name="blockHV"/> is the walk's
+    /// code ("V", "H", "\\" falling, "/" rising); <paramref name="graterThanBlock"/> 0 walks towards smaller rows (for
     /// "H" smaller columns), 1 towards larger ones.
     /// </summary>
-    public bool checkForPrincess(BlockManager b, List<BlockManager> MatchFoundBlocks, string BlockHV, int GraterThanBlock)
+    public bool checkForPrincess(BlockManager b, List<BlockManager> matchFoundBlocks, string blockHV, int graterThanBlock)
     {
         var stop = false;
         if (chkforbirdBlock.Contains(b) || princessBlocksList.Exists(group => group.Contains(b)))
@@ -37,8 +37,8 @@ public partial class GamePlay
         var queued = new List<StickManager>();
         var entrySticks = new List<StickManager>();
         var destroyed = new List<StickManager>();
-        var diagonal = BlockHV is "\\" or "/";
-        var (exit, entry) = CornerSides(BlockHV, GraterThanBlock);
+        var diagonal = blockHV is "\\" or "/";
+        var (exit, entry) = CornerSides(blockHV, graterThanBlock);
         var alreadyHit = downgradedBlocks.Contains(b);
         var reached = GetEntireLineBlockList.Contains(b);
         int n = 0, e = 0, x = 0;
@@ -53,7 +53,7 @@ public partial class GamePlay
             var side = StickSide(b, other);
             if (!diagonal)
             {
-                if (!BlocksStraightWalk(side, BlockHV, GraterThanBlock) || GetEntireLineBlockList.Contains(other))
+                if (!BlocksStraightWalk(side, blockHV, graterThanBlock) || GetEntireLineBlockList.Contains(other))
                 {
                     continue;
                 }
@@ -100,7 +100,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (BarThroughCorner(b, stick, side, BlockHV, GraterThanBlock, destroyed))
+            if (BarThroughCorner(b, stick, side, blockHV, graterThanBlock, destroyed))
             {
                 stop = true;
             }
@@ -128,7 +128,7 @@ public partial class GamePlay
         }
 
         SpreadJamBlock(b);
-        AddToListIfValid(b, MatchFoundBlocks, 0, false, true);
+        AddToListIfValid(b, matchFoundBlocks, 0, false, true);
         return stop;
     }
 

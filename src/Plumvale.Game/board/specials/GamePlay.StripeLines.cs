@@ -32,7 +32,7 @@ public partial class GamePlay
     }
 
     /// <summary>The cells a line blast through <paramref name="b"/> destroys, in walk order; the blaster's own cell first, as a plain candy.</summary>
-    public List<BlockManager> GetEntireLineByBlock(BlockManager b, int Direction, int FirstBlockTag, int SecondBlockTag, bool inGamePower)
+    public List<BlockManager> GetEntireLineByBlock(BlockManager b, int direction, int firstBlockTag, int secondBlockTag, bool inGamePower)
     {
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
@@ -50,12 +50,12 @@ public partial class GamePlay
             result.Add(b);
         }
 
-        foreach (var kind in LinesOf(Direction, FirstBlockTag, SecondBlockTag))
+        foreach (var kind in LinesOf(direction, firstBlockTag, secondBlockTag))
         {
             WalkLine(b, kind, result, inGamePower);
         }
 
-        SpreadJamAlongLines(Direction, FirstBlockTag, SecondBlockTag);
+        SpreadJamAlongLines(direction, firstBlockTag, secondBlockTag);
         SpreadJamBlockList.Clear();
         SpreadJamCandyTagList.Clear();
         SpreadJamBlockTypeList.Clear();
@@ -89,22 +89,22 @@ public partial class GamePlay
     };
 
     /// <summary>The column through <paramref name="b"/>, walked up then down.</summary>
-    public void getVerticalLine(BlockManager b, List<BlockManager> MatchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Column, MatchFoundBlocks, inGamePower);
+    public void getVerticalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Column, matchFoundBlocks, inGamePower);
 
     /// <summary>The row through <paramref name="b"/>, walked left then right.</summary>
-    public void getHorizontalLine(BlockManager b, List<BlockManager> MatchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Row, MatchFoundBlocks, inGamePower);
+    public void getHorizontalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Row, matchFoundBlocks, inGamePower);
 
     /// <summary>The falling diagonal through <paramref name="b"/> (up-left to down-right).</summary>
-    public void getLeftLines(BlockManager b, List<BlockManager> MatchFoundBlocks) => WalkLine(b, LineKind.Falling, MatchFoundBlocks, false);
+    public void getLeftLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Falling, matchFoundBlocks, false);
 
     /// <summary>The rising diagonal through <paramref name="b"/> (down-left to up-right).</summary>
-    public void getRightLines(BlockManager b, List<BlockManager> MatchFoundBlocks) => WalkLine(b, LineKind.Rising, MatchFoundBlocks, false);
+    public void getRightLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Rising, matchFoundBlocks, false);
 
     /// <summary>Both diagonals through <paramref name="b"/>, each with its own ray and splash.</summary>
-    public void getCrossLines(BlockManager b, List<BlockManager> MatchFoundBlocks)
+    public void getCrossLines(BlockManager b, List<BlockManager> matchFoundBlocks)
     {
-        getLeftLines(b, MatchFoundBlocks);
-        getRightLines(b, MatchFoundBlocks);
+        getLeftLines(b, matchFoundBlocks);
+        getRightLines(b, matchFoundBlocks);
     }
 
     /// <summary>First and end row (exclusive) a line may reach: the current board, or the quest window.</summary>

@@ -43,10 +43,10 @@ public partial class GamePlay
     private readonly Dictionary<GameObject, (BlockManager Cell, Vector3 RestAt)> wavePushed = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
-    /// A wave along the rows <paramref name="No"/> below (side 0) and above (side 1) the centre, out from the centre's
+    /// A wave along the rows <paramref name="no"/> below (side 0) and above (side 1) the centre, out from the centre's
     /// column one column per step.
     /// </summary>
-    public IEnumerator rowWaveEffect(BlockManager b, int No, float delay, bool doFroze, bool doSuger, bool fromStart)
+    public IEnumerator rowWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
     {
         yield return Scaled(delay);
         var (row, column) = (b._RowID, b._ColumnID);
@@ -54,12 +54,12 @@ public partial class GamePlay
         for (var k = 0; k < steps; k++)
         {
             yield return Scaled(WaveStep + (doSuger ? SugarWaveStep : 0f));
-            VisitWaveCell(row + No, column - k, 0, true, b, doFroze, doSuger, fromStart);
-            VisitWaveCell(row - No, column - k, 1, true, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row + no, column - k, 0, true, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row - no, column - k, 1, true, b, doFroze, doSuger, fromStart);
             if (k >= 1)
             {
-                VisitWaveCell(row + No, column + k, 0, true, b, doFroze, doSuger, fromStart);
-                VisitWaveCell(row - No, column + k, 1, true, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row + no, column + k, 0, true, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row - no, column + k, 1, true, b, doFroze, doSuger, fromStart);
             }
 
             if (column - k <= 0 && column + k >= TotalColumnCount - 1)
@@ -70,22 +70,22 @@ public partial class GamePlay
     }
 
     /// <summary>
-    /// A wave along the columns <paramref name="No"/> right (side 1) and left (side 0) of the centre, out from the
+    /// A wave along the columns <paramref name="no"/> right (side 1) and left (side 0) of the centre, out from the
     /// centre's row one row per step.
     /// </summary>
-    public IEnumerator columnWaveEffect(BlockManager b, int No, float delay, bool doFroze, bool doSuger, bool fromStart)
+    public IEnumerator columnWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
     {
         yield return Scaled(delay);
         var (row, column) = (b._RowID, b._ColumnID);
         for (var k = 0; k < TotalColumnCount; k++)
         {
             yield return Scaled(WaveStep + (doSuger ? SugarWaveStep : 0f));
-            VisitWaveCell(row - k, column + No, 1, false, b, doFroze, doSuger, fromStart);
-            VisitWaveCell(row - k, column - No, 0, false, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row - k, column + no, 1, false, b, doFroze, doSuger, fromStart);
+            VisitWaveCell(row - k, column - no, 0, false, b, doFroze, doSuger, fromStart);
             if (k >= 1)
             {
-                VisitWaveCell(row + k, column + No, 1, false, b, doFroze, doSuger, fromStart);
-                VisitWaveCell(row + k, column - No, 0, false, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row + k, column + no, 1, false, b, doFroze, doSuger, fromStart);
+                VisitWaveCell(row + k, column - no, 0, false, b, doFroze, doSuger, fromStart);
             }
 
             if (row - k <= Departure && row + k >= Boarding - 1)
@@ -95,13 +95,13 @@ public partial class GamePlay
         }
     }
 
-    /// <summary>What a row wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="No"/>.</summary>
-    public void effectRow(GameObject? g, int No, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
-        WaveCellEffect(g, No, true, doFroze, b, fromStart);
+    /// <summary>What a row wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="no"/>.</summary>
+    public void effectRow(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+        WaveCellEffect(g, no, true, doFroze, b, fromStart);
 
-    /// <summary>What a column wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="No"/>.</summary>
-    public void effectColumn(GameObject? g, int No, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
-        WaveCellEffect(g, No, false, doFroze, b, fromStart);
+    /// <summary>What a column wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="no"/>.</summary>
+    public void effectColumn(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+        WaveCellEffect(g, no, false, doFroze, b, fromStart);
 
     /// <summary>Back down after an upward push.</summary>
     public void OnTransitionComplete1(GameObject g) => WaveReturn(g);

@@ -277,7 +277,7 @@ public partial class GameProcess
             return;
         }
 
-        if (shop.GetComponent<PowerPurchase_Gameplay>() is { } offer)
+        if (shop.GetComponent<PowerPurchaseGameplay>() is { } offer)
         {
             offer.Power_Id = id;
         }

@@ -136,7 +136,7 @@ public static class OnFireEffectTemplates
         arcs.Radius = 0.3f;
         arcs.StartSpeed = new ParticleRange(0.5f, 1.5f);
         arcs.StartRotation = new ParticleRange(0f, 90f);
-        arcs.GameObject.AddComponent<onfireElectric>();
+        arcs.GameObject.AddComponent<OnfireElectric>();
         return root;
     }
 

@@ -126,7 +126,7 @@ public static class SpecialCandyTemplates
     private const float DiscoTurnSpeed = 1f;
 
     /// <summary>
-    /// The ring's moods: its slow turn, and now and then the disco moment (<see cref="s_discoball.Trigger"/>): it
+    /// The ring's moods: its slow turn, and now and then the disco moment (<see cref="Discoball.Trigger"/>): it
     /// spins up and swells while beams of all seven colours sweep out of the ball, then turns on as before.
     /// </summary>
     private static AnimatorController DiscoController(AnimationClip turn)
@@ -137,11 +137,11 @@ public static class SpecialCandyTemplates
             .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 0.85f), (0.35f, 1.02f), (1.05f, 1.02f), (length, 0.85f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 0.85f), (0.35f, 1.02f), (1.05f, 1.02f), (length, 0.85f)))
             .Add("beams", ClipProperty.ColorA, AnimationCurve.Smooth((0f, 0f), (0.3f, 0.85f), (1.0f, 0.85f), (length, 0f)));
-        var controller = new AnimatorController("rainbow_idle").AddTrigger(s_discoball.Trigger);
+        var controller = new AnimatorController("rainbow_idle").AddTrigger(Discoball.Trigger);
         var idle = controller.AddState("idle", turn);
-        var disco = controller.AddState(s_discoball.Trigger, spin);
+        var disco = controller.AddState(Discoball.Trigger, spin);
         controller.BaseLayer.DefaultState = idle;
-        idle.AddTransition(disco).When(s_discoball.Trigger);
+        idle.AddTransition(disco).When(Discoball.Trigger);
         disco.AddTransition(idle).AfterExitTime(1f);
         return controller;
     }
@@ -171,8 +171,8 @@ public static class SpecialCandyTemplates
         var turn = new AnimationClip("rainbow_idle", 6f, loop: true)
             .Add("", ClipProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 6f, -360f));
         halo.AddComponent<Animator>().Controller = DiscoController(turn);
-        halo.AddComponent<disco_rotate>().rotateSpeed = DiscoTurnSpeed;
-        halo.AddComponent<s_discoball>();
+        halo.AddComponent<DiscoRotate>().rotateSpeed = DiscoTurnSpeed;
+        halo.AddComponent<Discoball>();
         var beams = Sprite("beams", "discoBeams", BoardLayers.ElementLook + 1);
         beams.Transform.SetParent(halo.Transform, false);
         beams.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);

@@ -14,7 +14,7 @@ public partial class DataBaseManager
 
     public const string AdsTableName = "zq_ads_data";
 
-    public const string adtablehashkey = "ConditionalAds";
+    public const string AdTableHashKey = "ConditionalAds";
 
     /// <summary>How a rewarded video the player started ended.</summary>
     public enum AdResponse
@@ -96,7 +96,7 @@ public partial class DataBaseManager
         var request = new GetItemRequest
         {
             TableName = TableName(AdsTableName),
-            Key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(adtablehashkey) },
+            Key = new Dictionary<string, AttributeValue> { ["ConditionTitle"] = new(AdTableHashKey) },
         };
         Run("CheckAdsConditionsTable", (c, t) => c.Tables.GetItemAsync(request, t), answer =>
         {
@@ -125,7 +125,7 @@ public partial class DataBaseManager
 
         // The page makes the row only where none stands, with this device's count and every other at 0, so a second
         // device creating it at the same moment adds its count instead of resetting the row.
-        CountStatistics("InsertAdsConditionData", AdsTableName, adtablehashkey, [.. AdsData.NewRow().Where(c => c.Value == 1).Select(c => c.Name)], written =>
+        CountStatistics("InsertAdsConditionData", AdsTableName, AdTableHashKey, [.. AdsData.NewRow().Where(c => c.Value == 1).Select(c => c.Name)], written =>
         {
             NoteAdStatistics("InsertAdsConditionData", written, null);
             if (written)
@@ -179,7 +179,7 @@ public partial class DataBaseManager
     /// </summary>
     private void AddToAdsRow(string label, IReadOnlyList<string> counters, Action? done)
     {
-        CountStatistics(label, AdsTableName, adtablehashkey, counters, written =>
+        CountStatistics(label, AdsTableName, AdTableHashKey, counters, written =>
         {
             NoteAdStatistics(label, written, null);
             if (written)
@@ -208,7 +208,7 @@ public partial class DataBaseManager
 /// <summary>The shared statistics row of the ads: its counters, all created at 0 but the first device's count.</summary>
 public sealed class AdsData
 {
-    public string ConditionTitle { get; set; } = DataBaseManager.adtablehashkey;
+    public string ConditionTitle { get; set; } = DataBaseManager.AdTableHashKey;
 
     public int TotalAffectedUsers { get; set; }
 

@@ -40,7 +40,7 @@ public sealed record GatewayExchange(GatewayRequest Request, int Status, string 
 }
 
 /// <summary>The gateway's answer as its callers read it.</summary>
-public sealed class ServerResponce
+public sealed class ServerResponse
 {
     /// <summary>The rows of a scan or query, each attribute a map of one type letter to the value; null on any failure.</summary>
     public List<JsonObject>? Result;
@@ -104,14 +104,14 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     public GatewayRequest ScanReq(string tableName, IReadOnlyList<Item>? conditionList) =>
         Table("api1.php", ScanBody(tableName, conditionList, UserProfile.uniqueId, AWSEnvironment));
 
-    public GatewayRequest QuaryReq(string tableName, IReadOnlyList<Item> conditionList, string ProjectionExpression, string indexName) =>
-        Table("api2.php", QueryBody(tableName, conditionList, ProjectionExpression, indexName, UserProfile.uniqueId, AWSEnvironment));
+    public GatewayRequest QuaryReq(string tableName, IReadOnlyList<Item> conditionList, string projectionExpression, string indexName) =>
+        Table("api2.php", QueryBody(tableName, conditionList, projectionExpression, indexName, UserProfile.uniqueId, AWSEnvironment));
 
     public GatewayRequest InsertReq(string tableName, IReadOnlyList<Item> attributeList) =>
         Table("api3.php", PutBody(tableName, attributeList, UserProfile.uniqueId, AWSEnvironment));
 
-    public GatewayRequest UpdateReq(string tableName, IReadOnlyList<Item> keyList, IReadOnlyList<Item> attributeList, AWSUpdateType UpdateType) =>
-        Table("api4.php", UpdateBody(tableName, keyList, attributeList, UpdateType, UserProfile.uniqueId, AWSEnvironment));
+    public GatewayRequest UpdateReq(string tableName, IReadOnlyList<Item> keyList, IReadOnlyList<Item> attributeList, AWSUpdateType updateType) =>
+        Table("api4.php", UpdateBody(tableName, keyList, attributeList, updateType, UserProfile.uniqueId, AWSEnvironment));
 
     public GatewayRequest DeleteReq(string tableName, IReadOnlyList<Item> attributeList) =>
         Table("api5.php", DeleteBody(tableName, attributeList, UserProfile.uniqueId));
@@ -222,9 +222,9 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     }
 
     /// <summary>Reads a finished exchange into the answer its callers act on.</summary>
-    public static ServerResponce ServerResponceParsing(GatewayExchange www, AWSOperation ao, string origin, bool showLog)
+    public static ServerResponse ServerResponceParsing(GatewayExchange www, AWSOperation ao, string origin, bool showLog)
     {
-        var sr = new ServerResponce { curruntOperation = ao };
+        var sr = new ServerResponse { curruntOperation = ao };
         if (www.Failed)
         {
             var error = www.Error.Length > 0 ? www.Error : "HTTP " + www.Status.ToString(CultureInfo.InvariantCulture);
@@ -335,7 +335,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     /// When the gateway refused the token ("302"): a new token, and the same body to the same page once more with
     /// it; the answer of that second sending is the one acted on, whatever it says.
     /// </summary>
-    public IEnumerator CheckAccessTokenValidation(ServerResponce sr, GatewayExchange www, Action<ServerResponce>? srCallBack)
+    public IEnumerator CheckAccessTokenValidation(ServerResponse sr, GatewayExchange www, Action<ServerResponse>? srCallBack)
     {
         if (sr.ServerError == "302")
         {

@@ -42,7 +42,7 @@ public partial class DataBaseManager
         {
             ["Unique_Id"] = new(UserProfile.uniqueId),
             ["SharingDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
-            ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.lastUnlokedLevel) },
+            ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.LastUnlockedLevel) },
             ["PlayingDay"] = new() { N = Whole(profile?.GetPlayingDay() ?? 0) },
             ["IsPaying"] = new() { N = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0" },
             ["RewardGiven"] = new() { N = isRewardGiven ? "1" : "0" },

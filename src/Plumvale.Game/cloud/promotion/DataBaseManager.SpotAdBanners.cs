@@ -14,7 +14,7 @@ public partial class DataBaseManager
 {
     private static readonly Keeps SpotAdBannersKept = Keeps.OfComputer("LastQueryForSpotAd", "SpotAdPriority", "TimeForQuery");
 
-    public const string spotAdIndividualDataTableName = "zq_spot_ad_individual_data";
+    public const string SpotAdIndividualDataTableName = "zq_spot_ad_individual_data";
 
     /// <summary>This game's own code in the other-games table.</summary>
     public const string ShortGameName = "ZQ";
@@ -222,7 +222,7 @@ public partial class DataBaseManager
 
         var request = new UpdateItemRequest
         {
-            TableName = TableName(spotAdIndividualDataTableName),
+            TableName = TableName(SpotAdIndividualDataTableName),
             Key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.uniqueId) },
             UpdateExpression = "SET " + string.Join(", ", terms),
             ExpressionAttributeNames = names,

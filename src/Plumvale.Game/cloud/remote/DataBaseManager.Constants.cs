@@ -329,14 +329,14 @@ public partial class DataBaseManager
         {
             if (Constants.isAgeAbove16)
             {
-                Constants.isFacebookAvaiable = true;
+                Constants.IsFacebookAvailable = true;
             }
         }
         else
         {
-            Constants.isFacebookAvaiable = false;
+            Constants.IsFacebookAvailable = false;
         }
 
-        Log.Debug($"IsEnableFaceBook : {value} : {(Constants.isFacebookAvaiable ? "True" : "False")} : {stored}");
+        Log.Debug($"IsEnableFaceBook : {value} : {(Constants.IsFacebookAvailable ? "True" : "False")} : {stored}");
     }
 }

@@ -86,7 +86,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (UserProfile.lastUnlokedLevel > UserProfile.EpisodeTotalLevels * (UserProfile.staticEpisodes - 1) && Status_RuntimeEpisode != "waiting"
+        if (UserProfile.LastUnlockedLevel > UserProfile.EpisodeTotalLevels * (UserProfile.staticEpisodes - 1) && Status_RuntimeEpisode != "waiting"
             && UserProfile.instance is { } profile)
         {
             Status_RuntimeEpisode = "waiting";

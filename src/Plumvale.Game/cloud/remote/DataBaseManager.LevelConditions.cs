@@ -84,24 +84,24 @@ public partial class DataBaseManager
     public void AfterUpdateLevelAffectedUser(string condition, bool shouldUpdateAffectedUsers) =>
         Preferences.SetString("OfflineLevelCondition", shouldUpdateAffectedUsers ? "" : condition);
 
-    public static LevelLoadConditionDetails FillLevelLoadConditions(Dictionary<string, AttributeValue> attributeList, LevelLoadConditionDetails LLCD)
+    public static LevelLoadConditionDetails FillLevelLoadConditions(Dictionary<string, AttributeValue> attributeList, LevelLoadConditionDetails llcd)
     {
         foreach (var (name, value) in attributeList)
         {
             switch (name)
             {
                 case "ConditionTitle":
-                    LLCD.ConditionTitle = value.S;
+                    llcd.ConditionTitle = value.S;
                     break;
                 case "AffectedUsers":
-                    LLCD.AffectedUsers = value.N.TryParseInt(0);
+                    llcd.AffectedUsers = value.N.TryParseInt(0);
                     break;
                 case "NonAffectedUsers":
-                    LLCD.NonAffectedUsers = value.N.TryParseInt(0);
+                    llcd.NonAffectedUsers = value.N.TryParseInt(0);
                     break;
             }
         }
 
-        return LLCD;
+        return llcd;
     }
 }

@@ -103,7 +103,7 @@ public partial class DataBaseManager
     public void DownloadVersionLevelXML(string levelnumber, string bucketname, int version, int maxVersion)
     {
         var level = RemoteFiles.LevelOf(levelnumber) ?? 0;
-        if (level < UserProfile.lastUnlokedLevel)
+        if (level < UserProfile.LastUnlockedLevel)
         {
             VersionFileDone(levelnumber, version);
             return;
@@ -177,7 +177,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (level < UserProfile.lastUnlokedLevel)
+        if (level < UserProfile.LastUnlockedLevel)
         {
             if (Preferences.GetInt("AssignedLevel_" + level.ToString(CultureInfo.InvariantCulture) + "_Status", 0) == 0)
             {

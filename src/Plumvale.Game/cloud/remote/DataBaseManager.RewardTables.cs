@@ -12,7 +12,7 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>The daily reward's days as the cloud last gave them (a second scan appends them again).</summary>
-    public List<Dailyrewards_sequence> lstDailyBonusDetails = [];
+    public List<DailyRewardsSequence> lstDailyBonusDetails = [];
 
     /// <summary>Reward attributes of the rows and the reward each becomes, in the tables' order.</summary>
     private static readonly (string Name, GameRewardType Kind)[] RewardAttributes =
@@ -36,7 +36,7 @@ public partial class DataBaseManager
 
     public void GetFirstEpisodeLevelsAvgRetryHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated) =>
         ScanPage("GetFirstEpisodeLevelsAvgRetryHelper", Episode1AverageLevelData.CloudTable, lastKeyEvaluated, FillLevelAverageRetryData,
-            GetFirstEpisodeLevelsAvgRetryHelper, () => GetLevelAvgData(UserProfile.lastUnlokedLevel), logFailure: true);
+            GetFirstEpisodeLevelsAvgRetryHelper, () => GetLevelAvgData(UserProfile.LastUnlockedLevel), logFailure: true);
 
     /// <summary>One episode-average row into its objective's group; a row of no known difficulty is dropped.</summary>
     public void FillLevelAverageRetryData(Dictionary<string, AttributeValue> attributeList)
@@ -115,7 +115,7 @@ public partial class DataBaseManager
         var day = Texts(attributeList).GetValueOrDefault("Day").TryParseInt(0);
         if (day >= 1)
         {
-            lstDailyBonusDetails.Add(new Dailyrewards_sequence(day, RewardsOf(attributeList, null)));
+            lstDailyBonusDetails.Add(new DailyRewardsSequence(day, RewardsOf(attributeList, null)));
         }
     }
 

@@ -89,7 +89,7 @@ public sealed class EpisodeFile
                 t.rewardData.Add(new RewardDetails((GameRewardType)id, value));
             }
 
-            if (t.rewardType == treasureType.gold)
+            if (t.rewardType == TreasureType.gold)
             {
                 goldHours = t.hours;
             }
@@ -98,7 +98,7 @@ public sealed class EpisodeFile
         }
 
         // A silver chest runs on past the gold one's time.
-        foreach (var t in rewards.rewardDetails.Where(t => t.rewardType == treasureType.silver))
+        foreach (var t in rewards.rewardDetails.Where(t => t.rewardType == TreasureType.silver))
         {
             t.hours += goldHours;
         }
@@ -164,11 +164,11 @@ public sealed class EpisodeFile
     }
 
     /// <summary>A tier word as a chest: "gold", "silver", and wood for anything else.</summary>
-    public static treasureType TierOf(string? word) => word switch
+    public static TreasureType TierOf(string? word) => word switch
     {
-        "gold" => treasureType.gold,
-        "silver" => treasureType.silver,
-        _ => treasureType.wood,
+        "gold" => TreasureType.gold,
+        "silver" => TreasureType.silver,
+        _ => TreasureType.wood,
     };
 
     private static XElement Element(XElement root, string name) =>

@@ -218,10 +218,10 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     /// Notes when the app went to the background and came back. The running clock needs no catching up: the steady
     /// clock it is read through keeps counting while the app is away.
     /// </summary>
-    public void CallFromPause(bool IsPaused)
+    public void CallFromPause(bool isPaused)
     {
         var now = MathF.Floor(Time.RealtimeSinceStartup);
-        if (IsPaused)
+        if (isPaused)
         {
             pauseStartTime = now;
         }

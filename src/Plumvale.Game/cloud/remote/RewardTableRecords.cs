@@ -7,13 +7,13 @@ public partial class DailyRewardsData
 }
 
 /// <summary>One day of the daily reward and what it pays.</summary>
-public partial class Dailyrewards_sequence
+public partial class DailyRewardsSequence
 {
     public int day;
 
     public List<RewardDetails> rewards;
 
-    public Dailyrewards_sequence(int day, List<RewardDetails> rewards)
+    public DailyRewardsSequence(int day, List<RewardDetails> rewards)
     {
         this.day = day;
         this.rewards = rewards;

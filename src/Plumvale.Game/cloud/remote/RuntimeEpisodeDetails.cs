@@ -36,10 +36,10 @@ public partial class RuntimeEpisodeDetails
         /// <summary>The levels it belongs to, decimal numbers joined by commas (attribute "levels").</summary>
         public string LevelDetails;
 
-        public LoadingTip(int _tipId, string _levelDetails)
+        public LoadingTip(int tipId, string levelDetails)
         {
-            TipId = _tipId;
-            LevelDetails = _levelDetails;
+            TipId = tipId;
+            LevelDetails = levelDetails;
         }
     }
 }

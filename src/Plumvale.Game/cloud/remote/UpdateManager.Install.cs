@@ -13,19 +13,19 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UpdateManager
 {
-    /// <summary>Reads and installs the stored episode <paramref name="EpisodeNumber"/>; false when it is not installed now.</summary>
-    public bool ParseXMLDataToList(XDocument xdoc, int EpisodeNumber) => Install(EpisodeNumber, xdoc, download: true);
+    /// <summary>Reads and installs the stored episode <paramref name="episodeNumber"/>; false when it is not installed now.</summary>
+    public bool ParseXMLDataToList(XDocument xdoc, int episodeNumber) => Install(episodeNumber, xdoc, download: true);
 
     /// <summary>
     /// Whether every base level file of the episode is stored; with <paramref name="download"/> and a cloud, the
     /// missing ones are asked for (all in one pass) and the episode installs once they are in.
     /// </summary>
-    public bool CheckForAllAvailableXML(int EpisodeNumber, int TotalLevelsInEpisode, bool download = true)
+    public bool CheckForAllAvailableXML(int episodeNumber, int totalLevelsInEpisode, bool download = true)
     {
-        var names = new string[Math.Max(TotalLevelsInEpisode, 0)];
+        var names = new string[Math.Max(totalLevelsInEpisode, 0)];
         for (var i = 0; i < names.Length; i++)
         {
-            names[i] = $"Level-{((TotalLevelsInEpisode * (EpisodeNumber - 1)) + 1 + i).ToString(CultureInfo.InvariantCulture)}.xml";
+            names[i] = $"Level-{((totalLevelsInEpisode * (episodeNumber - 1)) + 1 + i).ToString(CultureInfo.InvariantCulture)}.xml";
         }
 
         // The folder's and the files' names enciphered once for the episode, not twice a file: a start reinstalls 90 episodes.
@@ -46,16 +46,16 @@ public partial class UpdateManager
             return true;
         }
 
-        ShowLog($"episode {N(EpisodeNumber)}: {N(missing.Count)} level file(s) missing ({missing[0]} first)");
+        ShowLog($"episode {N(episodeNumber)}: {N(missing.Count)} level file(s) missing ({missing[0]} first)");
         if (download && MayDownload())
         {
             downloadingXML = true;
-            downloadingEpisode = EpisodeNumber;
+            downloadingEpisode = episodeNumber;
             var db = DataBaseManager.Instance;
-            db.BeginEpisodeFolder(GetEpisodeBucketName(EpisodeNumber));
+            db.BeginEpisodeFolder(GetEpisodeBucketName(episodeNumber));
             foreach (var name in missing)
             {
-                db.DownloadEpisodeXML(GetEpisodeBucketName(EpisodeNumber), name);
+                db.DownloadEpisodeXML(GetEpisodeBucketName(episodeNumber), name);
             }
         }
 
@@ -63,9 +63,9 @@ public partial class UpdateManager
     }
 
     /// <summary>The loading tips of an episode, one entry a level.</summary>
-    public void AddHintData(List<RuntimeEpisodeDetails.LoadingTip> HintData)
+    public void AddHintData(List<RuntimeEpisodeDetails.LoadingTip> hintData)
     {
-        foreach (var tip in HintData)
+        foreach (var tip in hintData)
         {
             foreach (var part in tip.LevelDetails.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
             {
@@ -79,12 +79,12 @@ public partial class UpdateManager
     }
 
     /// <summary>
-    /// Gives episode <paramref name="EpisodeNumberToCheck"/> its row after the one before it, then lets a player who
+    /// Gives episode <paramref name="episodeNumberToCheck"/> its row after the one before it, then lets a player who
     /// had finished the former last level into the first new one.
     /// </summary>
-    public void UpdateEpisodeLastLevelDetails(int EpisodeNumberToCheck)
+    public void UpdateEpisodeLastLevelDetails(int episodeNumberToCheck)
     {
-        AppendEpisodeRow(EpisodeNumberToCheck);
+        AppendEpisodeRow(episodeNumberToCheck);
         RefreshLevelState();
     }
 
@@ -113,7 +113,7 @@ public partial class UpdateManager
         && XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString($"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml"), Folder, true);
 
     /// <summary>The tier word as a chest.</summary>
-    public treasureType getRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
+    public TreasureType getRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
 
     private static string Folder => nameof(XMLParser.PersistantDirectory.Episodelevels);
 

@@ -76,17 +76,17 @@ public partial class UpdateManager
     }
 
     /// <summary>A level total from the episode-update row.</summary>
-    public void CheckForNewEpisode(int NewLevels)
+    public void CheckForNewEpisode(int newLevels)
     {
-        if (NewLevels < 1)
+        if (newLevels < 1)
         {
             return;
         }
 
-        var served = Math.Min(NewLevels, MaxEpisodes * TotalLevelInEpisode);
-        if (served != NewLevels)
+        var served = Math.Min(newLevels, MaxEpisodes * TotalLevelInEpisode);
+        if (served != newLevels)
         {
-            Log.WarnOnce($"episodes: the update row's level total {N(NewLevels)} is more than {N(MaxEpisodes)} episodes can hold; {N(served)} stands");
+            Log.WarnOnce($"episodes: the update row's level total {N(newLevels)} is more than {N(MaxEpisodes)} episodes can hold; {N(served)} stands");
         }
 
         // The row as it stands now: a total lowered on the server (a wrong one mended) is taken as well as a raised one.
@@ -98,7 +98,7 @@ public partial class UpdateManager
         if (downloadingXML)
         {
             callAfterDownloadDone = true;
-            CountRuntimeEpisodes(NewLevels);
+            CountRuntimeEpisodes(newLevels);
             return;
         }
 
@@ -119,10 +119,10 @@ public partial class UpdateManager
     }
 
     /// <summary>
-    /// Walks the runtime episodes after <paramref name="LastAvailableEpisode"/>: installs those stored whole and asks
+    /// Walks the runtime episodes after <paramref name="lastAvailableEpisode"/>: installs those stored whole and asks
     /// for the folder of the first missing one.
     /// </summary>
-    public void StartNewEpisodeDownload(int LastAvailableEpisode)
+    public void StartNewEpisodeDownload(int lastAvailableEpisode)
     {
         if (walking || downloadingXML)
         {
@@ -133,7 +133,7 @@ public partial class UpdateManager
         walking = true;
         try
         {
-            for (var i = LastAvailableEpisode + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+            for (var i = lastAvailableEpisode + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
             {
                 if (IsInstalled(i))
                 {
@@ -160,8 +160,8 @@ public partial class UpdateManager
         }
     }
 
-    /// <summary>The object store's folder of episode <paramref name="EpisodeNumber"/>.</summary>
-    public string GetEpisodeBucketName(int EpisodeNumber) => episodeBucketName.Replace("###", EpisodeNumber.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    /// <summary>The object store's folder of episode <paramref name="episodeNumber"/>.</summary>
+    public string GetEpisodeBucketName(int episodeNumber) => episodeBucketName.Replace("###", episodeNumber.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>The last file of a folder is stored: the episode is installed when every level is there.</summary>
     public void OnXmlDownloadComplete(string episodeName, string xmlName)
@@ -205,15 +205,15 @@ public partial class UpdateManager
     /// After an update that packages more episodes, the stored files of the episodes that became packaged go
     /// (the game's own files take their place).
     /// </summary>
-    public void DeleteOldFiles(int LastStaticEpisodes)
+    public void DeleteOldFiles(int lastStaticEpisodes)
     {
         var folder = nameof(XMLParser.PersistantDirectory.Episodelevels);
-        if (!XMLParser.DirectoryExists(folder) || LastStaticEpisodes >= UserProfile.staticEpisodes)
+        if (!XMLParser.DirectoryExists(folder) || lastStaticEpisodes >= UserProfile.staticEpisodes)
         {
             return;
         }
 
-        for (var e = LastStaticEpisodes + 1; e <= UserProfile.staticEpisodes; e++)
+        for (var e = lastStaticEpisodes + 1; e <= UserProfile.staticEpisodes; e++)
         {
             XMLParser.DeleteFile($"Episode-{N(e)}.xml", folder);
             EpisodeStaging.Clear(e);
@@ -310,7 +310,7 @@ public partial class UpdateManager
     /// The last episode the walk fetches: the one after the player's own, so the next episode is there when the
     /// player reaches it and a device never takes thousands of levels at once.
     /// </summary>
-    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
+    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
 
     private void CountRuntimeEpisodes(int total)
     {

@@ -117,7 +117,7 @@ public partial class WebCallBack : Singleton<WebCallBack>
     {
     }
 
-    public void GetCognitoIdentityId(string UserID)
+    public void GetCognitoIdentityId(string userID)
     {
     }
 

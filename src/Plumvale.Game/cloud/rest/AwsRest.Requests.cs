@@ -42,11 +42,11 @@ public sealed partial class AwsRest
     public void InsertReq(string tableName, List<Item> attributeList, string callingMethod, Action<bool> callback) =>
         StartCoroutine(Table("DynamoDB_20120810.PutItem", PutBody(tableName, attributeList), (ok, body) => callback(ok && body.Trim() == "{}")));
 
-    public void QuaryReq(string tableName, List<Item> conditionList, string ProjectionExpression, string indexName, Action<bool, List<Row>> callback) =>
-        StartCoroutine(Table("DynamoDB_20120810.Query", QueryBody(tableName, conditionList, ProjectionExpression, indexName), (ok, body) => Rows(ok, body, callback)));
+    public void QuaryReq(string tableName, List<Item> conditionList, string projectionExpression, string indexName, Action<bool, List<Row>> callback) =>
+        StartCoroutine(Table("DynamoDB_20120810.Query", QueryBody(tableName, conditionList, projectionExpression, indexName), (ok, body) => Rows(ok, body, callback)));
 
-    public void UpdateReq(string tableName, List<Item> keyList, List<Item> attributeList, AWSUpdateType UpdateType, string callingMethod, Action<bool> callback) =>
-        StartCoroutine(Table("DynamoDB_20120810.UpdateItem", UpdateBody(tableName, keyList, attributeList, UpdateType), (ok, body) => callback(ok && body.Trim() == "{}")));
+    public void UpdateReq(string tableName, List<Item> keyList, List<Item> attributeList, AWSUpdateType updateType, string callingMethod, Action<bool> callback) =>
+        StartCoroutine(Table("DynamoDB_20120810.UpdateItem", UpdateBody(tableName, keyList, attributeList, updateType), (ok, body) => callback(ok && body.Trim() == "{}")));
 
     public void ScanReq(string tableName, List<Item>? conditionList, Action<bool, List<Row>> callback) =>
         StartCoroutine(Table("DynamoDB_20120810.Scan", ScanBody(tableName, conditionList), (ok, body) => Rows(ok, body, callback)));
@@ -62,12 +62,12 @@ public sealed partial class AwsRest
         StartCoroutine(Object(HttpMethod.Get, bucketNameWithPath, string.Empty, null, (ok, status, body) => callback(ok && status == 200, ok && status == 200 ? body : string.Empty)));
 
     /// <summary>Uploads a text object whole; (true, the answer) on status 200.</summary>
-    public void PutS3Object(string bucketName, string objectKey, string ObjectContent, Action<bool, string> callback) =>
-        StartCoroutine(Object(HttpMethod.Put, bucketName, objectKey, Encoding.UTF8.GetBytes(ObjectContent), (ok, status, body) => callback(ok && status == 200, body)));
+    public void PutS3Object(string bucketName, string objectKey, string objectContent, Action<bool, string> callback) =>
+        StartCoroutine(Object(HttpMethod.Put, bucketName, objectKey, Encoding.UTF8.GetBytes(objectContent), (ok, status, body) => callback(ok && status == 200, body)));
 
     /// <summary>Uploads <see cref="Make65KPayload"/> of the text in signed chunks of 64 KiB.</summary>
-    public void PutS3ObjectChunked(string bucketName, string objectKey, string ObjectContent, Action<bool, string> callback) =>
-        StartCoroutine(PutS3ObjectChunked1(bucketName, objectKey, ObjectContent, callback));
+    public void PutS3ObjectChunked(string bucketName, string objectKey, string objectContent, Action<bool, string> callback) =>
+        StartCoroutine(PutS3ObjectChunked1(bucketName, objectKey, objectContent, callback));
 
     /// <summary>Builds a pre-signed download address of one object; it is kept in <see cref="LastPresignedUrl"/> and handed to nobody.</summary>
     public void PresignedUrl(string bucketName, string objectKey) => StartCoroutine(PresignedUrl1(bucketName, objectKey));
@@ -139,12 +139,12 @@ public sealed partial class AwsRest
     }
 
     /// <summary>The chunked upload's payload: the text and a line feed repeated to a block of at least 1024 characters, 66 blocks in all.</summary>
-    public static string Make65KPayload(string ObjectContent)
+    public static string Make65KPayload(string objectContent)
     {
         var block = new StringBuilder();
         while (block.Length < 1024)
         {
-            block.Append(ObjectContent).Append('\n');
+            block.Append(objectContent).Append('\n');
         }
 
         return string.Concat(Enumerable.Repeat(block.ToString(), 66));
@@ -314,7 +314,7 @@ public sealed partial class AwsRest
         yield return Exchange(connection, method, uri, headers, body, done);
     }
 
-    private IEnumerator PutS3ObjectChunked1(string bucketName, string objectKey, string ObjectContent, Action<bool, string> callback)
+    private IEnumerator PutS3ObjectChunked1(string bucketName, string objectKey, string objectContent, Action<bool, string> callback)
     {
         if (DataBaseManager.Connection is not { } connection)
         {
@@ -324,7 +324,7 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var payload = Encoding.UTF8.GetBytes(Make65KPayload(ObjectContent));
+        var payload = Encoding.UTF8.GetBytes(Make65KPayload(objectContent));
         var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, regionForS3);
         var signedAt = Time.Wall.UtcNow;
         var headers = Signed(uri, "PUT", "s3", regionForS3, StreamingPayload, new()

@@ -37,9 +37,9 @@ public partial class DataBaseManager
         remove => PlayerEvents.Changed -= value;
     }
 
-    private static readonly HostLocal<PlayerChangeEvents> playerEvents = new();
+    private static readonly HostLocal<PlayerChangeEvents> PlayerEventsOfHost = new();
 
-    private static PlayerChangeEvents PlayerEvents => playerEvents.Value ??= new PlayerChangeEvents();
+    private static PlayerChangeEvents PlayerEvents => PlayerEventsOfHost.Value ??= new PlayerChangeEvents();
 
     private sealed class PlayerChangeEvents
     {
@@ -47,12 +47,12 @@ public partial class DataBaseManager
     }
 
     /// <summary>
-    /// After a social login with <paramref name="MeId"/>: the player's row of that login is looked up and restored; a
+    /// After a social login with <paramref name="meId"/>: the player's row of that login is looked up and restored; a
     /// guest (<paramref name="previousFacebookId"/> the logged-out id) who finds rows joins them with what the device
     /// holds, another player who finds none starts over under a new identity. The overlay shown meanwhile goes as soon
     /// as the answer is in, or, where a restore follows, when the restore ends.
     /// </summary>
-    public void CheckIfUserProfileExist(string MeId, string previousFacebookId)
+    public void CheckIfUserProfileExist(string meId, string previousFacebookId)
     {
         // An earlier login's look-up that never ended: the device still holds the game of the player before it.
         if (Preferences.GetString(LookUpPendingKey, "") is { Length: > 0 } pending)
@@ -66,22 +66,22 @@ public partial class DataBaseManager
 
         if (!Constants.AWSSync || !HasConnection)
         {
-            KeepLookUpPending(MeId, previousFacebookId);
+            KeepLookUpPending(meId, previousFacebookId);
             return;
         }
 
         // Recorded until the look-up ends: a game killed meanwhile finishes the change at its next start.
-        RecordLookUp(MeId, previousFacebookId);
+        RecordLookUp(meId, previousFacebookId);
         Preferences.SetInt("FacebookProcessCompleted", 0);
         EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
         var rows = new List<UsersProfileData>();
-        ReadLoginRow(MeId, rows, ok =>
+        ReadLoginRow(meId, rows, ok =>
         {
             Preferences.SetInt("FBLoginScreenValue", 0);
             if (!ok)
             {
                 // The player plays on as before, and the next look-up finishes the change: the overlay goes now, not at its time-out.
-                KeepLookUpPending(MeId, previousFacebookId);
+                KeepLookUpPending(meId, previousFacebookId);
                 DisableCommonSync(false);
                 return;
             }
@@ -101,7 +101,7 @@ public partial class DataBaseManager
                     Preferences.SetInt("PlayerStatus", 1);
                     NoteLoginJoinedRow();
                 }
-                else if (MeId != previousFacebookId)
+                else if (meId != previousFacebookId)
                 {
                     ChangePlayer(best);
                     QXLogout();
@@ -111,7 +111,7 @@ public partial class DataBaseManager
                 if (!isPlayerChanged)
                 {
                     // The same player, now known by the social id: the records and their score entries carry it.
-                    SetLocalLevelsFbId(MeId);
+                    SetLocalLevelsFbId(meId);
                 }
 
                 GetUserProfileData(best);
@@ -127,7 +127,7 @@ public partial class DataBaseManager
                 // Nothing more to wait for: the row takes the id in the background.
                 DisableCommonSync(false);
             }
-            else if (MeId != previousFacebookId)
+            else if (meId != previousFacebookId)
             {
                 // A new player: the identity the login was linked to is theirs; without one, the pool gives one now.
                 ChangePlayer(string.Empty);
@@ -142,7 +142,7 @@ public partial class DataBaseManager
             }
             else
             {
-                SetLocalLevelsFbId(MeId);
+                SetLocalLevelsFbId(meId);
             }
 
             Preferences.SetInt("IsFirstTimeLoggedIn", 1);
@@ -188,7 +188,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>Looks up the rows of the device's advertising id and restores the best one a guest left; none, the device's own.</summary>
-    public void CheckIfUserWithAdIdExist(string AdId)
+    public void CheckIfUserWithAdIdExist(string adId)
     {
         if (!Constants.AWSSync || !HasConnection)
         {
@@ -198,7 +198,7 @@ public partial class DataBaseManager
         Preferences.SetInt("FirstTimeLaunchAfterInstalled", Preferences.GetInt("FirstTimeLaunchAfterInstalled", 0) + 1);
         EnableCommonSync(true, UserProfile.DefaultThresoldTime + 5);
         var rows = new List<UsersProfileData>();
-        QueryProfiles("AdvertisingId-index", "AdvertisingId", AdId, null, null, rows, ok =>
+        QueryProfiles("AdvertisingId-index", "AdvertisingId", adId, null, null, rows, ok =>
         {
             if (!ok)
             {

@@ -132,11 +132,11 @@ public partial class DataBaseManager
         _ = Clients;
     }
 
-    private void IpAddressManager_OnIpAddressFetched() => UpdateAWSClient();
+    private void IpAddressManagerOnIpAddressFetched() => UpdateAWSClient();
 
     protected override void OnEnable()
     {
-        IpAddressManager.OnIpAddressFetched += IpAddressManager_OnIpAddressFetched;
+        IpAddressManager.OnIpAddressFetched += IpAddressManagerOnIpAddressFetched;
         Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent += OnScreenStatus;
         ConnectionCheck.OnChanged += OnConnectionChanged;
         UpdateAWSClient();
@@ -144,7 +144,7 @@ public partial class DataBaseManager
 
     protected override void OnDisable()
     {
-        IpAddressManager.OnIpAddressFetched -= IpAddressManager_OnIpAddressFetched;
+        IpAddressManager.OnIpAddressFetched -= IpAddressManagerOnIpAddressFetched;
         Quorlex.Controllers.StackManager.OnScreenStatusUpdatedEvent -= OnScreenStatus;
         ConnectionCheck.OnChanged -= OnConnectionChanged;
     }

@@ -79,17 +79,17 @@ public partial class DataBaseManager
     }
 
     /// <summary>Writes the player's deletion-request row with the erasure moment as text.</summary>
-    public void UpdateDeleteReqData_DeleteTable(bool DeleteStatus, string Delete_Req_TimeStamp, Action<RequestStatus>? callback)
+    public void UpdateDeleteReqData_DeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback)
     {
-        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => UpdateDeleteReqData_DeleteTable(DeleteStatus, Delete_Req_TimeStamp, callback)))
+        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => UpdateDeleteReqData_DeleteTable(deleteStatus, deleteReqTimeStamp, callback)))
         {
             return;
         }
 
-        Log.Debug($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {Delete_Req_TimeStamp} :: {UserProfile.uniqueId}");
+        Log.Debug($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {deleteReqTimeStamp} :: {UserProfile.uniqueId}");
         if (UseGateway)
         {
-            StartCoroutine(FBUpdateDeleteReqData_DeleteTable(DeleteStatus, Delete_Req_TimeStamp, callback));
+            StartCoroutine(FBUpdateDeleteReqData_DeleteTable(deleteStatus, deleteReqTimeStamp, callback));
             return;
         }
 
@@ -101,7 +101,7 @@ public partial class DataBaseManager
             ExpressionAttributeValues = new Dictionary<string, AttributeValue>
             {
                 [":gamename"] = new(GDPRController.GameName),
-                [":delete_time"] = new(Delete_Req_TimeStamp),
+                [":delete_time"] = new(deleteReqTimeStamp),
             },
         };
         Run("UpdateDeleteReqData_DeleteTable", (c, t) => c.Tables.UpdateItemAsync(request, t), a => callback?.Invoke(a.Status));

@@ -23,12 +23,12 @@ public sealed class UserEmailData
     {
     }
 
-    public UserEmailData(string _emailId, string _password, string _uniqueId, int _verified)
+    public UserEmailData(string emailId, string password, string uniqueId, int verified)
     {
-        Email_Id = _emailId;
-        Password = _password;
-        Unique_Id = _uniqueId;
-        Verified = _verified;
+        Email_Id = emailId;
+        Password = password;
+        Unique_Id = uniqueId;
+        Verified = verified;
     }
 
     public string Email_Id { get; set; } = string.Empty;
@@ -55,7 +55,7 @@ public partial class DataBaseManager
 {
     public const string UserEmailTableName = "zq_useremaildata";
 
-    private static readonly HostLocal<AccountEvents> accountEvents = new();
+    private static readonly HostLocal<AccountEvents> AccountEventsOfHost = new();
 
     /// <summary>Set by a first login on the device: a restore that finds the device further on moves the account to the device's id.</summary>
     public bool shouldUpdateEmailUniqueId;
@@ -96,7 +96,7 @@ public partial class DataBaseManager
         remove => Events.Sent -= value;
     }
 
-    private static AccountEvents Events => accountEvents.Value ??= new AccountEvents();
+    private static AccountEvents Events => AccountEventsOfHost.Value ??= new AccountEvents();
 
     /// <summary>The key an address is kept under: trimmed and in lower case, so one mailbox is one account.</summary>
     public static string EmailKey(string emailId) => (emailId ?? string.Empty).Trim().ToLowerInvariant();

@@ -22,9 +22,9 @@ public partial class DataBaseManager
         remove => Scores.Completed -= value;
     }
 
-    private static readonly HostLocal<FriendsEvents> scoreEvents = new();
+    private static readonly HostLocal<FriendsEvents> ScoreEvents = new();
 
-    private static FriendsEvents Scores => scoreEvents.Value ??= new FriendsEvents();
+    private static FriendsEvents Scores => ScoreEvents.Value ??= new FriendsEvents();
 
     /// <summary>The level rows' index by social id, and what it shows of a friend's row.</summary>
     public const string FriendsLevelIndex = "FB_Id-LevelNo-index", FriendsLevelAttributes = "FB_Id, LevelNo, LevelScore";
@@ -59,8 +59,8 @@ public partial class DataBaseManager
         }
     }
 
-    /// <summary>One page of a friend's rows of <paramref name="levelNo"/>, by the friend's social id <paramref name="fb_id"/>.</summary>
-    public void GetUserFriendsLevelsScoreHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated, string fb_id, int levelNo, int totalLevelFriends)
+    /// <summary>One page of a friend's rows of <paramref name="levelNo"/>, by the friend's social id <paramref name="fbId"/>.</summary>
+    public void GetUserFriendsLevelsScoreHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated, string fbId, int levelNo, int totalLevelFriends)
     {
         var request = new QueryRequest
         {
@@ -70,7 +70,7 @@ public partial class DataBaseManager
             ProjectionExpression = FriendsLevelAttributes,
             ExpressionAttributeValues = new Dictionary<string, AttributeValue>
             {
-                [":v_id"] = new(fb_id),
+                [":v_id"] = new(fbId),
                 [":v_levelno"] = new() { N = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture) },
             },
             ScanIndexForward = false,
@@ -92,7 +92,7 @@ public partial class DataBaseManager
 
             if (answer.Value.LastEvaluatedKey is { Count: > 0 } next)
             {
-                GetUserFriendsLevelsScoreHelper(next, fb_id, levelNo, totalLevelFriends);
+                GetUserFriendsLevelsScoreHelper(next, fbId, levelNo, totalLevelFriends);
                 return;
             }
 

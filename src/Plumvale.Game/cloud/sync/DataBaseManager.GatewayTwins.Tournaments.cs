@@ -18,7 +18,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>The rows of a reading answer as maps; without a result nothing runs, with an empty one <paramref name="then"/> still does.</summary>
-    private static Action<ServerResponce> OnRows(Action<List<Dictionary<string, AttributeValue>>> then) => sr =>
+    private static Action<ServerResponse> OnRows(Action<List<Dictionary<string, AttributeValue>>> then) => sr =>
     {
         if (sr.Result != null)
         {
@@ -112,7 +112,7 @@ public partial class DataBaseManager
         [.. data.ToItem().Select(p => p.Value.N is { } n ? new Item(p.Key, n, "N") : new Item(p.Key, p.Value.S, "S"))];
 
     /// <summary>As the regular insert's success: the controller takes the row (the gateway counted the player in as it made the row).</summary>
-    private Action<ServerResponce> SlotInserted(TournamentKind kind, TournamentSlotDetails data, Action<RequestStatus>? callback) => sr =>
+    private Action<ServerResponse> SlotInserted(TournamentKind kind, TournamentSlotDetails data, Action<RequestStatus>? callback) => sr =>
     {
         if (!Done(sr))
         {

@@ -17,9 +17,9 @@ public partial class DataBaseManager
     public static bool UseGateway => Connection?.Settings.Gateway == true;
 
     /// <summary>The one slot the token check's completion writes the answer to act on into.</summary>
-    private sealed class ServerResponceHolder
+    private sealed class ServerResponseHolder
     {
-        public ServerResponce ServerResponce = new();
+        public ServerResponse ServerResponce = new();
     }
 
     private static string GatewayNow() =>
@@ -28,9 +28,9 @@ public partial class DataBaseManager
     private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>One run of a twin: build, send, parse, the token check, then <paramref name="act"/> on the answer it kept.</summary>
-    private IEnumerator Twin(string name, AWSOperation operation, Func<AwsPhp, GatewayRequest> build, Action<ServerResponce> act, bool showLog = false)
+    private IEnumerator Twin(string name, AWSOperation operation, Func<AwsPhp, GatewayRequest> build, Action<ServerResponse> act, bool showLog = false)
     {
-        var holder = new ServerResponceHolder();
+        var holder = new ServerResponseHolder();
         var gateway = AwsPhp.Instance;
         var request = build(gateway);
         var id = NewRequestId();
@@ -51,12 +51,12 @@ public partial class DataBaseManager
         act(kept);
     }
 
-    private static bool Done(ServerResponce sr) => sr.ResultString == "True";
+    private static bool Done(ServerResponse sr) => sr.ResultString == "True";
 
-    private static Action<ServerResponce> Report(Action<RequestStatus>? callback) =>
+    private static Action<ServerResponse> Report(Action<RequestStatus>? callback) =>
         sr => callback?.Invoke(Done(sr) ? RequestStatus.Success : RequestStatus.Exception);
 
-    private static Action<ServerResponce> OnDone(Action then) => sr =>
+    private static Action<ServerResponse> OnDone(Action then) => sr =>
     {
         if (Done(sr))
         {
@@ -64,11 +64,11 @@ public partial class DataBaseManager
         }
     };
 
-    private static readonly Action<ServerResponce> Ignore = _ => { };
+    private static readonly Action<ServerResponse> Ignore = _ => { };
 
     private static Item Player() => new("Unique_Id", UserProfile.uniqueId, "S");
 
-    private IEnumerator Counter(string name, string table, Item key, Item amount, Action<ServerResponce>? act = null) =>
+    private IEnumerator Counter(string name, string table, Item key, Item amount, Action<ServerResponse>? act = null) =>
         Twin(name, AWSOperation.Update, g => g.UpdateReq(table, [key], [amount], AWSUpdateType.add), act ?? Ignore);
 
     // Player profile counters, purchases and feedback.
@@ -142,9 +142,9 @@ public partial class DataBaseManager
             ], AWSUpdateType.set);
         }, Ignore);
 
-    public IEnumerator FBUpdateDeleteReqData_DeleteTable(bool DeleteStatus, string Delete_Req_TimeStamp, Action<RequestStatus>? callback) =>
+    public IEnumerator FBUpdateDeleteReqData_DeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback) =>
         Twin(nameof(FBUpdateDeleteReqData_DeleteTable), AWSOperation.Update, g => g.UpdateReq(DeleteRequestTableName, [Player()],
-            [new("GameName", GDPRController.GameName, "S"), new("Delete_Time", Delete_Req_TimeStamp, "S")], AWSUpdateType.set), Report(callback));
+            [new("GameName", GDPRController.GameName, "S"), new("Delete_Time", deleteReqTimeStamp, "S")], AWSUpdateType.set), Report(callback));
 
     public IEnumerator FBDeleteRecordFrom_DeleteReqTable(Action<RequestStatus>? callback) =>
         Twin(nameof(FBDeleteRecordFrom_DeleteReqTable), AWSOperation.Delete, g => g.DeleteReq(DeleteRequestTableName, [Player()]), Report(callback), showLog: true);

@@ -48,7 +48,7 @@ public partial class DataBaseManager
     {
         var profile = UserProfile.instance!;
         var now = ServerNow();
-        var level = UserProfile.lastUnlokedLevel;
+        var level = UserProfile.LastUnlockedLevel;
         var details = new UserLastLevelDetails
         {
             UniqueId = UserProfile.uniqueId,

@@ -78,7 +78,7 @@ public partial class DataBaseManager
 
             lstUserServerLevelsData = a.Value!;
             levelRowsRead = a.Value!.Count;
-            if (UserProfile.lastUnlokedLevel > 0 && UserProfile.instance != null)
+            if (UserProfile.LastUnlockedLevel > 0 && UserProfile.instance != null)
             {
                 CompareServerLevels(a.Value!);
             }
@@ -129,26 +129,26 @@ public partial class DataBaseManager
 
         // The level reached never drops: records are only ever added.
         var reached = Math.Min(records.Count == 0 ? 1 : records.Max(r => r.LevelNo), UserProfile.TotalLevels);
-        UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.lastUnlokedLevel, UserProfile.TotalLevels)));
-        Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty));
+        UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlockedLevel, UserProfile.TotalLevels)));
+        Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty));
         profile.SetStoryBoardPrefs();
         if (EpisodeReward is { Length: > 0 } and not "NA")
         {
-            profile.SetEpisodeRewardPrefs(UserProfile.lastUnlokedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), isPlayerChanged, EpisodeTime);
+            profile.SetEpisodeRewardPrefs(UserProfile.LastUnlockedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), isPlayerChanged, EpisodeTime);
         }
 
         if (EpisodeTime is { Length: > 0 } and not "0")
         {
-            profile.SetEpisodeStartTimePrefs(UserProfile.lastUnlokedLevel, EpisodeTime);
+            profile.SetEpisodeStartTimePrefs(UserProfile.LastUnlockedLevel, EpisodeTime);
         }
 
         RefreshMap();
         if (FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId) is { } me)
         {
-            me.LastUnlockedLevel = UserProfile.lastUnlokedLevel;
+            me.LastUnlockedLevel = UserProfile.LastUnlockedLevel;
         }
 
-        if (UserProfile.lastUnlokedLevel > 1)
+        if (UserProfile.LastUnlockedLevel > 1)
         {
             Preferences.SetInt("StoryStep1Completed", 1);
         }
@@ -196,9 +196,9 @@ public partial class DataBaseManager
             return;
         }
 
-        if (!isPlayerChanged && UserProfile.lastUnlokedLevel <= lastUnlockedBeforeSync)
+        if (!isPlayerChanged && UserProfile.LastUnlockedLevel <= lastUnlockedBeforeSync)
         {
-            if (UserProfile.lastUnlokedLevel == lastUnlockedBeforeSync)
+            if (UserProfile.LastUnlockedLevel == lastUnlockedBeforeSync)
             {
                 map.PopupsAfterSync();
             }
@@ -299,7 +299,7 @@ public partial class DataBaseManager
         EnableSyncSuccessIcon();
         DisableCommonSync(false);
         syncsCompleted++;
-        var level = UserProfile.lastUnlokedLevel;
+        var level = UserProfile.LastUnlockedLevel;
         Preferences.SetInt("BragLevel", level);
         var total = UserProfile.TotalLevels;
         if (level == total && UserProfile.instance is { } profile)
@@ -325,7 +325,7 @@ public partial class DataBaseManager
         }
 
         CheckRemoteContent();
-        Tournament_winner.ClaimUnpaidPrizes();
+        TournamentWinner.ClaimUnpaidPrizes();
         UpdateUserProfileData(false, null, false);
         if (UserProfile.GetTotalInAppCount() > 0)
         {

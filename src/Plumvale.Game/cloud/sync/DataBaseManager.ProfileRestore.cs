@@ -37,7 +37,7 @@ public partial class DataBaseManager
         GDPRController.CheckForServerData(row);
         EpisodeReward = row.EpisodeRewardStatus ?? string.Empty;
         EpisodeTime = row.EpisodeStartTime ?? string.Empty;
-        var restore = ProfileRestoreRules.Case(row.LastUnlockedLevel, UserProfile.lastUnlokedLevel);
+        var restore = ProfileRestoreRules.Case(row.LastUnlockedLevel, UserProfile.LastUnlockedLevel);
         if (restore != RestoreCase.DeviceAhead && !string.IsNullOrEmpty(row.Unique_Id) && row.Unique_Id != UserProfile.uniqueId)
         {
             // The device becomes that player: its purchases go with it, each row once.
@@ -122,7 +122,7 @@ public partial class DataBaseManager
         }
 
         Preferences.Save();
-        UserProfile.SetLastUnlokedLevel(Math.Min(row.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, UserProfile.lastUnlokedLevel)));
+        UserProfile.SetLastUnlokedLevel(Math.Min(row.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, UserProfile.LastUnlockedLevel)));
     }
 
     /// <summary>
@@ -131,8 +131,8 @@ public partial class DataBaseManager
     /// </summary>
     private void TakeMakersValues(UsersProfileData row)
     {
-        var reached = UserProfile.LevelDetails?.Find(l => l.LevelNo == UserProfile.lastUnlokedLevel);
-        if (ProfileRestoreRules.NextLevelDifficulty(row.NextLevelWithDifficulty, UserProfile.lastUnlokedLevel, reached?.LevelType) is { } difficulty)
+        var reached = UserProfile.LevelDetails?.Find(l => l.LevelNo == UserProfile.LastUnlockedLevel);
+        if (ProfileRestoreRules.NextLevelDifficulty(row.NextLevelWithDifficulty, UserProfile.LastUnlockedLevel, reached?.LevelType) is { } difficulty)
         {
             Preferences.SetString("NextLevelDifficulty", difficulty);
         }

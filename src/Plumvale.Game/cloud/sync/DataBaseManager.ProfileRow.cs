@@ -85,7 +85,7 @@ public partial class DataBaseManager
     public static void UpdateUserProfileData(bool shouldUpdateRequest, Action? callback, bool updateLastUnlockedLevelForcefully)
     {
         var db = Instance;
-        db.pendingProfileLastUnlockedLevel = UserProfile.lastUnlokedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
+        db.pendingProfileLastUnlockedLevel = UserProfile.LastUnlockedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
         if (!Constants.AWSSync || !HasConnection)
         {
             return;
@@ -183,7 +183,7 @@ public partial class DataBaseManager
                     }
 
                     ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
-                        $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.lastUnlokedLevel}"), false);
+                        $"{report}; coins {UserProfile.CurrencyBalance}, gems {UserProfile.GemsBalance}, level {UserProfile.LastUnlockedLevel}"), false);
                     OnUserGoldDetailFetched?.Invoke(true);
                     InsertUserPurchaseData(false, _ => UpdatePayingUserData());
                     RestoreAccountPurchases();
@@ -513,7 +513,7 @@ public partial class DataBaseManager
     private void RaiseRowLevel(string id, Action<bool> finished, Action done)
     {
         // A won level's bonus phase counts the next level as reached before the device opens it.
-        var level = Math.Max(RowLevel(false), Math.Min(pendingProfileLastUnlockedLevel, UserProfile.lastUnlokedLevel + 1));
+        var level = Math.Max(RowLevel(false), Math.Min(pendingProfileLastUnlockedLevel, UserProfile.LastUnlockedLevel + 1));
         if (level <= rowLevelSeen)
         {
             finished(true);

@@ -54,7 +54,7 @@ public partial class DataBaseManager
     /// </summary>
     private static int RowLevel(bool forced)
     {
-        var level = UserProfile.lastUnlokedLevel + (forced ? 1 : 0);
+        var level = UserProfile.LastUnlockedLevel + (forced ? 1 : 0);
         var first = UserProfile.LevelDetails?.Find(l => l.LevelNo == 1);
         return level == 1 && (first == null || (first.TotalLevelRetry == 0 && first.LevelScore == 0)) ? 0 : level;
     }

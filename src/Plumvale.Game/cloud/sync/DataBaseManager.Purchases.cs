@@ -306,7 +306,7 @@ public partial class DataBaseManager
             ["Order_Id"] = new(record.Order_Id),
             ["Unique_Id"] = new(UserProfile.uniqueId),
             ["price"] = new(string.IsNullOrEmpty(record.price) ? "0" : record.price),
-            ["CurrancyCode"] = new(NotEmpty(record.CurrancyCode)),
+            ["CurrancyCode"] = new(NotEmpty(record.CurrencyCode)),
             ["PurchaseDate"] = new(NotEmpty(record.PurchaseDate)),
             ["PurchasedGems"] = Number(record.PurchasedGems),
             ["InAppType"] = new(NotEmpty(record.InAppType)),
@@ -336,14 +336,14 @@ public partial class DataBaseManager
     private Dictionary<string, AttributeValue> PayingUserItem(UserProfile profile)
     {
         var levels = UserProfile.LevelDetails ?? [];
-        var last = levels.Find(l => l.LevelNo == UserProfile.lastUnlokedLevel);
+        var last = levels.Find(l => l.LevelNo == UserProfile.LastUnlockedLevel);
         var now = RowNow();
         var sessions = SessionManager.instance.SessionCount;
         var start = last?.StartTime is { Length: > 0 } s && s != "0" ? s.TryParseDateTime(now) : now;
         var item = new Dictionary<string, AttributeValue>
         {
             ["Unique_Id"] = new(UserProfile.uniqueId),
-            ["LastUnlockedLevel"] = Number(UserProfile.lastUnlokedLevel),
+            ["LastUnlockedLevel"] = Number(UserProfile.LastUnlockedLevel),
             ["LastLevelRetry"] = Number(last?.TotalLevelRetry ?? 0),
             ["TotalRescueCount"] = Number(levels.Sum(l => l.TotalRescueCount)),
             ["TotalMultiRescueCount"] = Number(levels.Sum(l => l.TotalMultiRescueCount)),

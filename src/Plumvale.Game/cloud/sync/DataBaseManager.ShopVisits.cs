@@ -36,7 +36,7 @@ public partial class DataBaseManager
             ["TotalInApp"] = new() { N = Whole(purchases) },
             ["OpenFrom"] = new(openFrom.Length > 0 ? openFrom : "NA"),
             ["OpenBeforePurchase"] = new() { N = Whole(shopOpenBeforePurchase) },
-            ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.lastUnlokedLevel) },
+            ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.LastUnlockedLevel) },
             ["OpenDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
             ["ScreenName"] = new(screenName),
             ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),

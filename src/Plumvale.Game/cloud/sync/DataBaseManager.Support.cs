@@ -108,7 +108,7 @@ public partial class DataBaseManager
         row.Model = "Desktop";
         row.IsPaying = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0";
         row.FacebookId = FacebookManager.MeId;
-        row.LastUnlockedLevel = Whole(UserProfile.lastUnlokedLevel);
+        row.LastUnlockedLevel = Whole(UserProfile.LastUnlockedLevel);
         row.Gold = Whole(UserProfile.CurrencyBalance);
         row.PurchasedGold = Whole(UserProfile.GetPurchasedGold());
         row.SpentGold = Whole(UserProfile.GetSpentGold());

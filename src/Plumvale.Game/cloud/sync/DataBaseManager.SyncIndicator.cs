@@ -48,11 +48,11 @@ public partial class DataBaseManager
         FacebookSyncUnsuccess ??= Child(SyncIndicatorTemplates.Failed);
     }
 
-    /// <summary>Shows the overlay and locks input; with <paramref name="ShouldCallDisableLoading"/> it hides itself after <paramref name="delay"/> s.</summary>
-    public void EnableCommonSync(bool ShouldCallDisableLoading, float delay)
+    /// <summary>Shows the overlay and locks input; with <paramref name="shouldCallDisableLoading"/> it hides itself after <paramref name="delay"/> s.</summary>
+    public void EnableCommonSync(bool shouldCallDisableLoading, float delay)
     {
         StopCoroutine(nameof(DisableCommonSycWithDelay));
-        if (ShouldCallDisableLoading)
+        if (shouldCallDisableLoading)
         {
             StartCoroutine(nameof(DisableCommonSycWithDelay), delay);
         }
@@ -69,9 +69,9 @@ public partial class DataBaseManager
     }
 
     /// <summary>Hides the overlay and unlocks input, unless requests hold it and the hide is not forced.</summary>
-    public void DisableCommonSync(bool DisableForcefully)
+    public void DisableCommonSync(bool disableForcefully)
     {
-        if (RequestCounter >= 1 && !DisableForcefully)
+        if (RequestCounter >= 1 && !disableForcefully)
         {
             return;
         }
@@ -192,7 +192,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>A banner stands along the bottom of the screen: the network's, or the house banner in portrait.</summary>
-    private static bool BannerBelow() => AdMobController_Banner.isShowBannerCalled || StaticBannerAdsController.AlongTheBottom;
+    private static bool BannerBelow() => AdMobControllerBanner.isShowBannerCalled || StaticBannerAdsController.AlongTheBottom;
 
     private static void Hide(GameObject? icon)
     {

@@ -65,9 +65,9 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
     {
         var profile = UserProfile.instance ?? throw ctx.Fail("no profile is loaded");
         var (n, score, stars) = (a.Int(0), a.Int(1), a.Int(2));
-        if (n > UserProfile.lastUnlokedLevel)
+        if (n > UserProfile.LastUnlockedLevel)
         {
-            throw ctx.Fail($"level {N(n)} is not reached yet (the last unlocked level is {N(UserProfile.lastUnlokedLevel)})");
+            throw ctx.Fail($"level {N(n)} is not reached yet (the last unlocked level is {N(UserProfile.LastUnlockedLevel)})");
         }
 
         var cpu = Plumvale.Engine.CostProbe.ThreadCpuMilliseconds;
@@ -75,7 +75,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         record.SetResult(score, stars);
         record.SetCompTime(Plumvale.Engine.Time.Wall.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture));
         profile.UpdateLevelData(record, true, string.Empty);
-        if (stars > 0 && n == UserProfile.lastUnlokedLevel && n < UserProfile.TotalLevels)
+        if (stars > 0 && n == UserProfile.LastUnlockedLevel && n < UserProfile.TotalLevels)
         {
             UserProfile.SetLastUnlokedLevel(n + 1);
         }

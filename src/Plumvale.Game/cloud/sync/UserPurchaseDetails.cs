@@ -16,7 +16,7 @@ public partial class UserPurchaseDetails
     /// <summary>The price's number without its currency sign ("4.99").</summary>
     public string price = string.Empty;
 
-    public string CurrancyCode = string.Empty;
+    public string CurrencyCode = string.Empty;
 
     public string PurchaseDate = string.Empty;
 
@@ -66,7 +66,7 @@ public partial class UserPurchaseDetails
             price = price,
             Order_Id = orderId,
             Unique_Id = uniqueId,
-            CurrancyCode = currencyCode,
+            CurrencyCode = currencyCode,
             LastUnlockedLevel = lastUnlockedLevel,
             LevelRetry = levelRetry,
             InAppType = inAppType,
@@ -91,7 +91,7 @@ public partial class UserPurchaseDetails
             price = UserProfile.PriceNumber(Text("price")),
             Order_Id = Text("Order_Id"),
             Unique_Id = Text("Unique_Id"),
-            CurrancyCode = Text("CurrancyCode"),
+            CurrencyCode = Text("CurrancyCode"),
             LastUnlockedLevel = Whole("LastUnlockedLevel"),
             LevelRetry = Whole("LevelRetry"),
             InAppType = Text("InAppType"),
@@ -117,7 +117,7 @@ public partial class UserPurchaseDetails
             Order_Id = Text("Order_Id"),
             Unique_Id = Text("Unique_Id"),
             price = Text("price"),
-            CurrancyCode = Text("CurrancyCode"),
+            CurrencyCode = Text("CurrancyCode"),
             PurchaseDate = Text("PurchaseDate"),
             PurchasedGems = Whole("PurchasedGems"),
             InAppType = Text("InAppType"),

@@ -48,7 +48,7 @@ public partial class UsersProfileData
     public string? SwapPower { get; set; }
 
     [DynamoDBProperty("VerticleStripe")]
-    public string? VerticleStripe { get; set; }
+    public string? VerticalStripe { get; set; }
 
     public string? HorizontalStripe { get; set; }
 
@@ -212,7 +212,7 @@ public partial class UsersProfileData
         var levels = UserProfile.LevelDetails ?? [];
         var help = levels.Where(l => HelpLevelNo.Contains(l.LevelNo)).ToList();
         var other = levels.Where(l => !HelpLevelNo.Contains(l.LevelNo)).ToList();
-        var last = levels.Find(l => l.LevelNo == UserProfile.lastUnlokedLevel);
+        var last = levels.Find(l => l.LevelNo == UserProfile.LastUnlockedLevel);
         var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
         var consent = GDPRController.UserGDPR_Data;
         var row = new UsersProfileData
@@ -266,7 +266,7 @@ public partial class UsersProfileData
             FBGender = "none",
             FBAge_Range = "0_0",
             IpAddress = IpAddressManager.HasInstance ? NotEmpty(IpAddressManager.Instance.IpAddress) : "NA",
-            CountryCode = NotEmpty(InAppDataManager.CurrancyCode),
+            CountryCode = NotEmpty(InAppDataManager.CurrencyCode),
             FBEmailId = "NA",
             InstalledVersion = NotEmpty(profile?.AppVersion),
             NewUser = 1,
@@ -282,7 +282,7 @@ public partial class UsersProfileData
             delete_request_status = Preferences.GetInt("delete_request_status", 0),
             delete_request_timestamp = Preferences.GetString("delete_request_timestamp", "NULL"),
         };
-        if (UserProfile.lastUnlokedLevel > 39 && profile != null)
+        if (UserProfile.LastUnlockedLevel > 39 && profile != null)
         {
             row.EpisodeRewardStatus = NotEmpty(profile.GetEpisodeRewardStatus());
         }

@@ -144,7 +144,7 @@ public partial class DataBaseManager
     private static string NewRowName(TournamentKind kind)
     {
         var name = UserProfile.GetUserName();
-        if (kind.IsStar && (name.Length == 0 || name == "Guest User" || name == LocalizationExtention.GetTextFromID("txtYou")))
+        if (kind.IsStar && (name.Length == 0 || name == "Guest User" || name == LocalizationExtension.GetTextFromID("txtYou")))
         {
             name = UserProfile.GetShortUniqueId();
         }

@@ -27,7 +27,7 @@ public partial class DataBaseManager
     /// <summary>The one entry point: the gift event, the two tournaments and the level event, each resumed or looked up.</summary>
     public void CheckForTournaments()
     {
-        var level = UserProfile.lastUnlokedLevel;
+        var level = UserProfile.LastUnlockedLevel;
         if (level > 25)
         {
             if (Preferences.GetInt("CompletedGifts", 0) >= 1 && Preferences.GetString("GiftEventLevels", string.Empty).Length == 0)

@@ -152,7 +152,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
         UserRank = 1;
 
-        var last = UserProfile.lastUnlokedLevel;
+        var last = UserProfile.LastUnlockedLevel;
         var announced = Preferences.GetInt("LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? string.Empty), 0);
         if (NoLevelLeft(last, UserProfile.TotalLevels) && last >= announced && Preferences.GetInt(Kind.IdKey, 0) == 0)
         {

@@ -18,7 +18,7 @@ public abstract class TournamentLeaderboard : Behaviour
     /// <summary>Seconds before the rank animation starts, and one step of it.</summary>
     public float delay = 2f, effectTime = 0.2f;
 
-    public const float RowHeight = 96f, spacing = 8f;
+    public const float RowHeight = 96f, Spacing = 8f;
 
     private const float LoadingLimit = 10f, NoNetworkAfter = 15f;
 
@@ -189,7 +189,7 @@ public abstract class TournamentLeaderboard : Behaviour
             }
         }
 
-        mainContainer.SizeDelta = new Vector2(mainContainer.SizeDelta.X, Math.Max(1, rows.Count) * (RowHeight + spacing));
+        mainContainer.SizeDelta = new Vector2(mainContainer.SizeDelta.X, Math.Max(1, rows.Count) * (RowHeight + Spacing));
         DrawPinned(ownRank);
         oldRank = Preferences.GetInt(Kind.RankKey, ownRank);
         var at = playerMainContiner == null ? -1 : order.IndexOf((RectTransform)playerMainContiner.Transform);
@@ -222,7 +222,7 @@ public abstract class TournamentLeaderboard : Behaviour
         }
     }
 
-    private static float RowY(int position) => -position * (RowHeight + spacing) - RowHeight / 2;
+    private static float RowY(int position) => -position * (RowHeight + Spacing) - RowHeight / 2;
 
     /// <summary>Scrolls the list so the row at <paramref name="position"/> stands in the middle of the view, within the list's range.</summary>
     private void CentreOn(int position)
@@ -428,7 +428,7 @@ public sealed class TournamentBoardScreen : TournamentLeaderboard
 }
 
 /// <summary>The star tournament's leaderboard (screen "S_Tournament").</summary>
-public class S_Tournament : TournamentLeaderboard
+public class StarTournamentLeaderboard : TournamentLeaderboard
 {
     protected override ITournament Controller => StarTournamentController.Instance;
 
@@ -521,7 +521,7 @@ public sealed class StarTournamentClosed : TournamentLeaderboard
 /// The star tournament's second leaderboard: the same list and climb, the player's own name rule (the short id for a
 /// guest), and the pinned place shown only from rank 6 down while the player's row is out of view.
 /// </summary>
-public sealed class StarTournamentRankingScreen : S_Tournament
+public sealed class StarTournamentRankingScreen : StarTournamentLeaderboard
 {
     public const string TemplateName = "StarTournamentRankingScreen";
 
@@ -531,7 +531,7 @@ public sealed class StarTournamentRankingScreen : S_Tournament
     protected override string OwnName(TournamentPlayersDetails row)
     {
         var name = UserProfile.GetUserName();
-        return name.Length == 0 || name == "Guest User" || name == LocalizationExtention.GetTextFromID("txtYou") ? UserProfile.GetShortUniqueId() : name;
+        return name.Length == 0 || name == "Guest User" || name == LocalizationExtension.GetTextFromID("txtYou") ? UserProfile.GetShortUniqueId() : name;
     }
 
     protected override void OnDisable()
@@ -549,7 +549,7 @@ public sealed class StarTournamentRankingScreen : S_Tournament
         }
 
         var row = playerMainContiner?.Transform as RectTransform;
-        var shown = ownRank >= PinnedFromRank && !isAnimating && row != null && !StarTournament_PlayerContent.InView(row, view);
+        var shown = ownRank >= PinnedFromRank && !isAnimating && row != null && !StarTournamentPlayerContent.InView(row, view);
         if (PlayerDetails.ActiveSelf != shown)
         {
             PlayerDetails.SetActive(shown);
@@ -558,7 +558,7 @@ public sealed class StarTournamentRankingScreen : S_Tournament
 }
 
 /// <summary>Whether a list row stands inside its scroll view's window.</summary>
-public static class StarTournament_PlayerContent
+public static class StarTournamentPlayerContent
 {
     public static bool InView(RectTransform row, RectTransform view)
     {

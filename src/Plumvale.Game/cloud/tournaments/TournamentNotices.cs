@@ -173,7 +173,7 @@ public sealed class StarTournamentSetName : Behaviour
 }
 
 /// <summary>The star tournament's help: which of the level's stars are still to win, the won ones shown still.</summary>
-public sealed class StarTournament_Help : Behaviour
+public sealed class StarTournamentHelp : Behaviour
 {
     public GameObject? StarContent;
     public Text? txtHelp;
@@ -206,19 +206,19 @@ public sealed class StarTournament_Help : Behaviour
             return;
         }
 
-        if (screen.GetComponent<StarTournament_Help>() is { } help)
+        if (screen.GetComponent<StarTournamentHelp>() is { } help)
         {
-            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty) ?? new LevelData();
+            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) ?? new LevelData();
         }
     }
 
     protected override void Start()
     {
-        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.lastUnlokedLevel, string.Empty)?.LevelStar ?? 0;
+        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)?.LevelStar ?? 0;
         if (txtHelp != null)
         {
             var id = HelpTextId(stars);
-            if (txtHelp.GameObject.GetComponent<LocaleText_uGUI>() is { } locale)
+            if (txtHelp.GameObject.GetComponent<LocaleTextUGUI>() is { } locale)
             {
                 locale.txtID = id;
             }

@@ -187,7 +187,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
         }
 
         lines.Add($"  rank {N(c.UserRank)} score {N(c.TournamentTotalScore)} claim "
-            + (c.doShowRewardScreen ? "prize due" : c.doShowCloseScreen ? "closed, no prize" : "none due") + $"; prizes paid {N(Tournament_winner.PrizesPaid)}");
+            + (c.doShowRewardScreen ? "prize due" : c.doShowCloseScreen ? "closed, no prize" : "none due") + $"; prizes paid {N(TournamentWinner.PrizesPaid)}");
         lines.Add("  board after a won level " + (c.doShowLeaderboardAfterLevelComplete ? "due" : "shown") + (c.isFirstLevelCompleted ? ", level won" : ""));
         return lines;
     }

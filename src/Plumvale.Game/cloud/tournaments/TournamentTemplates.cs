@@ -31,7 +31,7 @@ public static class TournamentTemplates
 
     /// <summary>The language's text of <paramref name="id"/>, or <paramref name="english"/> when it has none.</summary>
     public static string Words(string id, string english) =>
-        LocalizationExtention.GetTextFromID(id) is { Length: > 0 } t && t != id ? t : english;
+        LocalizationExtension.GetTextFromID(id) is { Length: > 0 } t && t != id ? t : english;
 
     public static void Register(ResourceRegistry r)
     {
@@ -47,7 +47,7 @@ public static class TournamentTemplates
         Add(r, "StarTournament_Help", Help);
         Add(r, "TournamentRescueScreen", () => Rescue(TournamentKind.Blast));
         Add(r, "StarTournamentRescueScreen", () => Rescue(TournamentKind.Star));
-        Add(r, StarTournament_Gameplay.TemplateName, StarFlight);
+        Add(r, StarTournamentGameplay.TemplateName, StarFlight);
         Add(r, "StarTournament_winner", StarWinner);
         Add(r, StarTournamentRankingScreen.TemplateName, () => Board(TournamentKind.Star, ranking: true));
         Add(r, StarTournamentClosed.TemplateName, () => Board(TournamentKind.Star, closed: true));
@@ -59,7 +59,7 @@ public static class TournamentTemplates
     {
         var screen = Winner(TournamentKind.Star);
         screen.Name = "StarTournament_winner";
-        var winner = screen.GetComponent<Tournament_winner>()!;
+        var winner = screen.GetComponent<TournamentWinner>()!;
         winner.ShareBanners = [1, 2, 3];
         winner.ShareMessageId = "txtSTR_RewardFbMsg";
         winner.RankOnBadge = false;
@@ -69,8 +69,8 @@ public static class TournamentTemplates
 
     private static GameObject StarFlight()
     {
-        var root = GameObject.CreateRect(StarTournament_Gameplay.TemplateName);
-        var flight = root.AddComponent<StarTournament_Gameplay>();
+        var root = GameObject.CreateRect(StarTournamentGameplay.TemplateName);
+        var flight = root.AddComponent<StarTournamentGameplay>();
         var star = Picture(root.Transform, "animStar", "icon-star", Vector2.Zero, new Vector2(64, 64));
         star.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         star.GameObject.SetActive(false);
@@ -151,7 +151,7 @@ public static class TournamentTemplates
         var card = Card(screen, BoardSize, kind);
         TournamentLeaderboard board = closed ? screen.AddComponent<StarTournamentClosed>()
             : ranking ? screen.AddComponent<StarTournamentRankingScreen>()
-            : kind.IsStar ? screen.AddComponent<S_Tournament>() : screen.AddComponent<TournamentBoardScreen>();
+            : kind.IsStar ? screen.AddComponent<StarTournamentLeaderboard>() : screen.AddComponent<TournamentBoardScreen>();
 
         var timer = ScreenKit.Label(card.Transform, "txt-timer", string.Empty, "", 28, ScreenKit.Ink, bold: true);
         Place(timer.GameObject, new Vector2(0, 320), new Vector2(480, 40));
@@ -164,7 +164,7 @@ public static class TournamentTemplates
         {
             var help = ScreenKit.PillButton(card.Transform, "btn-help", "blue", "txt_help_mark", "?", new Vector2(64, 64));
             Place(help.GameObject, new Vector2(240, 320), new Vector2(64, 64));
-            ScreenKit.OnClick<TournamentLeaderboard>(help, board, static (_, _) => StarTournament_Help.Open());
+            ScreenKit.OnClick<TournamentLeaderboard>(help, board, static (_, _) => StarTournamentHelp.Open());
         }
 
         // The star leaderboard leads to its ranking view, the same slot ranked by badge.
@@ -272,7 +272,7 @@ public static class TournamentTemplates
     {
         var screen = ScreenKit.Screen(kind.WinnerScreen);
         var card = Card(screen, CardSize, kind);
-        var winner = screen.AddComponent<Tournament_winner>();
+        var winner = screen.AddComponent<TournamentWinner>();
         winner.isStar = kind.IsStar;
 
         var content = GameObject.CreateRect("Content", card.Transform);
@@ -332,13 +332,13 @@ public static class TournamentTemplates
         Place(bottom, new Vector2(0, -250), new Vector2(520, 100));
         var claim = ScreenKit.PillButton(bottom.Transform, "btn-claim", "green", "txt_claim", "Claim", new Vector2(220, 90));
         Place(claim.GameObject, new Vector2(-120, 0), new Vector2(220, 90));
-        ScreenKit.OnClick<Tournament_winner>(claim, winner, static (w, _) => w.OnClaimButton());
+        ScreenKit.OnClick<TournamentWinner>(claim, winner, static (w, _) => w.OnClaimButton());
         var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(220, 90));
         Place(share.GameObject, new Vector2(120, 0), new Vector2(220, 90));
-        ScreenKit.OnClick<Tournament_winner>(share, winner, static (w, _) => w.OnShareButton());
+        ScreenKit.OnClick<TournamentWinner>(share, winner, static (w, _) => w.OnShareButton());
         winner.FB_Share = share.GameObject;
         var close = ScreenKit.CloseButton(card.Transform);
-        ScreenKit.OnClick<Tournament_winner>(close, winner, static (w, _) => w.OnClose());
+        ScreenKit.OnClick<TournamentWinner>(close, winner, static (w, _) => w.OnClose());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -437,7 +437,7 @@ public static class TournamentTemplates
     {
         var screen = ScreenKit.Screen("StarTournament_Help");
         var card = Card(screen, new Vector2(560, 560), TournamentKind.Star);
-        var help = screen.AddComponent<StarTournament_Help>();
+        var help = screen.AddComponent<StarTournamentHelp>();
         var stars = GameObject.CreateRect("StarContent", card.Transform);
         Place(stars, new Vector2(0, 100), new Vector2(420, 140));
         for (var i = 1; i <= 3; i++)
@@ -460,7 +460,7 @@ public static class TournamentTemplates
         help.txtHelp = text;
         var ok = ScreenKit.PillButton(card.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 90));
         Place(ok.GameObject, new Vector2(0, -200), new Vector2(240, 90));
-        ScreenKit.OnClick<StarTournament_Help>(ok, help, static (h, _) => h.OnClose());
+        ScreenKit.OnClick<StarTournamentHelp>(ok, help, static (h, _) => h.OnClose());
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }

@@ -12,7 +12,7 @@ namespace Plumvale.Game;
 /// first. A paid record and a row claimed under one claim id keep a second claim, a restart or another device from
 /// paying more.
 /// </summary>
-public class Tournament_winner : Behaviour
+public class TournamentWinner : Behaviour
 {
     private const float ClaimLimit = 15f;
 
@@ -200,7 +200,7 @@ public class Tournament_winner : Behaviour
 
         var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)];
         var picture = FacebookManager.FBBanner_Path + "level_completed_banner_" + banner.ToString(CultureInfo.InvariantCulture) + ".jpg";
-        FacebookManager.ShareMessage(LocalizationExtention.GetTextFromID("txtRewardFbTitle"), LocalizationExtention.GetTextFromID(ShareMessageId),
+        FacebookManager.ShareMessage(LocalizationExtension.GetTextFromID("txtRewardFbTitle"), LocalizationExtension.GetTextFromID(ShareMessageId),
             FacebookManager.FBStoreLink, picture, done =>
             {
                 if (done && GameObject.ActiveInHierarchy)

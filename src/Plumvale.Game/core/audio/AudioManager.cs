@@ -57,17 +57,17 @@ public static partial class AudioManager
     }
 
     /// <summary>Sets, stores (even when unchanged) and announces the sound switch.</summary>
-    public static void SetSoundStatus(bool Status)
+    public static void SetSoundStatus(bool status)
     {
-        SoundStatus = Status;
-        Preferences.SetInt(SoundKey, Status ? 0 : 1);
+        SoundStatus = status;
+        Preferences.SetInt(SoundKey, status ? 0 : 1);
         S.SoundChanged?.Invoke(SoundStatus);
     }
 
-    public static void SetMusicStatus(bool Status)
+    public static void SetMusicStatus(bool status)
     {
-        MusicStatus = Status;
-        Preferences.SetInt(MusicKey, Status ? 0 : 1);
+        MusicStatus = status;
+        Preferences.SetInt(MusicKey, status ? 0 : 1);
         S.MusicChanged?.Invoke(MusicStatus);
     }
 

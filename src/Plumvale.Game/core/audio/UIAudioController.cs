@@ -51,10 +51,10 @@ public partial class UIAudioController : Singleton<UIAudioController>
         return ui;
     }
 
-    /// <summary>Tap sound and breadcrumb for <paramref name="clickedbutton"/>, when <paramref name="PlayTapSound"/> and sound is on.</summary>
-    public void OnButtonTap(GameObject? clickedbutton, ButtonTypes buttonType, bool PlayTapSound)
+    /// <summary>Tap sound and breadcrumb for <paramref name="clickedbutton"/>, when <paramref name="playTapSound"/> and sound is on.</summary>
+    public void OnButtonTap(GameObject? clickedbutton, ButtonTypes buttonType, bool playTapSound)
     {
-        if (!PlayTapSound || !AudioManager.SoundStatus)
+        if (!playTapSound || !AudioManager.SoundStatus)
         {
             return;
         }
@@ -64,9 +64,9 @@ public partial class UIAudioController : Singleton<UIAudioController>
     }
 
     /// <summary>The same for a button component: the breadcrumb is written before the sound plays.</summary>
-    public void OnButtonTap(Button? clickedbutton, ButtonTypes buttonType, bool PlayTapSound)
+    public void OnButtonTap(Button? clickedbutton, ButtonTypes buttonType, bool playTapSound)
     {
-        if (!PlayTapSound || !AudioManager.SoundStatus)
+        if (!playTapSound || !AudioManager.SoundStatus)
         {
             return;
         }
@@ -89,10 +89,10 @@ public partial class UIAudioController : Singleton<UIAudioController>
         WriteBreadcrumb(SelectedButton());
     }
 
-    /// <summary>The episode map's page buttons; <paramref name="ParticleParent"/> plays no part.</summary>
-    public void OnEpisodeButtonClick(GameObject? ParticleParent, ButtonTypes buttonType, bool PlayTapSound)
+    /// <summary>The episode map's page buttons; <paramref name="particleParent"/> plays no part.</summary>
+    public void OnEpisodeButtonClick(GameObject? particleParent, ButtonTypes buttonType, bool playTapSound)
     {
-        if (!PlayTapSound || !AudioManager.SoundStatus)
+        if (!playTapSound || !AudioManager.SoundStatus)
         {
             return;
         }
@@ -189,16 +189,16 @@ public partial class UIAudioController : Singleton<UIAudioController>
         UIBGSound.Stop();
     }
 
-    public void SetSoundVolume(float SoundValue)
+    public void SetSoundVolume(float soundValue)
     {
         if (thisAudioSource != null)
         {
-            thisAudioSource.Volume = SoundValue;
+            thisAudioSource.Volume = soundValue;
         }
 
         if (UIBGSound != null)
         {
-            UIBGSound.Volume = SoundValue == 1f ? MenuMusicQuiet : SoundValue;
+            UIBGSound.Volume = soundValue == 1f ? MenuMusicQuiet : soundValue;
         }
     }
 

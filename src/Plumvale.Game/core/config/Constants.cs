@@ -12,7 +12,7 @@ namespace Plumvale.Game;
 /// <remarks>
 /// Level code reads the chain lengths (<see cref="NoOfMatchCandy"/> and the rest) and <see cref="LastXMLVersion"/>;
 /// <see cref="FloatParseHandle"/> and <see cref="LongParseHandle"/> are the strict parsers for texts known to be
-/// numbers (a failure reaches the caller); everything else reads through <see cref="ExtentionMenthods"/>.
+/// numbers (a failure reaches the caller); everything else reads through <see cref="ExtensionMethods"/>.
 /// </remarks>
 public partial class Constants : Behaviour
 {
@@ -76,7 +76,7 @@ public partial class Constants : Behaviour
 
     public static bool AWSSync = true;
     public static bool showQuest = false;
-    public static bool isFacebookAvaiable = true;
+    public static bool IsFacebookAvailable = true;
     public static bool isThemeSaleAvaiable = false;
     public static bool isAdMobAdsEnable = false;
     public static bool isFamilyApp = true;
@@ -100,31 +100,31 @@ public partial class Constants : Behaviour
     /// <summary>The user id that stands for "no cloud user yet".</summary>
     public const string DefaultServerUserId = "1111111";
 
-    public const string removeadsSKU = "com.quorlex.plumvale.removeads";
+    public const string RemoveAdsSku = "com.quorlex.plumvale.removeads";
 
-    public const int LevelTournament_MinLevel = 20;
-    public const int GiftTournament_MinLevel = 25;
-    public const int BlastTournament_MinLevel = 20;
-    public const int StarTournament_MinLevel = 20;
+    public const int LevelTournamentMinLevel = 20;
+    public const int GiftTournamentMinLevel = 25;
+    public const int BlastTournamentMinLevel = 20;
+    public const int StarTournamentMinLevel = 20;
 
     /// <summary>A level-event time in seconds (15 minutes).</summary>
-    public const int LT_MinSeconds = 900;
+    public const int LTMinSeconds = 900;
 
     /// <summary>Where the level editor downloads test levels: the local development server.</summary>
-    public const string serverPath = "http://127.0.0.1:8765/test-levels/";
+    public const string ServerPath = "http://127.0.0.1:8765/test-levels/";
 
-    private static readonly HostLocal<Constants> instance = new();
+    private static readonly HostLocal<Constants> InstanceOfHost = new();
 
     /// <summary>The first <see cref="Constants"/> component created, or null.</summary>
-    public static Constants? Instance => instance.Value ? instance.Value : null;
+    public static Constants? Instance => InstanceOfHost.Value ? InstanceOfHost.Value : null;
 
     /// <summary>Strict "en-US" float parse; a text that is not a number throws to the caller.</summary>
     public static float FloatParseHandle(string text) =>
-        float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, ExtentionMenthods.GameCulture);
+        float.Parse(text, NumberStyles.Float | NumberStyles.AllowThousands, ExtensionMethods.GameCulture);
 
     /// <summary>Strict "en-US" whole-number parse; a text that is not a number throws to the caller.</summary>
     public static long LongParseHandle(string text) =>
-        long.Parse(text, NumberStyles.Integer, ExtentionMenthods.GameCulture);
+        long.Parse(text, NumberStyles.Integer, ExtensionMethods.GameCulture);
 
     /// <summary>Replaces the key-store switches with the packaged values, each falling back to its start value.</summary>
     public static void IntializeVariables()
@@ -143,14 +143,14 @@ public partial class Constants : Behaviour
     }
 
     /// <summary>Every later conversion on this thread reads "." as the decimal point, whatever the device's language.</summary>
-    internal static void UseGameCulture() => CultureInfo.CurrentCulture = ExtentionMenthods.GameCulture;
+    internal static void UseGameCulture() => CultureInfo.CurrentCulture = ExtensionMethods.GameCulture;
 
     protected override void Awake()
     {
         UseGameCulture();
-        if (!instance.Value)
+        if (!InstanceOfHost.Value)
         {
-            instance.Value = this;
+            InstanceOfHost.Value = this;
         }
         else
         {

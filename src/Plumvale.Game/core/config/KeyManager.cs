@@ -19,7 +19,7 @@ public partial class KeyManager : Behaviour
     public const string KeysAssetPath = "AllKeys";
     public const string VerificationAssetPath = "VerificationData";
 
-    private static readonly HostLocal<KeyManager> _instance = new();
+    private static readonly HostLocal<KeyManager> InstanceOfHost = new();
 
     /// <summary>The loaded plug-in key set; empty until loading replaces it.</summary>
     public AllEnabledKeys AllPluginKeys = new();
@@ -34,12 +34,12 @@ public partial class KeyManager : Behaviour
     {
         get
         {
-            if (!_instance.Value)
+            if (!InstanceOfHost.Value)
             {
                 Initialize();
             }
 
-            return _instance.Value!;
+            return InstanceOfHost.Value!;
         }
     }
 
@@ -50,11 +50,11 @@ public partial class KeyManager : Behaviour
         if (go == null)
         {
             go = new GameObject(ObjectName);
-            _instance.Value = go.AddComponent<KeyManager>();
+            InstanceOfHost.Value = go.AddComponent<KeyManager>();
             return;
         }
 
-        _instance.Value = go.GetComponent<KeyManager>() ?? go.AddComponent<KeyManager>();
+        InstanceOfHost.Value = go.GetComponent<KeyManager>() ?? go.AddComponent<KeyManager>();
     }
 
     /// <summary>Loads both packaged assets; a missing or unreadable one is logged and leaves its defaults.</summary>
@@ -103,7 +103,7 @@ public partial class KeyManager : Behaviour
 
     protected override void Awake()
     {
-        if (_instance.Value && !ReferenceEquals(_instance.Value, this))
+        if (InstanceOfHost.Value && !ReferenceEquals(InstanceOfHost.Value, this))
         {
             Destroy(this);
         }

@@ -248,9 +248,9 @@ public sealed class DocumentText
     /// <summary>The root's opening and closing tags, with its attributes, as the writer spells them.</summary>
     private static (byte[] Head, byte[] Tail) Tags(XElement root)
     {
-        const char Marker = '\uE000';
-        var shell = new XElement(root.Name, root.Attributes(), new XText(Marker.ToString())).ToString(SaveOptions.DisableFormatting);
-        var at = shell.IndexOf(Marker, StringComparison.Ordinal);
+        const char marker = '\uE000';
+        var shell = new XElement(root.Name, root.Attributes(), new XText(marker.ToString())).ToString(SaveOptions.DisableFormatting);
+        var at = shell.IndexOf(marker, StringComparison.Ordinal);
         return (Utf8(shell[..at]), Utf8(shell[(at + 1)..]));
     }
 

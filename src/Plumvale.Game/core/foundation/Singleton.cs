@@ -11,14 +11,14 @@ namespace Plumvale.Game;
 public abstract partial class Singleton<T> : Behaviour
     where T : Singleton<T>
 {
-    private static readonly HostLocal<T> instance = new();
+    private static readonly HostLocal<T> InstanceOfHost = new();
 
     /// <summary>The shared manager; never null.</summary>
     public static T Instance
     {
         get
         {
-            var live = instance.Value;
+            var live = InstanceOfHost.Value;
             if (live)
             {
                 return live!;
@@ -31,13 +31,13 @@ public abstract partial class Singleton<T> : Behaviour
                 found = (T)new GameObject(typeof(T).Name).AddComponent(typeof(T));
             }
 
-            instance.Value = found;
+            InstanceOfHost.Value = found;
             return found;
         }
     }
 
     /// <summary>True while a live shared manager exists, without creating one.</summary>
-    public static bool HasInstance => instance.Value;
+    public static bool HasInstance => InstanceOfHost.Value;
 
     /// <summary>The manager's full type name, which names its object.</summary>
     public string GetComponentName() => GetType().FullName ?? GetType().Name;
@@ -46,13 +46,13 @@ public abstract partial class Singleton<T> : Behaviour
     {
         DontDestroyOnLoad(GameObject);
         GameObject.Name = GetComponentName();
-        var live = instance.Value;
+        var live = InstanceOfHost.Value;
         if (live && !ReferenceEquals(live, this))
         {
             Destroy(GameObject);
             return;
         }
 
-        instance.Value = (T)this;
+        InstanceOfHost.Value = (T)this;
     }
 }

@@ -19,7 +19,7 @@ public partial class LocaleManager : Singleton<LocaleManager>
     public const string DefaultLanguageName = "English";
     public const string StringsPathPrefix = "Locales/strings-";
 
-    private static readonly HostLocal<Action<Locale>?> localeChanged = new();
+    private static readonly HostLocal<Action<Locale>?> LocaleChanged = new();
 
     public List<Locale> locales = [];
 
@@ -33,8 +33,8 @@ public partial class LocaleManager : Singleton<LocaleManager>
     /// <summary>Raised on the main thread with the new language, handlers in subscription order.</summary>
     public static event Action<Locale> OnLocaleChangedEvent
     {
-        add => localeChanged.Value += value;
-        remove => localeChanged.Value -= value;
+        add => LocaleChanged.Value += value;
+        remove => LocaleChanged.Value -= value;
     }
 
     /// <summary>The ids of the current document, for checks of the string tables.</summary>
@@ -73,21 +73,21 @@ public partial class LocaleManager : Singleton<LocaleManager>
         xDocLocale = document;
         strings = new LocaleStrings(xDocLocale);
         currentLocale = GetCurrentLocale();
-        localeChanged.Value?.Invoke(locale);
+        LocaleChanged.Value?.Invoke(locale);
     }
 
     /// <summary>The row named by the stored language, or null.</summary>
     public Locale? GetCurrentLocale() => GetLocaleFromName(Preferences.GetString(CurrentLanguageKey, DefaultLanguageName));
 
-    public Locale? GetLocaleFromName(string LanguageName) => locales.Find(l => l.languageName == LanguageName);
+    public Locale? GetLocaleFromName(string languageName) => locales.Find(l => l.languageName == languageName);
 
-    public string GetTextFromID(string? _txtID) => strings.Text(_txtID);
+    public string GetTextFromID(string? txtID) => strings.Text(txtID);
 
     /// <summary>The text with every occurrence of the placeholder replaced; empty when the id is missing.</summary>
-    public string GetFormattedTextFromID(string? _txtID, TextFormation formation) => formation.ApplyTo(GetTextFromID(_txtID));
+    public string GetFormattedTextFromID(string? txtID, TextFormation formation) => formation.ApplyTo(GetTextFromID(txtID));
 
-    /// <summary>The id whose text equals <paramref name="_text"/> ignoring letter case, or the empty text.</summary>
-    public string GetIDFromText(string? _text) => strings.IdOf(_text);
+    /// <summary>The id whose text equals <paramref name="text"/> ignoring letter case, or the empty text.</summary>
+    public string GetIDFromText(string? text) => strings.IdOf(text);
 
     /// <summary>The packaged picture "folder/id_CODE" of the current language, or null.</summary>
     public Sprite? GetSpriteFromID(string folderName, string imgID) =>

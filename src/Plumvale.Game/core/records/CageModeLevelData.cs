@@ -32,7 +32,7 @@ public partial class CageModeLevelData
     public string? SwapPower { get; set; }
 
     [DynamoDBProperty("VerticleStripe")]
-    public string? VerticleStripe { get; set; }
+    public string? VerticalStripe { get; set; }
 
     public string? HorizontalStripe { get; set; }
 

@@ -101,7 +101,7 @@ public partial class LevelData
     public string? SwapPower { get; set; } = "0_0";
 
     [DynamoDBProperty("VerticleStripe")]
-    public string? VerticleStripe { get; set; } = "0_0";
+    public string? VerticalStripe { get; set; } = "0_0";
 
     public string? HorizontalStripe { get; set; } = "0_0";
 
@@ -175,7 +175,7 @@ public partial class LevelData
     {
         HammerPower = hammer;
         SwapPower = swap;
-        VerticleStripe = vertical;
+        VerticalStripe = vertical;
         HorizontalStripe = horizontal;
         RainbowPower = rainbow;
         BombPower = bomb;
@@ -370,7 +370,7 @@ public partial class LevelData
         {
             case nameof(HammerPower): HammerPower = value; break;
             case nameof(SwapPower): SwapPower = value; break;
-            case nameof(VerticleStripe): VerticleStripe = value; break;
+            case nameof(VerticalStripe): VerticalStripe = value; break;
             case nameof(HorizontalStripe): HorizontalStripe = value; break;
             case nameof(RainbowPower): RainbowPower = value; break;
             case nameof(BombPower): BombPower = value; break;

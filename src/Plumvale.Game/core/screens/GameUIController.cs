@@ -65,9 +65,9 @@ public partial class GameUIController : Behaviour
         return _isPhone;
     }
 
-    public void showLoadingHintScreen(float loadTime, bool FadeinLoading)
+    public void showLoadingHintScreen(float loadTime, bool fadeinLoading)
     {
-        if (!Show(loadingHintScreen, FadeinLoading))
+        if (!Show(loadingHintScreen, fadeinLoading))
         {
             return;
         }
@@ -93,9 +93,9 @@ public partial class GameUIController : Behaviour
     public bool IsLoadingScreenShown =>
         loadingScreen is { ActiveInHierarchy: true } || loadingHintScreen is { ActiveInHierarchy: true };
 
-    public void ShowLoadingScreen(float loadTime, bool FadeinLoading)
+    public void ShowLoadingScreen(float loadTime, bool fadeinLoading)
     {
-        if (!Show(loadingScreen, FadeinLoading))
+        if (!Show(loadingScreen, fadeinLoading))
         {
             return;
         }

@@ -61,7 +61,7 @@ public static partial class LayoutCheck
             {
                 // Then as a player who bought the removal of ads: no banner, and the room it kept given back.
                 Preferences.SetInt("removeAds", 1);
-                AdMobController_Banner.Instance.callRemoveAds(false);
+                AdMobControllerBanner.Instance.callRemoveAds(false);
             }
 
             var run = TutorialLevelsIn(host, levels, banner, output, faults);
@@ -145,7 +145,7 @@ public static partial class LayoutCheck
         {
             yield return null;
             var shown = InLevelTutorial.Running()?.CurrentHelpBox;
-            var bannerAsAsked = !portrait || (banner ? AdMobController_Banner.isShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f : GamePlayUI.BannerRoomPixels <= 0f);
+            var bannerAsAsked = !portrait || (banner ? AdMobControllerBanner.isShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f : GamePlayUI.BannerRoomPixels <= 0f);
             if (shown is not { ActiveInHierarchy: true, Transform: RectTransform rect } || !bannerAsAsked)
             {
                 (last, still) = (null, 0d);

@@ -138,7 +138,7 @@ public static partial class LayoutCheck
                     }
 
                     shown = host.Resources.Spawn(name, canvas);
-                    if (shown != null && name == Spin_Reward.ScreenName)
+                    if (shown != null && name == SpinRewardPopup.ScreenName)
                     {
                         // The wheel's reward popup shows the moves its slot paid: the wheel's largest.
                         shown.Tag = SpinScreenTemplates.PaidSlotMoves.Max().ToString(CultureInfo.InvariantCulture);
@@ -229,17 +229,17 @@ public static partial class LayoutCheck
     /// <summary>The cloud offer's largest bundle on sale: 1,500 coins, 1,400 gems, boosters and six hours of lives.</summary>
     public static void BundleOnSale()
     {
-        const string Sku = "com.quorlex.plumvale.spuserofferbundle1";
-        if (InAppDataManager.GetSkuDataForKey(Sku) is not { } product)
+        const string sku = "com.quorlex.plumvale.spuserofferbundle1";
+        if (InAppDataManager.GetSkuDataForKey(sku) is not { } product)
         {
             return;
         }
 
-        new OfferDefinition(13, "Bundle", Sku, "Sweet Deal", 60, 40, 0, 1500, 250, 1400, 0, 2, 2, 1, 1, 0, 3, 0, 2, 6, "SweetDeal13", 0)
+        new OfferDefinition(13, "Bundle", sku, "Sweet Deal", 60, 40, 0, 1500, 250, 1400, 0, 2, 2, 1, 1, 0, 3, 0, 2, 6, "SweetDeal13", 0)
             .WriteInto(product, bundle: true);
         var offer = OfferController.Instance;
         offer.OfferPurchaseType = "Bundle";
-        offer.OfferInAppSkus = [Sku];
+        offer.OfferInAppSkus = [sku];
         offer.StartSale(3600);
     }
 

@@ -96,7 +96,7 @@ public partial class StackManager
             return;
         }
 
-        PopScreeen();
+        PopScreen();
         var animated = top.OnWindowDepawned();
         var below = PeekScreen();
         if (below != null)
@@ -128,7 +128,7 @@ public partial class StackManager
         }
 
         var name = top.Name;
-        PopScreeen();
+        PopScreen();
         var animated = top.OnWindowDepawned();
         InvokeScreenStatusEvent(false, name);
         if (AfterWindowClosed(top, name))
@@ -156,7 +156,7 @@ public partial class StackManager
         {
             // The reward popup takes the daily reward screen beneath it along.
             Destroy(closed);
-            Destroy(PopScreeen());
+            Destroy(PopScreen());
             return true;
         }
         else if (LevelResultWindows.Contains(name))
@@ -169,7 +169,7 @@ public partial class StackManager
         }
         else if (name == "Spin_Reward" && PeekScreenName() == "SpinScreen")
         {
-            Destroy(PopScreeen());
+            Destroy(PopScreen());
         }
 
         return false;
@@ -178,7 +178,7 @@ public partial class StackManager
     /// <summary>A result window closed: the level screen goes, then the map, the next level or its boost screen.</summary>
     private void LeaveLevel()
     {
-        PopScreeen()?.SetActive(false);
+        PopScreen()?.SetActive(false);
         var noLives = LifeController.Instance.livesCount <= 0;
         if (!CallBoost || noLives || IsEventMapRunning())
         {
@@ -186,14 +186,14 @@ public partial class StackManager
             {
                 if (PeekScreenName() == boost)
                 {
-                    PopScreeen()?.SetActive(false);
+                    PopScreen()?.SetActive(false);
                 }
             }
 
             var back = GamePlayUI.withCreator && GamePlayUI.enableSortFlow ? "MainMenu" : "EpisodeScreen";
             SpawnUIScreen(back, true, MapLoadTime, true);
         }
-        else if (UserProfile.lastUnlokedLevel < BoostScreenFromLevel)
+        else if (UserProfile.LastUnlockedLevel < BoostScreenFromLevel)
         {
             GameUIController.Instance?.BoostBG?.GameObject.SetActive(true);
             Invoke(nameof(SpawnGameplay), NextLevelDelay);

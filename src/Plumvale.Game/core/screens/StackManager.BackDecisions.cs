@@ -23,8 +23,8 @@ public partial class StackManager
         ["CageModeRewardsPopup"] = s => Ask<EpisodeRewardsCollect>(s),
         ["ShopScreen"] = AskShop,
         ["SpinScreen"] = s => Ask<SpinScreen>(s),
-        ["LevelTournament_5_Boost"] = s => Ask<LevelTournament_Boost>(s),
-        ["LevelTournament_10_Boost"] = s => Ask<LevelTournament_Boost>(s),
+        ["LevelTournament_5_Boost"] = s => Ask<LevelTournamentBoost>(s),
+        ["LevelTournament_10_Boost"] = s => Ask<LevelTournamentBoost>(s),
         ["StoryBoard1"] = s => Ask<StoryBoard>(s),
         ["StoryBoard2"] = s => Ask<StoryBoard>(s),
         ["StoryBoard3"] = s => Ask<StoryBoard>(s),
@@ -35,8 +35,8 @@ public partial class StackManager
     /// <summary>In order: the first row whose fragment the window's name contains decides.</summary>
     private static readonly (string[] Fragments, Func<GameObject, bool> Answer)[] WindowAnswers =
     [
-        (["LevelTournament_5_LevelFailed"], s => Ask<LevelTournament_LevelFailed>(s)),
-        (["LevelTournament_5_Boost", "LevelTournament_10_Boost"], s => Ask<LevelTournament_Boost>(s)),
+        (["LevelTournament_5_LevelFailed"], s => Ask<LevelTournamentLevelFailed>(s)),
+        (["LevelTournament_5_Boost", "LevelTournament_10_Boost"], s => Ask<LevelTournamentBoost>(s)),
         (["BoostScreen"], s => Ask<BoostScreen>(s)),
         (["LevelGiftEventWinner"], s => s.GetComponent<LevelGiftEventWinner>()?.isClaimed ?? true),
         (["SamsungReward"], s => s.GetComponent<SamsungReward>()?.isClaimed ?? true),
@@ -44,7 +44,7 @@ public partial class StackManager
         (["WatchVideo_Boost"], AskWatchVideo),
         (["LevelFail"], s => Ask<LevelFail>(s)),
         (["CageModeRewardsPopup"], s => Ask<EpisodeRewardsCollect>(s)),
-        (["quest_help"], s => Ask<questHelp>(s)),
+        (["quest_help"], s => Ask<QuestHelp>(s)),
         (["StoryBoard"], s => Ask<StoryBoard>(s)),
         (["SpinScreen"], s => Ask<SpinScreen>(s)),
         (["GamePauseScreen"], s => Ask<GamePaused>(s)),
@@ -84,7 +84,7 @@ public partial class StackManager
         screen.GetComponent<T>() is not { } controller || controller.OnBackButton();
 
     private static bool AskWatchVideo(GameObject screen) =>
-        screen.GetComponent<BoostScreen_WatchVideo>() is not { } w || w.OnBackButton();
+        screen.GetComponent<BoostScreenWatchVideo>() is not { } w || w.OnBackButton();
 
     private static bool AskShop(GameObject screen)
     {

@@ -64,12 +64,12 @@ public partial class StackManager
         {
             if (common.txtTitle != null)
             {
-                LocalizationExtention.setTextWithID(common.txtTitle, titleID);
+                LocalizationExtension.setTextWithID(common.txtTitle, titleID);
             }
 
             if (common.txtContent != null)
             {
-                LocalizationExtention.setTextWithID(common.txtContent, messageID);
+                LocalizationExtension.setTextWithID(common.txtContent, messageID);
             }
         }
 
@@ -103,7 +103,7 @@ public partial class StackManager
     /// <summary>Opens the coin shop (its offer version while an offer runs); it returns to <paramref name="lastscreen"/>.</summary>
     public void OpenCoinShopScreen(string lastscreen)
     {
-        ShopScreen_Coins.lastScreen = lastscreen;
+        ShopScreenCoins.lastScreen = lastscreen;
         var name = "ShopScreen_Coin_" + ShopType() + (OfferAvailable() ? "_Offer" : string.Empty);
         if (SpawnUIScreen(name, false, true) is { } shop)
         {
@@ -137,19 +137,19 @@ public partial class StackManager
     {
         InputController.DisableInputForDelay(1f);
         yield return null;
-        if (SpawnUIScreen("Purchase_Gold_Success", false, true)?.GetComponent<Purchase_Gold_Success>() is { } popup)
+        if (SpawnUIScreen("Purchase_Gold_Success", false, true)?.GetComponent<PurchaseGoldSuccess>() is { } popup)
         {
             popup.ProductId = record.sku;
         }
     }
 
     /// <summary>
-    /// A loose object from a template, not pushed, its name without "(Clone)". Unless <paramref name="SpawnIfDuplicate"/>,
+    /// A loose object from a template, not pushed, its name without "(Clone)". Unless <paramref name="spawnIfDuplicate"/>,
     /// nothing is made while an object of the template's name is in the scene.
     /// </summary>
-    public GameObject? SpawnPrefabFromResources(string path, bool SpawnIfDuplicate)
+    public GameObject? SpawnPrefabFromResources(string path, bool spawnIfDuplicate)
     {
-        if (!SpawnIfDuplicate)
+        if (!spawnIfDuplicate)
         {
             var name = path[(path.LastIndexOf('/') + 1)..];
             if (GameObject.Find(name) != null)

@@ -57,31 +57,31 @@ public partial class StackManager : Singleton<StackManager>
     private static StackEvents State => Events.Value ??= new StackEvents();
 
     /// <summary>Shows the named screen with no loading time.</summary>
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
-        SpawnUIScreen(_screenName, doRequireLoading, 0f, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(screenName, doRequireLoading, 0f, setUIParent);
 
     /// <summary>
     /// Shows the named screen: a registered one (and a full screen, registered on its first spawn) is re-activated,
     /// anything else is made anew from its template. Returns null, pushing nothing, when there is no such template.
     /// </summary>
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent)
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, float loadTime, bool setUIParent)
     {
         // A window that registers itself for reuse (the boost screen, the level-complete screen) may still be
         // destroyed by its closing transition; its entry would hold the whole dead tree for the rest of the session.
         prespawedScreens.RemoveAll(p => !p.screenObject);
-        var entry = FindRegistered(_screenName);
-        if (entry != null || FullScreens.Contains(_screenName))
+        var entry = FindRegistered(screenName);
+        if (entry != null || FullScreens.Contains(screenName))
         {
-            return ShowRegistered(_screenName, entry, doRequireLoading, loadTime, setUIParent);
+            return ShowRegistered(screenName, entry, doRequireLoading, loadTime, setUIParent);
         }
 
-        var screen = GetUIScreen(_screenName);
+        var screen = GetUIScreen(screenName);
         if (screen == null)
         {
             return null;
         }
 
-        screen.Name = _screenName;
+        screen.Name = screenName;
         Place(screen, setUIParent);
 
         // Pushed before it shows, so whatever its showing starts already finds it on top.
@@ -114,7 +114,7 @@ public partial class StackManager : Singleton<StackManager>
     }
 
     /// <summary>Removes and returns the top screen; null when the stack is empty.</summary>
-    public GameObject? PopScreeen() => GameWindowStack.Count > 0 ? GameWindowStack.Pop() : null;
+    public GameObject? PopScreen() => GameWindowStack.Count > 0 ? GameWindowStack.Pop() : null;
 
     public GameObject? PeekScreen() => GameWindowStack.Count > 0 ? GameWindowStack.Peek() : null;
 
@@ -125,16 +125,16 @@ public partial class StackManager : Singleton<StackManager>
     public List<string> Names() => [.. GameWindowStack.Select(s => s ? s.Name : "(destroyed)")];
 
     /// <summary>The registered entry of that object, or null.</summary>
-    public PrespawedScreen? GetPrespawnedScreenData(GameObject? _screenObject)
+    public PrespawedScreen? GetPrespawnedScreenData(GameObject? screenObject)
     {
-        if (_screenObject == null)
+        if (screenObject == null)
         {
             return null;
         }
 
         foreach (var p in prespawedScreens)
         {
-            if (p.screenObject == _screenObject)
+            if (p.screenObject == screenObject)
             {
                 return p;
             }
@@ -143,8 +143,8 @@ public partial class StackManager : Singleton<StackManager>
         return null;
     }
 
-    /// <summary>A new object from the template named <paramref name="_screenName"/>; null (and a log line) when there is none.</summary>
-    public GameObject? GetUIScreen(string _screenName) => Resources.Spawn(_screenName);
+    /// <summary>A new object from the template named <paramref name="screenName"/>; null (and a log line) when there is none.</summary>
+    public GameObject? GetUIScreen(string screenName) => Resources.Spawn(screenName);
 
     public void InvokeScreenStatusEvent(bool isSpawned, string name) => State.ScreenStatus?.Invoke(isSpawned, name);
 

@@ -185,7 +185,7 @@ public partial class SettingsScreen : Behaviour
             BtnFacebookConnect.Transform.Find("Reward-Panel")?.GameObject.SetActive(false);
         }
 
-        BtnFacebookConnect.SetActive(Constants.isFacebookAvaiable && GameHost.Current.Resources.HasTemplate("Facebook-Connection"));
+        BtnFacebookConnect.SetActive(Constants.IsFacebookAvailable && GameHost.Current.Resources.HasTemplate("Facebook-Connection"));
     }
 
     /// <summary>The e-mail account entry is kept up to date but never shown on this screen.</summary>
@@ -395,7 +395,7 @@ public partial class SettingsScreen : Behaviour
     {
         if (entry.Transform.Find("Text-title")?.GetComponent<Text>() is { } title)
         {
-            LocalizationExtention.setTextWithID(title, id);
+            LocalizationExtension.setTextWithID(title, id);
         }
     }
 }

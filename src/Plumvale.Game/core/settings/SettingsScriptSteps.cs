@@ -35,7 +35,7 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
     private static IEnumerator LanguagePopup(ScriptContext ctx, ScriptArgs a)
     {
         Need(ctx);
-        if (languageSelectionForLaunch.Open(a.Text(0)) == null)
+        if (LanguageSelectionForLaunch.Open(a.Text(0)) == null)
         {
             throw ctx.Fail("the language question did not open");
         }

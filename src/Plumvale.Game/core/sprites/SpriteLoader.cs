@@ -13,20 +13,20 @@ public static partial class SpriteLoader
     /// <summary>Sheet name to all the sheet's sprites, filled as sheets are asked for.</summary>
     public static Dictionary<string, Sprite[]> SpriteData => Sheets.Value ??= new Dictionary<string, Sprite[]>(StringComparer.Ordinal);
 
-    /// <summary>The sprite named exactly <paramref name="SpriteName"/> (letter case counts) of the sheet, or null.</summary>
-    public static Sprite? GetSpriteFromSheet(string CollectionName, string SpriteName)
+    /// <summary>The sprite named exactly <paramref name="spriteName"/> (letter case counts) of the sheet, or null.</summary>
+    public static Sprite? GetSpriteFromSheet(string collectionName, string spriteName)
     {
-        if (!SpriteData.TryGetValue(CollectionName, out var sprites))
+        if (!SpriteData.TryGetValue(collectionName, out var sprites))
         {
             // A sheet named C lies at C/C: a folder named like the sheet holding the sheet.
-            var sheet = Resources.Load<SpriteSheet>(CollectionName + "/" + CollectionName);
+            var sheet = Resources.Load<SpriteSheet>(collectionName + "/" + collectionName);
             sprites = sheet == null ? [] : [.. sheet.Sprites];
-            SpriteData[CollectionName] = sprites;
+            SpriteData[collectionName] = sprites;
         }
 
         foreach (var s in sprites)
         {
-            if (string.Equals(s.Name, SpriteName, StringComparison.Ordinal))
+            if (string.Equals(s.Name, spriteName, StringComparison.Ordinal))
             {
                 return s;
             }

@@ -414,7 +414,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     {
         if (Constants.toggle)
         {
-            gui.Window(DeveloperWindowId, windowRect, "Level Selector", levelSelectorWindow);
+            gui.Window(DeveloperWindowId, windowRect, "Level Selector", LevelSelectorWindow);
         }
         else if (gui.Button(Square(gui, 2, DeveloperOpenerY), "Lv", GuiTone.Pink, "developer window"))
         {
@@ -444,7 +444,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         return new RectF(x, y, width * unit / gui.Scale.X, height * unit / gui.Scale.Y);
     }
 
-    private void levelSelectorWindow(int windowId)
+    private void LevelSelectorWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         if (gui.Button(new RectF(124, 30, 26, 22), "X", GuiTone.Orange, "developer/close"))

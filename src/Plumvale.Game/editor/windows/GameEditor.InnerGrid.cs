@@ -209,7 +209,7 @@ public sealed partial class GameEditor
         return Math.Clamp(board, 1, Level.MultiBoardValue);
     }
 
-    private void princessWindow(int windowId)
+    private void PrincessWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         var level = Level;

@@ -80,12 +80,12 @@ public sealed partial class GameEditor
     {
         (bool On, int Id, Action<int> Draw)[] windows =
         [
-            (extraScreen, ExtraWindowId, extraWindow), (moldScreen, MoldWindowId, moldWindow),
-            (powerChargerScreen, PowerChargerWindowId, PowerChargerWindow), (personScreen, PersonWindowId, personWindow),
+            (extraScreen, ExtraWindowId, ExtraWindow), (moldScreen, MoldWindowId, MoldWindow),
+            (powerChargerScreen, PowerChargerWindowId, PowerChargerWindow), (personScreen, PersonWindowId, PersonWindow),
             (mysteryObjScreen, MysteryWindowId, MysteryObjWindow), (movingObjectScreen, MovingWindowId, MovingObjectWindow),
             (attackScreen, BossWindowId, BossSelectWindow), (boss1Screen, BossWindowId, _ => BossWindow(1)),
             (boss2Screen, BossWindowId, _ => BossWindow(2)), (boss3Screen, BossWindowId, _ => BossWindow(3)),
-            (princessScreen, BirdWindowId, princessWindow), (stickScreen, StickWindowId, StickWindow),
+            (princessScreen, BirdWindowId, PrincessWindow), (stickScreen, StickWindowId, StickWindow),
             (Goalpathwindow, GoalPathWindowId, GoalpathWindow),
         ];
         foreach (var (on, id, draw) in windows)
@@ -98,7 +98,7 @@ public sealed partial class GameEditor
         }
     }
 
-    private void extraWindow(int windowId)
+    private void ExtraWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         gui.Label(new RectF(8, 4, 200, 18), "Extra tools", size: 11f, bold: true);
@@ -134,7 +134,7 @@ public sealed partial class GameEditor
         DrawMessage(gui, new RectF(8, 292, 360, 16));
     }
 
-    private void moldWindow(int windowId)
+    private void MoldWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         for (var n = 3; n <= 6; n++)
@@ -202,7 +202,7 @@ public sealed partial class GameEditor
         }
     }
 
-    private void personWindow(int windowId)
+    private void PersonWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         gui.Label(new RectF(12, 6, 200, 18), "Path Of Levels : ", bold: true);

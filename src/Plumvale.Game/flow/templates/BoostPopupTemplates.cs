@@ -65,8 +65,8 @@ public static class BoostPopupTemplates
     private static GameObject WatchVideo()
     {
         var (screen, panel) = Popup(BoostScreen.WatchVideoScreen, new Vector2(520, 580));
-        var watch = screen.AddComponent<BoostScreen_WatchVideo>();
-        watch.title = ScreenKit.Header(panel.Transform, BoostScreen_WatchVideo.OfferTitle, "Free Boost!").GameObject.GetComponent<LocaleText_uGUI>();
+        var watch = screen.AddComponent<BoostScreenWatchVideo>();
+        watch.title = ScreenKit.Header(panel.Transform, BoostScreenWatchVideo.OfferTitle, "Free Boost!").GameObject.GetComponent<LocaleTextUGUI>();
         var rays = BoostScreenTemplate.Picture(panel.Transform, "img-rays", "flight-glow", new Vector2(0, 60), 300);
         rays.Color = Color.FromHex("#FFE27A") with { A = 0.8f };
         watch.rewardRays = rays.GameObject;
@@ -76,20 +76,20 @@ public static class BoostPopupTemplates
         offer.RectTransform!.Stretch();
         Message(offer.Transform, "msg_free_boost", "Watch a video to get this boost free!");
         var watchButton = ScreenKit.PillButton(Bottom(offer.Transform), "btn-watch", "pink", "txt_watch", "Watch", new Vector2(260, 96));
-        ScreenKit.OnClick<BoostScreen_WatchVideo>(watchButton, watch, static (w, b) => w.OnWatchButtonPressed(b));
+        ScreenKit.OnClick<BoostScreenWatchVideo>(watchButton, watch, static (w, b) => w.OnWatchButtonPressed(b));
         watch.offerView = offer;
 
         var reward = GameObject.CreateRect("Reward", panel.Transform);
         reward.RectTransform!.Stretch();
         Message(reward.Transform, "msg_free_boost_won", "Your free boost is ready for this level!");
         var ok = ScreenKit.PillButton(Bottom(reward.Transform), "btn-ok", "green", "txt_play", "Play", new Vector2(260, 96));
-        ScreenKit.OnClick<BoostScreen_WatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<BoostScreenWatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
         watch.rewardView = reward;
 
         // The offer shows first; the popup turns to the reward once the video has paid.
         reward.SetActive(false);
 
-        ScreenKit.OnClick<BoostScreen_WatchVideo>(ScreenKit.CloseButton(panel.Transform), watch, static (w, b) => w.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<BoostScreenWatchVideo>(ScreenKit.CloseButton(panel.Transform), watch, static (w, b) => w.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

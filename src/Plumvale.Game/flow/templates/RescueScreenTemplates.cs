@@ -18,7 +18,7 @@ public static class RescueScreenTemplates
 {
     /// <summary>
     /// The offer's fairy: her place (laid out by the offer for the orientation) and in it the animated figure, feet on
-    /// the place's floor, which <see cref="Rescue_character"/> plays and fits to the place's height.
+    /// the place's floor, which <see cref="RescueCharacter"/> plays and fits to the place's height.
     /// </summary>
     private static GameObject RescueFairy(Transform screen, string name)
     {
@@ -29,7 +29,7 @@ public static class RescueScreenTemplates
         figure.AnchorMin = figure.AnchorMax = new Vector2(0.5f, 0f);
         figure.SizeDelta = Vector2.Zero;
         BossTemplates.Figure(figure.GameObject, CharacterTemplates.Fairy);
-        figure.GameObject.AddComponent<Rescue_character>().FitTo(place.SizeDelta.Y);
+        figure.GameObject.AddComponent<RescueCharacter>().FitTo(place.SizeDelta.Y);
         return place.GameObject;
     }
 
@@ -48,7 +48,7 @@ public static class RescueScreenTemplates
             r.RegisterTemplate(video, () => BuildOffer(video, withVideo: true));
         }
 
-        r.RegisterTemplate(rescueMinimize.ScreenName, BuildMinimized);
+        r.RegisterTemplate(RescueMinimize.ScreenName, BuildMinimized);
         r.RegisterTemplate(RescueScreen.ConnectionPopup, BuildConnectionPopup);
     }
 
@@ -289,7 +289,7 @@ public static class RescueScreenTemplates
         var timer = GameObject.CreateRect("SpinTimer", content.Transform).RectTransform!;
         timer.AnchoredPosition = new Vector2(0, next - 66);
         timer.SizeDelta = new Vector2(460, 36);
-        var countdown = timer.GameObject.AddComponent<Spin_TimerText>();
+        var countdown = timer.GameObject.AddComponent<SpinTimerText>();
         countdown.spinText = ScreenKit.Label(timer.Transform, "txt-timer", "", "", 24, ScreenKit.Ink, bold: true);
         countdown.spinText.RectTransform.Stretch();
         timer.GameObject.SetActive(false);
@@ -298,16 +298,16 @@ public static class RescueScreenTemplates
     /// <summary>The minimised offer: the board shows; a tap anywhere brings the offer back.</summary>
     private static GameObject BuildMinimized()
     {
-        var screen = ScreenKit.Screen(rescueMinimize.ScreenName);
+        var screen = ScreenKit.Screen(RescueMinimize.ScreenName);
         screen.SetActive(false);
-        var minimized = screen.AddComponent<rescueMinimize>();
+        var minimized = screen.AddComponent<RescueMinimize>();
 
         // A clear full-screen target: the board is seen, not played.
         var target = GameObject.CreateRect("img-tap", screen.Transform).AddComponent<Image>();
         target.RectTransform.Stretch();
         target.Color = new Color(0, 0, 0, 0.01f);
         var tap = target.GameObject.AddComponent<Button>();
-        ScreenKit.OnClick<rescueMinimize>(tap, minimized, static (m, _) => m.TapOnGamePlayScreen());
+        ScreenKit.OnClick<RescueMinimize>(tap, minimized, static (m, _) => m.TapOnGamePlayScreen());
 
         var band = GameObject.CreateRect("Banner", screen.Transform).AddComponent<Image>();
         band.Sprite = ScreenKit.Sprite("panel-header");
@@ -326,10 +326,10 @@ public static class RescueScreenTemplates
     private static GameObject BuildConnectionPopup()
     {
         var (screen, panel, ok, close) = ScreenKit.NoConnectionCard(RescueScreen.ConnectionPopup);
-        var popup = screen.AddComponent<rescue_connectionError>();
-        ScreenKit.OnClick<rescue_connectionError>(ok, popup, static (p, b) => p.OnPositionPressed(b));
+        var popup = screen.AddComponent<RescueConnectionError>();
+        ScreenKit.OnClick<RescueConnectionError>(ok, popup, static (p, b) => p.OnPositionPressed(b));
         popup.btnPositive = ok;
-        ScreenKit.OnClick<rescue_connectionError>(close, popup, static (p, b) => p.OnClosePressed(b));
+        ScreenKit.OnClick<RescueConnectionError>(close, popup, static (p, b) => p.OnClosePressed(b));
         popup.btnClose = close;
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;

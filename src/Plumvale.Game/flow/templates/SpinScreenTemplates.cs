@@ -26,8 +26,8 @@ public static class SpinScreenTemplates
     public static void Register(ResourceRegistry r)
     {
         r.RegisterTemplate(SpinScreen.ScreenName, BuildWheel);
-        r.RegisterTemplate(Spin_Reward.ScreenName, BuildReward);
-        r.RegisterTemplate(Spin_Help.ScreenName, BuildHelp);
+        r.RegisterTemplate(SpinRewardPopup.ScreenName, BuildReward);
+        r.RegisterTemplate(SpinHelp.ScreenName, BuildHelp);
     }
 
     private static GameObject BuildWheel()
@@ -149,12 +149,12 @@ public static class SpinScreenTemplates
 
     private static GameObject BuildReward()
     {
-        var screen = ScreenKit.Screen(Spin_Reward.ScreenName);
+        var screen = ScreenKit.Screen(SpinRewardPopup.ScreenName);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         screen.AddComponent<AudioSource>().PlayOnAwake = false;
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(500, 480));
-        var reward = screen.AddComponent<Spin_Reward>();
+        var reward = screen.AddComponent<SpinRewardPopup>();
         reward.SpinReward = Resources.Load<AudioClip>("chime-star");
         ScreenKit.Header(panel.Transform, "txt_extra_moves", "Extra Moves!");
         var moves = GameObject.CreateRect("Moves", panel.Transform).RectTransform!;
@@ -168,18 +168,18 @@ public static class SpinScreenTemplates
         var playOn = ScreenKit.PillButton(panel.Transform, "btn-playon", "green", "txt_play_on", "Play On", new Vector2(280, 96));
         playOn.RectTransform!.AnchorMin = playOn.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         playOn.RectTransform.AnchoredPosition = new Vector2(0, 84);
-        ScreenKit.OnClick<Spin_Reward>(playOn, reward, static (s, _) => s.OnPlayOnClick());
+        ScreenKit.OnClick<SpinRewardPopup>(playOn, reward, static (s, _) => s.OnPlayOnClick());
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
 
     private static GameObject BuildHelp()
     {
-        var screen = ScreenKit.Screen(Spin_Help.ScreenName);
+        var screen = ScreenKit.Screen(SpinHelp.ScreenName);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(540, 520));
-        var help = screen.AddComponent<Spin_Help>();
+        var help = screen.AddComponent<SpinHelp>();
         ScreenKit.Header(panel.Transform, "txt_spin_help", "Lucky Wheel");
         LevelEndTemplates.Picture(panel.Transform, "img-wheel", "spin-wheel", new Vector2(0, 80), new Vector2(150, 150));
         var text = ScreenKit.Label(panel.Transform, "txt-message", "msg_spin_help", "Spin the wheel and stop it to win extra moves.", 26, ScreenKit.Ink);
@@ -187,7 +187,7 @@ public static class SpinScreenTemplates
         text.RectTransform.SizeDelta = new Vector2(460, 170);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var close = ScreenKit.CloseButton(panel.Transform);
-        ScreenKit.OnClick<Spin_Help>(close, help, static (h, b) => h.OnClosePressed(b));
+        ScreenKit.OnClick<SpinHelp>(close, help, static (h, b) => h.OnClosePressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

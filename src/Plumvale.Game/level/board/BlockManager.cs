@@ -66,16 +66,16 @@ public partial class BlockManager
     /// A cell of the board. The fifth argument is the jelly sprite and the sixth the layer sprite, whatever the
     /// callers of old named them.
     /// </summary>
-    public BlockManager(GameObject Block, GameObject? Candy, int RowId, int ColumnId, SpriteRenderer? BlockOuterJelly, SpriteRenderer? BlockInnerJelly, int BlockType)
+    public BlockManager(GameObject block, GameObject? candy, int rowId, int columnId, SpriteRenderer? blockOuterJelly, SpriteRenderer? blockInnerJelly, int blockType)
         : this()
     {
-        _Block = Block;
-        _Candy = Candy;
-        _RowID = RowId;
-        _ColumnID = ColumnId;
-        _BlockInnerSprite = BlockOuterJelly;
-        _BlockOuterSprite = BlockInnerJelly;
-        _BlockType = BlockType;
+        _Block = block;
+        _Candy = candy;
+        _RowID = rowId;
+        _ColumnID = columnId;
+        _BlockInnerSprite = blockOuterJelly;
+        _BlockOuterSprite = blockInnerJelly;
+        _BlockType = blockType;
         _CurrentTurn = Rng.Range(0, 2);
     }
 

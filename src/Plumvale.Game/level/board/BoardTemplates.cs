@@ -176,7 +176,7 @@ public static partial class BoardTemplates
         var glint = SpriteObject("glassObject", "glassGlint", BoardLayers.Glass);
         glint.Transform.SetParent(glass.Transform, false);
         glint.GetComponent<SpriteRenderer>()!.Color = Color.White.WithAlpha(0f);
-        glint.AddComponent<s_GlassFadeAnimation>();
+        glint.AddComponent<GlassFadeAnimation>();
         return piece;
     }
 

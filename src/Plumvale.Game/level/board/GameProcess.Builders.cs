@@ -38,7 +38,7 @@ public partial class GameProcess
     /// Puts the pen on the top-left cell of a screen whose used part is <paramref name="a"/> columns by
     /// <paramref name="b"/> rows, centred on the board object; for screen 1 it also shows and places the board masks.
     /// </summary>
-    public void CalculatedFirstPoint(int a, int b, int CurrentBoard)
+    public void CalculatedFirstPoint(int a, int b, int currentBoard)
     {
         var play = GamePlay.instance!;
         var s = play.ObjectBaseScale;
@@ -54,7 +54,7 @@ public partial class GameProcess
         ObjectMovePosition_X = x;
         ObjectMovePosition_Y = y;
 
-        if (CurrentBoard == 1 && GamePlayUI.instance?.GamePlayRootPanel is { } root)
+        if (currentBoard == 1 && GamePlayUI.instance?.GamePlayRootPanel is { } root)
         {
             PlaceMasks(root.Transform, y);
         }
@@ -79,14 +79,14 @@ public partial class GameProcess
         root.Find("MaskObject (3)")?.GameObject.SetActive(true);
     }
 
-    /// <summary>The candy of the cell being built, of colour <paramref name="CandyType"/>, at the pen; tagged "0".</summary>
-    public GameObject GenerateCandy(GameObject? Candy, int CandyType, float CandyBaseScale_x, float CandyBaseScale_y, float CandyBaseScale_z, bool isWired)
+    /// <summary>The candy of the cell being built, of colour <paramref name="candyType"/>, at the pen; tagged "0".</summary>
+    public GameObject GenerateCandy(GameObject? template, int candyType, float candyBaseScaleX, float candyBaseScaleY, float candyBaseScaleZ, bool isWired)
     {
-        var candy = CandyFromTemplate(CandyType);
+        var candy = CandyFromTemplate(candyType);
         candy.Transform.SetParent(_CandyRoot, false);
         candy.Transform.LocalPosition = new Vector3(ObjectMovePosition_X, ObjectMovePosition_Y, 0f);
-        candy.Name = CandyName(CandyType);
-        candy.Transform.LocalScale = new Vector3(CandyBaseScale_x, CandyBaseScale_y, CandyBaseScale_z);
+        candy.Name = CandyName(candyType);
+        candy.Transform.LocalScale = new Vector3(candyBaseScaleX, candyBaseScaleY, candyBaseScaleZ);
         if (isWired)
         {
             candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = 0f };
@@ -101,10 +101,10 @@ public partial class GameProcess
     /// One inactive stock candy for a screen's stock. A negative <paramref name="boardNo"/> means the screen of the
     /// stock candy made before; any other number becomes that screen.
     /// </summary>
-    public void GenerateGarbaseCandy(GameObject? Candy, int CandyType, float CandyBaseScale_x, float CandyBaseScale_y, float CandyBaseScale_z,
-        float StockCandyPosition_x, float StockCandyPosition_y, float StockCandyPosition_z, int boardNo)
+    public void GenerateGarbaseCandy(GameObject? template, int candyType, float candyBaseScaleX, float candyBaseScaleY, float candyBaseScaleZ,
+        float stockCandyPositionX, float stockCandyPositionY, float stockCandyPositionZ, int boardNo)
     {
-        var candy = StockCandy(CandyType, new Vector3(CandyBaseScale_x, CandyBaseScale_y, CandyBaseScale_z), new Vector3(StockCandyPosition_x, StockCandyPosition_y, StockCandyPosition_z));
+        var candy = StockCandy(candyType, new Vector3(candyBaseScaleX, candyBaseScaleY, candyBaseScaleZ), new Vector3(stockCandyPositionX, stockCandyPositionY, stockCandyPositionZ));
         if (boardNo < 0)
         {
             boardNo = GarbaseRootNo;
@@ -125,10 +125,10 @@ public partial class GameProcess
     }
 
     /// <summary>One inactive static candy in the stock of screen <see cref="GarbaseRootNo"/>, listed in the static candies.</summary>
-    public void GenerateStaticCandy(GameObject? Candy, int CandyType, float CandyBaseScale_x, float CandyBaseScale_y, float CandyBaseScale_z,
-        float StockCandyPosition_x, float StockCandyPosition_y, float StockCandyPosition_z)
+    public void GenerateStaticCandy(GameObject? template, int candyType, float candyBaseScaleX, float candyBaseScaleY, float candyBaseScaleZ,
+        float stockCandyPositionX, float stockCandyPositionY, float stockCandyPositionZ)
     {
-        var candy = StockCandy(CandyType, new Vector3(CandyBaseScale_x, CandyBaseScale_y, CandyBaseScale_z), new Vector3(StockCandyPosition_x, StockCandyPosition_y, StockCandyPosition_z));
+        var candy = StockCandy(candyType, new Vector3(candyBaseScaleX, candyBaseScaleY, candyBaseScaleZ), new Vector3(stockCandyPositionX, stockCandyPositionY, stockCandyPositionZ));
         candy.Transform.SetParent(StockRootOf(GarbaseRootNo), true);
         candy.SetActive(false);
         candy.Tag = "0";

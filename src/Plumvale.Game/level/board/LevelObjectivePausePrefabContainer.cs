@@ -9,12 +9,12 @@ public partial class LevelObjectivePausePrefabContainer
 
     public List<GameObject> LevelObjectivePausePrefabs = [];
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent) =>
-        ObjectivePopupContainer.SpawnUIScreen(LevelObjectivePausePrefabs, _screenName, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, float loadTime, bool setUIParent) =>
+        ObjectivePopupContainer.SpawnUIScreen(LevelObjectivePausePrefabs, screenName, setUIParent);
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
-        SpawnUIScreen(_screenName, false, 0f, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(screenName, false, 0f, setUIParent);
 
-    public GameObject? SpawnPrefab(string path, bool SpawnIfDuplicate) =>
-        ObjectivePopupContainer.SpawnPrefab(LevelObjectivePausePrefabs, path, SpawnIfDuplicate);
+    public GameObject? SpawnPrefab(string path, bool spawnIfDuplicate) =>
+        ObjectivePopupContainer.SpawnPrefab(LevelObjectivePausePrefabs, path, spawnIfDuplicate);
 }

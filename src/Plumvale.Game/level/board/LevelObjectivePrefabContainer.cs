@@ -9,12 +9,12 @@ public partial class LevelObjectivePrefabContainer
 
     public List<GameObject> LevelObjectivePrefabs = [];
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, float loadTime, bool setUIParent) =>
-        ObjectivePopupContainer.SpawnUIScreen(LevelObjectivePrefabs, _screenName, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, float loadTime, bool setUIParent) =>
+        ObjectivePopupContainer.SpawnUIScreen(LevelObjectivePrefabs, screenName, setUIParent);
 
-    public GameObject? SpawnUIScreen(string _screenName, bool doRequireLoading, bool setUIParent) =>
-        SpawnUIScreen(_screenName, false, 0f, setUIParent);
+    public GameObject? SpawnUIScreen(string screenName, bool doRequireLoading, bool setUIParent) =>
+        SpawnUIScreen(screenName, false, 0f, setUIParent);
 
-    public GameObject? SpawnPrefab(string path, bool SpawnIfDuplicate) =>
-        ObjectivePopupContainer.SpawnPrefab(LevelObjectivePrefabs, path, SpawnIfDuplicate);
+    public GameObject? SpawnPrefab(string path, bool spawnIfDuplicate) =>
+        ObjectivePopupContainer.SpawnPrefab(LevelObjectivePrefabs, path, spawnIfDuplicate);
 }

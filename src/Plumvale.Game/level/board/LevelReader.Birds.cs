@@ -194,7 +194,7 @@ public partial class LevelReader
 
             piece.Transform.SetParent(cells[k - 1]._Block.Transform, false);
             piece.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
-            if (piece.Transform.Find("glass/glassObject")?.GameObject.GetComponent<s_GlassFadeAnimation>() is { } fade)
+            if (piece.Transform.Find("glass/glassObject")?.GameObject.GetComponent<GlassFadeAnimation>() is { } fade)
             {
                 fade.delay = glassDelay;
             }

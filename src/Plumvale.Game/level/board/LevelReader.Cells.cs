@@ -252,7 +252,7 @@ public partial class LevelReader
                 {
                     var animator = inner.GameObject.GetComponent<Animator>() ?? inner.GameObject.AddComponent<Animator>();
                     animator.Controller = GamePlayUI.instance?.jellyAnimationCloud3;
-                    inner.GameObject.AddComponent<jellyHintAnim>();
+                    inner.GameObject.AddComponent<JellyHintAnim>();
                 }
 
                 break;

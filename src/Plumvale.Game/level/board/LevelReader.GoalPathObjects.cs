@@ -116,7 +116,7 @@ public partial class LevelReader
     }
 
     /// <summary>Lays the screens out along the path and opens the level on the goal's screen.</summary>
-    public void DisplayLastBoardForGoalPath(BlockManager StartBlockCandy, Vector3 StartBlockCandyPosition)
+    public void DisplayLastBoardForGoalPath(BlockManager startBlockCandy, Vector3 startBlockCandyPosition)
     {
         var play = GamePlay.instance!;
         var ui = GamePlayUI.instance!;
@@ -175,7 +175,7 @@ public partial class LevelReader
             member.SetParent(group.Transform, true);
         }
 
-        ui.CallBoardIntro(StartBlockCandy, StartBlockCandyPosition);
+        ui.CallBoardIntro(startBlockCandy, startBlockCandyPosition);
     }
 
     /// <summary>

@@ -95,10 +95,10 @@ public partial class LevelReader
             }
         }
 
-        if (ui.ObjectiveRoot?.GetComponent<GamePlayObjevctiveUI>() is { } bar)
+        if (ui.ObjectiveRoot?.GetComponent<GamePlayObjectiveUI>() is { } bar)
         {
             bar.TotalObjectives = root!.Children.Count(c => c.GameObject.ActiveSelf);
-            bar.Invoke(nameof(GamePlayObjevctiveUI.SetObjectives), 0.2f);
+            bar.Invoke(nameof(GamePlayObjectiveUI.SetObjectives), 0.2f);
         }
     }
 
@@ -233,7 +233,7 @@ public partial class LevelReader
             slot.Find("txt-Count")?.GameObject.SetActive(false);
         }
 
-        ui.BossObjectiveContainer?.GetComponent<GamePlayObjevctiveUI>()?.SetObjectives();
+        ui.BossObjectiveContainer?.GetComponent<GamePlayObjectiveUI>()?.SetObjectives();
     }
 
     /// <summary>

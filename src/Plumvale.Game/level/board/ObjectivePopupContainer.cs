@@ -54,10 +54,10 @@ internal static class ObjectivePopupContainer
     }
 
     /// <summary>A copy of the template named <paramref name="path"/> without "(Clone)"; none when one of that name is shown and no duplicate is asked for.</summary>
-    public static GameObject? SpawnPrefab(List<GameObject> templates, string path, bool SpawnIfDuplicate)
+    public static GameObject? SpawnPrefab(List<GameObject> templates, string path, bool spawnIfDuplicate)
     {
         var last = path[(path.LastIndexOf('/') + 1)..];
-        if (!SpawnIfDuplicate && GameObject.Find(last) != null)
+        if (!spawnIfDuplicate && GameObject.Find(last) != null)
         {
             return null;
         }

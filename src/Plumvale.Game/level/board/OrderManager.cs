@@ -18,13 +18,13 @@ public partial class OrderManager
     /// <summary>The label of the order's remaining count; set when the objective display is built.</summary>
     public Text? OrderText;
 
-    public OrderManager(int _OrderNo, int _totalCount, int _CompletedCount, int _TotalCompletedCount, Text? _OrderText)
+    public OrderManager(int orderNo, int totalCount, int completedCount, int totalCompletedCount, Text? orderText)
     {
-        OrderNo = _OrderNo;
-        totalCount = _totalCount;
-        CompletedCount = _CompletedCount;
-        TotalCompletedCount = _TotalCompletedCount;
-        OrderText = _OrderText;
+        OrderNo = orderNo;
+        this.totalCount = totalCount;
+        CompletedCount = completedCount;
+        TotalCompletedCount = totalCompletedCount;
+        OrderText = orderText;
     }
 
     /// <summary>Counts collected pieces; the label's count follows at once.</summary>

@@ -9,10 +9,10 @@ public partial class PrincessparticleDetails
 
     public string particleName;
 
-    public PrincessparticleDetails(int _rowId, int _columnId, string _particleName)
+    public PrincessparticleDetails(int rowId, int columnId, string particleName)
     {
-        rowId = _rowId;
-        columnId = _columnId;
-        particleName = _particleName;
+        this.rowId = rowId;
+        this.columnId = columnId;
+        this.particleName = particleName;
     }
 }

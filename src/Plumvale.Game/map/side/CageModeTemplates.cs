@@ -15,18 +15,18 @@ public static class CageModeTemplates
 
     public static void Register(ResourceRegistry r)
     {
-        if (!r.HasTemplate(cageModeEpsiodeHelp.TemplateName))
+        if (!r.HasTemplate(CageModeEpisodeHelp.TemplateName))
         {
-            r.RegisterTemplate(cageModeEpsiodeHelp.TemplateName, Build);
+            r.RegisterTemplate(CageModeEpisodeHelp.TemplateName, Build);
         }
     }
 
     private static GameObject Build()
     {
-        var root = ScreenKit.Screen(cageModeEpsiodeHelp.TemplateName);
+        var root = ScreenKit.Screen(CageModeEpisodeHelp.TemplateName);
         var veil = root.AddComponent<Image>();
         veil.Color = ScreenKit.Veil;
-        var help = root.AddComponent<cageModeEpsiodeHelp>();
+        var help = root.AddComponent<CageModeEpisodeHelp>();
         help.blackBG = veil;
         help.hand_1 = ScreenKit.Sprite("hand-point");
         help.hand_2 = ScreenKit.Sprite("hand-point-press");
@@ -34,7 +34,7 @@ public static class CageModeTemplates
 
         var cage = GameObject.CreateRect("cage-button", root.Transform);
         var button = Cage(cage, CageSize);
-        ScreenKit.OnClick<cageModeEpsiodeHelp>(button, help, static (h, _) => h.OnbuttonClick());
+        ScreenKit.OnClick<CageModeEpisodeHelp>(button, help, static (h, _) => h.OnbuttonClick());
         help.cage_Button = cage;
 
         var hand = GameObject.CreateRect("hand", cage.Transform);

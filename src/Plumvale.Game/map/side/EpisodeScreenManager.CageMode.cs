@@ -28,7 +28,7 @@ public partial class EpisodeScreenManager
         }
 
         InputController.DisableInputForDelay(PopupLock);
-        if (Resources.Spawn(cageModeEpsiodeHelp.TemplateName, GameUIController.Instance?.UICanvas?.Transform) is not { } help)
+        if (Resources.Spawn(CageModeEpisodeHelp.TemplateName, GameUIController.Instance?.UICanvas?.Transform) is not { } help)
         {
             return;
         }

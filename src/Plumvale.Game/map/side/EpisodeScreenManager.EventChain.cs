@@ -127,7 +127,7 @@ public partial class EpisodeScreenManager
         if (ShowQuestAnimation)
         {
             QuestAnimationPlayed();
-            CallQuestModeAnimation(UserProfile.lastUnlokedLevel - 1);
+            CallQuestModeAnimation(UserProfile.LastUnlockedLevel - 1);
         }
 
         if (FirstCompleteQuest() == null)

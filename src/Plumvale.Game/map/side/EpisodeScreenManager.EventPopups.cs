@@ -199,14 +199,14 @@ public partial class EpisodeScreenManager
         help.Name = help.Name.Replace("(Clone)", string.Empty, StringComparison.Ordinal);
         help.Transform.LocalScale = System.Numerics.Vector3.One;
         StackManager.Instance.PushScreen(help);
-        if (help.GetComponent<questHelp>() is { } quest)
+        if (help.GetComponent<QuestHelp>() is { } quest)
         {
-            quest.HelpState = questHelp.IntroState;
+            quest.HelpState = QuestHelp.IntroState;
             quest.TextId = "txt_startquest";
         }
 
         help.SetActive(true);
-        help.GetComponent<questHelp>()?.Place();
+        help.GetComponent<QuestHelp>()?.Place();
     }
 
     /// <summary>The single-day sale's button shows exactly while the sale runs with time left.</summary>
@@ -276,8 +276,8 @@ public partial class EpisodeScreenManager
             }
 
             var page = EpisodeData._currentEpisodeNumber;
-            if (page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty)
-                && LevelButton(UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } button)
+            if (page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty)
+                && LevelButton(UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } button)
             {
                 BringThisLevelToCenter(button, true, OrientationDelay);
             }

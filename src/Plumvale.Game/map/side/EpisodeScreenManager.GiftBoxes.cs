@@ -35,7 +35,7 @@ public partial class EpisodeScreenManager
         var gift = LevelGiftEventController.Instance;
         var page = EpisodeData._currentEpisodeNumber;
         if (!isEventLevel && gift.lstLevelGiftDetails.Count > 0 && !gift.doShowStartScreen && container_episodeLevel != null
-            && page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty))
+            && page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty))
         {
             InputController.DisableInput();
             isGiftAnimationRunning = true;
@@ -53,7 +53,7 @@ public partial class EpisodeScreenManager
                 }
             }
 
-            if (!PlayerTookPage && LevelButton(UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } current)
+            if (!PlayerTookPage && LevelButton(UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } current)
             {
                 BringThisLevelToCenter(current, true, BoxCentreTime);
             }
@@ -83,7 +83,7 @@ public partial class EpisodeScreenManager
         box.Name = box.Name + "-" + record.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         box.Transform.SetParent(container_episodeLevel!.Transform, false);
         box.Transform.LocalScale = new Vector3(BoxScale, BoxScale, 1f);
-        var marked = local == UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var marked = local == UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         var place = at.AnchoredPosition + new Vector2(0, BoxRaise + (marked ? OverMarkerRaise : 0f));
         var r = box.RectTransform!;
         r.AnchorMin = at.AnchorMin;

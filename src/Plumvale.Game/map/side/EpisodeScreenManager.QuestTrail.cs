@@ -29,10 +29,10 @@ public partial class EpisodeScreenManager
     /// The trail from the last unlocked level (the argument is not used) to the quest box. A missing button or quest
     /// box skips it.
     /// </summary>
-    public void CallQuestModeAnimation(int LevelNumber)
+    public void CallQuestModeAnimation(int levelNumber)
     {
         var page = EpisodeData._currentEpisodeNumber;
-        var n = page == 1 ? UserProfile.lastUnlokedLevel : UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var n = page == 1 ? UserProfile.LastUnlockedLevel : UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         n = Math.Min(n, QuestTrailLastButton);
         if (LevelButton(n) is not { } button || Transform.Find(QuestCoinPath) is not { } coin)
         {

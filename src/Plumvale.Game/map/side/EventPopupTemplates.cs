@@ -48,7 +48,7 @@ public static class EventPopupTemplates
         if (p.Name == "quest_help")
         {
             // The quest help stays through the back key; only its own buttons close it.
-            screen.AddComponent<questHelp>();
+            screen.AddComponent<QuestHelp>();
         }
 
         ScreenKit.Header(card.Transform, p.TitleId, p.Title);
@@ -80,7 +80,7 @@ public static class EventPopupTemplates
         ScreenKit.OnClick<MapEventPopup>(ok, popup, static (m, _) => m.OnClose());
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<MapEventPopup>(close, popup, static (m, _) => m.OnClose());
-        if (screen.GetComponent<questHelp>() is { } help)
+        if (screen.GetComponent<QuestHelp>() is { } help)
         {
             QuestBox(screen.Transform, help);
         }
@@ -90,7 +90,7 @@ public static class EventPopupTemplates
     }
 
     /// <summary>The quest help's own quest box, lit over the veil where the map's stands; it leads to the quests.</summary>
-    private static void QuestBox(Transform screen, questHelp help)
+    private static void QuestBox(Transform screen, QuestHelp help)
     {
         var box = GameObject.CreateRect("Quest_button", screen).RectTransform!;
         box.SizeDelta = new Vector2(96, 96);
@@ -106,7 +106,7 @@ public static class EventPopupTemplates
         trophy.PreserveAspect = true;
         trophy.RaycastTarget = false;
         trophy.RectTransform.SizeDelta = new Vector2(60, 60);
-        ScreenKit.OnClick<questHelp>(disc.GameObject.AddComponent<Button>(), help, static (h, _) => h.OnQuestButtonClick());
+        ScreenKit.OnClick<QuestHelp>(disc.GameObject.AddComponent<Button>(), help, static (h, _) => h.OnQuestButtonClick());
         box.GameObject.SetActive(false);
     }
 }

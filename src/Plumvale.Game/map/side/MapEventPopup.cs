@@ -30,11 +30,11 @@ public partial class MapEventPopup : Behaviour
         }
 
         closed = true;
-        if (GetComponent<questHelp>() != null)
+        if (GetComponent<QuestHelp>() != null)
         {
             // It refuses the back key, so its button takes it off the stack itself.
             var stack = StackManager.Instance;
-            stack.PopScreeen();
+            stack.PopScreen();
             stack.InvokeScreenStatusEvent(false, GameObject.Name);
             Destroy(GameObject);
             return;

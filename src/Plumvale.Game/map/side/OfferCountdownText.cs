@@ -14,7 +14,7 @@ public partial class OfferCountdownText : Behaviour
         OfferController.OnOfferCountDownTick += Show;
 
         // The time left at once, so the clock never starts empty.
-        Show(OfferController.HasInstance ? OfferController.Instance.CountdownText : Spin_Timer.Format(0));
+        Show(OfferController.HasInstance ? OfferController.Instance.CountdownText : SpinWheelTimer.Format(0));
     }
 
     protected override void OnDisable() => OfferController.OnOfferCountDownTick -= Show;

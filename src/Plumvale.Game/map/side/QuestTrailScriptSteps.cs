@@ -29,9 +29,9 @@ public sealed class QuestTrailScriptSteps : IScriptSteps
         var map = EpisodeScreenManager.instance ?? throw ctx.Fail("quest-trail: there is no map (open it with --scene game)");
         Constants.showQuest = true;
         map.Transform.Find("Right-Side-Panel")?.GameObject.GetComponent<QuestButtonDisplay>()?.Refresh();
-        map.CallQuestModeAnimation(UserProfile.lastUnlokedLevel - 1);
+        map.CallQuestModeAnimation(UserProfile.LastUnlockedLevel - 1);
         yield return null;
         var box = map.Transform.Find("Right-Side-Panel/Quest_button")?.GameObject is { ActiveInHierarchy: true } ? "shown" : "hidden";
-        ctx.Output.WriteLine($"quest-trail: from level {UserProfile.lastUnlokedLevel}, quest box {box}");
+        ctx.Output.WriteLine($"quest-trail: from level {UserProfile.LastUnlockedLevel}, quest box {box}");
     }
 }

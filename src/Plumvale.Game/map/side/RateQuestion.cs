@@ -56,7 +56,7 @@ public sealed class RateQuestion : Behaviour
         var root = StorePageQuestion.Build<RateQuestion>(TemplateName, "TxtDesc", static s => s.OnYesButtonPressed(), static s => s.OnLaterButtonPressed(), out _, out var banner);
         var panel = banner.Transform.Parent!;
         panel.Find("Header/txt-title")?.GameObject.GetComponent<Text>()?.setTextWithID("txt_rate_us");
-        if (panel.Find("Header/txt-title")?.GameObject.GetComponent<LocaleText_uGUI>() is { } title)
+        if (panel.Find("Header/txt-title")?.GameObject.GetComponent<LocaleTextUGUI>() is { } title)
         {
             title.txtID = "txt_rate_us";
         }

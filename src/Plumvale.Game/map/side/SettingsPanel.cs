@@ -22,7 +22,7 @@ public class SettingsPanel : FoldOutPanel
     private const float Clearance = 6f;
 
     /// <summary>The side panel whose gear opens this card, beside which the card stands.</summary>
-    public RightSide_Panel? SidePanel;
+    public RightSidePanel? SidePanel;
 
     /// <summary>The gear's press; <paramref name="ignoreTouch"/> acts even while input is locked.</summary>
     public void OnSettingsMainButtonPressed(bool ignoreTouch)

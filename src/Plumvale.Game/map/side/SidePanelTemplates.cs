@@ -25,14 +25,14 @@ public static class SidePanelTemplates
     {
         // The fold-out's Help shortcut opens the help screen from the map, before any level has been played.
         TutorialTemplates.Register(r);
-        if (!r.HasTemplate(RightSide_Panel.InboxContentName))
+        if (!r.HasTemplate(RightSidePanel.InboxContentName))
         {
-            r.RegisterTemplate(RightSide_Panel.InboxContentName, FacebookInboxTemplate.Build);
+            r.RegisterTemplate(RightSidePanel.InboxContentName, FacebookInboxTemplate.Build);
         }
     }
 
     /// <summary>Adds the panel to the map screen's root, above the map's own side panels.</summary>
-    public static RightSide_Panel Attach(Transform map)
+    public static RightSidePanel Attach(Transform map)
     {
         var veil = ScreenKit.Veiled(map, "side-panel-bg");
         veil.GameObject.SetActive(false);
@@ -42,16 +42,16 @@ public static class SidePanelTemplates
         root.AnchorMin = root.AnchorMax = new Vector2(1, 0.5f);
         root.Pivot = new Vector2(0, 0.5f);
         root.SizeDelta = new Vector2(650, 760);
-        root.AnchoredPosition = RightSide_Panel.ClosedPosition;
-        var panel = root.GameObject.AddComponent<RightSide_Panel>();
+        root.AnchoredPosition = RightSidePanel.ClosedPosition;
+        var panel = root.GameObject.AddComponent<RightSidePanel>();
         panel.go_Background = veil.GameObject;
         panel.sprite_enable = ScreenKit.Sprite("side-tab-on");
         panel.sprite_disable = ScreenKit.Sprite("side-tab-off");
         panel.small_bg = ScreenKit.Sprite("side-tab-holder-small");
         panel.full_bg = ScreenKit.Sprite("side-tab-holder");
-        Slide(root.GameObject, RightSide_Panel.SlideInId, RightSide_Panel.OpenPosition, SlideTime, Ease.OutBack);
-        Slide(root.GameObject, RightSide_Panel.SlideOutId, RightSide_Panel.ClosedPosition, SlideTime, Ease.InQuad);
-        Slide(root.GameObject, RightSide_Panel.SnapClosedId, RightSide_Panel.ClosedPosition, 0f, Ease.Linear);
+        Slide(root.GameObject, RightSidePanel.SlideInId, RightSidePanel.OpenPosition, SlideTime, Ease.OutBack);
+        Slide(root.GameObject, RightSidePanel.SlideOutId, RightSidePanel.ClosedPosition, SlideTime, Ease.InQuad);
+        Slide(root.GameObject, RightSidePanel.SnapClosedId, RightSidePanel.ClosedPosition, 0f, Ease.Linear);
 
         var holder = GameObject.CreateRect("right-side-panel", root.Transform).AddComponent<Image>();
         holder.Sprite = panel.full_bg;
@@ -120,7 +120,7 @@ public static class SidePanelTemplates
     }
 
     /// <summary>A round tab with its icon, bound to the panel's tab handler.</summary>
-    private static Image Tab(Transform holder, RightSide_Panel panel, string name, string icon, Action<RightSide_Panel, GameObject> tap)
+    private static Image Tab(Transform holder, RightSidePanel panel, string name, string icon, Action<RightSidePanel, GameObject> tap)
     {
         var disc = GameObject.CreateRect(name, holder).AddComponent<Image>();
         disc.Sprite = panel.sprite_disable;

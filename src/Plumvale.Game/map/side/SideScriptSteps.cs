@@ -36,7 +36,7 @@ public sealed class SideScriptSteps : IScriptSteps
     }
 
     /// <summary>The line "dump side-panel" prints.</summary>
-    public static string Describe(RightSide_Panel panel)
+    public static string Describe(RightSidePanel panel)
     {
         var tabs = new List<string>();
         foreach (var (name, button) in (ReadOnlySpan<(string, Engine.UI.Image?)>)[("settings", panel.SettingsButton), ("map", panel.MapButton), ("inbox", panel.InboxButton)])
@@ -47,7 +47,7 @@ public sealed class SideScriptSteps : IScriptSteps
             }
         }
 
-        var open = panel.currentPanel == 0 ? "closed" : RightSide_Panel.ContentNameOf(panel.currentPanel) + " open";
+        var open = panel.currentPanel == 0 ? "closed" : RightSidePanel.ContentNameOf(panel.currentPanel) + " open";
         var badge = panel.FBBadge is { ActiveSelf: true } b ? b.Transform.Find("txt-badge")?.GameObject.GetComponent<Engine.UI.Text>()?.Value ?? "?" : "hidden";
         var screens = string.Join(", ", StackManager.Instance.Names());
         return $"side panel: {open}; tabs {string.Join(" ", tabs)}; badge {badge}; screens {screens}";
@@ -228,8 +228,8 @@ public sealed class SideScriptSteps : IScriptSteps
         }
     }
 
-    private static RightSide_Panel Panel(ScriptContext ctx) =>
-        EpisodeScreen.instance?.GetComponentInChildren<RightSide_Panel>(true) ?? throw ctx.Fail("the map has no side panel (open the map with --scene game)");
+    private static RightSidePanel Panel(ScriptContext ctx) =>
+        EpisodeScreen.instance?.GetComponentInChildren<RightSidePanel>(true) ?? throw ctx.Fail("the map has no side panel (open the map with --scene game)");
 
     private static void CheckTab(ScriptArgs a)
     {

@@ -88,7 +88,7 @@ public static class EpisodeScreenTemplate
         StoreMapButtons.Attach(root.Transform);
         MapOnlineReturn.Attach(root);
         SpotAdMainScreen.Attach(root.Transform);
-        screen.SpotAd_Static = SpotAd_Static.Attach(root.Transform).GameObject;
+        screen.SpotAd_Static = SpotAdStatic.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }

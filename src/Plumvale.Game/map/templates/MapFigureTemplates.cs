@@ -57,7 +57,7 @@ public static class MapFigureTemplates
         // The figures' effects stand in a layer of their own over them, which the guard hides under any popup.
         var particles = GameObject.CreateRect("MapParticles", layer).RectTransform!;
         particles.Stretch();
-        var guard = layer.GameObject.AddComponent<episodeParticleHide>();
+        var guard = layer.GameObject.AddComponent<EpisodeParticleHide>();
         guard.ParticleContainer = particles.GameObject;
         var (sky, ground) = FiguresOf(design);
         for (var (x, i) = (560f, 0); x < width - 500f; x += Stride, i++)
@@ -74,21 +74,21 @@ public static class MapFigureTemplates
         switch (figure)
         {
             case Figure.DragonKite:
-                Kite(layer, at, "DragonKite", Map_1_spineAnimations.KiteNormal).AddComponent<Map_1_spineAnimations>();
+                Kite(layer, at, "DragonKite", Map1SpineAnimations.KiteNormal).AddComponent<Map1SpineAnimations>();
                 break;
             case Figure.Kite:
-                Kite(layer, at, "Kite", Map_5_KiteFlying.Kite1).AddComponent<Map_5_KiteFlying>();
+                Kite(layer, at, "Kite", Map5KiteFlying.Kite1).AddComponent<Map5KiteFlying>();
                 break;
             case Figure.Dragon or Figure.DragonRoaming:
-                var dragon = Rig(layer, "BabyDragon", at + new Vector2(-120f, -40f), 0.9f, Map_5_KiteFlying.Dragon, loop: false);
+                var dragon = Rig(layer, "BabyDragon", at + new Vector2(-120f, -40f), 0.9f, Map5KiteFlying.Dragon, loop: false);
                 // The roaming one flies its loop again after each idle; the other flies once and hovers.
-                dragon.AddComponent<Map_5_KiteFlying>().countforIdleAnim = figure == Figure.DragonRoaming ? 0 : 2;
+                dragon.AddComponent<Map5KiteFlying>().countforIdleAnim = figure == Figure.DragonRoaming ? 0 : 2;
                 break;
             case Figure.Bee:
                 HoneyBee(layer, particles, at);
                 break;
             case Figure.BeeHovering:
-                Rig(layer, "Bee", at, 1f, HoneyBee_Map2.Idle, loop: true).AddComponent<Map_4_spineAnimations>();
+                Rig(layer, "Bee", at, 1f, HoneyBeeMap2.Idle, loop: true).AddComponent<Map4SpineAnimations>();
                 break;
             case Figure.Fisher:
                 Fisher(layer, particles, at);
@@ -172,8 +172,8 @@ public static class MapFigureTemplates
     /// <summary>The fisher casts now and then; a bite rings the water, the catch throws up a splash.</summary>
     private static void Fisher(Transform layer, RectTransform particles, Vector2 at)
     {
-        var fisher = Rig(layer, "Fisher", at, 1f, Map_1_spineAnimations.FishingIdle, loop: false);
-        fisher.AddComponent<Map_1_spineAnimations>();
+        var fisher = Rig(layer, "Fisher", at, 1f, Map1SpineAnimations.FishingIdle, loop: false);
+        fisher.AddComponent<Map1SpineAnimations>();
         var ripple = Drift(Effect(particles, "ripple", at + new Vector2(130f, -40f)), "map-ripple", 3, 70f, new Vector2(0f, 6f), new Vector2(16f, 4f), 1.2f, 0.9f);
         var splash = Drift(Effect(particles, "splash", at + new Vector2(130f, -30f)), "map-splash-drop", 6, 22f, new Vector2(0f, 70f), new Vector2(26f, 6f), 0.6f, 0.7f);
         var effects = fisher.AddComponent<ActivateSpineParticles>();
@@ -181,7 +181,7 @@ public static class MapFigureTemplates
         effects.AnimationStateName = ["Fish_Bite", "Fish_Out"];
         // The ripple goes with the catch; a new wait calms the water.
         effects.AnimationStateNameToDeactive = ["Fish_Out"];
-        effects.AnimationStartToCheck = [Map_1_spineAnimations.FishingIdle];
+        effects.AnimationStartToCheck = [Map1SpineAnimations.FishingIdle];
         effects.ObjToDeactivateOnAnimStart = [ripple];
     }
 
@@ -191,7 +191,7 @@ public static class MapFigureTemplates
         var frog = Rig(layer, "Frog", at, 1f, "Frog_Idle", loop: inTurn);
         var splash = Drift(Effect(particles, "splash", at + new Vector2(90f, -10f)), "map-splash-drop", 7, 22f, new Vector2(0f, 80f), new Vector2(30f, 6f), 0.7f, 0.7f);
         var ring = Drift(Effect(particles, "ring", at + new Vector2(90f, -20f)), "map-ripple", 3, 80f, new Vector2(0f, 4f), new Vector2(14f, 3f), 1f, 1f);
-        var run = frog.AddComponent<Map_3_spineAnimations>();
+        var run = frog.AddComponent<Map3SpineAnimations>();
         run.SkipRandomAnimation = inTurn;
         run.AnimationName = inTurn ? ["Frog_Idle", "Frog_Croak", "Frog_Jump"] : ["Frog_Idle", "Frog_Idle", "Frog_Croak", "Frog_Jump"];
         run.ParticleObj = [splash, ring];
@@ -203,11 +203,11 @@ public static class MapFigureTemplates
     /// <summary>The cub blows its bubbles once, then rests; more bubbles float up beside it now and then.</summary>
     private static void Blower(Transform layer, RectTransform particles, Vector2 at, int i)
     {
-        var cub = Rig(layer, "BubbleBlower", at, 1f, Map_2_spineAnimations.Blowing, loop: false);
-        cub.AddComponent<Map_2_spineAnimations>();
+        var cub = Rig(layer, "BubbleBlower", at, 1f, Map2SpineAnimations.Blowing, loop: false);
+        cub.AddComponent<Map2SpineAnimations>();
         var bubbles = Drift(Effect(particles, "bubbles", at + new Vector2(60f, 90f)), "map-bubble", 5, 34f, new Vector2(40f, 220f), new Vector2(20f, 10f), 2.4f, 2f);
         bubbles.GetComponent<EpisodeParticleDespawn>()!.Duration = 0f; // its timer hides it
-        var delay = cub.AddComponent<s_ParticleDelayForEpisodes>();
+        var delay = cub.AddComponent<ParticleDelayForEpisodes>();
         delay.particleObject = bubbles;
         delay.PlaySound = false;
         delay.TimeToCallDelayAgain = 4f + (i % 3);
@@ -245,7 +245,7 @@ public static class MapFigureTemplates
         var press = Drift(Unscaled(bee, "press", new Vector2(0f, -40f)), "marker-sparkle", 5, 24f, new Vector2(0f, 50f), new Vector2(30f, 8f), 0.5f, 0.6f);
         press.Transform.SetSiblingIndex(0);
 
-        var honey = root.GameObject.AddComponent<HoneyBee_Map2>();
+        var honey = root.GameObject.AddComponent<HoneyBeeMap2>();
         honey.bee = bee;
         honey.Drop_Particle = drop;
         var animator = root.GameObject.AddComponent<Animator>();
@@ -264,14 +264,14 @@ public static class MapFigureTemplates
             .Add("bee", ClipProperty.AnchoredY, AnimationCurve.Smooth((0f, from.Y), (flight * 0.4f, Math.Max(from.Y, to.Y) + 60f), (flight, to.Y)))
             .AddEvent(flight, arrived);
 
-        var controller = new AnimatorController("HoneyBee").AddTrigger(HoneyBee_Map2.MoveForDrop).AddTrigger(HoneyBee_Map2.MoveAfterDrop);
+        var controller = new AnimatorController("HoneyBee").AddTrigger(HoneyBeeMap2.MoveForDrop).AddTrigger(HoneyBeeMap2.MoveAfterDrop);
         var atHome = controller.AddState("Home", Hold("bee_home", home));
-        var out_ = controller.AddState("ToButton", Fly("bee_to_button", home, button, nameof(HoneyBee_Map2.CallPressButtonAnim)));
+        var flyOut = controller.AddState("ToButton", Fly("bee_to_button", home, button, nameof(HoneyBeeMap2.CallPressButtonAnim)));
         var atButton = controller.AddState("AtButton", Hold("bee_at_button", button));
-        var back = controller.AddState("ToHome", Fly("bee_to_home", button, home, nameof(HoneyBee_Map2.afterFinalMoveComplete)));
-        atHome.AddTransition(out_).When(HoneyBee_Map2.MoveForDrop);
-        out_.AddTransition(atButton).AfterExitTime(1f);
-        atButton.AddTransition(back).When(HoneyBee_Map2.MoveAfterDrop);
+        var back = controller.AddState("ToHome", Fly("bee_to_home", button, home, nameof(HoneyBeeMap2.afterFinalMoveComplete)));
+        atHome.AddTransition(flyOut).When(HoneyBeeMap2.MoveForDrop);
+        flyOut.AddTransition(atButton).AfterExitTime(1f);
+        atButton.AddTransition(back).When(HoneyBeeMap2.MoveAfterDrop);
         back.AddTransition(atHome).AfterExitTime(1f);
         return controller;
     }

@@ -53,7 +53,7 @@ public static class MapPageArt
     }
 
     /// <summary>A gate named <paramref name="name"/> at <paramref name="at"/>; the start gate carries the ship.</summary>
-    public static gate_Animations Gate(Transform parent, string name, Vector2 at, bool withShip)
+    public static GateAnimations Gate(Transform parent, string name, Vector2 at, bool withShip)
     {
         var frame = GameObject.CreateRect(name, parent).AddComponent<Image>();
         frame.Sprite = ScreenKit.Sprite("map-gate");
@@ -63,8 +63,8 @@ public static class MapPageArt
 
         // A passed gate stops taking taps but keeps its colours.
         button.Transition = Transition.None;
-        var gate = frame.GameObject.AddComponent<gate_Animations>();
-        ScreenKit.OnClick<gate_Animations>(button, gate, static (g, _) => g.OnGateTap());
+        var gate = frame.GameObject.AddComponent<GateAnimations>();
+        ScreenKit.OnClick<GateAnimations>(button, gate, static (g, _) => g.OnGateTap());
 
         var doors = GameObject.CreateRect("Gate", frame.Transform).RectTransform!;
         doors.AnchoredPosition = new Vector2(0, -40);
@@ -112,7 +112,7 @@ public static class MapPageArt
     }
 
     /// <summary>The candy boat moored before the start gate, hidden until an episode unlock brings it in.</summary>
-    private static void Ship(Transform gate, gate_Animations look)
+    private static void Ship(Transform gate, GateAnimations look)
     {
         var holder = GameObject.CreateRect("ShipHolder", gate).RectTransform!;
         holder.AnchoredPosition = new Vector2(-40, -150);

@@ -116,7 +116,7 @@ public static class MapProgressTemplate
         ribbon.Type = ImageType.Sliced;
         ribbon.RaycastTarget = false;
         Place(ribbon.RectTransform, new Vector2(0, 1), new Vector2(24, -22), new Vector2(250, 50), new Vector2(0, 1));
-        var name = ScreenKit.Label(face.Transform, "txt-mapname", "", LocalizationExtention.GetTextFromID(SetEpisodeName.NameId(k)), 26, Color.White, bold: true);
+        var name = ScreenKit.Label(face.Transform, "txt-mapname", "", LocalizationExtension.GetTextFromID(SetEpisodeName.NameId(k)), 26, Color.White, bold: true);
         Place(name.RectTransform, new Vector2(0, 1), new Vector2(38, -26), new Vector2(222, 42), new Vector2(0, 1));
         name.ResizeTextForBestFit = true;
         name.ResizeTextMinSize = 14;

@@ -48,7 +48,7 @@ public partial class EpisodeRewardManager : Behaviour
 
     public AudioClip? popupSound;
 
-    public treasureType lastSelectedTreasure = treasureType.gold;
+    public TreasureType lastSelectedTreasure = TreasureType.gold;
 
     /// <summary>Set by the spawner: the current level comes to the centre when the popup goes.</summary>
     public bool DoCallLevelTransition;
@@ -63,7 +63,7 @@ public partial class EpisodeRewardManager : Behaviour
 
     public List<RewardTimerDetails> GetRewardsForEpisode(int episodeNo) => EpisodeTreasureTimes.GetRewardsForEpisode(RewardsDetails, episodeNo);
 
-    public double GetRemainingTimeForEpisode(int EpisodeNumber, int totalHours) => EpisodeTreasureTimes.GetRemainingTimeForEpisode(MapEpisode, totalHours);
+    public double GetRemainingTimeForEpisode(int episodeNumber, int totalHours) => EpisodeTreasureTimes.GetRemainingTimeForEpisode(MapEpisode, totalHours);
 
     public void ShowDebugMessage(string message)
     {
@@ -144,7 +144,7 @@ public partial class EpisodeRewardManager : Behaviour
             }
 
             TimerDetails.Add(new KeyValuePair<int, double>(tier.hours, r));
-            if (r <= 0 && tier.rewardType is treasureType.gold or treasureType.silver)
+            if (r <= 0 && tier.rewardType is TreasureType.gold or TreasureType.silver)
             {
                 MarkRunOut(tier.rewardType);
             }
@@ -154,17 +154,17 @@ public partial class EpisodeRewardManager : Behaviour
         {
             var first = TimerDetails.FirstOrDefault(p => p.Value > 0);
             RewardDataToDisplay = TimerDetails.Any(p => p.Value > 0) ? RewardDetails.Find(t => t.hours == first.Key) : null;
-            if (RewardDataToDisplay?.rewardType == treasureType.silver)
+            if (RewardDataToDisplay?.rewardType == TreasureType.silver)
             {
-                MarkRunOut(treasureType.gold);
+                MarkRunOut(TreasureType.gold);
             }
-            else if (RewardDataToDisplay?.rewardType == treasureType.wood)
+            else if (RewardDataToDisplay?.rewardType == TreasureType.wood)
             {
-                MarkRunOut(treasureType.gold);
-                MarkRunOut(treasureType.silver);
+                MarkRunOut(TreasureType.gold);
+                MarkRunOut(TreasureType.silver);
             }
 
-            RewardDataToDisplay ??= RewardDetails.Find(t => t.rewardType == treasureType.wood);
+            RewardDataToDisplay ??= RewardDetails.Find(t => t.rewardType == TreasureType.wood);
         }
 
         StartCoroutine(nameof(SetContainerselected));
@@ -225,7 +225,7 @@ public partial class EpisodeRewardManager : Behaviour
 
         if (timerText?.Transform.Parent is { } timerPanel)
         {
-            var y = tier.rewardType == treasureType.wood ? TimerYWood : GameObject.Name.Contains(EpisodeScreenManager.TiersTextPopupName, StringComparison.Ordinal) ? TimerYText : TimerY;
+            var y = tier.rewardType == TreasureType.wood ? TimerYWood : GameObject.Name.Contains(EpisodeScreenManager.TiersTextPopupName, StringComparison.Ordinal) ? TimerYText : TimerY;
             timerPanel.TweenLocalMove(new Vector3(timerPanel.LocalPosition.X, y, timerPanel.LocalPosition.Z), 0.5f).SetEase(Ease.OutExpo);
         }
     }
@@ -273,14 +273,14 @@ public partial class EpisodeRewardManager : Behaviour
     }
 
     /// <summary>A chest button, bound with its grade's name: "gold", "silver" or "wood".</summary>
-    public void OnTreasureContainerTap(string TreasureBoxtype)
+    public void OnTreasureContainerTap(string treasureBoxtype)
     {
-        if (!InputController.canInput || RewardDataToDisplay?.rewardType.ToString() == TreasureBoxtype)
+        if (!InputController.canInput || RewardDataToDisplay?.rewardType.ToString() == treasureBoxtype)
         {
             return;
         }
 
-        RewardDataToDisplay = RewardDetails.Find(t => t.rewardType.ToString() == TreasureBoxtype);
+        RewardDataToDisplay = RewardDetails.Find(t => t.rewardType.ToString() == treasureBoxtype);
         InputController.DisableInputForDelay(SelectLock * GamePlay.TimeDecreaseFactor);
         if (RewardDataToDisplay != null)
         {
@@ -330,19 +330,19 @@ public partial class EpisodeRewardManager : Behaviour
     }
 
     /// <summary>The tier finishing the episode would earn by its stored finished hours; the treasure flows do not use it.</summary>
-    public RewardTimerDetails? GetRewardsOnEpisodeCompletion(int EpisodeNumber)
+    public RewardTimerDetails? GetRewardsOnEpisodeCompletion(int episodeNumber)
     {
-        var tiers = GetRewardsForEpisode(EpisodeNumber);
+        var tiers = GetRewardsForEpisode(episodeNumber);
         var finished = Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), -1);
         return tiers.Find(t => t.hours >= 1 && finished < t.hours) ?? tiers.Find(t => t.hours == 0);
     }
 
-    private static readonly (string Name, treasureType Grade)[] Buttons = [("reward-gold", treasureType.gold), ("reward-silver", treasureType.silver), ("reward-wood", treasureType.wood)];
+    private static readonly (string Name, TreasureType Grade)[] Buttons = [("reward-gold", TreasureType.gold), ("reward-silver", TreasureType.silver), ("reward-wood", TreasureType.wood)];
 
     /// <summary>A grade whose time is over: its chest button fades to half and takes no taps.</summary>
-    private void MarkRunOut(treasureType grade)
+    private void MarkRunOut(TreasureType grade)
     {
-        var name = grade == treasureType.gold ? "reward-gold" : "reward-silver";
+        var name = grade == TreasureType.gold ? "reward-gold" : "reward-silver";
         if (TreasureContainer?.Find(name)?.GameObject.GetComponent<Image>() is { } look)
         {
             look.RaycastTarget = false;

@@ -25,7 +25,7 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     private const string TimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
-    public treasureType TresureTypeToShow;
+    public TreasureType TresureTypeToShow;
 
     public EpisodeRewardData rewarddata = new();
 
@@ -185,7 +185,7 @@ public partial class EpisodeRewardsCollect : Behaviour
             }
         }
 
-        foreach (var (name, grade) in new[] { ("reward-gold", treasureType.gold), ("reward-silver", treasureType.silver), ("reward-wood", treasureType.wood) })
+        foreach (var (name, grade) in new[] { ("reward-gold", TreasureType.gold), ("reward-silver", TreasureType.silver), ("reward-wood", TreasureType.wood) })
         {
             TreasureImgContainer?.Find(name)?.GameObject.SetActive(tier.rewardType == grade);
         }
@@ -220,7 +220,7 @@ public partial class EpisodeRewardsCollect : Behaviour
     }
 
     /// <summary>Fills the cloud row of the collection and queues it once its duration is worked out.</summary>
-    public void SetEpisodeRewardDetails(int EpisodeNumber)
+    public void SetEpisodeRewardDetails(int episodeNumber)
     {
         var server = IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
         var now = EpisodeTreasureTimes.GetCurrentTime();
@@ -229,10 +229,10 @@ public partial class EpisodeRewardsCollect : Behaviour
             Unique_Id = UserProfile.uniqueId,
             UpdatedDate = server.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             UpdatedDateTime = server.ToString(TimeFormat, CultureInfo.InvariantCulture),
-            EpisodeNo = EpisodeNumber,
-            StartTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(EpisodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            CompletedTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.CompleteTimeKey(EpisodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            TreasureBoxType = RewardDataToDisplay?.rewardType is treasureType.gold or treasureType.silver or treasureType.wood ? RewardDataToDisplay.rewardType.ToString() : string.Empty,
+            EpisodeNo = episodeNumber,
+            StartTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            CompletedTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.CompleteTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
+            TreasureBoxType = RewardDataToDisplay?.rewardType is TreasureType.gold or TreasureType.silver or TreasureType.wood ? RewardDataToDisplay.rewardType.ToString() : string.Empty,
         };
         Invoke(nameof(CalculateTotalEpisodeDuration), 0.2f);
     }
@@ -349,7 +349,7 @@ public partial class EpisodeRewardsCollect : Behaviour
             return current;
         }
 
-        return current <= 1 ? 1 : UserProfile.lastUnlokedLevel == UserProfile.TotalLevels ? current : current - 1;
+        return current <= 1 ? 1 : UserProfile.LastUnlockedLevel == UserProfile.TotalLevels ? current : current - 1;
     }
 
     private void AddRow(RewardDetails reward)

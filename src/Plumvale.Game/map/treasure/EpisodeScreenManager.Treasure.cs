@@ -61,7 +61,7 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void OpenTreasureOrGate()
     {
-        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel - 1, string.Empty);
+        var finished = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel - 1, string.Empty);
         if (TreasureDetails is { } chest && EpisodeTreasureTimes.Status(finished) < 1
             && EpisodeTreasureTimes.PaidTier(chest.AllRewardsForEpisodes ?? EpisodeCompleteReward.Instance, finished) is { } tier)
         {
@@ -118,7 +118,7 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>Creates the reward popup of <paramref name="rewardDataToDisplay"/> hidden over the chest, for the chest's animation to bring up.</summary>
-    public GameObject? SpawnRewardsPopup(RewardTimerDetails? rewardDataToDisplay, bool UnlockEpisode)
+    public GameObject? SpawnRewardsPopup(RewardTimerDetails? rewardDataToDisplay, bool unlockEpisode)
     {
         if (Resources.Spawn(RewardPopupName) is not { } popup)
         {
@@ -130,7 +130,7 @@ public partial class EpisodeScreenManager
         if (popup.GetComponent<EpisodeRewardsCollect>() is { } collect)
         {
             collect.RewardDataToDisplay = rewardDataToDisplay;
-            collect.CallUnlockEpisode = UnlockEpisode;
+            collect.CallUnlockEpisode = unlockEpisode;
         }
 
         if (TreasureBox?.Transform.Find("PopupContainer") is { } holder)
@@ -174,7 +174,7 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>After a resume the chest's grade dropped: shown on the bare map as the old chest going and the new one coming.</summary>
-    public void CallTreasureChangeAnimation(treasureType currenttreasureType, int LastRewardType)
+    public void CallTreasureChangeAnimation(TreasureType currenttreasureType, int lastRewardType)
     {
         if (!InputController.canInput || !IsTopScreen() || EpisodeData._unlockLevel || EpisodeData._unlockEpisode || EpisodeData._ShowTreasureAnim)
         {
@@ -182,10 +182,10 @@ public partial class EpisodeScreenManager
         }
 
         Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(EpisodeData._currentEpisodeNumber), (int)currenttreasureType);
-        StartCoroutine(DisplayTreasureChangeAnimation((treasureType)LastRewardType, currenttreasureType));
+        StartCoroutine(DisplayTreasureChangeAnimation((TreasureType)lastRewardType, currenttreasureType));
     }
 
-    public IEnumerator DisplayTreasureChangeAnimation(treasureType currentType, treasureType changedType)
+    public IEnumerator DisplayTreasureChangeAnimation(TreasureType currentType, TreasureType changedType)
     {
         InputController.DisableInputForDelay(2.5f);
         while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
@@ -208,9 +208,9 @@ public partial class EpisodeScreenManager
         yield return new WaitForSeconds(ChangeStep);
         var leaving = changedType switch
         {
-            treasureType.wood => treasureType.silver,
-            treasureType.silver => treasureType.gold,
-            _ => (treasureType?)null,
+            TreasureType.wood => TreasureType.silver,
+            TreasureType.silver => TreasureType.gold,
+            _ => (TreasureType?)null,
         };
         if (leaving is not { } old)
         {
@@ -228,9 +228,9 @@ public partial class EpisodeScreenManager
 
     /// <summary>
     /// A new episode's chest comes into view in its grade, then its tiers popup opens ("EpisodeUnlockRewards_text"
-    /// when <paramref name="DoCallTextPopup"/>); the popup's closing goes on with the page's level unlock.
+    /// when <paramref name="doCallTextPopup"/>); the popup's closing goes on with the page's level unlock.
     /// </summary>
-    public IEnumerator DisplayTreasureBox(bool DoCallTextPopup)
+    public IEnumerator DisplayTreasureBox(bool doCallTextPopup)
     {
         LockScrolling();
         while (CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform))
@@ -253,7 +253,7 @@ public partial class EpisodeScreenManager
         var shownGrade = EpisodeTreasureDetails.Grades.FirstOrDefault(g => box.Transform.Find(g.Name)?.GameObject.ActiveSelf == true).Grade;
         if (shownGrade == 0)
         {
-            shownGrade = treasureType.gold;
+            shownGrade = TreasureType.gold;
             ShowOnly(box, shownGrade);
         }
 
@@ -263,7 +263,7 @@ public partial class EpisodeScreenManager
         InputController.DisableInputForDelay(1f);
         details?.DisplayTreasureBox(true);
         if (IsTopScreen()
-            && StackManager.Instance.SpawnUIScreen(DoCallTextPopup ? TiersTextPopupName : EpisodeTreasureDetails.TiersPopupName, false, true)?.GetComponent<EpisodeRewardManager>() is { } tiers)
+            && StackManager.Instance.SpawnUIScreen(doCallTextPopup ? TiersTextPopupName : EpisodeTreasureDetails.TiersPopupName, false, true)?.GetComponent<EpisodeRewardManager>() is { } tiers)
         {
             tiers.DoCallLevelTransition = true;
         }
@@ -277,7 +277,7 @@ public partial class EpisodeScreenManager
         InputController.DisableInputForDelay(5f);
         yield return new WaitForSeconds(1f);
         var page = EpisodeData._currentEpisodeNumber;
-        var k = UserProfile.lastUnlokedLevel - EpisodeTable.LastLevelOf(page - 1);
+        var k = UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         BringThisLevelToCenter(LevelButton(k), true, CentreTime);
         yield return new WaitForSeconds(3f);
         yield return StartCoroutine(LevelUnlockAnimation());
@@ -298,11 +298,11 @@ public partial class EpisodeScreenManager
     /// <summary>Never due: the chest is not offered on a schedule.</summary>
     public bool DisplayTreasureBoxOnFrequency() => false;
 
-    public void DisplayTreasureBoxButton(treasureType treasureBoxType, bool IsEpisodeCompleted)
+    public void DisplayTreasureBoxButton(TreasureType treasureBoxType, bool isEpisodeCompleted)
     {
     }
 
-    private static void ShowOnly(GameObject box, treasureType grade)
+    private static void ShowOnly(GameObject box, TreasureType grade)
     {
         foreach (var (name, g) in EpisodeTreasureDetails.Grades)
         {
@@ -310,8 +310,8 @@ public partial class EpisodeScreenManager
         }
     }
 
-    private static Animator? ChestAnimator(GameObject box, treasureType grade) =>
+    private static Animator? ChestAnimator(GameObject box, TreasureType grade) =>
         box.Transform.Find(EpisodeTreasureDetails.ChildName(grade) + "/Treasure_Box")?.GameObject.GetComponent<Animator>();
 
-    private static void PlayChest(GameObject box, treasureType grade, string state) => ChestAnimator(box, grade)?.Play(state);
+    private static void PlayChest(GameObject box, TreasureType grade, string state) => ChestAnimator(box, grade)?.Play(state);
 }

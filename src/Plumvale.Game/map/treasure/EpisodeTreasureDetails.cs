@@ -30,7 +30,7 @@ public partial class EpisodeTreasureDetails : Behaviour
 
     public EpisodeCompleteReward? AllRewardsForEpisodes;
 
-    public treasureType CurrentRewardType;
+    public TreasureType CurrentRewardType;
 
     /// <summary>Cleared when the player opens the chest from the map (the chest's animation reads it).</summary>
     public bool unlockEpisode = true;
@@ -51,7 +51,7 @@ public partial class EpisodeTreasureDetails : Behaviour
 
     public string CurrentEpisodeStartTimer() => EpisodeTreasureTimes.CurrentEpisodeStartTimer(MapEpisode);
 
-    public double GetRemainingTimeForEpisode(int EpisodeNumber, int totalHours) => EpisodeTreasureTimes.GetRemainingTimeForEpisode(MapEpisode, totalHours);
+    public double GetRemainingTimeForEpisode(int episodeNumber, int totalHours) => EpisodeTreasureTimes.GetRemainingTimeForEpisode(MapEpisode, totalHours);
 
     public void ShowDebugMessage(string message)
     {
@@ -78,12 +78,12 @@ public partial class EpisodeTreasureDetails : Behaviour
         if (CurrentUnlockedEpisode > 1)
         {
             // The page's first level is open: its chest needs no introduction any more.
-            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.lastUnlokedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
+            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.LastUnlockedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
             {
                 Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, page);
             }
         }
-        else if (UserProfile.lastUnlokedLevel > EpisodeScreenManager.Episode1TreasreIntroLevel)
+        else if (UserProfile.LastUnlockedLevel > EpisodeScreenManager.Episode1TreasreIntroLevel)
         {
             Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, 1);
         }
@@ -179,7 +179,7 @@ public partial class EpisodeTreasureDetails : Behaviour
         var page = RewardEpisode();
         var running = page == EpisodeTreasureTimes.UnlockedEpisode && EpisodeTreasureTimes.Status(page) != 0;
         var grade = rewardDetails.rewardType;
-        if (grade is treasureType.gold or treasureType.silver or treasureType.wood)
+        if (grade is TreasureType.gold or TreasureType.silver or TreasureType.wood)
         {
             foreach (var (name, g) in Grades)
             {
@@ -187,7 +187,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             }
 
             Child(ChildName(grade) + "/btn-Claim")?.SetActive(!running);
-            var badge = grade == treasureType.gold ? Gold_TimerBadge : grade == treasureType.silver ? Silver_TimerBadge : null;
+            var badge = grade == TreasureType.gold ? Gold_TimerBadge : grade == TreasureType.silver ? Silver_TimerBadge : null;
             badge?.SetActive(running);
         }
 
@@ -203,7 +203,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             yield break;
         }
 
-        var text = rewardToShow.rewardType == treasureType.gold ? Gold_TimerText : Silver_TimerText;
+        var text = rewardToShow.rewardType == TreasureType.gold ? Gold_TimerText : Silver_TimerText;
         text?.Transform.Parent?.GameObject.SetActive(true);
         var page = MapEpisode;
         if (Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(page), -1) >= h)
@@ -275,7 +275,7 @@ public partial class EpisodeTreasureDetails : Behaviour
         {
             StartCoroutine(nameof(OpenTreasureBoxForReward));
         }
-        else if (StackManager.Instance.SpawnUIScreen(ClaimLaterPopupName, false, true)?.GetComponent<CommonPopup_episodeClaim>() is { } later)
+        else if (StackManager.Instance.SpawnUIScreen(ClaimLaterPopupName, false, true)?.GetComponent<CommonPopupEpisodeClaim>() is { } later)
         {
             later.UnlockEpisode = false;
         }
@@ -323,12 +323,12 @@ public partial class EpisodeTreasureDetails : Behaviour
     }
 
     /// <summary>The grades with their child names, in the order the chest holds them.</summary>
-    public static readonly (string Name, treasureType Grade)[] Grades = [("Gold", treasureType.gold), ("Silver", treasureType.silver), ("Wood", treasureType.wood)];
+    public static readonly (string Name, TreasureType Grade)[] Grades = [("Gold", TreasureType.gold), ("Silver", TreasureType.silver), ("Wood", TreasureType.wood)];
 
-    public static string ChildName(treasureType grade) => grade switch
+    public static string ChildName(TreasureType grade) => grade switch
     {
-        treasureType.gold => "Gold",
-        treasureType.silver => "Silver",
+        TreasureType.gold => "Gold",
+        TreasureType.silver => "Silver",
         _ => "Wood",
     };
 
@@ -347,7 +347,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             return shown;
         }
 
-        return e < 2 ? 1 : UserProfile.lastUnlokedLevel == UserProfile.TotalLevels ? e : e - 1;
+        return e < 2 ? 1 : UserProfile.LastUnlockedLevel == UserProfile.TotalLevels ? e : e - 1;
     }
 
     private void ShowFinished(int page)

@@ -41,7 +41,7 @@ public static class EpisodeTreasureTimes
     public static string LastGradeKey(int n) => "Episode_" + N(n) + "_lastRewardType";
 
     /// <summary>The episode of the last unlocked level: the one running.</summary>
-    public static int UnlockedEpisode => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.lastUnlokedLevel, string.Empty);
+    public static int UnlockedEpisode => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
 
     /// <summary>The episode page the map shows; 0 without a map.</summary>
     public static int MapEpisode => EpisodeScreenManager.instance?.EpisodeData._currentEpisodeNumber ?? 0;
@@ -105,8 +105,8 @@ public static class EpisodeTreasureTimes
         {
             tier.hours = tier.rewardType switch
             {
-                treasureType.gold => gold,
-                treasureType.silver => silver,
+                TreasureType.gold => gold,
+                TreasureType.silver => silver,
                 _ => tier.hours,
             };
         }
@@ -143,10 +143,10 @@ public static class EpisodeTreasureTimes
     }
 
     /// <summary>The date of a stamp; <paramref name="defaultValue"/> for "0", a non-number or a value no date has.</summary>
-    public static DateTime? ReadTimestamp(string str_time, DateTime? defaultValue)
+    public static DateTime? ReadTimestamp(string strTime, DateTime? defaultValue)
     {
         var none = new DateTime(1, 1, 1, 0, 0, 0, DateTimeKind.Utc);
-        var read = UserProfile.ConvertBinaryToDateTime(str_time, none);
+        var read = UserProfile.ConvertBinaryToDateTime(strTime, none);
         return read == none ? defaultValue : read;
     }
 
@@ -221,8 +221,8 @@ public static class EpisodeTreasureTimes
     /// <summary>A tier's hours for an episode: those fixed for it when it ran, else the table's.</summary>
     private static int HoursOf(int episode, RewardTimerDetails tier) => tier.rewardType switch
     {
-        treasureType.gold when episode > 1 && Preferences.HasKey(GoldHoursKey(episode)) => Preferences.GetInt(GoldHoursKey(episode), tier.hours),
-        treasureType.silver when episode > 1 && Preferences.HasKey(SilverHoursKey(episode)) => Preferences.GetInt(SilverHoursKey(episode), tier.hours),
+        TreasureType.gold when episode > 1 && Preferences.HasKey(GoldHoursKey(episode)) => Preferences.GetInt(GoldHoursKey(episode), tier.hours),
+        TreasureType.silver when episode > 1 && Preferences.HasKey(SilverHoursKey(episode)) => Preferences.GetInt(SilverHoursKey(episode), tier.hours),
         _ => tier.hours,
     };
 

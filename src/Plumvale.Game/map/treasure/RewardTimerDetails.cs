@@ -5,7 +5,7 @@ public partial class RewardTimerDetails
 {
     public int hours;
 
-    public treasureType rewardType;
+    public TreasureType rewardType;
 
     public List<RewardDetails> rewardData = [];
 
@@ -13,11 +13,11 @@ public partial class RewardTimerDetails
     {
     }
 
-    public RewardTimerDetails(int _hours, treasureType _rewardtype, List<RewardDetails> _rewardData)
+    public RewardTimerDetails(int hours, TreasureType rewardtype, List<RewardDetails> rewardData)
     {
-        hours = _hours;
-        rewardType = _rewardtype;
-        rewardData = _rewardData;
+        this.hours = hours;
+        rewardType = rewardtype;
+        this.rewardData = rewardData;
     }
 }
 
@@ -32,10 +32,10 @@ public partial class EpisodeCompleteRewardData
     {
     }
 
-    public EpisodeCompleteRewardData(int EpisodeID, List<RewardTimerDetails> RewardDetails)
+    public EpisodeCompleteRewardData(int episodeID, List<RewardTimerDetails> rewardDetails)
     {
-        episodeID = EpisodeID;
-        rewardDetails = RewardDetails;
+        this.episodeID = episodeID;
+        this.rewardDetails = rewardDetails;
     }
 }
 

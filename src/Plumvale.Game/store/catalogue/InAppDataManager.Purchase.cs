@@ -20,14 +20,14 @@ public partial class InAppDataManager
     /// </summary>
     private static readonly Keeps Kept = Keeps.OfPlayer(("removeAds", 0));
 
-    private bool responceState = true;
+    private bool responseState = true;
     private bool calledFromPurchase;
-    private bool isSetCurrancyCode;
+    private bool isSetCurrencyCode;
     private string pId = string.Empty;
     private readonly List<string> restoredProductList = [];
 
     /// <summary>Whether a purchase started by this run waits for the store.</summary>
-    public static bool IsPurchaseOpen => !Instance.responceState && Time.RealtimeSinceStartup - Instance.limitStarted < PurchaseLimit;
+    public static bool IsPurchaseOpen => !Instance.responseState && Time.RealtimeSinceStartup - Instance.limitStarted < PurchaseLimit;
 
     /// <summary>The product of the purchase in progress, or the last one.</summary>
     public static string PendingProductId => Instance.pId;
@@ -99,7 +99,7 @@ public partial class InAppDataManager
         }
 
         manager.pId = productId;
-        manager.responceState = false;
+        manager.responseState = false;
         manager.calledFromAwake = false;
         manager.calledFromPurchase = true;
         Preferences.SetString("ProductId", productId);
@@ -118,12 +118,12 @@ public partial class InAppDataManager
     public static void purchaseResult(bool succeeded)
     {
         var manager = Instance;
-        if (manager.responceState)
+        if (manager.responseState)
         {
             return;
         }
 
-        manager.responceState = true;
+        manager.responseState = true;
         if (DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.DisableCommonSync(false);
@@ -201,7 +201,7 @@ public partial class InAppDataManager
 
             // Owned already: the purchase is over, and the overlay goes with it.
             calledFromPurchase = false;
-            responceState = true;
+            responseState = true;
             if (DataBaseManager.HasInstance)
             {
                 DataBaseManager.Instance.DisableCommonSync(false);
@@ -229,7 +229,7 @@ public partial class InAppDataManager
             return;
         }
 
-        product.currencycode = currancyCode;
+        product.currencycode = currencyCode;
         profile.UpdateInappInAWS(product, calledFromAwake);
         calledFromAwake = false;
         if (product.sku == StackManager.RemoveAdsProductId)
@@ -269,10 +269,10 @@ public partial class InAppDataManager
             {
                 record.currencycode = product.IsoCurrencyCode;
                 record.price = product.LocalizedPriceString;
-                if (!isSetCurrancyCode && product.IsoCurrencyCode.Length > 0)
+                if (!isSetCurrencyCode && product.IsoCurrencyCode.Length > 0)
                 {
-                    currancyCode = product.IsoCurrencyCode;
-                    isSetCurrancyCode = true;
+                    currencyCode = product.IsoCurrencyCode;
+                    isSetCurrencyCode = true;
                 }
             }
         }

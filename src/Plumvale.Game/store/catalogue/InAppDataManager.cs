@@ -21,10 +21,10 @@ public partial class InAppDataManager
     }
 
     /// <summary>"Unknown" until the store reports its currency, then the store's currency code.</summary>
-    public static string CurrancyCode
+    public static string CurrencyCode
     {
-        get => Instance.currancyCode;
-        set => Instance.currancyCode = value;
+        get => Instance.currencyCode;
+        set => Instance.currencyCode = value;
     }
 
     /// <summary>True from the start of the run until its first purchase: a grant then shows no success popup.</summary>
@@ -45,7 +45,7 @@ public partial class InAppDataManager
     public string DetectedCountry = string.Empty;
 
     private string orderReceiptId = string.Empty;
-    private string currancyCode = "USD";
+    private string currencyCode = "USD";
     private bool calledFromAwake;
     private Action<string, bool>? purchaseCompleted;
 
@@ -53,7 +53,7 @@ public partial class InAppDataManager
 
     private static InAppDataManager Created()
     {
-        var manager = new InAppDataManager { calledFromAwake = true, currancyCode = "Unknown" };
+        var manager = new InAppDataManager { calledFromAwake = true, currencyCode = "Unknown" };
         Live.Value = manager;
         manager.OnEnable();
         return manager;

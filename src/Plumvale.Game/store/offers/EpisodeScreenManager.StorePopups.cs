@@ -12,10 +12,10 @@ public partial class EpisodeScreenManager
     /// <summary>The single theme sale, once per return from a level result, ahead of every other popup.</summary>
     private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
     [
-        ("ThemeSale", static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSale_Single.IsDue(), static () =>
+        ("ThemeSale", static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSaleSingle.IsDue(), static () =>
         {
             instance!.themesaleCheck = false;
-            ThemeSale_Single.Open(byMap: true);
+            ThemeSaleSingle.Open(byMap: true);
         }),
     ];
 

@@ -130,7 +130,7 @@ public sealed partial class OfferScreen : Behaviour
         var skus = offer.OfferInAppSkus;
         ProductId = offer.OfferPurchaseType == "Both" && skus.Length > 1 && StoreRandom.Range(1, 101) <= 50 ? skus[1] : skus.FirstOrDefault() ?? string.Empty;
         SetOfferScreenType();
-        Set(txtTimer, Spin_Timer.Format(Math.Ceiling(offer.SaleRemainingTime)));
+        Set(txtTimer, SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)));
         if (InAppDataManager.GetSkuDataForKey(ProductId) is not { } product)
         {
             return;
@@ -163,7 +163,7 @@ public sealed partial class OfferScreen : Behaviour
 
         Set(panel.Transform.Find("btn-buy/Text"), product.price);
         Set(panel.Transform.Find("btn-buy/previous-discount/txt-prevoius-discount"), product.actualprice_usd);
-        panel.Transform.Find("btn-buy/previous-discount")?.GameObject.SetActive(InAppDataManager.CurrancyCode == "USD");
+        panel.Transform.Find("btn-buy/previous-discount")?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
         offerDescreption = (bundle ? "bundle" : "gems") + product.price.Replace("$", "_", StringComparison.Ordinal);
     }
 

@@ -36,8 +36,8 @@ public static class SaleTemplates
             r.RegisterTemplate(sale + "_SaleScreen", () => BuildSingleDaySale(sale));
         }
 
-        r.RegisterTemplate(ThemeSale_paying_nonpaying.TemplateName, BuildThemeSale);
-        r.RegisterTemplate(ThemeSale_Single.TemplateName, BuildSingleThemeSale);
+        r.RegisterTemplate(ThemeSalePayingNonPaying.TemplateName, BuildThemeSale);
+        r.RegisterTemplate(ThemeSaleSingle.TemplateName, BuildSingleThemeSale);
     }
 
     private static GameObject BuildSuperSale()
@@ -108,22 +108,22 @@ public static class SaleTemplates
 
     private static GameObject BuildThemeSale()
     {
-        var (screen, panel) = Popup(ThemeSale_paying_nonpaying.TemplateName, new Vector2(600, 680), "txt_theme_sale", "Sweet Season Sale");
-        var sale = screen.AddComponent<ThemeSale_paying_nonpaying>();
+        var (screen, panel) = Popup(ThemeSalePayingNonPaying.TemplateName, new Vector2(600, 680), "txt_theme_sale", "Sweet Season Sale");
+        var sale = screen.AddComponent<ThemeSalePayingNonPaying>();
         var content = GameObject.CreateRect("Content", panel).RectTransform!;
         content.AnchoredPosition = new Vector2(0, -40);
         content.SizeDelta = new Vector2(560, 520);
         sale.coinContainer = Pack(content.Transform, "Coin-Content", new Vector2(-140, 0), bundle: false, sale);
         sale.bundleContainer = Pack(content.Transform, "Bundle-Content", new Vector2(140, 0), bundle: true, sale);
-        ScreenKit.OnClick<ThemeSale_paying_nonpaying>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<ThemeSalePayingNonPaying>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
     }
 
     /// <summary>The single theme-sale popup: a gems pack ("CoinsContent") or a bundle ("BundleContent"), one at a time, over one buy button.</summary>
     private static GameObject BuildSingleThemeSale()
     {
-        var (screen, panel) = Popup(ThemeSale_Single.TemplateName, new Vector2(560, 740), "txt_theme_sale", "Sweet Season Sale");
-        var sale = screen.AddComponent<ThemeSale_Single>();
+        var (screen, panel) = Popup(ThemeSaleSingle.TemplateName, new Vector2(560, 740), "txt_theme_sale", "Sweet Season Sale");
+        var sale = screen.AddComponent<ThemeSaleSingle>();
         sale.landscapeSupporeted = true;
         sale.MainContent = panel.GameObject;
         var white = GameObject.CreateRect("WhiteBG", panel).AddComponent<Image>();
@@ -179,8 +179,8 @@ public static class SaleTemplates
         bottom.AnchoredPosition = new Vector2(0, -280);
         bottom.SizeDelta = new Vector2(500, 130);
         var (buy, _, _) = BuyButton(bottom.Transform, new Vector2(0, -10), new Vector2(300, 100));
-        ScreenKit.OnClick<ThemeSale_Single>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
-        ScreenKit.OnClick<ThemeSale_Single>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
+        ScreenKit.OnClick<ThemeSaleSingle>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
+        ScreenKit.OnClick<ThemeSaleSingle>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
     }
 
@@ -197,7 +197,7 @@ public static class SaleTemplates
     }
 
     /// <summary>One pack of the theme sale: its gems, its boosters (a bundle), its discount and its button.</summary>
-    private static GameObject Pack(Transform parent, string name, Vector2 at, bool bundle, ThemeSale_paying_nonpaying sale)
+    private static GameObject Pack(Transform parent, string name, Vector2 at, bool bundle, ThemeSalePayingNonPaying sale)
     {
         var card = GameObject.CreateRect(name, parent).AddComponent<Image>();
         card.Sprite = ScreenKit.Sprite("panel-inset");
@@ -237,7 +237,7 @@ public static class SaleTemplates
 
         var (buy, _, _) = BuyButton(t, new Vector2(0, -190), new Vector2(220, 84));
         buy.GameObject.Name = "btn-offer";
-        ScreenKit.OnClick<ThemeSale_paying_nonpaying>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
+        ScreenKit.OnClick<ThemeSalePayingNonPaying>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
         card.GameObject.SetActive(false);
         return card.GameObject;
     }

@@ -81,7 +81,7 @@ public sealed class SingleDaySaleScreen : Behaviour
 
         Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), product.price);
         Set(txtOldPrice, product.actualprice_usd);
-        txtOldPrice?.Transform.Parent?.GameObject.SetActive(InAppDataManager.CurrancyCode == "USD");
+        txtOldPrice?.Transform.Parent?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
         Set(txtDescription, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal)
             + " + " + LocaleManager.Instance.GetTextFromID("txtAllPowers"));
         Set(txtPercentOff, product.discount.ToString(CultureInfo.InvariantCulture) + "%");

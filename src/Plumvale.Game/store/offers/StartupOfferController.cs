@@ -48,7 +48,7 @@ public sealed class StartupOfferController
     public static void CheckforStartupOffer()
     {
         var controller = Instance;
-        if (UserProfile.instance != null && UserProfile.GetTotalInAppCount() == 0 && UserProfile.lastUnlokedLevel >= FirstLevel)
+        if (UserProfile.instance != null && UserProfile.GetTotalInAppCount() == 0 && UserProfile.LastUnlockedLevel >= FirstLevel)
         {
             controller.available = controller.doShowOnShopScreen = controller.doShowOnEpisodeScreen = true;
         }

@@ -92,7 +92,7 @@ public sealed class StartupScreen : Behaviour
 
         Set(txtPrice, product.price);
         Set(txtPreviousPrice, product.actualprice_usd);
-        previousDiscount?.SetActive(InAppDataManager.CurrancyCode == "USD");
+        previousDiscount?.SetActive(InAppDataManager.CurrencyCode == "USD");
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)

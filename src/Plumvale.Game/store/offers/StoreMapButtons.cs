@@ -138,13 +138,13 @@ public sealed class StoreMapButtons : Behaviour
 
         InputController.DisableInputForDelay(0.5f);
         LevelComplete.Tap(clickedButton, ButtonTypes.Circlebutton_orange);
-        if (Paying_NonPayingMangaer.ThemeSalesBought >= Paying_NonPayingMangaer.ThemeSaleCap)
+        if (PayingNonPayingManager.ThemeSalesBought >= PayingNonPayingManager.ThemeSaleCap)
         {
             Refresh();
             return;
         }
 
-        StackManager.Instance.SpawnUIScreen(ThemeSale_paying_nonpaying.TemplateName, false, true);
+        StackManager.Instance.SpawnUIScreen(ThemeSalePayingNonPaying.TemplateName, false, true);
     }
 
     /// <summary>The special offer started or ended: the sale container is hidden and set again.</summary>

@@ -46,7 +46,7 @@ public sealed class SuperSale : Behaviour
             Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), dollars ? (nonPaying ? NonPayingPrice : PayingPrice) : product.price);
             Set(txt_gems, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal));
             Set(txt_previous, product.actualprice_usd);
-            previousPrice?.SetActive(InAppDataManager.CurrancyCode == "USD");
+            previousPrice?.SetActive(InAppDataManager.CurrencyCode == "USD");
         }
         else
         {
@@ -74,7 +74,7 @@ public sealed class SuperSale : Behaviour
     {
         var start = Preferences.GetString(InAppoffersManager.IsOfferActive() == 1 ? InAppoffersManager.NonPayingStartKey : InAppoffersManager.PayingStartKey, "0");
         var left = long.TryParse(start, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s + 172800 - InAppoffersManager.GetCurrentTimeStamp() : 0;
-        Set(txt_timer, Spin_Timer.Format(Math.Max(0, left)));
+        Set(txt_timer, SpinWheelTimer.Format(Math.Max(0, left)));
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)

@@ -15,19 +15,19 @@ public static class BoosterShopTemplate
 
     public static void Register(ResourceRegistry r)
     {
-        if (!r.HasTemplate(PowerPurchase_Gameplay.TemplateName))
+        if (!r.HasTemplate(PowerPurchaseGameplay.TemplateName))
         {
-            r.RegisterTemplate(PowerPurchase_Gameplay.TemplateName, Build);
+            r.RegisterTemplate(PowerPurchaseGameplay.TemplateName, Build);
         }
     }
 
     private static GameObject Build()
     {
-        var screen = ScreenKit.Screen(PowerPurchase_Gameplay.TemplateName);
+        var screen = ScreenKit.Screen(PowerPurchaseGameplay.TemplateName);
         screen.SetActive(false);
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(580, 560));
-        var popup = screen.AddComponent<PowerPurchase_Gameplay>();
+        var popup = screen.AddComponent<PowerPurchaseGameplay>();
         popup.Title = ScreenKit.Header(panel.Transform, "", "Booster");
         var description = ScreenKit.Label(panel.Transform, "txt-description", "", "", 24, ScreenKit.Ink);
         description.RectTransform.AnchorMin = description.RectTransform.AnchorMax = new Vector2(0.5f, 1);
@@ -44,12 +44,12 @@ public static class BoosterShopTemplate
             Pack(packs.Transform, popup, n);
         }
 
-        ScreenKit.OnClick<PowerPurchase_Gameplay>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseClick(b));
+        ScreenKit.OnClick<PowerPurchaseGameplay>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseClick(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
 
-    private static void Pack(Transform packs, PowerPurchase_Gameplay popup, int n)
+    private static void Pack(Transform packs, PowerPurchaseGameplay popup, int n)
     {
         var layer = GameObject.CreateRect("layer-" + n.ToString(System.Globalization.CultureInfo.InvariantCulture), packs).AddComponent<Image>();
         layer.Sprite = ScreenKit.Sprite("panel-inset");
@@ -75,6 +75,6 @@ public static class BoosterShopTemplate
         price.GameObject.Name = "coin_count";
         price.RectTransform.OffsetMin = new Vector2(50, 10);
         LevelEndTemplates.Picture(buy.Transform, "img-gem", "icon-gem", new Vector2(-42, 2), new Vector2(34, 34));
-        ScreenKit.OnClick<PowerPurchase_Gameplay>(buy, popup, static (p, b) => p.OnBuyButtonClick(b));
+        ScreenKit.OnClick<PowerPurchaseGameplay>(buy, popup, static (p, b) => p.OnBuyButtonClick(b));
     }
 }

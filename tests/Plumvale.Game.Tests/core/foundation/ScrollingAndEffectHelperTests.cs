@@ -88,7 +88,7 @@ public sealed class ScrollingAndEffectHelperTests
     public void A_stopped_fan_runs_down_a_quarter_turn_past_where_it_was()
     {
         using var host = new GameHost(new HeadlessPlatform());
-        var fan = new GameObject("fan-1").AddComponent<fanRotation>();
+        var fan = new GameObject("fan-1").AddComponent<FanRotation>();
         fan.startRotation();
         host.Advance(1.8f);
         Assert.Equal(-180f, fan.Transform.LocalEulerAngles.Z, 0);

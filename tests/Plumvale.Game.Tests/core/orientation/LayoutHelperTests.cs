@@ -73,10 +73,10 @@ public sealed class LayoutHelperTests
         var rect = Rect();
         rect.GameObject.SetActive(false);
         rect.GameObject.AddComponent<GridLayoutGroup>();
-        var size = rect.GameObject.AddComponent<UIPopup_SizeDelta>();
+        var size = rect.GameObject.AddComponent<UIPopupSizeDelta>();
         size.PortraitSize = new Vector2(100, 50);
         size.LandscapeSize = new Vector2(200, 80);
-        var count = rect.GameObject.AddComponent<UIPopup_Constraints>();
+        var count = rect.GameObject.AddComponent<UIPopupConstraints>();
         count.PortraitConstraint = 2;
         count.LandscapeConstraint = 4;
         rect.GameObject.SetActive(true);
@@ -145,7 +145,7 @@ public sealed class LayoutHelperTests
         var rect = Rect();
         rect.OffsetMax = new Vector2(10, 20);
         rect.OffsetMin = new Vector2(-10, -20);
-        rect.GameObject.AddComponent<UIPopUp_OffsetSetter>();
+        rect.GameObject.AddComponent<UIPopUpOffsetSetter>();
         Announce(ScreenOrientation.LandscapeLeft);
         game.Frames(1);
 

@@ -113,7 +113,7 @@ public sealed class StackBackTests
     public void ClosingAResultWithTheBoostCallGoesOnToTheNextLevel(int lastUnlocked, bool throughBoostScreen)
     {
         using var game = StartWithLevel();
-        UserProfile.lastUnlokedLevel = lastUnlocked;
+        UserProfile.LastUnlockedLevel = lastUnlocked;
         game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
         game.Stack.CallBoost = true;
 
@@ -228,7 +228,7 @@ public sealed class StackBackTests
                 TestGame.Screen<StoryBoard>(host, name);
                 break;
             case "quest help":
-                TestGame.Screen<questHelp>(host, name);
+                TestGame.Screen<QuestHelp>(host, name);
                 break;
             case "no box to pay":
                 TestGame.Screen<LevelGiftEventWinner>(host, name);

@@ -41,7 +41,7 @@ public sealed class LanguageSelectionTests
     public void TheLaunchQuestionOffersEnglishAndTheSuggestionAndKeepsThePickAsThePlayers()
     {
         using var game = TestGame.Start();
-        languageSelectionForLaunch.Open("DE");
+        LanguageSelectionForLaunch.Open("DE");
         game.Frames(3);
         const string buttons = "languageSelection_new/SafeArea/MainContent/bottom-content";
         Assert.Equal("English", GameObject.Find(buttons + "/btn-default/Text")!.GetComponent<Text>()!.Value);
@@ -68,7 +68,7 @@ public sealed class LanguageSelectionTests
         using var game = TestGame.Start();
         LanguageSuggestion.Open("DE");
         game.Advance(3f);
-        Assert.Equal(languageSelectionForLaunch.ScreenName, game.Stack.PeekScreenName());
+        Assert.Equal(LanguageSelectionForLaunch.ScreenName, game.Stack.PeekScreenName());
         Assert.Equal("Deutsch", GameObject.Find("languageSelection_new/SafeArea/MainContent/bottom-content/btn-suggested/Text")!.GetComponent<Text>()!.Value);
     }
 
@@ -79,7 +79,7 @@ public sealed class LanguageSelectionTests
         TestGame.Screen(game.Host, "MainMenu");
         game.Registered("MainMenu", isScreen: true);
 
-        languageSelectionForLaunch.Open("KLINGON");
+        LanguageSelectionForLaunch.Open("KLINGON");
         game.Stack.ShowMessage("txt_error", "msg_internet"); // opens over it before its first frame
         game.Frames(40);
 
@@ -95,7 +95,7 @@ public sealed class LanguageSelectionTests
         TestGame.Screen(game.Host, "MainMenu");
         game.Registered("MainMenu", isScreen: true);
 
-        languageSelectionForLaunch.Open("KLINGON");
+        LanguageSelectionForLaunch.Open("KLINGON");
         game.Frames(40);
 
         Assert.Equal(["MainMenu"], game.Stack.Names());

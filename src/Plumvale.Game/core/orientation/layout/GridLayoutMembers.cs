@@ -39,7 +39,7 @@ public partial class GridLayoutHandler : OrientationMember
 }
 
 /// <summary>A grid's constraint count by orientation: at once when enabled, <see cref="delay"/> seconds after a change.</summary>
-public partial class UIPopup_Constraints : OrientationMember
+public partial class UIPopupConstraints : OrientationMember
 {
     public int PortraitConstraint = 1;
     public int LandscapeConstraint = 1;

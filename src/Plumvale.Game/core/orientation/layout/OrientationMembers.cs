@@ -43,7 +43,7 @@ public partial class UIPopup : OrientationMember
 }
 
 /// <summary>The main menu's content: a landscape screen no wider than 1.6 : 1 takes the narrower scale.</summary>
-public partial class UIPopup_mainmenucontent : UIPopup
+public partial class UIPopupMainMenuContent : UIPopup
 {
     public Vector3 LandscapeScale_N9 = Vector3.One;
 
@@ -52,7 +52,7 @@ public partial class UIPopup_mainmenucontent : UIPopup
 }
 
 /// <summary>Anchored position by orientation.</summary>
-public partial class UIPopup_Position : OrientationMember
+public partial class UIPopupPosition : OrientationMember
 {
     public Vector2 PortraitPostion;
     public Vector2 LandscapePosition;
@@ -70,7 +70,7 @@ public partial class UIPopup_Position : OrientationMember
 }
 
 /// <summary>The main menu's fairy: a landscape screen no wider than 1.6 : 1 takes its narrower place.</summary>
-public partial class UIPopup_Position_mainmenufairy : UIPopup_Position
+public partial class UIPopupPositionMainMenuFairy : UIPopupPosition
 {
     public Vector2 LandscapePosition_N9;
 
@@ -79,7 +79,7 @@ public partial class UIPopup_Position_mainmenufairy : UIPopup_Position
 }
 
 /// <summary>Local position by orientation.</summary>
-public partial class UIPopup_Position_Transform : OrientationMember
+public partial class UIPopupPositionTransform : OrientationMember
 {
     public Vector3 PortraitPostion;
     public Vector3 LandscapePosition;
@@ -95,7 +95,7 @@ public partial class UIPopup_Position_Transform : OrientationMember
 }
 
 /// <summary>Local rotation by orientation.</summary>
-public partial class UIPopup_Rotation : OrientationMember
+public partial class UIPopupRotation : OrientationMember
 {
     public Vector3 PortraitRotation;
     public Vector3 LandscapeRotation;
@@ -111,7 +111,7 @@ public partial class UIPopup_Rotation : OrientationMember
 }
 
 /// <summary>Size by orientation: at once when enabled, <see cref="delay"/> seconds after a change.</summary>
-public partial class UIPopup_SizeDelta : OrientationMember
+public partial class UIPopupSizeDelta : OrientationMember
 {
     public Vector2 PortraitSize;
     public Vector2 LandscapeSize;
@@ -134,7 +134,7 @@ public partial class UIPopup_SizeDelta : OrientationMember
 /// A landscape popup scaled to the screen's width over the 1136-unit design width, its offsets scaled alike; portrait
 /// restores the offsets the object was made with. Applied <see cref="delay"/> seconds after enabling and each change.
 /// </summary>
-public partial class UIPopUp_OffsetSetter : OrientationMember
+public partial class UIPopUpOffsetSetter : OrientationMember
 {
     /// <summary>The design width the landscape values were laid out for.</summary>
     public const float DesignWidth = 1136f;
@@ -143,8 +143,8 @@ public partial class UIPopUp_OffsetSetter : OrientationMember
     public Vector2 PortraitOffsetMin;
     public float delay;
 
-    /// <summary><paramref name="Currentwidth"/> × <paramref name="pos"/> / 1136.</summary>
-    public static float getCalculatedValue(float Currentwidth, float pos) => Currentwidth * pos / DesignWidth;
+    /// <summary><paramref name="currentwidth"/> × <paramref name="pos"/> / 1136.</summary>
+    public static float getCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
 
     public void OnOrientationChangeeventCalled() => Apply(CurrentOrientation);
 

@@ -88,7 +88,7 @@ public static partial class ScreenKit
         text.RaycastTarget = false;
         if (textId.Length > 0)
         {
-            go.AddComponent<LocaleText_uGUI>().txtID = textId;
+            go.AddComponent<LocaleTextUGUI>().txtID = textId;
         }
 
         return text;

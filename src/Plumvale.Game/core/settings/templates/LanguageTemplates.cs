@@ -21,7 +21,7 @@ internal static class LanguageTemplates
     public static void Register(ResourceRegistry resources)
     {
         resources.RegisterTemplate(SelectLanguage.ScreenName, BuildList);
-        resources.RegisterTemplate(languageSelectionForLaunch.ScreenName, BuildLaunch);
+        resources.RegisterTemplate(LanguageSelectionForLaunch.ScreenName, BuildLaunch);
     }
 
     public static GameObject BuildList()
@@ -42,15 +42,15 @@ internal static class LanguageTemplates
 
     public static GameObject BuildLaunch()
     {
-        var screen = ScreenKit.Screen(languageSelectionForLaunch.ScreenName);
+        var screen = ScreenKit.Screen(LanguageSelectionForLaunch.ScreenName);
         ScreenKit.Veiled(screen.Transform);
         var safe = GameObject.CreateRect("SafeArea", screen.Transform);
         safe.RectTransform!.Stretch();
         safe.AddComponent<SafeArea>();
         var panel = ScreenKit.Panel(safe.Transform, "MainContent", LaunchPanel);
-        var popup = screen.AddComponent<languageSelectionForLaunch>();
+        var popup = screen.AddComponent<LanguageSelectionForLaunch>();
         ScreenKit.Header(panel.Transform, "txt_choose_language", "Choose your language");
-        ScreenKit.OnClick<languageSelectionForLaunch>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnClosePressed(b));
+        ScreenKit.OnClick<LanguageSelectionForLaunch>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnClosePressed(b));
 
         var globe = SettingsKit.Icon(panel.Transform, "img-globe", "settings-icon-language", 84);
         globe.RectTransform.AnchorMin = globe.RectTransform.AnchorMax = new Vector2(0.5f, 1);
@@ -75,16 +75,16 @@ internal static class LanguageTemplates
         bottom.SizeDelta = new Vector2(-60, 230);
 
         var first = Choice(bottom.Transform, "btn-default", "English", -112);
-        ScreenKit.OnClick<languageSelectionForLaunch>(first, popup, static (p, b) => p.OnSelectDefaultlanguage(b));
+        ScreenKit.OnClick<LanguageSelectionForLaunch>(first, popup, static (p, b) => p.OnSelectDefaultlanguage(b));
         var second = Choice(bottom.Transform, "btn-suggested", "", 112);
-        ScreenKit.OnClick<languageSelectionForLaunch>(second, popup, static (p, b) => p.OnSelectSuggestedLangage(b));
+        ScreenKit.OnClick<LanguageSelectionForLaunch>(second, popup, static (p, b) => p.OnSelectSuggestedLangage(b));
 
         var other = ScreenKit.PillButton(bottom.Transform, "btn-other", "green", "txt_other_languages", "Other languages", new Vector2(330, 84));
         var o = other.RectTransform!;
         o.AnchorMin = o.AnchorMax = new Vector2(0.5f, 0);
         o.Pivot = new Vector2(0.5f, 0);
         o.AnchoredPosition = Vector2.Zero;
-        ScreenKit.OnClick<languageSelectionForLaunch>(other, popup, static (p, b) => p.OnSelectOtherLanguages(b));
+        ScreenKit.OnClick<LanguageSelectionForLaunch>(other, popup, static (p, b) => p.OnSelectOtherLanguages(b));
 
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;

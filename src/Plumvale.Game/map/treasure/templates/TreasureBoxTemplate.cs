@@ -49,10 +49,10 @@ public static class TreasureBoxTemplate
         foreach (var (name, grade) in EpisodeTreasureDetails.Grades)
         {
             var chest = Chest(box.Transform, name, grade, details);
-            if (grade != treasureType.wood)
+            if (grade != TreasureType.wood)
             {
                 var (badge, text) = Badge(chest.Transform);
-                if (grade == treasureType.gold)
+                if (grade == TreasureType.gold)
                 {
                     (details.Gold_TimerBadge, details.Gold_TimerText) = (badge, text);
                 }
@@ -77,13 +77,13 @@ public static class TreasureBoxTemplate
         return box.GameObject;
     }
 
-    private static GameObject Chest(Transform box, string name, treasureType grade, EpisodeTreasureDetails details)
+    private static GameObject Chest(Transform box, string name, TreasureType grade, EpisodeTreasureDetails details)
     {
         var holder = GameObject.CreateRect(name, box).RectTransform!;
         holder.SizeDelta = ChestSize;
         var chest = GameObject.CreateRect("Treasure_Box", holder.Transform).RectTransform!;
         chest.SizeDelta = ChestSize;
-        var look = chest.GameObject.AddComponent<treasureBoxAnim>();
+        var look = chest.GameObject.AddComponent<TreasureBoxAnim>();
         look.SelectedTreasureType = grade;
         look.TreasureContainer = box;
         look.box_generate = Resources.Load<AudioClip>("chime-star");
@@ -97,7 +97,7 @@ public static class TreasureBoxTemplate
         look.black_bg = dark.GameObject;
 
         var glow = Picture(chest.Transform, "GlowParticle", "treasure-glow", new Vector2(260, 260), new Vector2(0, 10));
-        glow.GameObject.SetActive(grade != treasureType.wood);
+        glow.GameObject.SetActive(grade != TreasureType.wood);
         look.GlowParticle = glow.GameObject;
         var rays = Picture(chest.Transform, "rays", "treasure-rays", new Vector2(360, 360), new Vector2(0, 20));
         Spin(rays.GameObject);
@@ -150,9 +150,9 @@ public static class TreasureBoxTemplate
         var generate = new AnimationClip("treasure_box_generate", GenerateTime)
             .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 0f), (0.5f, 1.18f), (0.75f, 0.94f), (1f, 1f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 0f), (0.5f, 1.12f), (0.75f, 0.97f), (1f, 1f)))
-            .AddEvent(0.1f, nameof(treasureBoxAnim.PlayIntroSound))
-            .AddEvent(0.45f, nameof(treasureBoxAnim.ActivateBlastParticle))
-            .AddEvent(0.9f, nameof(treasureBoxAnim.SpawnTimer));
+            .AddEvent(0.1f, nameof(TreasureBoxAnim.PlayIntroSound))
+            .AddEvent(0.45f, nameof(TreasureBoxAnim.ActivateBlastParticle))
+            .AddEvent(0.9f, nameof(TreasureBoxAnim.SpawnTimer));
         var idle = new AnimationClip("treasure_box_idle", IdleTime, loop: true)
             .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (1.2f, 1.03f), (2.4f, 1f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (1.2f, 0.98f), (2.4f, 1f)))
@@ -160,12 +160,12 @@ public static class TreasureBoxTemplate
         var open = new AnimationClip("treasure_box_open", OpenTime)
             .Add("Chest_top", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 5f), (0.2f, -5f), (0.3f, 0f), (0.6f, 24f), (1.1f, 20f)))
             .Add("Chest_top", ClipProperty.AnchoredY, AnimationCurve.Smooth((0f, 14f), (0.3f, 14f), (0.6f, 60f), (1.1f, 54f)))
-            .AddEvent(0f, nameof(treasureBoxAnim.ActivateRewardScreen))
-            .AddEvent(0.05f, nameof(treasureBoxAnim.DespawnTimer))
-            .AddEvent(0.5f, nameof(treasureBoxAnim.ActivateSigil))
-            .AddEvent(0.55f, nameof(treasureBoxAnim.activeBlastParticle))
-            .AddEvent(0.8f, nameof(treasureBoxAnim.SpawnUnlockPopup))
-            .AddEvent(0.9f, nameof(treasureBoxAnim.OpenPopup));
+            .AddEvent(0f, nameof(TreasureBoxAnim.ActivateRewardScreen))
+            .AddEvent(0.05f, nameof(TreasureBoxAnim.DespawnTimer))
+            .AddEvent(0.5f, nameof(TreasureBoxAnim.ActivateSigil))
+            .AddEvent(0.55f, nameof(TreasureBoxAnim.activeBlastParticle))
+            .AddEvent(0.8f, nameof(TreasureBoxAnim.SpawnUnlockPopup))
+            .AddEvent(0.9f, nameof(TreasureBoxAnim.OpenPopup));
         var despawn = new AnimationClip("treasure_box_despawn", DespawnTime)
             .Add("", ClipProperty.ScaleX, AnimationCurve.Smooth((0f, 1f), (0.2f, 1.1f), (0.6f, 0f)))
             .Add("", ClipProperty.ScaleY, AnimationCurve.Smooth((0f, 1f), (0.2f, 1.1f), (0.6f, 0f)));
@@ -205,7 +205,7 @@ public static class TreasureBoxTemplate
         spin.Relative = true;
     }
 
-    private static string GradeName(treasureType grade) => grade.ToString();
+    private static string GradeName(TreasureType grade) => grade.ToString();
 
     private static Image Picture(Transform parent, string name, string? sprite, Vector2 size, Vector2 at)
     {

@@ -181,7 +181,7 @@ public static class TreasurePopupTemplates
         screen.SetActive(false);
         FitLandscape(screen);
         ScreenKit.Veiled(screen.Transform);
-        var popup = screen.AddComponent<CommonPopup_episodeClaim>();
+        var popup = screen.AddComponent<CommonPopupEpisodeClaim>();
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(560, 500));
         ScreenKit.Header(panel.Transform, "txt_error", "No connection");
         var chest = BigChest(panel.Transform, "img-chest", "gold", open: false);
@@ -192,9 +192,9 @@ public static class TreasurePopupTemplates
         text.RectTransform.SizeDelta = new Vector2(480, 100);
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 92));
         ok.RectTransform!.AnchoredPosition = new Vector2(0, -180);
-        ScreenKit.OnClick<CommonPopup_episodeClaim>(ok, popup, static (p, b) => p.OnPositionPressed(b));
+        ScreenKit.OnClick<CommonPopupEpisodeClaim>(ok, popup, static (p, b) => p.OnPositionPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
-        ScreenKit.OnClick<CommonPopup_episodeClaim>(close, popup, static (p, b) => p.OnClosePressed(b));
+        ScreenKit.OnClick<CommonPopupEpisodeClaim>(close, popup, static (p, b) => p.OnClosePressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

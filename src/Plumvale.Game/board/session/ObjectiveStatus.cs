@@ -1,0 +1,21 @@
+namespace Plumvale.Game;
+
+/// <summary>One objective as the objective bar showed it when the attempt ended.</summary>
+public partial class ObjectiveStatus
+{
+    public ObjectiveStatus(string objName, string objCounter, bool objStatus)
+    {
+        this.objName = objName;
+        this.objCounter = objCounter;
+        this.objStatus = objStatus;
+    }
+
+    /// <summary>The sprite name of the objective's icon.</summary>
+    public string objName { get; set; }
+
+    /// <summary>The count the objective showed.</summary>
+    public string objCounter { get; set; }
+
+    /// <summary>The objective was finished: its count showed nothing.</summary>
+    public bool objStatus { get; set; }
+}

@@ -1,9 +1,0 @@
-using Plumvale.Engine;
-
-namespace Plumvale.Game;
-
-/// <summary>The quest's help popup. This file: its answer to the back key, which never closes it (its own button does).</summary>
-public partial class questHelp : Behaviour, INavigationController
-{
-    public bool OnBackButton() => false;
-}
