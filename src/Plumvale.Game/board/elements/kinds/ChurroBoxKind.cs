@@ -3,17 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A churro box: breaks after its hits, from lines, squares or matches beside it.</summary>
-public sealed class ChurroBoxKind() : ElementKind(BoardTag.ChurroBox, "churro box",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BagProof
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.StopsMonster
-        | ElementFlags.MonsterTeleportRefuses
-        | ElementFlags.NeverStartsChain)
+public sealed class ChurroBoxKind() : ElementKind(BoardTag.ChurroBox, "churro box", WearingBox)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,14 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A fruit basket: filled by hits and by matches of its colour beside it (any colour for the basket without one).</summary>
-public sealed class FruitBasketKind() : ElementKind(BoardTag.FruitBasket, "fruit basket",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.NeverStartsChain)
+public sealed class FruitBasketKind() : ElementKind(BoardTag.FruitBasket, "fruit basket", HitInPlace)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,17 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A gum mine: counted down by hits and matches beside it; at zero it goes off.</summary>
-public sealed class GumMineKind() : ElementKind(BoardTag.GumMine, "gum mine",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BagProof
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.StopsMonster
-        | ElementFlags.MonsterTeleportRefuses
-        | ElementFlags.NeverStartsChain)
+public sealed class GumMineKind() : ElementKind(BoardTag.GumMine, "gum mine", WearingBox)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,15 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A mold bucket: fed by the colours of the player's matches beside it, one slot a colour.</summary>
-public sealed class MoldKind() : ElementKind(BoardTag.Mold, "mold bucket",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+public sealed class MoldKind() : ElementKind(BoardTag.Mold, "mold bucket", HitInPlace | ElementFlags.NeverJoinsChain)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,14 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A power breaker: charged by hits and matches beside it; when full it sets off its blast.</summary>
-public sealed class PowerBreakerKind() : ElementKind(BoardTag.PowerBreaker, "power breaker",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.NeverStartsChain)
+public sealed class PowerBreakerKind() : ElementKind(BoardTag.PowerBreaker, "power breaker", HitInPlace)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,17 +3,7 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A rainbow generator: seven hits light its bands; the full one gives a rainbow candy.</summary>
-public sealed class RainbowGeneratorKind() : ElementKind(BoardTag.RainbowGenerator, "rainbow generator",
-        ElementFlags.Shields
-        | ElementFlags.TakesNeighbourHits
-        | ElementFlags.BagProof
-        | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.StopsMonster
-        | ElementFlags.MonsterTeleportRefuses
-        | ElementFlags.NeverStartsChain)
+public sealed class RainbowGeneratorKind() : ElementKind(BoardTag.RainbowGenerator, "rainbow generator", WearingBox)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {
