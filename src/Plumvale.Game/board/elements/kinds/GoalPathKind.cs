@@ -18,17 +18,7 @@ public sealed class GoalPathKind(int tag, string name, ElementFlags flags) : Ele
         | ElementFlags.NeverJoinsChain
         | ElementFlags.NeverStartsChain);
 
+    /// <summary>The path's candies stand as the goal candy does; the boss and the edge blast pass them too.</summary>
     public static GoalPathKind PathCandy { get; } = new(BoardTag.GoalPathCandy, "goal path candy",
-        ElementFlags.Shields
-        | ElementFlags.BagProof
-        | ElementFlags.BossAvoids
-        | ElementFlags.EdgeBlastHitsOnly
-        | ElementFlags.NeverFalls
-        | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides
-        | ElementFlags.StopsMonster
-        | ElementFlags.MonsterTeleportRefuses
-        | ElementFlags.NeverDissolves
-        | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain);
+        GoalCandy.Flags | ElementFlags.BossAvoids | ElementFlags.EdgeBlastHitsOnly);
 }
