@@ -189,7 +189,7 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
             return LevelDifficulty.Special;
         }
 
-        var stuck = SessionManager.instance.SessionCount <= EarlySessions ? StuckHoursEarly : StuckHoursLater;
+        var stuck = SessionManager.Instance.SessionCount <= EarlySessions ? StuckHoursEarly : StuckHoursLater;
         return ld.TotalLevelRetry >= 1 && GetHoursDifferenceFromStartTime(ld.StartTime ?? "") >= stuck ? LevelDifficulty.Special : current;
     }
 

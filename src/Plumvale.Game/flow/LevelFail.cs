@@ -115,7 +115,7 @@ public partial class LevelFail : Behaviour, INavigationController
         {
             record.RecordFailedPlay(play, keepBest: true);
             record.CountRetry(difficulty, play);
-            SessionManager.instance.UpdateTotalRetries();
+            SessionManager.Instance.UpdateTotalRetries();
         }
 
         profile.UpdateLevelData(record, true, string.Empty);

@@ -206,7 +206,7 @@ public partial class RescueScreen : Behaviour
     public void SupersonicAds_OnAdVideoCompleted()
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        FirebaseController.analytics.Log_WatchVideoLocations(theme.Length > 0 && theme != UserProfile.currentTheme
+        FirebaseController.analytics.Log_WatchVideoLocations(theme.Length > 0 && theme != UserProfile.CurrentTheme
             ? FirebaseController.CurrentRunningTournaments_LevelEvent("rescue")
             : FirebaseController.CurrentRunningTournaments("rescue"));
         if (GameProcess.instance is { } process)

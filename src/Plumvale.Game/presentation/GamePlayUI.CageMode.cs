@@ -60,7 +60,7 @@ public partial class GamePlayUI
             day.LevelScore = isFairyUnlocked ? play?.levelScore ?? 0 : 0;
             day.RemainingMoves = isFairyUnlocked ? CageModeMoveCount : 0;
             day.RemainingObjectives = isFairyUnlocked ? "0" : (play?.GetGhost.ghost?._RowID ?? 0).ToString(CultureInfo.InvariantCulture);
-            day.EndSession = SessionManager.instance.SessionCount;
+            day.EndSession = SessionManager.Instance.SessionCount;
             day.PayingUser = UserProfile.GetTotalInAppCount() > 0 ? 1 : 0;
             var now = UserProfile.ServerNow();
             day.CompTime = day.UpdatedDateTime = now.ToString(LevelReader.StartTimeFormat, CultureInfo.InvariantCulture);

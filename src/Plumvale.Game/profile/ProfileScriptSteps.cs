@@ -56,7 +56,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
         }
 
         lines.AddRange(UserProfile.CollectedTreasures().Select(t => $"treasure episode {N(t.Episode)} collected {t.Grade}"));
-        lines.Add("sessions " + N(SessionManager.instance.SessionCount));
+        lines.Add("sessions " + N(SessionManager.Instance.SessionCount));
         return lines;
     }
 

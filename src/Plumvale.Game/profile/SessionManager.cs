@@ -47,9 +47,6 @@ public partial class SessionManager : Singleton<SessionManager>
 
     public double pauseEndTime;
 
-    /// <summary>The shared manager (the profile's name for it).</summary>
-    public static SessionManager instance => Instance;
-
     /// <summary>Raised with the new count when a resume started a new session (not for the launch session).</summary>
     public static event Action<int>? OnSessionCountUpdate
     {

@@ -17,7 +17,7 @@ public partial class UserProfile
         var active = Math.Max(1, UserDataValue("ActivePlayingDay").TryParseInt(0));
         days = days < 2 ? 1 : days;
         active = active < 2 ? 1 : active;
-        var row = UserAverageData.Over(_levelDetails ?? [], days, active);
+        var row = UserAverageData.Over(LevelDetails ?? [], days, active);
 
         // The session and purchase figures come from the session records.
         var sessions = Sessions.Count;

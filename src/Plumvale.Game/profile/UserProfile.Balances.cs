@@ -139,10 +139,10 @@ public partial class UserProfile
         }
 
         // A reload after the documents were reset starts from the document alone.
-        _PowerDetails.Clear();
+        PowerDetails.Clear();
         foreach (var power in root.Descendants("Power"))
         {
-            _PowerDetails.Add(new PowerData(Number(power.Attribute("id")?.Value), Number(power.Attribute("value")?.Value), power.Attribute("Desc")?.Value ?? ""));
+            PowerDetails.Add(new PowerData(Number(power.Attribute("id")?.Value), Number(power.Attribute("value")?.Value), power.Attribute("Desc")?.Value ?? ""));
         }
 
         if (root.Element("Gold") is { } gold)
@@ -275,7 +275,7 @@ public partial class UserProfile
                 UpdateCageModeXmlData(day, true);
             }
         }
-        else if (GetLevelData(_CurrentLevel, string.Empty) is { } record)
+        else if (GetLevelData(CurrentLevel, string.Empty) is { } record)
         {
             if (currency == Currency.Coins)
             {
@@ -291,11 +291,11 @@ public partial class UserProfile
 
         if (currency == Currency.Coins)
         {
-            SessionManager.instance.UpdateTotalSpentCoins(count);
+            SessionManager.Instance.UpdateTotalSpentCoins(count);
         }
         else
         {
-            SessionManager.instance.UpdateTotalSpentGems(count);
+            SessionManager.Instance.UpdateTotalSpentGems(count);
         }
     }
 

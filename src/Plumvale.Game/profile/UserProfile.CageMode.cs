@@ -25,30 +25,28 @@ public partial class UserProfile
     ]);
 
     /// <summary>The cage-mode records in document order; null until loaded.</summary>
-    public static List<CageModeLevelData>? _CageModeLevelDetails
+    public static List<CageModeLevelData>? CageModeLevelDetails
     {
         get => S.CageModeLevelDetails;
         set => S.CageModeLevelDetails = value;
     }
 
-    public static List<CageModeLevelData>? CageModeLevelDetails => _CageModeLevelDetails;
-
     public void LoadCageModeLevelData()
     {
-        _CageModeLevelDetails = [];
+        CageModeLevelDetails = [];
         foreach (var element in xdoc_CageModeLevelData?.Root?.Elements(LevelElement) ?? [])
         {
             if ((string?)element.Attribute("StartingDate") != PlaceholderDay)
             {
                 var record = new CageModeLevelData();
                 CageAttributes.Read(element, record);
-                _CageModeLevelDetails.Add(record);
+                CageModeLevelDetails.Add(record);
             }
         }
     }
 
     /// <summary>The record of a day (the object itself), or null.</summary>
-    public CageModeLevelData? GetCageModeLeveldata(string date) => _CageModeLevelDetails?.Find(r => r.StartingDate == date);
+    public CageModeLevelData? GetCageModeLeveldata(string date) => CageModeLevelDetails?.Find(r => r.StartingDate == date);
 
     /// <summary>Creates today's record by the server clock, unless it exists, and saves it.</summary>
     public void CreateCageModeLevelNode()
@@ -64,9 +62,9 @@ public partial class UserProfile
         {
             Unique_Id = uniqueId,
             StartingDate = date,
-            LevelNo = _CurrentLevel,
+            LevelNo = CurrentLevel,
             RemainingObjectives = PlaceholderDay,
-            StartSession = SessionManager.instance.SessionCount,
+            StartSession = SessionManager.Instance.SessionCount,
             StartTime = now.ToString(DateTimeFormat, CultureInfo.InvariantCulture),
             CompTime = "0",
             HammerPower = "0_0",
@@ -80,14 +78,14 @@ public partial class UserProfile
             TotalCoins = CurrencyBalance,
             TotalGems = GemsBalance,
         };
-        (_CageModeLevelDetails ??= []).Add(record);
+        (CageModeLevelDetails ??= []).Add(record);
         AddNewDataToCageModeXML(record, true);
     }
 
     /// <summary>Stores a changed day's record with today's balances; always saved, and its cloud row follows.</summary>
     public void UpdateCageModeLevelData(CageModeLevelData data, bool doSaveXML)
     {
-        var list = _CageModeLevelDetails ??= [];
+        var list = CageModeLevelDetails ??= [];
         var at = list.FindIndex(r => r.StartingDate == data.StartingDate);
         if (at < 0)
         {
@@ -134,7 +132,7 @@ public partial class UserProfile
     {
         var element = CageAttributes.NewElement(LevelElement, data);
         element.SetAttributeValue("Unique_Id", uniqueId);
-        element.SetAttributeValue("LevelNo", Text(_CurrentLevel));
+        element.SetAttributeValue("LevelNo", Text(CurrentLevel));
         xdoc_CageModeLevelData?.Root?.Add(element);
         if (doSaveXML)
         {

@@ -25,9 +25,6 @@ public partial class UserProfile
     /// </summary>
     public string ReviewPage => RateUsURL.Length > 0 ? RateUsURL : KeyManager.Instance.GetFieldValue_string("RateUsURL_google", string.Empty);
 
-    /// <summary>The special-episode theme.</summary>
-    public static string CurrentTheme => currentTheme;
-
     /// <summary>Themes are always available.</summary>
     public static bool ThemeAvailble => true;
 
@@ -103,7 +100,7 @@ public partial class UserProfile
 
         var total = Increment("TotalAdsSeen");
         FirebaseController.analytics.SetUserProperty(UserProperty.Video_Watcher, InvariantText(total));
-        var sessions = SessionManager.instance.SessionCount;
+        var sessions = SessionManager.Instance.SessionCount;
         var average = sessions == 0 ? 0 : total / sessions;
         var band = average >= 7 ? "7" : average >= 5 ? "5" : average >= 2 ? "2" : null;
         if (band != null)

@@ -47,22 +47,18 @@ public partial class UserProfile
     private static readonly HostLocal<int> PackagedLevels = new();
 
     /// <summary>The regular records, by level number; null until the profile has loaded them.</summary>
-    public static List<LevelData>? _levelDetails
+    public static List<LevelData>? LevelDetails
     {
         get => S.LevelDetails;
         set => S.LevelDetails = value;
     }
 
     /// <summary>The records of the theme or event in play, by level number.</summary>
-    public static List<LevelData>? _ThemelevelDetails
+    public static List<LevelData>? ThemelevelDetails
     {
         get => S.ThemeLevelDetails;
         set => S.ThemeLevelDetails = value;
     }
-
-    public static List<LevelData>? LevelDetails => _levelDetails;
-
-    public static List<LevelData>? ThemelevelDetails => _ThemelevelDetails;
 
     /// <summary>
     /// The number of regular levels in the game: the last level of the episode table's last packaged episode, raised
@@ -97,7 +93,7 @@ public partial class UserProfile
     /// <summary>Builds both record lists from the documents; the highest regular level becomes the level reached.</summary>
     public int LoadLevelData()
     {
-        _levelDetails = [];
+        LevelDetails = [];
         if (levelDocument?.Root == null)
         {
             return 0;
@@ -110,7 +106,7 @@ public partial class UserProfile
                 record.SetEpisode(GetEpisodeNumberFromLevelNumber(record.LevelNo, string.Empty));
             }
 
-            _levelDetails.AddRange(early);
+            LevelDetails.AddRange(early);
         }
         else
         {
@@ -118,19 +114,19 @@ public partial class UserProfile
             {
                 if (ReadLevel(element, string.Empty) is { } record)
                 {
-                    _levelDetails.Add(record);
+                    LevelDetails.Add(record);
                 }
             }
         }
 
-        SortByLevel(_levelDetails);
-        if (_levelDetails.Count > 0)
+        SortByLevel(LevelDetails);
+        if (LevelDetails.Count > 0)
         {
-            SetLastUnlokedLevel(Math.Min(_levelDetails[^1].LevelNo, TotalLevels));
+            SetLastUnlokedLevel(Math.Min(LevelDetails[^1].LevelNo, TotalLevels));
         }
 
         RaiseStoryFlags(LastUnlockedLevel);
-        LoadThemeList(currentTheme);
+        LoadThemeList(CurrentTheme);
         return 0;
     }
 
@@ -141,7 +137,7 @@ public partial class UserProfile
     /// </summary>
     public void RefreshLevelsForEpisodes()
     {
-        if (_levelDetails is not { } records)
+        if (LevelDetails is not { } records)
         {
             LoadLevelData();
             return;
@@ -162,8 +158,8 @@ public partial class UserProfile
 
     /// <summary>The stored record of a level (the object itself), regular for an empty <paramref name="levelType"/>, else of that theme; null when there is none.</summary>
     public LevelData? GetLevelData(int levelNumber, string levelType) => levelType.Length == 0
-        ? _levelDetails?.Find(r => r.LevelNo == levelNumber)
-        : _ThemelevelDetails?.Find(r => r.LevelNo == levelNumber && r.Theme == levelType);
+        ? LevelDetails?.Find(r => r.LevelNo == levelNumber)
+        : ThemelevelDetails?.Find(r => r.LevelNo == levelNumber && r.Theme == levelType);
 
     /// <summary>
     /// Merges a result into the level's record: the larger stars, score, moves left and easy-level failures of the
@@ -330,14 +326,14 @@ public partial class UserProfile
     public void UpdateLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(string.Empty), string.Empty, doSaveXML);
 
     /// <summary>Levels of the theme in play missing below its highest one get default records, saved once.</summary>
-    public void UpdateThemeLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(currentTheme), currentTheme, doSaveXML);
+    public void UpdateThemeLevelXmlIfNeeded(bool doSaveXML) => FillGaps(ListFor(CurrentTheme), CurrentTheme, doSaveXML);
 
     /// <summary>Rebuilds the theme list for <paramref name="theme"/>, making its level 1 first when it has none.</summary>
     public void GetThemeLevelDetails(string theme) => LoadThemeList(theme);
 
     /// <summary>The highest level of a theme in the theme list; 1 when it holds none.</summary>
     public int GetThemeLastLevel(string theme) =>
-        _ThemelevelDetails?.Where(r => r.Theme == theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
+        ThemelevelDetails?.Where(r => r.Theme == theme).Select(r => r.LevelNo).DefaultIfEmpty(1).Max() ?? 1;
 
     private LevelData DefaultRecord(int levelNumber, string theme)
     {
@@ -382,7 +378,7 @@ public partial class UserProfile
 
     private void LoadThemeList(string theme)
     {
-        _ThemelevelDetails = [];
+        ThemelevelDetails = [];
         if (Theme_xdoc_levelData?.Root is not { } root || theme.Length == 0)
         {
             S.ThemeLastUnlocked = 1;
@@ -392,19 +388,19 @@ public partial class UserProfile
         if (!root.Elements(LevelElement).Any(e => (string?)e.Attribute("Theme") == theme))
         {
             CreatenodeWithDefaultValue(1, theme);
-            _ThemelevelDetails.Clear();
+            ThemelevelDetails.Clear();
         }
 
         foreach (var element in root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") == theme))
         {
             if (ReadLevel(element, theme) is { } record)
             {
-                _ThemelevelDetails.Add(record);
+                ThemelevelDetails.Add(record);
             }
         }
 
-        SortByLevel(_ThemelevelDetails);
-        S.ThemeLastUnlocked = _ThemelevelDetails.Count == 0 ? 1 : Math.Min(_ThemelevelDetails[^1].LevelNo, TotalThemeLevles);
+        SortByLevel(ThemelevelDetails);
+        S.ThemeLastUnlocked = ThemelevelDetails.Count == 0 ? 1 : Math.Min(ThemelevelDetails[^1].LevelNo, TotalThemeLevles);
     }
 
     private static LevelData? ReadLevel(XElement element, string theme)
@@ -513,7 +509,7 @@ public partial class UserProfile
         (theme.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
             ((string?)e.Attribute("LevelNo")).TryParseInt(0) == levelNo && (theme.Length == 0 || (string?)e.Attribute("Theme") == theme));
 
-    private List<LevelData> ListFor(string theme) => theme.Length == 0 ? _levelDetails ??= [] : _ThemelevelDetails ??= [];
+    private List<LevelData> ListFor(string theme) => theme.Length == 0 ? LevelDetails ??= [] : ThemelevelDetails ??= [];
 
     private void CommitLevelDocument(string theme)
     {

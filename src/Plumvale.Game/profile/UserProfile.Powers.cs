@@ -19,9 +19,7 @@ public partial class UserProfile
     private static readonly (int Id, string Desc)[] NewerPowers = [(7, "Rainbow"), (8, "Bomb-Plus"), (9, "Rocket"), (10, "Bomb-Stripe")];
 
     /// <summary>The owned powers in document order; look-ups take the first of an id.</summary>
-    public readonly List<PowerData> _PowerDetails = [];
-
-    public List<PowerData> PowerDetails => _PowerDetails;
+    public readonly List<PowerData> PowerDetails = [];
 
     /// <summary>How many of the power the player owns; 0 for a power without a record.</summary>
     public static int GetPowerCount(int powerId) => GetPowerDetailsOf(powerId)?._powerCount ?? 0;
@@ -182,5 +180,5 @@ public partial class UserProfile
         }
     }
 
-    private static PowerData? GetPowerDetailsOf(int id) => instance?._PowerDetails.Find(p => p._powerId == id);
+    private static PowerData? GetPowerDetailsOf(int id) => instance?.PowerDetails.Find(p => p._powerId == id);
 }

@@ -97,7 +97,7 @@ public partial class UserProfile
     public void DeleteLevelData()
     {
         xdoc_levelData?.Root?.Elements(LevelElement).ToList().ForEach(e => e.Remove());
-        _levelDetails = [];
+        LevelDetails = [];
         LastUnlockedLevel = 1;
         CreatenodeWithDefaultValue(1, string.Empty);
         RaiseStoryFlags(LastUnlockedLevel);
@@ -121,7 +121,7 @@ public partial class UserProfile
         if (fillDetails)
         {
             S.ThemeLastUnlocked = 1;
-            GetThemeLevelDetails(currentTheme);
+            GetThemeLevelDetails(CurrentTheme);
         }
     }
 

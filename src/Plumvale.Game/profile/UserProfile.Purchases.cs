@@ -123,8 +123,8 @@ public partial class UserProfile
             }
 
             UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
-            SessionManager.instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
-            SessionManager.instance.UpdatePurchaseCount();
+            SessionManager.Instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
+            SessionManager.Instance.UpdatePurchaseCount();
             if (InAppoffersManager.IsSpecialOfferProduct(skuData.sku))
             {
                 if (InAppoffersManager.HasInstance)
@@ -177,7 +177,7 @@ public partial class UserProfile
             inAppType: product?.inappdescription ?? string.Empty,
             purchaseDate: SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
             fbLogin: FacebookManager.isUserLoggedIn ? 1 : 0,
-            sessionCount: SessionManager.instance.SessionCount,
+            sessionCount: SessionManager.Instance.SessionCount,
             shopOpenCount: GetShopOpenCount(),
             playingDay: GetPlayingDay(),
             baseprice: product?.baseprice ?? string.Empty,

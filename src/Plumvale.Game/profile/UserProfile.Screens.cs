@@ -21,7 +21,7 @@ public partial class UserProfile
     public static UserProfile? instance => Live.Value ? Live.Value : null;
 
     /// <summary>The special episodes' theme; its records are the theme document's under this name.</summary>
-    public static string currentTheme
+    public static string CurrentTheme
     {
         get => S.Theme;
         set => S.Theme = value;
@@ -40,9 +40,9 @@ public partial class UserProfile
     /// </summary>
     public static string GetCurrentRunningSpecialTheme()
     {
-        if (EpisodeScreenManager.instance != null && isSpecialEpisodeShown && currentTheme.Length > 0)
+        if (EpisodeScreenManager.instance != null && isSpecialEpisodeShown && CurrentTheme.Length > 0)
         {
-            return currentTheme;
+            return CurrentTheme;
         }
 
         if (LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running

@@ -144,7 +144,7 @@ public partial class UserProfile
             }
         }
 
-        if (GetSessionData(SessionManager.instance.SessionCount) is { TimeChanged: not 1 } current
+        if (GetSessionData(SessionManager.Instance.SessionCount) is { TimeChanged: not 1 } current
             && DateTime.TryParseExact(current.StartTime, DateTimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var started))
         {
             total += SessionClockNow() - started;

@@ -77,13 +77,11 @@ public partial class UserProfile : Behaviour
     }
 
     /// <summary>The level being played or last chosen on the map (1 until one is chosen).</summary>
-    public static int _CurrentLevel
+    public static int CurrentLevel
     {
         get => S.CurrentLevel;
         set => S.CurrentLevel = value;
     }
-
-    public static int CurrentLevel => _CurrentLevel;
 
     /// <summary>The player type, rated from the retries.</summary>
     public UserType currentUserType = UserType.NotDefined;
@@ -104,7 +102,7 @@ public partial class UserProfile : Behaviour
 
     private static ProfileState S => State.Value ??= new ProfileState();
 
-    public static void SetCurrentLevel(int levelNo) => _CurrentLevel = levelNo;
+    public static void SetCurrentLevel(int levelNo) => CurrentLevel = levelNo;
 
     /// <summary>Stores the level sequence the cloud rows are numbered by.</summary>
     public static void SetLevelSequence(int sequence) => Preferences.SetInt("LevelSequence", sequence);
@@ -128,7 +126,7 @@ public partial class UserProfile : Behaviour
         }
 
         Live.Value = this;
-        DisplaySessioncount = Preferences.GetInt("ThemeSpecialSale_" + currentTheme, 0) >= TotalRequiredSalesCount ? TotalDisplaySessionCount : 0;
+        DisplaySessioncount = Preferences.GetInt("ThemeSpecialSale_" + CurrentTheme, 0) >= TotalRequiredSalesCount ? TotalDisplaySessionCount : 0;
         uniqueId = Preferences.GetString("UserUniqueId", uniqueId);
         ParseDataFiles();
         _ = SessionManager.Instance; // the launch session starts once the manager runs

@@ -106,7 +106,7 @@ public partial class Analytics
     public void RescueAnswered(bool rescued, int level)
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        if (theme.Length > 0 && theme != UserProfile.currentTheme)
+        if (theme.Length > 0 && theme != UserProfile.CurrentTheme)
         {
             return;
         }

@@ -14,7 +14,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     [Fact]
     public void With_threshold_three_the_third_level_end_serves_and_the_count_restarts()
     {
-        SessionManager.instance.SessionCount = 3;
+        SessionManager.Instance.SessionCount = 3;
         AdsAttemptCounter.SetAttemptCountToShowAd(3);
         var answers = new List<bool>();
         for (var i = 0; i < 4; i++)
@@ -30,7 +30,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     [Fact]
     public void A_later_session_serves_its_first_check_and_a_forced_check_still_uses_the_count_up()
     {
-        SessionManager.instance.SessionCount = 2;
+        SessionManager.Instance.SessionCount = 2;
         AdsAttemptCounter.SetAttemptCountToShowAd(3);
         AdsAttemptCounter.OnSessionUpdate(2);
         Assert.True(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false));
@@ -52,7 +52,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     [InlineData("true", 1, 1, false)]
     public void The_first_session_rule_and_the_removal_of_ads_decide_a_forced_check(string firstSession, int session, int removeAds, bool serves)
     {
-        SessionManager.instance.SessionCount = session;
+        SessionManager.Instance.SessionCount = session;
         FirebaseController.remoteConfig.show_ad_on_first_session = firstSession;
         Preferences.SetInt("removeAds", removeAds);
         Assert.Equal(serves, AdMobControllerInterstitial.CheckIfIAdsToBeServed(true));
@@ -61,7 +61,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     [Fact]
     public void A_stored_threshold_of_zero_serves_every_check()
     {
-        SessionManager.instance.SessionCount = 4;
+        SessionManager.Instance.SessionCount = 4;
         AdsAttemptCounter.SetAttemptCountToShowAd(0);
         Assert.All(Enumerable.Range(0, 3), _ => Assert.True(AdMobControllerInterstitial.CheckIfIAdsToBeServed(false)));
     }

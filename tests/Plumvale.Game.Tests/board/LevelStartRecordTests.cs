@@ -12,7 +12,7 @@ public sealed class LevelStartRecordTests : IDisposable
     public LevelStartRecordTests()
     {
         profile = new GameObject("Profile").AddComponent<UserProfile>();
-        SessionManager.instance.StartSession();
+        SessionManager.Instance.StartSession();
         new GameObject("Tables").AddComponent<LevelDifficultiesGetter>();
         FirebaseController.analytics.isInitialized = true;
         FirebaseController.analytics.EventLogged += (name, parameters) =>
@@ -30,7 +30,7 @@ public sealed class LevelStartRecordTests : IDisposable
         Assert.Equal(1, first.StartSession);
         var stamp = first.StartTime;
 
-        SessionManager.instance.SessionCount = 2;
+        SessionManager.Instance.SessionCount = 2;
         Start(2);
         Assert.Equal(stamp, profile.GetLevelData(2, "")!.StartTime);
         Assert.Equal(1, profile.GetLevelData(2, "")!.StartSession);

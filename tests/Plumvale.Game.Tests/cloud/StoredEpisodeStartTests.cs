@@ -74,10 +74,10 @@ public sealed class StoredEpisodeStartTests
         Assert.Equal(Enumerable.Range(11, whole), UpdateManager.Instance.EpisodeDetails.Where(d => d.IsDone).Select(d => d.EpisodeNumber));
         Assert.Equal(Enumerable.Range(11, whole).Select(e => (e, 40 * e)), Enumerable.Range(11, whole).Select(e => (e, UserProfile.GetEpisodeRow(e)!._lastLevelNumber)));
         Assert.Equal(430, UserProfile.LastUnlockedLevel);
-        Assert.Equal(430, UserProfile._levelDetails![^1].LevelNo);
+        Assert.Equal(430, UserProfile.LevelDetails![^1].LevelNo);
         Assert.Equal(whole, UserProfile.InGameEpisodes - 10);
         Assert.Equal(total, Preferences.GetInt("TotalLevelBeforeUpdate", 0));
-        Assert.Equal(11, UserProfile._levelDetails![^1].EpisodeNumber);
+        Assert.Equal(11, UserProfile.LevelDetails![^1].EpisodeNumber);
 
         // The records the reinstall left are those a full read of the level document gives.
         var kept = Records();
@@ -88,7 +88,7 @@ public sealed class StoredEpisodeStartTests
     }
 
     private static List<string> Records() =>
-        [.. UserProfile._levelDetails!.Select(r => UserProfile.LevelAttributes.NewElement("level", r) + " episode " + N(r.EpisodeNumber))];
+        [.. UserProfile.LevelDetails!.Select(r => UserProfile.LevelAttributes.NewElement("level", r) + " episode " + N(r.EpisodeNumber))];
 
     internal static void Store(int episode, int missingLevel)
     {

@@ -81,9 +81,9 @@ public sealed class AdaptiveDifficultyTests : IDisposable
             StartTime = (Now.ToLocalTime() - TimeSpan.FromHours(13)).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture),
         };
 
-        SessionManager.instance.SessionCount = 2;
+        SessionManager.Instance.SessionCount = 2;
         Assert.Equal(LevelDifficulty.Special, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));
-        SessionManager.instance.SessionCount = 5;
+        SessionManager.Instance.SessionCount = 5;
         Assert.Equal(LevelDifficulty.Medium, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));
         record.StartTime = "not a date";
         Assert.Equal(LevelDifficulty.Medium, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));

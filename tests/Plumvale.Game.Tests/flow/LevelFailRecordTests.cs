@@ -11,7 +11,7 @@ public sealed class LevelFailRecordTests : IDisposable
     public LevelFailRecordTests()
     {
         profile = new GameObject("Profile").AddComponent<UserProfile>();
-        SessionManager.instance.StartSession();
+        SessionManager.Instance.StartSession();
     }
 
     public void Dispose() => game.Dispose();
@@ -31,7 +31,7 @@ public sealed class LevelFailRecordTests : IDisposable
         record = profile.GetLevelData(3, "")!;
         Assert.Equal((2, 1, 3), (record.HardLevelRetry, record.EasyLevelRetry, record.TotalLevelRetry));
         Assert.Equal(4, record.PowersCreated);
-        Assert.Equal(3, profile.GetSessionData(SessionManager.instance.SessionCount)!.TotalRetries);
+        Assert.Equal(3, profile.GetSessionData(SessionManager.Instance.SessionCount)!.TotalRetries);
     }
 
     [Fact]
@@ -78,6 +78,6 @@ public sealed class LevelFailRecordTests : IDisposable
 
         var record = profile.GetLevelData(9, "")!;
         Assert.Equal((1, 1, 120, 30), (record.MediumPlusLevelRetry, record.TotalLevelRetry, record.TotalCoins, record.TotalGems));
-        Assert.Equal(0, profile.GetSessionData(SessionManager.instance.SessionCount)!.TotalRetries);
+        Assert.Equal(0, profile.GetSessionData(SessionManager.Instance.SessionCount)!.TotalRetries);
     }
 }

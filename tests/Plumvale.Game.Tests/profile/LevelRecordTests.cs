@@ -103,7 +103,7 @@ public sealed class LevelRecordTests : ProfileTest
         Assert.NotNull(StoredLevel(1, "Level_5"));
         Profile.DeleteAllProgress_Tournament();
         Assert.Null(StoredLevel(1, "Level_5"));
-        Assert.NotNull(StoredLevel(1, UserProfile.currentTheme));
+        Assert.NotNull(StoredLevel(1, UserProfile.CurrentTheme));
     }
 
     [Theory]

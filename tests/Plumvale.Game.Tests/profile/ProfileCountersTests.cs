@@ -72,7 +72,7 @@ public sealed class ProfileCountersTests : IDisposable
     [InlineData(4, 0, null)]
     public void Watched_videos_set_the_average_band_per_session(int videos, int session, string? band)
     {
-        SessionManager.instance.SessionCount = session;
+        SessionManager.Instance.SessionCount = session;
         for (var i = 0; i < videos; i++)
         {
             profile.UpdateTotalAdsSeen(false, AdPlacement.Rescue);

@@ -32,7 +32,7 @@ public sealed class ProfileDocumentTests : IDisposable
         // The level template's level 1 is the level reached; the theme in play has its level 1 too.
         Assert.Equal([1], UserProfile.LevelDetails!.Select(r => r.LevelNo));
         Assert.Equal(1, UserProfile.LastUnlockedLevel);
-        Assert.NotNull(StoredLevel(1, UserProfile.currentTheme));
+        Assert.NotNull(StoredLevel(1, UserProfile.CurrentTheme));
         Assert.Empty(UserProfile.CageModeLevelDetails!);
         Assert.Equal(12, profile.PowerDetails.Count);
         Assert.Equal(1, Preferences.GetInt("StoryStep1Completed", 0));

@@ -26,14 +26,14 @@ public sealed class SessionRecordTests : IDisposable
         {
             NewProfile(earlier);
             wall.Advance(TimeSpan.FromMinutes(12));
-            SessionManager.instance.UpdatePayedLevelsCount(); // the last thing the player did
-            SessionManager.instance.UpdatePayedLevelsCount();
+            SessionManager.Instance.UpdatePayedLevelsCount(); // the last thing the player did
+            SessionManager.Instance.UpdatePayedLevelsCount();
         }
 
         wall.Advance(TimeSpan.FromHours(26) + TimeSpan.FromSeconds(5));
         using var host = Run();
         var profile = NewProfile(host);
-        Assert.Equal(2, SessionManager.instance.SessionCount);
+        Assert.Equal(2, SessionManager.Instance.SessionCount);
         var first = profile.GetSessionData(1)!;
         Assert.Equal(("2026-03-10 09:12:00", "00:12:00", 2, 0), (first.CompTime, first.SessionDuration, first.PlayedTotalLevels, first.TimeChanged));
         var second = profile.GetSessionData(2)!;
@@ -55,7 +55,7 @@ public sealed class SessionRecordTests : IDisposable
         {
             NewProfile(first);
             wall.Advance(TimeSpan.FromMinutes(10));
-            SessionManager.instance.UpdatePayedLevelsCount();
+            SessionManager.Instance.UpdatePayedLevelsCount();
         }
 
         wall.Advance(TimeSpan.FromMinutes(5));
@@ -63,7 +63,7 @@ public sealed class SessionRecordTests : IDisposable
         {
             NewProfile(second);
             wall.UtcNow = Start - TimeSpan.FromHours(1); // the device clock is put back an hour
-            SessionManager.instance.UpdatePayedLevelsCount();
+            SessionManager.Instance.UpdatePayedLevelsCount();
         }
 
         wall.UtcNow = Start + TimeSpan.FromHours(2);

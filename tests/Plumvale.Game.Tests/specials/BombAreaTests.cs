@@ -54,8 +54,8 @@ public class BombAreaTests
     {
         using var board = OpenBoard();
         LevelReader.instance!.CheckQuestMode = true;
-        board.Play.TakeBoundry._HigherBoundry = 0;
-        board.Play.TakeBoundry._LowerBoundry = 7;
+        board.Play.TakeBoundry.HigherBoundry = 0;
+        board.Play.TakeBoundry.LowerBoundry = 7;
         board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
         Assert.Equal("-1,-1 -1,0 -1,1 0,-1 0,0 0,1 1,-1 1,0 1,1", Offsets(board[3, 3], board.Play.checkedForAdding));
     }
@@ -170,8 +170,8 @@ public class BombAreaTests
         board.Play.princessBlocksList.Clear();
         board.Play.princessBlocksList.Add([board[3, 3]]);
         LevelReader.instance!.CheckQuestMode = true;
-        board.Play.TakeBoundry._HigherBoundry = 2;
-        board.Play.TakeBoundry._LowerBoundry = 7;
+        board.Play.TakeBoundry.HigherBoundry = 2;
+        board.Play.TakeBoundry.LowerBoundry = 7;
 
         var result = board.Play.GetSquareMatrix(board[2, 3], 5, false, false);
         Assert.All(result, c => Assert.InRange(c._RowID, 2, 4));

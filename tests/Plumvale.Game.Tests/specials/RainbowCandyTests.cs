@@ -87,8 +87,8 @@ public class RainbowCandyTests
     {
         using var board = Rainbows();
         LevelReader.instance!.CheckQuestMode = true;
-        board.Play.TakeBoundry._HigherBoundry = 3;
-        board.Play.TakeBoundry._LowerBoundry = 5;
+        board.Play.TakeBoundry.HigherBoundry = 3;
+        board.Play.TakeBoundry.LowerBoundry = 5;
         Assert.Equal(["3_0", "3_3", "4_1", "4_4"], board.Play.GetAllSameTypedObject("Candy_3").Select(c => c.ToString()));
     }
 

@@ -231,7 +231,7 @@ public partial class AdMobController : Singleton<AdMobController>
     public static int GetTotalAdsShown() => Preferences.GetInt("TotalAdsShown", 0);
 
     /// <summary>Videos watched per session, as a floating-point division.</summary>
-    public static float GetAvgAdsPerSession() => GetTotalAdsShown() / (float)SessionManager.instance.SessionCount;
+    public static float GetAvgAdsPerSession() => GetTotalAdsShown() / (float)SessionManager.Instance.SessionCount;
 
     /// <summary>The cloud profile stores this as the player's ad flag.</summary>
     public static bool CheckIfAdsToBeServed() => true;

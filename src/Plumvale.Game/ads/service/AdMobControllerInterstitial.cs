@@ -63,7 +63,7 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
     public static bool CheckIfIAdsToBeServed(bool flag)
     {
         flag |= AdsAttemptCounter.DoDisplayAd();
-        if (SessionManager.instance.SessionCount <= 1)
+        if (SessionManager.Instance.SessionCount <= 1)
         {
             flag = flag && FirebaseController.remoteConfig.show_ad_on_first_session != "false";
         }

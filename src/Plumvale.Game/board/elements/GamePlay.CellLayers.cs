@@ -120,7 +120,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (quest && (next._RowID < TakeBoundry._HigherBoundry || next._RowID > TakeBoundry._LowerBoundry))
+            if (quest && (next._RowID < TakeBoundry.HigherBoundry || next._RowID > TakeBoundry.LowerBoundry))
             {
                 continue;
             }

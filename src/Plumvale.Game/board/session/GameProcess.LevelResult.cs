@@ -278,7 +278,7 @@ public partial class GameProcess
             level,
             ui == null ? null : LevelPlay.Of(ui),
             ServerNow().ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture),
-            SessionManager.instance.SessionCount);
+            SessionManager.Instance.SessionCount);
 
     /// <summary>The running clock's time when it runs, else the device's.</summary>
     private static DateTime ServerNow() =>

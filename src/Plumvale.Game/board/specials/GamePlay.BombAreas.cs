@@ -255,7 +255,7 @@ public partial class GamePlay
         var cells = new List<BlockManager>();
         for (var i = b._RowID - h; i <= b._RowID + h; i++)
         {
-            if (i < 0 || i < TakeBoundry._HigherBoundry || i >= TakeBoundry._LowerBoundry)
+            if (i < 0 || i < TakeBoundry.HigherBoundry || i >= TakeBoundry.LowerBoundry)
             {
                 continue;
             }

@@ -348,7 +348,7 @@ public partial class GamePlay
             centre.Add(b1);
         }
 
-        if (QuestMode && CellAt(TakeBoundry._HigherBoundry, TotalColumnCount / 2) is { } top)
+        if (QuestMode && CellAt(TakeBoundry.HigherBoundry, TotalColumnCount / 2) is { } top)
         {
             centre.Add(top);
         }
@@ -390,7 +390,7 @@ public partial class GamePlay
 
     /// <summary>The middle cell of the board in play (of the quest window's last row in quest mode), where two rainbows' waves start.</summary>
     private BlockManager? RainbowPairCentre() => QuestMode
-        ? CellAt(TakeBoundry._LowerBoundry - 1, TotalColumnCount / 2)
+        ? CellAt(TakeBoundry.LowerBoundry - 1, TotalColumnCount / 2)
         : CellAt(((CurrentScreen() - 1) * 9) + (TotalRowCount / 2), TotalColumnCount / 2);
 
     /// <summary>

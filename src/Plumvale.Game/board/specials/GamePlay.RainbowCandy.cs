@@ -46,7 +46,7 @@ public partial class GamePlay
     public void findAndAddSameInList(List<BlockManager> matchFoundBlocks, string name)
     {
         var (first, end) = QuestMode
-            ? (TakeBoundry._HigherBoundry, TakeBoundry._LowerBoundry)
+            ? (TakeBoundry.HigherBoundry, TakeBoundry.LowerBoundry)
             : ((CurrentScreen() - 1) * 9, ((CurrentScreen() - 1) * 9) + TotalRowCount);
         for (var row = Math.Max(0, first); row < end && row < _BlockList.Count; row++)
         {

@@ -112,7 +112,7 @@ public partial class GamePlay
     {
         if (QuestMode)
         {
-            return (TakeBoundry._HigherBoundry, TakeBoundry._LowerBoundry);
+            return (TakeBoundry.HigherBoundry, TakeBoundry.LowerBoundry);
         }
 
         var first = ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1) * 9;

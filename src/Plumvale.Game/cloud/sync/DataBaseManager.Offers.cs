@@ -45,7 +45,7 @@ public partial class DataBaseManager
             ["PopupViewed"] = new() { N = Whole(StartupOfferController.GetOfferShowCount()) },
             ["OfferType"] = new(offertype),
             ["Plateform"] = new(profile.PlatForm.Length > 0 ? profile.PlatForm : "Google"),
-            ["SessionCount"] = new() { N = Whole(SessionManager.instance.SessionCount) },
+            ["SessionCount"] = new() { N = Whole(SessionManager.Instance.SessionCount) },
             ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.LastUnlockedLevel) },
             ["LastLevelRetry"] = new() { N = Whole(profile.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)?.TotalLevelRetry ?? 0) },
             ["PlayingDay"] = new() { N = Whole(profile.GetPlayingDay()) },

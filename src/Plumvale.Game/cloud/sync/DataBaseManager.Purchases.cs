@@ -338,7 +338,7 @@ public partial class DataBaseManager
         var levels = UserProfile.LevelDetails ?? [];
         var last = levels.Find(l => l.LevelNo == UserProfile.LastUnlockedLevel);
         var now = RowNow();
-        var sessions = SessionManager.instance.SessionCount;
+        var sessions = SessionManager.Instance.SessionCount;
         var start = last?.StartTime is { Length: > 0 } s && s != "0" ? s.TryParseDateTime(now) : now;
         var item = new Dictionary<string, AttributeValue>
         {

@@ -271,7 +271,7 @@ public partial class UsersProfileData
             InstalledVersion = NotEmpty(profile?.AppVersion),
             NewUser = 1,
             TotalAdsShown = Preferences.GetInt("TotalAdsShown", 0),
-            TotalSessions = SessionManager.instance.SessionCount,
+            TotalSessions = SessionManager.Instance.SessionCount,
             ConsentReceived = consent.ConsentReceived ? 1 : 0,
             PrivacyPolicyVersion = NotEmpty(Preferences.GetString("PrivacyPolicyVersion", "NA")),
             ConsentTimeStamp = NotEmpty(Preferences.GetString("ConsentTimeStamp", "NA")),

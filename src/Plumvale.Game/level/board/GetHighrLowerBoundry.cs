@@ -4,27 +4,15 @@ namespace Plumvale.Game;
 public partial class GetHighrLowerBoundry
 {
     /// <summary>One past the bottom row in play.</summary>
-    public int _LowerBoundry;
+    public int LowerBoundry;
 
     /// <summary>The top row in play.</summary>
-    public int _HigherBoundry;
-
-    public int LowerBoundry
-    {
-        get => _LowerBoundry;
-        set => _LowerBoundry = value;
-    }
-
-    public int HigherBoundry
-    {
-        get => _HigherBoundry;
-        set => _HigherBoundry = value;
-    }
+    public int HigherBoundry;
 
     /// <summary>Rows in play end at <paramref name="lowerBoundry"/>; the window shows the given count of rows above it.</summary>
     public void SetWindow(int lowerBoundry, int rowsShown)
     {
-        _LowerBoundry = lowerBoundry;
-        _HigherBoundry = _LowerBoundry - rowsShown;
+        LowerBoundry = lowerBoundry;
+        HigherBoundry = LowerBoundry - rowsShown;
     }
 }

@@ -26,7 +26,7 @@ public partial class LevelReader
             FirebaseController.analytics.LogLevelStart(levelNo);
         }
 
-        SessionManager.instance.UpdatePayedLevelsCount();
+        SessionManager.Instance.UpdatePayedLevelsCount();
         if (GamePlayUI.withCreator || UserProfile.instance is not { } profile)
         {
             return null;
@@ -38,7 +38,7 @@ public partial class LevelReader
             return null;
         }
 
-        var session = SessionManager.instance.SessionCount;
+        var session = SessionManager.Instance.SessionCount;
         var record = profile.GetLevelData(UserProfile.CurrentLevel, theme);
         if (record != null)
         {
@@ -80,7 +80,7 @@ public partial class LevelReader
         if (string.IsNullOrEmpty(day.StartTime) || day.StartTime == "0")
         {
             day.StartTime = now.ToString(StartTimeFormat, CultureInfo.InvariantCulture);
-            day.StartSession = SessionManager.instance.SessionCount;
+            day.StartSession = SessionManager.Instance.SessionCount;
             profile.UpdateCageModeLevelData(day, true);
         }
     }
