@@ -157,6 +157,11 @@ public sealed class BotScriptSteps : IScriptSteps
 
             if (chain.Count == 0)
             {
+                chain = bot.LastResortChain();
+            }
+
+            if (chain.Count == 0)
+            {
                 if (refused.Count > 0)
                 {
                     throw ctx.Fail("play-bot: the board took none of the chains it allows: " + string.Join(", ", refused));

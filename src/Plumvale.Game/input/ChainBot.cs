@@ -21,6 +21,7 @@ public sealed partial class ChainBot
     private readonly List<BlockManager> path = [];
     private readonly HashSet<BlockManager> inPath = [];
     private readonly bool aiming;
+    private bool lastResort;
     private List<BlockManager> best = [];
     private int bestValue;
     private int tried;
@@ -62,6 +63,24 @@ public sealed partial class ChainBot
         }
 
         return bestValue > 0 ? best : [];
+    }
+
+    /// <summary>
+    /// The longest chain by the drag's wider rules: through rock candies, which the bot otherwise leaves for its
+    /// colour's plain candies, and on into caged candies, which a drag may join but not start on. Asked only when no
+    /// other move is left, so every play that had one keeps it.
+    /// </summary>
+    public List<BlockManager> LastResortChain()
+    {
+        lastResort = true;
+        try
+        {
+            return LongestChain();
+        }
+        finally
+        {
+            lastResort = false;
+        }
     }
 
     /// <summary>
@@ -124,7 +143,7 @@ public sealed partial class ChainBot
                     break;
                 }
 
-                if (next != null && !inPath.Contains(next) && Chainable(next) && GamePlay.ColourOf(next._Candy) == colour
+                if (next != null && !inPath.Contains(next) && (Chainable(next) || (lastResort && Caged(next))) && GamePlay.ColourOf(next._Candy) == colour
                     && indicator?.StickInbetween(cell, next) != true)
                 {
                     Grow(next, colour);
@@ -138,7 +157,12 @@ public sealed partial class ChainBot
 
     // Plain candies, the coloured special candies and the element candies a drag takes by their colour; a rainbow
     // candy chains only as a pair, which the bot leaves alone.
-    private bool Chainable(BlockManager? cell) => InPlay(cell) && GamePlay.TagOf(cell) is BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
+    private bool Chainable(BlockManager? cell) => InPlay(cell) && JoinsByColour(cell!);
+
+    private bool Caged(BlockManager cell) =>
+        cell._BlockType is >= 91 and <= 93 && cell._RowID >= play.Departure && cell._RowID < play.Boarding && cell._Candy && JoinsByColour(cell);
+
+    private bool JoinsByColour(BlockManager cell) => (lastResort && GamePlay.TagOf(cell) == BoardTag.RockCandy) || GamePlay.TagOf(cell) is BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     private bool InPlay(BlockManager? cell) =>
         cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy;

@@ -208,6 +208,11 @@ internal sealed class ElementLevel : IDisposable
 
             if (chain.Count == 0)
             {
+                chain = bot.LastResortChain();
+            }
+
+            if (chain.Count == 0)
+            {
                 // The board reshuffles itself when nothing can be played: give it its time, as "play-bot" does.
                 Assert.True(++idle < MoveLimit, "no chain to play and no reshuffle:\n" + Dump());
                 Host.Frames(1);
