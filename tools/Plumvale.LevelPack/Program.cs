@@ -84,7 +84,7 @@ internal static class Program
                     TutorialStars.Apply(folders, CheckReport.Read(options.Text("--results", Path.Combine(folders.Root, "docs", "level-pack-check.tsv"))));
                     return 0;
                 case "replay":
-                    return ReplayRun.Run(folders, options, Only(options), () => Driver(folders, options), Work(options, "replay"));
+                    return ReplayRun.Run(folders, options, Only(options), () => Driver(folders, options), Work(folders, options, "replay"));
                 case "verify":
                     return Verify(folders, options.Levels(1, EpisodePlan.PackagedEpisodes * EpisodePlan.LevelsPerEpisode));
                 case "sheet":
@@ -174,7 +174,7 @@ internal static class Program
             }
         }
 
-        var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(options, "check"));
+        var checker = new Checker(Driver(folders, options), options.Int("--jobs", 4), Work(folders, options, "check"));
         var results = checker.Run(plays);
         var report = options.Text("--report", Path.Combine(folders.Root, "docs", "level-pack-check.md"));
         File.WriteAllText(report, CheckReport.Markdown(results, seeds.Count, options.Int("--jobs", 4), checker.Elapsed, checker.PlaysPerMinute, PackSection(folders, results, report), Holdout(options)));
@@ -189,7 +189,7 @@ internal static class Program
         var kinds = options.Text("--kinds", "").Split(',', StringSplitOptions.RemoveEmptyEntries).Select(Enum.Parse<LevelKind>).ToHashSet();
         var only = Only(options);
         var seeds = Enumerable.Range(options.Int("--first-seed", 101), options.Int("--seeds", 8)).ToList();
-        var work = Work(options, "tune");
+        var work = Work(folders, options, "tune");
         var eases = Tuning.Eases(folders.Tuning);
         var plays = new List<CheckJob>();
         var designs = new Dictionary<int, (LevelPlan Plan, LevelDesign Design, int Budget)>();
@@ -447,9 +447,11 @@ internal static class Program
         return Path.Combine(project, "bin", "Release", "net10.0", "Plumvale.Desktop.dll");
     }
 
-    private static string Work(Options options, string name)
+    private static string Work(PackFolders folders, Options options, string name)
     {
-        var dir = options.Text("--work", Path.Combine(Path.GetTempPath(), "plumvale-levelpack", name));
+        // One folder per working copy: runs from two copies side by side would otherwise share a game's data folder.
+        var copy = Path.GetFileName(Path.TrimEndingDirectorySeparator(folders.Root));
+        var dir = options.Text("--work", Path.Combine(Path.GetTempPath(), "plumvale-levelpack", copy, name));
         Directory.CreateDirectory(dir);
         return Path.GetFullPath(dir);
     }
