@@ -94,7 +94,7 @@ public sealed partial class LevelPackTests : IDisposable
         Assert.Equal(Enumerable.Range(2, PackagedLevels - 1), difficulty.Keys.Order());
 
         var symbols = LevelSymbols.LoadPackaged(LevelSymbols.RegularPath).levelSymbolsData;
-        var symbol = symbols.SelectMany(r => r.Levels().Select(l => (Level: l, r.levelSymbol))).ToDictionary(s => s.Level, s => s.levelSymbol);
+        var symbol = symbols.SelectMany(r => r.Levels().Select(l => (Level: l, Symbol: r.levelSymbol))).ToDictionary(s => s.Level, s => s.Symbol);
         Assert.Equal(Enumerable.Range(1, PackagedLevels), symbol.Keys.Order());
 
         var hard = difficulty.Where(d => d.Value == LevelDifficulty.Hard).Select(d => d.Key).Order().ToList();
