@@ -75,6 +75,32 @@ public sealed class RenameTests
             .GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
     }
 
+    [Fact]
+    public async Task A_member_that_carries_its_stored_name_is_renamed_though_its_name_stands_in_strings()
+    {
+        var (solution, _) = Solution(("Row.cs", """
+            namespace Game;
+            [System.AttributeUsage(System.AttributeTargets.Field)]
+            public sealed class ClipAttribute(string file) : System.Attribute { public string File { get; } = file; }
+            public class Row
+            {
+                [Clip("Unique_Id")] public int Unique_Id;
+                [Clip("Other")] public int FB_Id;
+                public string Key => "Unique_Id" + "FB_Id";
+            }
+            """));
+
+        var log = new StringWriter();
+        var renamer = new SolutionRenamer(solution, "Game", Table(string.Empty), await StringUses.FindAsync(solution, []),
+            new HashSet<string> { NamingRule.PublicMembers }, null, new HashSet<string>(), log);
+        await renamer.RunAsync();
+
+        var text = (await renamer.Solution.Projects.Single().Documents.Single().GetTextAsync()).ToString();
+        Assert.Contains("[Clip(\"Unique_Id\")] public int UniqueId;", text);
+        Assert.Contains("public int FB_Id;", text);
+        Assert.Contains("held     field    Row.FB_Id", log.ToString());
+    }
+
     private static NameTable Table(string text)
     {
         var path = Path.GetTempFileName();

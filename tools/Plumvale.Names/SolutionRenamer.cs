@@ -14,6 +14,13 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
 {
     private static readonly SymbolRenameOptions Options = new(RenameOverloads: false, RenameInStrings: false, RenameInComments: false, RenameFile: false);
 
+    // The attributes that carry a member's stored name: the cloud's, JSON's, XML's and a sound clip's file.
+    private static readonly HashSet<string> MappingAttributes = new(StringComparer.Ordinal)
+    {
+        "DynamoDBPropertyAttribute", "DynamoDBHashKeyAttribute", "DynamoDBRangeKeyAttribute", "JsonPropertyNameAttribute",
+        "XmlElementAttribute", "XmlAttributeAttribute", "ClipAttribute",
+    };
+
     private readonly Dictionary<string, string> typeRenames = new(StringComparer.Ordinal);
 
     public Solution Solution { get; private set; } = solution;
@@ -130,7 +137,7 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
         }
 
         // A parameter's or local's name is never stored.
-        var seen = symbol is IParameterSymbol or ILocalSymbol ? [] : uses.Of(old);
+        var seen = symbol is IParameterSymbol or ILocalSymbol || KeepsStoredName(symbol) ? [] : uses.Of(old);
         if (seen.Count > 0 && !NameTable.Holds(table.Safe, container, old))
         {
             Held++;
@@ -169,6 +176,14 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
 
         log.WriteLine($"renamed  {label} -> {name}");
     }
+
+    /// <summary>
+    /// Whether the member names its old spelling in an attribute that maps it (the cloud's, JSON's, XML's, a clip's file):
+    /// what is stored or loaded is read through that text, so the code's name may follow C#.
+    /// </summary>
+    private static bool KeepsStoredName(ISymbol symbol) => symbol.GetAttributes().Any(a =>
+        a.AttributeClass?.Name is { } attribute && MappingAttributes.Contains(attribute)
+        && a.ConstructorArguments is [{ Value: string stored }, ..] && stored == symbol.Name);
 
     /// <summary>Another symbol the new name would meet: in the same type (or one it derives from), or a type the game's code already sees.</summary>
     private static string? Collision(ISymbol symbol, string name, Compilation compilation)
