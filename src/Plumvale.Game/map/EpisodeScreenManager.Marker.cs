@@ -12,7 +12,7 @@ public partial class EpisodeScreenManager
     /// <summary>The check mark's sound on the event map's levels.</summary>
     public AudioClip? EventCheckMarkLevelAudio;
 
-    public AudioClip? CheckMarkSound => EventCheckMarkLevelAudio ??= Resources.Load<AudioClip>(nameof(EventCheckMarkLevelAudio));
+    public AudioClip? CheckMarkSound => EventCheckMarkLevelAudio ??= Resources.Load<AudioClip>("EventCheckMarkLevelAudio");
 
     public GameObject UnlockSparkle => p_levelUnlock ??= MapMarkerTemplates.BuildUnlockSparkle(Transform);
 }

@@ -27,7 +27,7 @@ public partial class EpisodeStarAnim : Behaviour
 
     protected override void Start()
     {
-        starAnim ??= Resources.Load<AudioClip>(nameof(starAnim));
+        starAnim ??= Resources.Load<AudioClip>("starAnim");
         MapMarkerTemplates.Register(GameHost.Current.Resources);
         Transform.Find("MovingObject")?.SetAsLastSibling();
     }

@@ -5,13 +5,13 @@ namespace Plumvale.Game;
 /// <summary>This file: the rabbit's voices, filled by name with the other clips (the cat's are its own file's).</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? Exitedjump;
-    public AudioClip? RabbitMouthOpen;
-    public AudioClip? ChewingGumBall;
-    public AudioClip? RabbitSwellowSound;
-    public AudioClip? RabbitEatingSound;
-    public AudioClip? PointingMouth;
-    public AudioClip? RabbitAfraid5moveLeft;
-    public AudioClip? BlowingWhistle;
-    public AudioClip? RabbitSay;
+    [Clip("Exitedjump")] public AudioClip? Exitedjump;
+    [Clip("RabbitMouthOpen")] public AudioClip? RabbitMouthOpen;
+    [Clip("ChewingGumBall")] public AudioClip? ChewingGumBall;
+    [Clip("RabbitSwellowSound")] public AudioClip? RabbitSwellowSound;
+    [Clip("RabbitEatingSound")] public AudioClip? RabbitEatingSound;
+    [Clip("PointingMouth")] public AudioClip? PointingMouth;
+    [Clip("RabbitAfraid5moveLeft")] public AudioClip? RabbitAfraid5moveLeft;
+    [Clip("BlowingWhistle")] public AudioClip? BlowingWhistle;
+    [Clip("RabbitSay")] public AudioClip? RabbitSay;
 }

@@ -5,5 +5,5 @@ namespace Plumvale.Game;
 /// <summary>The clip the idle hint plays for each candy it shows.</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? CandyHintSound;
+    [Clip("CandyHintSound")] public AudioClip? CandyHintSound;
 }

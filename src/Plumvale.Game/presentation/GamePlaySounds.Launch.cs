@@ -5,5 +5,5 @@ namespace Plumvale.Game;
 /// <summary>The sound of the candies' launch at the start of a level, filled from the sound kit like the other clips.</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? LevelstartCandyAnimation;
+    [Clip("LevelstartCandyAnimation")] public AudioClip? LevelstartCandyAnimation;
 }

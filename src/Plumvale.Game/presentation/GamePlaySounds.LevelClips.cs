@@ -13,86 +13,88 @@ public partial class GamePlaySounds
     /// <summary>Number of the chain's count clips, "CandyCountSounds_1" on.</summary>
     private const int CountClips = 12;
 
-    public AudioClip? GameplayBgSound;
-    public AudioClip? BossBgSound;
+    [Clip("GameplayBgSound")] public AudioClip? GameplayBgSound;
+    [Clip("BossBgSound")] public AudioClip? BossBgSound;
 
     // Score, stars and objectives.
-    public AudioClip? starApear;
-    public AudioClip? checkedd;
-    public AudioClip? collectPunch1;
-    public AudioClip? collectableJellyObject;
-    public AudioClip? crowdCheerSound;
-    public AudioClip? waveOnLevelCompSound;
-    public AudioClip? congoPopUpIn;
-    public AudioClip? congoPopUpOut;
-    public AudioClip? CongoDisplayTime;
-    public AudioClip? RemainingMovesMakePower;
-    public AudioClip? MovesAddAnimationSound;
-    public AudioClip? MovesGoingUpSound;
-    public AudioClip? ThreeMoveIncreaseSound;
-    public AudioClip? FairyThrowMoves;
+    [Clip("starApear")] public AudioClip? starApear;
+    [Clip("checkedd")] public AudioClip? checkedd;
+    [Clip("collectPunch1")] public AudioClip? collectPunch1;
+    [Clip("collectableJellyObject")] public AudioClip? collectableJellyObject;
+    [Clip("crowdCheerSound")] public AudioClip? crowdCheerSound;
+    [Clip("waveOnLevelCompSound")] public AudioClip? waveOnLevelCompSound;
+    [Clip("congoPopUpIn")] public AudioClip? congoPopUpIn;
+    [Clip("congoPopUpOut")] public AudioClip? congoPopUpOut;
+    [Clip("CongoDisplayTime")] public AudioClip? CongoDisplayTime;
+    [Clip("RemainingMovesMakePower")] public AudioClip? RemainingMovesMakePower;
+    [Clip("MovesAddAnimationSound")] public AudioClip? MovesAddAnimationSound;
+    [Clip("MovesGoingUpSound")] public AudioClip? MovesGoingUpSound;
+    [Clip("ThreeMoveIncreaseSound")] public AudioClip? ThreeMoveIncreaseSound;
+    [Clip("FairyThrowMoves")] public AudioClip? FairyThrowMoves;
 
     // Cell layers and blockers.
-    public AudioClip? JellyLayerSound;
-    public AudioClip? JellyLayer1Sound;
-    public AudioClip? JellyLayer2Sound;
-    public AudioClip? oneLayerSound;
-    public AudioClip? TwoLayerSound;
-    public AudioClip? threeLayerSound;
-    public AudioClip? threeLayerSoundNew;
-    public AudioClip? fourLayerSound;
-    public AudioClip? wallnutBreakHalf;
-    public AudioClip? wallnutBreakFull;
-    public AudioClip? CageBreak;
-    public AudioClip? wireCandyBreak;
-    public AudioClip? MultiColorStickBreak;
-    public AudioClip? WoodenTop;
-    public AudioClip? WoodenBreak;
-    public AudioClip? RockCandyBreak1;
-    public AudioClip? RockCandyBreak2;
-    public AudioClip? RockCandyBreak3;
-    public AudioClip? RockCollectSound;
-    public AudioClip? BirdCollect;
-    public AudioClip? BirdPlasticBoxBreak;
-    public AudioClip? Cookieman1Sound;
-    public AudioClip? Cookieman2Sound;
-    public AudioClip? Cookieman3SoundNew;
-    public AudioClip? LicoriceFallDown;
-    public AudioClip? LicoriceGrothSound;
-    public AudioClip? NewChocolateStickTrailEffect;
+    [Clip("JellyLayerSound")] public AudioClip? JellyLayerSound;
+    [Clip("JellyLayer1Sound")] public AudioClip? JellyLayer1Sound;
+    [Clip("JellyLayer2Sound")] public AudioClip? JellyLayer2Sound;
+    [Clip("oneLayerSound")] public AudioClip? oneLayerSound;
+    [Clip("TwoLayerSound")] public AudioClip? TwoLayerSound;
+    [Clip("threeLayerSound")] public AudioClip? threeLayerSound;
+    [Clip("threeLayerSoundNew")] public AudioClip? threeLayerSoundNew;
+    [Clip("fourLayerSound")] public AudioClip? fourLayerSound;
+    [Clip("wallnutBreakHalf")] public AudioClip? wallnutBreakHalf;
+    [Clip("wallnutBreakFull")] public AudioClip? wallnutBreakFull;
+    [Clip("CageBreak")] public AudioClip? CageBreak;
+    [Clip("wireCandyBreak")] public AudioClip? wireCandyBreak;
+    [Clip("MultiColorStickBreak")] public AudioClip? MultiColorStickBreak;
+    [Clip("WoodenTop")] public AudioClip? WoodenTop;
+    [Clip("WoodenBreak")] public AudioClip? WoodenBreak;
+    [Clip("RockCandyBreak1")] public AudioClip? RockCandyBreak1;
+    [Clip("RockCandyBreak2")] public AudioClip? RockCandyBreak2;
+    [Clip("RockCandyBreak3")] public AudioClip? RockCandyBreak3;
+    [Clip("RockCollectSound")] public AudioClip? RockCollectSound;
+    [Clip("BirdCollect")] public AudioClip? BirdCollect;
+    [Clip("BirdPlasticBoxBreak")] public AudioClip? BirdPlasticBoxBreak;
+    [Clip("Cookieman1Sound")] public AudioClip? Cookieman1Sound;
+    [Clip("Cookieman2Sound")] public AudioClip? Cookieman2Sound;
+    [Clip("Cookieman3SoundNew")] public AudioClip? Cookieman3SoundNew;
+    [Clip("LicoriceFallDown")] public AudioClip? LicoriceFallDown;
+    [Clip("LicoriceGrothSound")] public AudioClip? LicoriceGrothSound;
+    [Clip("NewChocolateStickTrailEffect")] public AudioClip? NewChocolateStickTrailEffect;
 
     // Elements that collect or move.
-    public AudioClip? LidOpenSound;
-    public AudioClip? honeyCombCandyCollect1;
-    public AudioClip? honeyCombCandyCollect2;
-    public AudioClip? honeyCombCandyCollect3;
-    public AudioClip? honeyCombCandyCollect4;
-    public AudioClip? honeyCombCandyCollect5;
-    public AudioClip? ObjectHitToObject1;
-    public AudioClip? ObjectHitToObject2;
-    public AudioClip? ObjectHitToObject3;
-    public AudioClip? ObjectHitToObject4;
-    public AudioClip? ObjectHitToObject5;
-    public AudioClip? ObjectHitToObject6;
-    public AudioClip? CoinGoToGumMachine;
-    public AudioClip? GumBallMachinBlast;
-    public AudioClip? FruitSkewerDip;
-    public AudioClip? MoldJellyRelease;
-    public AudioClip? MoldjellyGoingToupside;
-    public AudioClip? candyBagGoingToTeleport;
-    public AudioClip? candyBagStepDown;
-    public AudioClip? jellyMonEntry;
-    public AudioClip? jellyMonGoInRocket;
-    public AudioClip? jellyMonLaugh;
-    public AudioClip? jellyMonMoveSound;
-    public AudioClip? jellyMonRocketGoingOut;
-    public AudioClip? jellyMonRocketLightsOn;
-    public AudioClip? jellyMonRocketReverse;
-    public AudioClip? jellyMonRocketStart;
+    [Clip("LidOpenSound")] public AudioClip? LidOpenSound;
+    [Clip("honeyCombCandyCollect1")] public AudioClip? honeyCombCandyCollect1;
+    [Clip("honeyCombCandyCollect2")] public AudioClip? honeyCombCandyCollect2;
+    [Clip("honeyCombCandyCollect3")] public AudioClip? honeyCombCandyCollect3;
+    [Clip("honeyCombCandyCollect4")] public AudioClip? honeyCombCandyCollect4;
+    [Clip("honeyCombCandyCollect5")] public AudioClip? honeyCombCandyCollect5;
+    [Clip("ObjectHitToObject1")] public AudioClip? ObjectHitToObject1;
+    [Clip("ObjectHitToObject2")] public AudioClip? ObjectHitToObject2;
+    [Clip("ObjectHitToObject3")] public AudioClip? ObjectHitToObject3;
+    [Clip("ObjectHitToObject4")] public AudioClip? ObjectHitToObject4;
+    [Clip("ObjectHitToObject5")] public AudioClip? ObjectHitToObject5;
+    [Clip("ObjectHitToObject6")] public AudioClip? ObjectHitToObject6;
+    [Clip("CoinGoToGumMachine")] public AudioClip? CoinGoToGumMachine;
+    [Clip("GumBallMachinBlast")] public AudioClip? GumBallMachinBlast;
+    [Clip("FruitSkewerDip")] public AudioClip? FruitSkewerDip;
+    [Clip("MoldJellyRelease")] public AudioClip? MoldJellyRelease;
+    [Clip("MoldjellyGoingToupside")] public AudioClip? MoldjellyGoingToupside;
+    [Clip("candyBagGoingToTeleport")] public AudioClip? candyBagGoingToTeleport;
+    [Clip("candyBagStepDown")] public AudioClip? candyBagStepDown;
+    [Clip("jellyMonEntry")] public AudioClip? jellyMonEntry;
+    [Clip("jellyMonGoInRocket")] public AudioClip? jellyMonGoInRocket;
+    [Clip("jellyMonLaugh")] public AudioClip? jellyMonLaugh;
+    [Clip("jellyMonMoveSound")] public AudioClip? jellyMonMoveSound;
+    [Clip("jellyMonRocketGoingOut")] public AudioClip? jellyMonRocketGoingOut;
+    [Clip("jellyMonRocketLightsOn")] public AudioClip? jellyMonRocketLightsOn;
+    [Clip("jellyMonRocketReverse")] public AudioClip? jellyMonRocketReverse;
+    [Clip("jellyMonRocketStart")] public AudioClip? jellyMonRocketStart;
 
-    private static readonly FieldInfo[] ClipFields = [.. typeof(GamePlaySounds)
+    // Each clip field names its file; a field that names none is a fault found when the holder is first used.
+    private static readonly (FieldInfo Field, string File)[] ClipFields = [.. typeof(GamePlaySounds)
         .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .Where(f => f.FieldType == typeof(AudioClip) && f.Name is not (nameof(GameplayBgSound) or nameof(BossBgSound)))];
+        .Where(f => f.FieldType == typeof(AudioClip) && f.Name is not (nameof(GameplayBgSound) or nameof(BossBgSound)))
+        .Select(f => (f, f.GetCustomAttribute<ClipAttribute>()?.File ?? throw new InvalidOperationException($"the clip field {f.Name} names no file")))];
 
     /// <summary>The level's music track: the boss theme on a boss level, else the level theme.</summary>
     public AudioClip? Music(bool boss) => boss
@@ -102,11 +104,11 @@ public partial class GamePlaySounds
     /// <summary>Fills every clip the holder was not given, by field name, and the chain's count series.</summary>
     private void LoadClips()
     {
-        foreach (var field in ClipFields)
+        foreach (var (field, file) in ClipFields)
         {
             if (field.GetValue(this) == null)
             {
-                field.SetValue(this, Resources.Load<AudioClip>(field.Name));
+                field.SetValue(this, Resources.Load<AudioClip>(file));
             }
         }
 

@@ -5,26 +5,26 @@ namespace Plumvale.Game;
 /// <summary>This file: the clips of level failures, cages, portals, the fairy's moments and the power music.</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? Boss1_2LevelFail;
-    public AudioClip? Boss3LevelFail;
-    public AudioClip? BossEntryTada;
-    public AudioClip? CageBlast;
-    public AudioClip? CageFallOnFairy;
-    public AudioClip? CageStickGenerateSound;
-    public AudioClip? CageStickWhooshSound;
-    public AudioClip? CatLevelFailSound;
-    public AudioClip? CatWalkOnPathFull;
-    public AudioClip? Fairy4810HappySound;
-    public AudioClip? FairyAfraidInCage;
-    public AudioClip? FairyGoingToUp;
-    public AudioClip? FairyLevelFailed;
-    public AudioClip? JellyTimeEyeBlink;
-    public AudioClip? PortalStart;
-    public AudioClip? PortalLoop;
-    public AudioClip? PortalEnd;
-    public AudioClip? Power_UpSide_Whoosh_Sound_1;
-    public AudioClip? RainbowTapSound;
-    public AudioClip? objPopUpGoDown;
-    public AudioClip? powerBgSound1;
-    public AudioClip? powerBgSound2;
+    [Clip("Boss1_2LevelFail")] public AudioClip? Boss1_2LevelFail;
+    [Clip("Boss3LevelFail")] public AudioClip? Boss3LevelFail;
+    [Clip("BossEntryTada")] public AudioClip? BossEntryTada;
+    [Clip("CageBlast")] public AudioClip? CageBlast;
+    [Clip("CageFallOnFairy")] public AudioClip? CageFallOnFairy;
+    [Clip("CageStickGenerateSound")] public AudioClip? CageStickGenerateSound;
+    [Clip("CageStickWhooshSound")] public AudioClip? CageStickWhooshSound;
+    [Clip("CatLevelFailSound")] public AudioClip? CatLevelFailSound;
+    [Clip("CatWalkOnPathFull")] public AudioClip? CatWalkOnPathFull;
+    [Clip("Fairy4810HappySound")] public AudioClip? Fairy4810HappySound;
+    [Clip("FairyAfraidInCage")] public AudioClip? FairyAfraidInCage;
+    [Clip("FairyGoingToUp")] public AudioClip? FairyGoingToUp;
+    [Clip("FairyLevelFailed")] public AudioClip? FairyLevelFailed;
+    [Clip("JellyTimeEyeBlink")] public AudioClip? JellyTimeEyeBlink;
+    [Clip("PortalStart")] public AudioClip? PortalStart;
+    [Clip("PortalLoop")] public AudioClip? PortalLoop;
+    [Clip("PortalEnd")] public AudioClip? PortalEnd;
+    [Clip("Power_UpSide_Whoosh_Sound_1")] public AudioClip? Power_UpSide_Whoosh_Sound_1;
+    [Clip("RainbowTapSound")] public AudioClip? RainbowTapSound;
+    [Clip("objPopUpGoDown")] public AudioClip? objPopUpGoDown;
+    [Clip("powerBgSound1")] public AudioClip? powerBgSound1;
+    [Clip("powerBgSound2")] public AudioClip? powerBgSound2;
 }

@@ -10,28 +10,28 @@ public partial class GamePlaySounds : Behaviour
 {
     private static readonly HostLocal<GamePlaySounds> Live = new();
 
-    public AudioClip? MatchClip;
-    public AudioClip? MatchClipFiveRemain;
-    public AudioClip? StripeBlastClip5;
-    public AudioClip? WrapBlastClip;
-    public AudioClip? bombplusbomb3Clip;
-    public AudioClip? bombplusbomb5Clip;
-    public AudioClip? TwoStarDrag;
-    public AudioClip? StarNormalDrag;
-    public AudioClip? WhooshTwoStarDrag;
-    public AudioClip? DoubleBlast;
-    public AudioClip? RainbowTrailEffect;
-    public AudioClip? RainbowPowerCombSound;
-    public AudioClip? SurprisePowerBoxOpen;
-    public AudioClip? colorCountDecrease;
-    public AudioClip? ShuffleClip;
-    public AudioClip? deliciousSound;
-    public AudioClip? yummySound;
-    public AudioClip? sweetSound;
-    public AudioClip? textSplashSound;
-    public AudioClip? gumMineBlast;
-    public AudioClip? powerChargerBlastSound;
-    public AudioClip? honeyCombBlastSound;
+    [Clip("MatchClip")] public AudioClip? MatchClip;
+    [Clip("MatchClipFiveRemain")] public AudioClip? MatchClipFiveRemain;
+    [Clip("StripeBlastClip5")] public AudioClip? StripeBlastClip5;
+    [Clip("WrapBlastClip")] public AudioClip? WrapBlastClip;
+    [Clip("bombplusbomb3Clip")] public AudioClip? bombplusbomb3Clip;
+    [Clip("bombplusbomb5Clip")] public AudioClip? bombplusbomb5Clip;
+    [Clip("TwoStarDrag")] public AudioClip? TwoStarDrag;
+    [Clip("StarNormalDrag")] public AudioClip? StarNormalDrag;
+    [Clip("WhooshTwoStarDrag")] public AudioClip? WhooshTwoStarDrag;
+    [Clip("DoubleBlast")] public AudioClip? DoubleBlast;
+    [Clip("RainbowTrailEffect")] public AudioClip? RainbowTrailEffect;
+    [Clip("RainbowPowerCombSound")] public AudioClip? RainbowPowerCombSound;
+    [Clip("SurprisePowerBoxOpen")] public AudioClip? SurprisePowerBoxOpen;
+    [Clip("colorCountDecrease")] public AudioClip? colorCountDecrease;
+    [Clip("ShuffleClip")] public AudioClip? ShuffleClip;
+    [Clip("deliciousSound")] public AudioClip? deliciousSound;
+    [Clip("yummySound")] public AudioClip? yummySound;
+    [Clip("sweetSound")] public AudioClip? sweetSound;
+    [Clip("textSplashSound")] public AudioClip? textSplashSound;
+    [Clip("gumMineBlast")] public AudioClip? gumMineBlast;
+    [Clip("powerChargerBlastSound")] public AudioClip? powerChargerBlastSound;
+    [Clip("honeyCombBlastSound")] public AudioClip? honeyCombBlastSound;
 
     private AudioSource? source;
 

@@ -34,7 +34,8 @@ public partial class UserProfile
             "LevelSequence", "TotalCoins", "TotalGems", "UserType", "PurchaseCount", "ShopOpenCount", "DifficultyBy", "FreeCoins",
             "FreeGems", "FreePowers", "FreeRescue", "TotalAdSeen",
         ],
-        new Dictionary<string, string> { ["Status"] = nameof(LevelData.status) });
+        // The save names it "Status", the cloud row "status".
+        new Dictionary<string, string> { ["Status"] = "status" });
 
     /// <summary>The newest counters; documents written before them gain them once.</summary>
     private static readonly string[] FreeCounterAttributes = ["FreeCoins", "FreeGems", "FreePowers", "FreeRescue", "TotalAdSeen"];

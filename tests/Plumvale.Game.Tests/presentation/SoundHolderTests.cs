@@ -31,7 +31,7 @@ public sealed class SoundHolderTests
         var holder = GamePlaySounds.instance!;
         foreach (var name in names)
         {
-            var field = typeof(GamePlaySounds).GetField(name, BindingFlags.Public | BindingFlags.Instance);
+            var field = ClipField(name);
             Assert.True(field != null, "no clip field " + name);
             Assert.True(field!.GetValue(holder) is AudioClip, "no sound for " + name);
         }
@@ -45,11 +45,28 @@ public sealed class SoundHolderTests
     {
         using var session = SessionGame.Start(level);
         Assert.True(AudioManager.SoundStatus);
-        var expected = (AudioClip)typeof(GamePlaySounds).GetField(clip)!.GetValue(GamePlaySounds.instance)!;
+        var expected = (AudioClip)ClipField(clip)!.GetValue(GamePlaySounds.instance)!;
         session.Game.Advance(4f); // the characters come on with the board
 
         session.UI.OnLevelFail();
 
         Assert.Contains(expected, AudioSystem.Of(session.Game.Host).PlayingClips);
     }
+
+    [Fact]
+    public void Every_clip_field_names_its_own_file()
+    {
+        var fields = ClipFields().ToList();
+        var files = fields.Select(f => f.GetCustomAttribute<ClipAttribute>()?.File).ToList();
+
+        Assert.All(fields, f => Assert.True(f.GetCustomAttribute<ClipAttribute>() is { File.Length: > 0 }, f.Name + " names no file"));
+        Assert.Equal(files.Count, files.Distinct(StringComparer.Ordinal).Count());
+    }
+
+    // The clips are found by the file they load, which stays whatever the field is called.
+    private static FieldInfo? ClipField(string file) =>
+        ClipFields().SingleOrDefault(f => f.GetCustomAttribute<ClipAttribute>()?.File == file);
+
+    private static IEnumerable<FieldInfo> ClipFields() =>
+        typeof(GamePlaySounds).GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.FieldType == typeof(AudioClip));
 }

@@ -20,6 +20,8 @@ public sealed class StoredNamesTests
 
         Assert.Equal("4_2", record.VerticalStripe);
         Assert.Equal(4200, record.LevelScore);
+        Assert.Equal(("device-7f3a", "fb-51", 4, 2), (record.Unique_Id, record.FB_Id, record.E_AverageRemainingObj, record.MP_AverageRemainingObj));
+        Assert.Equal(1, record.status);
         AssertSameAttributes(stored, UserProfile.LevelAttributes.NewElement("level", record));
     }
 
@@ -31,6 +33,7 @@ public sealed class StoredNamesTests
         UserProfile.CageAttributes.Read(stored, record);
 
         Assert.Equal("6_1", record.VerticalStripe);
+        Assert.Equal("device-7f3a", record.Unique_Id);
         AssertSameAttributes(stored, UserProfile.CageAttributes.NewElement("level", record));
     }
 
@@ -42,9 +45,11 @@ public sealed class StoredNamesTests
 
         Assert.Equal("4_11", record.VerticalStripe);
         Assert.Equal(57, record.LastUnlockedLevel);
+        Assert.Equal(("Desktop", "21-", "fb-51"), (record.PlatForm, record.FBAge_Range, record.FB_Id));
+        Assert.Equal((3, 2, 1, 1), (record.Level_5_Tournament, record.Level_5_Tournament_Retries, record.GDPR_user, record.ads_personalized_status));
         var written = ProfileRowItems.ToAttributes(record);
         Assert.All(row, a => Assert.Equal(a.Value.S ?? a.Value.N, written[a.Key].S ?? written[a.Key].N));
-        Assert.DoesNotContain(written.Keys, k => k.Contains("Vertical", StringComparison.Ordinal));
+        AssertNoCodeNames(written.Keys);
     }
 
     [Fact]
@@ -55,7 +60,19 @@ public sealed class StoredNamesTests
         Assert.Equal("4_2", record.VerticalStripe);
         var written = LevelRowItems.ToItem(record, "device-7f3a", "", new DateTime(2027, 1, 1, 12, 0, 0, DateTimeKind.Utc));
         Assert.Equal("4_2", written["VerticleStripe"].S);
-        Assert.DoesNotContain(written.Keys, k => k.Contains("Vertical", StringComparison.Ordinal));
+        Assert.Equal(("fb-51", "5"), (written["FB_Id"].S, written["M_AverageRemainingObj"].N));
+        AssertNoCodeNames(written.Keys);
+    }
+
+    [Fact]
+    public void Rows_written_member_by_member_keep_their_attribute_names()
+    {
+        var reward = CloudRows.ToItem(new EpisodeRewardData { Unique_Id = "device-7f3a" });
+        var support = CloudRows.ToItem(new SupportData { Unique_Id = "device-7f3a" });
+
+        Assert.Equal(Row("episode rewards")["Unique_Id"].S, reward["Unique_Id"].S);
+        Assert.Equal("device-7f3a", support["Unique_Id"].S);
+        AssertNoCodeNames(reward.Keys.Concat(support.Keys));
     }
 
     private static void AssertSameAttributes(XElement stored, XElement written)
@@ -67,6 +84,10 @@ public sealed class StoredNamesTests
 
         Assert.DoesNotContain(written.Attributes(), a => a.Name.LocalName.Contains("Vertical", StringComparison.Ordinal));
     }
+
+    // The C# spellings of stored names: none may reach a row.
+    private static void AssertNoCodeNames(IEnumerable<string> written) => Assert.Empty(written.Intersect(
+        ["UniqueId", "FBId", "Platform", "FBAgeRange", "Level5Tournament", "GDPRUser", "AdsPersonalizedStatus", "Status", "MAverageRemainingObj", "VerticalStripe"]));
 
     private static Dictionary<string, AttributeValue> Row(string table) =>
         Saves.Elements("row").Single(r => (string?)r.Attribute("table") == table).Elements("attribute").ToDictionary(

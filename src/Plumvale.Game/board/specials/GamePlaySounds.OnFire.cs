@@ -5,14 +5,14 @@ namespace Plumvale.Game;
 /// <summary>The on-fire bar's and strike's clips, filled from the sound kit by name like the level's other clips.</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? ProgressBarShortTime;
-    public AudioClip? BarButtonFullVoice;
-    public AudioClip? OnFireSparkBoss;
-    public AudioClip? BossShockedSound;
-    public AudioClip? OnFireSparkFairy;
-    public AudioClip? OnBoardMakePower;
-    public AudioClip? OnFirePower;
+    [Clip("ProgressBarShortTime")] public AudioClip? ProgressBarShortTime;
+    [Clip("BarButtonFullVoice")] public AudioClip? BarButtonFullVoice;
+    [Clip("OnFireSparkBoss")] public AudioClip? OnFireSparkBoss;
+    [Clip("BossShockedSound")] public AudioClip? BossShockedSound;
+    [Clip("OnFireSparkFairy")] public AudioClip? OnFireSparkFairy;
+    [Clip("OnBoardMakePower")] public AudioClip? OnBoardMakePower;
+    [Clip("OnFirePower")] public AudioClip? OnFirePower;
 
     /// <summary>The crackle that loops on the board's source while the edge blast walks its line.</summary>
-    public AudioClip? SparkLoop;
+    [Clip("SparkLoop")] public AudioClip? SparkLoop;
 }

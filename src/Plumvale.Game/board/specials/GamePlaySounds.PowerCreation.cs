@@ -5,9 +5,9 @@ namespace Plumvale.Game;
 /// <summary>The chimes of a special candy being made, filled from the sound kit by name like the level's other clips.</summary>
 public partial class GamePlaySounds
 {
-    public AudioClip? StripePowerGenerateClip;
-    public AudioClip? StripePowerGenerateClipRainbow;
-    public AudioClip? WrapperPowerGenerateClip;
-    public AudioClip? ChocolatePowerGenerateClip;
-    public AudioClip? RainbowMakePower;
+    [Clip("StripePowerGenerateClip")] public AudioClip? StripePowerGenerateClip;
+    [Clip("StripePowerGenerateClipRainbow")] public AudioClip? StripePowerGenerateClipRainbow;
+    [Clip("WrapperPowerGenerateClip")] public AudioClip? WrapperPowerGenerateClip;
+    [Clip("ChocolatePowerGenerateClip")] public AudioClip? ChocolatePowerGenerateClip;
+    [Clip("RainbowMakePower")] public AudioClip? RainbowMakePower;
 }

@@ -183,7 +183,7 @@ public partial class DataBaseManager
     private static async Task<bool> PutOwnSessionAsync(Amazon.DynamoDBv2.IAmazonDynamoDB tables, string table, Dictionary<string, AttributeValue> item, CancellationToken t)
     {
         // The same test as the comparison's: a row without a start began at "0".
-        var start = item[nameof(SessionData.StartTime)];
+        var start = item["StartTime"];
         try
         {
             await tables.PutItemAsync(new PutItemRequest
@@ -231,14 +231,14 @@ public partial class DataBaseManager
     {
         var item = CloudRows.ToItem(s);
         item["UniqueId"] = new AttributeValue(UserProfile.uniqueId);
-        foreach (var name in new[] { nameof(SessionData.StartTime), nameof(SessionData.CompTime), nameof(SessionData.InterSessionTime), nameof(SessionData.SessionDuration) })
+        foreach (var name in new[] { "StartTime", "CompTime", "InterSessionTime", "SessionDuration" })
         {
             item.TryAdd(name, new AttributeValue("0"));
         }
 
-        item.TryAdd(nameof(SessionData.ScreenFlow), new AttributeValue("NA"));
-        item[nameof(SessionData.UpdatedDate)] = new AttributeValue(now.ToString(DayFormat, CultureInfo.InvariantCulture));
-        item[nameof(SessionData.UpdatedDateTime)] = new AttributeValue(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture));
+        item.TryAdd("ScreenFlow", new AttributeValue("NA"));
+        item["UpdatedDate"] = new AttributeValue(now.ToString(DayFormat, CultureInfo.InvariantCulture));
+        item["UpdatedDateTime"] = new AttributeValue(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture));
         return item;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Amazon.DynamoDBv2.DataModel;
 using Plumvale.Engine;
 
 namespace Plumvale.Game;
@@ -6,6 +7,7 @@ namespace Plumvale.Game;
 /// <summary>The player's situation when a support request or a feedback was sent, as both rows carry it.</summary>
 public abstract class PlayerSituationRow
 {
+    [DynamoDBProperty("Unique_Id")]
     public string Unique_Id { get; set; } = string.Empty;
     public string RegisterDate { get; set; } = string.Empty;
     public string AppVersion { get; set; } = string.Empty;

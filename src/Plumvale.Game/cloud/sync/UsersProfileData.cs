@@ -16,7 +16,7 @@ namespace Plumvale.Game;
 [DynamoDBTable("zq_userprofile")]
 public partial class UsersProfileData
 {
-    [DynamoDBHashKey]
+    [DynamoDBHashKey("Unique_Id")]
     public string? Unique_Id { get; set; }
 
     public int LastUnlockedLevel { get; set; }
@@ -41,6 +41,7 @@ public partial class UsersProfileData
 
     public string? UserType { get; set; }
 
+    [DynamoDBProperty("FB_Id")]
     public string? FB_Id { get; set; }
 
     public string? HammerPower { get; set; }
@@ -74,6 +75,7 @@ public partial class UsersProfileData
 
     public string? Version { get; set; }
 
+    [DynamoDBProperty("PlatForm")]
     public string? PlatForm { get; set; }
 
     public string? EmailId { get; set; }
@@ -154,6 +156,7 @@ public partial class UsersProfileData
 
     public string? FBGender { get; set; }
 
+    [DynamoDBProperty("FBAge_Range")]
     public string? FBAge_Range { get; set; }
 
     public string? IpAddress { get; set; }
@@ -172,16 +175,22 @@ public partial class UsersProfileData
 
     public int TotalSessions { get; set; }
 
+    [DynamoDBProperty("Blast_Tournament")]
     public int Blast_Tournament { get; set; }
 
+    [DynamoDBProperty("Gift_Tournament")]
     public int Gift_Tournament { get; set; }
 
+    [DynamoDBProperty("Level_5_Tournament")]
     public int Level_5_Tournament { get; set; }
 
+    [DynamoDBProperty("Level_10_Tournament")]
     public int Level_10_Tournament { get; set; }
 
+    [DynamoDBProperty("Level_5_Tournament_Retries")]
     public int Level_5_Tournament_Retries { get; set; }
 
+    [DynamoDBProperty("Level_5_Tournament_Total_Retries")]
     public int Level_5_Tournament_Total_Retries { get; set; }
 
     public int ConsentReceived { get; set; }
@@ -190,16 +199,22 @@ public partial class UsersProfileData
 
     public string? ConsentTimeStamp { get; set; }
 
+    [DynamoDBProperty("GDPR_user")]
     public int GDPR_user { get; set; }
 
+    [DynamoDBProperty("ads_personalized_timeStamp")]
     public string? ads_personalized_timeStamp { get; set; }
 
+    [DynamoDBProperty("ads_personalized_status")]
     public int ads_personalized_status { get; set; }
 
+    [DynamoDBProperty("ads_personalized_modified")]
     public int ads_personalized_modified { get; set; }
 
+    [DynamoDBProperty("delete_request_status")]
     public int delete_request_status { get; set; }
 
+    [DynamoDBProperty("delete_request_timestamp")]
     public string? delete_request_timestamp { get; set; }
 
     /// <summary>

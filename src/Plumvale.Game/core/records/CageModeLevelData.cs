@@ -5,6 +5,7 @@ namespace Plumvale.Game;
 /// <summary>One level played in cage mode: the element of the cage-mode save document. Every text starts as null.</summary>
 public partial class CageModeLevelData
 {
+    [DynamoDBProperty("Unique_Id")]
     public string? Unique_Id;
 
     /// <summary>The day the cage level was played, "yyyy-MM-dd".</summary>

@@ -10,6 +10,7 @@ namespace Plumvale.Game;
 public partial class LevelData
 {
     /// <summary>The player's cloud id; null (not empty) in a new record.</summary>
+    [DynamoDBProperty("Unique_Id")]
     public string? Unique_Id { get; set; }
 
     public int LevelNo { get; set; }
@@ -30,19 +31,25 @@ public partial class LevelData
 
     public string? CompTime { get; set; } = "0";
 
+    [DynamoDBProperty("FB_Id")]
     public string? FB_Id { get; set; }
 
     /// <summary>Objectives left at the end.</summary>
     public string? RemainingObjectives { get; set; } = "0";
 
+    [DynamoDBProperty("E_AverageRemainingObj")]
     public int E_AverageRemainingObj { get; set; }
 
+    [DynamoDBProperty("EM_AverageRemainingObj")]
     public int EM_AverageRemainingObj { get; set; }
 
+    [DynamoDBProperty("M_AverageRemainingObj")]
     public int M_AverageRemainingObj { get; set; }
 
+    [DynamoDBProperty("MP_AverageRemainingObj")]
     public int MP_AverageRemainingObj { get; set; }
 
+    [DynamoDBProperty("H_AverageRemainingObj")]
     public int H_AverageRemainingObj { get; set; }
 
     public int StartSession { get; set; }
@@ -149,6 +156,7 @@ public partial class LevelData
     public int EpisodeNumber { get; set; }
 
     /// <summary>State of the record.</summary>
+    [DynamoDBProperty("status")]
     public int status { get; set; } = 1;
 
     public string? Theme { get; set; } = "Default";

@@ -57,7 +57,7 @@ public partial class EpisodeScreenManager
     {
         if (!EpisodeData._callBoostScreen)
         {
-            PlayGateSounds(lifeIncrease ??= Resources.Load<AudioClip>(nameof(lifeIncrease)));
+            PlayGateSounds(lifeIncrease ??= Resources.Load<AudioClip>("lifeIncrease"));
         }
 
         if (Transform.Find(QuestCoinPath) is { } coin

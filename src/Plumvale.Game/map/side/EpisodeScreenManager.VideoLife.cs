@@ -39,7 +39,7 @@ public partial class EpisodeScreenManager
             r.AnchoredPosition = Vector2.Zero;
         }
 
-        PlayGateSounds(plus3sound ??= Resources.Load<AudioClip>(nameof(plus3sound)));
+        PlayGateSounds(plus3sound ??= Resources.Load<AudioClip>("plus3sound"));
         heart.SetActive(true);
         StartCoroutine(OnWatchVideoCompleteDone(heart));
         InputController.DisableInputForDelay(1.2f);
@@ -50,7 +50,7 @@ public partial class EpisodeScreenManager
     public IEnumerator OnWatchVideoCompleteDone(GameObject plusOneLife)
     {
         yield return new WaitForSeconds(HeartStay);
-        PlayGateSounds(plus3completed ??= Resources.Load<AudioClip>(nameof(plus3completed)));
+        PlayGateSounds(plus3completed ??= Resources.Load<AudioClip>("plus3completed"));
         yield return new WaitForSeconds(HeartFade);
         Destroy(plusOneLife);
     }

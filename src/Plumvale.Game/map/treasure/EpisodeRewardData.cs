@@ -1,8 +1,11 @@
+using Amazon.DynamoDBv2.DataModel;
+
 namespace Plumvale.Game;
 
 /// <summary>The cloud row of a collected treasure: who, which episode and grade, when it started and ended, how long it took.</summary>
 public partial class EpisodeRewardData
 {
+    [DynamoDBProperty("Unique_Id")]
     public string Unique_Id = string.Empty;
 
     public int EpisodeNo;
