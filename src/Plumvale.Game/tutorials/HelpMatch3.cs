@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpMatch3 : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatch3Stage);
+
     /// <summary>The story box's resource and its name once spawned.</summary>
     public const string StoryBoxPath = "Prefabs/GamePlay/HelpBox_launch";
 

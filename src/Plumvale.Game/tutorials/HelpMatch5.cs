@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatch5 : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatch5Stage);
+
     /// <summary>Where the rainbow candy settles, and where the step looks when it is not there.</summary>
     private static readonly CellRef RainbowCell = new(5, 4);
 

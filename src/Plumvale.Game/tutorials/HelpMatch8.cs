@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatch8 : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatch8Stage);
+
     /// <summary>Where the chain of five leaves its stripe, and where it lands when an ordinary candy took that cell.</summary>
     private static readonly CellRef StripeCell = new(4, 4);
 

@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpMatchBird : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchBirdStage);
+
     /// <summary>The bird's cells, in the order they are shown.</summary>
     private static readonly IReadOnlyList<CellRef> BirdCells = TutorialStep.At("2_3", "2_4", "2_5", "3_3", "3_4", "3_5");
 

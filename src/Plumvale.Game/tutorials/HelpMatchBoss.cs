@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatchBoss : BossTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchBossStage);
+
     /// <summary>The overlay's depth in front of the root on this tutorial.</summary>
     private const float OverlayDepth = -6f;
 

@@ -13,6 +13,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatchBoss2 : BossTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchBoss2Stage);
+
     /// <summary>The cell type a boss's rock-candy attack leaves.</summary>
     private const int RockCandyCell = 57;
 

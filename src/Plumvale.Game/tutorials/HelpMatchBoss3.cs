@@ -15,6 +15,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatchBoss3 : BossTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchBoss3Stage);
+
     /// <summary>What the OK button does: go on to the second chain, or end the tutorial.</summary>
     public string callhelpNo = nameof(Start3);
 

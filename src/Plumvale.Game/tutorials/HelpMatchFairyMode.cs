@@ -13,6 +13,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpMatchFairyMode : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchFairyModeStage);
+
     /// <summary>The box stands beside the fairy in landscape; a portrait screen is too narrow for that, so it is centred there.</summary>
     private static readonly Vector2 BoxAt = new(120f, 0f);
 

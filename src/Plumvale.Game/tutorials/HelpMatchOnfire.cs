@@ -14,6 +14,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatchOnfire : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchOnfireStage);
+
     /// <summary>The cells the strike's step shows, row by row, and the corners the bolt runs round.</summary>
     private static readonly IReadOnlyList<IReadOnlyList<CellRef>> StrikeRows =
     [

@@ -15,6 +15,8 @@ namespace Plumvale.Game;
 /// </summary>
 public class HelpMatchPowerComb : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpMatchPowerCombStage);
+
     public const string TextId = "txt_help_matchPowerComb_1";
 
     /// <summary>Level 4's pair.</summary>

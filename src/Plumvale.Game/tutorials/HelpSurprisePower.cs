@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpSurprisePower : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpSurprisePowerStage);
+
     /// <summary>The gift box both chains run through.</summary>
     private const string GiftCell = "2_5";
 

@@ -17,6 +17,8 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HelpSwapPower : InLevelTutorial
 {
+    protected override string StageField => nameof(GamePlay.helpSwapPowerStage);
+
     /// <summary>The levels of the four lessons; 29 teaches the booster of power id 3.</summary>
     public int SwapPowerLevel = 23;
 

@@ -78,8 +78,8 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The whole script, in order; the first entry is the first step.</summary>
     protected abstract IReadOnlyList<TutorialStep> Steps { get; }
 
-    /// <summary>The name of the stage field on <see cref="GamePlay"/>; by default the class's name with a small first letter and "Stage".</summary>
-    protected virtual string StageField => char.ToLowerInvariant(GetType().Name[0]) + GetType().Name[1..] + "Stage";
+    /// <summary>The name of the stage field on <see cref="GamePlay"/>, given by <c>nameof</c> so it follows a rename; none by default.</summary>
+    protected virtual string StageField => string.Empty;
 
     /// <summary>Every cell the script names, checked against the board before anything is shown.</summary>
     protected virtual IEnumerable<CellRef> ScriptCells => Steps.SelectMany(s => s.Cells.Concat(s.Viewed).Concat(s.Highlight ?? []));

@@ -9,6 +9,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpBoxPack : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpBoxPackStage);
+
     private static readonly IReadOnlyList<ElementStep> Box =
     [
         new("txt_help_BoxPack", ElementStep.At("2_3", "3_3", "4_3"), new Vector2(-90, 250), new Vector2(340, 0))

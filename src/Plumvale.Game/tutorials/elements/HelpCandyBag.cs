@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpCandyBag : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpCandyBagStage);
+
     /// <summary>The overlay's depth in front of the root on this tutorial.</summary>
     private const float OverlayDepth = -6f;
 

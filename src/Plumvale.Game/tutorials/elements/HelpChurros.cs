@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpChurros : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpChurrosStage);
+
     private static readonly Vector2 Portrait = new(0, -250);
     private static readonly Vector2 Landscape = new(40, -250);
 

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpEMOpenClose : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpEMOpenCloseStage);
+
     private static readonly IReadOnlyList<ElementStep> Worms =
     [
         new("txtOpenCloseWorms", ElementStep.At("3_2", "3_3", "3_4", "3_5"), new Vector2(0, 240), new Vector2(40, -250))

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpFruitBasket : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpFruitBasketStage);
+
     /// <summary>
     /// In landscape the board fills the screen's height, so the box stands over the lower rows: over the top rows it
     /// would hide the first taught candy and its jar.

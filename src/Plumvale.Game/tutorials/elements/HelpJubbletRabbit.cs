@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpJubbletRabbit : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpJubbletRabbitStage);
+
     private static readonly IReadOnlyList<CellRef> FirstSeen = ElementStep.At("3_1", "4_2", "5_2", "7_2", "4_4", "5_4", "7_4");
     private static readonly IReadOnlyList<CellRef> SecondSeen = ElementStep.At("4_2", "5_2", "7_2", "4_4", "5_4");
     private static readonly Vector2 Portrait = new(0, 200);

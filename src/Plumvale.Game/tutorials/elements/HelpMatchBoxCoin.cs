@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchBoxCoin : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchBoxCoinStage);
+
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
         new("txt_help_matchBoxCoin_2", ElementStep.At("1_3", "2_3", "3_4", "4_4"), new Vector2(0, -300), new Vector2(0, -200)),

@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchCatPath : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchCatPathStage);
+
     /// <summary>The cat's path, and the part of it the second step still has to clear.</summary>
     private static readonly IReadOnlyList<CellRef> Path = ElementStep.At("1_1", "2_1", "3_1", "3_2", "3_3", "3_4", "4_4", "5_4", "5_5");
 

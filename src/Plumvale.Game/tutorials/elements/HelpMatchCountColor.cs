@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchCountColor : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchCountColorStage);
+
     private static readonly IReadOnlyList<CellRef> Counter = ElementStep.At("2_2");
 
     private static readonly IReadOnlyList<ElementStep> Lessons =

@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchHonyComb : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchHonyCombStage);
+
     /// <summary>The jar, shown through both steps.</summary>
     private static readonly IReadOnlyList<CellRef> Jar = ElementStep.At("2_4");
 

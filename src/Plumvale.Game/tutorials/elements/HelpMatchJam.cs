@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchJam : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchJamStage);
+
     /// <summary>The cell the chain's stripe lands on, and the jam's cell tapped instead when no stripe stands there.</summary>
     private static readonly CellRef StripeCell = new(3, 2);
 

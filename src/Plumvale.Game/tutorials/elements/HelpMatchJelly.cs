@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchJelly : OneChainHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchJellyStage);
+
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
         new("txt_help_Level_5_1", ElementStep.At("1_2", "2_2", "3_2", "4_2", "4_3"), new Vector2(0, 200), new Vector2(350, 0)),

@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchMold : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchMoldStage);
+
     private static readonly IReadOnlyList<CellRef> FirstMold = ElementStep.At("1_3", "3_3");
     private static readonly IReadOnlyList<CellRef> SecondMold = ElementStep.At("5_3", "3_3");
 

@@ -12,6 +12,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchRabbit : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchRabbitStage);
+
     /// <summary>The box's raise while a banner shows, in the first step.</summary>
     private const float BannerRaise = 80f;
 

@@ -11,6 +11,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchRokCandy : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchRokCandyStage);
+
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
         new("txt_help_RockCandy_1", ElementStep.At("2_2", "2_3", "2_4"), new Vector2(0, 230), new Vector2(40, -200)),

@@ -8,6 +8,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchStone : OneChainHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchStoneStage);
+
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
         new("txtDonutsHelp1", ElementStep.At("2_2", "3_2", "4_2", "4_3"), new Vector2(0, 200), new Vector2(40, 225))

@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchTeleporter : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchTeleporterStage);
+
     /// <summary>The box's raise while a banner shows.</summary>
     private const float BannerRaise = 80f;
 

@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchTwoRokCandy : SettlingHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchTwoRokCandyStage);
+
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
         new("txt_help_TwoRockCandy_1", ElementStep.At("2_2", "2_3", "2_4", "2_5", "2_6"), new Vector2(0, -300), new Vector2(0, -200)),

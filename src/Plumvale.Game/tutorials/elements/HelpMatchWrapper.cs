@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpMatchWrapper : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpMatchWrapperStage);
+
     private static readonly IReadOnlyList<CellRef> Chain = ElementStep.At("0_3", "1_4", "2_4", "3_4");
 
     private static readonly IReadOnlyList<ElementStep> Wrapper =

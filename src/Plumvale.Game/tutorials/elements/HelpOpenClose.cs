@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpOpenClose : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpOpenCloseStage);
+
     private static readonly IReadOnlyList<ElementStep> Cotton =
     [
         new("txtCottonCandyHelp1", ElementStep.At("1_4", "2_4", "3_4", "4_4"), new Vector2(-90, -340), new Vector2(40, -250))

@@ -10,6 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class HelpPowerBreaker : ElementHelp
 {
+    protected override string StageField => nameof(GamePlay.helpPowerBreakerStage);
+
     private static readonly IReadOnlyList<ElementStep> Breaker =
     [
         new("txtPowerBreaker", ElementStep.At("0_3", "1_3", "2_3", "3_3", "4_3"), new Vector2(-90, -395), new Vector2(375, 60))
