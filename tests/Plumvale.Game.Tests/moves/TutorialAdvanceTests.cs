@@ -49,7 +49,7 @@ public sealed class TutorialAdvanceTests : IDisposable
         play.helpMatchCatPathStage = 2;
         play.SwipeThisCandys();
         play.SwipeThisCandys();
-        Assert.Equal(["finish3Start4", "finish3Start4"], help.Heard);
+        Assert.Equal([nameof(HelpMatchCatPath.finish3Start4), nameof(HelpMatchCatPath.finish3Start4)], help.Heard);
         Assert.Equal(0, play.helpMatchCatPathStage);
     }
 

@@ -70,7 +70,7 @@ public sealed class TutorialTapTests : IDisposable
     {
         var help = play.GameObject.AddComponent<HelpMatchBoss2>();
         Assert.Equal(3, Tap(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6"));
-        Assert.Equal(["finish2Start3"], help.Heard);
+        Assert.Equal([nameof(HelpMatchBoss2.finish2Start3)], help.Heard);
     }
 
     [Fact]

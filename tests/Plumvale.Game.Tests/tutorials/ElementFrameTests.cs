@@ -94,7 +94,7 @@ public sealed class ElementFrameTests : IDisposable
         {
             if (InLevelTutorial.Running() is ElementHelp { Closing: true } help && starts++ < 2)
             {
-                help.StartCoroutine("finishThisHelp");
+                help.StartCoroutine(nameof(InLevelTutorial.finishThisHelp));
             }
         });
         var lines = new List<LogEntry>();

@@ -157,7 +157,7 @@ public partial class GamePlay
     {
         if (EdgeMatchBlocks.Count < 2)
         {
-            yield return StartCoroutine("onFireClick", false);
+            yield return StartCoroutine(nameof(onFireClick), false);
         }
 
         onFireBarFill(-1, null);
@@ -271,7 +271,7 @@ public partial class GamePlay
         if (!ObjHighFlag && GamePlayUI.instance is { totalMoves: > 0 } ui && ui.totalMoves / 2 >= ui.moveCount)
         {
             ObjHighFlag = true;
-            InvokeRepeating("onObjHigh", 0.1f, ObjectiveReminderInterval);
+            InvokeRepeating(nameof(onObjHigh), 0.1f, ObjectiveReminderInterval);
         }
     }
 }

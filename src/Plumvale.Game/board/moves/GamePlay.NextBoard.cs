@@ -32,7 +32,7 @@ public partial class GamePlay
 
         ui.isGamePaused = true;
         BoardChangeAsked();
-        yield return StartCoroutine("changeBoard");
+        yield return StartCoroutine(nameof(changeBoard));
     }
 
     /// <summary>Whether a cell of board <paramref name="screen"/> (from 1) holds something an open objective still needs.</summary>

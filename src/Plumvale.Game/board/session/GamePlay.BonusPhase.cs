@@ -128,7 +128,7 @@ public partial class GamePlay
         }
 
         BonusStart = (ui?.moveCount ?? 0, levelScore);
-        StartCoroutine("startLevelCompleteLoop");
+        StartCoroutine(nameof(startLevelCompleteLoop));
         SugerCrushRunning = true;
         ui?.TapToSkip?.SetActive(true);
         SugerCrushState = "startLevelCompleteLoop";

@@ -38,7 +38,7 @@ public partial class GamePlay
             switch (SugerCrushState)
             {
                 case "startLevelCompleteLoop":
-                    StopCoroutine("startLevelCompleteLoop");
+                    StopCoroutine(nameof(startLevelCompleteLoop));
                     break;
                 case "bossShakePositionFlag":
                     onBossShakePositionFlag();

@@ -206,7 +206,7 @@ public partial class GamePlay
         arrow?.GameObject.SetActive(true);
         yield return new WaitForSeconds(BowlHintShow);
         arrow?.GameObject.SetActive(false);
-        StartCoroutine("chocolate_bowlAnim");
+        StartCoroutine(nameof(chocolate_bowlAnim));
     }
 
     private static void SetSprite(GameObject root, string path, Sprite sprite)

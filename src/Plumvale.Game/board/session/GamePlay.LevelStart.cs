@@ -172,7 +172,7 @@ public partial class GamePlay
         GamePlayInput.InvokeDeleteAnimatorEvent();
         StartCatPathDemo(ui);
         StartIfPresent("HoneyIdolAnimation");
-        StartIfPresent("chocolate_bowlAnim");
+        StartIfPresent(nameof(chocolate_bowlAnim));
     }
 
     /// <summary>The colours the top spawners use: up to three drawn without repeat from <paramref name="colours"/>.</summary>
@@ -286,9 +286,9 @@ public partial class GamePlay
             preview.Transform.LocalScale = Vector3.One;
             preview.SetActive(false);
             catPath.Place(preview);
-            if (HasRoutine("catPathAnimation"))
+            if (HasRoutine(nameof(catPathAnimation)))
             {
-                InvokeRepeating("catPathAnimation", 10f, 15f);
+                InvokeRepeating(nameof(catPathAnimation), 10f, 15f);
             }
         }
     }

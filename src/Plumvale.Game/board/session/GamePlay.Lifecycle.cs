@@ -108,7 +108,7 @@ public partial class GamePlay
             ui.isGamePlay = false;
         }
 
-        CancelInvoke("catPathAnimation");
+        CancelInvoke(nameof(catPathAnimation));
         catPath.Clear();
         EndTournamentBlast();
     }
@@ -150,7 +150,7 @@ public partial class GamePlay
 
         var board = ui.CurrentBoard - 1;
         var pathCells = board >= 0 && board < NewGoalPathBlockList.Count ? NewGoalPathBlockList[board].Count : 0;
-        if (pathCells > ShortestDemoPath && InputController.canInput && IsInvoking("catPathAnimation") && Tweening.IsTweening(cat_path!.Transform))
+        if (pathCells > ShortestDemoPath && InputController.canInput && IsInvoking(nameof(catPathAnimation)) && Tweening.IsTweening(cat_path!.Transform))
         {
             Tweening.Kill(cat_path.Transform);
             cat_path.SetActive(false);

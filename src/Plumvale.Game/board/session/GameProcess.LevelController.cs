@@ -50,7 +50,7 @@ public partial class GameProcess
         }
 
         levelResultCalled = true;
-        StartCoroutine("levelResult", result);
+        StartCoroutine(nameof(levelResult), result);
     }
 
     /// <summary>The cell of a cell object named "row_column"; null for no object or an untagged one.</summary>

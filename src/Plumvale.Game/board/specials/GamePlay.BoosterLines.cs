@@ -134,9 +134,9 @@ public partial class GamePlay
     /// <summary>The hammer on a power charger takes one off its count, once the power charger can be counted down.</summary>
     public void HitPowerChargerWithHammer(BlockManager cell)
     {
-        if (HasRoutine("reducePCCountInHammer"))
+        if (HasRoutine(nameof(reducePCCountInHammer)))
         {
-            SendMessage("reducePCCountInHammer", cell);
+            SendMessage(nameof(reducePCCountInHammer), cell);
         }
     }
 

@@ -95,7 +95,7 @@ public partial class GameProcess
             play.SwapPowerBoosterArmed();
         }
 
-        TellSwapTutorial("finish1Start2");
+        TellSwapTutorial(nameof(HelpSwapPower.finish1Start2));
     }
 
     public void TriggerBombPowerForHelp() => ArmStripeForHelp(ColumnStripeId);
@@ -261,7 +261,7 @@ public partial class GameProcess
         if (GamePlay.instance is { helpSwapPowerStage: 1 } play)
         {
             play.SwapPowerBoosterArmed();
-            TellSwapTutorial("finish1Start2");
+            TellSwapTutorial(nameof(HelpSwapPower.finish1Start2));
         }
     }
 

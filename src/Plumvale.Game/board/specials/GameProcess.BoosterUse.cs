@@ -164,7 +164,7 @@ public partial class GameProcess
         if (GamePlay.instance is { helpSwapPowerStage: 2 } play && Constants.showHelp)
         {
             play.SwapPowerBoosterUsed();
-            TellSwapTutorial("finishHelp1");
+            TellSwapTutorial(nameof(HelpSwapPower.finishHelp1));
         }
     }
 

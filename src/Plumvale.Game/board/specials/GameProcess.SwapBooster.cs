@@ -83,7 +83,7 @@ public partial class GameProcess
             cell.SetTouchable(false);
             if (play.helpSwapPowerStage == 2)
             {
-                TellSwapTutorial("secondHandCall");
+                TellSwapTutorial(nameof(HelpSwapPower.secondHandCall));
             }
 
             candy.Transform.LocalScale = Vector3.One;
