@@ -12,7 +12,7 @@ public static class LevelEventEnd
     public static bool OnWon()
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        if (theme is not (nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10))
+        if (theme is not (TournamentTypeTexts.Level5 or TournamentTypeTexts.Level10)
             || LevelTournamentManager.Instance.CurrentTournamentDetails is not { } running)
         {
             return false;

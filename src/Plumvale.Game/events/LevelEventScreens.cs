@@ -36,7 +36,7 @@ public static class LevelEventScreen
         row.LocalScale = rewards.Count > 6 ? new System.Numerics.Vector3(0.7f, 0.7f, 1) : rewards.Count >= 5 ? new System.Numerics.Vector3(0.78f, 0.78f, 1) : System.Numerics.Vector3.One;
         foreach (var reward in rewards.OrderBy(r => r.Id == GameRewardType.InfiniteLife ? 1 : 0))
         {
-            var item = GameObject.CreateRect(reward.Id.ToString(), row);
+            var item = GameObject.CreateRect(StoredNames.Text(reward.Id), row);
             item.RectTransform!.SizeDelta = new System.Numerics.Vector2(120, 140);
             var image = GameObject.CreateRect("Image", item.Transform).AddComponent<Image>();
             image.Sprite = TreasureRewardPictures.Of(reward.Id) ?? ScreenKit.Sprite("booster-onfire");
@@ -193,7 +193,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
 
     private static void BankPoints(string key, bool running, Action<float> add)
     {
-        if (!running || UserProfile.GetCurrentRunningSpecialTheme() != nameof(TournamentTypes.Level_5))
+        if (!running || UserProfile.GetCurrentRunningSpecialTheme() != TournamentTypeTexts.Level5)
         {
             return;
         }
@@ -276,8 +276,8 @@ public partial class LevelTournamentBoost : BoostScreen
 
     protected override string? ScreenView => LevelEventScreen.Running switch
     {
-        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_10)) => "level_10_boost",
-        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5)) => "level_5_boost",
+        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(TournamentTypeTexts.Level10) => "level_10_boost",
+        _ when TournamentManager.Instance.CurrentActiveTournaments.Contains(TournamentTypeTexts.Level5) => "level_5_boost",
         _ => null,
     };
 
@@ -308,7 +308,7 @@ public partial class LevelTournamentBoost : BoostScreen
         }
 
         var total = LevelEventScreen.Manager.CurrentTournamentDetails?.totalLevels ?? 5;
-        if (UserProfile.GetCurrentRunningSpecialTheme() == nameof(TournamentTypes.Level_5))
+        if (UserProfile.GetCurrentRunningSpecialTheme() == TournamentTypeTexts.Level5)
         {
             var left = total - UserProfile.Theme_LastUnlokedLevel + 1;
             title.Value = left >= 2
@@ -325,7 +325,7 @@ public partial class LevelTournamentBoost : BoostScreen
     public void DisplayLevelStatus()
     {
         var strip = Maincontent?.Transform.Find("MainContent/LevelContainer/Level-Back");
-        var five = TournamentManager.Instance.CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5));
+        var five = TournamentManager.Instance.CurrentActiveTournaments.Contains(TournamentTypeTexts.Level5);
         strip?.GameObject.SetActive(five);
         if (timerPill != null)
         {

@@ -28,7 +28,7 @@ public partial class LevelTournament
         this.startTime = startTime;
         this.rewards = rewards;
         this.endTime = endTime;
-        eventName = type.ToString();
+        eventName = StoredNames.Text(type);
     }
 
     /// <summary>"Level_5" or "Level_10": the name the running event stands for the special theme with.</summary>
@@ -44,7 +44,7 @@ public partial class LevelTournament
     public static LevelTournament? FromRecord(string record, string rewardsText)
     {
         var f = record.Split(':');
-        if (f.Length < 3 || !Enum.TryParse<TournamentTypes>(f[0], out var type) || type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
+        if (f.Length < 3 || !StoredNames.TryParse<TournamentTypes>(f[0], out var type) || type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
         {
             return null;
         }

@@ -27,6 +27,6 @@ public partial class LevelTournamentManager
         }
 
         Log.Info("level event: the account plays " + choice);
-        StartLevelTournament(row, Enum.Parse<TournamentTypes>(parts.Groups[1].Value), parts.Groups[2].Value);
+        StartLevelTournament(row, StoredNames.Parse<TournamentTypes>(parts.Groups[1].Value), parts.Groups[2].Value);
     }
 }

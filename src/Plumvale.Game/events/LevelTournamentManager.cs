@@ -76,7 +76,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
         var type = accountKind ?? (row.EventType == "Random"
             ? Rng.Range(0, 2) == 0 ? TournamentTypes.Level_5 : TournamentTypes.Level_10
-            : Enum.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None);
+            : StoredNames.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None);
         if (type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
         {
             Log.Warn($"level event: row {row.Id} names the kind '{row.EventType}'; nothing starts");
@@ -102,14 +102,14 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         Preferences.SetString("LevelTournamentRewardsDetails", row.Rewards);
         if (accountKind == null)
         {
-            DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
+            DataBaseManager.Instance.UpdateUserTournamentCount(StoredNames.Text(type) + "_Tournament");
             DataBaseManager.Instance.UpdateLevelTournamentUserCount(row.Id);
         }
 
         InvokeTournamentStartEvent(type);
         Preferences.SetString("LevelEventCompleteUnbiased", DateText(Now.AddSeconds(remaining)));
         Slots.GetHardLevelDetails(slot, type);
-        Preferences.SetString("LevelEvent_Endtime_" + type, DateText(end));
+        Preferences.SetString("LevelEvent_Endtime_" + StoredNames.Text(type), DateText(end));
         ReportStart(type);
         Preferences.Save();
         EventLevelFiles.Fetch(record, Slots.isRepeatMode);
@@ -285,7 +285,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         else
         {
             // The record was already dropped by the stop before: no kind of level event stays active after an end.
-            Slots.CurrentActiveTournaments.RemoveAll(n => n is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10));
+            Slots.CurrentActiveTournaments.RemoveAll(n => n is TournamentTypeTexts.Level5 or TournamentTypeTexts.Level10);
         }
 
         LevelTournamentTimer.Countdown.TournamentRemainingTime = 0;
@@ -378,7 +378,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         var startText = Preferences.GetString("LevelTournament_RepeatModeStartTime", string.Empty);
         var rewardsText = Preferences.GetString("LevelTournamentRewardsDetails_Repeat", string.Empty);
         var armed = Preferences.GetString("LevelTournamentDetails_Repeat", string.Empty).Split(':');
-        var type = CurrentTournamentDetails?.tournamentType ?? (armed.Length > 0 && Enum.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
+        var type = CurrentTournamentDetails?.tournamentType ?? (armed.Length > 0 && StoredNames.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
         if (UserProfile.LastUnlockedLevel > 20 && type is TournamentTypes.Level_5 or TournamentTypes.Level_10)
         {
             var slot = armed.Length > 2 ? armed[2] : CurrentTournamentDetails?.levelSlot ?? "1_1";
@@ -393,14 +393,14 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
                 Preferences.SetString("LevelTournamentDetails", record.RecordText());
                 Preferences.SetString("LevelTournamentRewardsDetails", rewardsText);
                 Activate(record, remaining);
-                DataBaseManager.Instance.UpdateUserTournamentCount(type + "_Tournament");
+                DataBaseManager.Instance.UpdateUserTournamentCount(StoredNames.Text(type) + "_Tournament");
                 InvokeTournamentStartEvent(type);
                 Preferences.SetString("LevelEventCompleteUnbiased", DateText(Now.AddSeconds(remaining)));
                 Slots.GetHardLevelDetails(slot, type);
                 Preferences.SetInt("LevelTournament_repeat_watchVideo", 0);
-                if (Preferences.GetString("LevelEvent_Endtime_" + type, string.Empty) == endText)
+                if (Preferences.GetString("LevelEvent_Endtime_" + StoredNames.Text(type), string.Empty) == endText)
                 {
-                    Preferences.SetString("LevelEvent_Endtime_" + type + "_Repeat", endText);
+                    Preferences.SetString("LevelEvent_Endtime_" + StoredNames.Text(type) + "_Repeat", endText);
                     ReportStart(type);
                 }
 

@@ -68,7 +68,7 @@ public sealed partial class LevelTournamentStatus
         var row = Transform.Find("MainContent/rewardsContainer");
         foreach (var reward in rewards)
         {
-            if (row?.Find(reward.Id.ToString()) is not { } item)
+            if (row?.Find(StoredNames.Text(reward.Id)) is not { } item)
             {
                 continue;
             }

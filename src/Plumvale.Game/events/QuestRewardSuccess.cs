@@ -46,7 +46,7 @@ public sealed partial class QuestRewardSuccess : Behaviour
             GameRewardType.Gems => EventTexts.Format("txt_freegems", "You earned ### free gems!", value),
             GameRewardType.InfiniteLife => EventTexts.Format("txt_freelife", "You earned ### hours of unlimited lives!", value),
             _ when PowerTitles.TryGetValue(reward.Id, out var title) =>
-                EventTexts.Format("txt_freepower", "You earned ###!", value + " " + EventTexts.Words(title, reward.Id.ToString())),
+                EventTexts.Format("txt_freepower", "You earned ###!", value + " " + EventTexts.Words(title, StoredNames.Text(reward.Id))),
             _ => null,
         };
     }

@@ -20,7 +20,7 @@ public partial class RewardDetails
         {
             kind = (GameRewardType)number;
         }
-        else if (name.Length == 0 || !Enum.TryParse(name, ignoreCase: false, out kind))
+        else if (name.Length == 0 || !StoredNames.TryParse(name, out kind))
         {
             kind = 0;
         }
@@ -57,7 +57,7 @@ public partial class RewardDetails
 
     /// <summary>The entry's text form, which <see cref="TryParse"/> reads back (kinds by number when their name holds '_').</summary>
     public override string ToString() =>
-        (Id.ToString().Contains('_', StringComparison.Ordinal) ? ((int)Id).ToString(CultureInfo.InvariantCulture) : Id.ToString())
+        (StoredNames.Text(Id) is var text && text.Contains('_', StringComparison.Ordinal) ? ((int)Id).ToString(CultureInfo.InvariantCulture) : text)
         + "_" + Value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Pays a list through the profile, each reward in one step with its save; what was paid.</summary>

@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Plumvale.Game;
 
 /// <summary>The kinds of reward events, daily rewards, quests and treasures pay.</summary>
@@ -7,9 +9,9 @@ public enum GameRewardType
     Swap = 2,
     BombGameplay = 3,
     Rainbow = 4,
-    Horizontal_Stripe = 5,
+    [EnumMember(Value = "Horizontal_Stripe")] Horizontal_Stripe = 5,
     Bomb = 6,
-    Vertical_Stripe = 7,
+    [EnumMember(Value = "Vertical_Stripe")] Vertical_Stripe = 7,
     OnFire = 8,
     MovesPlus = 9,
     Coin = 10,

@@ -42,30 +42,30 @@ public partial class TournamentManager : Singleton<TournamentManager>
     public static string Folder(TournamentTypes type, string slot) => (type == TournamentTypes.Level_5 ? "Level5" : "Level10") + "_" + slot;
 
     public string GetCurrentRunningLevelTournamentName() =>
-        CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_5)) ? nameof(TournamentTypes.Level_5)
-        : CurrentActiveTournaments.Contains(nameof(TournamentTypes.Level_10)) ? nameof(TournamentTypes.Level_10)
+        CurrentActiveTournaments.Contains(TournamentTypeTexts.Level5) ? TournamentTypeTexts.Level5
+        : CurrentActiveTournaments.Contains(TournamentTypeTexts.Level10) ? TournamentTypeTexts.Level10
         : string.Empty;
 
     public TournamentTypes GetCurrentLevelTournament() => GetCurrentRunningLevelTournamentName() switch
     {
-        nameof(TournamentTypes.Level_5) => TournamentTypes.Level_5,
-        nameof(TournamentTypes.Level_10) => TournamentTypes.Level_10,
+        TournamentTypeTexts.Level5 => TournamentTypes.Level_5,
+        TournamentTypeTexts.Level10 => TournamentTypes.Level_10,
         _ => TournamentTypes.None,
     };
 
     public bool isLevelTournamentRunning() => GetCurrentLevelTournament() != TournamentTypes.None;
 
     public List<RewardDetails> GetTournamentRewards(TournamentTypes type) =>
-        type is TournamentTypes.Level_5 or TournamentTypes.Level_10 && CurrentActiveTournaments.Contains(type.ToString())
+        type is TournamentTypes.Level_5 or TournamentTypes.Level_10 && CurrentActiveTournaments.Contains(StoredNames.Text(type))
         && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
             ? running.rewards
             : [];
 
     public void AddActive(TournamentTypes type)
     {
-        if (!CurrentActiveTournaments.Contains(type.ToString()))
+        if (!CurrentActiveTournaments.Contains(StoredNames.Text(type)))
         {
-            CurrentActiveTournaments.Add(type.ToString());
+            CurrentActiveTournaments.Add(StoredNames.Text(type));
         }
     }
 
@@ -93,7 +93,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
             return "1_1";
         }
 
-        var name = currentType.ToString();
+        var name = StoredNames.Text(currentType);
         var seq = group.seqId;
         var lastPlayed = Preferences.GetString("lastplayed_" + name, string.Empty);
         if (lastPlayed.Length > 0 && lastPlayed.Split('_')[0].TryParseInt(0) != 0)
@@ -161,7 +161,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
             }
 
             var text = Preferences.GetString(old, string.Empty);
-            foreach (var name in new[] { nameof(TournamentTypes.Level_5), nameof(TournamentTypes.Level_10) })
+            foreach (var name in new[] { TournamentTypeTexts.Level5, TournamentTypeTexts.Level10 })
             {
                 Preferences.SetString($"Slot_{name}_{a}", text);
                 Preferences.SetInt("firstTimeUser_" + name, 1);

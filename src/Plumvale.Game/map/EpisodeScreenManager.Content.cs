@@ -376,7 +376,7 @@ public partial class EpisodeScreenManager
     }
 
     private static bool IsEventContent(GameObject content) =>
-        content.Name.EndsWith(nameof(TournamentTypes.Level_5), StringComparison.Ordinal) || content.Name.EndsWith(nameof(TournamentTypes.Level_10), StringComparison.Ordinal);
+        content.Name.EndsWith(TournamentTypeTexts.Level5, StringComparison.Ordinal) || content.Name.EndsWith(TournamentTypeTexts.Level10, StringComparison.Ordinal);
 
     /// <summary>The episode of the player's progress.</summary>
     private static int ProgressEpisode() => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, "");

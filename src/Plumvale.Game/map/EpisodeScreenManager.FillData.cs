@@ -223,7 +223,7 @@ public partial class EpisodeScreenManager
         {
             SetSprite(ids.Symbol, SymbolSheet, "1");
             var hardEvent = eventPage && TournamentManager.Instance.HardLevels.Contains(level);
-            if (eventPage && UserProfile.GetCurrentRunningSpecialTheme() is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10))
+            if (eventPage && UserProfile.GetCurrentRunningSpecialTheme() is TournamentTypeTexts.Level5 or TournamentTypeTexts.Level10)
             {
                 SetSprite(ids.Open, hardEvent ? SymbolSheet : EventSheet, hardEvent ? "episode-hard-level" : "icon");
             }
@@ -284,7 +284,7 @@ public partial class EpisodeScreenManager
         }
         else
         {
-            var eventLook = eventPage && themed is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10);
+            var eventLook = eventPage && themed is TournamentTypeTexts.Level5 or TournamentTypeTexts.Level10;
             SetSprite(ids.Open, eventLook ? EventSheet : SymbolSheet, eventLook ? "icon-1" : "episode-last-unlock");
             if (eventPage)
             {

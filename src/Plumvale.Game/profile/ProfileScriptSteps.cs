@@ -55,7 +55,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
             lines.Add($"level {N(record.LevelNo)} best score {N(record.LevelScore)} stars {N(record.LevelStar)}");
         }
 
-        lines.AddRange(UserProfile.CollectedTreasures().Select(t => $"treasure episode {N(t.Episode)} collected {t.Grade}"));
+        lines.AddRange(UserProfile.CollectedTreasures().Select(t => $"treasure episode {N(t.Episode)} collected {StoredNames.Text(t.Grade)}"));
         lines.Add("sessions " + N(SessionManager.Instance.SessionCount));
         return lines;
     }

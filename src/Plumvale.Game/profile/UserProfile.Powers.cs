@@ -128,7 +128,7 @@ public partial class UserProfile
 
         if (!paid)
         {
-            Log.Warn($"UserProfile: reward {rewardId} of {Text(rewardvalue)} was not paid");
+            Log.Warn($"UserProfile: reward {StoredNames.Text(rewardId)} of {Text(rewardvalue)} was not paid");
             return false;
         }
 

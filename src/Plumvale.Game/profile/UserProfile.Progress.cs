@@ -111,7 +111,7 @@ public partial class UserProfile
             return;
         }
 
-        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") == nameof(TournamentTypes.Level_5)).ToList().ForEach(e => e.Remove());
+        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") == TournamentTypeTexts.Level5).ToList().ForEach(e => e.Remove());
         CommitThemeLevelDataXML();
         foreach (var key in new[] { "Tournament_LevelStarted", "Tournament_LevelCompleted", "Level5EventBlastCount", "Level-5-Event-StarsCnt", "BlastTournamentScore" })
         {
@@ -133,7 +133,7 @@ public partial class UserProfile
             return;
         }
 
-        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") is nameof(TournamentTypes.Level_5) or nameof(TournamentTypes.Level_10)).ToList().ForEach(e => e.Remove());
+        root.Elements(LevelElement).Where(e => (string?)e.Attribute("Theme") is TournamentTypeTexts.Level5 or TournamentTypeTexts.Level10).ToList().ForEach(e => e.Remove());
         CommitThemeLevelDataXML();
         foreach (var key in new[]
         {

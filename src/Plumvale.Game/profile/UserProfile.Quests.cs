@@ -162,7 +162,7 @@ public partial class UserProfile
             element.SetAttributeValue("Count", InvariantText(quest.count));
             if (quest.rewardData is [var reward] && element.Element("Reward") is { } stored)
             {
-                stored.SetAttributeValue("rewardtype", reward.Id.ToString());
+                stored.SetAttributeValue("rewardtype", StoredNames.Text(reward.Id));
                 stored.SetAttributeValue("rewardvalue", InvariantText(reward.Value));
             }
         }
@@ -181,5 +181,5 @@ public partial class UserProfile
     /// <summary>The value whose name the text is exactly; null for any other text.</summary>
     private static T? NameOf<T>(string? text)
         where T : struct, Enum =>
-        text != null && Enum.GetNames<T>().Contains(text, StringComparer.Ordinal) ? Enum.Parse<T>(text) : null;
+        StoredNames.ParseOrNull<T>(text);
 }

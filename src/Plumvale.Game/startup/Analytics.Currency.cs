@@ -20,7 +20,7 @@ public partial class Analytics
 
     /// <summary>Coins or gems spent on an item; an item outside the list is reported by its number.</summary>
     public void LogVirtualCurrencySpent(VirtualCurrency currency, VirtualItem item, int value) =>
-        Send("spend_virtual_currency", EventParameter.Of(CurrencyParameter, currency.ToString()), EventParameter.Of(ItemParameter, item.ToString()),
+        Send("spend_virtual_currency", EventParameter.Of(CurrencyParameter, currency.ToString()), EventParameter.Of(ItemParameter, StoredNames.Text(item)),
             EventParameter.Of(ValueParameter, value));
 
     /// <summary>Free coins or gems added to the balance (not bought ones).</summary>

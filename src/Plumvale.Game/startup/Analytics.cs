@@ -91,7 +91,7 @@ public partial class Analytics : Behaviour
             service.SetUserId(installId);
         }
 
-        LogScreenName(nameof(ScreenName.main_screen));
+        LogScreenName(ScreenName.main_screen);
         if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() is { Length: > 0 } top)
         {
             FirebaseController.Instance?.LogCrashlyticsCustomKeys("CurrentScreen", top);

@@ -123,11 +123,11 @@ public partial class LoadingHint
         else
         {
             var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
-            if (running == nameof(TournamentTypes.Level_5))
+            if (running == TournamentTypeTexts.Level5)
             {
                 Show("img_Event_5", true);
             }
-            else if (running == nameof(TournamentTypes.Level_10))
+            else if (running == TournamentTypeTexts.Level10)
             {
                 Show("img_Event_10", true);
             }

@@ -1,3 +1,5 @@
+using System.Runtime.Serialization;
+
 namespace Plumvale.Game;
 
 /// <summary>The items analytics names when the player earns or spends them.</summary>
@@ -10,9 +12,9 @@ public enum VirtualItem
     Swap = 5,
     BombGameplay = 6,
     Rainbow = 7,
-    Horizontal_Stripe = 8,
+    [EnumMember(Value = "Horizontal_Stripe")] Horizontal_Stripe = 8,
     Bomb = 9,
-    Vertical_Stripe = 10,
+    [EnumMember(Value = "Vertical_Stripe")] Vertical_Stripe = 10,
     OnFire = 11,
     MovesPlus = 12,
     None = 13,

@@ -20,7 +20,7 @@ public sealed class EventsLevelEventTests : EventsTest
     private static string NextSlot(TournamentTypes type)
     {
         var slot = TournamentManager.Instance.GetNewLevelSlotId(type);
-        Preferences.DeleteKey("lastplayed_" + type);
+        Preferences.DeleteKey("lastplayed_" + StoredNames.Text(type));
         return slot;
     }
 
@@ -86,7 +86,7 @@ public sealed class EventsLevelEventTests : EventsTest
         {
             Assert.Equal(kind == "Level_5" ? 5 : 10, LevelTournamentManager.Instance.CurrentTournamentDetails!.totalLevels);
             Assert.InRange(LevelTournamentTimer.RemainingTime, hours * 3600 - 2, hours * 3600);
-            Assert.Equal("Coin_100,Gems_5", string.Join(",", TournamentManager.Instance.GetTournamentRewards(Enum.Parse<TournamentTypes>(kind))));
+            Assert.Equal("Coin_100,Gems_5", string.Join(",", TournamentManager.Instance.GetTournamentRewards(StoredNames.Parse<TournamentTypes>(kind))));
         }
     }
 

@@ -166,7 +166,7 @@ public sealed class BoostScreenTests : IDisposable
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
         Assert.Equal((0, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
-        Assert.Equal([$"virtual_currency_name=Coin item_name={(VirtualItem)id} value={price}"], spends);
+        Assert.Equal([$"virtual_currency_name=Coin item_name={StoredNames.Text((VirtualItem)id)} value={price}"], spends);
         Assert.True(Entry(id).isUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
     }

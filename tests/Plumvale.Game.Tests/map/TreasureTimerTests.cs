@@ -89,14 +89,14 @@ public sealed class TreasureTimerTests : IDisposable
         using (Run(reached: 41))
         {
             Shown();
-            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(2), (int)Enum.Parse<TreasureType>(lastShown));
+            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(2), (int)StoredNames.Parse<TreasureType>(lastShown));
             var start = Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(2));
             var end = DateTime.FromBinary(long.Parse(start, System.Globalization.CultureInfo.InvariantCulture)).AddHours(hoursTaken);
             Preferences.SetString(EpisodeTreasureTimes.CompleteTimeKey(2), end.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
             UserProfile.SetLastUnlokedLevel(81);
 
-            Assert.Equal(paid, EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, 2)!.rewardType.ToString());
-            Assert.Equal(paid, ((TreasureType)Preferences.GetInt(EpisodeTreasureTimes.GradeKey(2))).ToString());
+            Assert.Equal(paid, StoredNames.Text(EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, 2)!.rewardType));
+            Assert.Equal(paid, StoredNames.Text((TreasureType)Preferences.GetInt(EpisodeTreasureTimes.GradeKey(2))));
         }
     }
 
@@ -141,7 +141,7 @@ public sealed class TreasureTimerTests : IDisposable
         var episode = EpisodeTreasureTimes.UnlockedEpisode;
         EpisodeTreasureTimes.PrepareTiers(EpisodeCompleteReward.Instance, episode);
         var tier = EpisodeTreasureTimes.ChooseRunningTier(Tiers(episode), t => EpisodeTreasureTimes.GetRemainingTimeForEpisode(episode, t.hours), out var left)!;
-        return (tier.rewardType.ToString(), EpisodeTreasureTimes.Countdown(Math.Round(left)));
+        return (StoredNames.Text(tier.rewardType), EpisodeTreasureTimes.Countdown(Math.Round(left)));
     }
 
     private static List<RewardTimerDetails> Tiers(int episode) => EpisodeTreasureTimes.GetRewardsForEpisode(EpisodeCompleteReward.Instance, episode);

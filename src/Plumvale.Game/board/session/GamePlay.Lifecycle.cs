@@ -187,11 +187,11 @@ public partial class GamePlay
         }
 
         var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
-        if (running == nameof(TournamentTypes.Level_5))
+        if (running == TournamentTypeTexts.Level5)
         {
             FirebaseController.analytics.LogScreenName("level_5_gameplay");
         }
-        else if (running == nameof(TournamentTypes.Level_10))
+        else if (running == TournamentTypeTexts.Level10)
         {
             FirebaseController.analytics.LogScreenName("level_10_gameplay");
         }

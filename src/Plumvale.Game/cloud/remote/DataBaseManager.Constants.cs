@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Serialization;
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
 
@@ -26,23 +27,73 @@ public partial class DataBaseManager
     /// <summary>The names the constants table may hold, in their fixed order.</summary>
     public enum ZQConstants
     {
-        Google_Update_Version, Amazon_Update_Version, Samsung_Update_Version, IOS_Update_Version, BigBanner_Name, SmallBanner_Name,
-        Ads_Min_Last_Unlocked_Level, AvgRetry_LevelUpto_20, AvgRetry_LevelUpto_30, AvgRetry_LevelUpto_40, AvgRetry_LevelUpto_60,
-        AvgRetry_LevelUpto_80, AvgRetry_LevelUpto_100, AvgRetry_LevelUpto_120, AvgRetry_LevelUpto_140, AvgRetry_LevelUpto_160,
-        AvgRetry_LevelUpto_180, AvgRetry_LevelUpto_200, AvgRetry_AlternateLevel, Session_Duration, Star_1_Reward_Range,
-        Star_2_Reward_Range, Star_3_Reward_Range, Check_Level_Difficulty, Level_20_to_25_Avg_Objective, Level_26_to_35_Avg_Objective,
-        Level_36_to_50_Avg_Objective, Boss_Avg_Remaining_Health_LevelUpto_30, Boss_Avg_Remaining_Health_Level_Above_30,
-        LevelUpto_20_SPL_Video_Watch_Count, LevelUpto_40_SPL_Video_Watch_Count, LevelUpto_60_SPL_Video_Watch_Count,
-        LevelUpto_80_SPL_Video_Watch_Count, LevelUpto_100_SPL_Video_Watch_Count, LevelUpto_120_SPL_Video_Watch_Count,
-        LevelUpto_140_SPL_Video_Watch_Count, LevelUpto_160_SPL_Video_Watch_Count, LevelUpto_180_SPL_Video_Watch_Count,
-        LevelUpto_200_SPL_Video_Watch_Count, LimitedOfferCapLimit, AvgRetry_LevelUpto_20_Amazon, AvgRetry_LevelUpto_30_Amazon,
-        AvgRetry_LevelUpto_40_Amazon, AvgRetry_LevelUpto_60_Amazon, AvgRetry_LevelUpto_80_Amazon, AvgRetry_LevelUpto_100_Amazon,
-        AvgRetry_LevelUpto_120_Amazon, AvgRetry_LevelUpto_140_Amazon, AvgRetry_LevelUpto_160_Amazon, AvgRetry_LevelUpto_180_Amazon,
-        AvgRetry_LevelUpto_200_Amazon, AvgRetry_LevelUpto_20_Samsung, AvgRetry_LevelUpto_30_Samsung, AvgRetry_LevelUpto_40_Samsung,
-        AvgRetry_LevelUpto_60_Samsung, AvgRetry_LevelUpto_80_Samsung, AvgRetry_LevelUpto_100_Samsung, AvgRetry_LevelUpto_120_Samsung,
-        AvgRetry_LevelUpto_140_Samsung, AvgRetry_LevelUpto_160_Samsung, AvgRetry_LevelUpto_180_Samsung, AvgRetry_LevelUpto_200_Samsung,
-        SpotAdQueryTime, LeaderboardRequestTime, currentVersionForVideoWSA, sessionWiseShowVideoLimitForVideoWSA,
-        sessionWiseVideoDownloadLimitForVideoWSA,
+        [EnumMember(Value = "Google_Update_Version")] Google_Update_Version,
+        [EnumMember(Value = "Amazon_Update_Version")] Amazon_Update_Version,
+        [EnumMember(Value = "Samsung_Update_Version")] Samsung_Update_Version,
+        [EnumMember(Value = "IOS_Update_Version")] IOS_Update_Version,
+        [EnumMember(Value = "BigBanner_Name")] BigBanner_Name,
+        [EnumMember(Value = "SmallBanner_Name")] SmallBanner_Name,
+        [EnumMember(Value = "Ads_Min_Last_Unlocked_Level")] Ads_Min_Last_Unlocked_Level,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20")] AvgRetry_LevelUpto_20,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30")] AvgRetry_LevelUpto_30,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40")] AvgRetry_LevelUpto_40,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60")] AvgRetry_LevelUpto_60,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80")] AvgRetry_LevelUpto_80,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100")] AvgRetry_LevelUpto_100,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120")] AvgRetry_LevelUpto_120,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140")] AvgRetry_LevelUpto_140,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160")] AvgRetry_LevelUpto_160,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180")] AvgRetry_LevelUpto_180,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200")] AvgRetry_LevelUpto_200,
+        [EnumMember(Value = "AvgRetry_AlternateLevel")] AvgRetry_AlternateLevel,
+        [EnumMember(Value = "Session_Duration")] Session_Duration,
+        [EnumMember(Value = "Star_1_Reward_Range")] Star_1_Reward_Range,
+        [EnumMember(Value = "Star_2_Reward_Range")] Star_2_Reward_Range,
+        [EnumMember(Value = "Star_3_Reward_Range")] Star_3_Reward_Range,
+        [EnumMember(Value = "Check_Level_Difficulty")] Check_Level_Difficulty,
+        [EnumMember(Value = "Level_20_to_25_Avg_Objective")] Level_20_to_25_Avg_Objective,
+        [EnumMember(Value = "Level_26_to_35_Avg_Objective")] Level_26_to_35_Avg_Objective,
+        [EnumMember(Value = "Level_36_to_50_Avg_Objective")] Level_36_to_50_Avg_Objective,
+        [EnumMember(Value = "Boss_Avg_Remaining_Health_LevelUpto_30")] Boss_Avg_Remaining_Health_LevelUpto_30,
+        [EnumMember(Value = "Boss_Avg_Remaining_Health_Level_Above_30")] Boss_Avg_Remaining_Health_Level_Above_30,
+        [EnumMember(Value = "LevelUpto_20_SPL_Video_Watch_Count")] LevelUpto_20_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_40_SPL_Video_Watch_Count")] LevelUpto_40_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_60_SPL_Video_Watch_Count")] LevelUpto_60_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_80_SPL_Video_Watch_Count")] LevelUpto_80_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_100_SPL_Video_Watch_Count")] LevelUpto_100_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_120_SPL_Video_Watch_Count")] LevelUpto_120_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_140_SPL_Video_Watch_Count")] LevelUpto_140_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_160_SPL_Video_Watch_Count")] LevelUpto_160_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_180_SPL_Video_Watch_Count")] LevelUpto_180_SPL_Video_Watch_Count,
+        [EnumMember(Value = "LevelUpto_200_SPL_Video_Watch_Count")] LevelUpto_200_SPL_Video_Watch_Count,
+        LimitedOfferCapLimit,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20_Amazon")] AvgRetry_LevelUpto_20_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30_Amazon")] AvgRetry_LevelUpto_30_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40_Amazon")] AvgRetry_LevelUpto_40_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60_Amazon")] AvgRetry_LevelUpto_60_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80_Amazon")] AvgRetry_LevelUpto_80_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100_Amazon")] AvgRetry_LevelUpto_100_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120_Amazon")] AvgRetry_LevelUpto_120_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140_Amazon")] AvgRetry_LevelUpto_140_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160_Amazon")] AvgRetry_LevelUpto_160_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180_Amazon")] AvgRetry_LevelUpto_180_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200_Amazon")] AvgRetry_LevelUpto_200_Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20_Samsung")] AvgRetry_LevelUpto_20_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30_Samsung")] AvgRetry_LevelUpto_30_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40_Samsung")] AvgRetry_LevelUpto_40_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60_Samsung")] AvgRetry_LevelUpto_60_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80_Samsung")] AvgRetry_LevelUpto_80_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100_Samsung")] AvgRetry_LevelUpto_100_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120_Samsung")] AvgRetry_LevelUpto_120_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140_Samsung")] AvgRetry_LevelUpto_140_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160_Samsung")] AvgRetry_LevelUpto_160_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180_Samsung")] AvgRetry_LevelUpto_180_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200_Samsung")] AvgRetry_LevelUpto_200_Samsung,
+        SpotAdQueryTime,
+        LeaderboardRequestTime,
+        [EnumMember(Value = "currentVersionForVideoWSA")] currentVersionForVideoWSA,
+        [EnumMember(Value = "sessionWiseShowVideoLimitForVideoWSA")] sessionWiseShowVideoLimitForVideoWSA,
+        [EnumMember(Value = "sessionWiseVideoDownloadLimitForVideoWSA")] sessionWiseVideoDownloadLimitForVideoWSA,
     }
 
     /// <summary>Average retries a level band may expect.</summary>
@@ -197,7 +248,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (!Enum.TryParse<ZQConstants>(constant, ignoreCase: false, out var known) || !Enum.IsDefined(known) || known.ToString() != constant)
+        if (!StoredNames.TryParse<ZQConstants>(constant, out var known))
         {
             return;
         }
@@ -263,13 +314,13 @@ public partial class DataBaseManager
             case ZQConstants.Star_1_Reward_Range or ZQConstants.Star_2_Reward_Range or ZQConstants.Star_3_Reward_Range:
                 if (IsWinCoinRange(value))
                 {
-                    Preferences.SetString(name.ToString(), value);
+                    Preferences.SetString(StoredNames.Text(name), value);
                 }
                 else
                 {
                     // The reader's packaged range then stands.
-                    Log.Warn($"constants: '{name}' = '{value}' is no range of {WinCoins} coins; the packaged range stands");
-                    Preferences.DeleteKey(name.ToString());
+                    Log.Warn($"constants: '{StoredNames.Text(name)}' = '{value}' is no range of {WinCoins} coins; the packaged range stands");
+                    Preferences.DeleteKey(StoredNames.Text(name));
                 }
 
                 return;
@@ -288,7 +339,7 @@ public partial class DataBaseManager
             return;
         }
 
-        var text = name.ToString();
+        var text = StoredNames.Text(name);
         if (text.StartsWith("LevelUpto_", StringComparison.Ordinal) && text.EndsWith("_SPL_Video_Watch_Count", StringComparison.Ordinal))
         {
             var cut = value.IndexOf('_');
@@ -314,7 +365,7 @@ public partial class DataBaseManager
     {
         if (!int.TryParse(value.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) || !range.Holds(n))
         {
-            Log.Warn($"constants: '{name}' = '{value}' is no whole number in {range}; {fallback.ToString(CultureInfo.InvariantCulture)} stands");
+            Log.Warn($"constants: '{StoredNames.Text(name)}' = '{value}' is no whole number in {range}; {fallback.ToString(CultureInfo.InvariantCulture)} stands");
             return fallback;
         }
 

@@ -224,7 +224,7 @@ public partial class DataBaseManager
     /// <summary>The value of <typeparamref name="T"/> whose name is exactly <paramref name="name"/>, else <paramref name="fallback"/>.</summary>
     private static T EnumNamed<T>(string? name, T fallback)
         where T : struct, Enum =>
-        name != null && Enum.GetNames<T>().Contains(name, StringComparer.Ordinal) ? Enum.Parse<T>(name) : fallback;
+        StoredNames.TryParse<T>(name, out var value) ? value : fallback;
 
     private static AllLevelsAverageData LevelAverageOf(Dictionary<string, string> t)
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.Serialization;
 using Amazon.DynamoDBv2.Model;
 using Plumvale.Engine;
 
@@ -19,12 +20,12 @@ public partial class DataBaseManager
     /// <summary>The theme sales' conditions, as their statistics rows are titled.</summary>
     public enum ThemeSaleConditions
     {
-        Non_Paying = 1,
-        Paying_4_99 = 2,
-        Paying_9_99 = 3,
-        Paying_19_99 = 4,
-        Paying_49_99 = 5,
-        Paying_79_99 = 6,
+        [EnumMember(Value = "Non_Paying")] Non_Paying = 1,
+        [EnumMember(Value = "Paying_4_99")] Paying_4_99 = 2,
+        [EnumMember(Value = "Paying_9_99")] Paying_9_99 = 3,
+        [EnumMember(Value = "Paying_19_99")] Paying_19_99 = 4,
+        [EnumMember(Value = "Paying_49_99")] Paying_49_99 = 5,
+        [EnumMember(Value = "Paying_79_99")] Paying_79_99 = 6,
     }
 
     /// <summary>Reads every sale window; <paramref name="done"/> hears them once all pages are in (not at all on a failure).</summary>

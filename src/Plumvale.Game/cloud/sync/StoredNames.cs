@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// <see cref="DynamoDBPropertyAttribute"/> gives, else the member's own. A member renamed in code carries its old
 /// name there, so the rows and saves already written read back into it.
 /// </summary>
-public static class StoredNames
+public static partial class StoredNames
 {
     // Rows are written member by member on every sync; the attribute is read once per member.
     private static readonly ConcurrentDictionary<MemberInfo, string> Known = new();

@@ -186,7 +186,7 @@ public partial class DataBaseManager
     {
         if (LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
         {
-            EnterLevelEvent(eventId, running.tournamentType + ":" + running.levelSlot);
+            EnterLevelEvent(eventId, StoredNames.Text(running.tournamentType) + ":" + running.levelSlot);
         }
     }
 

@@ -30,10 +30,6 @@ internal static partial class KeyStoreXml
         element.Attribute(attribute)?.Value
         ?? throw new FormatException($"<{element.Name.LocalName}> has no \"{attribute}\" attribute");
 
-    public static KeyType ParseKeyType(string text, string where) => text switch
-    {
-        nameof(KeyType.live) => KeyType.live,
-        nameof(KeyType.test) => KeyType.test,
-        _ => throw new FormatException($"{where}: \"{text}\" is neither \"live\" nor \"test\""),
-    };
+    public static KeyType ParseKeyType(string text, string where) =>
+        StoredNames.TryParse<KeyType>(text, out var type) ? type : throw new FormatException($"{where}: \"{text}\" is neither \"live\" nor \"test\"");
 }

@@ -1,8 +1,10 @@
+using System.Runtime.Serialization;
+
 namespace Plumvale.Game;
 
 /// <summary>Whether a key set or field is for the released game or for testing.</summary>
 public enum KeyType
 {
-    live = 1,
-    test = 2,
+    [EnumMember(Value = "live")] live = 1,
+    [EnumMember(Value = "test")] test = 2,
 }

@@ -1,10 +1,12 @@
+using System.Runtime.Serialization;
+
 namespace Plumvale.Game;
 
 /// <summary>The kinds of timed tournament and level event.</summary>
 public enum TournamentTypes
 {
-    Level_5 = 1,
-    Level_10 = 2,
+    [EnumMember(Value = TournamentTypeTexts.Level5)] Level_5 = 1,
+    [EnumMember(Value = TournamentTypeTexts.Level10)] Level_10 = 2,
     BlastTournament = 3,
     LevelGiftTournament = 4,
     None = 5,

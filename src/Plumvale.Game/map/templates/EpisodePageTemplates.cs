@@ -101,8 +101,8 @@ public static class EpisodePageTemplates
     /// <summary>The event pages: their levels, their title and the picture of their prize (the one their popups show).</summary>
     private static readonly (string Theme, int Levels, (string Id, string English) Title, string Prize)[] EventPages =
     [
-        (nameof(TournamentTypes.Level_5), 5, ("txtEvent_5_Title", "Sweet Five"), "icon-trophy"),
-        (nameof(TournamentTypes.Level_10), 10, ("txtEvent_10_Title", "Candy Ten"), "chest-gold"),
+        (TournamentTypeTexts.Level5, 5, ("txtEvent_5_Title", "Sweet Five"), "icon-trophy"),
+        (TournamentTypeTexts.Level10, 10, ("txtEvent_10_Title", "Candy Ten"), "chest-gold"),
     ];
 
     private static GameObject Build(string name, int design, int buttons = Buttons, (string Id, string English)? eventTitle = null, string prize = "")

@@ -90,7 +90,7 @@ public partial class EpisodeCompleteReward
             var tiers = new List<RewardTimerDetails>();
             foreach (var tier in episode.Elements("Tier"))
             {
-                if (!Enum.TryParse<TreasureType>(tier.Attribute("type")?.Value, ignoreCase: false, out var grade) || !Enum.IsDefined(grade)
+                if (!StoredNames.TryParse<TreasureType>(tier.Attribute("type")?.Value, out var grade)
                     || !Whole(tier.Attribute("hours")?.Value ?? "0", out var hours) || hours < 0)
                 {
                     Log.Warn($"{AssetPath}: episode {id.ToString(CultureInfo.InvariantCulture)} has a tier of no known grade or hours; it is left out");

@@ -275,12 +275,12 @@ public partial class EpisodeRewardManager : Behaviour
     /// <summary>A chest button, bound with its grade's name: "gold", "silver" or "wood".</summary>
     public void OnTreasureContainerTap(string treasureBoxtype)
     {
-        if (!InputController.canInput || RewardDataToDisplay?.rewardType.ToString() == treasureBoxtype)
+        if (!InputController.canInput || (RewardDataToDisplay is { } shown && StoredNames.Text(shown.rewardType) == treasureBoxtype))
         {
             return;
         }
 
-        RewardDataToDisplay = RewardDetails.Find(t => t.rewardType.ToString() == treasureBoxtype);
+        RewardDataToDisplay = RewardDetails.Find(t => StoredNames.Text(t.rewardType) == treasureBoxtype);
         InputController.DisableInputForDelay(SelectLock * GamePlay.TimeDecreaseFactor);
         if (RewardDataToDisplay != null)
         {

@@ -232,7 +232,7 @@ public partial class EpisodeRewardsCollect : Behaviour
             EpisodeNo = episodeNumber,
             StartTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
             CompletedTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.CompleteTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            TreasureBoxType = RewardDataToDisplay?.rewardType is TreasureType.gold or TreasureType.silver or TreasureType.wood ? RewardDataToDisplay.rewardType.ToString() : string.Empty,
+            TreasureBoxType = RewardDataToDisplay?.rewardType is TreasureType.gold or TreasureType.silver or TreasureType.wood ? StoredNames.Text(RewardDataToDisplay.rewardType) : string.Empty,
         };
         Invoke(nameof(CalculateTotalEpisodeDuration), 0.2f);
     }

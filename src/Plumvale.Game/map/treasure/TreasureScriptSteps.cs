@@ -63,7 +63,7 @@ public sealed class TreasureScriptSteps : IScriptSteps
             yield break;
         }
 
-        var grade = " grade " + shown.Grade;
+        var grade = " grade " + StoredNames.Text(shown.Grade);
         if (page < EpisodeTreasureTimes.UnlockedEpisode || status == 0)
         {
             yield return head + grade + (status == 0 ? " pending" : " to open");

@@ -1,9 +1,11 @@
+using System.Runtime.Serialization;
+
 namespace Plumvale.Game;
 
 /// <summary>The grades of an episode's treasure; their names are also the tiers popup's chest button arguments.</summary>
 public enum TreasureType
 {
-    gold = 1,
-    silver = 2,
-    wood = 3,
+    [EnumMember(Value = "gold")] gold = 1,
+    [EnumMember(Value = "silver")] silver = 2,
+    [EnumMember(Value = "wood")] wood = 3,
 }

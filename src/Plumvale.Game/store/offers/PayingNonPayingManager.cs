@@ -130,7 +130,7 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
     /// <summary>The class's statistics row: "Non_Paying", or "Paying_" and the offered tier's price with "_" for its point.</summary>
     public string ConditionName() => isPayingUser
         ? "Paying_" + HighestNextAmount.ToString("0.00", CultureInfo.InvariantCulture).Replace(".", "_", StringComparison.Ordinal)
-        : DataBaseManager.ThemeSaleConditions.Non_Paying.ToString();
+        : StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
 
     /// <summary>The theme whose sale is sold now, and how many of its products the player bought.</summary>
     public static string ThemeKey => "ThemeSpecialSale_" + UserProfile.CurrentTheme;

@@ -21,7 +21,7 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
     public string clickedInApp = string.Empty;
     public bool isPayingUser;
     public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
-    public string saleCondition = DataBaseManager.ThemeSaleConditions.Non_Paying.ToString();
+    public string saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
 
     private readonly ShopVisitClock visit = new();
 
@@ -174,7 +174,7 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
         var digits = new string(productId.Reverse().TakeWhile(char.IsAsciiDigit).Reverse().ToArray());
         return productId.Contains("payingsale", StringComparison.Ordinal) && !productId.Contains("nonpaying", StringComparison.Ordinal)
             && digits.TryParseInt(0) is >= 1 and <= 5 and var n
-            ? ((DataBaseManager.ThemeSaleConditions)(n + 1)).ToString()
+            ? StoredNames.Text((DataBaseManager.ThemeSaleConditions)(n + 1))
             : null;
     }
 

@@ -31,7 +31,7 @@ public sealed class ThemeSaleSingle : Behaviour
     public bool landscapeSupporeted;
 
     public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
-    public string saleCondition = DataBaseManager.ThemeSaleConditions.Non_Paying.ToString();
+    public string saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
 
     /// <summary>Opened by the map's popup chain, which it hands back to when it closes.</summary>
     public bool fromMap;
@@ -214,7 +214,7 @@ public sealed class ThemeSaleSingle : Behaviour
         purchaseType = sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
         if (!isPayingUser)
         {
-            saleCondition = DataBaseManager.ThemeSaleConditions.Non_Paying.ToString();
+            saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
         }
         else if (ThemeSalePayingNonPaying.TierOf(sku) is { } tier)
         {

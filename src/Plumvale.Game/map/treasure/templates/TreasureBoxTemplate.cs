@@ -205,7 +205,7 @@ public static class TreasureBoxTemplate
         spin.Relative = true;
     }
 
-    private static string GradeName(TreasureType grade) => grade.ToString();
+    private static string GradeName(TreasureType grade) => StoredNames.Text(grade);
 
     private static Image Picture(Transform parent, string name, string? sprite, Vector2 size, Vector2 at)
     {
