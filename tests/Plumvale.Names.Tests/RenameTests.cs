@@ -51,7 +51,7 @@ public sealed class RenameTests
 
         var log = new StringWriter();
         var table = Table(Spellings + "rename lastUnlokedLevel\nrename powerCandyList\nsafe Paying_NonPayingMangaer\n");
-        var renamer = new SolutionRenamer(solution, "Game", table, await StringUses.FindAsync(solution, []),
+        var renamer = new SolutionRenamer(solution, "Game", table, await StringUses.FindAsync(solution, []), await EnumText.FindAsync(solution),
             new HashSet<string> { NamingRule.Types, NamingRule.PublicMembers }, null, table.Members, log);
         await renamer.RunAsync();
 
@@ -92,13 +92,81 @@ public sealed class RenameTests
 
         var log = new StringWriter();
         var renamer = new SolutionRenamer(solution, "Game", Table(string.Empty), await StringUses.FindAsync(solution, []),
-            new HashSet<string> { NamingRule.PublicMembers }, null, new HashSet<string>(), log);
+            await EnumText.FindAsync(solution), new HashSet<string> { NamingRule.PublicMembers }, null, new HashSet<string>(), log);
         await renamer.RunAsync();
 
         var text = (await renamer.Solution.Projects.Single().Documents.Single().GetTextAsync()).ToString();
         Assert.Contains("[Clip(\"Unique_Id\")] public int UniqueId;", text);
         Assert.Contains("public int FB_Id;", text);
         Assert.Contains("held     field    Row.FB_Id", log.ToString());
+    }
+
+    [Fact]
+    public async Task An_enum_member_is_renamed_only_when_its_text_is_mapped_or_its_enum_is_free_of_text_and_no_conversion_goes_around_the_mapping()
+    {
+        var (solution, _) = Solution(
+            ("Kinds.cs", """
+                using System.Runtime.Serialization;
+                namespace Game;
+                public enum Screen { [EnumMember(Value = "level_complete")] level_complete, level_failed }
+                public enum Button { blue_button }
+                public enum Leaky { [EnumMember(Value = "leaky_one")] leaky_one }
+                public enum Quiet { quiet_one }
+                public static class StoredNames
+                {
+                    public static string Text<T>(T value) where T : struct, System.Enum => value.ToString();
+                    public static T Parse<T>(string text) where T : struct, System.Enum => System.Enum.Parse<T>(text);
+                }
+                public static class Use
+                {
+                    public static string Sent(Screen s) => StoredNames.Text(s);
+                    public static bool Pressed(Button b) => b == Button.blue_button;
+                    public static string Log(Leaky l) => $"shown {l}";
+                }
+                """));
+
+        var uses = await EnumText.FindAsync(solution);
+        Assert.Equal([("Game.Leaky", "interpolation")], uses.Select(u => (u.Enum, u.How)));
+
+        var log = new StringWriter();
+        var table = Table("safe Button.*\n");
+        var renamer = new SolutionRenamer(solution, "Game", table, await StringUses.FindAsync(solution, []), uses,
+            new HashSet<string> { NamingRule.PublicMembers }, null, table.Members, log);
+        await renamer.RunAsync();
+
+        var text = string.Join("\n", await Task.WhenAll(renamer.Solution.Projects.SelectMany(p => p.Documents).Select(async d => (await d.GetTextAsync()).ToString())));
+        Assert.Contains("[EnumMember(Value = \"level_complete\")] LevelComplete", text);
+        Assert.Contains("b == Button.BlueButton", text);
+        Assert.Contains("held     field    Screen.level_failed -> LevelFailed: an enum member's name is its text", log.ToString());
+        Assert.Contains("held     field    Leaky.leaky_one -> LeakyOne: its enum's names become text outside StoredNames at Kinds.cs:16 (interpolation)", log.ToString());
+        Assert.Contains("held     field    Quiet.quiet_one", log.ToString());
+    }
+
+    [Fact]
+    public async Task Every_way_an_enum_becomes_text_is_found()
+    {
+        var (solution, _) = Solution(
+            ("Texts.cs", """
+                namespace Game;
+                public enum Kind { a_one, b_two }
+                public static class Texts
+                {
+                    public static void All(Kind k, string s)
+                    {
+                        _ = k.ToString(); _ = "k" + k; _ = $"{k}"; _ = nameof(Kind.a_one); _ = System.Enum.Parse<Kind>(s); _ = System.Enum.TryParse(s, out Kind _);
+                        _ = System.Enum.Parse(typeof(Kind), s); _ = System.Enum.GetNames<Kind>(); _ = System.Enum.GetName(k); _ = string.Format("{0}", k);
+                        _ = (int)k; _ = k == Kind.b_two; _ = System.Enum.GetValues<Kind>(); System.Enum e = k;
+                    }
+                    public static T Named<T>(string s) where T : struct, System.Enum => System.Enum.Parse<T>(s);
+                }
+                """));
+
+        var uses = (await EnumText.FindAsync(solution)).Select(u => $"{u.Enum} {u.How}").ToList();
+
+        Assert.Equal(
+            ["Game.Kind ToString", "Game.Kind concatenation", "Game.Kind interpolation", "Game.Kind nameof", "Game.Kind Enum.Parse", "Game.Kind Enum.TryParse",
+             "Game.Kind Enum.Parse", "Game.Kind Enum.GetNames", "Game.Kind Enum.GetName", "Game.Kind boxed as Object", "Game.Kind boxed as Enum", "? Enum.Parse"],
+            uses);
     }
 
     private static NameTable Table(string text)
@@ -131,6 +199,6 @@ public sealed class RenameTests
 
     private static IEnumerable<MetadataReference> References() =>
         ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
-            .Where(p => Path.GetFileName(p) is "System.Runtime.dll" or "System.Private.CoreLib.dll")
+            .Where(p => Path.GetFileName(p) is "System.Runtime.dll" or "System.Private.CoreLib.dll" or "System.Runtime.Serialization.Primitives.dll")
             .Select(p => MetadataReference.CreateFromFile(p));
 }

@@ -10,7 +10,7 @@ namespace Plumvale.Names;
 /// name is reported, never made.
 /// </summary>
 public sealed class SolutionRenamer(Solution solution, string projectName, NameTable table, StringUses uses,
-    IReadOnlySet<string> rules, IReadOnlySet<string>? only, IReadOnlySet<string> members, TextWriter log)
+    IReadOnlyList<EnumText.Use> enumUses, IReadOnlySet<string> rules, IReadOnlySet<string>? only, IReadOnlySet<string> members, TextWriter log)
 {
     private static readonly SymbolRenameOptions Options = new(RenameOverloads: false, RenameInStrings: false, RenameInComments: false, RenameFile: false);
 
@@ -129,15 +129,16 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
         }
 
         // An enum's member names are its values' text: written out, parsed back, named in templates and keys.
-        if (symbol.ContainingType?.TypeKind == TypeKind.Enum && !NameTable.Holds(table.Safe, container, old))
+        if (symbol.ContainingType?.TypeKind == TypeKind.Enum && EnumHeld((IFieldSymbol)symbol, container) is { } why)
         {
             Held++;
-            log.WriteLine($"held     {label} -> {name}: an enum member's name is its text (ToString, Parse)");
+            log.WriteLine($"held     {label} -> {name}: {why}");
             return;
         }
 
-        // A parameter's or local's name is never stored.
-        var seen = symbol is IParameterSymbol or ILocalSymbol || KeepsStoredName(symbol) ? [] : uses.Of(old);
+        // A parameter's or local's name is never stored; an enum member's becomes text only by a conversion, judged
+        // above; a member that maps its stored name keeps it whatever the code calls it.
+        var seen = symbol is IParameterSymbol or ILocalSymbol || symbol.ContainingType?.TypeKind == TypeKind.Enum || KeepsStoredName(symbol) ? [] : uses.Of(old);
         if (seen.Count > 0 && !NameTable.Holds(table.Safe, container, old))
         {
             Held++;
@@ -184,6 +185,32 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
     private static bool KeepsStoredName(ISymbol symbol) => symbol.GetAttributes().Any(a =>
         a.AttributeClass?.Name is { } attribute && MappingAttributes.Contains(attribute)
         && a.ConstructorArguments is [{ Value: string stored }, ..] && stored == symbol.Name);
+
+    /// <summary>
+    /// Why an enum member keeps its name: its enum's names become text outside the mapping, or the member carries no
+    /// stored text of its own and its enum is not marked free of text.
+    /// </summary>
+    private string? EnumHeld(IFieldSymbol member, string container)
+    {
+        var type = member.ContainingType.ToDisplayString();
+        var outside = enumUses.Where(u => u.Enum == type || u.Enum == EnumText.AnyEnum).ToList();
+        if (outside.Count > 0)
+        {
+            return $"its enum's names become text outside {EnumText.Mapping} at {string.Join(", ", outside.Take(4).Select(u => $"{u.Where} ({u.How})"))}"
+                + (outside.Count > 4 ? $" and {outside.Count - 4} more" : string.Empty);
+        }
+
+        return StoredText(member) != null || NameTable.Holds(table.Safe, container, member.Name)
+            ? null
+            : "an enum member's name is its text: give it its stored text ([EnumMember(Value = ...)]) or mark its enum safe";
+    }
+
+    /// <summary>The text an enum member is stored under, by its <c>[EnumMember(Value = "...")]</c>.</summary>
+    public static string? StoredText(IFieldSymbol member) =>
+        member.GetAttributes()
+            .Where(a => a.AttributeClass?.ToDisplayString() == "System.Runtime.Serialization.EnumMemberAttribute")
+            .SelectMany(a => a.NamedArguments).Where(a => a.Key == "Value").Select(a => a.Value.Value as string)
+            .FirstOrDefault(v => !string.IsNullOrEmpty(v));
 
     /// <summary>Another symbol the new name would meet: in the same type (or one it derives from), or a type the game's code already sees.</summary>
     private static string? Collision(ISymbol symbol, string name, Compilation compilation)
