@@ -43,16 +43,16 @@ public static class EnumText
     }
 
     /// <summary>
-    /// The project's enums whose text a rename could change: those with a member that carries its stored text or
-    /// whose name breaks the rule. A conversion of one of them outside the mapping is a fault.
+    /// The project's enums whose text a rename could change: those with a member that carries its stored text, whose
+    /// name breaks the rule or holds a misspelling. A conversion of one of them outside the mapping is a fault.
     /// </summary>
-    public static async Task<HashSet<string>> WatchedAsync(Project project)
+    public static async Task<HashSet<string>> WatchedAsync(Project project, IReadOnlyList<(string Wrong, string Right)> spellings)
     {
         var compilation = await project.GetCompilationAsync() ?? throw new InvalidOperationException("no compilation for " + project.Name);
         var watched = new HashSet<string>(StringComparer.Ordinal) { AnyEnum };
         foreach (var type in Types(compilation.Assembly.GlobalNamespace).Where(t => t.TypeKind == TypeKind.Enum && !t.IsImplicitlyDeclared))
         {
-            if (type.GetMembers().OfType<IFieldSymbol>().Any(f => !CSharpName.IsPascal(f.Name) || SolutionRenamer.StoredText(f) != null))
+            if (type.GetMembers().OfType<IFieldSymbol>().Any(f => !CSharpName.IsPascal(f.Name) || CSharpName.Mend(f.Name, spellings) != f.Name || SolutionRenamer.StoredText(f) != null))
             {
                 watched.Add(type.ToDisplayString());
             }
@@ -113,7 +113,8 @@ public static class EnumText
                 }
 
                 break;
-            case ExpressionSyntax expression when Boxed(expression, model) is { } boxed:
+            // An attribute's argument (a test's case) hands the value over as it is.
+            case ExpressionSyntax expression when !expression.Ancestors().Any(a => a is AttributeArgumentSyntax) && Boxed(expression, model) is { } boxed:
                 yield return boxed;
                 break;
         }

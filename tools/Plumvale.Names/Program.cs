@@ -23,7 +23,7 @@ for (var i = 0; i < args.Length; i++)
             Console.WriteLine("usage: Plumvale.Names [--apply] [--rules RULE,...] [--only NAME,...] [--root DIR] [--enum-text]");
             Console.WriteLine("  --apply  writes the renames (without it the tool only lists them)");
             Console.WriteLine("  --rules  the naming rules to mend: " + string.Join(',', NamingRule.All) + " (by default the table's rules and members)");
-            Console.WriteLine("  --only   just these names (as they stand in the code), under the rules asked for (all by default)");
+            Console.WriteLine("  --only   just these names (as they stand in the code, bare or Type.Name), under the rules asked for (all by default)");
             Console.WriteLine("  --root   the repository (the current folder by default)");
             Console.WriteLine("  --enum-text  only lists where an enum's member names become text outside " + EnumText.Mapping + ", and fails if anywhere");
             return 0;
@@ -50,8 +50,9 @@ var solution = await workspace.OpenSolutionAsync(Path.Combine(root, "Plumvale.sl
 var enumUses = await EnumText.FindAsync(solution);
 if (enumText)
 {
-    var watched = await EnumText.WatchedAsync(solution.Projects.Single(p => p.Name == "Plumvale.Game"));
+    var watched = await EnumText.WatchedAsync(solution.Projects.Single(p => p.Name == "Plumvale.Game"), table.Spellings);
     var faults = enumUses.Where(u => watched.Contains(u.Enum)).OrderBy(u => u.Enum, StringComparer.Ordinal).ThenBy(u => u.Where, StringComparer.Ordinal).ToList();
+    Console.WriteLine("enums watched: " + string.Join(", ", watched.Where(w => w != EnumText.AnyEnum).Order(StringComparer.Ordinal)));
     foreach (var use in faults)
     {
         Console.WriteLine($"{use.Enum} {use.Where} {use.How}");

@@ -52,7 +52,7 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
         var compilation = await Project.GetCompilationAsync() ?? throw new InvalidOperationException("no compilation for " + projectName);
         var pending = Declared(compilation.Assembly.GlobalNamespace)
             .Where(s => s is INamedTypeSymbol == typesPass && NamingRule.Of(s) is { } rule
-                && ((rules.Contains(rule) && (only == null || only.Contains(s.Name))) || members.Contains(s.Name)))
+                && ((rules.Contains(rule) && (only == null || Asked(s))) || members.Contains(s.Name)))
             .OrderByDescending(Depth).ThenBy(s => s.ToDisplayString(), StringComparer.Ordinal)
             .Select(s => DocumentationCommentId.CreateDeclarationId(s))
             .Where(id => id != null)
@@ -101,6 +101,10 @@ public sealed class SolutionRenamer(Solution solution, string projectName, NameT
             }
         }
     }
+
+    // "--only" names a symbol as it stands, bare or as "Type.Name".
+    private bool Asked(ISymbol symbol) =>
+        only!.Contains(symbol.Name) || (symbol.ContainingType is { } type && only.Contains(type.Name + "." + symbol.Name));
 
     // A local's place: its method and its name (a rename leaves the rest of the document where it was).
     private static string Key(ISymbol symbol) => symbol.ContainingSymbol.ToDisplayString() + "." + symbol.Name + "@";
