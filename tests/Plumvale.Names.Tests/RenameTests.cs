@@ -169,6 +169,38 @@ public sealed class RenameTests
             uses);
     }
 
+    [Fact]
+    public async Task A_project_that_reaches_the_game_only_through_another_follows_the_rename()
+    {
+        var (solution, game) = Solution(("Kind.cs", "namespace Game;\npublic static class Kind { public static int lastUnlokedLevel; }\n"));
+        var built = Path.Combine(Path.GetTempPath(), $"Game-{Guid.NewGuid():N}.dll");
+        var dll = Path.Combine(Path.GetDirectoryName(built)!, Path.GetFileNameWithoutExtension(built), "Game.dll");
+        Directory.CreateDirectory(Path.GetDirectoryName(dll)!);
+        try
+        {
+            Assert.True((await game.GetCompilationAsync())!.Emit(dll).Success);
+            var middle = solution.AddProject("Middle", "Middle", LanguageNames.CSharp).WithMetadataReferences(References()).AddProjectReference(new ProjectReference(game.Id));
+            var far = middle.Solution.AddProject("Far", "Far", LanguageNames.CSharp)
+                .WithCompilationOptions(new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary))
+                .WithMetadataReferences([.. References(), MetadataReference.CreateFromFile(dll)])
+                .AddProjectReference(new ProjectReference(middle.Id));
+            solution = far.AddDocument("Far.cs", "public static class Far { public static int Level() => Game.Kind.lastUnlokedLevel; }\n", filePath: "/repo/far/Far.cs").Project.Solution;
+
+            var table = Table(Spellings + "rename lastUnlokedLevel\n");
+            var renamer = new SolutionRenamer(ProjectLinks.Link(solution), "Game", table, await StringUses.FindAsync(solution, []), [],
+                new HashSet<string>(), null, table.Members, new StringWriter());
+            await renamer.RunAsync();
+
+            var far2 = renamer.Solution.Projects.Single(p => p.Name == "Far");
+            Assert.Contains("Game.Kind.LastUnlockedLevel", (await far2.Documents.Single().GetTextAsync()).ToString());
+            Assert.Empty((await far2.GetCompilationAsync())!.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(dll)!, recursive: true);
+        }
+    }
+
     private static NameTable Table(string text)
     {
         var path = Path.GetTempFileName();

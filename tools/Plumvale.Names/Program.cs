@@ -46,7 +46,8 @@ if (rules.FirstOrDefault(r => !NamingRule.All.Contains(r)) is { } unknown)
 
 MSBuildLocator.RegisterDefaults();
 using var workspace = MSBuildWorkspace.Create();
-var solution = await workspace.OpenSolutionAsync(Path.Combine(root, "Plumvale.sln"));
+var loaded = await workspace.OpenSolutionAsync(Path.Combine(root, "Plumvale.sln"));
+var solution = ProjectLinks.Link(loaded);
 var enumUses = await EnumText.FindAsync(solution);
 if (enumText)
 {
@@ -68,10 +69,14 @@ await renamer.RunAsync();
 
 if (apply)
 {
-    if (!workspace.TryApplyChanges(renamer.Solution))
+    // Only the sources are written: the references linked on loading stay out of the project files.
+    foreach (var id in renamer.Solution.GetChanges(loaded).GetProjectChanges().SelectMany(c => c.GetChangedDocuments()))
     {
-        Console.Error.WriteLine("the workspace refused the changes");
-        return 1;
+        var document = renamer.Solution.GetDocument(id)!;
+        var text = await document.GetTextAsync();
+        // A file keeps its byte-order mark, or its lack of one.
+        var marked = File.ReadAllBytes(document.FilePath!).AsSpan().StartsWith((byte[])[0xEF, 0xBB, 0xBF]);
+        await File.WriteAllTextAsync(document.FilePath!, text.ToString(), new System.Text.UTF8Encoding(marked));
     }
 
     foreach (var (from, to) in renamer.FileMoves)
