@@ -37,8 +37,6 @@ public partial class GamePlay
     /// <summary>Sorting order of a creation particle over a tutorial's darkened board.</summary>
     private const int OverTutorialOrder = 5;
 
-    /// <summary>Candy tags of elements that never become special candies.</summary>
-    private static readonly HashSet<int> NeverPowerTags = [12, 13, 14, 15, 36];
 
     public bool gengerateByDragPower;
 
@@ -87,7 +85,7 @@ public partial class GamePlay
         }
 
         candy.Transform.LocalScale = Vector3.One;
-        if (NeverPowerTags.Contains(TagOf(candy)))
+        if (ElementKinds.Of(TagOf(candy)).Has(ElementFlags.NeverPowered))
         {
             return;
         }

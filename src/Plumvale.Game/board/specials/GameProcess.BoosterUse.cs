@@ -70,7 +70,7 @@ public partial class GameProcess
     {
         if (cell._BlockType == 46 && cell._Candy)
         {
-            return destroyInHammer.Contains(GamePlay.TagOf(cell._Candy));
+            return ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.HammerDestroys);
         }
 
         return cell._BlockType >= 3 && cell._BlockType is not (46 or 47);
@@ -104,7 +104,7 @@ public partial class GameProcess
             play.InfectedBlocks.Remove(cell);
         }
 
-        if (cell._Candy is { } candy && candy && destroyInHammer.Contains(GamePlay.TagOf(candy)))
+        if (cell._Candy is { } candy && candy && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.HammerDestroys))
         {
             if (ElementKinds.Of(candy.Tag).Tag == BoardTag.PowerCharger)
             {

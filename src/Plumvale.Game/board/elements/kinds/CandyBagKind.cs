@@ -10,7 +10,12 @@ public sealed class CandyBagKind() : ElementKind(BoardTag.CandyBag, "candy bag",
         | ElementFlags.NeverFalls
         | ElementFlags.StopsFall
         | ElementFlags.NeverSlides
-        | ElementFlags.NeverDissolves)
+        | ElementFlags.NeverDissolves
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.NeverPairsWithSpecial
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -7,7 +7,10 @@ public sealed class CandyMachineKind() : ElementKind(BoardTag.CandyMachine, "ope
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.BossAvoids
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -5,7 +5,10 @@ public sealed class CountOnTheObjectCandyKind() : ElementKind(BoardTag.CountOnTh
         ElementFlags.MakesNoSpecial
         | ElementFlags.NeverFalls
         | ElementFlags.StopsFall
-        | ElementFlags.NeverSlides)
+        | ElementFlags.NeverSlides
+        | ElementFlags.BlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateCountOnTheObjectCandy(p.Candy, p.Code.Colour, false, "-1");
 

@@ -11,9 +11,13 @@ namespace Plumvale.Game;
 /// </summary>
 public abstract class ElementKind(int tag, string name, ElementFlags flags = ElementFlags.None)
 {
-    /// <summary>An element hit where it stands: it shields its cell, takes its neighbours' matches, holds the fall and starts no chain.</summary>
+    /// <summary>
+    /// An element hit where it stands: it shields its cell, takes its neighbours' matches, holds the fall and starts
+    /// no chain; a line's or an area's blast, a sweep and the hammer take it.
+    /// </summary>
     protected const ElementFlags HitInPlace = ElementFlags.Shields | ElementFlags.TakesNeighbourHits | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls | ElementFlags.StopsFall | ElementFlags.NeverSlides | ElementFlags.NeverStartsChain;
+        | ElementFlags.NeverFalls | ElementFlags.StopsFall | ElementFlags.NeverSlides | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects | ElementFlags.SweepMatches | ElementFlags.HammerDestroys;
 
     /// <summary>A box worn down where it stands, which bags, monsters and their teleports leave alone too.</summary>
     protected const ElementFlags WearingBox = HitInPlace | ElementFlags.BagProof | ElementFlags.StopsMonster | ElementFlags.MonsterTeleportRefuses;

@@ -7,7 +7,12 @@ public sealed class GiftBoxKind() : ElementKind(BoardTag.GiftBox, "gift box",
         | ElementFlags.BlastKeeps
         | ElementFlags.MakesNoSpecial
         | ElementFlags.PlainInTwoCellChain
-        | ElementFlags.NeverDissolves)
+        | ElementFlags.NeverDissolves
+        | ElementFlags.NeverPowered
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.NeverPairsWithSpecial
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateSurprisePowerCandy(p.Candy, p.Code.Colour, false, "-1");
 

@@ -7,7 +7,9 @@ public sealed class GumballCoinKind() : ElementKind(BoardTag.GumballCoin, "gumba
         | ElementFlags.BlastKeeps
         | ElementFlags.EdgeBlastHitsOnly
         | ElementFlags.NeverDissolves
-        | ElementFlags.NeverJoinsChain)
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.Swappable)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateStrawberry(p.Candy);
 

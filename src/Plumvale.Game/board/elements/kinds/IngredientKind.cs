@@ -9,7 +9,9 @@ public sealed class IngredientKind() : ElementKind(BoardTag.Ingredient, "ingredi
         | ElementFlags.PlainInTwoCellChain
         | ElementFlags.NeverDissolves
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.Swappable)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateIng(p.Candy, p.Cell);
 

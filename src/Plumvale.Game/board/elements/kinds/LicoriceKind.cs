@@ -9,7 +9,11 @@ public sealed class LicoriceKind() : ElementKind(BoardTag.Licorice, "licorice",
         | ElementFlags.TakesOwnCellHits
         | ElementFlags.NeverDissolves
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.BlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

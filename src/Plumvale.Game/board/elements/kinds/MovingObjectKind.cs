@@ -9,7 +9,8 @@ public sealed class MovingObjectKind() : ElementKind(BoardTag.MovingObject, "mov
         | ElementFlags.NeverFalls
         | ElementFlags.StopsFall
         | ElementFlags.NeverSlides
-        | ElementFlags.NeverDissolves)
+        | ElementFlags.NeverDissolves
+        | ElementFlags.HammerDestroys)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -3,7 +3,8 @@ using System.Collections;
 namespace Plumvale.Game;
 
 /// <summary>A mystery object: a hit opens it onto what the level's mystery table draws, waited for before the hit goes on.</summary>
-public sealed class MysteryObjectKind() : ElementKind(BoardTag.MysteryObject, "mystery object", ElementFlags.MakesNoSpecial)
+public sealed class MysteryObjectKind() : ElementKind(BoardTag.MysteryObject, "mystery object", ElementFlags.MakesNoSpecial
+    | ElementFlags.AreaBlastCollects | ElementFlags.NeverPairsWithSpecial | ElementFlags.HammerDestroys | ElementFlags.Swappable)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

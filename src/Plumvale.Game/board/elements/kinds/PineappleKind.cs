@@ -4,7 +4,8 @@ namespace Plumvale.Game;
 public sealed class PineappleKind() : ElementKind(BoardTag.Pineapple, "pineapple",
         ElementFlags.EdgeBlastHitsOnly
         | ElementFlags.NeverDissolves
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.Swappable)
 {
     public override void Place(ElementPlacement p) => p.Play.GeneratePineApple(p.Candy);
 

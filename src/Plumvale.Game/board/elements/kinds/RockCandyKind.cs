@@ -12,13 +12,18 @@ public sealed class RockCandyKind(int tag, string name, ElementFlags flags) : El
         | ElementFlags.MakesNoSpecial
         | ElementFlags.PlainInTwoCellChain
         | ElementFlags.MonsterJumpsOver
-        | ElementFlags.MonsterTeleportRefuses);
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.BlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable);
 
     public static RockCandyKind TwoColours { get; } = new(BoardTag.TwoColourRockCandy, "two-colour rock candy",
         ElementFlags.BossAvoids
         | ElementFlags.EdgeBlastHitsOnly
         | ElementFlags.MakesNoSpecial
-        | ElementFlags.NeverStartsChain);
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.Swappable);
 
     public override void Place(ElementPlacement p) => p.Play.GenerateCollectible(p.Candy, p.Code.Colour, p.Code.SecondColour);
 

@@ -8,7 +8,10 @@ public sealed class SourWormKind() : ElementKind(BoardTag.SourWorm, "sour worm",
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.TakesOwnCellHits
         | ElementFlags.BossAvoids
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
     public override IEnumerator? OnHit(ElementHit hit)
     {

@@ -11,7 +11,9 @@ public sealed class WobbleToyKind() : ElementKind(BoardTag.WobbleToy, "wobble to
         | ElementFlags.StopsFall
         | ElementFlags.NeverSlides
         | ElementFlags.StopsMonster
-        | ElementFlags.MonsterTeleportRefuses)
+        | ElementFlags.MonsterTeleportRefuses
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateObjB(p.Candy, p.Code.Colour);
 
