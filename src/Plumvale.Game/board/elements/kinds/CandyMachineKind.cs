@@ -12,6 +12,9 @@ public sealed class CandyMachineKind() : ElementKind(BoardTag.CandyMachine, "ope
         | ElementFlags.SweepMatches
         | ElementFlags.HammerDestroys)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitCandyMachine(hit.Cell, false);

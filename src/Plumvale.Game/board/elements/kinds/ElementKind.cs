@@ -47,6 +47,12 @@ public abstract class ElementKind(int tag, string name, ElementFlags flags = Ele
     /// </summary>
     public virtual IEnumerator? OnHit(ElementHit hit) => null;
 
+    /// <summary>
+    /// A match or a blast takes the candy out of its cell, after its score and its count towards the orders: the
+    /// kind runs what it leaves behind (a blast, a flight, a hit in place). A routine returned is waited for.
+    /// </summary>
+    public virtual IEnumerator? OnDestroy(ElementDestruction destruction) => null;
+
     /// <summary>A match beside the element (or on its own cell) reached it; its count towards the orders is already taken.</summary>
     public virtual void OnNeighbourMatch(ElementHit hit)
     {

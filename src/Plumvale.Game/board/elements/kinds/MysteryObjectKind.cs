@@ -6,6 +6,9 @@ namespace Plumvale.Game;
 public sealed class MysteryObjectKind() : ElementKind(BoardTag.MysteryObject, "mystery object", ElementFlags.MakesNoSpecial
     | ElementFlags.AreaBlastCollects | ElementFlags.NeverPairsWithSpecial | ElementFlags.HammerDestroys | ElementFlags.Swappable)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         return hit.Play.HitMysteryObject(hit.Cell, hit.Candy);

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -6,6 +8,13 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class RockCandyKind(int tag, string name, ElementFlags flags) : ElementKind(tag, name, flags)
 {
+    /// <summary>Taken, it scores by its colours and leaves its cell.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction)
+    {
+        destruction.Play.DestroyRockCandy(destruction);
+        return null;
+    }
+
     public static RockCandyKind OneColour { get; } = new(BoardTag.RockCandy, "rock candy",
         ElementFlags.BagProof
         | ElementFlags.BossAvoids

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -12,6 +14,14 @@ public sealed class SpecialCandyKind(int tag, string name)
             ? Every | Fired
             : Every | Fired | ElementFlags.Stripe)
 {
+    /// <summary>Taken, it blasts: a stripe its line, the bomb its square, the rainbow candy its colour.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => Tag switch
+    {
+        BoardTag.Bomb => destruction.Play.BlastBomb(destruction),
+        BoardTag.Rainbow => destruction.Play.BlastRainbow(destruction),
+        _ => destruction.Play.BlastStripe(destruction),
+    };
+
     /// <summary>What every special candy takes: the bonus phase fires it, blasts, sweeps and the hammer take it, the swap moves it.</summary>
     private const ElementFlags Every = ElementFlags.SpecialCandy | ElementFlags.NeverDissolves | ElementFlags.BonusFires
         | ElementFlags.BlastCollects | ElementFlags.SweepMatches | ElementFlags.HammerDestroys | ElementFlags.Swappable;
