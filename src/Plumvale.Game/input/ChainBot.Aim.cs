@@ -44,7 +44,7 @@ public sealed partial class ChainBot
 
         if (chain.Exists(GamePlay.ShowsJam))
         {
-            reached += chain.Count(c => c._BlockType is 46 or 47 && play.TakesJam(c));
+            reached += chain.Count(c => BlockTypes.IsPlain(c._BlockType) && play.TakesJam(c));
         }
 
         return reached * ElementWorth;

@@ -159,8 +159,8 @@ public partial class GamePlayInput
 
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
-        var coveredCell = h._BlockType is >= 91 and <= 93;
-        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
+        var coveredCell = BlockTypes.IsWrapper(h._BlockType);
+        if ((!BlockTypes.IsCandyCell(h._BlockType) && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
         {
             return false;
         }

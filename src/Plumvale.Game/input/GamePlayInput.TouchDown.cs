@@ -65,7 +65,7 @@ public partial class GamePlayInput
         CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(cell);
         if (!cell._Candy || !CheckingForCage)
         {
-            if (BoosterArmed && !cell._Candy && cell._BlockType >= 2 && cell._BlockType != 46 && cell._BlockType != 47)
+            if (BoosterArmed && !cell._Candy && BlockTypes.IsUsable(cell._BlockType) && cell._BlockType != BlockTypes.Plain && cell._BlockType != BlockTypes.PlainWithoutCandy)
             {
                 doCheckMove = true;
             }
@@ -75,7 +75,7 @@ public partial class GamePlayInput
 
         var candy = cell._Candy!;
         var tag = GamePlay.TagOf(candy);
-        if (cell._BlockType is < 42 or > 51 || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
+        if (!BlockTypes.IsCandyCell(cell._BlockType) || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
         {
             doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;

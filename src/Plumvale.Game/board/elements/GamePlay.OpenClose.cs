@@ -242,8 +242,8 @@ public partial class GamePlay
     /// <summary>Whether the candy is an open candy machine or a worm out of its ring: one that a hit now collects.</summary>
     public static bool IsOpenElement(GameObject? candy) => TagOf(candy) switch
     {
-        49 => CounterText(candy!, "status")?.Text is MachineOpened or MachineOpen,
-        54 => candy!.Transform.Find("EMOpenClose")?.GameObject.Tag == "1",
+        BoardTag.CandyMachine => CounterText(candy!, "status")?.Text is MachineOpened or MachineOpen,
+        BoardTag.SourWorm => candy!.Transform.Find("EMOpenClose")?.GameObject.Tag == "1",
         _ => false,
     };
 

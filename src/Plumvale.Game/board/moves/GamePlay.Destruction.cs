@@ -144,7 +144,7 @@ public partial class GamePlay
         var (b, candy) = (d.Cell, d.Candy);
         candy.Transform.LocalScale = Vector3.One;
         b.ClearCandy();
-        b.BecomeType(46);
+        b.BecomeType(BlockTypes.Plain);
         StartCoroutine(RecycleThisCandy(candy, false));
         MarkColumn(b._ColumnID);
         StartCoroutine(CheckAllAffectedColumns(false));

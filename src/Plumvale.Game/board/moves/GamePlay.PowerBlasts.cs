@@ -148,7 +148,7 @@ public partial class GamePlay
             SpawnBoardEffect("rainbow_blast_new", p with { Z = p.Z - 1f - 5.21f });
         }
 
-        var spreadJam = targets.Exists(t => t._BlockType == 46 && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
+        var spreadJam = targets.Exists(t => t._BlockType == BlockTypes.Plain && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
         AddScore(targets.Count * (fromGiftTear || onfireStartForScore ? 200 : 100), b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
         if (delay)
         {
@@ -157,7 +157,7 @@ public partial class GamePlay
 
         foreach (var target in targets)
         {
-            if (spreadJam && target._BlockType == 46)
+            if (spreadJam && target._BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, target, true));
             }

@@ -27,14 +27,14 @@ public partial class GamePlay
         bool InHitSet(int t) => kind.Has(ElementFlags.BlastCollects) || (isJam && kind.Has(ElementFlags.JamBlastCollects)) || (mode == 0 && kind.Has(ElementFlags.AreaBlastCollects));
         if (!block._Candy)
         {
-            if (block._BlockType is 46 or 47)
+            if (BlockTypes.IsPlain(block._BlockType))
             {
                 AddOnce(currentList, block);
             }
 
             MarkLineReached(block);
         }
-        else if (block._BlockType is >= 42 and <= 51 && InHitSet(tag))
+        else if (BlockTypes.IsCandyCell(block._BlockType) && InHitSet(tag))
         {
             CountBonusCandy(tag);
 

@@ -240,7 +240,7 @@ public partial class GamePlay
             }
 
             trophySoundEnabel();
-            if (jam && cell._BlockType == 46)
+            if (jam && cell._BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, cell, false));
             }
@@ -271,7 +271,7 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator RainbowWithRainbow(List<BlockManager> chain)
     {
-        var jam = chain.Exists(c => c._BlockType is 46 or 47 && IsJammed(c));
+        var jam = chain.Exists(c => BlockTypes.IsPlain(c._BlockType) && IsJammed(c));
         foreach (var cell in chain)
         {
             if (cell._Candy is { } candy && candy)
@@ -340,7 +340,7 @@ public partial class GamePlay
 
         affectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.SweepMatches)];
         var centre = new List<BlockManager>();
-        if (b1._BlockType is >= 42 and <= 51 && (!b1._Candy || ElementKinds.Of(TagOf(b1)).Has(ElementFlags.SweepMatches)) && !downgradedBlocks.Contains(b1))
+        if (BlockTypes.IsCandyCell(b1._BlockType) && (!b1._Candy || ElementKinds.Of(TagOf(b1)).Has(ElementFlags.SweepMatches)) && !downgradedBlocks.Contains(b1))
         {
             centre.Add(b1);
         }
@@ -361,7 +361,7 @@ public partial class GamePlay
             {
                 for (var column = 0; column < TotalColumnCount; column++)
                 {
-                    if (CellAt(row, column) is { _BlockType: >= 42 and <= 51 } cell && (!cell._Candy || ElementKinds.Of(TagOf(cell)).Has(ElementFlags.SweepMatches)))
+                    if (CellAt(row, column) is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } cell && (!cell._Candy || ElementKinds.Of(TagOf(cell)).Has(ElementFlags.SweepMatches)))
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }
@@ -408,7 +408,7 @@ public partial class GamePlay
                 if (block.Contains(cell) || block2.Contains(cell) || (cell._Candy && colorBlastContainer.Contains(cell._Candy!)))
                 {
                     LiftOverDim(cell._Candy);
-                    if (jam && cell._BlockType == 46)
+                    if (jam && cell._BlockType == BlockTypes.Plain)
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }

@@ -72,12 +72,12 @@ public partial class GamePlay
         return (first, second) switch
         {
             _ when Stripe(first) && Stripe(second) => Combination.StripeStripe,
-            _ when (Stripe(first) && second == 3) || (first == 3 && Stripe(second)) => Combination.StripeBomb,
-            (3, 3) => Combination.BombBomb,
-            (4, 4) => Combination.RainbowRainbow,
+            _ when (Stripe(first) && second == BoardTag.Bomb) || (first == BoardTag.Bomb && Stripe(second)) => Combination.StripeBomb,
+            (BoardTag.Bomb, BoardTag.Bomb) => Combination.BombBomb,
+            (BoardTag.Rainbow, BoardTag.Rainbow) => Combination.RainbowRainbow,
             _ when (first == BoardTag.Rainbow && PlainLike(second)) || (PlainLike(first) && second == BoardTag.Rainbow) => Combination.RainbowPlain,
-            _ when (first == 4 && Stripe(second)) || (Stripe(first) && second == 4) => Combination.RainbowStripe,
-            (4, 3) or (3, 4) => Combination.RainbowBomb,
+            _ when (first == BoardTag.Rainbow && Stripe(second)) || (Stripe(first) && second == BoardTag.Rainbow) => Combination.RainbowStripe,
+            (BoardTag.Rainbow, BoardTag.Bomb) or (BoardTag.Bomb, BoardTag.Rainbow) => Combination.RainbowBomb,
             _ => Combination.None,
         };
     }

@@ -266,7 +266,7 @@ public partial class GamePlay
     private static string ColourStem(string name) => name.Length > ColourNameLength ? name[..ColourNameLength] : name;
 
     /// <summary>Wired cells (39 to 41) hold their candy still: its idle look does not play.</summary>
-    private static bool IsWired(BlockManager cell) => cell._BlockType is 39 or 40 or 41;
+    private static bool IsWired(BlockManager cell) => BlockTypes.IsWire(cell._BlockType);
 
     /// <summary>A special candy carries one idle look: the one it had before goes first.</summary>
     private static void DropPowerLook(GameObject candy)

@@ -141,7 +141,7 @@ public partial class GamePlay
         }
 
         var candy = cell._Candy;
-        if (!candy || cell._BlockType is not (>= 42 and <= 51 or >= 91 and <= 93))
+        if (!candy || !BlockTypes.IsChainCell(cell._BlockType))
         {
             if (fromStart)
             {
@@ -180,7 +180,7 @@ public partial class GamePlay
         if (doFroze)
         {
             var tag = TagOf(b._Candy);
-            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || ElementKinds.Of(tag).Has(ElementFlags.SweepMatches));
+            var toMatch = BlockTypes.IsCandyCell(b._BlockType) && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || ElementKinds.Of(tag).Has(ElementFlags.SweepMatches));
             DowngradeBlockEnergy(b, false, false, false, null, null, false);
             if (toMatch)
             {

@@ -42,7 +42,7 @@ public partial class GameProcess
 
     /// <summary>A cell the swap can pick: a candy cell holding a swappable candy, not picked already.</summary>
     public bool SwapTakes(BlockManager cell) =>
-        cell._Candy && cell._BlockType is >= 42 and <= 51 && ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.Swappable) && !swapList.Contains(cell);
+        cell._Candy && BlockTypes.IsCandyCell(cell._BlockType) && ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.Swappable) && !swapList.Contains(cell);
 
     /// <summary>One tap while the swap is armed: the first or the second pick.</summary>
     public IEnumerator swappingProcess()
