@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 
@@ -61,7 +62,7 @@ public partial class GamePlay
                 }
             }
 
-            var health = CounterText(bag, "health")?.Text ?? "3";
+            var health = (Counter(bag, "health", 3)?.Value ?? 3).ToString(CultureInfo.InvariantCulture);
             var colour = ColourOf(bag);
             candyBagList.Remove(bag);
             Tweening.Kill(bag.Transform);
