@@ -236,8 +236,10 @@ public partial class GamePlay
     {
         if (candy.Transform.Find("main") is { } number && number.GetComponent<TextMesh>() is { } text)
         {
-            var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
-            text.Text = left.ToString(CultureInfo.InvariantCulture);
+            // The number it counts down is its own; a text that is no number counts as its last.
+            var count = ElementCounter.OfText(text, 1);
+            var left = count.Value - 1;
+            count.Value = left;
             if (left > 0)
             {
                 return;
@@ -264,8 +266,9 @@ public partial class GamePlay
         AddScore((onfireStartForScore ? 1500 : 1000) + (countonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
         ElementEffect(b, "count increase");
         StartCoroutine(PlayClip(GamePlaySounds.instance?.colorCountDecrease, 0, false));
-        var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
-        text.Text = left.ToString(CultureInfo.InvariantCulture);
+        var count = ElementCounter.OfText(text, 1);
+        var left = count.Value - 1;
+        count.Value = left;
         if (left <= 0)
         {
             EngineObject.Destroy(number.GameObject);
