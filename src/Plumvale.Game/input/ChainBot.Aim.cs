@@ -44,7 +44,7 @@ public sealed partial class ChainBot
 
         if (chain.Exists(GamePlay.ShowsJam))
         {
-            reached += chain.Count(c => c._BlockType is 46 or 47 && play.TakesJam(c));
+            reached += chain.Count(c => BlockTypes.IsPlain(c._BlockType) && play.TakesJam(c));
         }
 
         return reached * ElementWorth;
@@ -53,9 +53,9 @@ public sealed partial class ChainBot
     /// <summary>Whether a chain of <paramref name="colour"/> beside the cell moves its element on.</summary>
     private static bool HitBeside(BlockManager cell, string colour) => GamePlay.TagOf(cell) switch
     {
-        8 or 48 or 49 or 51 or 52 or 53 or 57 => true,
-        54 => GamePlay.IsOpenElement(cell._Candy),
-        40 => cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.colors.Contains(colour),
+        BoardTag.Licorice or BoardTag.FruitBasket or BoardTag.CandyMachine or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.RainbowGenerator => true,
+        BoardTag.SourWorm => GamePlay.IsOpenElement(cell._Candy),
+        BoardTag.Mold => cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.colors.Contains(colour),
         _ => false,
     };
 }

@@ -119,7 +119,7 @@ public sealed partial class ChainBot
     private bool Done => tried >= Budget;
 
     /// <summary>Among chains of one length, the one over more jelly: the level's goal more often than not.</summary>
-    private static int Jelly(List<BlockManager> chain) => chain.Count(c => c._BlockType is 42 or 43);
+    private static int Jelly(List<BlockManager> chain) => chain.Count(c => BlockTypes.IsJellyWithCandy(c._BlockType));
 
     private void Grow(BlockManager cell, int colour)
     {

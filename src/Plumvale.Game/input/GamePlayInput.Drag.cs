@@ -8,9 +8,6 @@ namespace Plumvale.Game;
 /// <summary>The board input. This file: dragging, which joins the cell under the finger or cuts the chain back to it.</summary>
 public partial class GamePlayInput
 {
-    /// <summary>First candies with which a special candy cannot pair.</summary>
-    private static readonly HashSet<int> NoPairFirstTags = [12, 47, 50];
-
     /// <summary>Only the last three chain cells can be hit to cut back: the last one's collider is off.</summary>
     private const int CutReach = 3;
 
@@ -162,8 +159,8 @@ public partial class GamePlayInput
 
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
-        var coveredCell = h._BlockType is >= 91 and <= 93;
-        if ((h._BlockType is < 42 or > 51 && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
+        var coveredCell = BlockTypes.IsWrapper(h._BlockType);
+        if ((!BlockTypes.IsCandyCell(h._BlockType) && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
         {
             return false;
         }
@@ -200,7 +197,7 @@ public partial class GamePlayInput
             return true;
         }
 
-        return n == 1 && !NoPairFirstTags.Contains(tagF) && (
+        return n == 1 && !ElementKinds.Of(tagF).Has(ElementFlags.NeverPairsWithSpecial) && (
             (tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagF is not BoardTag.Plain and not BoardTag.CountOnTheObjectCandy)
             || (tagH == BoardTag.Rainbow && (tagF == BoardTag.Plain || ElementKinds.Of(tagF).Has(ElementFlags.SpecialCandy)))
             || (tagH == BoardTag.Plain && tagF == BoardTag.Rainbow)

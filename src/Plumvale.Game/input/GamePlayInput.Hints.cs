@@ -54,7 +54,7 @@ public partial class GamePlayInput
             anim.ColorToChange = colours.Particles;
         }
 
-        hint.Transform.LocalEulerAngles = new Vector3(0f, 0f, tag switch { "2" => 90f, "37" => 45f, "38" => -45f, _ => 0f });
+        hint.Transform.LocalEulerAngles = new Vector3(0f, 0f, ElementKinds.Of(tag).Tag switch { BoardTag.HorizontalStripe => 90f, BoardTag.DiagonalStripeDown => 45f, BoardTag.DiagonalStripeUp => -45f, _ => 0f });
     }
 
     /// <summary>Adds a bomb circle on the candy; <paramref name="tag"/> is the candy's colour digit.</summary>

@@ -65,8 +65,8 @@ public partial class GamePlayInput
         {
             var part = n._Candy is { } candy && candy ? GamePlay.TagOf(candy) switch
             {
-                35 => candy.Transform.Find("soda idle/coin"),
-                36 => candy.Transform.Find("soda idle/gumball_machine"),
+                BoardTag.GumballCoin => candy.Transform.Find("soda idle/coin"),
+                BoardTag.GumballMachine => candy.Transform.Find("soda idle/gumball_machine"),
                 _ => null,
             } : null;
             if (part?.GameObject.GetComponent<Animator>() is { } animator && animator.HasParameter(NeighbourHop))

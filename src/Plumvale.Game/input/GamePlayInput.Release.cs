@@ -163,7 +163,7 @@ public partial class GamePlayInput
             }
 
             ResetCandyLook(cell, candy);
-            if (cell._BlockType is not (39 or 40 or 41) && tag != BoardTag.GumballCoin)
+            if (!BlockTypes.IsWire(cell._BlockType) && tag != BoardTag.GumballCoin)
             {
                 lit = true;
             }
@@ -204,7 +204,7 @@ public partial class GamePlayInput
         }
 
         var second = GamePlay.TagOf(InLine[1]);
-        return InLine.Count == 2 && ((first == 0 && second != 4) || (second == 0 && first != 4));
+        return InLine.Count == 2 && ((first == BoardTag.Plain && second != BoardTag.Rainbow) || (second == BoardTag.Plain && first != BoardTag.Rainbow));
     }
 
     /// <summary>Drops the held chain: input opens (when asked), the candies settle and the chain is forgotten.</summary>
@@ -306,11 +306,11 @@ public partial class GamePlayInput
         var first = n > 0 ? GamePlay.TagOf(chain[0]) : -1;
         var second = n > 1 ? GamePlay.TagOf(chain[1]) : -1;
         static bool Power(int t) => t is >= 1 and <= 4 or 37 or 38;
-        static bool PairCell(BlockManager c) => c._BlockType <= 38 || c._BlockType is >= 42 and <= 51;
-        return (n == 2 && first == 35 && second == 36)
-            || (n == 3 && first == 35 && GamePlay.TagOf(chain[2]) == BoardTag.GumballMachine)
+        static bool PairCell(BlockManager c) => c._BlockType <= BlockTypes.ChocolateWithoutCandy || BlockTypes.IsCandyCell(c._BlockType);
+        return (n == 2 && first == BoardTag.GumballCoin && second == BoardTag.GumballMachine)
+            || (n == 3 && first == BoardTag.GumballCoin && GamePlay.TagOf(chain[2]) == BoardTag.GumballMachine)
             || (n >= Constants.NoOfMatchCandy && (first != 35 || n > 3))
             || (n >= 2 && PairCell(chain[0]) && PairCell(chain[1]) && Power(first) && Power(second))
-            || (n >= 2 && ((first == 0 && second == 4) || (first == 4 && second == 0)));
+            || (n >= 2 && ((first == BoardTag.Plain && second == BoardTag.Rainbow) || (first == BoardTag.Rainbow && second == BoardTag.Plain)));
     }
 }

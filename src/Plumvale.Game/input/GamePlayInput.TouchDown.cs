@@ -65,7 +65,7 @@ public partial class GamePlayInput
         CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(cell);
         if (!cell._Candy || !CheckingForCage)
         {
-            if (BoosterArmed && !cell._Candy && cell._BlockType >= 2 && cell._BlockType != 46 && cell._BlockType != 47)
+            if (BoosterArmed && !cell._Candy && BlockTypes.IsUsable(cell._BlockType) && cell._BlockType != BlockTypes.Plain && cell._BlockType != BlockTypes.PlainWithoutCandy)
             {
                 doCheckMove = true;
             }
@@ -75,7 +75,7 @@ public partial class GamePlayInput
 
         var candy = cell._Candy!;
         var tag = GamePlay.TagOf(candy);
-        if (cell._BlockType is < 42 or > 51 || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
+        if (!BlockTypes.IsCandyCell(cell._BlockType) || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
         {
             doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;
@@ -223,8 +223,8 @@ public partial class GamePlayInput
 
         var path = GamePlay.TagOf(candy) switch
         {
-            47 => "CandyBag/root",
-            50 => "Mystery/img",
+            BoardTag.CandyBag => "CandyBag/root",
+            BoardTag.MysteryObject => "Mystery/img",
             _ => null,
         };
         if (path != null && candy.Transform.Find(path) is { } part)
@@ -235,7 +235,7 @@ public partial class GamePlayInput
         var colour = GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
         switch (GamePlay.TagOf(candy))
         {
-            case 12:
+            case BoardTag.GiftBox:
                 SetTextAlpha(candy.Transform.Find("main"), alpha);
                 foreach (var ribbon in GiftRibbons)
                 {
@@ -245,7 +245,7 @@ public partial class GamePlayInput
                 break;
 
             // The jar's look, its counter and its lid go together, once the jar shows a counter.
-            case 13 when candy.Transform.Find("Candy_" + colour + "_Blast") is { } jar && jar.Find("main") is { } counter:
+            case BoardTag.HoneyJar when candy.Transform.Find("Candy_" + colour + "_Blast") is { } jar && jar.Find("main") is { } counter:
                 SetTextAlpha(counter, alpha);
                 SetAlpha(jar.GameObject.GetComponent<SpriteRenderer>(), alpha);
                 SetAlpha(jar.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<SpriteRenderer>(), alpha);

@@ -141,7 +141,7 @@ public partial class MatchIndicator
             case ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3:
                 return LongestWith(c => play.ColorToDisplayForBoss.Contains(ColourNumber(c)));
             case ObjectiveMode.Bird:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType == 35));
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType == BlockTypes.SixLayerBlock));
             case ObjectiveMode.Jelly:
                 var jellied = hintList.Where(h => h.Any(IsJelly)).ToList();
                 if (jellied.Count > 0)
@@ -150,13 +150,13 @@ public partial class MatchIndicator
                     return jellied.First(h => h.Count(IsJelly) == most);
                 }
 
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is 9 or 10 or 12 or 13 or 27 or 28 or 30 or 31));
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is BlockTypes.StoneTwoOverDoubleJelly or BlockTypes.StoneTwoOverJelly or BlockTypes.StoneOneOverDoubleJelly or BlockTypes.StoneOneOverJelly or BlockTypes.StoneTwoOverDoubleJellyWithoutCandy or BlockTypes.StoneTwoOverJellyWithoutCandy or BlockTypes.StoneOneOverDoubleJellyWithoutCandy or BlockTypes.StoneOneOverJellyWithoutCandy));
             case ObjectiveMode.Stone:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is >= 11 and <= 14 or >= 27 and <= 32));
+                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.LastStone or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.LastStoneWithoutCandy));
             case ObjectiveMode.RokCandy:
                 return LongestWith(c => c._Candy && TagOf(c) is BoardTag.RockCandy or BoardTag.TwoColourRockCandy);
             case ObjectiveMode.JubbletRabbit:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is 52 or 53 or 54));
+                return LongestWith(c => c._AdjacentBlocks.Any(n => BlockTypes.IsCloud(n._BlockType)));
             case ObjectiveMode.Mold:
                 return LongestWith(c => ColourNumber(c) is var colour and > 0 && c._AdjacentBlocks.Any(n => MoldWants(n, colour)));
             default:
@@ -165,9 +165,9 @@ public partial class MatchIndicator
     }
 
     // Cells that stand in the way of the cat or the rabbit: blockers and licorice.
-    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= 11 and <= 17 or >= 27 and <= 35 || (cell._Candy && TagOf(cell) == BoardTag.Licorice);
+    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock || (cell._Candy && TagOf(cell) == BoardTag.Licorice);
 
-    private static bool IsJelly(BlockManager cell) => cell._BlockType is >= 42 and <= 45;
+    private static bool IsJelly(BlockManager cell) => BlockTypes.IsJelly(cell._BlockType);
 
     private static bool HasJam(BlockManager cell) => cell._BlockInnerSprite is { } inner && inner.Transform.Parent?.Find("JamObj") != null;
 

@@ -83,7 +83,7 @@ public partial class MatchIndicator
                 if (quest)
                 {
                     play.totalBlockList.Add(cell);
-                    if (cell._BlockType > 1)
+                    if (BlockTypes.IsUsable(cell._BlockType))
                     {
                         play.totalUsebleBlockList.Add(cell);
                     }
@@ -151,7 +151,7 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow(BlockManager block, List<BlockManager> matchlist)
     {
-        var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { Tag: "35" };
+        var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { } first && ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin;
         var neighbours = RentNeighbours(block);
         try
         {
@@ -324,10 +324,10 @@ public partial class MatchIndicator
     private bool InArea(BlockManager? cell) => cell != null && cell._RowID >= Departure && cell._RowID < Boarding;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsCandyCell(BlockManager cell) => cell._BlockType is >= 42 and <= 51;
+    private static bool IsCandyCell(BlockManager cell) => BlockTypes.IsCandyCell(cell._BlockType);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsCoveredCell(BlockManager cell) => cell._BlockType is >= 91 and <= 93;
+    private static bool IsCoveredCell(BlockManager cell) => BlockTypes.IsWrapper(cell._BlockType);
 
     /// <summary>The candy's tag as a number; a tag that is not a number counts as 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

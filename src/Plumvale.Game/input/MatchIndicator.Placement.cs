@@ -79,7 +79,7 @@ public partial class MatchIndicator
                 return false;
             }
 
-            if (a._BlockType >= 91 && b._BlockType >= 91 && !a._AllAdjacentBlocks.Contains(b))
+            if (BlockTypes.IsWrapperOrBeyond(a._BlockType) && BlockTypes.IsWrapperOrBeyond(b._BlockType) && !a._AllAdjacentBlocks.Contains(b))
             {
                 return false;
             }
@@ -91,7 +91,7 @@ public partial class MatchIndicator
     }
 
     /// <summary>A cell whose candy a reshuffle leaves in place: a covered cell, or a one-colour rock candy.</summary>
-    internal static bool IsFixed(BlockManager cell) => IsCoveredCell(cell) || (cell._Candy is { Tag: "31" });
+    internal static bool IsFixed(BlockManager cell) => IsCoveredCell(cell) || (cell._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.RockCandy);
 
     /// <summary>
     /// Five cells [a, m, X, b, d] through the two-colour rock candy X: a and m take its first colour, b and d its

@@ -86,6 +86,12 @@ public sealed class CollectedElementTests
         }
 
         Assert.Equal(health, Text(bag, "health"));
+        if (hits > 0)
+        {
+            // A hit bag keeps its health as a number; the text only shows it.
+            Assert.Equal(int.Parse(health, System.Globalization.CultureInfo.InvariantCulture), bag.Transform.Find("health")!.GameObject.GetComponent<ElementCounter>()!.Value);
+        }
+
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, look!, colour),
             bag.Transform.Find("CandyBag/root")!.GameObject.GetComponent<Plumvale.Engine.SpriteRenderer>()!.Sprite!.Name);
     }

@@ -153,6 +153,17 @@ public sealed class ElementKindTableTests
         { ElementFlags.NeverDissolves, [1, 2, 3, 4, 8, 10, 12, 13, 15, 16, 17, 18, 19, 23, 26, 27, 28, 29, 30, 32, 35, 36, 37, 38, 45, 47, 55, 56] },
         { ElementFlags.NeverJoinsChain, [8, 13, 15, 16, 32, 35, 40, 58] },
         { ElementFlags.NeverStartsChain, [8, 13, 15, 16, 32, 33, 34, 36, 40, 48, 49, 51, 52, 53, 54, 55, 56, 57, 58] },
+        { ElementFlags.TapFiresAsMove, [1, 2, 3, 20, 27, 37, 38] },
+        { ElementFlags.BonusFires, [1, 2, 3, 4, 27, 37, 38] },
+        { ElementFlags.RainbowTakesAsPlain, [0, 5, 6, 7, 27] },
+        { ElementFlags.NeverPowered, [12, 13, 14, 15, 36] },
+        { ElementFlags.BlastCollects, [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 18, 19, 20, 23, 31, 36, 37, 38, 39, 46] },
+        { ElementFlags.JamBlastCollects, [12, 13, 16, 35] },
+        { ElementFlags.AreaBlastCollects, [21, 33, 40, 47, 48, 49, 50, 51, 52, 53, 54, 57, 58] },
+        { ElementFlags.SweepMatches, [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58] },
+        { ElementFlags.NeverPairsWithSpecial, [12, 47, 50] },
+        { ElementFlags.HammerDestroys, [0, 1, 2, 3, 4, 8, 12, 20, 31, 37, 38, 40, 45, 46, 47, 48, 49, 50, 51, 52, 53, 54, 57, 58] },
+        { ElementFlags.Swappable, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13, 14, 16, 17, 19, 20, 22, 24, 25, 27, 28, 29, 30, 31, 34, 35, 37, 38, 39, 47, 50, 56] },
     };
 
     [Theory]
@@ -170,6 +181,14 @@ public sealed class ElementKindTableTests
         Assert.Same(ElementKinds.NoCandy, ElementKinds.Of("08"));
         Assert.Same(ElementKinds.NoCandy, ElementKinds.Of(" 8"));
         Assert.Same(ElementKinds.NoCandy, ElementKinds.Of((string?)null));
+    }
+
+    /// <summary>The two rainbows' sweep and their stripe turn hand their tags on in ascending order, as their lists did.</summary>
+    [Fact]
+    public void The_tags_of_a_flag_come_in_ascending_order()
+    {
+        Assert.Equal([1, 2, 37, 38], ElementKinds.TagsWith(ElementFlags.Stripe));
+        Assert.Equal([0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58], ElementKinds.TagsWith(ElementFlags.SweepMatches));
     }
 
     [Fact]

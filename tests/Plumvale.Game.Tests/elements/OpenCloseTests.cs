@@ -82,7 +82,15 @@ public sealed class OpenCloseTests
         Assert.Equal("0", shown.Transform.Find("EMOpenClose")!.GameObject.Tag);
         Assert.Equal("sourWormHidden", Look(shown, "EMOpenClose"));
         Assert.Equal("1", hidden.Transform.Find("EMOpenClose")!.GameObject.Tag);
+
+        // The state is the worm's own flag; the tag only shows it.
+        Assert.False(Out(shown));
+        Assert.True(Out(hidden));
+        Assert.True(GamePlay.IsOpenElement(hidden));
+        Assert.False(GamePlay.IsOpenElement(shown));
     }
+
+    private static bool Out(Plumvale.Engine.GameObject worm) => ElementSwitch.OfTag(worm.Transform.Find("EMOpenClose")!.GameObject).On;
 
     private static string Status(Plumvale.Engine.GameObject machine) =>
         machine.Transform.Find("status")!.GameObject.GetComponent<Plumvale.Engine.TextMesh>()!.Text;

@@ -169,6 +169,20 @@ public sealed class WearingElementTests
         Assert.Null(generator.Transform.Find("RainbowGenerator"));
     }
 
+    /// <summary>A copied element's count shows on the copy's own text, never on the element it was copied from.</summary>
+    [Fact]
+    public void A_copied_elements_count_shows_on_the_copy()
+    {
+        using var level = ElementLevel.Start("power-breaker");
+        var breaker = level.Cell("3_3")._Candy!;
+        var copy = EngineObject.Instantiate(breaker);
+        var before = Text(breaker, "health");
+        copy.Transform.Find("health")!.GameObject.GetComponent<ElementCounter>()!.Value = 3;
+        Assert.Equal("3", Text(copy, "health"));
+        Assert.Equal(before, Text(breaker, "health"));
+        EngineObject.Destroy(copy);
+    }
+
     private static string Text(GameObject element, string child) =>
         element.Transform.Find(child)!.GameObject.GetComponent<TextMesh>()!.Text;
 }

@@ -251,7 +251,7 @@ public partial class GamePlay
         }
 
         ShowSprite(outer, "chocolate");
-        b.BecomeType(38);
+        b.BecomeType(BlockTypes.ChocolateWithoutCandy);
         if (!InfectedBlocks.Contains(b))
         {
             InfectedBlocks.Add(b);
@@ -277,7 +277,7 @@ public partial class GamePlay
             }
         }
 
-        b.BecomeType(57);
+        b.BecomeType(BlockTypes.RockCandyBlock);
         if (lead)
         {
             if (b._Block)

@@ -300,23 +300,23 @@ public partial class GamePlay
         var stripes = new List<BlockManager>();
         foreach (var cell in totalBlockList)
         {
-            if (cell._BlockType is < 42 or > 46 || !cell._Candy)
+            if (cell._BlockType is < BlockTypes.DoubleJelly or > BlockTypes.Plain || !cell._Candy)
             {
                 continue;
             }
 
-            switch (cell._Candy!.Tag)
+            switch (ElementKinds.Of(cell._Candy!.Tag).Tag)
             {
-                case "0":
+                case BoardTag.Plain:
                     validBlockList.Add(cell);
                     break;
-                case "4" when bossNo == 2:
+                case BoardTag.Rainbow when bossNo == 2:
                     rainbows.Add(cell);
                     break;
-                case "3" when bossNo == 2:
+                case BoardTag.Bomb when bossNo == 2:
                     bombs.Add(cell);
                     break;
-                case "1" or "2" or "37" or "38" when bossNo == 2:
+                case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp when bossNo == 2:
                     stripes.Add(cell);
                     break;
             }
@@ -428,7 +428,7 @@ public partial class GamePlay
         for (var i = square.Count - 1; i >= 0; i--)
         {
             var cell = square[i];
-            if (cell == null || !cell._Block || cell._BlockType is 0 or 1 or 39 or 40 or 41 || (id is 20 or 21 && !cell._Candy))
+            if (cell == null || !cell._Block || BlockTypes.IsHidden(cell._BlockType) || BlockTypes.IsWire(cell._BlockType) || (id is 20 or 21 && !cell._Candy))
             {
                 continue;
             }
@@ -453,12 +453,12 @@ public partial class GamePlay
     /// </summary>
     public static bool SquareTakes(int id, int type) => id switch
     {
-        1 or 2 or 3 or 7 or 8 or 9 or 32 => type is 12 or 13 or 14 or 15 or 30 or 31 or 32 or 55 or >= 42 and <= 51,
-        4 or 5 or 6 or 10 or 11 or 12 or 27 or 31 => type is >= 42 and <= 51,
+        1 or 2 or 3 or 7 or 8 or 9 or 32 => type is BlockTypes.StoneOneOverDoubleJelly or BlockTypes.StoneOneOverJelly or BlockTypes.StoneOne or BlockTypes.OneLayerBlock or BlockTypes.StoneOneOverDoubleJellyWithoutCandy or BlockTypes.StoneOneOverJellyWithoutCandy or BlockTypes.StoneOneWithoutCandy or BlockTypes.BossBox or >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell,
+        4 or 5 or 6 or 10 or 11 or 12 or 27 or 31 => type is >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell,
         20 or 21 => true,
-        24 => type != 33,
-        25 => type is not (33 or 17),
-        26 => type is not (33 or 17 or 16),
+        24 => type != BlockTypes.FourLayerBlock,
+        25 => type is not (BlockTypes.FourLayerBlock or BlockTypes.ThreeLayerBlock),
+        26 => type is not (BlockTypes.FourLayerBlock or BlockTypes.ThreeLayerBlock or BlockTypes.TwoLayerBlock),
         _ => false,
     };
 }

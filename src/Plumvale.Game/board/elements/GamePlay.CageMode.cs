@@ -96,7 +96,7 @@ public partial class GamePlay
 
     /// <summary>A cell popcorn may float into: a real, empty cell the ghost does not hold.</summary>
     public bool IsOpenForPopcorn(BlockManager? cell) =>
-        cell != null && cell._BlockType >= 2 && !cell._Candy && !ReferenceEquals(cell, GetGhost.ghost);
+        cell != null && BlockTypes.IsUsable(cell._BlockType) && !cell._Candy && !ReferenceEquals(cell, GetGhost.ghost);
 
     private void ForEachPopcorn(Action<BlockManager> move)
     {

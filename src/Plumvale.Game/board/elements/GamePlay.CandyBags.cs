@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 
@@ -61,7 +62,7 @@ public partial class GamePlay
                 }
             }
 
-            var health = CounterText(bag, "health")?.Text ?? "3";
+            var health = (Counter(bag, "health", 3)?.Value ?? 3).ToString(CultureInfo.InvariantCulture);
             var colour = ColourOf(bag);
             candyBagList.Remove(bag);
             Tweening.Kill(bag.Transform);
@@ -207,7 +208,7 @@ public partial class GamePlay
 
     /// <summary>Whether a bag can trade places with what the cell holds.</summary>
     public bool canReplacedByCandyBag(BlockManager? b) =>
-        b != null && b._BlockType is >= 42 and <= 47 && b._Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
+        b != null && BlockTypes.IsOpen(b._BlockType) && b._Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
 
     /// <summary>
     /// Glides <paramref name="movedObject"/> to the centre of <paramref name="targetBlock"/> after
@@ -324,14 +325,14 @@ public partial class GamePlay
     private bool IsTeleportEntry(BlockManager cell) => TeleportExitOf(cell) != null;
 
     /// <summary>A bag standing in a candy cell.</summary>
-    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
+    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
 
     /// <summary>The lowest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? LowestCell(int column)
     {
         for (var row = Math.Min(Boarding, _BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
         {
-            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= 3 } cell)
+            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }

@@ -27,7 +27,7 @@ public partial class GamePlay
 
         var next = path[1];
         var shown = false;
-        if (next._BlockType == 46)
+        if (next._BlockType == BlockTypes.Plain)
         {
             var sticks = groupOfStick.Where(s => s._Breakable && Joins(s, path[0], next)).ToList();
             if (sticks.Count > 0)
@@ -39,13 +39,13 @@ public partial class GamePlay
 
                 shown = true;
             }
-            else if (next._Candy is { Tag: "8" } licorice && licorice)
+            else if (next._Candy is { } licorice && licorice && ElementKinds.Of(licorice.Tag).Tag == BoardTag.Licorice)
             {
                 cat.EnableHintAnimationForGoalPath(next, -1);
                 shown = true;
             }
         }
-        else if (next._BlockType is not (>= 41 and <= 47))
+        else if (next._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
         {
             cat.EnableHintAnimationForGoalPath(next, -1);
             shown = true;
@@ -65,9 +65,9 @@ public partial class GamePlay
             return;
         }
 
-        if (path[1]._BlockType is not (>= 41 and <= 47))
+        if (path[1]._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
         {
-            foreach (var cell in path.Skip(1).TakeWhile(c => c._BlockType is not (>= 41 and <= 47)))
+            foreach (var cell in path.Skip(1).TakeWhile(c => c._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy)))
             {
                 if (cell._Block)
                 {
@@ -154,7 +154,7 @@ public partial class GamePlay
         var end = lastBoard ? path.Count - 1 : path.Count;
         for (var i = 1; i < end; i++)
         {
-            if (!path[i]._Candy && path[i]._BlockType == 47)
+            if (!path[i]._Candy && path[i]._BlockType == BlockTypes.PlainWithoutCandy)
             {
                 return true;
             }

@@ -48,7 +48,7 @@ public partial class GamePlay
     }
 
     /// <summary>A path cell a candy can move through: empty cell codes 42–47 and 49; any other code is a blocker.</summary>
-    public static bool IsOpenPathCell(BlockManager cell) => cell._BlockType is >= 42 and <= 47 or 49;
+    public static bool IsOpenPathCell(BlockManager cell) => cell._BlockType is >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy or BlockTypes.OpenPathGap;
 
     /// <summary>Two consecutive path cells let a candy through: both open and no stick between them.</summary>
     public bool PathLinkOpen(BlockManager a, BlockManager b) => IsOpenPathCell(a) && IsOpenPathCell(b) && !StickBetween(a, b);
@@ -240,9 +240,9 @@ public partial class GamePlay
                 catBlock = cell;
             }
 
-            if (cell._Candy && cell._BlockType == 47)
+            if (cell._Candy && cell._BlockType == BlockTypes.PlainWithoutCandy)
             {
-                cell.BecomeType(46);
+                cell.BecomeType(BlockTypes.Plain);
             }
         }
 

@@ -26,7 +26,7 @@ public partial class GamePlay
         }
 
         // A rock candy weakened by a match in this pass still breaks to a power hit.
-        if (!fromSwap && block._BlockType == 57)
+        if (!fromSwap && block._BlockType == BlockTypes.RockCandyBlock)
         {
             downgradedBlocks.Remove(block);
         }
@@ -36,7 +36,7 @@ public partial class GamePlay
             return;
         }
 
-        if (block._BlockType is not (46 or 47))
+        if (!BlockTypes.IsPlain(block._BlockType))
         {
             AddOnce(downgradedBlocksList, block);
         }
@@ -44,7 +44,7 @@ public partial class GamePlay
         downgradedBlocks.Add(block);
         var elements = new List<(BlockManager Cell, int Direction)>();
         var shielded = false;
-        if (block._Candy is { } own && block._BlockType is >= 42 and <= 51)
+        if (block._Candy is { } own && BlockTypes.IsCandyCell(block._BlockType))
         {
             var kind = ElementKinds.Of(own.Tag);
             if (kind.Has(ElementFlags.TakesOwnCellHits))
@@ -97,7 +97,7 @@ public partial class GamePlay
     {
         if (block._Block.Transform.Find("FormerBlockType") is not { } kept)
         {
-            block.BecomeType(46);
+            block.BecomeType(BlockTypes.Plain);
             return;
         }
 
@@ -125,23 +125,23 @@ public partial class GamePlay
                 continue;
             }
 
-            if (next._BlockType is >= 91 and <= 93)
+            if (BlockTypes.IsWrapper(next._BlockType))
             {
                 continue;
             }
 
-            if (next._BlockType is >= 52 and <= 54 && MatchIndicator.instance is { } indicator && indicator.StickInbetween(block, next))
+            if (BlockTypes.IsCloud(next._BlockType) && MatchIndicator.instance is { } indicator && indicator.StickInbetween(block, next))
             {
                 continue;
             }
 
             var outsideChain = selectedBlocks.Count > 0 && !selectedBlocks.Contains(next);
-            if (outsideChain && next._Candy is { } candy && next._BlockType is >= 42 and <= 51 && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
+            if (outsideChain && next._Candy is { } candy && BlockTypes.IsCandyCell(next._BlockType) && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
             {
                 elements.Add((next, SideOf(block, next)));
             }
 
-            if (outsideChain && !downgradedBlocks.Contains(next) && next._BlockType is >= 3 and <= 38 or >= 52 and <= 90)
+            if (outsideChain && !downgradedBlocks.Contains(next) && BlockTypes.IsNeighbourWornCover(next._BlockType))
             {
                 DowngradeBlockEnergy(next, false, true, false, null, null, false);
             }
@@ -164,12 +164,12 @@ public partial class GamePlay
     private void RecordHitCell(BlockManager block)
     {
         var code = block._BlockType;
-        if (code is >= 39 and <= 51 or >= 91 and <= 93 && block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
+        if (BlockTypes.HoldsReachableCandy(code) && block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
         {
             AddOnce(colorBlastContainer, candy);
         }
 
-        if (code is >= 42 and <= 51)
+        if (BlockTypes.IsCandyCell(code))
         {
             AddOnce(affectedBlockTemp, block);
             AddOnce(affectedColumns, block._ColumnID);

@@ -10,20 +10,20 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The chocolate codes a group is made of: chocolate over double jelly, over jelly, over nothing.</summary>
-    public static bool IsChocolate(int code) => code is >= 36 and <= 38;
+    public static bool IsChocolate(int code) => code is >= BlockTypes.ChocolateOverDoubleJellyWithoutCandy and <= BlockTypes.ChocolateWithoutCandy;
 
     /// <summary>The code a candy cell takes when chocolate covers it: its jelly stays beneath.</summary>
     public static int ChocolateCodeAfter(int code) => code switch
     {
-        42 or 44 => 36,
-        43 or 45 => 37,
-        46 or 47 => 38,
+        BlockTypes.DoubleJelly or BlockTypes.DoubleJellyWithoutCandy => BlockTypes.ChocolateOverDoubleJellyWithoutCandy,
+        BlockTypes.Jelly or BlockTypes.JellyWithoutCandy => BlockTypes.ChocolateOverJellyWithoutCandy,
+        BlockTypes.Plain or BlockTypes.PlainWithoutCandy => BlockTypes.ChocolateWithoutCandy,
         _ => code,
     };
 
     /// <summary>A neighbour chocolate can take: a candy cell with no candy or a plain one.</summary>
     public static bool IsFreeForChocolate(BlockManager? cell) =>
-        cell != null && cell._BlockType is >= 42 and <= 51 && (!cell._Candy || ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain);
+        cell != null && BlockTypes.IsCandyCell(cell._BlockType) && (!cell._Candy || ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain);
 
     /// <summary>Adds to the list, depth first, every chocolate cell joined to <paramref name="block"/> not in it yet.</summary>
     public void FindInfectBlocks(BlockManager block, List<BlockManager> infectBlockList)

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 
@@ -73,8 +72,9 @@ public partial class GamePlay
     public IEnumerator HitCandyBag(BlockManager b, GameObject candy)
     {
         var colour = Digit(ColourOf(candy));
-        var health = CounterText(candy, "health");
-        var left = int.TryParse(health?.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var h) ? h - 1 : 0;
+        // Its health is a number on the hidden "health" text; a text that is no number counts as its last.
+        var health = Counter(candy, "health", 1);
+        var left = health is { } h ? h.Value - 1 : 0;
         if (left <= 0)
         {
             AddScore(1500, b._Block.Transform.Position, "-1", 0);
@@ -95,7 +95,7 @@ public partial class GamePlay
         }
 
         AddScore(700, b._Block.Transform.Position, "-1", 0);
-        health!.Text = Digit(left);
+        health!.Value = left;
         if (left > 2)
         {
             yield break;

@@ -36,7 +36,7 @@ public partial class GamePlay
 
     /// <summary>Whether the ghost standing in <paramref name="from"/> may climb into <paramref name="to"/>.</summary>
     public static bool IsOpenForGhost(BlockManager from, BlockManager? to) =>
-        to != null && to._BlockType is 46 or 47 && !to._Candy
+        to != null && BlockTypes.IsPlain(to._BlockType) && !to._Candy
         && !(MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, to));
 
     /// <summary>Climbs from <paramref name="ghostBlock"/>, recording every cell stepped to in <see cref="HardSoftSpaceBlock"/>; returns the end cell.</summary>

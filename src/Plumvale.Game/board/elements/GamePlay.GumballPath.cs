@@ -97,7 +97,7 @@ public partial class GamePlay
 
         var coin = coinTransform.GameObject;
         coinTransform.Find("soda idle/coin_trail_sprite")?.GameObject.SetActive(false);
-        if (last._Candy is { Tag: "36" } machine)
+        if (last._Candy is { } machine && ElementKinds.Of(machine.Tag).Tag == BoardTag.GumballMachine)
         {
             coin.SetActive(false);
             // The token is a copy of the coin's own look (the template names differ only in case).

@@ -44,108 +44,108 @@ public partial class GamePlay
     {
         switch (b._BlockType)
         {
-            case 3 or 21:
-                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock", inner: "DoubleJelly");
+            case BlockTypes.StoneFourOverDoubleJelly or BlockTypes.StoneFourOverDoubleJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "DoubleJelly");
                 break;
-            case 4 or 22:
-                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock", inner: "Jelly");
+            case BlockTypes.StoneFourOverJelly or BlockTypes.StoneFourOverJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "Jelly");
                 break;
-            case 5 or 23:
-                Stone(b, b._BlockType + 3, 0, outer: "TrippleStoneBlock");
+            case BlockTypes.StoneFour or BlockTypes.StoneFourWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock");
                 break;
-            case 6 or 24:
-                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", inner: "DoubleJelly", flight: 3);
+            case BlockTypes.StoneThreeOverDoubleJelly or BlockTypes.StoneThreeOverDoubleJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "DoubleJelly", flight: 3);
                 break;
-            case 7 or 25:
-                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", inner: "Jelly", flight: 3);
+            case BlockTypes.StoneThreeOverJelly or BlockTypes.StoneThreeOverJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "Jelly", flight: 3);
                 break;
-            case 8 or 26:
-                Stone(b, b._BlockType + 3, 1500, outer: "DoubleStoneBlock", flight: 3);
+            case BlockTypes.StoneThree or BlockTypes.StoneThreeWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", flight: 3);
                 break;
-            case 9 or 27:
-                Stone(b, b._BlockType + 3, 1000, inner: "DoubleJelly", flight: 2);
+            case BlockTypes.StoneTwoOverDoubleJelly or BlockTypes.StoneTwoOverDoubleJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1000, inner: "DoubleJelly", flight: 2);
                 break;
-            case 10 or 28:
-                Stone(b, b._BlockType + 3, 1000, inner: "Jelly", flight: 2);
+            case BlockTypes.StoneTwoOverJelly or BlockTypes.StoneTwoOverJellyWithoutCandy:
+                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1000, inner: "Jelly", flight: 2);
                 break;
-            case 11:
+            case BlockTypes.StoneTwo:
                 Stone(b, 14, 1000, flight: 2);
                 break;
-            case 29:
+            case BlockTypes.StoneTwoWithoutCandy:
                 BirdGlassOrStone(b);
                 break;
-            case 12:
+            case BlockTypes.StoneOneOverDoubleJelly:
                 Stone(b, 42, 750, inner: "DoubleJelly", hint: true, flight: 1, keepsCandy: true);
                 break;
-            case 30:
+            case BlockTypes.StoneOneOverDoubleJellyWithoutCandy:
                 Stone(b, 42, 1000, inner: "DoubleJelly", hint: true, flight: 1, keepsCandy: true);
                 break;
-            case 13:
+            case BlockTypes.StoneOneOverJelly:
                 Stone(b, 43, 750, inner: "Jelly", hint: true, flight: 1, keepsCandy: true);
                 break;
-            case 31:
+            case BlockTypes.StoneOneOverJellyWithoutCandy:
                 Stone(b, 43, 1000, inner: "Jelly", hint: true, flight: 1, keepsCandy: true);
                 break;
-            case 14:
+            case BlockTypes.StoneOne:
                 Stone(b, 46, 750, flight: 1, keepsCandy: true);
                 break;
-            case 32:
+            case BlockTypes.StoneOneWithoutCandy:
                 LastSecondFamilyStone(b);
                 break;
-            case 15:
+            case BlockTypes.OneLayerBlock:
                 LastSixLayer(b);
                 break;
-            case 16 or 17 or 33 or 34:
-                SixLayer(b, b._BlockType switch { 16 => 15, 17 => 16, 33 => 17, _ => 33 });
+            case BlockTypes.TwoLayerBlock or BlockTypes.ThreeLayerBlock or BlockTypes.FourLayerBlock or BlockTypes.FiveLayerBlock:
+                SixLayer(b, b._BlockType switch { BlockTypes.TwoLayerBlock => BlockTypes.OneLayerBlock, BlockTypes.ThreeLayerBlock => BlockTypes.TwoLayerBlock, BlockTypes.FourLayerBlock => BlockTypes.ThreeLayerBlock, _ => BlockTypes.FourLayerBlock });
                 break;
-            case 35:
+            case BlockTypes.SixLayerBlock:
                 SixLayerTopOrBirdBox(b, matchHit);
                 break;
-            case 18 or 36:
+            case BlockTypes.ChocolateOverDoubleJelly or BlockTypes.ChocolateOverDoubleJellyWithoutCandy:
                 Chocolate(b, 42, "DoubleJelly");
                 break;
-            case 19 or 37:
+            case BlockTypes.ChocolateOverJelly or BlockTypes.ChocolateOverJellyWithoutCandy:
                 Chocolate(b, 43, "Jelly");
                 break;
-            case 20:
+            case BlockTypes.Chocolate:
                 Chocolate(b, 46, null);
                 break;
-            case 38:
+            case BlockTypes.ChocolateWithoutCandy:
                 LayerScore(b, matchHit ? 250 : 500);
                 IncreaseOrderCompleteCount(58, true);
                 Chocolate(b, 46, null);
                 Sound(GamePlaySounds.instance?.threeLayerSound);
                 break;
-            case 39 or 40 or 41:
+            case BlockTypes.WireOverDoubleJelly or BlockTypes.WireOverJelly or BlockTypes.Wire:
                 Wire(b);
                 break;
-            case 42:
+            case BlockTypes.DoubleJelly:
                 Jelly(b, 43, 2000, layer: 2);
                 break;
-            case 44:
+            case BlockTypes.DoubleJellyWithoutCandy:
                 Jelly(b, 43, 0, layer: 2);
                 break;
-            case 43 or 45:
+            case BlockTypes.Jelly or BlockTypes.JellyWithoutCandy:
                 Jelly(b, 46, 1000, layer: 1);
                 break;
-            case 47:
-                b.BecomeType(46);
+            case BlockTypes.PlainWithoutCandy:
+                b.BecomeType(BlockTypes.Plain);
                 break;
-            case 52 or 53 or 54:
+            case BlockTypes.Cloud or BlockTypes.SecondCloud or BlockTypes.ThirdCloud:
                 Cloud(b);
                 break;
-            case 55:
-                b.BecomeType(46);
+            case BlockTypes.BossBox:
+                b.BecomeType(BlockTypes.Plain);
                 IncreaseOrderCompleteCount(7, true);
                 AddOnce(preDowngradedBlocks, b);
                 BossBoxDestroyCall(b, true);
                 break;
-            case 56:
-                b.BecomeType(55);
+            case BlockTypes.SecondBossBox:
+                b.BecomeType(BlockTypes.BossBox);
                 IncreaseOrderCompleteCount(7, true);
                 BossBoxDestroyCall(b, false);
                 break;
-            case 57:
+            case BlockTypes.RockCandyBlock:
                 RockCandy(b, matchHit);
                 break;
             case >= 91 and <= 93:
@@ -190,7 +190,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) != null)
         {
-            b.BecomeType(32);
+            b.BecomeType(BlockTypes.StoneOneWithoutCandy);
             SetBirdGlassAlpha(b, 0.5f);
             return;
         }
@@ -203,7 +203,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) is { } bird)
         {
-            b.BecomeType(46);
+            b.BecomeType(BlockTypes.Plain);
             AddOnce(preDowngradedBlocks, b);
             HideInner(b);
             FreeFromBird(b, bird);
@@ -223,7 +223,7 @@ public partial class GamePlay
     /// <summary>The last layer of a six-layer block: the candy under it plays again.</summary>
     private void LastSixLayer(BlockManager b)
     {
-        b.BecomeType(46);
+        b.BecomeType(BlockTypes.Plain);
         IncreaseOrderCompleteCount(34, true);
         AddOnce(preDowngradedBlocks, b);
         ShowCandy(b);
@@ -254,7 +254,7 @@ public partial class GamePlay
     {
         if (BirdOf(b) is { } bird)
         {
-            b.BecomeType(46);
+            b.BecomeType(BlockTypes.Plain);
             LayerScore(b, matchHit ? 500 : 750);
             FreeFromBird(b, bird);
             Sound(GamePlaySounds.instance?.BirdPlasticBoxBreak);
@@ -299,12 +299,12 @@ public partial class GamePlay
     private void Wire(BlockManager b)
     {
         var code = b._BlockType;
-        b.BecomeType(code switch { 39 => 42, 40 => 43, _ => 46 });
+        b.BecomeType(code switch { BlockTypes.WireOverDoubleJelly => BlockTypes.DoubleJelly, BlockTypes.WireOverJelly => BlockTypes.Jelly, _ => BlockTypes.Plain });
         AddOnce(preDowngradedBlocks, b);
         HideOuter(b, unrotate: true);
-        if (code != 41)
+        if (code != BlockTypes.Wire)
         {
-            ShowInner(b, code == 39 ? "DoubleJelly" : "Jelly", hint: true);
+            ShowInner(b, code == BlockTypes.WireOverDoubleJelly ? "DoubleJelly" : "Jelly", hint: true);
         }
 
         RestoreCandy(b);
@@ -353,8 +353,8 @@ public partial class GamePlay
         var cloud = b._BlockOuterSprite?.Transform.Find("cloudLayer");
         switch (b._BlockType)
         {
-            case 54:
-                b.BecomeType(53);
+            case BlockTypes.ThirdCloud:
+                b.BecomeType(BlockTypes.SecondCloud);
                 LayerScore(b, 200);
                 SetCloud(cloud, "cloud2", animate: false);
                 if (++ParachuteCollect1Sound == 1)
@@ -365,8 +365,8 @@ public partial class GamePlay
                 Squash(b);
                 CellEffect(b, "3_layer_lid", -1.1f);
                 break;
-            case 53:
-                b.BecomeType(52);
+            case BlockTypes.SecondCloud:
+                b.BecomeType(BlockTypes.Cloud);
                 LayerScore(b, 300);
                 SetCloud(cloud, "cloud1", animate: true);
                 if (++ParachuteCollect2Sound == 1)
@@ -461,7 +461,7 @@ public partial class GamePlay
             outer.GameObject.Tag = GameObject.Untagged;
         }
 
-        b.BecomeType(46);
+        b.BecomeType(BlockTypes.Plain);
         ShowCandy(b);
         CellEffect(b, particle, -2.9f);
     }
@@ -490,10 +490,10 @@ public partial class GamePlay
         {
             var code = b._BlockType;
             HideOuter(b, unrotate: true);
-            b.BecomeType(code switch { 92 => 43, 93 => 42, _ => 46 });
-            if (code != 91)
+            b.BecomeType(code switch { BlockTypes.WrapperOverJelly => BlockTypes.Jelly, BlockTypes.WrapperOverDoubleJelly => BlockTypes.DoubleJelly, _ => BlockTypes.Plain });
+            if (code != BlockTypes.Wrapper)
             {
-                ShowInner(b, code == 93 ? "DoubleJelly" : "Jelly", hint: true);
+                ShowInner(b, code == BlockTypes.WrapperOverDoubleJelly ? "DoubleJelly" : "Jelly", hint: true);
             }
 
             RestoreCandy(b);
@@ -603,9 +603,9 @@ public partial class GamePlay
         }
 
         var soda = t.Find("soda idle");
-        switch (candy.Tag)
+        switch (ElementKinds.Of(candy.Tag).Tag)
         {
-            case "3":
+            case BoardTag.Bomb:
                 if (soda?.ChildCount > 0 && soda.GetChild(0) is { } body)
                 {
                     if (body.ChildCount > 0)
@@ -620,7 +620,7 @@ public partial class GamePlay
                 }
 
                 break;
-            case "1" or "2" or "4" or "37" or "38":
+            case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp:
                 soda?.GameObject.SetActive(true);
                 break;
         }

@@ -140,7 +140,7 @@ public partial class GamePlay
 
     /// <summary>Whether jam can land on <paramref name="cell"/> now: a plain cell not hit in this pass and not jammed yet.</summary>
     public bool TakesJam(BlockManager? cell) =>
-        cell != null && cell._BlockType is 46 or 47 && !downgradedBlocksList.Contains(cell) && JamRoot(cell)?.Find("JamObj") == null;
+        cell != null && BlockTypes.IsPlain(cell._BlockType) && !downgradedBlocksList.Contains(cell) && JamRoot(cell)?.Find("JamObj") == null;
 
     /// <summary>Whether the cell carries jam.</summary>
     public static bool HasJam(BlockManager cell) => JamRoot(cell)?.Find("JamObj") != null;

@@ -169,7 +169,7 @@ public partial class GamePlay
         for (var k = 0; k <= last - first; k++)
         {
             var row = _BlockList[fromBottom ? last - k : first + k];
-            var cells = row.Where(c => open.Contains(c._ColumnID) && c._BlockType is >= 42 and <= 51 && c._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain).ToList();
+            var cells = row.Where(c => open.Contains(c._ColumnID) && BlockTypes.IsCandyCell(c._BlockType) && c._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain).ToList();
             if (cells.Count > 0)
             {
                 rows.Add(cells);

@@ -50,7 +50,7 @@ public partial class GamePlay
     private bool MovesUp(GameObject monster) => movingUpObjectList.Contains(monster);
 
     private static bool IsMonster(BlockManager? b) =>
-        b is { _BlockType: >= 42 and <= 51 } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
+        b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
 
     /// <summary>The monster standing on a saucer at the edge it heads for climbs into its rocket: the level is lost.</summary>
     public IEnumerator checkForMovingObject()
@@ -182,7 +182,7 @@ public partial class GamePlay
         var next = direction == 0 ? from._DownAdjacentBlock : from._UpAdjacentBlock;
         while (next != null)
         {
-            if (next._BlockType is < 0 or (>= 3 and <= 41) or > 51)
+            if (next._BlockType is < BlockTypes.HiddenGap or (>= BlockTypes.FirstStone and <= BlockTypes.Wire) or > BlockTypes.LastCandyCell)
             {
                 return null;
             }
@@ -212,7 +212,7 @@ public partial class GamePlay
 
     /// <summary>Whether the far cell of a teleport can take a monster: a candy cell holding a candy it may trade with.</summary>
     public bool canReplacedByMovingObjForTeleport(BlockManager? b, int direction) =>
-        b is { _BlockType: >= 42 and <= 47 } && b._Candy is { } candy && candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterTeleportRefuses);
+        b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b._Candy is { } candy && candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterTeleportRefuses);
 
     /// <summary>After 0.9 × f the cell's candy stands exactly on the cell's centre, whatever the glide left.</summary>
     public IEnumerator setRobotPosition(BlockManager b)
@@ -317,7 +317,7 @@ public partial class GamePlay
     {
         for (var row = Math.Max(Departure, 0); row < Math.Min(Boarding, _BlockList.Count); row++)
         {
-            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= 3 } cell)
+            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }

@@ -354,8 +354,8 @@ public partial class GamePlay
         lower?.GameObject.SetActive(false);
         WipeJellyLayers(b._BlockType switch
         {
-            42 or 44 => 2,
-            43 or 45 => 1,
+            BlockTypes.DoubleJelly or BlockTypes.DoubleJellyWithoutCandy => 2,
+            BlockTypes.Jelly or BlockTypes.JellyWithoutCandy => 1,
             _ => 0,
         });
     }

@@ -10,12 +10,17 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Machine status texts: shut, opened during this move, open since the last move.</summary>
-    private const string MachineShut = "0";
+    /// <summary>
+    /// A candy machine's state, an <see cref="ElementCounter"/> on its hidden "status" text: shut, opened during
+    /// this move, open since the last move. A text that is no number reads as none of them.
+    /// </summary>
+    private const int MachineShut = 0;
 
-    private const string MachineOpened = "1";
+    private const int MachineOpened = 1;
 
-    private const string MachineOpen = "2";
+    private const int MachineOpen = 2;
+
+    private const int MachineUnknown = -1;
 
     public int collectedOpenCloseCounter;
     public int collectedEMOpenCloseCounter;
@@ -33,13 +38,13 @@ public partial class GamePlay
     /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
     public void HitCandyMachine(BlockManager b, bool fromAdjecentMatch)
     {
-        if (b._Candy is not { } candy || CounterText(candy, "status") is not { } status)
+        if (b._Candy is not { } candy || MachineState(candy) is not { } status)
         {
             return;
         }
 
         var machine = candy.Transform.Find("openClose");
-        if (status.Text == MachineShut)
+        if (status.Value == MachineShut)
         {
             EnableOpenCloseAnimation(machine, false);
             if (!cageOpenDone)
@@ -48,7 +53,7 @@ public partial class GamePlay
                 Sound(GamePlaySounds.instance?.openCloseOpen);
             }
 
-            status.Text = MachineOpened;
+            status.Value = MachineOpened;
             return;
         }
 
@@ -89,7 +94,8 @@ public partial class GamePlay
             return;
         }
 
-        if (worm.Tag == "1")
+        var wormOut = ElementSwitch.OfTag(worm);
+        if (wormOut.On)
         {
             if (fromAdjecentMatch)
             {
@@ -115,7 +121,7 @@ public partial class GamePlay
             CutElementName(candy);
             EmptyElementCell(b, candy);
         }
-        else if (isFromHammer && worm.Tag == "0")
+        else if (isFromHammer && !wormOut.On)
         {
             ShowWorm(worm, true);
         }
@@ -129,20 +135,20 @@ public partial class GamePlay
     {
         foreach (var candy in OpenCloseObjList.ToList())
         {
-            if (!candy || CounterText(candy, "status") is not { } status)
+            if (!candy || MachineState(candy) is not { } status)
             {
                 continue;
             }
 
             var machine = candy.Transform.Find("openClose");
-            if (status.Text == MachineOpened)
+            if (status.Value == MachineOpened)
             {
-                status.Text = MachineOpen;
+                status.Value = MachineOpen;
                 EnableOpenCloseAnimation(machine, true);
             }
             else
             {
-                status.Text = MachineShut;
+                status.Value = MachineShut;
                 StopOpenCloseAnimation(machine);
             }
         }
@@ -154,7 +160,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (worm.Tag == "0")
+            if (!ElementSwitch.OfTag(worm).On)
             {
                 ShowWorm(worm, true);
                 StartCoroutine(PlayClip(GamePlaySounds.instance?.EMOpenCloseUp, 0, true));
@@ -242,21 +248,23 @@ public partial class GamePlay
     /// <summary>Whether the candy is an open candy machine or a worm out of its ring: one that a hit now collects.</summary>
     public static bool IsOpenElement(GameObject? candy) => TagOf(candy) switch
     {
-        49 => CounterText(candy!, "status")?.Text is MachineOpened or MachineOpen,
-        54 => candy!.Transform.Find("EMOpenClose")?.GameObject.Tag == "1",
+        BoardTag.CandyMachine => MachineState(candy!)?.Value is MachineOpened or MachineOpen,
+        BoardTag.SourWorm => candy!.Transform.Find("EMOpenClose")?.GameObject is { } worm && ElementSwitch.OfTag(worm).On,
         _ => false,
     };
 
     /// <summary>The worm comes out of its ring (<paramref name="open"/>) or hides in it.</summary>
     private static void ShowWorm(GameObject worm, bool open)
     {
-        worm.Tag = open ? "1" : "0";
+        ElementSwitch.OfTag(worm).On = open;
         worm.GetComponent<Animator>()?.SetTrigger(open ? "openIt" : "closeIt");
         SetLook(worm.Transform, WormLook(open));
     }
 
     /// <summary>The sour worm's look as the generator leaves it: hiding unless it starts out.</summary>
-    internal static void ShowWormAtStart(GameObject worm) => SetLook(worm.Transform, WormLook(worm.Tag == "1"));
+    internal static void ShowWormAtStart(GameObject worm) => SetLook(worm.Transform, WormLook(ElementSwitch.OfTag(worm).On));
+
+    private static ElementCounter? MachineState(GameObject machine) => Counter(machine, "status", MachineUnknown);
 
     private static string MachineLook(bool open) => open ? "candyMachineOpen" : "candyMachine";
 

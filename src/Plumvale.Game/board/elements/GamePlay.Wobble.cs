@@ -13,7 +13,7 @@ public partial class GamePlay
 {
     /// <summary>Whether the toy of colour <paramref name="colour"/> repaints <paramref name="n"/>: a candy of another colour it may paint.</summary>
     public static bool WobblePaints(BlockManager? n, int colour) =>
-        n != null && n._Block && n._BlockType is >= 42 and <= 51 && n._Candy && ColourOf(n._Candy) != colour && ElementKinds.Of(n._Candy!.Tag).Has(ElementFlags.WobblePaints);
+        n != null && n._Block && BlockTypes.IsCandyCell(n._BlockType) && n._Candy && ColourOf(n._Candy) != colour && ElementKinds.Of(n._Candy!.Tag).Has(ElementFlags.WobblePaints);
 
     /// <summary>The toy's neighbours by row and column: right, left, below, above (those on the board).</summary>
     public List<BlockManager> GetAdjacentBlocks(BlockManager block)

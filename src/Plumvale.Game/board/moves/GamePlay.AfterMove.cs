@@ -123,7 +123,7 @@ public partial class GamePlay
                 root.LocalEulerAngles = Vector3.Zero;
             }
 
-            if (cell._BlockType is >= 42 and <= 51 or >= 91 and <= 93 && cell._Candy)
+            if (BlockTypes.IsChainCell(cell._BlockType) && cell._Candy)
             {
                 cell._Candy!.SetActive(true);
             }
@@ -249,7 +249,7 @@ public partial class GamePlay
             yield break;
         }
 
-        var room = totalUsebleBlockList.Count(c => c._BlockType is >= 42 and <= 47 && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
+        var room = totalUsebleBlockList.Count(c => BlockTypes.IsOpen(c._BlockType) && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
         if (room >= 5)
         {
             BoostPlacementRetried();

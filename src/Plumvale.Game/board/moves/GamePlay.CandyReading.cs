@@ -34,7 +34,7 @@ public partial class GamePlay
     public static bool HasCandy(BlockManager? cell) => cell != null && cell._Candy;
 
     /// <summary>Cells that hold a candy in play (42–51).</summary>
-    public static bool IsCandyCell(BlockManager? cell) => cell != null && cell._BlockType is >= 42 and <= 51;
+    public static bool IsCandyCell(BlockManager? cell) => cell != null && BlockTypes.IsCandyCell(cell._BlockType);
 
     /// <summary>An order counts candies of this colour (order number = colour − 1).</summary>
     public bool HasOrderForColour(int colour) => OrderDetails.Exists(o => o.OrderNo == colour - 1);
@@ -53,11 +53,11 @@ public partial class GamePlay
 
     /// <summary>The cell an empty cell becomes when it loses its candy: 42→44, 43→45, 46→47.</summary>
     public static void MarkEmptied(BlockManager cell) =>
-        cell.BecomeType(cell._BlockType switch { 42 => 44, 43 => 45, 46 => 47, var t => t });
+        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJelly => BlockTypes.DoubleJellyWithoutCandy, BlockTypes.Jelly => BlockTypes.JellyWithoutCandy, BlockTypes.Plain => BlockTypes.PlainWithoutCandy, var t => t });
 
     /// <summary>The cell a cell becomes when it receives a candy: 44→42, 45→43, 47→46.</summary>
     public static void MarkFilled(BlockManager cell) =>
-        cell.BecomeType(cell._BlockType switch { 44 => 42, 45 => 43, 47 => 46, var t => t });
+        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJellyWithoutCandy => BlockTypes.DoubleJelly, BlockTypes.JellyWithoutCandy => BlockTypes.Jelly, BlockTypes.PlainWithoutCandy => BlockTypes.Plain, var t => t });
 
     /// <summary>
     /// The cell that holds <paramref name="candy"/>, or null. Unlike <see cref="GetBlockFromCandy"/> it never stands

@@ -116,7 +116,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
+            if (cell._Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
             {
                 var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || Kept(tag, ElementFlags.StopsFall) || popcorn;
                 if (!solid)
@@ -135,12 +135,12 @@ public partial class GamePlay
                 continue;
             }
 
-            if (goal || bird || type == 0)
+            if (goal || bird || type == BlockTypes.HiddenGap)
             {
                 continue;
             }
 
-            if (type >= 48)
+            if (type > BlockTypes.PlainWithoutCandy)
             {
                 Flush(queue, deadEnds);
                 continue;

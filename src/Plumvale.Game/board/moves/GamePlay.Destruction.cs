@@ -65,119 +65,121 @@ public partial class GamePlay
         }
 
         UpdateCandyCounter(b, true);
-        var fromGiftTear = tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && candy.Transform.Find("fromGiftTear") != null;
-        switch (tag)
+        var fromGiftTear = ElementKinds.Of(tag).Has(ElementFlags.SpecialCandy) && candy.Transform.Find("fromGiftTear") != null;
+        var destruction = new ElementDestruction(this, b, candy, tag, colour, doAnim, specialCase, isCandyPowerCase, delay, rainbowAnim, fromGiftTear, fromInGameBottomPower);
+        if (ElementKinds.Of(tag).OnDestroy(destruction) is { } wait)
         {
-            case BoardTag.Plain:
-                if (LastCandyBlocks.Contains(b))
-                {
-                    yield break;
-                }
-
-                if (completedHoneyComb.Contains(candy) || doAnim)
-                {
-                    ClearCell(b, candy, doAnim);
-                    yield break;
-                }
-
-                if (!rainbowAnim)
-                {
-                    yield return Scaled(0.06f);
-                }
-
-                SetRendered(candy, false);
-                StartCoroutine(collectAnim(b, false));
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp:
-                onFireBarFill(tag, b);
-                PowerScore(b, candy, fromGiftTear, 300, 150);
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
-
-                // A power blasts as itself, whoever reached it: on the cell of the move's new special candy it keeps
-                // its own candy, even when another power of the chain got there first.
-                isCandyPowerCase = tag;
-                yield return BlastLoop(b, candy, GetEntireLineByBlock(b, tag, 0, 0, false), tag, isCandyPowerCase, 0, delay);
-                break;
-            case BoardTag.Bomb:
-                isCandyPowerCase = 3;
-                yield return BombBlast(b, candy, specialCase, isCandyPowerCase, delay, rainbowAnim, fromGiftTear);
-                break;
-            case BoardTag.Rainbow:
-                isCandyPowerCase = 4;
-                yield return RainbowBlast(b, candy, colour, isCandyPowerCase, delay, fromGiftTear);
-                break;
-            case BoardTag.GiftBox:
-                QueueGiftBox(candy, colour);
-                break;
-            case BoardTag.Ingredient:
-                SetRendered(candy, true);
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.Unplaced17:
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.Unplaced20:
-                UpdateCandyCounter(b, false);
-                yield return BlastLoop(b, candy, GetEntireLineByBlock(b, 6, 0, 0, false), 20, isCandyPowerCase, specialCase, true);
-                break;
-            case BoardTag.WobbleToy:
-                IncreaseOrderCompleteCount(30, true);
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.Unplaced22:
-                IncreaseOrderCompleteCount(31, true);
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.Unplaced24 or BoardTag.Unplaced28:
-                UpdateCandyCounter(b, false);
-                changeCandyColor(candy, getCandyAsPerProb(), true);
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.Unplaced27:
-                UpdateCandyCounter(b, false);
-                PlayBombSound();
-                yield return BlastLoop(b, candy, GetSquareMatrix(b, 3, true, true), 27, isCandyPowerCase, specialCase, true);
-                break;
-            case BoardTag.Unplaced30:
-                candy.Transform.LocalScale = Vector3.One;
-                b.ClearCandy();
-                b.BecomeType(46);
-                StartCoroutine(RecycleThisCandy(candy, false));
-                MarkColumn(b._ColumnID);
-                StartCoroutine(CheckAllAffectedColumns(false));
-                break;
-            case BoardTag.RockCandy or BoardTag.TwoColourRockCandy:
-                AddScore(tag == BoardTag.TwoColourRockCandy ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
-                if (OrderDetails.Exists(o => o.OrderNo is 42 or 54))
-                {
-                    SetRendered(candy, false);
-                    StartCoroutine(rockcollectAnim(b, candy.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? candy.Name));
-                    candy.SetActive(false);
-                }
-
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.GumballCoin or BoardTag.Pineapple:
-                var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
-                if (comma >= 0)
-                {
-                    candy.Name = candy.Name[..comma];
-                }
-
-                ClearCell(b, candy, false);
-                break;
-            case BoardTag.SpreadPlus:
-                AddOnce(spreadPlusDestroy, candy);
-                break;
-            case BoardTag.CountOnTheObjectCandy:
-                CountDownCounterCandy(b, candy);
-                break;
-            case BoardTag.Licorice or BoardTag.Mold or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.CandyMachine or BoardTag.MysteryObject or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.SourWorm or BoardTag.RainbowGenerator:
-                yield return HitElement(tag, b, candy, fromInGameBottomPower);
-                break;
+            yield return wait;
         }
     }
+
+    /// <summary>A plain candy dissolves on the spot, or hides and flies to its order; the chain's last cells keep theirs.</summary>
+    internal IEnumerator DestroyPlainCandy(ElementDestruction d)
+    {
+        var (b, candy) = (d.Cell, d.Candy);
+        if (LastCandyBlocks.Contains(b))
+        {
+            yield break;
+        }
+
+        if (completedHoneyComb.Contains(candy) || d.Dissolves)
+        {
+            ClearCell(b, candy, d.Dissolves);
+            yield break;
+        }
+
+        if (!d.RainbowAnim)
+        {
+            yield return Scaled(0.06f);
+        }
+
+        SetRendered(candy, false);
+        StartCoroutine(collectAnim(b, false));
+        ClearCell(b, candy, false);
+    }
+
+    /// <summary>The element leaves its cell for the pool: what counts it has counted already.</summary>
+    internal void ClearDestroyed(ElementDestruction d) => ClearCell(d.Cell, d.Candy, false);
+
+    /// <summary>An element that is an order of its own counts towards it and leaves its cell.</summary>
+    internal void CollectDestroyed(ElementDestruction d, int order)
+    {
+        IncreaseOrderCompleteCount(order, true);
+        ClearCell(d.Cell, d.Candy, false);
+    }
+
+    /// <summary>An ingredient taken by a blast shows again as it leaves its cell.</summary>
+    internal void DestroyIngredient(ElementDestruction d)
+    {
+        SetRendered(d.Candy, true);
+        ClearCell(d.Cell, d.Candy, false);
+    }
+
+    /// <summary>An element that goes back to the pool as a plain candy takes a colour by the level's shares first.</summary>
+    internal void DestroyRecoloured(ElementDestruction d)
+    {
+        UpdateCandyCounter(d.Cell, false);
+        changeCandyColor(d.Candy, getCandyAsPerProb(), true);
+        ClearCell(d.Cell, d.Candy, false);
+    }
+
+    /// <summary>A cross-line candy blasts its row and column.</summary>
+    internal IEnumerator DestroyCrossLine(ElementDestruction d)
+    {
+        UpdateCandyCounter(d.Cell, false);
+        return BlastLoop(d.Cell, d.Candy, GetEntireLineByBlock(d.Cell, 6, 0, 0, false), BoardTag.Unplaced20, d.PowerCase, d.SpecialCase, true);
+    }
+
+    /// <summary>A wrapped candy blasts the square around it.</summary>
+    internal IEnumerator DestroyWrapped(ElementDestruction d)
+    {
+        UpdateCandyCounter(d.Cell, false);
+        PlayBombSound();
+        return BlastLoop(d.Cell, d.Candy, GetSquareMatrix(d.Cell, 3, true, true), BoardTag.Unplaced27, d.PowerCase, d.SpecialCase, true);
+    }
+
+    /// <summary>A cell-making candy turns its cell into a plain candy cell and lets the column fall into it.</summary>
+    internal void DestroyCellMaker(ElementDestruction d)
+    {
+        var (b, candy) = (d.Cell, d.Candy);
+        candy.Transform.LocalScale = Vector3.One;
+        b.ClearCandy();
+        b.BecomeType(BlockTypes.Plain);
+        StartCoroutine(RecycleThisCandy(candy, false));
+        MarkColumn(b._ColumnID);
+        StartCoroutine(CheckAllAffectedColumns(false));
+    }
+
+    /// <summary>A rock candy scores by its colours and, where an order counts rock candies, flies to it.</summary>
+    internal void DestroyRockCandy(ElementDestruction d)
+    {
+        var (b, candy) = (d.Cell, d.Candy);
+        AddScore(d.Tag == BoardTag.TwoColourRockCandy ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+        if (OrderDetails.Exists(o => o.OrderNo is 42 or 54))
+        {
+            SetRendered(candy, false);
+            StartCoroutine(rockcollectAnim(b, candy.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? candy.Name));
+            candy.SetActive(false);
+        }
+
+        ClearCell(b, candy, false);
+    }
+
+    /// <summary>A gumball coin or a pineapple drops the part of its name after the comma (its chain or its exit) as it leaves.</summary>
+    internal void DestroyNamedElement(ElementDestruction d)
+    {
+        var candy = d.Candy;
+        var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
+        if (comma >= 0)
+        {
+            candy.Name = candy.Name[..comma];
+        }
+
+        ClearCell(d.Cell, candy, false);
+    }
+
+    /// <summary>A spread-plus element waits for the settled board to spread.</summary>
+    internal void QueueSpreadPlus(ElementDestruction d) => AddOnce(spreadPlusDestroy, d.Candy);
 
     /// <summary>
     /// The cell gives up its candy, which goes back to the pool; its column is recorded. A plain candy returns in a
@@ -230,12 +232,14 @@ public partial class GamePlay
     }
 
     /// <summary>A gift box counts its number down; at zero (or without one) it waits for the settled board to open.</summary>
-    private void QueueGiftBox(GameObject candy, int colour)
+    internal void QueueGiftBox(GameObject candy, int colour)
     {
         if (candy.Transform.Find("main") is { } number && number.GetComponent<TextMesh>() is { } text)
         {
-            var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
-            text.Text = left.ToString(CultureInfo.InvariantCulture);
+            // The number it counts down is its own; a text that is no number counts as its last.
+            var count = ElementCounter.OfText(text, 1);
+            var left = count.Value - 1;
+            count.Value = left;
             if (left > 0)
             {
                 return;
@@ -252,7 +256,7 @@ public partial class GamePlay
     }
 
     /// <summary>A counter candy scores and counts down; at zero its element is collected.</summary>
-    private void CountDownCounterCandy(BlockManager b, GameObject candy)
+    internal void CountDownCounterCandy(BlockManager b, GameObject candy)
     {
         if (candy.Transform.Find("main") is not { } number || number.GetComponent<TextMesh>() is not { } text)
         {
@@ -262,8 +266,9 @@ public partial class GamePlay
         AddScore((onfireStartForScore ? 1500 : 1000) + (countonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
         ElementEffect(b, "count increase");
         StartCoroutine(PlayClip(GamePlaySounds.instance?.colorCountDecrease, 0, false));
-        var left = int.TryParse(text.Text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n - 1 : 0;
-        text.Text = left.ToString(CultureInfo.InvariantCulture);
+        var count = ElementCounter.OfText(text, 1);
+        var left = count.Value - 1;
+        count.Value = left;
         if (left <= 0)
         {
             EngineObject.Destroy(number.GameObject);

@@ -48,7 +48,7 @@ public partial class GamePlay
         if (isEveryMoveOpenClose && look != null)
         {
             var showsOpen = open ^ fromTop;
-            look.Tag = showsOpen ? "1" : "0";
+            ElementSwitch.OfTag(look).On = showsOpen;
             ShowWormAtStart(look);
             if (!showsOpen)
             {

@@ -49,7 +49,7 @@ public partial class GamePlay
     /// <summary>Covered and fixed cells are hit but keep their candy; so do locked cells and honey jars.</summary>
     private static bool EntersMatchedSet(BlockManager cell)
     {
-        if (cell._BlockType is >= 6 and <= 17 or >= 24 and <= 35 or >= 39 and <= 41 or >= 52 and <= 57)
+        if (cell._BlockType is >= BlockTypes.FirstThreeLayerStone and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstThreeLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock or >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Cloud and <= BlockTypes.RockCandyBlock)
         {
             return false;
         }
@@ -59,7 +59,7 @@ public partial class GamePlay
             return true;
         }
 
-        var lockedCover = cell._BlockType is >= 91 and <= 93 && cell._BlockOuterSprite?.GameObject.Tag == "1";
+        var lockedCover = BlockTypes.IsWrapper(cell._BlockType) && cell._BlockOuterSprite?.GameObject.Tag == "1";
         return !lockedCover && ElementKinds.Of(cell._Candy!.Tag).Tag != BoardTag.HoneyJar;
     }
 

@@ -52,7 +52,7 @@ public partial class GamePlay
         AllowJarSplash();
         var firstTag = TagOf(updatedBlocks.Count > 0 ? updatedBlocks[0] : null);
         var secondTag = updatedBlocks.Count > 1 ? TagOf(updatedBlocks[1]) : -1;
-        if (updatedBlocks.Count > 1 && updatedBlocks[1]._BlockType >= 91)
+        if (updatedBlocks.Count > 1 && BlockTypes.IsWrapperOrBeyond(updatedBlocks[1]._BlockType))
         {
             secondTag = 0;
         }
@@ -206,7 +206,7 @@ public partial class GamePlay
 
             CountBonusCandy(TagOf(cell));
 
-            if (carrying && cell._BlockType is 46 or 47)
+            if (carrying && BlockTypes.IsPlain(cell._BlockType))
             {
                 StartCoroutine(SpreadJam(null, cell, false));
             }
@@ -219,5 +219,5 @@ public partial class GamePlay
 
     /// <summary>A plain cell (46) whose jelly sprite's holder carries a "JamObj".</summary>
     public static bool ShowsJam(BlockManager cell) =>
-        cell._BlockType == 46 && cell._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+        cell._BlockType == BlockTypes.Plain && cell._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
 }

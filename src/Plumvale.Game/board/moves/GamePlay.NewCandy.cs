@@ -87,16 +87,16 @@ public partial class GamePlay
         var oldName = candy.Name.Length >= ColourNameLength ? candy.Name[..ColourNameLength] : candy.Name;
         var stem = candy.Name.Length >= ColourNameLength - 1 ? candy.Name[..(ColourNameLength - 1)] : candy.Name;
         var digit = no.ToString(CultureInfo.InvariantCulture);
-        var sprite = candy.Tag switch
+        var sprite = ElementKinds.Of(candy.Tag).Tag switch
         {
-            "0" or "1" or "2" or "3" or "37" or "38" => stem + digit,
-            "4" => stem + digit + "_Fish_Wrapper",
-            "5" => stem + digit + "_Timer",
-            "6" => stem + digit + "_Fish_Time",
-            "7" => stem + digit + "_Fish_Moves",
-            "24" => "flower-1",
-            "28" => "flower-2",
-            "29" => "water-drop",
+            BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp => stem + digit,
+            BoardTag.Rainbow => stem + digit + "_Fish_Wrapper",
+            BoardTag.Unplaced5 => stem + digit + "_Timer",
+            BoardTag.Unplaced6 => stem + digit + "_Fish_Time",
+            BoardTag.Unplaced7 => stem + digit + "_Fish_Moves",
+            BoardTag.Unplaced24 => "flower-1",
+            BoardTag.Unplaced28 => "flower-2",
+            BoardTag.Unplaced29 => "water-drop",
             _ => null,
         };
         if (sprite == null)

@@ -69,9 +69,9 @@ public partial class GamePlay
                 21 => tag == BoardTag.Licorice,
                 22 => tag == BoardTag.HoneyJar,
                 30 => tag == BoardTag.WobbleToy,
-                34 => cell._BlockType is 15 or 16 or 17 or 33 or 34 or 35,
+                34 => BlockTypes.IsLayeredBlock(cell._BlockType),
                 42 or 54 => tag is BoardTag.RockCandy or BoardTag.TwoColourRockCandy,
-                43 => cell._BlockType is 46 or 47 && cell._Block.Transform.Find("root/JamObj") == null,
+                43 => BlockTypes.IsPlain(cell._BlockType) && cell._Block.Transform.Find("root/JamObj") == null,
                 44 => tag == BoardTag.GoalPathCandy && NewGoalPathBlockList.Count >= screen && NewGoalPathBlockList[screen - 1].Count >= 2,
                 52 => tag == BoardTag.GumballCoin,
                 _ => false,
@@ -84,7 +84,7 @@ public partial class GamePlay
 
         return (Objective(5) && ingCounter > 0 && tag == BoardTag.Ingredient)
             || (Objective(1) && jellyCounter > 0 && JellyTypes.Contains(cell._BlockType))
-            || (Objective(3) && stoneCounter > 0 && cell._BlockType is >= 9 and <= 14 or >= 27 and <= 32)
+            || (Objective(3) && stoneCounter > 0 && BlockTypes.IsThinStone(cell._BlockType))
             || (Objective(4) && princessCounter > 0 && cell._Block.Transform.Find("princess") != null);
     }
 }

@@ -92,7 +92,7 @@ public partial class GamePlay
         {
             foreach (var cell in row)
             {
-                if (cell._BlockType is >= 42 and <= 51 && cell._Candy != null)
+                if (BlockTypes.IsCandyCell(cell._BlockType) && cell._Candy != null)
                 {
                     return cell;
                 }
@@ -171,9 +171,9 @@ public partial class GamePlay
 
         targetBlock.BecomeType(targetBlock._BlockType switch
         {
-            47 => 46,
-            45 => 43,
-            44 => 42,
+            BlockTypes.PlainWithoutCandy => BlockTypes.Plain,
+            BlockTypes.JellyWithoutCandy => BlockTypes.Jelly,
+            BlockTypes.DoubleJellyWithoutCandy => BlockTypes.DoubleJelly,
             var other => other,
         });
     }

@@ -25,6 +25,23 @@ public partial class GamePlay
     /// <summary>Bombs on the board from which the big-bomb particle is thinned out.</summary>
     private const int CrowdedBombCount = 30;
 
+    /// <summary>A stripe scores, fills the on-fire bar and blasts its line.</summary>
+    internal IEnumerator BlastStripe(ElementDestruction d)
+    {
+        var (b, candy, tag) = (d.Cell, d.Candy, d.Tag);
+        onFireBarFill(tag, b);
+        PowerScore(b, candy, d.FromGiftTear, 300, 150);
+        StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+
+        // A power blasts as itself, whoever reached it: on the cell of the move's new special candy it keeps
+        // its own candy, even when another power of the chain got there first.
+        return BlastLoop(b, candy, GetEntireLineByBlock(b, tag, 0, 0, false), tag, tag, 0, d.Delay);
+    }
+
+    internal IEnumerator BlastBomb(ElementDestruction d) => BombBlast(d.Cell, d.Candy, d.SpecialCase, BoardTag.Bomb, d.Delay, d.RainbowAnim, d.FromGiftTear);
+
+    internal IEnumerator BlastRainbow(ElementDestruction d) => RainbowBlast(d.Cell, d.Candy, d.Colour, BoardTag.Rainbow, d.Delay, d.FromGiftTear);
+
     private IEnumerator BombBlast(BlockManager b, GameObject candy, int specialCase, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromGiftTear)
     {
         onFireBarFill(3, b);
@@ -131,7 +148,7 @@ public partial class GamePlay
             SpawnBoardEffect("rainbow_blast_new", p with { Z = p.Z - 1f - 5.21f });
         }
 
-        var spreadJam = targets.Exists(t => t._BlockType == 46 && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
+        var spreadJam = targets.Exists(t => t._BlockType == BlockTypes.Plain && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
         AddScore(targets.Count * (fromGiftTear || onfireStartForScore ? 200 : 100), b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
         if (delay)
         {
@@ -140,7 +157,7 @@ public partial class GamePlay
 
         foreach (var target in targets)
         {
-            if (spreadJam && target._BlockType == 46)
+            if (spreadJam && target._BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, target, true));
             }

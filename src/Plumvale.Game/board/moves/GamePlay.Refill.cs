@@ -107,7 +107,7 @@ public partial class GamePlay
 
     /// <summary>An ingredient slides only into a plain empty cell the same move matched.</summary>
     private BlockManager? SlideTarget(BlockManager? cell) =>
-        cell != null && matchedBlock.Contains(cell) && cell._BlockType == 47 && !cell._Candy ? cell : null;
+        cell != null && matchedBlock.Contains(cell) && cell._BlockType == BlockTypes.PlainWithoutCandy && !cell._Candy ? cell : null;
 
     /// <summary>Clears the side flags of the sticks the move broke and forgets them.</summary>
     private void UnlinkBrokenSticks()
@@ -165,7 +165,7 @@ public partial class GamePlay
             return false;
         }
 
-        if (!top._Candy && top._BlockType > 52)
+        if (!top._Candy && top._BlockType > BlockTypes.Cloud)
         {
             return true;
         }
@@ -192,9 +192,9 @@ public partial class GamePlay
             var goal = !stickBelow && IsGoalPathCell(cell);
             var type = cell._BlockType;
             var tag = TagOf(cell);
-            if (cell._Candy || type is 1 or 2 or >= 21 and <= 38)
+            if (cell._Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
             {
-                var fallingType = type is >= 42 and <= 51 or >= 91 and <= 93;
+                var fallingType = BlockTypes.IsChainCell(type);
                 var falls = fallingType && !stickBelow && !bird && !goal && empty.Count > 0 && (quest
                     ? tag is not (BoardTag.GoalPathCandy or BoardTag.Licorice or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Unplaced26 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag)
                     : tag is not (BoardTag.GoalPathCandy or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Mold or BoardTag.CountOnTheObjectCandy or BoardTag.Unplaced26 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.FruitSlicer or BoardTag.RainbowGenerator or BoardTag.PowerCharger));
@@ -214,7 +214,7 @@ public partial class GamePlay
                     }
                 }
             }
-            else if (type != 0 && !bird && !goal)
+            else if (type != BlockTypes.HiddenGap && !bird && !goal)
             {
                 if (stickBelow)
                 {
@@ -239,12 +239,12 @@ public partial class GamePlay
                 continue;
             }
 
-            if (cell._BlockType == 0)
+            if (cell._BlockType == BlockTypes.HiddenGap)
             {
                 var gapToBottom = true;
                 for (var below = r + 1; below < Boarding && gapToBottom; below++)
                 {
-                    gapToBottom = CellAt(below, columnID)?._BlockType == 0;
+                    gapToBottom = CellAt(below, columnID)?._BlockType == BlockTypes.HiddenGap;
                 }
 
                 if (gapToBottom)
@@ -254,10 +254,10 @@ public partial class GamePlay
                 }
             }
 
-            if (cell._BlockType == 1)
+            if (cell._BlockType == BlockTypes.HiddenPassage)
             {
-                var leftOk = columnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? 0) >= 2;
-                var rightOk = columnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? 0) >= 2;
+                var leftOk = columnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
+                var rightOk = columnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
                 if (leftOk && rightOk)
                 {
                     AddOnce(FruitTrapList, cell);

@@ -222,7 +222,7 @@ public partial class GamePlay
 
                 var p = jar.Transform.Position;
                 SpawnBoardEffect("honey_blast_" + colour, p with { Z = p.Z - 0.9f });
-                removeCandy = cell._BlockType is >= 39 and <= 41 or >= 91 and <= 93;
+                removeCandy = cell._BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Wrapper and <= BlockTypes.WrapperOverDoubleJelly;
                 foreach (var hit in GetSquareMatrix(cell, 3, false, true))
                 {
                     AddOnce(hits, hit);

@@ -59,7 +59,7 @@ public partial class GamePlay
             for (var i = 0; i < plan.Chain.Count; i++)
             {
                 var cell = plan.Chain[i];
-                if (!MatchIndicator.IsFixed(cell) && cell._Candy is not { Tag: "34" })
+                if (!MatchIndicator.IsFixed(cell) && !(cell._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy))
                 {
                     cell.PutCandy(plan.ChainCandies[i]);
                     MoveShuffleCandies(cell._Candy, cell, BlockMoveTime, 0, true);
@@ -128,9 +128,9 @@ public partial class GamePlay
         movedObject.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(delay * TimeDecreaseFactor);
         targetBlock.BecomeType(targetBlock._BlockType switch
         {
-            47 => 46,
-            45 => 43,
-            44 => 42,
+            BlockTypes.PlainWithoutCandy => BlockTypes.Plain,
+            BlockTypes.JellyWithoutCandy => BlockTypes.Jelly,
+            BlockTypes.DoubleJellyWithoutCandy => BlockTypes.DoubleJelly,
             var type => type,
         });
     }
@@ -198,7 +198,7 @@ public partial class GamePlay
         }
 
         var cell = _BlockList[row][column];
-        return cell._BlockType is (>= 39 and <= 51) or >= 91 && cell._Candy ? cell : null;
+        return (cell._BlockType >= BlockTypes.WireOverDoubleJelly && cell._BlockType <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(cell._BlockType)) && cell._Candy ? cell : null;
     }
 
     private Vector3 BoardCentre()

@@ -48,8 +48,8 @@ public partial class GamePlay
                 }
 
                 var colour = Math.Clamp(ColourOf(candy), 0, 7);
-                var playable = cell._BlockType is >= 42 and <= 51;
-                var covered = cell._BlockType is >= 91 and <= 93;
+                var playable = BlockTypes.IsCandyCell(cell._BlockType);
+                var covered = BlockTypes.IsWrapper(cell._BlockType);
                 if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain && playable)
                 {
                     cells.Add(cell);
@@ -121,7 +121,7 @@ public partial class GamePlay
     {
         for (var r = Departure; r < Boarding && r < _BlockList.Count; r++)
         {
-            wired.AddRange(_BlockList[r].Where(c => c._Candy is { Tag: "34" } && c._BlockType is >= 42 and <= 51));
+            wired.AddRange(_BlockList[r].Where(c => c._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy && BlockTypes.IsCandyCell(c._BlockType)));
         }
 
         foreach (var rock in wired)

@@ -34,14 +34,14 @@ public partial class GamePlay
     private int ChoosePowerCell(List<BlockManager> chain, List<BlockManager> block2)
     {
         var last = block2[^1];
-        if (!last._Block || !(last._BlockType is >= 39 and <= 51 || last._BlockType >= 91) || !HasCandy(chain[^1]) || !HasCandy(last))
+        if (!last._Block || !(last._BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(last._BlockType)) || !HasCandy(chain[^1]) || !HasCandy(last))
         {
             return -1;
         }
 
         var lastTag = TagOf(last);
         if (ElementKinds.Of(last._Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == BoardTag.GumballCoin
-            || (last._BlockType is >= 91 and <= 93 && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
+            || (BlockTypes.IsWrapper(last._BlockType) && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
         {
             return -1;
         }
@@ -49,7 +49,7 @@ public partial class GamePlay
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var cell = chain[i];
-            if (HasCandy(cell) && (TagOf(cell) == BoardTag.Plain || cell._BlockType is not (39 or 40 or 41)))
+            if (HasCandy(cell) && (TagOf(cell) == BoardTag.Plain || !BlockTypes.IsWire(cell._BlockType)))
             {
                 return i;
             }

@@ -68,6 +68,6 @@ public partial class GamePlay
             wire.Name = "WireCandyParticle";
         }
 
-        cell.BecomeType(cell._BlockType switch { 42 => 39, 43 => 40, _ => 41 });
+        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJelly => BlockTypes.WireOverDoubleJelly, BlockTypes.Jelly => BlockTypes.WireOverJelly, _ => BlockTypes.Wire });
     }
 }

@@ -243,13 +243,13 @@ public partial class GamePlay
     {
         if (teleportListIndex >= 0 && teleportListIndex < teleportColumns.Count)
         {
-            return teleportColumns[teleportListIndex].Find(c => c._BlockType >= 2);
+            return teleportColumns[teleportListIndex].Find(c => BlockTypes.IsUsable(c._BlockType));
         }
 
         BlockManager? top = null;
         for (var r = rowId; r >= 0; r--)
         {
-            if (CellAt(r, columnId) is { _BlockType: >= 2 } c)
+            if (CellAt(r, columnId) is { _BlockType: >= BlockTypes.FirstUsable } c)
             {
                 top = c;
             }

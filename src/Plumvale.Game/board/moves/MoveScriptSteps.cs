@@ -146,7 +146,7 @@ public sealed class MoveScriptSteps : IScriptSteps
     private static string? Refusal(GamePlay play, List<BlockManager> chain, BlockManager cell)
     {
         var tag = GamePlay.TagOf(cell);
-        if (cell._BlockType is not (>= 42 and <= 51 or >= 91 and <= 93))
+        if (!BlockTypes.IsChainCell(cell._BlockType))
         {
             return $"cannot be in a chain (a cell of type {N(cell._BlockType)})";
         }

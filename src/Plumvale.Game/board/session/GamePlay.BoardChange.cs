@@ -134,7 +134,7 @@ public partial class GamePlay
         {
             foreach (var cell in play._BlockList[r])
             {
-                if (cell._BlockType != 0)
+                if (cell._BlockType != BlockTypes.HiddenGap)
                 {
                     used.Add((cell._RowID, cell._ColumnID));
                 }
@@ -168,7 +168,7 @@ public partial class GamePlay
             if (cell._RowID >= first && cell._RowID < last && cell._ColumnID < TotalColumnCount - CurrentAddedSpaceColumn)
             {
                 totalBlockList.Add(cell);
-                if (cell._BlockType > 1)
+                if (BlockTypes.IsUsable(cell._BlockType))
                 {
                     totalUsebleBlockList.Add(cell);
                 }
@@ -211,7 +211,7 @@ public partial class GamePlay
         {
             for (var r = first; r < first + RowsPerBoard && r < _BlockList.Count; r++)
             {
-                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: > 1 } cell && cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag != BoardTag.Ingredient)
+                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: >= BlockTypes.FirstUsable } cell && cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag != BoardTag.Ingredient)
                 {
                     GenerateIng(candy, null);
                     break;

@@ -239,7 +239,7 @@ public partial class GamePlay
     /// </summary>
     private List<BlockManager> ThrowTargets(GamePlayUI? ui)
     {
-        var targets = totalUsebleBlockList.Where(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain && c._BlockType is >= 42 and <= 51).ToList();
+        var targets = totalUsebleBlockList.Where(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain && BlockTypes.IsCandyCell(c._BlockType)).ToList();
         if (ui != null && targets.Count < ui.moveCount)
         {
             ui.moveCount = targets.Count;

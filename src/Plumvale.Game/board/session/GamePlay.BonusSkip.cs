@@ -113,7 +113,7 @@ public partial class GamePlay
 
             foreach (var cell in _BlockList[row].Take(TotalColumnCount))
             {
-                if (cell != null && cell._BlockType >= 2)
+                if (cell != null && BlockTypes.IsUsable(cell._BlockType))
                 {
                     AddScore(SkipPointsPerCell, Vector3.Zero, "-1", 0);
                 }

@@ -12,9 +12,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Candy tags of the special candies the bonus phase fires: stripes, bomb, rainbow, wrapped, diagonals.</summary>
-    private static readonly HashSet<int> BonusFiredTags = [1, 2, 3, 4, 27, 37, 38];
-
     public int remMovesCnt;
 
     /// <summary>
@@ -61,7 +58,7 @@ public partial class GamePlay
             {
                 foreach (var cell in _BlockList[row])
                 {
-                    if (cell._Candy && BonusFiredTags.Contains(TagOf(cell)))
+                    if (cell._Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
                     {
                         cells.Add(cell);
                         MarkColumn(cell._ColumnID);
@@ -87,7 +84,7 @@ public partial class GamePlay
         {
             foreach (var cell in _BlockList[row])
             {
-                if (cell._Candy && BonusFiredTags.Contains(TagOf(cell)))
+                if (cell._Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
                 {
                     return true;
                 }

@@ -181,7 +181,7 @@ public partial class GamePlay
 
     /// <summary>The cells a boost can land on: candy cells holding a plain candy.</summary>
     private List<BlockManager> BoostCandidates() =>
-        [.. totalUsebleBlockList.Where(c => c._BlockType is >= 42 and <= 51 && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain)];
+        [.. totalUsebleBlockList.Where(c => BlockTypes.IsCandyCell(c._BlockType) && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain)];
 
     /// <summary>The first candidate with a candidate neighbour goes first and that neighbour second, so two boosts land side by side.</summary>
     private static void PairFirstTwo(List<BlockManager> cells)

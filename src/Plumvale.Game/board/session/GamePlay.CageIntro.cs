@@ -49,7 +49,7 @@ public partial class GamePlay
                     StartCoroutine(RecycleThisCandy(candy, false));
                 }
 
-                cell.BecomeType(1);
+                cell.BecomeType(BlockTypes.HiddenPassage);
                 cell._Block?.SetActive(false);
             }
         }

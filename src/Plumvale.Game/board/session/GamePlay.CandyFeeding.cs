@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Plumvale.Engine;
 
@@ -205,13 +204,14 @@ public partial class GamePlay
     /// <summary>The kind and colour a candy name starts with ("Candy_3").</summary>
     private static string CandyKind(string name) => name.Length > CandyKindLength ? name[..CandyKindLength] : name;
 
-    private static int Count(Transform? node) => node?.GameObject.GetComponent<TextMesh>()?.Text.TryParseInt(0) ?? 0;
+    /// <summary>A jar's or a charger's room left, an <see cref="ElementCounter"/> on its hidden "hide" text; none without the text.</summary>
+    private static int Count(Transform? node) => node?.GameObject.GetComponent<TextMesh>() is { } text ? ElementCounter.OfText(text, 0).Value : 0;
 
     private static void SetCount(Transform node, int value)
     {
         if (node.GameObject.GetComponent<TextMesh>() is { } text)
         {
-            text.Text = value.ToString(CultureInfo.InvariantCulture);
+            ElementCounter.OfText(text, 0).Value = value;
         }
     }
 }

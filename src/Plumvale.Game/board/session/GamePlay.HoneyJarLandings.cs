@@ -137,7 +137,7 @@ public partial class GamePlay
         yield return Scaled(HoneyIdlePause);
         foreach (var cell in totalUsebleBlockList)
         {
-            if (cell._Candy is not { Tag: "13" } jar || jar.Transform.Find("Candy_" + ColourOf(jar).ToString(CultureInfo.InvariantCulture) + "_Blast") is not { } graphic)
+            if (cell._Candy is not { } jar || ElementKinds.Of(jar.Tag).Tag != BoardTag.HoneyJar || jar.Transform.Find("Candy_" + ColourOf(jar).ToString(CultureInfo.InvariantCulture) + "_Blast") is not { } graphic)
             {
                 continue;
             }

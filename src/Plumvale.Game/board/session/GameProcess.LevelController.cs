@@ -16,9 +16,6 @@ public partial class GameProcess
 
     private const int Lost = 0;
 
-    /// <summary>Tags a tap fires as a one-cell move: stripes, bomb, cross-line and wrapped candies.</summary>
-    private static readonly HashSet<int> TapFiredTags = [1, 2, 3, 20, 27, 37, 38];
-
     /// <summary>The level's result has been started; the end check stops until a continue clears it.</summary>
     public bool levelResultCalled;
 
@@ -88,7 +85,7 @@ public partial class GameProcess
             yield break;
         }
 
-        if (!TapFiredTags.Contains(tag))
+        if (!ElementKinds.Of(tag).Has(ElementFlags.TapFiresAsMove))
         {
             yield break;
         }

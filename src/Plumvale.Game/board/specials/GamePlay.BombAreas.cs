@@ -86,7 +86,7 @@ public partial class GamePlay
 
         var newelements = AllElementList.FindAll(matchFoundBlocks.Contains);
         var jamTargets = StoneJamAllElementList.FindAll(c => matchFoundBlocks.Contains(c) && newelements.Contains(c));
-        if (b._BlockType is 46 or 47 && IsJammed(b))
+        if (BlockTypes.IsPlain(b._BlockType) && IsJammed(b))
         {
             StartCoroutine(SpreadJam([.. jamTargets], null, true));
         }
@@ -109,7 +109,7 @@ public partial class GamePlay
             }
         }
 
-        result.RemoveAll(c => c._BlockType is < 42 or > 51);
+        result.RemoveAll(c => !BlockTypes.IsCandyCell(c._BlockType));
         foreach (var stick in broken)
         {
             RemoveBrokenStick(stick);
@@ -152,7 +152,7 @@ public partial class GamePlay
     /// </summary>
     public bool AddToListIfValidAndMatch(BlockManager block, string compareString, int mode)
     {
-        if (!block._Candy || block._Candy!.Name != compareString || block._BlockType is not (>= 39 and <= 51 or >= 91 and <= 93))
+        if (!block._Candy || block._Candy!.Name != compareString || !BlockTypes.HoldsReachableCandy(block._BlockType))
         {
             return false;
         }

@@ -185,8 +185,8 @@ public partial class GamePlay
         var tag = TagOf(cell._Candy);
         return mode switch
         {
-            GameProcess.HammerId => cell._BlockType is >= 42 and <= 51 or >= 91 and <= 93 && process != null && process.destroyInHammer.Contains(tag),
-            GameProcess.SwapId => cell._BlockType is >= 42 and <= 51 && process != null && process.swapable.Contains(tag),
+            GameProcess.HammerId => BlockTypes.IsChainCell(cell._BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.HammerDestroys),
+            GameProcess.SwapId => BlockTypes.IsCandyCell(cell._BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.Swappable),
             _ => true,
         };
     }

@@ -8,15 +8,6 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    /// <summary>Candy tags a blast collects in either mode: plain and special candies and the softer elements.</summary>
-    private static readonly HashSet<int> CollectedTags = [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 18, 19, 20, 23, 31, 36, 37, 38, 39, 46];
-
-    /// <summary>Tags collected only by blasts that spread jam.</summary>
-    private static readonly HashSet<int> JamCollectedTags = [12, 13, 16, 35];
-
-    /// <summary>Tags collected only in mode 0 (lines and areas), not by the colour blast.</summary>
-    private static readonly HashSet<int> AreaCollectedTags = [21, 33, 40, 47, 48, 49, 50, 51, 52, 53, 54, 57, 58];
-
     /// <summary>
     /// Puts a passed cell through the collection rule: collects it into <paramref name="currentList"/> when its
     /// candy is one the blast destroys, records it as reached by the move's lines, and gives it one layer hit.
@@ -32,17 +23,18 @@ public partial class GamePlay
 
         checkedForAdding.Add(block);
         var tag = TagOf(block._Candy);
-        bool InHitSet(int t) => CollectedTags.Contains(t) || (isJam && JamCollectedTags.Contains(t)) || (mode == 0 && AreaCollectedTags.Contains(t));
+        var kind = ElementKinds.Of(tag);
+        bool InHitSet(int t) => kind.Has(ElementFlags.BlastCollects) || (isJam && kind.Has(ElementFlags.JamBlastCollects)) || (mode == 0 && kind.Has(ElementFlags.AreaBlastCollects));
         if (!block._Candy)
         {
-            if (block._BlockType is 46 or 47)
+            if (BlockTypes.IsPlain(block._BlockType))
             {
                 AddOnce(currentList, block);
             }
 
             MarkLineReached(block);
         }
-        else if (block._BlockType is >= 42 and <= 51 && InHitSet(tag))
+        else if (BlockTypes.IsCandyCell(block._BlockType) && InHitSet(tag))
         {
             CountBonusCandy(tag);
 

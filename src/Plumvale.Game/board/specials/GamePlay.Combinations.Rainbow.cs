@@ -58,9 +58,6 @@ public partial class GamePlay
     /// <summary>The looks lifted over the dark sheet, with the order each had.</summary>
     private readonly Dictionary<SpriteRenderer, int> liftedOverDim = new(ReferenceEqualityComparer.Instance);
 
-    /// <summary>Tags the two rainbows' waves may take from the middle cell.</summary>
-    private static readonly HashSet<int> TwoRainbowTags = [0, 1, 2, 3, 4, 5, 6, 7, 8, 14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58];
-
     /// <summary>Tags a rainbow's combination may take: the two rainbows' list, or the stripe kinds it converts into.</summary>
     public List<int> affectedCandyByTwoRainbows = [];
 
@@ -200,7 +197,7 @@ public partial class GamePlay
         StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowPowerCombSound, 0.1f, false));
         if (!bomb)
         {
-            affectedCandyByTwoRainbows = [.. StripeKinds];
+            affectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.Stripe)];
         }
 
         SetRendered(rainbow, false);
@@ -243,7 +240,7 @@ public partial class GamePlay
             }
 
             trophySoundEnabel();
-            if (jam && cell._BlockType == 46)
+            if (jam && cell._BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, cell, false));
             }
@@ -274,7 +271,7 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator RainbowWithRainbow(List<BlockManager> chain)
     {
-        var jam = chain.Exists(c => c._BlockType is 46 or 47 && IsJammed(c));
+        var jam = chain.Exists(c => BlockTypes.IsPlain(c._BlockType) && IsJammed(c));
         foreach (var cell in chain)
         {
             if (cell._Candy is { } candy && candy)
@@ -341,9 +338,9 @@ public partial class GamePlay
 
         yield return Scaled(RainbowPairWavesPause);
 
-        affectedCandyByTwoRainbows = [.. TwoRainbowTags];
+        affectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.SweepMatches)];
         var centre = new List<BlockManager>();
-        if (b1._BlockType is >= 42 and <= 51 && (!b1._Candy || TwoRainbowTags.Contains(TagOf(b1))) && !downgradedBlocks.Contains(b1))
+        if (BlockTypes.IsCandyCell(b1._BlockType) && (!b1._Candy || ElementKinds.Of(TagOf(b1)).Has(ElementFlags.SweepMatches)) && !downgradedBlocks.Contains(b1))
         {
             centre.Add(b1);
         }
@@ -364,7 +361,7 @@ public partial class GamePlay
             {
                 for (var column = 0; column < TotalColumnCount; column++)
                 {
-                    if (CellAt(row, column) is { _BlockType: >= 42 and <= 51 } cell && (!cell._Candy || TwoRainbowTags.Contains(TagOf(cell))))
+                    if (CellAt(row, column) is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } cell && (!cell._Candy || ElementKinds.Of(TagOf(cell)).Has(ElementFlags.SweepMatches)))
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }
@@ -411,7 +408,7 @@ public partial class GamePlay
                 if (block.Contains(cell) || block2.Contains(cell) || (cell._Candy && colorBlastContainer.Contains(cell._Candy!)))
                 {
                     LiftOverDim(cell._Candy);
-                    if (jam && cell._BlockType == 46)
+                    if (jam && cell._BlockType == BlockTypes.Plain)
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }

@@ -42,11 +42,6 @@ public partial class GamePlay
     /// <summary>The candy sprite of a rainbow candy made by a chain: it has no colour of its own to blast.</summary>
     private const string PlainRainbowSprite = "butterflyMain";
 
-    /// <summary>The stripe kinds, and the tags that pair with a rainbow candy as a plain candy.</summary>
-    private static readonly HashSet<int> StripeKinds = [1, 2, 37, 38];
-
-    private static readonly HashSet<int> PlainLikeTags = [0, 27, 5, 6, 7];
-
     /// <summary>What a pair of special candies at the head of a chain plays.</summary>
     internal enum Combination
     {
@@ -72,16 +67,17 @@ public partial class GamePlay
     /// <summary>The combination the first two candies of a chain make, by their tags.</summary>
     internal static Combination CombinationOf(int first, int second)
     {
-        bool Stripe(int t) => StripeKinds.Contains(t);
+        bool Stripe(int t) => ElementKinds.Of(t).Has(ElementFlags.Stripe);
+        bool PlainLike(int t) => ElementKinds.Of(t).Has(ElementFlags.RainbowTakesAsPlain);
         return (first, second) switch
         {
             _ when Stripe(first) && Stripe(second) => Combination.StripeStripe,
-            _ when (Stripe(first) && second == 3) || (first == 3 && Stripe(second)) => Combination.StripeBomb,
-            (3, 3) => Combination.BombBomb,
-            (4, 4) => Combination.RainbowRainbow,
-            _ when (first == 4 && PlainLikeTags.Contains(second)) || (PlainLikeTags.Contains(first) && second == 4) => Combination.RainbowPlain,
-            _ when (first == 4 && Stripe(second)) || (Stripe(first) && second == 4) => Combination.RainbowStripe,
-            (4, 3) or (3, 4) => Combination.RainbowBomb,
+            _ when (Stripe(first) && second == BoardTag.Bomb) || (first == BoardTag.Bomb && Stripe(second)) => Combination.StripeBomb,
+            (BoardTag.Bomb, BoardTag.Bomb) => Combination.BombBomb,
+            (BoardTag.Rainbow, BoardTag.Rainbow) => Combination.RainbowRainbow,
+            _ when (first == BoardTag.Rainbow && PlainLike(second)) || (PlainLike(first) && second == BoardTag.Rainbow) => Combination.RainbowPlain,
+            _ when (first == BoardTag.Rainbow && Stripe(second)) || (Stripe(first) && second == BoardTag.Rainbow) => Combination.RainbowStripe,
+            (BoardTag.Rainbow, BoardTag.Bomb) or (BoardTag.Bomb, BoardTag.Rainbow) => Combination.RainbowBomb,
             _ => Combination.None,
         };
     }

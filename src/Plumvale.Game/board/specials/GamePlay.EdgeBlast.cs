@@ -104,7 +104,7 @@ public partial class GamePlay
                 }
 
                 SetAlight(m);
-                if (m._BlockType >= 3)
+                if (m._BlockType >= BlockTypes.FirstStone)
                 {
                     if (count == no1)
                     {
@@ -311,7 +311,7 @@ public partial class GamePlay
         for (var tries = 0; tries <= limit; tries++)
         {
             var v = value;
-            var holds = totalBlockList.Exists(c => c._BlockType > 2 && (checkrows ? c._RowID : c._ColumnID) == v);
+            var holds = totalBlockList.Exists(c => c._BlockType > BlockTypes.ChocolateFactory && (checkrows ? c._RowID : c._ColumnID) == v);
             yield return Scaled(0.001f);
             if (holds)
             {

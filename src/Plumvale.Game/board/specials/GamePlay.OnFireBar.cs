@@ -333,7 +333,7 @@ public partial class GamePlay
             return;
         }
 
-        BlockManager? First(string tag) => totalBlockList.Find(c => c._BlockType is >= 42 and <= 51 && c._Candy && c._Candy!.Tag == tag);
+        BlockManager? First(string tag) => totalBlockList.Find(c => BlockTypes.IsCandyCell(c._BlockType) && c._Candy && c._Candy!.Tag == tag);
         var stripe = First("1") ?? First("2") ?? First("37") ?? First("38");
         var bomb = First("3");
         if (GamePlayUI.instance is { isHelpOnScreen: true } && !(level == 2 && helpMatch8Stage == 0))

@@ -41,7 +41,7 @@ public partial class GamePlay
     public bool OnFrame(BlockManager b) =>
         b._RowID == FrameFirstRow || b._RowID == FrameLastRow || b._ColumnID == 0 || b._ColumnID == FrameLastColumn;
 
-    private static bool IsHole(BlockManager b) => b._BlockType is 0 or 1;
+    private static bool IsHole(BlockManager b) => BlockTypes.IsHidden(b._BlockType);
 
     /// <summary>Runs the two selection passes; each appends an end to <see cref="EdgeMatchBlocks"/> when it finds one.</summary>
     public void ChooseStrikeEnds()

@@ -37,8 +37,6 @@ public partial class GamePlay
     /// <summary>Sorting order of a creation particle over a tutorial's darkened board.</summary>
     private const int OverTutorialOrder = 5;
 
-    /// <summary>Candy tags of elements that never become special candies.</summary>
-    private static readonly HashSet<int> NeverPowerTags = [12, 13, 14, 15, 36];
 
     public bool gengerateByDragPower;
 
@@ -87,7 +85,7 @@ public partial class GamePlay
         }
 
         candy.Transform.LocalScale = Vector3.One;
-        if (NeverPowerTags.Contains(TagOf(candy)))
+        if (ElementKinds.Of(TagOf(candy)).Has(ElementFlags.NeverPowered))
         {
             return;
         }
@@ -268,7 +266,7 @@ public partial class GamePlay
     private static string ColourStem(string name) => name.Length > ColourNameLength ? name[..ColourNameLength] : name;
 
     /// <summary>Wired cells (39 to 41) hold their candy still: its idle look does not play.</summary>
-    private static bool IsWired(BlockManager cell) => cell._BlockType is 39 or 40 or 41;
+    private static bool IsWired(BlockManager cell) => BlockTypes.IsWire(cell._BlockType);
 
     /// <summary>A special candy carries one idle look: the one it had before goes first.</summary>
     private static void DropPowerLook(GameObject candy)

@@ -39,30 +39,30 @@ public partial class GamePlay
         {
             var type = i < SpreadJamBlockTypeList.Count ? SpreadJamBlockTypeList[i] : recorded[i]._BlockType;
             var tag = i < SpreadJamCandyTagList.Count ? SpreadJamCandyTagList[i] : 0;
-            if ((type is not (46 or 47) && type >= 2) || (type == 46 && tag == BoardTag.Licorice))
+            if ((!BlockTypes.IsPlain(type) && BlockTypes.IsUsable(type)) || (type == BlockTypes.Plain && tag == BoardTag.Licorice))
             {
                 stoppers.Add(recorded[i]);
             }
         }
 
-        var jammed = recorded.Where(c => c._BlockType is 46 or 47 && IsJammedCell(c)).Distinct().ToList();
+        var jammed = recorded.Where(c => BlockTypes.IsPlain(c._BlockType) && IsJammedCell(c)).Distinct().ToList();
         var lines = new List<JamLine>();
-        if (first == 1 || second == 1 || direction == 1 || (direction == 3 && first == second))
+        if (first == BoardTag.VerticalStripe || second == BoardTag.VerticalStripe || direction == 1 || (direction == 3 && first == second))
         {
             lines.Add(JamLine.Vertical);
         }
 
-        if (first == 2 || second == 2 || direction == 2 || (direction == 3 && first == second))
+        if (first == BoardTag.HorizontalStripe || second == BoardTag.HorizontalStripe || direction == 2 || (direction == 3 && first == second))
         {
             lines.Add(JamLine.Horizontal);
         }
 
-        if (first == 37 || second == 37 || direction == 37 || (direction == 6 && first == second))
+        if (first == BoardTag.DiagonalStripeDown || second == BoardTag.DiagonalStripeDown || direction == 37 || (direction == 6 && first == second))
         {
             lines.Add(JamLine.Falling);
         }
 
-        if (first == 38 || second == 38 || direction == 38 || (direction == 6 && first == second))
+        if (first == BoardTag.DiagonalStripeUp || second == BoardTag.DiagonalStripeUp || direction == 38 || (direction == 6 && first == second))
         {
             lines.Add(JamLine.Rising);
         }
@@ -124,7 +124,7 @@ public partial class GamePlay
     public void SpreadJamBlock(BlockManager bm)
     {
         SpreadJamBlockList.Add(bm);
-        SpreadJamBlockTypeList.Add(downgradedBlocksList.Contains(bm) && bm._BlockType > 1 ? 43 : bm._BlockType);
+        SpreadJamBlockTypeList.Add(downgradedBlocksList.Contains(bm) && BlockTypes.IsUsable(bm._BlockType) ? BlockTypes.Jelly : bm._BlockType);
         SpreadJamCandyTagList.Add(bm._Candy ? Math.Max(0, TagOf(bm._Candy)) : 0);
     }
 }

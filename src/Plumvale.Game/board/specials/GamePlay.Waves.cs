@@ -36,9 +36,6 @@ public partial class GamePlay
 
     private const string LaunchTrigger = "launchAnim";
 
-    /// <summary>Candy tags a destroying wave takes along: plain, striped, bombs, rainbows and the colour elements.</summary>
-    private static readonly HashSet<int> WaveMatchedTags = [14, 17, 20, 21, 31, 37, 38, 40, 46, 47, 48, 49, 51, 52, 53, 54, 57, 58];
-
     /// <summary>Where each pushed candy rests and in which cell, so its way back is taken only when nothing moved it since.</summary>
     private readonly Dictionary<GameObject, (BlockManager Cell, Vector3 RestAt)> wavePushed = new(ReferenceEqualityComparer.Instance);
 
@@ -144,7 +141,7 @@ public partial class GamePlay
         }
 
         var candy = cell._Candy;
-        if (!candy || cell._BlockType is not (>= 42 and <= 51 or >= 91 and <= 93))
+        if (!candy || !BlockTypes.IsChainCell(cell._BlockType))
         {
             if (fromStart)
             {
@@ -183,7 +180,7 @@ public partial class GamePlay
         if (doFroze)
         {
             var tag = TagOf(b._Candy);
-            var toMatch = b._BlockType is >= 42 and <= 51 && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || WaveMatchedTags.Contains(tag));
+            var toMatch = BlockTypes.IsCandyCell(b._BlockType) && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || ElementKinds.Of(tag).Has(ElementFlags.SweepMatches));
             DowngradeBlockEnergy(b, false, false, false, null, null, false);
             if (toMatch)
             {

@@ -45,8 +45,6 @@ public partial class GameProcess
     /// <summary>The armed booster came from the player's stock (a tutorial's does not), so leaving gives it back.</summary>
     private bool armedFromStock;
 
-    /// <summary>Candy tags the hammer accepts on a plain cell.</summary>
-    public readonly HashSet<int> destroyInHammer = [0, 1, 2, 3, 4, 8, 12, 20, 37, 38, 46, 31, 40, 47, 48, 49, 50, 51, 52, 53, 54, 45, 57, 58];
 
     /// <summary>Any booster is armed.</summary>
     public bool AnyBoosterArmed => swapOnce || hammerPower || BombPowerOn || HorizontalStripeOn;

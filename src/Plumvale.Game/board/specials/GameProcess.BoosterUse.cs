@@ -58,7 +58,7 @@ public partial class GameProcess
     {
         HammerId => HammerTakes(cell),
         SwapId => SwapTakes(cell),
-        ColumnStripeId or RowStripeId => cell._BlockType >= 2,
+        ColumnStripeId or RowStripeId => BlockTypes.IsUsable(cell._BlockType),
         _ => false,
     };
 
@@ -68,12 +68,12 @@ public partial class GameProcess
     /// </summary>
     public bool HammerTakes(BlockManager cell)
     {
-        if (cell._BlockType == 46 && cell._Candy)
+        if (cell._BlockType == BlockTypes.Plain && cell._Candy)
         {
-            return destroyInHammer.Contains(GamePlay.TagOf(cell._Candy));
+            return ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.HammerDestroys);
         }
 
-        return cell._BlockType >= 3 && cell._BlockType is not (46 or 47);
+        return cell._BlockType >= BlockTypes.FirstStone && !BlockTypes.IsPlain(cell._BlockType);
     }
 
     /// <summary>The hammer on the tapped cell: its candy breaks (a power charger loses a count) and its layer takes a hit.</summary>
@@ -99,12 +99,12 @@ public partial class GameProcess
         yield return GamePlay.Scaled(0.5f);
 
         play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.scoopPower, 0, false));
-        if (cell._BlockType != 2)
+        if (cell._BlockType != BlockTypes.ChocolateFactory)
         {
             play.InfectedBlocks.Remove(cell);
         }
 
-        if (cell._Candy is { } candy && candy && destroyInHammer.Contains(GamePlay.TagOf(candy)))
+        if (cell._Candy is { } candy && candy && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.HammerDestroys))
         {
             if (ElementKinds.Of(candy.Tag).Tag == BoardTag.PowerCharger)
             {
@@ -130,7 +130,7 @@ public partial class GameProcess
 
     private IEnumerator StripeBooster(int id)
     {
-        if (PickBoosterCell() is not { } cell || cell._BlockType < 2 || GamePlay.instance is not { } play)
+        if (PickBoosterCell() is not { } cell || !BlockTypes.IsUsable(cell._BlockType) || GamePlay.instance is not { } play)
         {
             yield break;
         }

@@ -34,9 +34,6 @@ public partial class GameProcess
 
     public const string SwapPickEffect = "swap_select_particles";
 
-    /// <summary>The candies the swap can pick.</summary>
-    public readonly HashSet<int> swapable = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13, 14, 16, 17, 19, 20, 22, 24, 25, 27, 28, 29, 30, 31, 34, 35, 37, 38, 39, 47, 50, 56];
-
     /// <summary>The picked cells, in picking order; emptied when the exchange starts.</summary>
     public readonly List<BlockManager> swapList = [];
 
@@ -45,7 +42,7 @@ public partial class GameProcess
 
     /// <summary>A cell the swap can pick: a candy cell holding a swappable candy, not picked already.</summary>
     public bool SwapTakes(BlockManager cell) =>
-        cell._Candy && cell._BlockType is >= 42 and <= 51 && swapable.Contains(GamePlay.TagOf(cell._Candy)) && !swapList.Contains(cell);
+        cell._Candy && BlockTypes.IsCandyCell(cell._BlockType) && ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.Swappable) && !swapList.Contains(cell);
 
     /// <summary>One tap while the swap is armed: the first or the second pick.</summary>
     public IEnumerator swappingProcess()

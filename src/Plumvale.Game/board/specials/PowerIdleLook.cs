@@ -17,9 +17,9 @@ public partial class PowerIdleLook : Behaviour
     /// <summary>The sprite suffix of a stripe kind.</summary>
     public static string Suffix(int tag) => tag switch
     {
-        2 => "_H",
-        37 => "_D37",
-        38 => "_D38",
+        BoardTag.HorizontalStripe => "_H",
+        BoardTag.DiagonalStripeDown => "_D37",
+        BoardTag.DiagonalStripeUp => "_D38",
         _ => "_V",
     };
 

@@ -107,7 +107,7 @@ public partial class BoardCandyClip : Behaviour
         {
             foreach (var cell in play._BlockList[row])
             {
-                if (cell._BlockType == 0 || !cell._Block)
+                if (cell._BlockType == BlockTypes.HiddenGap || !cell._Block)
                 {
                     continue;
                 }

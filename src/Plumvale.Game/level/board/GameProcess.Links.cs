@@ -102,7 +102,7 @@ public partial class GameProcess
     private static (int Rows, int Columns) EmptyMargins(List<List<BlockManager>> grid, int bandStart, int bandEnd, int columns)
     {
         bool IsGap(int row, int column) =>
-            row < grid.Count && grid[row].FirstOrDefault(b => b._ColumnID == column) is { _BlockType: 0 };
+            row < grid.Count && grid[row].FirstOrDefault(b => b._ColumnID == column) is { _BlockType: BlockTypes.HiddenGap };
 
         var rows = 0;
         for (var r = bandEnd - 1; r >= bandStart; r--)

@@ -100,7 +100,7 @@ public partial class LevelReader
             if (cell._RowID < play.TotalRowCount - play.CurrentAddedSpaceRow && cell._ColumnID < play.TotalColumnCount - play.CurrentAddedSpaceColumn)
             {
                 play.totalBlockList.Add(cell);
-                if (cell._BlockType >= 2)
+                if (BlockTypes.IsUsable(cell._BlockType))
                 {
                     play.totalUsebleBlockList.Add(cell);
                 }

@@ -32,7 +32,7 @@ public partial class LevelReader
                     Place(play, cell, CandyCodes.Of(value));
                 }
 
-                if (cell._BlockType is >= 39 and <= 41)
+                if (BlockTypes.IsWire(cell._BlockType))
                 {
                     if (cell._BlockOuterSprite != null)
                     {

@@ -372,7 +372,7 @@ public partial class LevelReader
 
         public int Last => Math.Min(First + Play.TotalRowCount, Play._BlockList.Count) - 1;
 
-        public bool IsUsable(BlockManager? cell) => cell is { _BlockType: >= 2 };
+        public bool IsUsable(BlockManager? cell) => cell is { _BlockType: >= BlockTypes.FirstUsable };
 
         public bool InTop(BlockManager? cell) => cell != null && Top.Contains(cell);
 

@@ -180,7 +180,7 @@ public partial class LevelReader
         play.TrimFirstBoard(spaceRow, spaceCol);
         if (CheckQuestMode)
         {
-            for (var r = level.TotalRowCount - 1; r >= 0 && level.BlockTag[r].All(code => code is 0 or 1); r--)
+            for (var r = level.TotalRowCount - 1; r >= 0 && level.BlockTag[r].All(BlockTypes.IsHidden); r--)
             {
                 CurrentAddedSpaceRowForCage++;
             }

@@ -271,7 +271,7 @@ public partial class LevelReader
     {
         for (var row = Math.Min(bottom, play._BlockList.Count - 1); row >= 0; row--)
         {
-            if (CellAt(play, row, column) is { _BlockType: >= 3 } cell)
+            if (CellAt(play, row, column) is { _BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }

@@ -207,9 +207,9 @@ public partial class LevelReader
         marker.Transform.LocalPosition = new Vector3(0f, entrance ? -0.46f : 0.42f, 0f);
         marker.Transform.LocalScale = Vector3.One;
         var side = CellAt(play, cell._RowID + (entrance ? 1 : -1), cell._ColumnID);
-        if (side is { _BlockType: 0 })
+        if (side is { _BlockType: BlockTypes.HiddenGap })
         {
-            side.BecomeType(1);
+            side.BecomeType(BlockTypes.HiddenPassage);
         }
 
         var (first, last) = BandOf(play, cell._RowID);

@@ -18,6 +18,7 @@ public static class BoardTag
     public const int Unplaced6 = 6;
     public const int Unplaced7 = 7;
     public const int Licorice = 8;
+    public const int Unplaced9 = 9;
     public const int Unplaced10 = 10;
     public const int Unplaced11 = 11;
     public const int GiftBox = 12;

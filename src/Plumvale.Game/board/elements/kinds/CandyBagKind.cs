@@ -10,8 +10,16 @@ public sealed class CandyBagKind() : ElementKind(BoardTag.CandyBag, "candy bag",
         | ElementFlags.NeverFalls
         | ElementFlags.StopsFall
         | ElementFlags.NeverSlides
-        | ElementFlags.NeverDissolves)
+        | ElementFlags.NeverDissolves
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.NeverPairsWithSpecial
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.StartCoroutine(hit.Play.HitCandyBag(hit.Cell, hit.Candy));

@@ -7,8 +7,14 @@ public sealed class CandyMachineKind() : ElementKind(BoardTag.CandyMachine, "ope
         ElementFlags.Shields
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.BossAvoids
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitCandyMachine(hit.Cell, false);

@@ -10,7 +10,8 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class ElementCounter : Component
 {
-    private Action<string>? show;
+    // The look is found on the counter's own node at each change, so a cloned element's counter shows on the clone.
+    private bool shownAsTag;
 
     private int value;
 
@@ -20,7 +21,15 @@ public sealed class ElementCounter : Component
         set
         {
             this.value = value;
-            show?.Invoke(value.ToString(CultureInfo.InvariantCulture));
+            var text = value.ToString(CultureInfo.InvariantCulture);
+            if (shownAsTag)
+            {
+                GameObject.Tag = text;
+            }
+            else if (GameObject.GetComponent<TextMesh>() is { } mesh)
+            {
+                mesh.Text = text;
+            }
         }
     }
 
@@ -29,17 +38,17 @@ public sealed class ElementCounter : Component
     /// count from the text it shows, <paramref name="fallback"/> when that is no number.
     /// </summary>
     public static ElementCounter OfText(TextMesh mesh, int fallback) =>
-        mesh.GameObject.GetComponent<ElementCounter>() ?? Keep(mesh.GameObject, mesh.Text.TryParseInt(fallback), text => mesh.Text = text);
+        mesh.GameObject.GetComponent<ElementCounter>() ?? Keep(mesh.GameObject, mesh.Text.TryParseInt(fallback), asTag: false);
 
     /// <summary>The count a look node keeps as its tag, taken up from the tag as <see cref="OfText"/> does.</summary>
     public static ElementCounter OfTag(GameObject node, int fallback) =>
-        node.GetComponent<ElementCounter>() ?? Keep(node, node.Tag.TryParseInt(fallback), text => node.Tag = text);
+        node.GetComponent<ElementCounter>() ?? Keep(node, node.Tag.TryParseInt(fallback), asTag: true);
 
-    private static ElementCounter Keep(GameObject node, int start, Action<string> look)
+    private static ElementCounter Keep(GameObject node, int start, bool asTag)
     {
         var counter = node.AddComponent<ElementCounter>();
         counter.value = start;
-        counter.show = look;
+        counter.shownAsTag = asTag;
         return counter;
     }
 }

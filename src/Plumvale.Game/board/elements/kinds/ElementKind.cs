@@ -11,9 +11,13 @@ namespace Plumvale.Game;
 /// </summary>
 public abstract class ElementKind(int tag, string name, ElementFlags flags = ElementFlags.None)
 {
-    /// <summary>An element hit where it stands: it shields its cell, takes its neighbours' matches, holds the fall and starts no chain.</summary>
+    /// <summary>
+    /// An element hit where it stands: it shields its cell, takes its neighbours' matches, holds the fall and starts
+    /// no chain; a line's or an area's blast, a sweep and the hammer take it.
+    /// </summary>
     protected const ElementFlags HitInPlace = ElementFlags.Shields | ElementFlags.TakesNeighbourHits | ElementFlags.BossAvoids
-        | ElementFlags.NeverFalls | ElementFlags.StopsFall | ElementFlags.NeverSlides | ElementFlags.NeverStartsChain;
+        | ElementFlags.NeverFalls | ElementFlags.StopsFall | ElementFlags.NeverSlides | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects | ElementFlags.SweepMatches | ElementFlags.HammerDestroys;
 
     /// <summary>A box worn down where it stands, which bags, monsters and their teleports leave alone too.</summary>
     protected const ElementFlags WearingBox = HitInPlace | ElementFlags.BagProof | ElementFlags.StopsMonster | ElementFlags.MonsterTeleportRefuses;
@@ -42,6 +46,12 @@ public abstract class ElementKind(int tag, string name, ElementFlags flags = Ele
     /// goes on; the kinds that play theirs alongside start it themselves.
     /// </summary>
     public virtual IEnumerator? OnHit(ElementHit hit) => null;
+
+    /// <summary>
+    /// A match or a blast takes the candy out of its cell, after its score and its count towards the orders: the
+    /// kind runs what it leaves behind (a blast, a flight, a hit in place). A routine returned is waited for.
+    /// </summary>
+    public virtual IEnumerator? OnDestroy(ElementDestruction destruction) => null;
 
     /// <summary>A match beside the element (or on its own cell) reached it; its count towards the orders is already taken.</summary>
     public virtual void OnNeighbourMatch(ElementHit hit)

@@ -67,6 +67,9 @@ public static class ElementKinds
     /// <summary>Whether the candy's kind has every flag of <paramref name="flag"/>.</summary>
     public static bool Has(GameObject? candy, ElementFlags flag) => Of(candy).Has(flag);
 
+    /// <summary>The tags whose kinds have every flag of <paramref name="flag"/>, in ascending order.</summary>
+    public static IEnumerable<int> TagsWith(ElementFlags flag) => All.Where(k => k.Has(flag)).Select(k => k.Tag).Order();
+
     public static bool IsRegistered(int tag) => ByTag.ContainsKey(tag);
 
     /// <summary>The tag as a candy object carries it ("35").</summary>

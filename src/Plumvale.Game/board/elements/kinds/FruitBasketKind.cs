@@ -5,6 +5,9 @@ namespace Plumvale.Game;
 /// <summary>A fruit basket: filled by hits and by matches of its colour beside it (any colour for the basket without one).</summary>
 public sealed class FruitBasketKind() : ElementKind(BoardTag.FruitBasket, "fruit basket", HitInPlace)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.StartCoroutine(hit.Play.HitFruitBasket(hit.Cell, false));

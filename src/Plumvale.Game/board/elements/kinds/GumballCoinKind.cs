@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plumvale.Game;
 
 /// <summary>A gumball coin: never destroyed by a chain; carried to a gumball machine, which collects it.</summary>
@@ -7,8 +9,17 @@ public sealed class GumballCoinKind() : ElementKind(BoardTag.GumballCoin, "gumba
         | ElementFlags.BlastKeeps
         | ElementFlags.EdgeBlastHitsOnly
         | ElementFlags.NeverDissolves
-        | ElementFlags.NeverJoinsChain)
+        | ElementFlags.NeverJoinsChain
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.Swappable)
 {
+    /// <summary>Taken, it forgets its chain and leaves its cell.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction)
+    {
+        destruction.Play.DestroyNamedElement(destruction);
+        return null;
+    }
+
     public override void Place(ElementPlacement p) => p.Play.GenerateStrawberry(p.Candy);
 
     public override string? Look(CandyCode code, string colour) => "strawberry";

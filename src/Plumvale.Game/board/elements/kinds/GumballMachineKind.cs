@@ -11,7 +11,9 @@ public sealed class GumballMachineKind() : ElementKind(BoardTag.GumballMachine, 
         | ElementFlags.NeverSlides
         | ElementFlags.MonsterJumpsOver
         | ElementFlags.NeverDissolves
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.NeverPowered
+        | ElementFlags.BlastCollects)
 {
     public override void Place(ElementPlacement p) => p.Play.GenerateStrawberryCollect(p.Candy);
 

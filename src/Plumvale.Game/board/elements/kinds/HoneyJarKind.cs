@@ -8,9 +8,12 @@ public sealed class HoneyJarKind() : ElementKind(BoardTag.HoneyJar, "honey jar",
         | ElementFlags.EdgeBlastHitsOnly
         | ElementFlags.NeverDissolves
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.NeverPowered
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.Swappable)
 {
-    public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell._BlockType >= 39);
+    public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell._BlockType >= BlockTypes.WireOverDoubleJelly);
 
     public override string? Look(CandyCode code, string colour) => "honeyJar_" + colour;
 }

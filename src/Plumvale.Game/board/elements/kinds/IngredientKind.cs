@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plumvale.Game;
 
 /// <summary>An ingredient: falls to the bottom row to be collected; lines and squares leave it standing.</summary>
@@ -9,8 +11,17 @@ public sealed class IngredientKind() : ElementKind(BoardTag.Ingredient, "ingredi
         | ElementFlags.PlainInTwoCellChain
         | ElementFlags.NeverDissolves
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.JamBlastCollects
+        | ElementFlags.Swappable)
 {
+    /// <summary>Taken by a blast, it leaves its cell.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction)
+    {
+        destruction.Play.DestroyIngredient(destruction);
+        return null;
+    }
+
     public override void Place(ElementPlacement p) => p.Play.GenerateIng(p.Candy, p.Cell);
 
     public override string? Look(CandyCode code, string colour) => "ingredient_1";

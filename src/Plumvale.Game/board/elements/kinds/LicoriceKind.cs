@@ -9,8 +9,15 @@ public sealed class LicoriceKind() : ElementKind(BoardTag.Licorice, "licorice",
         | ElementFlags.TakesOwnCellHits
         | ElementFlags.NeverDissolves
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.BlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys
+        | ElementFlags.Swappable)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitLicorice(hit.Cell, hit.Candy);

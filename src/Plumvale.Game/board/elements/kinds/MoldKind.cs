@@ -5,6 +5,9 @@ namespace Plumvale.Game;
 /// <summary>A mold bucket: fed by the colours of the player's matches beside it, one slot a colour.</summary>
 public sealed class MoldKind() : ElementKind(BoardTag.Mold, "mold bucket", HitInPlace | ElementFlags.NeverJoinsChain)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitMold(hit.Cell, hit.Candy, "0");

@@ -9,8 +9,12 @@ public sealed class MovingObjectKind() : ElementKind(BoardTag.MovingObject, "mov
         | ElementFlags.NeverFalls
         | ElementFlags.StopsFall
         | ElementFlags.NeverSlides
-        | ElementFlags.NeverDissolves)
+        | ElementFlags.NeverDissolves
+        | ElementFlags.HammerDestroys)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         return hit.Play.HitMovingObject(hit.Cell, hit.Candy);

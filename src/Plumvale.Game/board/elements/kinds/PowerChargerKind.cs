@@ -11,7 +11,10 @@ public sealed class PowerChargerKind() : ElementKind(BoardTag.PowerCharger, "pow
         | ElementFlags.StopsMonster
         | ElementFlags.MonsterTeleportRefuses
         | ElementFlags.NeverJoinsChain
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
     public override void Place(ElementPlacement p) => p.Play.GeneratePowerCharger(p.Candy, p.Code.Colour, "-1");
 

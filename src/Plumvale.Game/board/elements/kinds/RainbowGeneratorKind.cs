@@ -5,6 +5,9 @@ namespace Plumvale.Game;
 /// <summary>A rainbow generator: seven hits light its bands; the full one gives a rainbow candy.</summary>
 public sealed class RainbowGeneratorKind() : ElementKind(BoardTag.RainbowGenerator, "rainbow generator", WearingBox)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitRainbowGenerator(hit.Cell, false);

@@ -8,8 +8,14 @@ public sealed class SourWormKind() : ElementKind(BoardTag.SourWorm, "sour worm",
         | ElementFlags.TakesNeighbourHits
         | ElementFlags.TakesOwnCellHits
         | ElementFlags.BossAvoids
-        | ElementFlags.NeverStartsChain)
+        | ElementFlags.NeverStartsChain
+        | ElementFlags.AreaBlastCollects
+        | ElementFlags.SweepMatches
+        | ElementFlags.HammerDestroys)
 {
+    /// <summary>Taken by a match or a blast, it is hit where it stands.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => OnHit(destruction.Hit);
+
     public override IEnumerator? OnHit(ElementHit hit)
     {
         hit.Play.HitSourWorm(hit.Cell, false, hit.FromHammer);

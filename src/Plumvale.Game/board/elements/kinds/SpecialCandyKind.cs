@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Plumvale.Game;
 
 /// <summary>
@@ -7,11 +9,26 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class SpecialCandyKind(int tag, string name)
     : ElementKind(tag, name, tag == BoardTag.Rainbow
-        ? ElementFlags.SpecialCandy | ElementFlags.NeverDissolves
+        ? Every
         : tag == BoardTag.Bomb
-            ? ElementFlags.SpecialCandy | ElementFlags.FiresOnTap | ElementFlags.WobblePaints | ElementFlags.NeverDissolves
-            : ElementFlags.SpecialCandy | ElementFlags.Stripe | ElementFlags.FiresOnTap | ElementFlags.WobblePaints | ElementFlags.NeverDissolves)
+            ? Every | Fired
+            : Every | Fired | ElementFlags.Stripe)
 {
+    /// <summary>Taken, it blasts: a stripe its line, the bomb its square, the rainbow candy its colour.</summary>
+    public override IEnumerator? OnDestroy(ElementDestruction destruction) => Tag switch
+    {
+        BoardTag.Bomb => destruction.Play.BlastBomb(destruction),
+        BoardTag.Rainbow => destruction.Play.BlastRainbow(destruction),
+        _ => destruction.Play.BlastStripe(destruction),
+    };
+
+    /// <summary>What every special candy takes: the bonus phase fires it, blasts, sweeps and the hammer take it, the swap moves it.</summary>
+    private const ElementFlags Every = ElementFlags.SpecialCandy | ElementFlags.NeverDissolves | ElementFlags.BonusFires
+        | ElementFlags.BlastCollects | ElementFlags.SweepMatches | ElementFlags.HammerDestroys | ElementFlags.Swappable;
+
+    /// <summary>What all but the rainbow candy take: a tap fires them alone, a wobble toy repaints them.</summary>
+    private const ElementFlags Fired = ElementFlags.FiresOnTap | ElementFlags.TapFiresAsMove | ElementFlags.WobblePaints;
+
     /// <summary>A special candy that takes the colour of the cell's candy is drawn in colour 6.</summary>
     public override void Place(ElementPlacement p) => p.Reader.StartCoroutine(p.Play.AddPowerEffectToCandy(p.Cell, p.Code.PowerType, false, false, true, false, p.Code.Colour, "", false, false, false));
 
