@@ -18,7 +18,7 @@ public sealed class MapInputProbe : Behaviour
 
     protected override void Update()
     {
-        if (EpisodeScreenManager.instance is { container_episodeLevel: not null } map && map.IsTopScreen() && InputController.canInput)
+        if (EpisodeScreenManager.Instance is { ContainerEpisodeLevel: not null } map && map.IsTopScreen() && InputController.CanInput)
         {
             CostProbe.Mark("map-input", Time.FrameCount, Time.UnscaledElapsed);
             Destroy(GameObject);

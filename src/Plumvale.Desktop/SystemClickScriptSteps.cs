@@ -41,8 +41,8 @@ public sealed class SystemClickScriptSteps : IScriptSteps
 
     /// <summary>Level <paramref name="level"/>'s button on the page the map shows, once the page is loaded.</summary>
     private static GameObject? LevelButton(int level) =>
-        EpisodeScreenManager.instance is { } map
-            ? map.LevelButton(level - EpisodeTable.LastLevelOf(map.EpisodeData._currentEpisodeNumber - 1))
+        EpisodeScreenManager.Instance is { } map
+            ? map.LevelButton(level - EpisodeTable.LastLevelOf(map.EpisodeData.CurrentEpisodeNumber - 1))
             : null;
 
     private static IEnumerator Click(ScriptContext ctx, Func<GameObject?> find, string name)
@@ -63,7 +63,7 @@ public sealed class SystemClickScriptSteps : IScriptSteps
 
         var events = EventSystem.Current;
         var released = events.LastRelease.Count;
-        var openAsSent = InputController.canInput;
+        var openAsSent = InputController.CanInput;
         if (SystemClick.At(point!.Value) is { } refusal)
         {
             throw ctx.Fail($"system-click {name}: {refusal}");
@@ -80,7 +80,7 @@ public sealed class SystemClickScriptSteps : IScriptSteps
         var (count, pressed, clicked) = events.LastRelease;
         ctx.Output.WriteLine(count == released
             ? $"system-click {name}: the window never delivered the click"
-            : $"system-click {name}: pressed '{pressed?.Name ?? "nothing"}', clicked '{clicked?.Name ?? "nothing"}', input {(openAsSent ? "open" : "closed")} as it was sent, {(InputController.canInput ? "open" : "closed")} after");
+            : $"system-click {name}: pressed '{pressed?.Name ?? "nothing"}', clicked '{clicked?.Name ?? "nothing"}', input {(openAsSent ? "open" : "closed")} as it was sent, {(InputController.CanInput ? "open" : "closed")} after");
         yield return null;
     }
 
@@ -92,7 +92,7 @@ public sealed class SystemClickScriptSteps : IScriptSteps
             return "it is not on screen";
         }
 
-        if (InputController.isLoading)
+        if (InputController.IsLoading)
         {
             return "a loading screen covers it";
         }

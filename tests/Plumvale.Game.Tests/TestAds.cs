@@ -12,7 +12,7 @@ public static class TestAds
     {
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("bannerads_enable_pp", banner ? 1 : 0);
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         AdMobController.Instance.Init();
         host.Frames(3);
         AdMobController.Instance.LoadAllNow();

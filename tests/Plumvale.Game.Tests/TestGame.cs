@@ -109,7 +109,7 @@ internal sealed class TestGame : IDisposable
     {
         var screen = Host.Resources.Spawn(name, UI.UICanvas!.Transform) ?? throw new InvalidOperationException($"no template '{name}'");
         screen.Name = name;
-        Stack.prespawedScreens.Add(new PrespawedScreen(screen, isScreen));
+        Stack.PrespawedScreens.Add(new PrespawedScreen(screen, isScreen));
         return Stack.SpawnUIScreen(name, false, true)!;
     }
 

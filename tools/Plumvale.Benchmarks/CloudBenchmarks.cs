@@ -37,7 +37,7 @@ public static class CloudBenchmarks
     {
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
         CloudHosts.Use(host, settings);
-        IpAddressManager.gameUserType = GameUser.Live;
+        IpAddressManager.GameUserType = GameUser.Live;
         var db = DataBaseManager.Instance;
         db.UpdateAWSClient();
         RequestStatus? identity = null;
@@ -45,11 +45,11 @@ public static class CloudBenchmarks
         Until(host, () => identity != null);
         if (identity != RequestStatus.Success)
         {
-            throw new InvalidOperationException("no identity from the local cloud: " + db.lastError);
+            throw new InvalidOperationException("no identity from the local cloud: " + db.LastError);
         }
 
         var table = db.TableName("zq_userprofile");
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         var times = new List<double>();
         for (var i = 0; i < WarmUp + runs; i++)
         {

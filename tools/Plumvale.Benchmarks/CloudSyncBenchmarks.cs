@@ -47,7 +47,7 @@ public static class CloudSyncBenchmarks
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = data });
         var profile = new GameObject("Profile").AddComponent<UserProfile>();
         CloudHosts.Use(host, settings);
-        IpAddressManager.gameUserType = GameUser.Live;
+        IpAddressManager.GameUserType = GameUser.Live;
         var db = DataBaseManager.Instance;
         db.UpdateAWSClient();
         var firstSyncs = new List<double>();
@@ -55,19 +55,19 @@ public static class CloudSyncBenchmarks
         for (var run = 0; run < runs + 1; run++)
         {
             db.RemoveCognitoId();
-            UserProfile.uniqueId = "";
+            UserProfile.UniqueId = "";
             RequestStatus? identity = null;
             db.FetchUserCognitoId(s => identity = s);
             Until(host, () => identity != null, 30);
-            var before = db.levelRowsWritten;
+            var before = db.LevelRowsWritten;
             var firstTime = Sync(host, db);
-            var written = db.levelRowsWritten - before;
+            var written = db.LevelRowsWritten - before;
             var records = UserProfile.LevelDetails!.Count;
             var nextTime = Sync(host, db);
-            var inTable = CountRows(db, UserProfile.uniqueId);
-            if (written != records || inTable != records || db.levelRowsWritten - before != records)
+            var inTable = CountRows(db, UserProfile.UniqueId);
+            if (written != records || inTable != records || db.LevelRowsWritten - before != records)
             {
-                throw new InvalidOperationException($"the first sync wrote {written} rows and the table holds {inTable}, not the profile's {records}; the next sync wrote {db.levelRowsWritten - before - written}");
+                throw new InvalidOperationException($"the first sync wrote {written} rows and the table holds {inTable}, not the profile's {records}; the next sync wrote {db.LevelRowsWritten - before - written}");
             }
 
             // The first run warms the clients and the tables.
@@ -86,14 +86,14 @@ public static class CloudSyncBenchmarks
     /// <summary>One whole player sync (profile fetch, level rows, merge, upload, follow-ups) until nothing is outstanding.</summary>
     private static double Sync(GameHost host, DataBaseManager db)
     {
-        var failures = db.failedRequests;
+        var failures = db.FailedRequests;
         var watch = Stopwatch.StartNew();
-        db.isSyncBefore = false;
-        db.GetUserProfileData(UserProfile.uniqueId);
-        Until(host, () => db.isSyncBefore && db.outstanding.Count == 0, 60);
-        if (db.failedRequests > failures)
+        db.IsSyncBefore = false;
+        db.GetUserProfileData(UserProfile.UniqueId);
+        Until(host, () => db.IsSyncBefore && db.Outstanding.Count == 0, 60);
+        if (db.FailedRequests > failures)
         {
-            throw new InvalidOperationException("a request of the sync failed: " + db.lastError);
+            throw new InvalidOperationException("a request of the sync failed: " + db.LastError);
         }
 
         return watch.Elapsed.TotalMilliseconds;

@@ -59,17 +59,17 @@ public class ComboFrameBenchmarks
     /// <summary>Makes two rainbow candies side by side in the middle and drags one onto the other.</summary>
     private void PlayPair()
     {
-        var play = GamePlay.instance!;
-        var pair = new List<BlockManager> { play._BlockList[4][3], play._BlockList[4][4] };
+        var play = GamePlay.Instance!;
+        var pair = new List<BlockManager> { play.BlockList[4][3], play.BlockList[4][4] };
         foreach (var cell in pair)
         {
             play.StartCoroutine(play.AddPowerEffectToCandy(cell, 4, false, false, false, false, 0, "R", false, false, false));
         }
 
         run.Rest(2, settling: true);
-        var combined = GamePlayUI.instance!.TwoRainbowCombined;
+        var combined = GamePlayUI.Instance!.TwoRainbowCombined;
         run.PlayChain(pair);
-        if (GamePlayUI.instance!.TwoRainbowCombined != combined + 1)
+        if (GamePlayUI.Instance!.TwoRainbowCombined != combined + 1)
         {
             throw new InvalidOperationException("the two rainbows did not go off together");
         }

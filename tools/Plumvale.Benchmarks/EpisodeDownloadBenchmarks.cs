@@ -30,23 +30,23 @@ public static class EpisodeDownloadBenchmarks
             using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, DataDir = Path.Combine(dir, "device-" + run.ToString(CultureInfo.InvariantCulture)) });
             _ = new GameObject("Profile").AddComponent<UserProfile>();
             CloudHosts.Use(host, settings);
-            IpAddressManager.gameUserType = GameUser.Live;
+            IpAddressManager.GameUserType = GameUser.Live;
             var db = DataBaseManager.Instance;
             db.UpdateAWSClient();
-            MainScene.isGameLoaded = true;
+            MainScene.IsGameLoaded = true;
             var manager = UpdateManager.Instance;
             CloudSyncBenchmarks.Until(host, () => manager.EpisodeDetails != null && host.Time.FrameCount > 2, 10);
 
             var watch = Stopwatch.StartNew();
             manager.CheckForNewEpisode(Episode * UserProfile.EpisodeTotalLevels);
-            CloudSyncBenchmarks.Until(host, () => manager.EpisodeDetails.Exists(d => d.EpisodeNumber == Episode && d.IsDone) || manager.lastDownloadProblem != null, 60);
+            CloudSyncBenchmarks.Until(host, () => manager.EpisodeDetails.Exists(d => d.EpisodeNumber == Episode && d.IsDone) || manager.LastDownloadProblem != null, 60);
             var elapsed = watch.Elapsed.TotalMilliseconds;
-            if (manager.lastDownloadProblem != null || UserProfile.TotalLevels != Episode * UserProfile.EpisodeTotalLevels)
+            if (manager.LastDownloadProblem != null || UserProfile.TotalLevels != Episode * UserProfile.EpisodeTotalLevels)
             {
-                throw new InvalidOperationException($"episode {Episode} was not installed whole: {manager.lastDownloadProblem ?? "the game's last level is " + UserProfile.TotalLevels}");
+                throw new InvalidOperationException($"episode {Episode} was not installed whole: {manager.LastDownloadProblem ?? "the game's last level is " + UserProfile.TotalLevels}");
             }
 
-            files = db.episodeFilesAsked;
+            files = db.EpisodeFilesAsked;
             var stored = Directory.GetFiles(Path.Combine(host.Options.DataDir!, DataEncryptor.GetEncryptedString(nameof(XMLParser.PersistantDirectory.Episodelevels)))).Length;
             if (files < UserProfile.EpisodeTotalLevels + 1 || stored < files)
             {

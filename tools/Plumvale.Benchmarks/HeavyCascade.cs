@@ -83,7 +83,7 @@ public static class HeavyCascade
     /// <summary>Plays the rounds on an open level until it ends; fails unless the cascade ran as named.</summary>
     public static void Play(LevelCascade run, int rounds)
     {
-        for (var r = 0; r < rounds && GamePlay.instance is { gameComplete: false, gameOver: false }; r++)
+        for (var r = 0; r < rounds && GamePlay.Instance is { GameComplete: false, GameOver: false }; r++)
         {
             PlayRound(run);
         }
@@ -94,7 +94,7 @@ public static class HeavyCascade
     /// <summary>Presses the running tutorial's Skip once it takes input: down one frame, up the next.</summary>
     private static void SkipTutorial(GameHost host, Queue<(System.Numerics.Vector2 At, bool Held)> press)
     {
-        if (press.Count == 0 && InLevelTutorial.Running() is { okBtn: { ActiveInHierarchy: true } skip } && Quorlex.Controllers.InputController.canInput
+        if (press.Count == 0 && InLevelTutorial.Running() is { OkBtn: { ActiveInHierarchy: true } skip } && Quorlex.Controllers.InputController.CanInput
             && host.Mapping.ScreenPointOf(skip) is { } point)
         {
             press.Enqueue((point, true));
@@ -120,7 +120,7 @@ public static class HeavyCascade
     /// <summary>Places the specials and the pair, lets them settle, then drags the middle stripe onto the bomb beside it.</summary>
     private static void PlayRound(LevelCascade run)
     {
-        var play = GamePlay.instance!;
+        var play = GamePlay.Instance!;
         var placed = Place(play);
         var pair = Pair(play);
         run.Rest(2, settling: true);
@@ -142,9 +142,9 @@ public static class HeavyCascade
     private static int Place(GamePlay play)
     {
         var placed = 0;
-        for (var row = 0; row < play._BlockList.Count; row += 2)
+        for (var row = 0; row < play.BlockList.Count; row += 2)
         {
-            var cells = play._BlockList[row];
+            var cells = play.BlockList[row];
             for (var col = row % 4 == 0 ? 0 : 1; col < cells.Count; col += 2)
             {
                 if (GamePlay.TagOf(cells[col]) == 0)
@@ -158,13 +158,13 @@ public static class HeavyCascade
         return placed;
     }
 
-    private static int Specials(GamePlay play) => play._BlockList.Sum(cells => cells.Count(c => GamePlay.TagOf(c) is 1 or 2 or 3));
+    private static int Specials(GamePlay play) => play.BlockList.Sum(cells => cells.Count(c => GamePlay.TagOf(c) is 1 or 2 or 3));
 
     /// <summary>Two plain neighbours in a row the specials skipped near the middle, made a stripe and a bomb: the pair to drag.</summary>
     private static List<BlockManager>? Pair(GamePlay play)
     {
-        var middle = Math.Min(play._BlockList.Count - 1, (play._BlockList.Count / 2) | 1);
-        var cells = play._BlockList[middle];
+        var middle = Math.Min(play.BlockList.Count - 1, (play.BlockList.Count / 2) | 1);
+        var cells = play.BlockList[middle];
         for (var col = cells.Count / 2; col + 1 < cells.Count; col++)
         {
             if (GamePlay.TagOf(cells[col]) == 0 && GamePlay.TagOf(cells[col + 1]) == 0)
@@ -194,8 +194,8 @@ public static class HeavyCascade
             var now = WindowDrawing.Copied(platform).InPart;
             var part = now > inPart;
             inPart = now;
-            var ui = GamePlayUI.instance;
-            var veil = (ui?.BlackBG is { ActiveInHierarchy: true } ? "dim sheet " : "") + (ui?.Power_Active_Sky is { ActiveInHierarchy: true } ? "power sky " : "");
+            var ui = GamePlayUI.Instance;
+            var veil = (ui?.BlackBG is { ActiveInHierarchy: true } ? "dim sheet " : "") + (ui?.PowerActiveSky is { ActiveInHierarchy: true } ? "power sky " : "");
             if (busy && lastKind.Length > 0)
             {
                 var (n, ms) = byKind.GetValueOrDefault(lastKind + (part ? "in part" : "whole"));

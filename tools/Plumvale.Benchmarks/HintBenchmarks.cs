@@ -37,11 +37,11 @@ public class HintBenchmarks
         var process = root.AddComponent<GameProcess>();
         var ui = root.AddComponent<GamePlayUI>();
         root.AddComponent<LevelReader>();
-        ui.isHelpOnScreen = false;
+        ui.IsHelpOnScreen = false;
         var board = new GameObject("Board", root.Transform);
-        process.gameBoard = board;
-        process._BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
-        process._CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
+        process.GameBoard = board;
+        process.BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
+        process.CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
         play.TotalRowCount = Rows;
         play.TotalColumnCount = 9;
         play.Boarding = Rows;
@@ -51,28 +51,28 @@ public class HintBenchmarks
             var row = new List<BlockManager>();
             for (var c = 0; c < 9; c++)
             {
-                var cell = new GameObject(r.ToString(CultureInfo.InvariantCulture) + "_" + c.ToString(CultureInfo.InvariantCulture), process._BlockRoot);
+                var cell = new GameObject(r.ToString(CultureInfo.InvariantCulture) + "_" + c.ToString(CultureInfo.InvariantCulture), process.BlockRoot);
                 cell.Transform.LocalPosition = new Vector3(c * 0.72f, -r * 0.72f, 0f);
-                var candy = new GameObject(GameProcess.CandyName(1 + random.Range(0, Colours)), process._CandyRoot);
+                var candy = new GameObject(GameProcess.CandyName(1 + random.Range(0, Colours)), process.CandyRoot);
                 candy.Tag = (r * 9) + c is 20 or 200 ? "1" : "0";
                 var block = new BlockManager(cell, candy, r, c, null, null, 46);
                 row.Add(block);
-                play.totalBlockList.Add(block);
+                play.TotalBlockList.Add(block);
             }
 
-            play._BlockList.Add(row);
+            play.BlockList.Add(row);
         }
 
         process.GetAdjacentJellys();
         for (var r = 1; r < Rows; r += 4)
         {
-            var stick = new StickManager(play._BlockList[r][3], play._BlockList[r][4], false, board.Transform, 1);
-            play.groupOfStick.Add(stick);
-            play.isStickUsed = true;
+            var stick = new StickManager(play.BlockList[r][3], play.BlockList[r][4], false, board.Transform, 1);
+            play.GroupOfStick.Add(stick);
+            play.IsStickUsed = true;
         }
 
         finder = root.AddComponent<MatchIndicator>();
-        finder.initPossibleMoveChecker();
+        finder.InitPossibleMoveChecker();
     }
 
     [GlobalCleanup]
@@ -134,7 +134,7 @@ public class HintBenchmarks
         var stage = LevelStage.Open(host);
         stage.Load(LevelFile.Read(BoardBenchmarks.Level(9, colours), "bench", new GameRandom(1)));
         var finder = stage.Root.AddComponent<MatchIndicator>();
-        finder.initPossibleMoveChecker();
+        finder.InitPossibleMoveChecker();
         return finder;
     }
 

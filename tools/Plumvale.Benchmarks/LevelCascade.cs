@@ -89,7 +89,7 @@ public sealed class LevelCascade(GameHost host, int level)
             // An idle animation may hold the board for a few frames, as it would hold a player's finger.
             for (var i = 0; !Ready(); i++)
             {
-                if (i > MoveFrameLimit || GamePlay.instance is not { gameComplete: false, gameOver: false })
+                if (i > MoveFrameLimit || GamePlay.Instance is not { GameComplete: false, GameOver: false })
                 {
                     return;
                 }
@@ -97,7 +97,7 @@ public sealed class LevelCascade(GameHost host, int level)
                 Step(record: true);
             }
 
-            if (new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is not { Count: > 0 } chain)
+            if (new ChainBot(GamePlay.Instance!, MatchIndicator.Instance).LongestChain() is not { Count: > 0 } chain)
             {
                 return;
             }
@@ -113,7 +113,7 @@ public sealed class LevelCascade(GameHost host, int level)
     public bool PlayChain(List<BlockManager> chain, Queue<(Vector2 At, bool Held)>? drag = null)
     {
         drag ??= new Queue<(Vector2 At, bool Held)>();
-        var movesLeft = GamePlayUI.instance?.moveCount;
+        var movesLeft = GamePlayUI.Instance?.MoveCount;
         MoveStarts.Add(Cascade.Count);
         if (MoveStarts.Count == 2 && RuntimeTrace.Active is { } trace)
         {
@@ -134,7 +134,7 @@ public sealed class LevelCascade(GameHost host, int level)
             }
 
             Step(record: true);
-            if (GamePlay.instance is not { } play || play.gameComplete || play.gameOver)
+            if (GamePlay.Instance is not { } play || play.GameComplete || play.GameOver)
             {
                 Moves++;
                 Finish();
@@ -143,7 +143,7 @@ public sealed class LevelCascade(GameHost host, int level)
         }
 
         // A popup over the board takes the drag and no move is played: such a run would time the popup.
-        if (GamePlayUI.instance?.moveCount == movesLeft)
+        if (GamePlayUI.Instance?.MoveCount == movesLeft)
         {
             throw new InvalidOperationException($"a drag on level {level} played no move ({TopScreen()} was on top)");
         }
@@ -202,9 +202,9 @@ public sealed class LevelCascade(GameHost host, int level)
     {
         for (var i = 0; i < frames; i++)
         {
-            if (!settling && (!Quorlex.Controllers.InputController.canInput || TopScreen() != levelScreen))
+            if (!settling && (!Quorlex.Controllers.InputController.CanInput || TopScreen() != levelScreen))
             {
-                throw new InvalidOperationException($"level {level} is not at rest after {i} idle frames ({TopScreen()} on top, input {(Quorlex.Controllers.InputController.canInput ? "on" : "off")}, board {(GamePlay.instance?.IsBoardStill() == true ? "still" : "moving")})");
+                throw new InvalidOperationException($"level {level} is not at rest after {i} idle frames ({TopScreen()} on top, input {(Quorlex.Controllers.InputController.CanInput ? "on" : "off")}, board {(GamePlay.Instance?.IsBoardStill() == true ? "still" : "moving")})");
             }
 
             Step(record: true, resting: true);
@@ -234,7 +234,7 @@ public sealed class LevelCascade(GameHost host, int level)
         var compiling = (System.Runtime.JitInfo.GetCompilationTime(currentThread: true) - jit).TotalMilliseconds;
         if (record)
         {
-            var busy = GamePlay.instance is { } play && (!play.IsBoardStill() || play.gameComplete || Flying());
+            var busy = GamePlay.Instance is { } play && (!play.IsBoardStill() || play.GameComplete || Flying());
             var sample = new Sample(spent / 1e6, allocated, compiling, processSpent, FrameSections.RenderMilliseconds);
             (busy ? Cascade : Idle).Add(sample);
             if (resting && !busy)
@@ -250,14 +250,14 @@ public sealed class LevelCascade(GameHost host, int level)
 
             AfterFrame?.Invoke(busy);
             PeakBehaviours = Math.Max(PeakBehaviours, host.BehaviourCount);
-            PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
+            PeakFlightLayer = Math.Max(PeakFlightLayer, GamePlayUI.Instance?.Transform.Find("FlightLayer")?.Children.Count ?? 0);
         }
     }
 
     /// <summary>Whether an item is in flight over the level screen.</summary>
     private static bool Flying()
     {
-        if (GamePlayUI.instance?.Transform.Find("FlightLayer") is not { } layer)
+        if (GamePlayUI.Instance?.Transform.Find("FlightLayer") is not { } layer)
         {
             return false;
         }
@@ -274,14 +274,14 @@ public sealed class LevelCascade(GameHost host, int level)
     }
 
     internal static bool Ready() =>
-        GamePlay.instance is { } play && Quorlex.Controllers.InputController.canInput && play.IsBoardStill() && !play.gameComplete && !play.gameOver
-        && GamePlayInput.instance is { dragging: false };
+        GamePlay.Instance is { } play && Quorlex.Controllers.InputController.CanInput && play.IsBoardStill() && !play.GameComplete && !play.GameOver
+        && GamePlayInput.Instance is { Dragging: false };
 
     /// <summary>Presses on the first cell, moves through the others and lifts on the last, one sample a frame.</summary>
     internal static void Plan(List<BlockManager> chain, Queue<(Vector2, bool)> drag)
     {
         var camera = Camera.Main!;
-        var points = chain.Select(c => camera.WorldToScreenPoint(c._Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();
+        var points = chain.Select(c => camera.WorldToScreenPoint(c.Block.Transform.Position)).Select(p => new Vector2(p.X, p.Y)).ToList();
         drag.Enqueue((points[0], true));
         for (var i = 1; i < points.Count; i++)
         {

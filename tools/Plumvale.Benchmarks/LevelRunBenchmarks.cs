@@ -50,7 +50,7 @@ public class LevelRunBenchmarks
                 throw new InvalidOperationException("level 1 did not reach its result screen");
             }
 
-            if (drag.Count == 0 && LevelCascade.Ready() && new ChainBot(GamePlay.instance!, MatchIndicator.instance).LongestChain() is { Count: > 0 } chain)
+            if (drag.Count == 0 && LevelCascade.Ready() && new ChainBot(GamePlay.Instance!, MatchIndicator.Instance).LongestChain() is { Count: > 0 } chain)
             {
                 moves++;
                 LevelCascade.Plan(chain, drag);

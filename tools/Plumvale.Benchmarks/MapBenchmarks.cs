@@ -73,7 +73,7 @@ public class MapBenchmarks
     private void Fling()
     {
         host.Advance(4f);
-        var view = EpisodeScreenManager.instance!.currentScrollrect!;
+        var view = EpisodeScreenManager.Instance!.CurrentScrollrect!;
         view.Velocity = new Vector2(-6000f, 0f);
         for (var i = 0; i < FlingFrames; i++)
         {
@@ -86,7 +86,7 @@ public class MapBenchmarks
 
     /// <summary>The page's buttons are filled: the last thing the filling does is let the docked marker follow.</summary>
     private static bool Filled() =>
-        EpisodeScreenManager.instance is { container_episodeLevel: not null, movingObject: not null, MoveFrameToPosition: true };
+        EpisodeScreenManager.Instance is { ContainerEpisodeLevel: not null, MovingObject: not null, MoveFrameToPosition: true };
 
     private string Report() =>
         FormattableString.Invariant($"map: opened on its page in {open.Sum(s => s.Milliseconds):F1} ms CPU ({open.Sum(s => s.Bytes) / 1024} KiB); ")

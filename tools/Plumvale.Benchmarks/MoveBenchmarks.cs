@@ -36,17 +36,17 @@ public class MoveBenchmarks
         var process = root.AddComponent<GameProcess>();
         var ui = root.AddComponent<GamePlayUI>();
         root.AddComponent<LevelReader>();
-        ui.isHelpOnScreen = false;
-        ui.moveCount = ui.totalMoves = 20;
+        ui.IsHelpOnScreen = false;
+        ui.MoveCount = ui.TotalMoves = 20;
         var board = new GameObject("Board", root.Transform);
-        process.gameBoard = board;
-        process._BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
-        process._CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
-        process._GarbaseRoot = new GameObject("_GarbaseRoot", board.Transform).Transform;
+        process.GameBoard = board;
+        process.BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
+        process.CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
+        process.GarbaseRoot = new GameObject("_GarbaseRoot", board.Transform).Transform;
         process.ColorComb = [1, 2, 3, 4, 5];
         play.ObjectBaseScale = 0.72f;
-        play.boardGenerateMove = false;
-        play.checkColumns = false;
+        play.BoardGenerateMove = false;
+        play.CheckColumns = false;
         play.TotalRowCount = play.TotalColumnCount = play.Boarding = Size;
 
         var specials = new Dictionary<(int, int), string> { [(4, 4)] = "3", [(2, 2)] = "1", [(6, 6)] = "2" };
@@ -55,26 +55,26 @@ public class MoveBenchmarks
             var row = new List<BlockManager>();
             for (var c = 0; c < Size; c++)
             {
-                var cell = new GameObject(r.ToString(CultureInfo.InvariantCulture) + "_" + c.ToString(CultureInfo.InvariantCulture), process._BlockRoot);
+                var cell = new GameObject(r.ToString(CultureInfo.InvariantCulture) + "_" + c.ToString(CultureInfo.InvariantCulture), process.BlockRoot);
                 cell.Transform.LocalPosition = new Vector3(c * 0.72f, -r * 0.72f, 0f);
-                var candy = Candy(1, process._CandyRoot);
+                var candy = Candy(1, process.CandyRoot);
                 candy.Transform.LocalPosition = cell.Transform.LocalPosition;
                 candy.Tag = specials.GetValueOrDefault((r, c), "0");
                 var block = new BlockManager(cell, candy, r, c, null, null, 46);
                 row.Add(block);
-                play.totalBlockList.Add(block);
-                play.totalUsebleBlockList.Add(block);
+                play.TotalBlockList.Add(block);
+                play.TotalUsebleBlockList.Add(block);
             }
 
-            play._BlockList.Add(row);
+            play.BlockList.Add(row);
         }
 
         process.GetAdjacentJellys();
         for (var i = 0; i < Size * Size * 2; i++)
         {
-            var candy = Candy(1 + (i % 5), process._GarbaseRoot);
+            var candy = Candy(1 + (i % 5), process.GarbaseRoot);
             candy.SetActive(false);
-            play._GarbageList.Add(candy);
+            play.GarbageList.Add(candy);
         }
     }
 
@@ -88,8 +88,8 @@ public class MoveBenchmarks
     [Benchmark]
     public int CascadeMove()
     {
-        var cells = Chain.Select(n => play._BlockList[n[0] - '0'][n[2] - '0']).ToList();
-        play.setVarBeforeMove();
+        var cells = Chain.Select(n => play.BlockList[n[0] - '0'][n[2] - '0']).ToList();
+        play.SetVarBeforeMove();
         play.StartCoroutine(play.CheckMatchingForSwipedBlocks(cells));
         for (Frames = 1; Frames <= FrameLimit; Frames++)
         {

@@ -33,7 +33,7 @@ public class ProfileBenchmarks
 
             first.CommitLevelDataXML();
             UserProfile.AddGems(120, false, UserProfile.Free);
-            first.levelmode = UserProfile.LevelMode.Cage;
+            first.Levelmode = UserProfile.LevelMode.Cage;
             first.CreateCageModeLevelNode();
             Preferences.Save();
         }
@@ -108,7 +108,7 @@ public class ProfileSaveParts
             profile.UpdateLevelData(new LevelData { LevelNo = n, LevelScore = 1000 + n }, false, "");
         }
 
-        text = profile.xdoc_levelData!.ToString();
+        text = profile.XdocLevelData!.ToString();
     }
 
     [GlobalCleanup]
@@ -119,7 +119,7 @@ public class ProfileSaveParts
     }
 
     [Benchmark]
-    public string Text() => profile.xdoc_levelData!.ToString();
+    public string Text() => profile.XdocLevelData!.ToString();
 
     [Benchmark]
     public string Cipher() => DataEncryptor.Encrypt(text);

@@ -27,7 +27,7 @@ public class RelayoutBenchmarks
         Preferences.SetInt("GDPRComply", 1);
         GameProcess.StartLevel(host, 2);
         host.Advance(10f);
-        if (GamePlay.instance is not { _BlockList.Count: > 0 })
+        if (GamePlay.Instance is not { BlockList.Count: > 0 })
         {
             throw new InvalidOperationException("level 2 did not start");
         }
@@ -51,7 +51,7 @@ public class RelayoutBenchmarks
         }
 
         var detector = OrientationDetector.Instance;
-        detector.currentOrientation = landscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
+        detector.CurrentOrientation = landscape ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
         detector.ChangeOrientation();
         host.Frames(1);
     }

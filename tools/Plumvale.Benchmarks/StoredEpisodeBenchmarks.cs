@@ -80,7 +80,7 @@ public class StoredEpisodeBenchmarks
         var manager = UpdateManager.Instance;
         for (var e = (Packaged / UserProfile.EpisodeTotalLevels) + 1; e <= LastEpisode; e++)
         {
-            manager.ParseXMLDataToList(UserProfile.instance!.CheckIfLevelExists(manager.Episode_XML_Name + N(e), Folder)!, e);
+            manager.ParseXMLDataToList(UserProfile.Instance!.CheckIfLevelExists(manager.EpisodeXMLName + N(e), Folder)!, e);
         }
     }
 

@@ -29,7 +29,7 @@ public sealed class LayoutCheckScene : IDesktopScene
         GameObject.DontDestroyOnLoad(profile);
         profile.AddComponent<UserProfile>();
         _ = LocaleManager.Instance;
-        LocaleManagerThistlecove.init();
+        LocaleManagerThistlecove.Init();
         var names = LayoutCheck.ScreenTemplates(host.Resources);
         new GameObject("LayoutCheck").AddComponent<Runner>().Start(host, names);
     }

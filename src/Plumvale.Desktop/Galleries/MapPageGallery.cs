@@ -19,10 +19,10 @@ public sealed class MapPageGallery : IDesktopScene
     public void Build(GameHost host, Scene scene)
     {
         GameProcess.PrepareLevelScreen(host);
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         for (var level = 2; level <= Reached; level++)
         {
-            UserProfile.SetLastUnlokedLevel(level);
+            UserProfile.SetLastUnlockedLevel(level);
         }
 
         for (var level = 1; level < Reached; level++)

@@ -27,7 +27,7 @@ public sealed class ScreensGallery : IDesktopScene
         var menu = stack.GetUIScreen("MainMenu")!;
         menu.Name = "MainMenu";
         menu.Transform.SetParent(GameUIController.Instance!.UICanvas!.Transform, false);
-        stack.prespawedScreens.Add(new PrespawedScreen(menu, isScreen: true));
+        stack.PrespawedScreens.Add(new PrespawedScreen(menu, isScreen: true));
         stack.SpawnUIScreen("MainMenu", false, true);
     }
 

@@ -22,11 +22,11 @@ public abstract partial class AccountForm : Behaviour
 
     public InputField? EmailText, PasswordText, ConfirmPasswordText, OldPasswordText;
     public Button? ActionButton;
-    public Text? txt_result;
+    public Text? TxtResult;
     public GameObject? MainContent, SuccessContent;
 
     /// <summary>An outcome has been taken for the current request (true while none is asked: answers to other screens' requests pass by).</summary>
-    public bool gotResponse = true;
+    public bool GotResponse = true;
 
     /// <summary>Whether an answer that comes after the time limit still counts (it does on the forgot and change screens).</summary>
     protected virtual bool LateAnswersCount => false;
@@ -58,9 +58,9 @@ public abstract partial class AccountForm : Behaviour
     /// <summary>Shows the inline result text of <paramref name="id"/> ("" clears it).</summary>
     protected void Result(string id)
     {
-        if (txt_result != null)
+        if (TxtResult != null)
         {
-            txt_result.Value = id.Length == 0 ? string.Empty : LocaleManager.Instance.GetTextFromID(id);
+            TxtResult.Value = id.Length == 0 ? string.Empty : LocaleManager.Instance.GetTextFromID(id);
         }
     }
 
@@ -88,7 +88,7 @@ public abstract partial class AccountForm : Behaviour
         }
 
         CancelInvoke(nameof(TimeLimitReached));
-        gotResponse = false;
+        GotResponse = false;
         Invoke(nameof(TimeLimitReached), TimeLimit);
         DataBaseManager.Instance.EnableCommonSync(true, TimeLimit);
         Result(string.Empty);
@@ -100,7 +100,7 @@ public abstract partial class AccountForm : Behaviour
         DataBaseManager.Instance.DisableCommonSync(true);
         if (!LateAnswersCount)
         {
-            gotResponse = true;
+            GotResponse = true;
         }
 
         ErrorPopup();
@@ -111,7 +111,7 @@ public abstract partial class AccountForm : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Close();
         }
@@ -120,7 +120,7 @@ public abstract partial class AccountForm : Behaviour
     /// <summary>OK on the success view closes the screen.</summary>
     public void OnOkPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Close), ActDelay);
         }
@@ -129,7 +129,7 @@ public abstract partial class AccountForm : Behaviour
     protected override void OnEnable()
     {
         DataBaseManager.OnQXLoginResponse += TakeAnswer;
-        gotResponse = true;
+        GotResponse = true;
     }
 
     /// <summary>Once the screen's parts are in place (its template sets them after the component exists).</summary>
@@ -150,7 +150,7 @@ public abstract partial class AccountForm : Behaviour
 
     private void TakeAnswer(UserCustomLoginResponse response)
     {
-        if (gotResponse)
+        if (GotResponse)
         {
             return;
         }
@@ -158,7 +158,7 @@ public abstract partial class AccountForm : Behaviour
         CancelInvoke(nameof(TimeLimitReached));
         DataBaseManager.Instance.DisableCommonSync(true);
 
-        gotResponse = true;
+        GotResponse = true;
         OnAnswer(response);
     }
 }
@@ -170,7 +170,7 @@ public partial class QXLoginScreen : AccountForm
 
     public void OnLoginPressed(GameObject clickedButton)
     {
-        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(LogIn), ActDelay);
         }
@@ -180,7 +180,7 @@ public partial class QXLoginScreen : AccountForm
 
     public void OnSignUpPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(OpenSignUp), ActDelay);
         }
@@ -194,7 +194,7 @@ public partial class QXLoginScreen : AccountForm
 
     public void OnForgotPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OpenForgot), ActDelay);
         }
@@ -238,7 +238,7 @@ public partial class QXSignupScreen : AccountForm
 
     public void OnSignUpPressed(GameObject clickedButton)
     {
-        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(SignUp), ActDelay);
         }
@@ -286,7 +286,7 @@ public partial class QXForgotPasswordScreen : AccountForm
 
     public void OnSendPressed(GameObject clickedButton)
     {
-        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Send), ActDelay);
         }
@@ -327,7 +327,7 @@ public partial class QXResetPasswordScreen : AccountForm
 
     public void OnResetPressed(GameObject clickedButton)
     {
-        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (Ready && ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Change), ActDelay);
         }
@@ -364,29 +364,29 @@ public partial class QXResetPasswordScreen : AccountForm
 /// <summary>"QXResendVerification": the verification mail sent again to the address of a login that was not confirmed.</summary>
 public partial class QXResendVerification : AccountForm
 {
-    public string emailId = string.Empty;
-    public Text? txt_email;
+    public string EmailId = string.Empty;
+    public Text? TxtEmail;
 
     /// <summary>Shows the address it will send to; as plain text, since it is what the player typed.</summary>
     public void SetEmail(string email)
     {
-        emailId = email;
-        if (txt_email != null)
+        EmailId = email;
+        if (TxtEmail != null)
         {
-            txt_email.SupportRichText = false;
-            txt_email.Value = email;
+            TxtEmail.SupportRichText = false;
+            TxtEmail.Value = email;
         }
     }
 
     public void OnResendPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Resend), ActDelay);
         }
     }
 
-    public void Resend() => StartRequest(() => StartCoroutine(DataBaseManager.Instance.SendVerificationLinkEmail(emailId, true)));
+    public void Resend() => StartRequest(() => StartCoroutine(DataBaseManager.Instance.SendVerificationLinkEmail(EmailId, true)));
 
     protected override void OnAnswer(UserCustomLoginResponse response)
     {
@@ -404,12 +404,12 @@ public partial class QXResendVerification : AccountForm
 /// <summary>"QXLogoutScreen": the signed-in account's progress, the logout and the way to change the password.</summary>
 public partial class QXLogoutScreen : AccountForm
 {
-    public Text? txt_email;
+    public Text? TxtEmail;
     public Transform? ObjectiveContent;
 
     public void OnLogoutPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(AskLogout), ActDelay);
         }
@@ -426,7 +426,7 @@ public partial class QXLogoutScreen : AccountForm
 
     public void OnChangePasswordPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OpenChange), ActDelay);
         }
@@ -445,10 +445,10 @@ public partial class QXLogoutScreen : AccountForm
     protected override void Start()
     {
         base.Start();
-        if (txt_email != null)
+        if (TxtEmail != null)
         {
-            txt_email.SupportRichText = false;
-            txt_email.Value = UserProfile.UserEmailId;
+            TxtEmail.SupportRichText = false;
+            TxtEmail.Value = UserProfile.UserEmailId;
         }
 
         var done = Math.Max(0, UserProfile.LastUnlockedLevel - 1);

@@ -63,7 +63,7 @@ public sealed class AccountScriptSteps : IScriptSteps
 
         yield return Wait(ctx, 0.4f);
         var form = Form<IAPSupportScreen>(ctx);
-        ctx.Output.WriteLine($"wait-purchase-help: {form.skuData?.sku}, \"{form.MessageText?.Text.ReplaceLineEndings(" ")}\"");
+        ctx.Output.WriteLine($"wait-purchase-help: {form.SkuData?.Sku}, \"{form.MessageText?.Text.ReplaceLineEndings(" ")}\"");
     }
 
     /// <summary>Runs a step whose waits are steps of their own: a nested routine runs to its end before the outer one goes on.</summary>
@@ -170,11 +170,11 @@ public sealed class AccountScriptSteps : IScriptSteps
         StackManager.Instance.SpawnUIScreen(SupportScreen.ScreenName, false, true);
         yield return WaitScreen(ctx, SupportScreen.ScreenName);
         var form = Form<SupportScreen>(ctx);
-        if (form.dropdown != null)
+        if (form.Dropdown != null)
         {
-            yield return ctx.Tap(form.dropdown.GameObject);
-            form.dropdown.Value = a.Int(0);
-            form.dropdown.Hide();
+            yield return ctx.Tap(form.Dropdown.GameObject);
+            form.Dropdown.Value = a.Int(0);
+            form.Dropdown.Hide();
         }
 
         yield return Type(ctx, form.EmailText, a.Text(1));
@@ -196,7 +196,7 @@ public sealed class AccountScriptSteps : IScriptSteps
         ctx.Output.WriteLine("support: " + (top == "CommonPopup" ? "error popup" : top == SupportScreen.ScreenName ? "no answer" : "sent"));
     }
 
-    private static bool DataBaseManagerBusy() => DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0;
+    private static bool DataBaseManagerBusy() => DataBaseManager.HasInstance && DataBaseManager.Instance.Outstanding.Count > 0;
 
     private static string MarkersShown(SupportScreen form) =>
         string.Join(", ", new[] { form.DropDownFailed, form.EmailFailed, form.ContentFailed }.Where(m => m is { ActiveSelf: true }).Select(m => m!.Name));
@@ -278,7 +278,7 @@ public sealed class AccountScriptSteps : IScriptSteps
 
         // The form acts a moment after the tap; what it showed before is no answer.
         var started = ctx.Host.Time.UnscaledElapsed + 1.5f;
-        while (form.gotResponse && ctx.Host.Time.UnscaledElapsed < started && StackManager.Instance.PeekScreenName() != "CommonPopup")
+        while (form.GotResponse && ctx.Host.Time.UnscaledElapsed < started && StackManager.Instance.PeekScreenName() != "CommonPopup")
         {
             yield return null;
         }
@@ -301,13 +301,13 @@ public sealed class AccountScriptSteps : IScriptSteps
                 yield break;
             }
 
-            if (form.gotResponse && form.txt_result is { Value.Length: > 0 } result)
+            if (form.GotResponse && form.TxtResult is { Value.Length: > 0 } result)
             {
                 ctx.Output.WriteLine(step + ": " + result.Value);
                 yield break;
             }
 
-            if (form.gotResponse && topObject != own)
+            if (form.GotResponse && topObject != own)
             {
                 ctx.Output.WriteLine(step + ": " + (top.Length == 0 ? "closed" : top) + ", signed in " + UserProfile.UserEmailId);
                 yield break;

@@ -57,7 +57,7 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
     /// <summary>What a keep says: the device's progress stays, the account is not signed in.</summary>
     public const string KeptTextId = "txt_switch_kept";
 
-    public Text? txt_account;
+    public Text? TxtAccount;
 
     private string uniqueId = string.Empty;
     private Action<bool>? answered;
@@ -67,10 +67,10 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
     {
         uniqueId = id;
         answered = then;
-        if (txt_account != null)
+        if (TxtAccount != null)
         {
-            txt_account.SupportRichText = false;
-            txt_account.Value = accountName;
+            TxtAccount.SupportRichText = false;
+            TxtAccount.Value = accountName;
         }
     }
 
@@ -81,9 +81,9 @@ public partial class SwitchPlayerPopup : Behaviour, INavigationController
         return true;
     }
 
-    public void OnLoadPressed(GameObject clickedButton) => Press(clickedButton, true, ButtonTypes.Green_button_type_1);
+    public void OnLoadPressed(GameObject clickedButton) => Press(clickedButton, true, ButtonTypes.GreenButtonType1);
 
-    public void OnKeepPressed(GameObject clickedButton) => Press(clickedButton, false, ButtonTypes.blue_button_type_1);
+    public void OnKeepPressed(GameObject clickedButton) => Press(clickedButton, false, ButtonTypes.BlueButtonType1);
 
     /// <summary>
     /// Closes the popup as the back key does, then answers with the button's choice: the back key's own answer

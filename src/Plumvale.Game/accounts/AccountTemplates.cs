@@ -63,7 +63,7 @@ public static class AccountTemplates
         var (screen, panel, form) = Form<QXLoginScreen>(Login, 600, "txt_login_title", "Your account", out var s);
         s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_password_hint", "Password", ContentType.Password, 1, s);
-        s.txt_result = ResultText(form, 2);
+        s.TxtResult = ResultText(form, 2);
         var forgot = Link(form, "btn-forgot", "txt_forgot_password", "Forgot your password?", 2.6f);
         ScreenKit.OnClick<QXLoginScreen>(forgot, s, static (x, b) => x.OnForgotPressed(b));
         s.ActionButton = Action<QXLoginScreen>(form, s, "txt_login", "Log in", 124, static (x, b) => x.OnLoginPressed(b));
@@ -80,7 +80,7 @@ public static class AccountTemplates
         s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_password_hint", "Password (4 or more characters)", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The password again", ContentType.Password, 2, s);
-        s.txt_result = ResultText(form, 3);
+        s.TxtResult = ResultText(form, 3);
         s.ActionButton = Action<QXSignupScreen>(form, s, "txt_signup", "Sign up", 0, static (x, b) => x.OnSignUpPressed(b));
         Success(panel, s, "msg_signup_done", "Nearly there! We sent you a mail: open its link to confirm your address, then log in.");
         Close(panel, s);
@@ -92,7 +92,7 @@ public static class AccountTemplates
         var (screen, panel, form) = Form<QXForgotPasswordScreen>(Forgot, 600, "txt_forgot_title", "Forgot your password?", out var s);
         ConsentTemplates.Message(Panel(panel), "msg_forgot", "Type the address of your account and we will mail you a link to choose a new password.", 120, 400);
         s.EmailText = Field(form, "txt-email", "txt_email_hint", "Your e-mail address", ContentType.EmailAddress, 1.2f, s);
-        s.txt_result = ResultText(form, 2.2f);
+        s.TxtResult = ResultText(form, 2.2f);
         s.ActionButton = Action<QXForgotPasswordScreen>(form, s, "txt_send", "Send", 0, static (x, b) => x.OnSendPressed(b));
         Success(panel, s, "msg_forgot_done", "Done! Look in your mailbox for the link to choose a new password.");
         Close(panel, s);
@@ -105,7 +105,7 @@ public static class AccountTemplates
         s.OldPasswordText = Field(form, "txt-old-password", "txt_old_password_hint", "Your password now", ContentType.Password, 0, s);
         s.PasswordText = Field(form, "txt-password", "txt_new_password_hint", "New password", ContentType.Password, 1, s);
         s.ConfirmPasswordText = Field(form, "txt-confirm", "txt_confirm_hint", "The new password again", ContentType.Password, 2, s);
-        s.txt_result = ResultText(form, 3);
+        s.TxtResult = ResultText(form, 3);
         s.ActionButton = Action<QXResetPasswordScreen>(form, s, "txt_change_password", "Change", 0, static (x, b) => x.OnResetPressed(b));
         Success(panel, s, "msg_change_done", "Your new password is set.");
         Close(panel, s);
@@ -120,7 +120,7 @@ public static class AccountTemplates
         email.SupportRichText = false;
         email.RectTransform.SizeDelta = new Vector2(500, 48);
         ConsentTemplates.Top(email.RectTransform, 0, -300);
-        s.txt_email = email;
+        s.TxtEmail = email;
         s.ActionButton = Action<QXResendVerification>(form, s, "txt_resend", "Send again", 0, static (x, b) => x.OnResendPressed(b));
         Success(panel, s, "msg_resend_done", "Sent! Open the link in the mail, then log in.");
         Close(panel, s);
@@ -134,7 +134,7 @@ public static class AccountTemplates
         email.SupportRichText = false;
         email.RectTransform.SizeDelta = new Vector2(500, 48);
         ConsentTemplates.Top(email.RectTransform, 0, -150);
-        s.txt_email = email;
+        s.TxtEmail = email;
         var rows = GameObject.CreateRect("ObjectiveContent", form);
         rows.RectTransform!.AnchorMin = rows.RectTransform.AnchorMax = new Vector2(0.5f, 1);
         rows.RectTransform.AnchoredPosition = new Vector2(0, -290);
@@ -186,7 +186,7 @@ public static class AccountTemplates
         account.SupportRichText = false;
         account.RectTransform.SizeDelta = new Vector2(500, 48);
         ConsentTemplates.Bottom(account.RectTransform, 0, 220);
-        s.txt_account = account;
+        s.TxtAccount = account;
         var load = ScreenKit.PillButton(panel.Transform, "btn-load", "green", "txt_switch_load", "Load it", Pill);
         ConsentTemplates.Bottom(load.RectTransform!, 124, 78);
         ScreenKit.OnClick<SwitchPlayerPopup>(load, s, static (x, b) => x.OnLoadPressed(b));
@@ -300,7 +300,7 @@ public partial class SaveYourProgress : Behaviour
 
     public void OnEmailPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OpenAccount), 0.4f);
         }
@@ -314,7 +314,7 @@ public partial class SaveYourProgress : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Close), CloseDelay);
         }

@@ -18,23 +18,23 @@ public partial class GDPRTermsPrivacyConformation : Behaviour
     private const float ActDelay = 0.4f;
 
     /// <summary>The terms screen that opened it.</summary>
-    public TermsPrivacyPopup? GDPR_Term;
+    public TermsPrivacyPopup? GDPRTerm;
 
-    public bool isAgree;
+    public bool IsAgree;
 
     public static void Open(TermsPrivacyPopup opener)
     {
         var screen = StackManager.Instance.SpawnUIScreen(ScreenName, false, true);
         if (screen?.GetComponent<GDPRTermsPrivacyConformation>() is { } c)
         {
-            c.GDPR_Term = opener;
-            c.isAgree = false;
+            c.GDPRTerm = opener;
+            c.IsAgree = false;
         }
     }
 
     public void OnYesPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(ConfirmOff), ActDelay);
         }
@@ -42,7 +42,7 @@ public partial class GDPRTermsPrivacyConformation : Behaviour
 
     public void OnNoPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Back), ActDelay);
         }
@@ -50,11 +50,11 @@ public partial class GDPRTermsPrivacyConformation : Behaviour
 
     public void ConfirmOff()
     {
-        isAgree = true;
-        var d = GDPRController.UserGDPR_Data;
-        d.ads_personalized_status = false;
-        d.ads_personalized_modified = true;
-        d.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
+        IsAgree = true;
+        var d = GDPRController.UserGDPRData;
+        d.AdsPersonalizedStatus = false;
+        d.AdsPersonalizedModified = true;
+        d.AdsPersonalizedTimeStamp = GDPRController.GetCurrentTimeStamp();
 
         // The confirmation and the terms screen both close.
         Back();
@@ -65,13 +65,13 @@ public partial class GDPRTermsPrivacyConformation : Behaviour
 
     protected override void OnDisable()
     {
-        if (!isAgree && GDPR_Term != null)
+        if (!IsAgree && GDPRTerm != null)
         {
-            GDPRController.UserGDPR_Data.ads_personalized_status = true;
-            GDPR_Term.SetToggles();
+            GDPRController.UserGDPRData.AdsPersonalizedStatus = true;
+            GDPRTerm.SetToggles();
         }
 
-        GDPR_Term = null;
+        GDPRTerm = null;
     }
 }
 
@@ -85,11 +85,11 @@ public partial class GDPRDeleteNotice : Behaviour
 
     private const float ActDelay = 0.4f;
 
-    public Text? txtSetDate;
+    public Text? TxtSetDate;
 
     public void OnNoPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Back), ActDelay);
         }
@@ -99,10 +99,10 @@ public partial class GDPRDeleteNotice : Behaviour
 
     protected override void Start()
     {
-        var stamp = GDPRController.HasInstance ? GDPRController.Instance.deleteRequestDate : "NULL";
-        if (txtSetDate != null && long.TryParse(stamp, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
+        var stamp = GDPRController.HasInstance ? GDPRController.Instance.DeleteRequestDate : "NULL";
+        if (TxtSetDate != null && long.TryParse(stamp, NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
         {
-            txtSetDate.Value = GDPRController.ShownDate(stamp);
+            TxtSetDate.Value = GDPRController.ShownDate(stamp);
         }
     }
 }
@@ -126,7 +126,7 @@ public partial class PersonalizedExp : Behaviour, INavigationController
     public void OnAgreePressed(GameObject clickedButton)
     {
         var age = Preferences.GetInt(PlayerAge.Key, -1);
-        if (age < 1 || !ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (age < 1 || !ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             return;
         }
@@ -141,13 +141,13 @@ public partial class PersonalizedExp : Behaviour, INavigationController
 
     public void OnPrivacyPressed(GameObject clickedButton)
     {
-        UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.blue_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.BlueButtonType1, true);
         Invoke(nameof(Privacy), LinkDelay);
     }
 
     public void OnTermsPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Terms), LinkDelay);
         }
@@ -206,7 +206,7 @@ public static class ConsentDetailTemplates
         var date = ScreenKit.Label(panel.Transform, "txtSetDate", string.Empty, string.Empty, 30, ScreenKit.Ink, bold: true).FitToBox(18);
         date.RectTransform.SizeDelta = new Vector2(500, 60);
         ConsentTemplates.Top(date.RectTransform, 0, -290);
-        popup.txtSetDate = date;
+        popup.TxtSetDate = date;
         var no = ScreenKit.PillButton(panel.Transform, "btn-no", "green", "txt_ok", "OK", Pill);
         ConsentTemplates.Bottom(no.RectTransform!, 0, 70);
         ScreenKit.OnClick<GDPRDeleteNotice>(no, popup, static (p, b) => p.OnNoPressed(b));

@@ -19,7 +19,7 @@ public abstract partial class ErasureScreen : Behaviour
     /// <summary>The support address shown with the request; a setting of the build.</summary>
     public static string SupportAddress = "support@plumvale.example";
 
-    public Text? txtSetDate;
+    public Text? TxtSetDate;
 
     /// <summary>The erasure's date as the player reads it, from the stored moment.</summary>
     protected static string PendingDate => GDPRController.ShownDate(Preferences.GetString(GDPRController.DeleteTimeKey, "NULL"));
@@ -56,7 +56,7 @@ public abstract partial class ErasureScreen : Behaviour
             yield return GDPRController.Instance.SetServerDataErasureTime();
         }
 
-        DataBaseManager.Instance.DeleteRecordFrom_DeleteReqTable(status =>
+        DataBaseManager.Instance.DeleteRecordFromDeleteReqTable(status =>
         {
             if (status != RequestStatus.Success)
             {
@@ -82,10 +82,10 @@ public abstract partial class ErasureScreen : Behaviour
 /// </summary>
 public partial class ErasureDataRequest : ErasureScreen, INavigationController
 {
-    public GameObject? Content_1, Content_2;
+    public GameObject? Content1, Content2;
 
     /// <summary>A cancellation made from this screen succeeded.</summary>
-    public bool isCancleReq;
+    public bool IsCancleReq;
 
     /// <summary>Opens the screen with its request view, or with its confirmation view after a request.</summary>
     public static ErasureDataRequest? Open(bool confirmation)
@@ -97,15 +97,15 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 
     public void Show(bool confirmation)
     {
-        Content_1?.SetActive(!confirmation);
-        Content_2?.SetActive(confirmation);
-        isCancleReq = false;
-        if (Pending && txtSetDate != null)
+        Content1?.SetActive(!confirmation);
+        Content2?.SetActive(confirmation);
+        IsCancleReq = false;
+        if (Pending && TxtSetDate != null)
         {
-            txtSetDate.Value = LocaleManager.Instance.GetTextFromID("txtGDPR_EraseOnDate") + " " + PendingDate;
+            TxtSetDate.Value = LocaleManager.Instance.GetTextFromID("txtGDPR_EraseOnDate") + " " + PendingDate;
         }
 
-        var view = confirmation ? Content_2 : Content_1;
+        var view = confirmation ? Content2 : Content1;
         if (view?.Transform.Find("txt_desc-2")?.GameObject.GetComponent<Text>() is { } desc)
         {
             desc.Value = LocaleManager.Instance.GetTextFromID("txtGDPR_RequestSummaryDesc") + " <b><color=#0731D7FF>" + SupportAddress + "</color></b>";
@@ -114,12 +114,12 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 
     public void OnRequestPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             return;
         }
 
-        if (!GDPRController.isInternetAvailable())
+        if (!GDPRController.IsInternetAvailable())
         {
             NoNetwork();
             return;
@@ -130,7 +130,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 
     public void OnCancelPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             StartCoroutine(CancelFromHere());
         }
@@ -138,7 +138,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(CloseNow), ActDelay);
         }
@@ -149,7 +149,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
     /// <summary>After a request, closing leads back to the menu (leaving the map where it was opened there), where the notice shows.</summary>
     public bool OnBackButton()
     {
-        if (Content_2 is { ActiveSelf: true } && !isCancleReq)
+        if (Content2 is { ActiveSelf: true } && !IsCancleReq)
         {
             InputController.DisableInputForDelay(1.5f);
 
@@ -179,7 +179,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
             // player on the menu straight away.
             if (stack.PeekScreen()?.GetComponentInChildren<RightSidePanel>() is { } panel)
             {
-                panel.Close_Restart();
+                panel.CloseRestart();
             }
 
             yield return new WaitForSeconds(0.1f);
@@ -189,7 +189,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
         yield return new WaitForSeconds(0.5f);
         if (stack.PeekScreenName() == MainScene.ScreenName)
         {
-            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.checkForErasureData();
+            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.CheckForErasureData();
         }
     }
 
@@ -200,7 +200,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
         var controller = GDPRController.Instance;
         yield return controller.SetServerDataErasureTime();
         var moment = controller.CurrentDeleteReqTime;
-        DataBaseManager.Instance.UpdateDeleteReqData_DeleteTable(true, moment.ToString(GDPRController.DeleteTimeFormat, UsEnglish.Culture), status =>
+        DataBaseManager.Instance.UpdateDeleteReqDataDeleteTable(true, moment.ToString(GDPRController.DeleteTimeFormat, UsEnglish.Culture), status =>
         {
             if (status != RequestStatus.Success)
             {
@@ -214,7 +214,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
             Disarm();
 
             // The request view closes and the screen comes back with the confirmation.
-            Content_2?.SetActive(false);
+            Content2?.SetActive(false);
             StackManager.Instance.OnBackButtonPressed(true);
             Open(confirmation: true);
         });
@@ -225,7 +225,7 @@ public partial class ErasureDataRequest : ErasureScreen, INavigationController
         yield return new WaitForSeconds(ActDelay);
         yield return Cancel(CancelLimit, withServerTime: true, () =>
         {
-            isCancleReq = true;
+            IsCancleReq = true;
             StackManager.Instance.OnBackButtonPressed(true);
         });
     }
@@ -251,12 +251,12 @@ public partial class ErasureNotice : ErasureScreen, INavigationController
 
     public void OnCancelPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
-        if (!GDPRController.isInternetAvailable())
+        if (!GDPRController.IsInternetAvailable())
         {
             NoNetwork();
             return;
@@ -272,9 +272,9 @@ public partial class ErasureNotice : ErasureScreen, INavigationController
             return;
         }
 
-        if (txtSetDate != null)
+        if (TxtSetDate != null)
         {
-            txtSetDate.Value = PendingDate;
+            TxtSetDate.Value = PendingDate;
         }
 
         GDPRController.Instance.StartCoroutine(GDPRController.Instance.CheckErasureData());
@@ -296,7 +296,7 @@ public partial class LegalScreen : Behaviour
 {
     public void OnPrivacyPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Privacy), 0.3f);
         }
@@ -304,7 +304,7 @@ public partial class LegalScreen : Behaviour
 
     public void OnTermsPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Terms), 0.3f);
         }
@@ -312,7 +312,7 @@ public partial class LegalScreen : Behaviour
 
     public void OnDeletePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(Delete), 0.3f);
         }
@@ -320,7 +320,7 @@ public partial class LegalScreen : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Close), 0.4f);
         }

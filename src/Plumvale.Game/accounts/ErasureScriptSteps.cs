@@ -47,7 +47,7 @@ public sealed class ErasureScriptSteps : IScriptSteps
         }
 
         yield return Wait(ctx, 1f);
-        ctx.Output.WriteLine($"ads-consent: personalised {(GDPRController.UserGDPR_Data.ads_personalized_status ? "on" : "off")}, stored {Preferences.GetInt("ads_personalized_status", -1)}, top {Top()}");
+        ctx.Output.WriteLine($"ads-consent: personalised {(GDPRController.UserGDPRData.AdsPersonalizedStatus ? "on" : "off")}, stored {Preferences.GetInt("ads_personalized_status", -1)}, top {Top()}");
     }
 
     private static IEnumerator Due(ScriptContext ctx)
@@ -97,7 +97,7 @@ public sealed class ErasureScriptSteps : IScriptSteps
     {
         if (Top() != ErasureTemplates.Notice)
         {
-            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.checkForErasureData();
+            GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>()?.CheckForErasureData();
         }
 
         yield return Until(ctx, () => Top() == ErasureTemplates.Notice, "no erasure notice shows");
@@ -119,7 +119,7 @@ public sealed class ErasureScriptSteps : IScriptSteps
 
         // A finger on a screen that takes no input yet (a sync's overlay after a sign-in) does nothing; a player
         // taps once it answers.
-        yield return Until(ctx, () => InputController.canInput, "the game took no input for " + path);
+        yield return Until(ctx, () => InputController.CanInput, "the game took no input for " + path);
         var target = StackManager.Instance.PeekScreen()?.Transform.Find(path)?.GameObject ?? throw ctx.Fail($"{Top()} has no {path}");
         yield return ctx.Tap(target);
     }

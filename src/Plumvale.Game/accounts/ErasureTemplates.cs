@@ -36,20 +36,20 @@ public static class ErasureTemplates
         var request = ScreenKit.PillButton(first.Transform, "btn-request", "orange", "txt_erasure_request", "Erase my data", Pill);
         ConsentTemplates.Bottom(request.RectTransform!, 0, 76);
         ScreenKit.OnClick<ErasureDataRequest>(request, s, static (x, b) => x.OnRequestPressed(b));
-        s.Content_1 = first.GameObject;
+        s.Content1 = first.GameObject;
 
         var second = View(panel, "Content_2");
         var date = ScreenKit.Label(second.Transform, "txtSetDate", string.Empty, string.Empty, 30, DateColour, bold: true).FitToBox(16);
         date.RectTransform.SizeDelta = new Vector2(520, 80);
         date.HorizontalOverflow = HorizontalWrapMode.Wrap;
         ConsentTemplates.Top(date.RectTransform, 0, -170);
-        s.txtSetDate = date;
+        s.TxtSetDate = date;
         Body(second, "txt_desc-2", string.Empty, string.Empty, 230, 170);
         var cancel = ScreenKit.PillButton(second.Transform, "btn-cancel", "green", "txt_erasure_cancel", "Keep my data", Pill);
         ConsentTemplates.Bottom(cancel.RectTransform!, 0, 76);
         ScreenKit.OnClick<ErasureDataRequest>(cancel, s, static (x, b) => x.OnCancelPressed(b));
         second.GameObject.SetActive(false);
-        s.Content_2 = second.GameObject;
+        s.Content2 = second.GameObject;
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<ErasureDataRequest>(close, s, static (x, b) => x.OnClosePressed(b));
@@ -64,7 +64,7 @@ public static class ErasureTemplates
         var date = ScreenKit.Label(panel.Transform, "txtSetDate", string.Empty, string.Empty, 32, DateColour, bold: true).FitToBox(16);
         date.RectTransform.SizeDelta = new Vector2(520, 60);
         ConsentTemplates.Bottom(date.RectTransform, 0, 220);
-        s.txtSetDate = date;
+        s.TxtSetDate = date;
         var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel", "green", "txt_erasure_cancel", "Keep my data", Pill);
         ConsentTemplates.Bottom(cancel.RectTransform!, 0, 80);
         ScreenKit.OnClick<ErasureNotice>(cancel, s, static (x, b) => x.OnCancelPressed(b));

@@ -33,9 +33,9 @@ public partial class IAPSupportScreen : Behaviour
 
     public InputField? EmailText, MessageText;
     public Button? SendButton;
-    public SkuData? skuData;
+    public SkuData? SkuData;
     public GameObject? BundleContent, CoinsContent;
-    public readonly List<GameObject> lstBundlePowers = [];
+    public readonly List<GameObject> LstBundlePowers = [];
 
     /// <summary>Opens the form for the purchase of <paramref name="product"/> (none: an empty form).</summary>
     public static void Open(SkuData? product)
@@ -43,7 +43,7 @@ public partial class IAPSupportScreen : Behaviour
         var screen = StackManager.Instance.SpawnUIScreen(ScreenName, false, true);
         if (screen?.GetComponent<IAPSupportScreen>() is { } form)
         {
-            form.skuData = product;
+            form.SkuData = product;
             form.Fill();
         }
     }
@@ -82,7 +82,7 @@ public partial class IAPSupportScreen : Behaviour
 
     public void OnSendPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Send), SendDelay);
         }
@@ -90,7 +90,7 @@ public partial class IAPSupportScreen : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -147,23 +147,23 @@ public partial class IAPSupportScreen : Behaviour
     {
         BundleContent?.SetActive(false);
         CoinsContent?.SetActive(false);
-        if (skuData == null)
+        if (SkuData == null)
         {
             return;
         }
 
         if (MessageText != null)
         {
-            MessageText.Text = "OrderId: " + InAppDataManager.OrderReceiptId + "\nSku: " + skuData.sku;
+            MessageText.Text = "OrderId: " + InAppDataManager.OrderReceiptId + "\nSku: " + SkuData.Sku;
         }
 
-        if (skuData.sku.Contains("bundle", StringComparison.Ordinal))
+        if (SkuData.Sku.Contains("bundle", StringComparison.Ordinal))
         {
-            FillBundle(skuData);
+            FillBundle(SkuData);
         }
         else
         {
-            FillGems(skuData.rewardtext.TryParseInt(0));
+            FillGems(SkuData.Rewardtext.TryParseInt(0));
         }
 
         OnValueChange(string.Empty);
@@ -172,23 +172,23 @@ public partial class IAPSupportScreen : Behaviour
     private void FillBundle(SkuData product)
     {
         var powers = BundleContent!.Transform.Find("Powers-Content")!;
-        foreach (var item in lstBundlePowers)
+        foreach (var item in LstBundlePowers)
         {
             item.SetActive(false);
             item.Transform.SetParent(powers, false);
         }
 
-        var shown = product.purchaserewardsdata.Where(r => r.rewardtype != LivesReward && r.rewardvalue != 0).ToList();
+        var shown = product.Purchaserewardsdata.Where(r => r.Rewardtype != LivesReward && r.Rewardvalue != 0).ToList();
         var rows = new Dictionary<string, List<GameObject>>();
         for (var i = 0; i < shown.Count; i++)
         {
-            var item = lstBundlePowers.FirstOrDefault(p => p.Name == shown[i].rewardtype && !p.ActiveSelf);
+            var item = LstBundlePowers.FirstOrDefault(p => p.Name == shown[i].Rewardtype && !p.ActiveSelf);
             if (item == null)
             {
                 continue;
             }
 
-            item.Transform.Find("Text")!.GetComponent<Text>()!.Value = shown[i].rewardvalue.ToString(CultureInfo.InvariantCulture);
+            item.Transform.Find("Text")!.GetComponent<Text>()!.Value = shown[i].Rewardvalue.ToString(CultureInfo.InvariantCulture);
             item.SetActive(true);
             var row = LayoutOf(i);
             item.Transform.SetParent(powers.Find(row)!, false);
@@ -207,8 +207,8 @@ public partial class IAPSupportScreen : Behaviour
             }
         }
 
-        var hours = product.purchaserewardsdata.FirstOrDefault(r => r.rewardtype == LivesReward)?.rewardvalue ?? 0;
-        var price = float.TryParse(product.baseprice, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) ? p : 0;
+        var hours = product.Purchaserewardsdata.FirstOrDefault(r => r.Rewardtype == LivesReward)?.Rewardvalue ?? 0;
+        var price = float.TryParse(product.Baseprice, NumberStyles.Float, CultureInfo.InvariantCulture, out var p) ? p : 0;
         // A bundle without timed lives shows no lives picture rather than "0h".
         var chosen = hours > 0 ? BundleImage(price) : null;
         foreach (var name in new[] { "Image-Bundle-1", "Image-Bundle-2", "Image-Bundle-3" })
@@ -278,7 +278,7 @@ public partial class IAPSupportScreen : Behaviour
             count.RectTransform.AnchoredPosition = new Vector2(32, 0);
             count.Alignment = TextAnchor.MiddleLeft;
             item.SetActive(false);
-            form.lstBundlePowers.Add(item);
+            form.LstBundlePowers.Add(item);
         }
 
         foreach (var (name, size) in new[] { ("Image-Bundle-1", 110f), ("Image-Bundle-2", 95f), ("Image-Bundle-3", 80f) })

@@ -61,7 +61,7 @@ public static class SignInPrompts
         title.RectTransform.OffsetMax = new Vector2(-28, -14);
         strip.GameObject.AddComponent<Animator>().Controller = Slide.Value;
         var banner = screen.AddComponent<GoogleLoginSuccessful>();
-        banner.titleText = title;
+        banner.TitleText = title;
         return screen;
     }
 
@@ -105,7 +105,7 @@ public partial class GoogleLoginSuccessful : Behaviour
     public const float StayFor = 5f;
     public const float HideAfter = 1f;
 
-    public Text? titleText;
+    public Text? TitleText;
 
     /// <summary>The announced amount the template carries; the banner pays nothing.</summary>
     public string RewardValue = "10";
@@ -136,7 +136,7 @@ public partial class AppleLogoutMessage : Behaviour
 
     public void OnDisconnectPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(Disconnect), ActDelay);
         }
@@ -155,7 +155,7 @@ public partial class AppleLogoutMessage : Behaviour
 
     public void OnCancelPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Back), ActDelay);
         }
@@ -163,7 +163,7 @@ public partial class AppleLogoutMessage : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Back), ActDelay);
         }

@@ -18,22 +18,22 @@ public partial class SupportScreen : Behaviour
 
     public InputField? EmailText, MessageText;
     public Button? SendButton;
-    public Dropdown? dropdown;
-    public readonly List<string> dropdownOptions = [];
-    public int dropdownIndex;
-    public Text? txtDropdownPlaceholder;
+    public Dropdown? Dropdown;
+    public readonly List<string> DropdownOptions = [];
+    public int DropdownIndex;
+    public Text? TxtDropdownPlaceholder;
     public GameObject? EmailFailed, DropDownFailed, ContentFailed;
 
     /// <summary>The subject's caption before one is chosen: a grey that still reads on the kit's pale inset.</summary>
     private static readonly Color Unchosen = new(0.5f, 0.5f, 0.5f, 1f);
     private static readonly Color Chosen = new(0.51f, 0.22f, 0.08f, 1f);
 
-    public void Dropdown_ChangedIndex(int index)
+    public void DropdownChangedIndex(int index)
     {
-        dropdownIndex = index;
-        if (txtDropdownPlaceholder != null)
+        DropdownIndex = index;
+        if (TxtDropdownPlaceholder != null)
         {
-            txtDropdownPlaceholder.Color = index == 0 ? Unchosen : Chosen;
+            TxtDropdownPlaceholder.Color = index == 0 ? Unchosen : Chosen;
         }
 
         if (index != 0)
@@ -54,7 +54,7 @@ public partial class SupportScreen : Behaviour
             ContentFailed?.SetActive(false);
         }
 
-        if (dropdownIndex != 0)
+        if (DropdownIndex != 0)
         {
             DropDownFailed?.SetActive(false);
         }
@@ -62,7 +62,7 @@ public partial class SupportScreen : Behaviour
 
     public void OnSendPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Send), SendDelay);
         }
@@ -70,7 +70,7 @@ public partial class SupportScreen : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -89,7 +89,7 @@ public partial class SupportScreen : Behaviour
         var emailOk = EmailAddress.IsEmail(email);
         EmailFailed?.SetActive(!emailOk);
         ContentFailed?.SetActive(message.Length == 0);
-        if (dropdownIndex == 0)
+        if (DropdownIndex == 0)
         {
             DropDownFailed?.SetActive(true);
             return;
@@ -103,7 +103,7 @@ public partial class SupportScreen : Behaviour
 
         Invoke(nameof(LimitReached), Limit);
         DataBaseManager.Instance.EnableCommonSync(false, Limit);
-        DataBaseManager.Instance.InsertSupportData(email, dropdownOptions[dropdownIndex], message, Answer);
+        DataBaseManager.Instance.InsertSupportData(email, DropdownOptions[DropdownIndex], message, Answer);
     }
 
     public void LimitReached()
@@ -130,13 +130,13 @@ public partial class SupportScreen : Behaviour
     protected override void Start()
     {
         var l = LocaleManager.Instance;
-        dropdownOptions.Clear();
-        dropdownOptions.AddRange(((string[])["txt_support_type1", "txt_support_type2", "txt_support_type3", "txt_support_type4"]).Select(l.GetTextFromID));
-        dropdown?.ClearOptions();
-        dropdown?.AddOptions(dropdownOptions);
-        dropdown?.SetValueWithoutNotify(0);
-        dropdown?.RefreshShownValue();
-        Dropdown_ChangedIndex(0);
+        DropdownOptions.Clear();
+        DropdownOptions.AddRange(((string[])["txt_support_type1", "txt_support_type2", "txt_support_type3", "txt_support_type4"]).Select(l.GetTextFromID));
+        Dropdown?.ClearOptions();
+        Dropdown?.AddOptions(DropdownOptions);
+        Dropdown?.SetValueWithoutNotify(0);
+        Dropdown?.RefreshShownValue();
+        DropdownChangedIndex(0);
         EmailText?.ActivateInputField();
     }
 
@@ -161,9 +161,9 @@ public partial class SupportScreen : Behaviour
         caption.RectTransform.OffsetMax = new Vector2(-20, 0);
         caption.Alignment = TextAnchor.MiddleLeft;
         dropdown.CaptionText = caption;
-        dropdown.OnValueChanged.AddListener(s.Dropdown_ChangedIndex);
-        s.dropdown = dropdown;
-        s.txtDropdownPlaceholder = caption;
+        dropdown.OnValueChanged.AddListener(s.DropdownChangedIndex);
+        s.Dropdown = dropdown;
+        s.TxtDropdownPlaceholder = caption;
         s.DropDownFailed = Marker(panel, "DropDownFailed", "msg_support_subject", "Please choose a subject.", -224);
 
         s.EmailText = Field(panel, s.OnValueChange, "EmailText", "txt_email_hint", "Your e-mail address", 1, -280, ContentType.EmailAddress);

@@ -37,7 +37,7 @@ public partial class UserProfile
 
         if (Unsent(order) && Constants.AWSSync && DataBaseManager.HasConnection)
         {
-            Log.Info($"purchase: order '{order}' of '{skuData.sku}' not confirmed by the cloud in {DefaultThresoldTime:0} s; its row goes with a later sync");
+            Log.Info($"purchase: order '{order}' of '{skuData.Sku}' not confirmed by the cloud in {DefaultThresoldTime:0} s; its row goes with a later sync");
             IAPSupportScreen.Open(skuData);
         }
     }
@@ -51,5 +51,5 @@ public partial class UserProfile
         }
     }
 
-    private bool Unsent(string order) => UnsentPurchases().Exists(p => p.Order_Id == order);
+    private bool Unsent(string order) => UnsentPurchases().Exists(p => p.OrderId == order);
 }

@@ -9,7 +9,7 @@ public static partial class SpotAdsManager
     private static readonly Keeps Kept = Keeps.OfComputer("ShowSpotAdBanner", "ShowSpotAdBannerLifeController", "ClickedThistlecoveLifeController");
 
     /// <summary>A new session shows the promotion banners afresh.</summary>
-    public static void init()
+    public static void Init()
     {
         Preferences.SetInt("ShowSpotAdBanner", 0);
         Preferences.SetInt("ShowSpotAdBannerLifeController", 0);

@@ -70,7 +70,7 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
     {
         var limit = a.Count == 1 ? a.Float(0) : ScreenWaitLimit;
         var from = ctx.Host.Time.UnscaledElapsed;
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             if (ctx.Host.Time.UnscaledElapsed - from > limit)
             {
@@ -113,7 +113,7 @@ public sealed partial class ScreenScriptSteps : IScriptSteps
     private static string Detail(string name) => name switch
     {
         MainScene.ScreenName when Plumvale.Engine.GameObject.Find(name)?.GetComponent<MainScene>() is { } menu => $" ({menu.ShownPart})",
-        "CommonPopup" when Plumvale.Engine.GameObject.Find(name)?.GetComponent<CommonPopup>() is { txtContent: { } message } => $" ({message.Value})",
+        "CommonPopup" when Plumvale.Engine.GameObject.Find(name)?.GetComponent<CommonPopup>() is { TxtContent: { } message } => $" ({message.Value})",
         _ => string.Empty,
     };
 

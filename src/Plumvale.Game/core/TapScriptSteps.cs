@@ -54,7 +54,7 @@ public sealed class TapScriptSteps : IScriptSteps
         }
 
         // The lock gates the game's own handlers; an overlay the game waits on answers while the lock holds.
-        if (StackManager.HasInstance && !InputController.canInput && target.GetComponentInParent<ModalOverlay>() == null)
+        if (StackManager.HasInstance && !InputController.CanInput && target.GetComponentInParent<ModalOverlay>() == null)
         {
             return $"tap {path}: the game takes no input";
         }

@@ -71,7 +71,7 @@ public sealed class EditorScriptSteps : IScriptSteps
         }
 
         // The objectives' whole row: a level of more objectives fills it.
-        if (GamePlayUI.instance is { ObjectiveRoot: { ActiveInHierarchy: true, Transform: RectTransform objectives } })
+        if (GamePlayUI.Instance is { ObjectiveRoot: { ActiveInHierarchy: true, Transform: RectTransform objectives } })
         {
             marks.Add(("the objectives", TopDown(objectives)));
         }
@@ -88,13 +88,13 @@ public sealed class EditorScriptSteps : IScriptSteps
     /// <summary>Runs frames until the level comparer's run has ended, then prints its log, oldest line first.</summary>
     private static IEnumerator ComparerWait(ScriptContext ctx, ScriptArgs a)
     {
-        var scene = LevelComparerScene.instance ?? throw ctx.Fail("comparer-wait: the level comparer is not open");
+        var scene = LevelComparerScene.Instance ?? throw ctx.Fail("comparer-wait: the level comparer is not open");
         for (var i = 0; i < 36000 && scene.Running; i++)
         {
             yield return null;
         }
 
-        foreach (var (tag, message, level) in LogReporter.instance?.Lines.AsEnumerable().Reverse() ?? [])
+        foreach (var (tag, message, level) in LogReporter.Instance?.Lines.AsEnumerable().Reverse() ?? [])
         {
             ctx.Output.WriteLine($"comparer log: {tag} / {message} ({level})");
         }
@@ -133,7 +133,7 @@ public sealed class EditorScriptSteps : IScriptSteps
         ctx.Host.Input.InjectPointer(at, held: false);
         yield return null;
         yield return null;
-        ctx.Output.WriteLine($"editor tool: {(GameEditor.instance ?? throw ctx.Fail("editor-point: the editor is not open")).ToolText}");
+        ctx.Output.WriteLine($"editor tool: {(GameEditor.Instance ?? throw ctx.Fail("editor-point: the editor is not open")).ToolText}");
     }
 
     /// <summary>Waits for a control to be on screen, scrolling its list to it first as a player would (the runner steps it frame by frame).</summary>
@@ -192,7 +192,7 @@ public sealed class EditorScriptSteps : IScriptSteps
 
     private static IEnumerator Close(ScriptContext ctx, ScriptArgs a)
     {
-        var editor = GameEditor.instance ?? throw ctx.Fail("editor-close: the editor is not open");
+        var editor = GameEditor.Instance ?? throw ctx.Fail("editor-close: the editor is not open");
         EngineObject.Destroy(editor.GameObject);
         yield return null;
         yield return null;
@@ -200,7 +200,7 @@ public sealed class EditorScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        var editor = GameEditor.instance ?? throw ctx.Fail("editor-dump: the editor is not open");
+        var editor = GameEditor.Instance ?? throw ctx.Fail("editor-dump: the editor is not open");
         var level = editor.Level;
         ctx.Output.WriteLine($"editor level {GameEditor.LevelNameInUse}: {N(level.Rows)} rows, {N(level.Columns)} columns, {N(level.MultiBoardValue)} boards, {(editor.Unsaved ? "unsaved" : "saved")}");
         for (var r = 0; r < level.Rows; r++)
@@ -220,7 +220,7 @@ public sealed class EditorScriptSteps : IScriptSteps
     /// </summary>
     private static IEnumerator Layout(ScriptContext ctx, ScriptArgs a)
     {
-        _ = GameEditor.instance ?? throw ctx.Fail("editor-layout: the editor is not open");
+        _ = GameEditor.Instance ?? throw ctx.Fail("editor-layout: the editor is not open");
         var gui = ImmediateGui.Of(ctx.Host);
         var window = gui.Controls.FirstOrDefault(c => c.Kind == GuiControlKind.Window);
         var shown = gui.Controls.Where(c => c.Window == window.Window && c.Visible && c.Kind is not (GuiControlKind.Window or GuiControlKind.Image) && c.ScrollView.Length == 0
@@ -260,7 +260,7 @@ public sealed class EditorScriptSteps : IScriptSteps
         Plumvale.Art.ArtKit.Install(host);
 
         // The scene's own editor would draw beside the one each level opens.
-        if (GameEditor.instance is { } open)
+        if (GameEditor.Instance is { } open)
         {
             EngineObject.Destroy(open.GameObject);
             yield return null;

@@ -28,10 +28,10 @@ public sealed partial class GameEditor
     public IReadOnlyList<PaletteItem> Palette { get; private set; } = EditorPalette.CellsInUse;
 
     /// <summary>"In Use" rather than "Extra" is the cell palette shown.</summary>
-    public bool inUse = true;
+    public bool InUse = true;
 
     /// <summary>The board shown, from 1.</summary>
-    public int displayBoard = 1;
+    public int DisplayBoard = 1;
 
     public int CurrentAddedSpaceRow;
     public int CurrentAddedSpaceColumn;
@@ -53,7 +53,7 @@ public sealed partial class GameEditor
     /// <summary>First row of the display board, and the rows it shows.</summary>
     private (int First, int Count) ShownRows()
     {
-        var first = (displayBoard - 1) * EditorLevel.RowsPerBoard;
+        var first = (DisplayBoard - 1) * EditorLevel.RowsPerBoard;
         return (first, Math.Clamp(Level.Rows - first, 0, EditorLevel.RowsPerBoard));
     }
 
@@ -68,7 +68,7 @@ public sealed partial class GameEditor
             gui.Label(new RectF(2, BoardOrigin.Y + (k * CellSize), 12, CellSize), (first + k).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: gui.Skin.Muted, centred: true);
         }
 
-        var path = GoalPathOf(displayBoard);
+        var path = GoalPathOf(DisplayBoard);
         var birds = BirdParts();
         for (var r = first; r < first + count; r++)
         {
@@ -96,7 +96,7 @@ public sealed partial class GameEditor
     {
         for (var j = 0; j < Level.StickCount; j++)
         {
-            var (r1, c1) = (Number(Level.stickBlock1RowId[j]), Number(Level.stickBlock1ColId[j]));
+            var (r1, c1) = (Number(Level.StickBlock1RowId[j]), Number(Level.StickBlock1ColId[j]));
             if (r1 < first || r1 >= first + count || c1 < 0 || c1 >= Level.Columns || StickSide(j) is not { } under)
             {
                 continue;
@@ -110,15 +110,15 @@ public sealed partial class GameEditor
     /// <summary>Which side of its first cell a stick closes: true under it, false at its right, null for neither.</summary>
     private bool? StickSide(int j)
     {
-        var (r1, c1) = (Number(Level.stickBlock1RowId[j]), Number(Level.stickBlock1ColId[j]));
-        var (r2, c2) = (Number(Level.stickBlock2RowId[j]), Number(Level.stickBlock2ColId[j]));
+        var (r1, c1) = (Number(Level.StickBlock1RowId[j]), Number(Level.StickBlock1ColId[j]));
+        var (r2, c2) = (Number(Level.StickBlock2RowId[j]), Number(Level.StickBlock2ColId[j]));
         return r1 < r2 ? true : c1 < c2 ? false : null;
     }
 
     private void DrawStick(ImmediateGui gui, RectF cell, int j, bool under)
     {
-        var count = j < Level.stickBreakCount.Count ? Level.stickBreakCount[j] : "0";
-        var sprite = EditorSkin.Sprite(!Level.isStickBreakable[j] ? "stick" : count == "1" ? "stickBreakable1" : count == "2" ? "stickBreakable2" : "stickBreakable");
+        var count = j < Level.StickBreakCount.Count ? Level.StickBreakCount[j] : "0";
+        var sprite = EditorSkin.Sprite(!Level.IsStickBreakable[j] ? "stick" : count == "1" ? "stickBreakable1" : count == "2" ? "stickBreakable2" : "stickBreakable");
         var scale = cell.Width / CellSize;
         if (under)
         {
@@ -192,7 +192,7 @@ public sealed partial class GameEditor
             gui.Label(new RectF(at.X, at.Y, at.Width, 9), "E" + (edge + 1).ToString(CultureInfo.InvariantCulture), size: 6.5f, color: new Color(1f, 0.85f, 0.2f), bold: true, centred: true);
         }
 
-        var teleport = Level.teleportBlocks.IndexOf(key);
+        var teleport = Level.TeleportBlocks.IndexOf(key);
         if (teleport >= 0)
         {
             gui.Image(new RectF(at.X + 2, at.YMax - 8, at.Width - 4, 7), EditorSkin.Sprite("teleport-in"));
@@ -259,7 +259,7 @@ public sealed partial class GameEditor
             savedAtUndo = null;
         }
 
-        undo.Add(new Paint(r, c, Level.Cells[r][c], Level.Candies[r][c], [.. Level.JamBlocks], [.. Level.EdgeBlocks], [.. Level.teleportBlocks]));
+        undo.Add(new Paint(r, c, Level.Cells[r][c], Level.Candies[r][c], [.. Level.JamBlocks], [.. Level.EdgeBlocks], [.. Level.TeleportBlocks]));
         if (undo.Count > UndoDepth)
         {
             undo.RemoveAt(0);
@@ -280,19 +280,19 @@ public sealed partial class GameEditor
         }
         else if (item.Code == EditorPalette.Teleport)
         {
-            var at = Level.teleportBlocks.IndexOf(key);
+            var at = Level.TeleportBlocks.IndexOf(key);
             if (at >= 0)
             {
                 // A freed place keeps the other teleports' numbers.
-                Level.teleportBlocks[at] = "cleared";
+                Level.TeleportBlocks[at] = "cleared";
             }
-            else if (Level.teleportBlocks.IndexOf("cleared") is var free and >= 0)
+            else if (Level.TeleportBlocks.IndexOf("cleared") is var free and >= 0)
             {
-                Level.teleportBlocks[free] = key;
+                Level.TeleportBlocks[free] = key;
             }
             else
             {
-                Level.teleportBlocks.Add(key);
+                Level.TeleportBlocks.Add(key);
             }
         }
         else
@@ -321,7 +321,7 @@ public sealed partial class GameEditor
 
         Replace(Level.JamBlocks, p.Jam);
         Replace(Level.EdgeBlocks, p.Edges);
-        Replace(Level.teleportBlocks, p.Teleports);
+        Replace(Level.TeleportBlocks, p.Teleports);
         Unsaved = savedAtUndo != undo.Count;
         return true;
     }
@@ -449,7 +449,7 @@ public sealed partial class GameEditor
         }
 
         Level.SetBoards(boards);
-        displayBoard = Math.Min(displayBoard, Level.MultiBoardValue);
+        DisplayBoard = Math.Min(DisplayBoard, Level.MultiBoardValue);
         MarksDropped("TotalBoards " + boards.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -23,7 +23,7 @@ public sealed partial class GameEditor
         var right = code.Length > 0 && EntertedunlockCode == code;
         if (right)
         {
-            doSavePassword = gui.Toggle(new RectF(178, 30, 110, 20), doSavePassword, " Remember Me!", "Remember Me!");
+            DoSavePassword = gui.Toggle(new RectF(178, 30, 110, 20), DoSavePassword, " Remember Me!", "Remember Me!");
         }
 
         if (gui.Button(new RectF(30, 70, 120, 24), "Ok, Thanks.", GuiTone.Blue, "lock/leave"))
@@ -34,14 +34,14 @@ public sealed partial class GameEditor
                 SaveThisLevel();
             }
 
-            saveDialog = false;
+            SaveDialog = false;
             GameHost.Current.Scenes.LoadScene(StartupScenes.LoadingSceneName);
         }
 
         if (gui.Button(new RectF(170, 70, 120, 24), "Continue", GuiTone.Green, "lock/continue") && right)
         {
-            locked = false;
-            if (doSavePassword)
+            Locked = false;
+            if (DoSavePassword)
             {
                 Preferences.SetString(PasswordKey, Digest(code, RandomNumberGenerator.GetHexString(16)));
             }

@@ -53,7 +53,7 @@ public sealed partial class GameEditor
 
         gui.Label(new RectF(194, 4, 34, 18), "Colors :", bold: true);
         level.Colors = Edit(gui.TextField(new RectF(230, 4, 22, 18), level.Colors, 3, "Colors"), level.Colors);
-        level.author = Edit(gui.TextField(new RectF(256, 4, 50, 18), level.author, 10, "Author"), level.author);
+        level.Author = Edit(gui.TextField(new RectF(256, 4, 50, 18), level.Author, 10, "Author"), level.Author);
         if (gui.Button(new RectF(310, 4, 40, 18), "Load"))
         {
             LeaveLevel($"Open level {LevelNameInUse}", ReloadEditor);
@@ -61,7 +61,7 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(354, 4, 54, 18), "Save", GuiTone.Green))
         {
-            saveDialog = true;
+            SaveDialog = true;
         }
 
         if (gui.Button(new RectF(412, 4, 40, 18), "Play", GuiTone.Green))
@@ -99,21 +99,21 @@ public sealed partial class GameEditor
 
         // The level's numbers.
         gui.Label(new RectF(252, 50, 66, 18), "No of Moves :", bold: true);
-        level.moveORtime = Edit(gui.TextField(new RectF(318, 50, 30, 18), level.moveORtime, 3, "Moves"), level.moveORtime);
+        level.MoveORtime = Edit(gui.TextField(new RectF(318, 50, 30, 18), level.MoveORtime, 3, "Moves"), level.MoveORtime);
         gui.Label(new RectF(356, 50, 46, 18), "Remaining", bold: true);
         level.IdealRemainingMoves = Edit(gui.TextField(new RectF(404, 50, 30, 18), level.IdealRemainingMoves, 3, "Remaining"), level.IdealRemainingMoves);
-        level.star1 = StarField(gui, 0, level.star1);
-        level.star2 = StarField(gui, 1, level.star2);
-        level.star3 = StarField(gui, 2, level.star3);
+        level.Star1 = StarField(gui, 0, level.Star1);
+        level.Star2 = StarField(gui, 1, level.Star2);
+        level.Star3 = StarField(gui, 2, level.Star3);
 
         // Palette groups and the other windows.
-        var extra = !inUse;
-        var inUseNow = gui.Toggle(new RectF(252, 94, 48, 18), inUse, " In Use", "In Use");
+        var extra = !InUse;
+        var inUseNow = gui.Toggle(new RectF(252, 94, 48, 18), InUse, " In Use", "In Use");
         var extraNow = gui.Toggle(new RectF(302, 94, 44, 18), extra, " Extra", "Extra");
-        if (inUseNow != inUse || extraNow != extra)
+        if (inUseNow != InUse || extraNow != extra)
         {
-            inUse = inUseNow != inUse ? inUseNow : !extraNow;
-            Palette = inUse ? EditorPalette.CellsInUse : EditorPalette.CellsExtra;
+            InUse = inUseNow != InUse ? inUseNow : !extraNow;
+            Palette = InUse ? EditorPalette.CellsInUse : EditorPalette.CellsExtra;
         }
 
         if (gui.Button(new RectF(350, 94, 64, 18), "Objectives"))
@@ -194,15 +194,15 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(336, 264, 34, 18), "Pre", name: "board/pre"))
         {
-            displayBoard = Math.Max(1, displayBoard - 1);
+            DisplayBoard = Math.Max(1, DisplayBoard - 1);
             RecountSpace();
             birdsOnBoard = true;
         }
 
-        gui.Label(new RectF(372, 264, 24, 18), displayBoard.ToString(CultureInfo.InvariantCulture), bold: true, color: gui.Skin.Warning, centred: true);
+        gui.Label(new RectF(372, 264, 24, 18), DisplayBoard.ToString(CultureInfo.InvariantCulture), bold: true, color: gui.Skin.Warning, centred: true);
         if (gui.Button(new RectF(398, 264, 34, 18), "Next", name: "board/next"))
         {
-            displayBoard = Math.Min(level.MultiBoardValue, displayBoard + 1);
+            DisplayBoard = Math.Min(level.MultiBoardValue, DisplayBoard + 1);
             RecountSpace();
             birdsOnBoard = true;
         }
@@ -273,20 +273,20 @@ public sealed partial class GameEditor
     {
         var boards = Level.MultiBoardValue;
         var fresh = EditorLevel.Blank(boards * EditorLevel.RowsPerBoard);
-        (fresh.MultiBoardValue, fresh.MultiboardEnabled, fresh.QuestModeEnable, fresh.author) = (boards, Level.MultiboardEnabled, Level.QuestModeEnable, Level.author);
+        (fresh.MultiBoardValue, fresh.MultiboardEnabled, fresh.QuestModeEnable, fresh.Author) = (boards, Level.MultiboardEnabled, Level.QuestModeEnable, Level.Author);
         fresh.IdealRemainingMoves = "0";
-        fresh.targetScore = "1000";
+        fresh.TargetScore = "1000";
 
         KeepThroughReset(Level, fresh);
         Level = fresh;
         birdsOnBoard = false;
 
         // Back to the data folder: no other source stays ticked beside "Local".
-        Array.Clear(personFlags);
-        GamePlayUI.localPath = true;
+        Array.Clear(PersonFlags);
+        GamePlayUI.LocalPath = true;
         ClearSelection();
         CurrentAddedSpaceRow = CurrentAddedSpaceColumn = 0;
-        displayBoard = 1;
+        DisplayBoard = 1;
         GridChanged();
         Say("A new level of plain cells", warning: false);
     }

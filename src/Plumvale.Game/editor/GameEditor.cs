@@ -30,21 +30,21 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     private static readonly HostLocal<GameEditor> Live = new();
 
     // The screen flags, tested in this order.
-    public bool blockScreen = true;
-    public bool candyScreen;
-    public bool objectiveScreen;
+    public bool BlockScreen = true;
+    public bool CandyScreen;
+    public bool ObjectiveScreen;
 
     /// <summary>A save has been asked for; the next pass saves or asks where.</summary>
-    public bool saveDialog;
+    public bool SaveDialog;
 
     /// <summary>The access lock stands over the editor until the code is given.</summary>
-    public bool locked;
+    public bool Locked;
 
     public string EntertedunlockCode = "";
-    public bool doSavePassword;
+    public bool DoSavePassword;
 
     /// <summary>The editor's version number.</summary>
-    public float version = 5f;
+    public float Version = 5f;
 
     /// <summary>The level on the board; replaced only by a level read whole.</summary>
     public EditorLevel Level { get; private set; } = EditorLevel.Blank();
@@ -68,18 +68,18 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
 
     private string pendingLeaveWhat = "";
 
-    public static GameEditor? instance => Live.Value ? Live.Value : null;
+    public static GameEditor? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>Whether the level tools may be reached at all: the creator switch.</summary>
-    public static bool IsSwitchedOn => GamePlayUI.withCreator;
+    public static bool IsSwitchedOn => GamePlayUI.WithCreator;
 
     protected override void Awake()
     {
         Live.Value = this;
 
         // The main scene runs its start-up again when it is next loaded.
-        MainScene.isGameLoaded = false;
-        StackManager.isStackReady = false;
+        MainScene.IsGameLoaded = false;
+        StackManager.IsStackReady = false;
     }
 
     protected override void OnEnable() => ImmediateGui.Of(GameHost.Current).Add(this);
@@ -90,7 +90,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     {
         Skin = EditorSkin.Build();
         LockLandscape(GameHost.Current);
-        locked = CreatorSettings.Current.UnlockCode.Length > 0 && !RememberedCodeMatches();
+        Locked = CreatorSettings.Current.UnlockCode.Length > 0 && !RememberedCodeMatches();
         LoadLevel();
     }
 
@@ -99,28 +99,28 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         gui.Skin = Skin;
         gui.UseCanvas(CanvasWidth, CanvasHeight, keepAspect: true);
         var whole = new RectF(0, 0, CanvasWidth, CanvasHeight);
-        if (locked)
+        if (Locked)
         {
             // Nothing of the editor answers until the code is given.
             gui.Window(LockWindowId, new RectF(80, 90, 320, 150), "Editor locked", UpdateCreator);
             return;
         }
 
-        if (saveDialog && GamePlayUI.localPath)
+        if (SaveDialog && GamePlayUI.LocalPath)
         {
-            saveDialog = false;
+            SaveDialog = false;
             RequestSave(null);
         }
 
-        if (blockScreen)
+        if (BlockScreen)
         {
             gui.Window(ToolbarWindowId, whole, "", BlockWindow);
         }
-        else if (candyScreen)
+        else if (CandyScreen)
         {
             gui.Window(CandyWindowId, whole, "", CandyWindow);
         }
-        else if (objectiveScreen)
+        else if (ObjectiveScreen)
         {
             gui.Window(ObjectiveWindowId, whole, "", ObjectiveWindow);
         }
@@ -129,7 +129,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
             DrawToolWindow(gui, whole);
         }
 
-        if (saveDialog)
+        if (SaveDialog)
         {
             gui.Window(SaveWindowId, new RectF(80, 100, 320, 140), "\n Save To Local", AskForContinue);
         }
@@ -164,22 +164,22 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     public void ReturnToToolbar()
     {
         ClearScreens();
-        blockScreen = true;
+        BlockScreen = true;
         ClearSelection();
         Palette = EditorPalette.CellsInUse;
-        inUse = true;
+        InUse = true;
     }
 
     /// <summary>Opens a tool window in place of the one shown.</summary>
     public void Show(string window)
     {
         ClearScreens();
-        blockScreen = window == "toolbar";
-        candyScreen = window == "candy";
-        objectiveScreen = window == "objectives";
+        BlockScreen = window == "toolbar";
+        CandyScreen = window == "candy";
+        ObjectiveScreen = window == "objectives";
         ShowTool(window);
         ClearSelection();
-        Palette = candyScreen ? EditorPalette.Candies : EditorPalette.CellsInUse;
+        Palette = CandyScreen ? EditorPalette.Candies : EditorPalette.CellsInUse;
     }
 
     /// <summary>Runs <paramref name="leave"/> at once when everything is saved, else after the author agrees to drop the changes.</summary>
@@ -236,7 +236,7 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
     /// </summary>
     public void OnBack()
     {
-        if (locked)
+        if (Locked)
         {
             return;
         }
@@ -249,11 +249,11 @@ public sealed partial class GameEditor : Behaviour, IGuiClient
         {
             KeepFile();
         }
-        else if (saveDialog)
+        else if (SaveDialog)
         {
-            saveDialog = false;
+            SaveDialog = false;
         }
-        else if (!blockScreen)
+        else if (!BlockScreen)
         {
             ReturnToToolbar();
         }

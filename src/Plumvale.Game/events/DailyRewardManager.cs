@@ -9,13 +9,13 @@ public partial class DailyRewardManager : Singleton<DailyRewardManager>
     /// <summary>The day the player last took the day's reward.</summary>
     private static readonly Keeps Kept = Keeps.OfPlayer(("LastDailyRewardCollectedDay", 0), ("LastDailyRewardCollectedYear", 0));
 
-    public bool isDailyRewardAvailable;
+    public bool IsDailyRewardAvailable;
 
     /// <summary>
     /// The player closed the offer without opening a box: the map's popup chain does not offer it again in this
     /// run (closing hands back to the chain, which would otherwise reopen it at once); the map's button still opens it.
     /// </summary>
-    public bool offerDeclined;
+    public bool OfferDeclined;
 
     protected override void Awake()
     {
@@ -55,20 +55,20 @@ public partial class DailyRewardManager : Singleton<DailyRewardManager>
         int? day = Plumvale.Engine.Preferences.HasKey("LastDailyRewardCollectedDay") ? Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedDay") : null;
         if (IsDue(day, Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedYear", 1), GetCurrentDate()))
         {
-            isDailyRewardAvailable = true;
+            IsDailyRewardAvailable = true;
         }
     }
 
     public void DailyRewardCollected()
     {
-        isDailyRewardAvailable = false;
+        IsDailyRewardAvailable = false;
         var d = GetCurrentDate();
         Plumvale.Engine.Preferences.SetInt("LastDailyRewardCollectedDay", d.DayOfYear);
         Plumvale.Engine.Preferences.SetInt("LastDailyRewardCollectedYear", d.Year);
         Plumvale.Engine.Preferences.Save();
     }
 
-    public bool DailyRewardAvailable() => isDailyRewardAvailable;
+    public bool DailyRewardAvailable() => IsDailyRewardAvailable;
 
     /// <summary>The account took today's reward on another device (its day is now stored here): it is not offered again today.</summary>
     public void TakeAccountRecord()
@@ -76,7 +76,7 @@ public partial class DailyRewardManager : Singleton<DailyRewardManager>
         int? day = Plumvale.Engine.Preferences.HasKey("LastDailyRewardCollectedDay") ? Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedDay") : null;
         if (!IsDue(day, Plumvale.Engine.Preferences.GetInt("LastDailyRewardCollectedYear", 1), GetCurrentDate()))
         {
-            isDailyRewardAvailable = false;
+            IsDailyRewardAvailable = false;
         }
     }
 }

@@ -101,14 +101,14 @@ public sealed class DailyRewardScriptSteps : IScriptSteps
     /// no session sync is under way: its end gives the chain another turn.
     /// </summary>
     private static bool ChainAtRest() =>
-        EpisodeScreenManager.instance is { } map && map.stateRuns > 0 && map.PassSettled
-        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup))
-        && !(DataBaseManager.HasInstance && DataBaseManager.Instance.isSyncInProgress);
+        EpisodeScreenManager.Instance is { } map && map.StateRuns > 0 && map.PassSettled
+        && !map.IsInvoking(nameof(EpisodeScreenManager.CallDailyrewardspopup))
+        && !(DataBaseManager.HasInstance && DataBaseManager.Instance.IsSyncInProgress);
 
     /// <summary>The offer's close button when a finger on it would reach it now, as the driver's tap asks.</summary>
     private static GameObject? Reachable()
     {
-        if (!Offered() || !InputController.canInput || GameObject.Find(CloseButton) is not { } button
+        if (!Offered() || !InputController.CanInput || GameObject.Find(CloseButton) is not { } button
             || GameHost.Current.Mapping.ScreenPointOf(button) is not { } point)
         {
             return null;

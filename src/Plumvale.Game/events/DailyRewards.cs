@@ -22,11 +22,11 @@ public sealed class DailyRewards : Behaviour
     /// <summary>The name part of the claim period's key, "LastDailyRewardRefillTime".</summary>
     public const string PeriodName = "DailyReward";
 
-    public List<GameRewardType> lstShuffle = [];
-    public int rewardStore;
-    public GameRewardType doubleReward;
-    public bool isBoxPressed;
-    public bool isDoubled;
+    public List<GameRewardType> LstShuffle = [];
+    public int RewardStore;
+    public GameRewardType DoubleReward;
+    public bool IsBoxPressed;
+    public bool IsDoubled;
     private bool videoAsked;
     private EventShare? share;
     private EventShare Sharing => share ??= new EventShare(this, () => ("FREE DAILY REWARD", "Received daily reward in Plumvale by Quorlex! Play now"), 0.5f, offlineOpensLogin: true)
@@ -106,7 +106,7 @@ public sealed class DailyRewards : Behaviour
                 break;
         }
 
-        UserProfile.instance?.UpdateCollectedRewards(prize, amount);
+        UserProfile.Instance?.UpdateCollectedRewards(prize, amount);
         Preferences.Save();
         return amount;
     }
@@ -125,12 +125,12 @@ public sealed class DailyRewards : Behaviour
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         AdMobController.OnAdVideoFailed += OnVideoFailed;
         FacebookManager.OnLoginCompleted += Sharing.OnLoginCompleted;
-        Sharing.isLoginClick = false;
+        Sharing.IsLoginClick = false;
     }
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName("daily_rewards");
+        FirebaseController.Analytics?.LogScreenName("daily_rewards");
         MarkUnlockedPowers();
         // The close button stays from the start: a player with a pointer only needs a way out, and closing before a
         // box is opened leaves today's reward due, as the back key does.
@@ -152,15 +152,15 @@ public sealed class DailyRewards : Behaviour
 
     public void OnBoxpressed(GameObject clicked)
     {
-        if (!InputController.canInput || isBoxPressed || !DailyRewardManager.Instance.isDailyRewardAvailable)
+        if (!InputController.CanInput || IsBoxPressed || !DailyRewardManager.Instance.IsDailyRewardAvailable)
         {
             return;
         }
 
         Preferences.SetInt("ShownDailyRewardsHelp", 1);
-        isBoxPressed = true;
+        IsBoxPressed = true;
         var id = clicked.Name.Split('-') is [_, var n] ? n.TryParseInt(1) : 1;
-        lstShuffle = BuildBag();
+        LstShuffle = BuildBag();
         InputController.DisableInput();
         StartCoroutine(Open(id));
     }
@@ -178,17 +178,17 @@ public sealed class DailyRewards : Behaviour
         }
 
         yield return new WaitForSecondsRealtime(0.38f);
-        TournamentManager.Instance.ShuffleGenericList(lstShuffle);
-        doubleReward = lstShuffle[0];
-        var shown = doubleReward == GameRewardType.InfiniteLife ? (Preferences.GetInt("IsInfiniteLife", 0) == 1 ? 1 : -1)
-            : doubleReward == GameRewardType.Coin ? (Preferences.GetInt("IsGetCoin", 0) == 1 ? 3 : 7) : 1;
-        ShowPrize(id, doubleReward, Label(doubleReward, shown));
+        TournamentManager.Instance.ShuffleGenericList(LstShuffle);
+        DoubleReward = LstShuffle[0];
+        var shown = DoubleReward == GameRewardType.InfiniteLife ? (Preferences.GetInt("IsInfiniteLife", 0) == 1 ? 1 : -1)
+            : DoubleReward == GameRewardType.Coin ? (Preferences.GetInt("IsGetCoin", 0) == 1 ? 3 : 7) : 1;
+        ShowPrize(id, DoubleReward, Label(DoubleReward, shown));
         yield return new WaitForSecondsRealtime(0.3f);
 
         // Paid and recorded together, before anything else can happen.
-        rewardStore = Pay(doubleReward);
+        RewardStore = Pay(DoubleReward);
         DailyRewardManager.Instance.DailyRewardCollected();
-        GetComponent<RewardTimerController>()?.onCliamPresss();
+        GetComponent<RewardTimerController>()?.OnCliamPresss();
         EnableOfferButtons();
         StartCoroutine(OpenOthers(id));
         yield return new WaitForSecondsRealtime(1f);
@@ -197,7 +197,7 @@ public sealed class DailyRewards : Behaviour
 
     private IEnumerator OpenOthers(int pressed)
     {
-        var others = Strip.Where(k => k != doubleReward).ToList();
+        var others = Strip.Where(k => k != DoubleReward).ToList();
         var next = 0;
         for (var box = 1; box <= 9; box++)
         {
@@ -267,32 +267,32 @@ public sealed class DailyRewards : Behaviour
         Find("MainContent/Bottom-Panel/btn_watch_video")?.SetActive(video);
         Find("MainContent/Bottom-Panel/btn-FB-share")?.SetActive(!video && social);
         Find("MainContent/Bottom-Panel/btn-TW-share/container/img-coin")?.SetActive(Preferences.GetInt("isDailyRewardTwitterShare", 0) != 1);
-        Find("MainContent/Bottom-Panel/btn-TW-share")?.SetActive(!video && social && FacebookManager.isTwitterAvaiable);
+        Find("MainContent/Bottom-Panel/btn-TW-share")?.SetActive(!video && social && FacebookManager.IsTwitterAvailable);
     }
 
     /// <summary>The share button: the prize told to friends; it pays nothing.</summary>
     public void OnShareButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.BlueButtonType1, true);
         StartCoroutine(Sharing.Tapped());
     }
 
     /// <summary>The video button: the prize once more after a watched video.</summary>
     public void OnClickClaimButton()
     {
-        if (!InputController.canInput || isDoubled || lstShuffle.Count == 0)
+        if (!InputController.CanInput || IsDoubled || LstShuffle.Count == 0)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Pink_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.PinkButtonType1, true);
         // The video's own network decides, so a player without a cloud still doubles the prize by a video.
         if (!AdMobController.Network.IsReachable)
         {
@@ -308,20 +308,20 @@ public sealed class DailyRewards : Behaviour
     private void OnVideoCompleted()
     {
         // Only the video this screen asked for, of its own placement, pays here.
-        if (!videoAsked || isDoubled || !AdMobController.HasInstance || AdMobController.Instance.lastAdPlacement != AdPlacement.Other)
+        if (!videoAsked || IsDoubled || !AdMobController.HasInstance || AdMobController.Instance.LastAdPlacement != AdPlacement.Other)
         {
             return;
         }
 
         videoAsked = false;
-        isDoubled = true;
-        UserProfile.instance?.UpdateCollectedRewards(doubleReward, rewardStore);
+        IsDoubled = true;
+        UserProfile.Instance?.UpdateCollectedRewards(DoubleReward, RewardStore);
         StackManager.Instance.SpawnUIScreen(CongratulationsReward.ScreenName, false, true);
     }
 
     private void OnVideoFailed()
     {
-        if (videoAsked && AdMobController.HasInstance && AdMobController.Instance.lastAdPlacement == AdPlacement.Other)
+        if (videoAsked && AdMobController.HasInstance && AdMobController.Instance.LastAdPlacement == AdPlacement.Other)
         {
             videoAsked = false;
             DataBaseManager.Instance.UpdateAdViewData(DataBaseManager.AdResponse.Failed, AdPlacement.Other);
@@ -331,13 +331,13 @@ public sealed class DailyRewards : Behaviour
 
     public void OnClosePressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.CloseButton, true);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 }
@@ -347,19 +347,19 @@ public sealed class CongratulationsReward : Behaviour
 {
     public const string ScreenName = "CongratulationsReward";
 
-    public GameRewardType rewardForObject;
+    public GameRewardType RewardForObject;
 
     protected override void Start()
     {
         if (GameObject.Find(DailyRewards.ScreenName)?.GetComponent<DailyRewards>() is { } daily)
         {
-            RewardObjectDisplay(daily.doubleReward);
+            RewardObjectDisplay(daily.DoubleReward);
         }
     }
 
     public void RewardObjectDisplay(GameRewardType rewardId)
     {
-        rewardForObject = rewardId;
+        RewardForObject = rewardId;
         if (Transform.Find("MainContent/power_bg/img-prize")?.GameObject.GetComponent<Image>() is { } image)
         {
             image.Sprite = TreasureRewardPictures.Of(rewardId);
@@ -376,13 +376,13 @@ public sealed class CongratulationsReward : Behaviour
 
     public void OnClickGreatButton()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.GreenButtonType1, true);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 }

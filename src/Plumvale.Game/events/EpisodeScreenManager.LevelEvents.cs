@@ -16,13 +16,13 @@ public partial class EpisodeScreenManager
     private const float CompletePopupDelay = 1f;
 
     /// <summary>The map buttons of the 5- and 10-level events.</summary>
-    public GameObject? btn_5LevelTournament, btn_10LevelTournament;
+    public GameObject? Btn5LevelTournament, Btn10LevelTournament;
 
     /// <summary>Adds the two event buttons to the map's right column.</summary>
     public static void AttachLevelEventButtons(Transform right, EpisodeScreenManager manager)
     {
-        manager.btn_5LevelTournament = EventButton(right, manager, TournamentTypes.Level_5, "icon-trophy", "map-button-pink");
-        manager.btn_10LevelTournament = EventButton(right, manager, TournamentTypes.Level_10, "chest-gold", "map-button-orange");
+        manager.Btn5LevelTournament = EventButton(right, manager, TournamentTypes.Level5, "icon-trophy", "map-button-pink");
+        manager.Btn10LevelTournament = EventButton(right, manager, TournamentTypes.Level10, "chest-gold", "map-button-orange");
 
         // The daily reward's own button in the left column, shown while today's reward waits.
         var daily = GameObject.CreateRect("btn-DailyReward", right.Parent?.Find("left-side-panel") ?? right).AddComponent<Image>();
@@ -49,10 +49,10 @@ public partial class EpisodeScreenManager
 
     public void OnQuestButton()
     {
-        if (InputController.canInput && IsTopScreen() && Constants.showQuest)
+        if (InputController.CanInput && IsTopScreen() && Constants.ShowQuest)
         {
             InputController.DisableInputForDelay(0.5f);
-            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.NextMapButton, true);
             StackManager.Instance.SpawnUIScreen(QuestRewardManager.ScreenName, false, true);
         }
     }
@@ -60,17 +60,17 @@ public partial class EpisodeScreenManager
     /// <summary>The daily reward's button: today's boxes, while they wait.</summary>
     public void OnDailyRewardButton()
     {
-        if (InputController.canInput && IsTopScreen() && DailyRewardManager.Instance.isDailyRewardAvailable)
+        if (InputController.CanInput && IsTopScreen() && DailyRewardManager.Instance.IsDailyRewardAvailable)
         {
             InputController.DisableInputForDelay(0.5f);
-            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+            UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.NextMapButton, true);
             StackManager.Instance.SpawnUIScreen(DailyRewards.ScreenName, false, true);
         }
     }
 
     private static GameObject EventButton(Transform right, EpisodeScreenManager manager, TournamentTypes type, string icon, string disc)
     {
-        var back = GameObject.CreateRect(type == TournamentTypes.Level_5 ? "btn-LevelEvent5" : "btn-LevelEvent10", right).AddComponent<Image>();
+        var back = GameObject.CreateRect(type == TournamentTypes.Level5 ? "btn-LevelEvent5" : "btn-LevelEvent10", right).AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite(disc);
         var r = back.RectTransform;
         r.AnchorMin = r.AnchorMax = new Vector2(0.5f, 1);
@@ -107,31 +107,31 @@ public partial class EpisodeScreenManager
     {
         var running = TournamentManager.HasInstance ? TournamentManager.Instance.GetCurrentLevelTournament() : TournamentTypes.None;
         var regular = !(TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning);
-        btn_5LevelTournament?.SetActive(regular && running == TournamentTypes.Level_5 && LevelTournamentTimer.RemainingTime > 0);
-        btn_10LevelTournament?.SetActive(regular && running == TournamentTypes.Level_10 && LevelTournamentTimer.RemainingTime > 0);
-        Transform.Find("left-side-panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.isDailyRewardAvailable);
+        Btn5LevelTournament?.SetActive(regular && running == TournamentTypes.Level5 && LevelTournamentTimer.RemainingTime > 0);
+        Btn10LevelTournament?.SetActive(regular && running == TournamentTypes.Level10 && LevelTournamentTimer.RemainingTime > 0);
+        Transform.Find("left-side-panel/btn-DailyReward")?.GameObject.SetActive(regular && DailyRewardManager.Instance.IsDailyRewardAvailable);
     }
 
     /// <summary>The event's button: the rematch while a repeat waits, else the event's page.</summary>
     public void OnLevelEventButton(TournamentTypes type)
     {
-        if (!InputController.canInput || !IsTopScreen())
+        if (!InputController.CanInput || !IsTopScreen())
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.NextMapButton, true);
         DataBaseManager.Instance.UpdateLevelTournamenrtButtonClick(Preferences.GetString("LevelTournamentId", "0"));
         if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
-            if (LevelTournamentTimerRepeat.RemainingTime_Repeat > 1)
+            if (LevelTournamentTimerRepeat.RemainingTimeRepeat > 1)
             {
                 StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(type, "Rematch"), false, true);
                 return;
             }
 
-            LevelTournamentManager.Instance.StartLevelTournament_Repeat();
+            LevelTournamentManager.Instance.StartLevelTournamentRepeat();
         }
 
         if (LevelTournamentManager.Instance.CurrentTournamentDetails == null)
@@ -140,7 +140,7 @@ public partial class EpisodeScreenManager
         }
 
         LevelTournamentManager.Instance.StartTournamentLevels();
-        global::Plumvale.Game.EpisodeData.currentEpisodeNumber = 0;
+        global::Plumvale.Game.EpisodeData.CurrentEpisodeNumber = 0;
         RestartStateManager();
     }
 
@@ -149,7 +149,7 @@ public partial class EpisodeScreenManager
     {
         yield return new WaitForSeconds(CompletePopupDelay);
         if (IsTopScreen() && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
-            && StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(running.tournamentType, "Complete"), false, true) is { } popup
+            && StackManager.Instance.SpawnUIScreen(LevelEventScreen.ScreenOf(running.TournamentType, "Complete"), false, true) is { } popup
             && popup.GetComponent<LevelTournamentStatus>() is { } status)
         {
             status.IsCompletePopup = true;

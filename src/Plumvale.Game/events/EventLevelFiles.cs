@@ -19,10 +19,10 @@ public static class EventLevelFiles
 
     /// <summary>The folder of a running event: its slot's, with "/upper" during a repeat.</summary>
     public static string FolderOf(LevelTournament record, bool repeat) =>
-        TournamentManager.Folder(record.tournamentType, record.levelSlot) + (repeat ? "/upper" : string.Empty);
+        TournamentManager.Folder(record.TournamentType, record.LevelSlot) + (repeat ? "/upper" : string.Empty);
 
     public static bool IsStored(string folder, int file) =>
-        UserProfile.instance?.CheckIfLevelExists(StoredName(folder, file), nameof(XMLParser.PersistantDirectory.SpecialLevels)) != null;
+        UserProfile.Instance?.CheckIfLevelExists(StoredName(folder, file), nameof(XMLParser.PersistantDirectory.SpecialLevels)) != null;
 
     /// <summary>
     /// One file of a slot folder as the level reader would take it: the stored download when it passes the level
@@ -31,7 +31,7 @@ public static class EventLevelFiles
     public static XDocument? Read(string folder, int file)
     {
         var name = StoredName(folder, file);
-        if (UserProfile.instance?.CheckIfLevelExists(name, nameof(XMLParser.PersistantDirectory.SpecialLevels)) is { } stored
+        if (UserProfile.Instance?.CheckIfLevelExists(name, nameof(XMLParser.PersistantDirectory.SpecialLevels)) is { } stored
             && LevelFile.TryRead(stored, name, new GameRandom(0)) != null)
         {
             return stored;
@@ -45,7 +45,7 @@ public static class EventLevelFiles
     public static int StoredCount(LevelTournament record, bool repeat)
     {
         var folder = FolderOf(record, repeat);
-        return Enumerable.Range(1, record.totalLevels).Count(f => IsStored(folder, f));
+        return Enumerable.Range(1, record.TotalLevels).Count(f => IsStored(folder, f));
     }
 
     /// <summary>Fetches every file of the event's folder that is not stored yet; without a cloud nothing happens.</summary>
@@ -59,7 +59,7 @@ public static class EventLevelFiles
         var db = DataBaseManager.Instance;
         var folder = FolderOf(record, repeat);
         var bucket = db.Bucket;
-        for (var f = 1; f <= record.totalLevels; f++)
+        for (var f = 1; f <= record.TotalLevels; f++)
         {
             if (IsStored(folder, f))
             {

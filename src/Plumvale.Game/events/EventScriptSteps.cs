@@ -34,8 +34,8 @@ public sealed class EventScriptSteps : IScriptSteps
 
     private static IEnumerator Quests(ScriptContext ctx, ScriptArgs a)
     {
-        Constants.showQuest = a.Text(0) == "on";
-        EpisodeScreenManager.instance?.Transform.Find("Right-Side-Panel")?.GameObject.GetComponent<QuestButtonDisplay>()?.Refresh();
+        Constants.ShowQuest = a.Text(0) == "on";
+        EpisodeScreenManager.Instance?.Transform.Find("Right-Side-Panel")?.GameObject.GetComponent<QuestButtonDisplay>()?.Refresh();
         ctx.Output.WriteLine("quests: " + a.Text(0));
         yield break;
     }
@@ -45,7 +45,7 @@ public sealed class EventScriptSteps : IScriptSteps
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var until = ctx.Host.Time.Elapsed + 30;
-        while (DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
+        while (DataBaseManager.HasInstance && DataBaseManager.Instance.Outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
         {
             yield return null;
         }
@@ -64,11 +64,11 @@ public sealed class EventScriptSteps : IScriptSteps
         var manager = LevelTournamentManager.Instance;
         if (manager.CurrentTournamentDetails is { } running)
         {
-            var progress = UserProfile.instance?.GetLevelData(running.totalLevels, running.eventName) is { LevelScore: > 0 } ? "all won" : "level " + N(ThemeReach(running));
-            yield return $"level event: {running.eventName} slot {running.levelSlot} left {TournamentCountdown.Format(LevelTournamentTimer.RemainingTime)} "
-                + $"{progress} of {N(running.totalLevels)}{(slots.IsTournamentLevelRunning ? " (entered)" : "")}{(slots.isRepeatMode ? " repeat" : "")}";
-            yield return $"  prize: {string.Join(",", running.rewards)}; order: {(slots.RandomlevelDetails.Count == 0 ? "natural" : string.Join(" ", slots.RandomlevelDetails.OrderBy(p => p.Key).Select(p => p.Value)))}; "
-                + $"hard: {(slots.HardLevels.Count == 0 ? "none" : string.Join(" ", slots.HardLevels))}; files stored {N(EventLevelFiles.StoredCount(running, slots.isRepeatMode))}";
+            var progress = UserProfile.Instance?.GetLevelData(running.TotalLevels, running.EventName) is { LevelScore: > 0 } ? "all won" : "level " + N(ThemeReach(running));
+            yield return $"level event: {running.EventName} slot {running.LevelSlot} left {TournamentCountdown.Format(LevelTournamentTimer.RemainingTime)} "
+                + $"{progress} of {N(running.TotalLevels)}{(slots.IsTournamentLevelRunning ? " (entered)" : "")}{(slots.IsRepeatMode ? " repeat" : "")}";
+            yield return $"  prize: {string.Join(",", running.Rewards)}; order: {(slots.RandomlevelDetails.Count == 0 ? "natural" : string.Join(" ", slots.RandomlevelDetails.OrderBy(p => p.Key).Select(p => p.Value)))}; "
+                + $"hard: {(slots.HardLevels.Count == 0 ? "none" : string.Join(" ", slots.HardLevels))}; files stored {N(EventLevelFiles.StoredCount(running, slots.IsRepeatMode))}";
         }
         else
         {
@@ -77,17 +77,17 @@ public sealed class EventScriptSteps : IScriptSteps
 
         if (Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
-            yield return $"  repeat armed ({N(TournamentManager.GetCurrentLTRepeatMode())} of 3), starts in {TournamentCountdown.Format(LevelTournamentTimerRepeat.RemainingTime_Repeat)}";
+            yield return $"  repeat armed ({N(TournamentManager.GetCurrentLTRepeatMode())} of 3), starts in {TournamentCountdown.Format(LevelTournamentTimerRepeat.RemainingTimeRepeat)}";
         }
 
         yield return $"  completed: Level_5 {N(Preferences.GetInt("level_5_event_completed_Count", 0))}, Level_10 {N(Preferences.GetInt("level_10_event_completed_Count", 0))}";
 
         var gift = LevelGiftEventController.Instance;
-        if (gift.GiftEventLevels.Length > 0 || gift.lstLevelGiftDetails.Count > 0)
+        if (gift.GiftEventLevels.Length > 0 || gift.LstLevelGiftDetails.Count > 0)
         {
             yield return $"gift event: levels {gift.GiftEventLevels} left {TournamentCountdown.Format(LevelGiftEventTimerController.RemainingTime)}"
-                + (gift.doShowRewardScreen ? " box waiting on " + gift.rewardForLevel : "") + (gift.doShowCloseScreen ? " time up" : "");
-            foreach (var box in gift.lstLevelGiftDetails)
+                + (gift.DoShowRewardScreen ? " box waiting on " + gift.RewardForLevel : "") + (gift.DoShowCloseScreen ? " time up" : "");
+            foreach (var box in gift.LstLevelGiftDetails)
             {
                 yield return $"  {box.GiftType} on level {N(box.Level)}: {string.Join(",", box.Rewards)}";
             }
@@ -99,19 +99,19 @@ public sealed class EventScriptSteps : IScriptSteps
 
         var daily = DailyRewardManager.Instance;
         daily.CheckForDailyReward();
-        yield return $"daily reward: {(daily.isDailyRewardAvailable ? "due" : "taken today")}; last "
+        yield return $"daily reward: {(daily.IsDailyRewardAvailable ? "due" : "taken today")}; last "
             + (Preferences.HasKey("LastDailyRewardCollectedDay") ? $"day {N(Preferences.GetInt("LastDailyRewardCollectedDay"))} of {N(Preferences.GetInt("LastDailyRewardCollectedYear"))}" : "never")
             + $"; next lives {(Preferences.GetInt("IsInfiniteLife", 0) == 1 ? "1 hr" : "30 min")}, next coins {(Preferences.GetInt("IsGetCoin", 0) == 1 ? "3" : "7")}";
 
         var quests = UserProfile.QuestDetails;
-        yield return "quests: " + (Constants.showQuest ? "on" : "off");
-        foreach (var q in quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed))
+        yield return "quests: " + (Constants.ShowQuest ? "on" : "off");
+        foreach (var q in quests.Where(q => q.Status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed))
         {
-            yield return $"  quest {N(q.id)} {q.status} {N(Math.Min(q.completed_Count, q.count))}/{N(q.count)}: {string.Join(",", q.rewardData ?? [])}";
+            yield return $"  quest {N(q.Id)} {q.Status} {N(Math.Min(q.CompletedCount, q.Count))}/{N(q.Count)}: {string.Join(",", q.RewardData ?? [])}";
         }
     }
 
     /// <summary>The event level the player has reached: the highest with a record.</summary>
     private static int ThemeReach(LevelTournament running) =>
-        Enumerable.Range(1, running.totalLevels).LastOrDefault(n => UserProfile.instance?.GetLevelData(n, running.eventName) != null, 1);
+        Enumerable.Range(1, running.TotalLevels).LastOrDefault(n => UserProfile.Instance?.GetLevelData(n, running.EventName) != null, 1);
 }

@@ -14,7 +14,7 @@ internal sealed class EventShare(Behaviour screen, Func<(string Title, string Me
     private const float TapDelay = 0.5f;
 
     /// <summary>A share waits for the login the connection screen asked.</summary>
-    public bool isLoginClick;
+    public bool IsLoginClick;
 
     public GameObject? Button;
 
@@ -36,21 +36,21 @@ internal sealed class EventShare(Behaviour screen, Func<(string Title, string Me
             yield break;
         }
 
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             Share();
             yield break;
         }
 
-        isLoginClick = true;
+        IsLoginClick = true;
         FriendsScreens.Open(MainScene.FacebookConnectionName);
     }
 
     /// <summary>Every login result clears the wait; a successful one closes the connection screen and shares.</summary>
     public void OnLoginCompleted(bool success)
     {
-        var asked = isLoginClick;
-        isLoginClick = false;
+        var asked = IsLoginClick;
+        IsLoginClick = false;
         if (!asked || !success || !screen.GameObject.ActiveInHierarchy)
         {
             return;
@@ -72,7 +72,7 @@ internal sealed class EventShare(Behaviour screen, Func<(string Title, string Me
 
     public void Share()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }

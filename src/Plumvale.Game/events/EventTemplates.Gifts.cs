@@ -37,7 +37,7 @@ public static partial class EventTemplates
     {
         var (screen, card) = Card("LevelGiftEventStart", "txt_level_gifts", "Level Gifts", new Vector2(580, 640));
         var start = screen.AddComponent<LevelGiftEventScreens>();
-        start.kind = LevelGiftEventScreens.Kind.Start;
+        start.ScreenKind = LevelGiftEventScreens.Kind.Start;
         Line(card.Transform, "txt-message", "msg_level_gifts_start", "Gifts wait on the map! Win the levels under them before the time runs out.", new Vector2(0, 170), new Vector2(500, 100), 28);
         Boxes(card.Transform, 10, 120);
         GiftTimer(card.Transform, -140);
@@ -53,7 +53,7 @@ public static partial class EventTemplates
     {
         var (screen, card) = Card("LevelGiftEventClose", "txt_level_gifts", "Level Gifts", new Vector2(580, 600));
         var close = screen.AddComponent<LevelGiftEventScreens>();
-        close.kind = LevelGiftEventScreens.Kind.Close;
+        close.ScreenKind = LevelGiftEventScreens.Kind.Close;
         Line(card.Transform, "txt-message", "msg_level_gifts_closed", "The level gifts are over for now. See you next time!", new Vector2(0, 160), new Vector2(500, 90), 28);
         Boxes(card.Transform, 0, 110);
         var ok = Bottom(card.Transform, "btn-ok", "green", "txt_ok", "OK");
@@ -67,7 +67,7 @@ public static partial class EventTemplates
     {
         var (screen, card) = Card("LevelGiftEventScreen", "txt_level_gift", "Level Gift", new Vector2(560, 640));
         var contents = screen.AddComponent<LevelGiftEventScreens>();
-        contents.kind = LevelGiftEventScreens.Kind.Contents;
+        contents.ScreenKind = LevelGiftEventScreens.Kind.Contents;
         for (var k = 0; k < 3; k++)
         {
             Picture(card.Transform, "Giftbox_" + (k + 1), BoxSprites[k], new Vector2(0, 150), new Vector2(170, 170)).GameObject.SetActive(false);
@@ -144,29 +144,29 @@ public sealed class LevelGiftEventScreens : Behaviour
         Close,
     }
 
-    public Kind kind;
+    public Kind ScreenKind;
 
     /// <summary>The box's level, for the contents screen.</summary>
-    public string levelNo = string.Empty;
+    public string LevelNo = string.Empty;
 
     private static LevelGiftEventController Gift => LevelGiftEventController.Instance;
 
     protected override void Start()
     {
-        switch (kind)
+        switch (ScreenKind)
         {
             case Kind.Start:
-                FirebaseController.analytics?.LogScreenName("gift_tournament_start");
-                foreach (var box in Gift.lstLevelGiftDetails)
+                FirebaseController.Analytics?.LogScreenName("gift_tournament_start");
+                foreach (var box in Gift.LstLevelGiftDetails)
                 {
                     Label((int)box.GiftType + 1, EventTexts.Format("txt_level", "Level ###", LevelEventScreen.N(box.Level)));
                 }
 
                 break;
             case Kind.Contents:
-                FirebaseController.analytics?.LogScreenName("gift_tournament_tap");
+                FirebaseController.Analytics?.LogScreenName("gift_tournament_tap");
                 DataBaseManager.Instance.UpdateGiftButtonClick(Preferences.GetString("GiftEventId", "0"));
-                if (Gift.GetCompletedLevelRewardDetails(levelNo) is not { } shown)
+                if (Gift.GetCompletedLevelRewardDetails(LevelNo) is not { } shown)
                 {
                     LevelEventScreen.Close();
                     return;
@@ -181,7 +181,7 @@ public sealed class LevelGiftEventScreens : Behaviour
                 LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), shown.Rewards);
                 break;
             case Kind.Close:
-                FirebaseController.analytics?.LogScreenName("gift_tournament_closed");
+                FirebaseController.Analytics?.LogScreenName("gift_tournament_closed");
                 var entries = Gift.GiftEventLevels.Split(',');
                 for (var k = 0; k < 3 && entries.Length >= 3; k++)
                 {
@@ -212,7 +212,7 @@ public sealed class LevelGiftEventScreens : Behaviour
 
     private void CloseOnTimeUp()
     {
-        if (kind == Kind.Contents && StackManager.Instance.PeekScreen() == GameObject)
+        if (ScreenKind == Kind.Contents && StackManager.Instance.PeekScreen() == GameObject)
         {
             LevelEventScreen.Close();
         }
@@ -220,7 +220,7 @@ public sealed class LevelGiftEventScreens : Behaviour
 
     public void OnOkPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             LevelEventScreen.Close();
         }
@@ -236,26 +236,26 @@ public sealed class LevelGiftEventScreens : Behaviour
 /// <summary>The won box opened: it is paid as the screen shows, so closing it (or the game) loses nothing.</summary>
 public partial class LevelGiftEventWinner : Behaviour
 {
-    public bool isClaimed;
+    public bool IsClaimed;
 
-    public int levelGift = 1;
+    public int LevelGift = 1;
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName("gift_tournament_rewards");
+        FirebaseController.Analytics?.LogScreenName("gift_tournament_rewards");
         var gift = LevelGiftEventController.Instance;
         if (gift.GetCompletedLevelRewardDetails(string.Empty) is not { } box)
         {
-            isClaimed = true;
+            IsClaimed = true;
             LevelEventScreen.Close();
             return;
         }
 
-        levelGift = (int)box.GiftType + 1;
-        Transform.Find("MainContent/Giftbox_" + levelGift)?.GameObject.SetActive(true);
-        ReportGift(levelGift);
+        LevelGift = (int)box.GiftType + 1;
+        Transform.Find("MainContent/Giftbox_" + LevelGift)?.GameObject.SetActive(true);
+        ReportGift(LevelGift);
         LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), box.Rewards, r => LevelEventScreen.N(r.Value) + " hrs");
-        isClaimed = true;
+        IsClaimed = true;
         gift.ClaimLevelGift();
         StartCoroutine(Reveal());
     }
@@ -263,12 +263,12 @@ public partial class LevelGiftEventWinner : Behaviour
     /// <summary>The box won, for the analytics; the third box also counts the events the player has won whole.</summary>
     private static void ReportGift(int gift)
     {
-        FirebaseController.analytics?.Gift_Achieved("gift_" + gift.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        FirebaseController.Analytics?.GiftAchieved("gift_" + gift.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (gift == 3)
         {
             var won = Preferences.GetInt(GiftEventsWonKey, 0) + 1;
             Preferences.SetInt(GiftEventsWonKey, won);
-            FirebaseController.analytics?.SetUserProperty_New("gift", won.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            FirebaseController.Analytics?.SetUserPropertyNew("gift", won.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
     }
 
@@ -297,12 +297,12 @@ public partial class LevelGiftEventWinner : Behaviour
 
     public void OnClaimPressed()
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
-        isClaimed = true;
+        IsClaimed = true;
         LevelGiftEventController.Instance.ClaimLevelGift();
         Invoke(LevelEventScreen.Close, 0.3f);
     }

@@ -10,7 +10,7 @@ public static partial class EventTemplates
 {
     private static void RegisterLevelEvents(ResourceRegistry r)
     {
-        foreach (var (type, title) in new[] { (TournamentTypes.Level_5, "Sweet Five"), (TournamentTypes.Level_10, "Candy Ten") })
+        foreach (var (type, title) in new[] { (TournamentTypes.Level5, "Sweet Five"), (TournamentTypes.Level10, "Candy Ten") })
         {
             var t = type;
             Add(r, LevelEventScreen.ScreenOf(t, "Start"), () => Status(t, title, "Start"));
@@ -25,7 +25,7 @@ public static partial class EventTemplates
         Add(r, "LevelTournament_Closed", Closed);
     }
 
-    private static string TitleId(TournamentTypes type) => type == TournamentTypes.Level_5 ? "txtEvent_5_Title" : "txtEvent_10_Title";
+    private static string TitleId(TournamentTypes type) => type == TournamentTypes.Level5 ? "txtEvent_5_Title" : "txtEvent_10_Title";
 
     private static Transform RewardRow(Transform card, float y)
     {
@@ -60,7 +60,7 @@ public static partial class EventTemplates
         status.IsCompletePopup = variant == "Complete";
         status.IsRewardsDisplayPopup = variant == "Rewards";
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 180), new Vector2(260, 260));
-        Picture(card.Transform, "img-event", type == TournamentTypes.Level_5 ? "icon-trophy" : "chest-gold", new Vector2(0, 180), new Vector2(170, 170));
+        Picture(card.Transform, "img-event", type == TournamentTypes.Level5 ? "icon-trophy" : "chest-gold", new Vector2(0, 180), new Vector2(170, 170));
         var message = variant switch
         {
             "Complete" => ("txtEvent_Complete", "You won every special level! Here is your prize."),
@@ -113,13 +113,13 @@ public static partial class EventTemplates
         content.RectTransform!.Stretch();
         boost.Maincontent = content;
         var card = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(630, 730));
-        boost.txtTitle = ScreenKit.Header(card.Transform, "txt_level", title);
+        boost.TxtTitle = ScreenKit.Header(card.Transform, "txt_level", title);
 
         var row = LevelStrip(card.Transform, -118);
         var timer = GameObject.CreateRect("Timer", row.Transform).RectTransform!;
         timer.AnchoredPosition = new Vector2(LevelTournamentBoost.StripTimerX, 0);
         Countdown(timer.Transform, 0, new Vector2(150, 56), 26, ScreenKit.Ink);
-        boost.timerPill = timer;
+        boost.TimerPill = timer;
 
         BoostScreenTemplate.Objectives(card.Transform, boost);
         BoostScreenTemplate.PowerPanel(card.Transform, boost);
@@ -134,11 +134,11 @@ public static partial class EventTemplates
         boost.PlayButton = play.GameObject;
         var watch = ScreenKit.PillButton(bottom.Transform, "btn-watchVideo", "pink", "txt_free_boost", "Free boost", new Vector2(230, 86));
         ScreenKit.OneLineCaption(watch, 18, 18);
-        ScreenKit.OnClick<BoostScreen>(watch, boost, static (b, clicked) => b.onWatchVideoTap(clicked));
+        ScreenKit.OnClick<BoostScreen>(watch, boost, static (b, clicked) => b.OnWatchVideoTap(clicked));
         watch.GameObject.SetActive(false);
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<BoostScreen>(close, boost, static (b, clicked) => b.OnCloseButtonPressed(clicked));
-        boost.powerTapSound = Resources.Load<AudioClip>("click-soft");
+        boost.PowerTapSound = Resources.Load<AudioClip>("click-soft");
         content.SetActive(false);
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
@@ -194,7 +194,7 @@ public static partial class EventTemplates
         pill.RectTransform.AnchoredPosition = new Vector2(0, -90);
         var timer = ScreenKit.Label(pill.Transform, "LevelTournament_TxtTimer_Repeat", "", "00:00:00", 30, ScreenKit.Ink, bold: true);
         timer.RectTransform.Stretch();
-        timer.GameObject.AddComponent<LevelEventTimerText>().repeat = true;
+        timer.GameObject.AddComponent<LevelEventTimerText>().Repeat = true;
         var watch = Bottom(card.Transform, "btn-watchVideo", "pink", "txt_play_now", "Play now", width: 280);
         Picture(watch.Transform, "img-video", "icon-video", new Vector2(-105, 2), new Vector2(52, 52));
         ScreenKit.OnClick<LevelTournamentRematch>(watch, rematch, static (m, _) => m.OnWatchVideoBtnPressed());
@@ -207,14 +207,14 @@ public static partial class EventTemplates
         return screen;
     }
 
-    private static GameObject Failed(TournamentTypes type) => type == TournamentTypes.Level_5 ? FiveFailed() : TenFailed();
+    private static GameObject Failed(TournamentTypes type) => type == TournamentTypes.Level5 ? FiveFailed() : TenFailed();
 
     /// <summary>The lost five-level event's card: the strip with the fail cross ("Level-Back/failParticle"), the words, Next.</summary>
     private static GameObject FiveFailed()
     {
-        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_5, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(600, 620));
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level5, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(600, 620));
         var failed = screen.AddComponent<LevelTournamentLevelFailed>();
-        failed.icon_CompletedLevel = ScreenKit.Sprite("star-big");
+        failed.IconCompletedLevel = ScreenKit.Sprite("star-big");
         failed.CrossMarkAudio = Resources.Load<AudioClip>("thud-crack");
         var strip = LevelStrip(card.Transform, -150);
         var back = strip.Transform.Find("Level-Back")!;
@@ -234,7 +234,7 @@ public static partial class EventTemplates
     /// <summary>The lost ten-level event's card: the broken heart, the heart row the spent life breaks in, Replay.</summary>
     private static GameObject TenFailed()
     {
-        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level_10, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
+        var (screen, card) = Card(LevelEventScreen.ScreenOf(TournamentTypes.Level10, "LevelFailed"), "txt_level_failed", "Level Failed", new Vector2(560, 620));
         ResultMusic.AddTo(screen, "LevelFailedSound");
         var failed = screen.AddComponent<LevelTournament10LevelFailed>();
         failed.HeartBreakSound = Resources.Load<AudioClip>("thud-crack");
@@ -247,8 +247,8 @@ public static partial class EventTemplates
             Picture(hearts.Transform, "heart-" + (i + 1).ToString(CultureInfo.InvariantCulture), "icon-heart", new Vector2((i - 2) * 70, 0), new Vector2(56, 56));
         }
 
-        failed.heartRoot = hearts.Transform;
-        failed.infHeartRoot = Picture(card.Transform, "InfiniteHeart", "icon-heart", new Vector2(0, 120), new Vector2(64, 64)).Transform;
+        failed.HeartRoot = hearts.Transform;
+        failed.InfHeartRoot = Picture(card.Transform, "InfiniteHeart", "icon-heart", new Vector2(0, 120), new Vector2(64, 64)).Transform;
         failed.HeartAnimation = Picture(card.Transform, "HeartAnimation", "flight-glow", Vector2.Zero, new Vector2(90, 90)).Transform;
         Line(card.Transform, "txt-message", "txtEvent_Level10Failed", "Out of moves! Try this level again.", new Vector2(0, -40), new Vector2(480, 110), 28);
         var replay = Bottom(card.Transform, "btn-replay", "green", "txt_replay", "Replay");
@@ -272,7 +272,7 @@ public static partial class EventTemplates
         content.RectTransform!.Stretch();
         var card = ScreenKit.Panel(content.Transform, "MainContent", LevelTournament10LevelComplete.PlainCardSize);
         var complete = screen.AddComponent<LevelTournament10LevelComplete>();
-        complete.levelTitle = ScreenKit.Header(card.Transform, "txtEvent_levelComplete", "Level Complete!");
+        complete.LevelTitle = ScreenKit.Header(card.Transform, "txtEvent_levelComplete", "Level Complete!");
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(420, 240));
         WonStars(card.Transform, complete);
         complete.ScoreTitleText = Line(card.Transform, "ScoreTitleText", "txt_score", "Score", new Vector2(0, -30), new Vector2(400, 44), 28);
@@ -316,7 +316,7 @@ public static partial class EventTemplates
         music.Clip = Resources.Load<AudioClip>("UIBGSound");
         music.Loop = true;
         music.PlayOnAwake = false;
-        complete.resultMusic = music;
+        complete.ResultMusic = music;
         ScreenKit.PopInOut(screen, card.Transform);
         return screen;
     }
@@ -342,8 +342,8 @@ public static partial class EventTemplates
             slots[i] = slot.Transform;
         }
 
-        (complete.star1, complete.star2, complete.star3) = (slots[0], slots[1], slots[2]);
-        complete.starSound = Resources.Load<AudioClip>("chime-star");
+        (complete.Star1, complete.Star2, complete.Star3) = (slots[0], slots[1], slots[2]);
+        complete.StarSound = Resources.Load<AudioClip>("chime-star");
     }
 
     private static GameObject Closed()
@@ -365,9 +365,9 @@ public static partial class EventTemplates
 /// <summary>A countdown label of the level event (or of the wait before its repeat), updated on each tick.</summary>
 public sealed class LevelEventTimerText : Behaviour
 {
-    public bool repeat;
+    public bool Repeat;
 
-    private TournamentCountdown Countdown => repeat ? LevelTournamentTimerRepeat.Countdown : LevelTournamentTimer.Countdown;
+    private TournamentCountdown Countdown => Repeat ? LevelTournamentTimerRepeat.Countdown : LevelTournamentTimer.Countdown;
 
     // Both are heard: which one this label shows may be chosen after it was enabled.
     protected override void OnEnable()
@@ -386,7 +386,7 @@ public sealed class LevelEventTimerText : Behaviour
 
     private void ShowEvent(string text)
     {
-        if (!repeat)
+        if (!Repeat)
         {
             Show(text);
         }
@@ -394,7 +394,7 @@ public sealed class LevelEventTimerText : Behaviour
 
     private void ShowRepeat(string text)
     {
-        if (repeat)
+        if (Repeat)
         {
             Show(text);
         }

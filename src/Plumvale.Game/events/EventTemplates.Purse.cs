@@ -39,10 +39,10 @@ public static partial class EventTemplates
         var flying = Picture(screen, "LifeAnim", "icon-heart", Vector2.Zero, new Vector2(84, 84));
         flying.GameObject.SetActive(false);
 
-        status.coinPaticle = sparkle;
+        status.CoinPaticle = sparkle;
         status.LifeAnim = flying.GameObject;
-        status.img_Coin = ScreenKit.Sprite("icon-coin");
-        status.img_Gems = ScreenKit.Sprite("icon-gem");
+        status.ImgCoin = ScreenKit.Sprite("icon-coin");
+        status.ImgGems = ScreenKit.Sprite("icon-gem");
         status.TournamentCompleteSound = Resources.Load<AudioClip>("fanfare");
         status.CoinCollectSound = Resources.Load<AudioClip>("click-soft");
         status.LifeCollectSound = Resources.Load<AudioClip>("lifeIncrease");

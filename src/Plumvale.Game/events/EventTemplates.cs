@@ -51,7 +51,7 @@ public static partial class EventTemplates
         holder.RectTransform!.AnchoredPosition = new Vector2(0, 60);
         SparkleRing(holder.Transform, "gold_coins", 110, 34);
         SparkleRing(holder.Transform, "gold_gems", 110, 34);
-        popup.coinSplashCound = Resources.Load<AudioClip>("chime-star");
+        popup.CoinSplashCound = Resources.Load<AudioClip>("chime-star");
         var alone = GameObject.CreateRect("Bottom-Panel-great", card.Transform);
         alone.RectTransform!.Stretch();
         var great = Bottom(alone.Transform, "btn-great", "green", "txt_great", "Great!");
@@ -198,16 +198,16 @@ public static partial class EventTemplates
 public sealed class EventScreenHandBack : Behaviour
 {
     /// <summary>Set when the screen opened the map's next screen itself.</summary>
-    public bool handedOn;
+    public bool HandedOn;
 
     protected override void OnDisable()
     {
-        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || handedOn)
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || HandedOn)
         {
             return;
         }
 
-        if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(GameObject.Name);
         }

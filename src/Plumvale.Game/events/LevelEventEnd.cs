@@ -20,23 +20,23 @@ public static class LevelEventEnd
 
         var level = UserProfile.CurrentLevel;
         LevelTournamentManager.Instance.SetLevelStatus(level, true);
-        if (running.tournamentType == TournamentTypes.Level_10 && level < running.totalLevels)
+        if (running.TournamentType == TournamentTypes.Level10 && level < running.TotalLevels)
         {
             StackManager.Instance.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
             return true;
         }
 
-        if (level == UserProfile.Theme_LastUnlokedLevel && level < running.totalLevels)
+        if (level == UserProfile.ThemeLastUnlockedLevel && level < running.TotalLevels)
         {
             LevelTournamentManager.Instance.CurrentLevelProgress = level + 1;
             LevelEventScreen.Unlock(level + 1);
-            if (EpisodeScreenManager.instance is { } map)
+            if (EpisodeScreenManager.Instance is { } map)
             {
                 map.EpisodeData.SetLevelUnlockDue(true);
             }
         }
 
-        GamePlayUI.instance?.ResetLevel();
+        GamePlayUI.Instance?.ResetLevel();
         StackManager.Instance.LeaveLevelToMap();
         return true;
     }
@@ -44,11 +44,11 @@ public static class LevelEventEnd
     /// <summary>Every level of the running event has been won.</summary>
     public static bool AllWon()
     {
-        if (LevelTournamentManager.Instance.CurrentTournamentDetails is not { } running || UserProfile.instance is not { } profile)
+        if (LevelTournamentManager.Instance.CurrentTournamentDetails is not { } running || UserProfile.Instance is not { } profile)
         {
             return false;
         }
 
-        return profile.GetLevelData(running.totalLevels, running.eventName) is { LevelScore: > 0 };
+        return profile.GetLevelData(running.TotalLevels, running.EventName) is { LevelScore: > 0 };
     }
 }

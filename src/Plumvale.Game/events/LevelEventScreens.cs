@@ -12,11 +12,11 @@ public static class LevelEventScreen
     public static LevelTournamentManager Manager => LevelTournamentManager.Instance;
 
     public static TournamentTypes Running =>
-        Manager.CurrentTournamentDetails?.tournamentType ?? TournamentManager.Instance.GetCurrentLevelTournament();
+        Manager.CurrentTournamentDetails?.TournamentType ?? TournamentManager.Instance.GetCurrentLevelTournament();
 
     /// <summary>"LevelTournament_5_" or "LevelTournament_10_" followed by the variant.</summary>
     public static string ScreenOf(TournamentTypes type, string variant) =>
-        (type == TournamentTypes.Level_5 ? "LevelTournament_5_" : "LevelTournament_10_") + variant;
+        (type == TournamentTypes.Level5 ? "LevelTournament_5_" : "LevelTournament_10_") + variant;
 
     public static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -56,7 +56,7 @@ public static class LevelEventScreen
     /// <summary>The button gate every event button goes through: only while input is allowed, then half a second locked.</summary>
     public static bool Pass(ButtonTypes kind)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }
@@ -71,14 +71,14 @@ public static class LevelEventScreen
     /// <summary>The event's next level opens: its record is made, and the theme's reach follows.</summary>
     public static void Unlock(int level)
     {
-        var theme = Manager.CurrentTournamentDetails?.eventName ?? string.Empty;
-        if (UserProfile.instance is { } profile && theme.Length > 0)
+        var theme = Manager.CurrentTournamentDetails?.EventName ?? string.Empty;
+        if (UserProfile.Instance is { } profile && theme.Length > 0)
         {
             profile.CreatenodeWithDefaultValue(level, theme);
             profile.GetThemeLevelDetails(theme);
         }
 
-        UserProfile.SetThemeLastUnlokedLevel(level);
+        UserProfile.SetThemeLastUnlockedLevel(level);
     }
 }
 
@@ -92,12 +92,12 @@ public sealed partial class LevelTournamentStatus : Behaviour
 {
     public bool IsCompletePopup;
     public bool IsRewardsDisplayPopup;
-    public List<RewardDetails> rewards = [];
+    public List<RewardDetails> Rewards = [];
     public TournamentTypes CurrentActiveType;
-    public bool paid;
+    public bool Paid;
     private EventShare? share;
 
-    private EventShare Sharing => share ??= new EventShare(this, () => (CurrentActiveType == TournamentTypes.Level_5 ? "Deriro Vavadu" : "Rarevori Ravuv",
+    private EventShare Sharing => share ??= new EventShare(this, () => (CurrentActiveType == TournamentTypes.Level5 ? "Deriro Vavadu" : "Rarevori Ravuv",
         "I got some awesome prizes for completing the latest special event in Plumvale. Want some rewards of your own? Come join me!"), 1f, offlineOpensLogin: false)
     {
         Button = Transform.Find("MainContent/Bottom-Panel/btn-share")?.GameObject,
@@ -106,7 +106,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
     protected override void OnEnable()
     {
         FacebookManager.OnLoginCompleted += Sharing.OnLoginCompleted;
-        Sharing.isLoginClick = false;
+        Sharing.IsLoginClick = false;
     }
 
     protected override void Start()
@@ -118,12 +118,12 @@ public sealed partial class LevelTournamentStatus : Behaviour
             return;
         }
 
-        CurrentActiveType = running.tournamentType;
-        rewards = running.rewards;
-        LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), rewards);
+        CurrentActiveType = running.TournamentType;
+        Rewards = running.Rewards;
+        LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), Rewards);
         if (!IsCompletePopup && Transform.Find("MainContent/txt-levels")?.GameObject.GetComponent<Text>() is { } levels)
         {
-            levels.Value = EventTexts.Format("txtEvent_Levels", "Win ### special levels before the time runs out!", LevelEventScreen.N(running.totalLevels));
+            levels.Value = EventTexts.Format("txtEvent_Levels", "Win ### special levels before the time runs out!", LevelEventScreen.N(running.TotalLevels));
         }
 
         if (!IsCompletePopup)
@@ -131,7 +131,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
             Preferences.SetInt("LevelTournamentPopup", 1);
             if (!IsRewardsDisplayPopup)
             {
-                FirebaseController.analytics?.LogScreenName(running.tournamentType == TournamentTypes.Level_5 ? "level_5_start" : "level_10_start");
+                FirebaseController.Analytics?.LogScreenName(running.TournamentType == TournamentTypes.Level5 ? "level_5_start" : "level_10_start");
             }
 
             Preferences.Save();
@@ -143,12 +143,12 @@ public sealed partial class LevelTournamentStatus : Behaviour
 
     private void Complete(LevelTournament running)
     {
-        var name = running.eventName;
+        var name = running.EventName;
         Play(TournamentCompleteSound);
         // The event's five levels bring their banked points at its end, each level once in the tournament.
         string[] won = [.. Enumerable.Range(1, 5).Select(i => TournamentController.WonLevel("Level_5_" + Preferences.GetString("LevelTournamentId", "0"), i))];
-        BankPoints("Level5EventBlastCount", TournamentController.Instance.isTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p, won));
-        BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.isTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p, won));
+        BankPoints("Level5EventBlastCount", TournamentController.Instance.IsTournamentStarted, p => TournamentController.Instance.IncreamentTournamentScore(p, won));
+        BankPoints("Level-5-Event-StarsCnt", StarTournamentController.Instance.IsTournamentStarted, p => StarTournamentController.Instance.IncreamentTournamentScore((int)p, won));
         if (Constants.LevelTournamentWithRepeatMode)
         {
             LevelEventScreen.Manager.ArmRepeatOrEnd();
@@ -159,17 +159,17 @@ public sealed partial class LevelTournamentStatus : Behaviour
         }
 
         Preferences.DeleteKey("lastplayed_" + name);
-        var countKey = running.tournamentType == TournamentTypes.Level_5 ? "level_5_event_completed_Count" : "level_10_event_completed_Count";
+        var countKey = running.TournamentType == TournamentTypes.Level5 ? "level_5_event_completed_Count" : "level_10_event_completed_Count";
         Preferences.SetInt(countKey, Preferences.GetInt(countKey, 0) + 1);
-        if (running.tournamentType == TournamentTypes.Level_5)
+        if (running.TournamentType == TournamentTypes.Level5)
         {
-            FirebaseController.analytics?.Level_5_Event_End(LevelEventScreen.Manager.currentPartId, LevelEventScreen.Manager.currentSlotId);
+            FirebaseController.Analytics?.Level5EventEnd(LevelEventScreen.Manager.CurrentPartId, LevelEventScreen.Manager.CurrentSlotId);
         }
 
         // The whole prize is paid here, infinite lives too: a flight that never lands must not lose it.
         ShowBalancesBeforePaying();
-        RewardDetails.Grant(rewards);
-        paid = true;
+        RewardDetails.Grant(Rewards);
+        Paid = true;
         StartCoroutine(FlyPrize());
         Preferences.SetInt("LevelTournamentCompleted", 1);
         Preferences.Save();
@@ -179,13 +179,13 @@ public sealed partial class LevelTournamentStatus : Behaviour
         var social = MainScene.SocialAvailable;
         Transform.Find("MainContent/Bottom-Panel/btn-share")?.GameObject.SetActive(social);
         Transform.Find("MainContent/Bottom-Panel/btn-TW-share/img-coin")?.GameObject.SetActive(false);
-        Transform.Find("MainContent/Bottom-Panel/btn-TW-share")?.GameObject.SetActive(social && FacebookManager.isTwitterAvaiable);
+        Transform.Find("MainContent/Bottom-Panel/btn-TW-share")?.GameObject.SetActive(social && FacebookManager.IsTwitterAvailable);
     }
 
     /// <summary>The share button: the won prize told to friends; it pays nothing.</summary>
     public void OnshareButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.blue_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.BlueButtonType1))
         {
             StartCoroutine(Sharing.Tapped());
         }
@@ -208,7 +208,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
 
     public void OnOkPressed()
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
@@ -217,7 +217,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
         {
             LevelEventScreen.Manager.StartTournamentLevels();
             LevelEventScreen.Close();
-            EpisodeScreenManager.instance?.RestartStateManager();
+            EpisodeScreenManager.Instance?.RestartStateManager();
             return;
         }
 
@@ -226,7 +226,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
 
     public void OnClosePressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             LevelEventScreen.Close();
         }
@@ -248,13 +248,13 @@ public sealed partial class LevelTournamentStatus : Behaviour
                 TournamentManager.Instance.StartRepeatModeTimer();
             }
 
-            if (EpisodeScreenManager.instance is { } map)
+            if (EpisodeScreenManager.Instance is { } map)
             {
-                EpisodeData.currentEpisodeNumber = 0;
+                EpisodeData.CurrentEpisodeNumber = 0;
                 map.RestartStateManager();
             }
         }
-        else if (!IsRewardsDisplayPopup && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy && !TournamentManager.Instance.IsTournamentLevelRunning)
+        else if (!IsRewardsDisplayPopup && EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy && !TournamentManager.Instance.IsTournamentLevelRunning)
         {
             map.AfterStartNotice();
         }
@@ -272,7 +272,7 @@ public sealed partial class LevelTournamentStatus : Behaviour
 public partial class LevelTournamentBoost : BoostScreen
 {
     /// <summary>The timer pill in the strip's row: beside a five-level strip, or alone in the middle.</summary>
-    public RectTransform? timerPill;
+    public RectTransform? TimerPill;
 
     protected override string? ScreenView => LevelEventScreen.Running switch
     {
@@ -302,15 +302,15 @@ public partial class LevelTournamentBoost : BoostScreen
 
     public void SetTitle()
     {
-        if (txtTitle is not { } title)
+        if (TxtTitle is not { } title)
         {
             return;
         }
 
-        var total = LevelEventScreen.Manager.CurrentTournamentDetails?.totalLevels ?? 5;
+        var total = LevelEventScreen.Manager.CurrentTournamentDetails?.TotalLevels ?? 5;
         if (UserProfile.GetCurrentRunningSpecialTheme() == TournamentTypeTexts.Level5)
         {
-            var left = total - UserProfile.Theme_LastUnlokedLevel + 1;
+            var left = total - UserProfile.ThemeLastUnlockedLevel + 1;
             title.Value = left >= 2
                 ? EventTexts.Format("txtEvent_LevelLeft_2", "### levels left", LevelEventScreen.N(left))
                 : EventTexts.Format("txtEvent_LevelLeft", "### level left", LevelEventScreen.N(left));
@@ -327,9 +327,9 @@ public partial class LevelTournamentBoost : BoostScreen
         var strip = Maincontent?.Transform.Find("MainContent/LevelContainer/Level-Back");
         var five = TournamentManager.Instance.CurrentActiveTournaments.Contains(TournamentTypeTexts.Level5);
         strip?.GameObject.SetActive(five);
-        if (timerPill != null)
+        if (TimerPill != null)
         {
-            timerPill.AnchoredPosition = new System.Numerics.Vector2(five ? StripTimerX : 0, 0);
+            TimerPill.AnchoredPosition = new System.Numerics.Vector2(five ? StripTimerX : 0, 0);
         }
 
         if (strip == null || !five)
@@ -337,11 +337,11 @@ public partial class LevelTournamentBoost : BoostScreen
             return;
         }
 
-        var reached = UserProfile.Theme_LastUnlokedLevel;
+        var reached = UserProfile.ThemeLastUnlockedLevel;
         var blast = Preferences.GetString("Level5EventBlastCount", "0-0-0-0-0").Split('-');
         var stars = Preferences.GetString("Level-5-Event-StarsCnt", "0-0-0-0-0").Split('-');
-        var blastRuns = TournamentController.HasInstance && TournamentController.Instance.isTournamentStarted;
-        var starRuns = StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted;
+        var blastRuns = TournamentController.HasInstance && TournamentController.Instance.IsTournamentStarted;
+        var starRuns = StarTournamentController.HasInstance && StarTournamentController.Instance.IsTournamentStarted;
         foreach (var child in strip.Children)
         {
             var n = child.Name.Split('-') is [_, var number, ..] ? number.TryParseInt(0) : 0;
@@ -386,7 +386,7 @@ public partial class LevelTournamentBoost : BoostScreen
     /// <summary>Play: refused with the event's time up (the screen closes), a Level_5 level noted as started.</summary>
     public override void OnPlayButtonPressed(GameObject clickedButton)
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
@@ -397,7 +397,7 @@ public partial class LevelTournamentBoost : BoostScreen
             return;
         }
 
-        if (LevelEventScreen.Running == TournamentTypes.Level_5)
+        if (LevelEventScreen.Running == TournamentTypes.Level5)
         {
             LevelEventScreen.Manager.SetLevelStatus(UserProfile.CurrentLevel, false);
         }
@@ -409,7 +409,7 @@ public partial class LevelTournamentBoost : BoostScreen
     public override IEnumerator StartGame(int level)
     {
         var powers = ChosenPowers();
-        yield return new WaitForSeconds(EpisodeScreenManager.instance is { GameObject.ActiveInHierarchy: true } ? 0.8f : 0.4f);
+        yield return new WaitForSeconds(EpisodeScreenManager.Instance is { GameObject.ActiveInHierarchy: true } ? 0.8f : 0.4f);
         StartLevel(powers, LifeSpent.AfterAttach, putMapAway: true);
     }
 
@@ -431,7 +431,7 @@ public sealed class LevelTournamentRematch : Behaviour
         Transform.Find("MainContent/btn-ok")?.GameObject.SetActive(!video);
         if (LevelTournament.FromRecord(Preferences.GetString("LevelTournamentDetails_Repeat", ""), Preferences.GetString("LevelTournamentRewardsDetails_Repeat", "")) is { } armed)
         {
-            LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), armed.rewards,
+            LevelEventScreen.FillRewards(Transform.Find("MainContent/rewardsContainer"), armed.Rewards,
                 r => r.Value == 1 ? EventTexts.Format("txt_2Hours", "### hr", "1") : EventTexts.Format("txt_HoursLife", "### hrs", LevelEventScreen.N(r.Value)));
         }
     }
@@ -440,7 +440,7 @@ public sealed class LevelTournamentRematch : Behaviour
 
     public void OnWatchVideoBtnPressed()
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
@@ -452,20 +452,20 @@ public sealed class LevelTournamentRematch : Behaviour
 
     private void OnVideoCompleted()
     {
-        if (!videoAsked || !AdMobController.HasInstance || AdMobController.Instance.lastAdPlacement != AdPlacement.Other)
+        if (!videoAsked || !AdMobController.HasInstance || AdMobController.Instance.LastAdPlacement != AdPlacement.Other)
         {
             return;
         }
 
         videoAsked = false;
         Preferences.SetInt("LevelTournament_repeat_watchVideo", 1);
-        LevelTournamentTimerRepeat.RemainingTime_Repeat = 1;
-        FirebaseController.analytics?.Repeat_Level_Event_Unlocked("video", LevelEventScreen.Running == TournamentTypes.Level_5 ? "level_5" : "level_10");
+        LevelTournamentTimerRepeat.RemainingTimeRepeat = 1;
+        FirebaseController.Analytics?.RepeatLevelEventUnlocked("video", LevelEventScreen.Running == TournamentTypes.Level5 ? "level_5" : "level_10");
     }
 
     public void OnClosePressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             LevelEventScreen.Close();
         }
@@ -481,13 +481,13 @@ public sealed class LevelTournamentClosed : Behaviour
         var type = LevelEventScreen.Running;
         manager.InvokeTournamentCloseEvent(type);
         StackManager.Instance.DoCheckTournamentCloseFlow = false;
-        Transform.Find("MainContent/img_level5")?.GameObject.SetActive(type == TournamentTypes.Level_5);
-        Transform.Find("MainContent/img_Level10")?.GameObject.SetActive(type != TournamentTypes.Level_5);
+        Transform.Find("MainContent/img_level5")?.GameObject.SetActive(type == TournamentTypes.Level5);
+        Transform.Find("MainContent/img_Level10")?.GameObject.SetActive(type != TournamentTypes.Level5);
     }
 
     public void OnClosePressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             LevelEventScreen.Close();
         }
@@ -500,10 +500,10 @@ public sealed class LevelTournamentClosed : Behaviour
             return;
         }
 
-        if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             LevelEventScreen.Manager.StopTournament();
-            EpisodeData.currentEpisodeNumber = 0;
+            EpisodeData.CurrentEpisodeNumber = 0;
             map.RestartStateManager();
         }
     }

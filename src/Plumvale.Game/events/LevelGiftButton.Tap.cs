@@ -48,7 +48,7 @@ public partial class LevelGiftButton
 
     public void OnGiftButtonClicked()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -61,7 +61,7 @@ public partial class LevelGiftButton
     {
         if (StackManager.Instance.SpawnUIScreen("LevelGiftEventScreen", false, true)?.GetComponent<LevelGiftEventScreens>() is { } screen)
         {
-            screen.levelNo = Level;
+            screen.LevelNo = Level;
         }
     }
 }

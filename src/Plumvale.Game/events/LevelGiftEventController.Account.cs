@@ -74,10 +74,10 @@ public partial class LevelGiftEventController
             return;
         }
 
-        if (!held.Contains(rewardForLevel.TryParseInt(0)))
+        if (!held.Contains(RewardForLevel.TryParseInt(0)))
         {
-            doShowRewardScreen = false;
-            rewardForLevel = "0";
+            DoShowRewardScreen = false;
+            RewardForLevel = "0";
         }
 
         GiftEventLevels = levels;

@@ -40,15 +40,15 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
 {
     public const string DefaultRewards = "Bomb_1;Rainbow_1,OnFire_1;Bomb_1,MovesPlus_1,Hammer_1";
 
-    public List<LevelGiftEventRewards> lstLevelGiftDetails = [];
+    public List<LevelGiftEventRewards> LstLevelGiftDetails = [];
 
     public string GiftEventLevels = string.Empty;
     public string GiftEventCompletionTime = string.Empty;
     public string GiftEventRewards = DefaultRewards;
 
-    public bool doCheckGiftEvent;
-    public string rewardForLevel = "0";
-    public bool doShowStartScreen, doShowCloseScreen, doShowRewardScreen;
+    public bool DoCheckGiftEvent;
+    public string RewardForLevel = "0";
+    public bool DoShowStartScreen, DoShowCloseScreen, DoShowRewardScreen;
 
     private static readonly HostLocal<GiftEvents> Events = new();
 
@@ -110,7 +110,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         }
 
         var boxes = BoxTexts(GiftEventRewards);
-        lstLevelGiftDetails.Clear();
+        LstLevelGiftDetails.Clear();
         var last = UserProfile.LastUnlockedLevel;
         var caps = new[] { Cap(levelCapLimit1, 2, 4), Cap(levelCapLimit2, 7, 10), Cap(levelCapLimit3, 15, 18) };
         var levels = caps.Select(c => last + Rng.Range(c.Min, c.Max)).ToArray();
@@ -121,7 +121,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
 
         for (var k = 0; k < 3; k++)
         {
-            lstLevelGiftDetails.Add(new LevelGiftEventRewards(levels[k], (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
+            LstLevelGiftDetails.Add(new LevelGiftEventRewards(levels[k], (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
         }
 
         GiftEventLevels = string.Join(",", levels.Select(N));
@@ -131,10 +131,10 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         if (LevelTournamentManager.MayStart(remaining))
         {
             LevelGiftEventTimerController.Start(remaining);
-            doCheckGiftEvent = true;
+            DoCheckGiftEvent = true;
             DataBaseManager.Instance.UpdateUserTournamentCount("Gift_Tournament");
             CountIn(giftEventId, doAllowGift);
-            doShowStartScreen = true;
+            DoShowStartScreen = true;
             RaiseStarted();
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
             Preferences.SetString("GiftEventCompleteTime", GiftEventCompletionTime);
@@ -144,7 +144,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
             return;
         }
 
-        if (!doShowRewardScreen)
+        if (!DoShowRewardScreen)
         {
             CallOnGiftTimerComplete();
         }
@@ -161,7 +161,7 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
         var boxes = BoxTexts(GiftEventRewards);
         var entries = GiftEventLevels.Split(',');
         Array.Resize(ref entries, 3);
-        lstLevelGiftDetails.Clear();
+        LstLevelGiftDetails.Clear();
         for (var k = 0; k < 3; k++)
         {
             var entry = entries[k] ?? "0";
@@ -173,27 +173,27 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
                     continue;
                 }
 
-                if (k == 1 && doShowRewardScreen)
+                if (k == 1 && DoShowRewardScreen)
                 {
                     entries[0] = "0";
-                    lstLevelGiftDetails.Clear();
+                    LstLevelGiftDetails.Clear();
                 }
-                else if (k == 2 && doShowRewardScreen)
+                else if (k == 2 && DoShowRewardScreen)
                 {
-                    lstLevelGiftDetails.Clear();
+                    LstLevelGiftDetails.Clear();
                 }
                 else
                 {
-                    doShowRewardScreen = true;
+                    DoShowRewardScreen = true;
                 }
 
-                rewardForLevel = entry;
+                RewardForLevel = entry;
             }
 
-            lstLevelGiftDetails.Add(new LevelGiftEventRewards(n, (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
+            LstLevelGiftDetails.Add(new LevelGiftEventRewards(n, (GiftboxType)k, RewardDetails.ParseList(boxes[k])));
         }
 
-        if (lstLevelGiftDetails.Count > 0)
+        if (LstLevelGiftDetails.Count > 0)
         {
             GiftEventLevels = string.Join(",", entries.Select(e => e ?? "0"));
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
@@ -210,14 +210,14 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
             if (remaining > 0)
             {
                 LevelGiftEventTimerController.Start(remaining);
-                doCheckGiftEvent = true;
+                DoCheckGiftEvent = true;
             }
-            else if (!doShowRewardScreen)
+            else if (!DoShowRewardScreen)
             {
-                doShowCloseScreen = true;
+                DoShowCloseScreen = true;
             }
         }
-        else if (!doShowRewardScreen)
+        else if (!DoShowRewardScreen)
         {
             CallOnGiftTimerComplete();
         }
@@ -226,42 +226,42 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
     /// <summary>A level won for the first time: its box, if it holds one, waits to be opened.</summary>
     public void CheckIfGiftLevelCompleted(int levelNo)
     {
-        if (doCheckGiftEvent && lstLevelGiftDetails.Exists(b => b.Level == levelNo))
+        if (DoCheckGiftEvent && LstLevelGiftDetails.Exists(b => b.Level == levelNo))
         {
-            doShowRewardScreen = true;
-            rewardForLevel = N(levelNo);
+            DoShowRewardScreen = true;
+            RewardForLevel = N(levelNo);
         }
     }
 
-    public bool CheckIfGiftLevel(int levelNo) => lstLevelGiftDetails.Exists(b => b.Level == levelNo);
+    public bool CheckIfGiftLevel(int levelNo) => LstLevelGiftDetails.Exists(b => b.Level == levelNo);
 
-    public GiftboxType GetNextGiftBoxType(int levelNo) => lstLevelGiftDetails.Find(b => b.Level == levelNo)?.GiftType ?? GiftboxType.None;
+    public GiftboxType GetNextGiftBoxType(int levelNo) => LstLevelGiftDetails.Find(b => b.Level == levelNo)?.GiftType ?? GiftboxType.None;
 
     public LevelGiftEventRewards? GetCompletedLevelRewardDetails(string levelNo)
     {
-        var wanted = levelNo.Length == 0 ? rewardForLevel : levelNo;
-        return lstLevelGiftDetails.Find(b => N(b.Level) == wanted);
+        var wanted = levelNo.Length == 0 ? RewardForLevel : levelNo;
+        return LstLevelGiftDetails.Find(b => N(b.Level) == wanted);
     }
 
     /// <summary>Pays the waiting box: every kind it lists, each once; then the box leaves the map.</summary>
     public void ClaimLevelGift()
     {
-        var won = rewardForLevel;
+        var won = RewardForLevel;
         var level = won.TryParseInt(0);
-        var box = lstLevelGiftDetails.Find(b => b.Level == level);
+        var box = LstLevelGiftDetails.Find(b => b.Level == level);
         if (box == null)
         {
             return;
         }
 
         // The box leaves the list before it pays, so a second call (the claim button after the screen paid) pays nothing.
-        doShowRewardScreen = false;
-        rewardForLevel = "0";
-        lstLevelGiftDetails.Remove(box);
+        DoShowRewardScreen = false;
+        RewardForLevel = "0";
+        LstLevelGiftDetails.Remove(box);
         RewardDetails.Grant(box.Rewards);
         Preferences.SetInt("CompletedGifts", Preferences.GetInt("CompletedGifts", 0) + 1);
         OpenedForAccount(string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e)));
-        if (lstLevelGiftDetails.Count > 0)
+        if (LstLevelGiftDetails.Count > 0)
         {
             GiftEventLevels = string.Join(",", GiftEventLevels.Split(',').Select(e => e == won ? "0" : e));
             Preferences.SetString("GiftEventLevels", GiftEventLevels);
@@ -280,10 +280,10 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
     {
         Preferences.SetString("GiftEventLevels", string.Empty);
         Preferences.SetString("GiftEventRewards", string.Empty);
-        lstLevelGiftDetails.Clear();
+        LstLevelGiftDetails.Clear();
         GiftEventCompletionTime = GiftEventLevels = GiftEventRewards = string.Empty;
-        doCheckGiftEvent = doShowRewardScreen = doShowCloseScreen = doShowStartScreen = false;
-        LevelGiftEventTimerController.Countdown.isTicking = false;
+        DoCheckGiftEvent = DoShowRewardScreen = DoShowCloseScreen = DoShowStartScreen = false;
+        LevelGiftEventTimerController.Countdown.IsTicking = false;
         LevelGiftEventTimerController.Countdown.TournamentRemainingTime = 0;
         Preferences.Save();
         if (Preferences.GetInt("CompletedGifts", 0) > 0)
@@ -295,20 +295,20 @@ public partial class LevelGiftEventController : Singleton<LevelGiftEventControll
     /// <summary>The countdown reached zero: boxes not yet won are lost; a box won in time still waits.</summary>
     public void OnCountdownZero()
     {
-        if (!doShowCloseScreen)
+        if (!DoShowCloseScreen)
         {
-            doShowCloseScreen = true;
+            DoShowCloseScreen = true;
             OnTimerStopped();
         }
     }
 
     public void OnTimerStopped()
     {
-        doCheckGiftEvent = false;
-        var waiting = doShowRewardScreen ? GetCompletedLevelRewardDetails(string.Empty) : null;
-        lstLevelGiftDetails.RemoveAll(b => b != waiting);
+        DoCheckGiftEvent = false;
+        var waiting = DoShowRewardScreen ? GetCompletedLevelRewardDetails(string.Empty) : null;
+        LstLevelGiftDetails.RemoveAll(b => b != waiting);
         E.TimerStopped?.Invoke();
-        if (lstLevelGiftDetails.Count > 0)
+        if (LstLevelGiftDetails.Count > 0)
         {
             RaiseCompleted();
         }

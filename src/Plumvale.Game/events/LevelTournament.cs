@@ -3,18 +3,18 @@ namespace Plumvale.Game;
 /// <summary>The running level event (the level-5 or level-10 event): its kind, levels, slot, times and prize.</summary>
 public partial class LevelTournament
 {
-    public TournamentTypes tournamentType;
+    public TournamentTypes TournamentType;
 
-    public int totalLevels;
+    public int TotalLevels;
 
     /// <summary>The event's slot, "group_slot", which names the folder of its level files.</summary>
-    public string levelSlot = "";
+    public string LevelSlot = "";
 
-    public string startTime = "";
+    public string StartTime = "";
 
-    public string endTime = "";
+    public string EndTime = "";
 
-    public List<RewardDetails> rewards = [];
+    public List<RewardDetails> Rewards = [];
 
     public LevelTournament()
     {
@@ -22,29 +22,29 @@ public partial class LevelTournament
 
     public LevelTournament(TournamentTypes type, int totalLevels, string levelSlot, string startTime, List<RewardDetails> rewards, string endTime)
     {
-        tournamentType = type;
-        this.totalLevels = totalLevels;
-        this.levelSlot = levelSlot;
-        this.startTime = startTime;
-        this.rewards = rewards;
-        this.endTime = endTime;
-        eventName = StoredNames.Text(type);
+        TournamentType = type;
+        this.TotalLevels = totalLevels;
+        this.LevelSlot = levelSlot;
+        this.StartTime = startTime;
+        this.Rewards = rewards;
+        this.EndTime = endTime;
+        EventName = StoredNames.Text(type);
     }
 
     /// <summary>"Level_5" or "Level_10": the name the running event stands for the special theme with.</summary>
-    public string eventName = "";
+    public string EventName = "";
 
     /// <summary>
     /// The stored record, "kind:levels:slot:start:end". Dates hold ':' themselves, so the reader takes the first
     /// three fields by place and keeps the end as everything after the start's own three ':'-parts.
     /// </summary>
-    public string RecordText() => $"{eventName}:{totalLevels}:{levelSlot}:{startTime}:{endTime}";
+    public string RecordText() => $"{EventName}:{TotalLevels}:{LevelSlot}:{StartTime}:{EndTime}";
 
     /// <summary>The record back from its text and its rewards' text; null when it names no level event.</summary>
     public static LevelTournament? FromRecord(string record, string rewardsText)
     {
         var f = record.Split(':');
-        if (f.Length < 3 || !StoredNames.TryParse<TournamentTypes>(f[0], out var type) || type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
+        if (f.Length < 3 || !StoredNames.TryParse<TournamentTypes>(f[0], out var type) || type is not (TournamentTypes.Level5 or TournamentTypes.Level10))
         {
             return null;
         }

@@ -9,14 +9,14 @@ namespace Plumvale.Game;
 public sealed partial class LevelTournament10LevelComplete
 {
     /// <summary>0 nothing shared, 1 the share dialog is open, 2 shared.</summary>
-    public int facebooksharestatus;
+    public int Facebooksharestatus;
 
     /// <summary>Share was asked while logged out: it follows the login.</summary>
-    public bool isShareButtonClick;
+    public bool IsShareButtonClick;
 
     public void OnShareButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.blue_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(ShareButtonClickCalled), 0.5f);
         }
@@ -30,8 +30,8 @@ public sealed partial class LevelTournament10LevelComplete
             return;
         }
 
-        isShareButtonClick = true;
-        if (FacebookManager.isUserLoggedIn)
+        IsShareButtonClick = true;
+        if (FacebookManager.IsUserLoggedIn)
         {
             ShareDialogCalled();
             return;
@@ -43,27 +43,27 @@ public sealed partial class LevelTournament10LevelComplete
     /// <summary>Every login result clears the wait; a successful one for the share opens the dialog.</summary>
     public void OnLoginCompleted(bool success)
     {
-        if (success && isShareButtonClick)
+        if (success && IsShareButtonClick)
         {
             Invoke(nameof(ShareDialogCalled), 0.5f);
         }
 
-        isShareButtonClick = false;
+        IsShareButtonClick = false;
     }
 
     public void ShareDialogCalled()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
-        facebooksharestatus = 1;
+        Facebooksharestatus = 1;
         LevelComplete.ShareWin(GetCurrentLevel, done =>
         {
-            if (done && facebooksharestatus == 1)
+            if (done && Facebooksharestatus == 1)
             {
-                facebooksharestatus = 2;
+                Facebooksharestatus = 2;
                 DataBaseManager.Instance.InsertSharingData(LevelComplete.ShareFrom, "Facebook", false, true);
             }
         });
@@ -71,7 +71,7 @@ public sealed partial class LevelTournament10LevelComplete
 
     private void ShareAbandoned()
     {
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         if (DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.InsertSharingData(LevelComplete.ShareFrom, "Facebook", false, false);

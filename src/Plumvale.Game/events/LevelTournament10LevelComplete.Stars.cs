@@ -25,15 +25,15 @@ public sealed partial class LevelTournament10LevelComplete
     private const float SparkleTime = 0.6f;
 
     /// <summary>The three slots, left to right ("Stars/star-1" … "star-3").</summary>
-    public Transform? star1, star2, star3;
+    public Transform? Star1, Star2, Star3;
 
-    public AudioClip? starSound;
+    public AudioClip? StarSound;
 
     /// <summary>Seconds of one star's part of the sequence, landing sparkle included.</summary>
     public float AnimationTime = 1.2f;
 
     /// <summary>Stars won, 2 or 3; anything else counts as 1.</summary>
-    private static int WonStars => levData?.LevelStar is 2 or 3 ? levData.LevelStar : 1;
+    private static int WonStars => LevData?.LevelStar is 2 or 3 ? LevData.LevelStar : 1;
 
     /// <summary>The drops, started as the screen opens.</summary>
     public IEnumerator StarAnimation()
@@ -44,9 +44,9 @@ public sealed partial class LevelTournament10LevelComplete
             Drop(k);
             Part(k - 1, "star-active")?.SetActive(true);
             yield return new WaitForSeconds(StarHalf);
-            if (AudioManager.SoundStatus && starSound != null)
+            if (AudioManager.SoundStatus && StarSound != null)
             {
-                GameObject.audio_playOneShot(starSound);
+                GameObject.AudioPlayOneShot(StarSound);
             }
 
             yield return new WaitForSeconds(StarHalf);
@@ -115,5 +115,5 @@ public sealed partial class LevelTournament10LevelComplete
         }
     }
 
-    private GameObject? Part(int k, string name) => (k switch { 1 => star1, 2 => star2, 3 => star3, _ => null })?.Find(name)?.GameObject;
+    private GameObject? Part(int k, string name) => (k switch { 1 => Star1, 2 => Star2, 3 => Star3, _ => null })?.Find(name)?.GameObject;
 }

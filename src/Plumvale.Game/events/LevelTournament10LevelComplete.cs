@@ -27,7 +27,7 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
     private static readonly HostLocal<LevelData> Won = new();
 
     /// <summary>The won event level's record, handed over by the level before the screen opens; one per game.</summary>
-    public static LevelData? levData
+    public static LevelData? LevData
     {
         get => Won.Value;
         set => Won.Value = value;
@@ -36,12 +36,12 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
     public int GetCurrentLevel = 1;
 
     /// <summary>A like or a dislike was given while this showing lasts.</summary>
-    public bool isLevelStatusReceived;
+    public bool IsLevelStatusReceived;
 
-    public Text? levelTitle, ScoreTitleText, ScoreText;
+    public Text? LevelTitle, ScoreTitleText, ScoreText;
 
     /// <summary>The screen's own music, faded in from silence as it opens.</summary>
-    public AudioSource? resultMusic;
+    public AudioSource? ResultMusic;
 
     public bool OnBackButton() => true;
 
@@ -49,24 +49,24 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName("level_10_levelcomplete");
+        FirebaseController.Analytics?.LogScreenName("level_10_levelcomplete");
         StartResultMusic();
         InputController.DisableInputForDelay(1f);
         GetCurrentLevel = UserProfile.CurrentLevel;
-        isShareButtonClick = false;
-        if (GamePlayUI.instance?.gameplayBG is { } levelMusic && levelMusic)
+        IsShareButtonClick = false;
+        if (GamePlayUI.Instance?.GameplayBG is { } levelMusic && levelMusic)
         {
             levelMusic.Stop();
         }
 
-        levelTitle?.setTextWithID("txtEvent_levelComplete");
+        LevelTitle?.SetTextWithID("txtEvent_levelComplete");
         LifeController.Instance.AddLife(1, false);
         LifeController.Instance.RefreshTimerData();
         SetTitlesAndButtons();
         var manager = LevelEventScreen.Manager;
-        if (GetCurrentLevel == UserProfile.Theme_LastUnlokedLevel && GetCurrentLevel < (manager.CurrentTournamentDetails?.totalLevels ?? 10))
+        if (GetCurrentLevel == UserProfile.ThemeLastUnlockedLevel && GetCurrentLevel < (manager.CurrentTournamentDetails?.TotalLevels ?? 10))
         {
-            if (EpisodeScreenManager.instance is { } map)
+            if (EpisodeScreenManager.Instance is { } map)
             {
                 map.EpisodeData.SetLevelUnlockDue(true);
             }
@@ -77,10 +77,10 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
 
         if (ScoreText != null)
         {
-            ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
+            ScoreText.Value = NumberText.Format(GameProcess.Instance?.TotalLevelScore ?? LevData?.LevelScore ?? 0);
         }
 
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         Invoke(nameof(ClearPowerFlag), PowerFlagDelay);
         Invoke(nameof(SetTournamentScore), TournamentDelay);
         Invoke(nameof(ShowBurst), BurstDelay);
@@ -90,19 +90,19 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
     /// <summary>From silence to full over the level's time factor, with music on.</summary>
     public void StartResultMusic()
     {
-        if (AudioManager.MusicStatus && resultMusic != null)
+        if (AudioManager.MusicStatus && ResultMusic != null)
         {
-            resultMusic.Volume = 0f;
-            resultMusic.Play();
-            resultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
+            ResultMusic.Volume = 0f;
+            ResultMusic.Play();
+            ResultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
         }
     }
 
     /// <summary>The score alone under the stars; Next unless this is the event's last level; share where the network is.</summary>
     public void SetTitlesAndButtons()
     {
-        ScoreTitleText?.setTextWithID("txt_score");
-        var last = GetCurrentLevel >= (LevelEventScreen.Manager.CurrentTournamentDetails?.totalLevels ?? 10);
+        ScoreTitleText?.SetTextWithID("txt_score");
+        var last = GetCurrentLevel >= (LevelEventScreen.Manager.CurrentTournamentDetails?.TotalLevels ?? 10);
         Transform.Find(ContentPath + "/Bottom-Panel/btn-rate")?.GameObject.SetActive(false);
         Transform.Find(ContentPath + "/Bottom-Panel/btn-next")?.GameObject.SetActive(!last);
         Transform.Find(ContentPath + "/Bottom-Panel/btn-share")?.GameObject.SetActive(MainScene.SocialAvailable);
@@ -118,7 +118,7 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
         var blast = Transform.Find(ContentPath + "/img-blastpowers");
         var star = Transform.Find(ContentPath + "/img-starCount");
         var shown = TournamentController.BlastTournamentRunning ? (blast, TournamentController.Instance.TournamentTotalScore)
-            : StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted ? (star, StarTournamentController.Instance.TournamentTotalScore)
+            : StarTournamentController.HasInstance && StarTournamentController.Instance.IsTournamentStarted ? (star, StarTournamentController.Instance.TournamentTotalScore)
             : ((Transform?)null, 0);
         blast?.GameObject.SetActive(shown.Item1 == blast && blast != null);
         star?.GameObject.SetActive(shown.Item1 == star && star != null);
@@ -135,9 +135,9 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
 
     public void ClearPowerFlag()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
@@ -158,13 +158,13 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
 
     public void OnNextButtonPressed()
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
         var manager = LevelEventScreen.Manager;
-        if (EpisodeScreenManager.instance is { } map && (manager.CurrentTournamentDetails?.totalLevels ?? 0) >= manager.CurrentLevelProgress)
+        if (EpisodeScreenManager.Instance is { } map && (manager.CurrentTournamentDetails?.TotalLevels ?? 0) >= manager.CurrentLevelProgress)
         {
             map.EpisodeData.SetBoostScreenDue(true);
             UserProfile.SetCurrentLevel(manager.CurrentLevelProgress);
@@ -176,7 +176,7 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
 
     public void OnCloseButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             StopStarAnimation();
             Invoke(LevelEventScreen.Close, 0.5f);
@@ -190,14 +190,14 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
     /// <summary>The first like or dislike of a showing is kept; the thumb not chosen fades.</summary>
     private void GiveLevelStatus(int status)
     {
-        if (isLevelStatusReceived)
+        if (IsLevelStatusReceived)
         {
             return;
         }
 
-        isLevelStatusReceived = true;
-        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.Green_button_type_1, true);
-        UserProfile.instance?.SetLevelLikeStatus(GetCurrentLevel, status);
+        IsLevelStatusReceived = true;
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.GreenButtonType1, true);
+        UserProfile.Instance?.SetLevelLikeStatus(GetCurrentLevel, status);
         if (Transform.Find(ContentPath + (status > 0 ? "/btn-dislike" : "/btn-like"))?.GameObject.GetComponent<Image>() is { } other)
         {
             other.Color = new Color(1, 1, 1, 0.35f);
@@ -207,24 +207,24 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
     /// <summary>The rate button: the store's review page, half a second after the tap.</summary>
     public void OnrateClick()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.Pink_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.PinkButtonType1))
         {
             Invoke(nameof(Rate), 0.5f);
         }
     }
 
-    public void Rate() => UserProfile.instance?.OpenApplicationReviewPage(false);
+    public void Rate() => UserProfile.Instance?.OpenApplicationReviewPage(false);
 
     protected override void OnDisable()
     {
         CancelInvoke(nameof(ShowBurst));
         CancelInvoke(nameof(HideBurst));
         HideBurst();
-        resultMusic?.Stop();
+        ResultMusic?.Stop();
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
-        GamePlayUI.instance?.ResetLevel();
-        GamePlayUI.instance?.ShowPauseButton(0f);
-        isLevelStatusReceived = false;
+        GamePlayUI.Instance?.ResetLevel();
+        GamePlayUI.Instance?.ShowPauseButton(0f);
+        IsLevelStatusReceived = false;
         foreach (var thumb in new[] { "/btn-like", "/btn-dislike" })
         {
             if (Transform.Find(ContentPath + thumb)?.GameObject.GetComponent<Image>() is { } image)
@@ -233,13 +233,13 @@ public sealed partial class LevelTournament10LevelComplete : Behaviour, INavigat
             }
         }
 
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.isHighScore = false;
+            process.IsHighScore = false;
             process.TotalLevelScore = 0;
         }
 
-        if (facebooksharestatus == 1)
+        if (Facebooksharestatus == 1)
         {
             ShareAbandoned();
         }

@@ -13,7 +13,7 @@ public partial class LevelTournamentBoost
     protected override IReadOnlyList<(string Element, int Boss, int Mode)> BossOrder { get; } =
         [("boss1HealthCount", 1, 6), ("boss2HealthCount", 2, 5), ("boss3HealthCount", 3, 7)];
 
-    public override void displayObjectives() => FillObjectives(EventLevelFile());
+    public override void DisplayObjectives() => FillObjectives(EventLevelFile());
 
     /// <summary>The running event's file of the current level, or nothing (no preview) when there is none.</summary>
     public static XDocument? EventLevelFile()

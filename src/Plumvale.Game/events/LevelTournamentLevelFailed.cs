@@ -20,7 +20,7 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
     /// <summary>The outlines of a done level's number, and of one lost or ahead.</summary>
     private static readonly Color DoneOutline = new(0, 79 / 255f, 182 / 255f, 1), OpenOutline = new(95 / 255f, 95 / 255f, 95 / 255f, 1);
 
-    public Sprite? icon_CompletedLevel;
+    public Sprite? IconCompletedLevel;
 
     public AudioClip? CrossMarkAudio;
 
@@ -28,9 +28,9 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName("level_5_levelfailed");
+        FirebaseController.Analytics?.LogScreenName("level_5_levelfailed");
         LevelEventFailure.Leave();
-        if (LevelEventScreen.Running == TournamentTypes.Level_5 && EpisodeScreenManager.instance is { } map)
+        if (LevelEventScreen.Running == TournamentTypes.Level5 && EpisodeScreenManager.Instance is { } map)
         {
             map.ResetEventProgressFrom(UserProfile.CurrentLevel);
         }
@@ -43,9 +43,9 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
     /// <summary>The level's power flag clears, and each marker of the strip shows where the player stood.</summary>
     public void DisplayLevelStatus()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
 
         if (Transform.Find("MainContent/LevelContainer/Level-Back") is not { } strip)
@@ -63,9 +63,9 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
             }
 
             child.Find("enable")?.GameObject.SetActive(n < current);
-            if (n < current && icon_CompletedLevel != null && child.Find("enable")?.GameObject.GetComponent<Image>() is { } done)
+            if (n < current && IconCompletedLevel != null && child.Find("enable")?.GameObject.GetComponent<Image>() is { } done)
             {
-                done.Sprite = icon_CompletedLevel;
+                done.Sprite = IconCompletedLevel;
             }
 
             if (child.Find("txt-level")?.GameObject.GetComponent<Outline>() is { } outline)
@@ -84,7 +84,7 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
     private IEnumerator Cross(GameObject cross)
     {
         yield return new WaitForSeconds(CrossDelay);
-        GameObject.audio_playOneShot(CrossMarkAudio);
+        GameObject.AudioPlayOneShot(CrossMarkAudio);
         cross.SetActive(true);
         cross.Transform.LocalScale = new System.Numerics.Vector3(CrossDropScale, CrossDropScale, 1f);
         cross.Transform.TweenScale(System.Numerics.Vector3.One, CrossDropTime).SetEase(Ease.OutBack).SetLink(cross);
@@ -97,7 +97,7 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
 
     public void OnNextButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             StackManager.Instance.CallBoost = false;
             Invoke(LevelEventScreen.Close, 0.5f);
@@ -106,7 +106,7 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
 
     public void OnCloseButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             StackManager.Instance.CallBoost = false;
             Invoke(LevelEventScreen.Close, 0.5f);
@@ -124,7 +124,7 @@ public class LevelTournamentLevelFailed : Behaviour, INavigationController
 /// <summary>A lost Level_10 event level: the spent life's heart breaks; Replay opens the same level's boost screen.</summary>
 public sealed class LevelTournament10LevelFailed : Behaviour, INavigationController
 {
-    public Transform? heartRoot, infHeartRoot, HeartAnimation;
+    public Transform? HeartRoot, InfHeartRoot, HeartAnimation;
 
     public AudioClip? HeartBreakSound;
 
@@ -132,22 +132,22 @@ public sealed class LevelTournament10LevelFailed : Behaviour, INavigationControl
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName("level_10_levelfailed");
+        FirebaseController.Analytics?.LogScreenName("level_10_levelfailed");
         LevelEventFailure.Leave();
         InputController.DisableInputForDelay(1f);
         StartCoroutine(SetHearts());
     }
 
-    public IEnumerator SetHearts() => LostHeart.Break(GameObject, heartRoot, infHeartRoot, HeartAnimation, HeartBreakSound);
+    public IEnumerator SetHearts() => LostHeart.Break(GameObject, HeartRoot, InfHeartRoot, HeartAnimation, HeartBreakSound);
 
     public void OnReplayButtonPressed()
     {
-        if (!LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (!LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
-        if (EpisodeScreenManager.instance is { } map)
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.SetBoostScreenDue(true);
         }
@@ -157,7 +157,7 @@ public sealed class LevelTournament10LevelFailed : Behaviour, INavigationControl
 
     public void OnCloseButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             Invoke(LevelEventScreen.Close, 0.5f);
         }
@@ -177,32 +177,32 @@ internal static class LevelEventFailure
     public static void Leave()
     {
         StackManager.Instance.CallBoost = false;
-        LevelComplete.pressedNext = false;
-        if (EpisodeScreenManager.instance is { } map)
+        LevelComplete.PressedNext = false;
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.ClearLevelPending();
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
-            ui.gameplayBG?.Stop();
+            ui.IsGamePaused = true;
+            ui.GameplayBG?.Stop();
         }
     }
 
     /// <summary>The level's display is reset (it stays paused); the five-level screen also gives back the pause button.</summary>
     public static void Hidden(bool showPause)
     {
-        GamePlayUI.instance?.ResetLevel();
+        GamePlayUI.Instance?.ResetLevel();
         if (!showPause)
         {
             return;
         }
 
-        GamePlayUI.instance?.ShowPauseButton(0f);
-        if (GameProcess.instance is { } process)
+        GamePlayUI.Instance?.ShowPauseButton(0f);
+        if (GameProcess.Instance is { } process)
         {
-            process.isHighScore = false;
+            process.IsHighScore = false;
             process.TotalLevelScore = 0;
         }
 

@@ -20,9 +20,9 @@ public partial class LevelTournamentManager
             return;
         }
 
-        if (CurrentLevelProgress > 1 || Slots.IsTournamentLevelRunning || Slots.isRepeatMode)
+        if (CurrentLevelProgress > 1 || Slots.IsTournamentLevelRunning || Slots.IsRepeatMode)
         {
-            Log.Info($"level event: the account plays {choice}; this device is into {running.eventName} {running.levelSlot} already and keeps it");
+            Log.Info($"level event: the account plays {choice}; this device is into {running.EventName} {running.LevelSlot} already and keeps it");
             return;
         }
 

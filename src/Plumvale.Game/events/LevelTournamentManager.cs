@@ -23,9 +23,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
     public int CurrentLevelProgress = 1;
 
-    public int currentPartId = 1;
+    public int CurrentPartId = 1;
 
-    public int currentSlotId = 1;
+    public int CurrentSlotId = 1;
 
     private static readonly HostLocal<Action<TournamentTypes, bool>> StartEvent = new();
 
@@ -48,7 +48,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
     /// <summary>The start rule: time left and, unless a tester plays, at least two hours of it.</summary>
     public static bool MayStart(double secondsLeft) =>
-        secondsLeft > 0 && (IpAddressManager.gameUserType == GameUser.Local || secondsLeft >= MinimumHours * 3600);
+        secondsLeft > 0 && (IpAddressManager.GameUserType == GameUser.Local || secondsLeft >= MinimumHours * 3600);
 
     public static string DateText(DateTime when) => when.ToString(US);
 
@@ -71,13 +71,13 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
         if (Slots.RepeatModeCount > 0)
         {
-            Slots.isRepeatMode = true;
+            Slots.IsRepeatMode = true;
         }
 
         var type = accountKind ?? (row.EventType == "Random"
-            ? Rng.Range(0, 2) == 0 ? TournamentTypes.Level_5 : TournamentTypes.Level_10
+            ? Rng.Range(0, 2) == 0 ? TournamentTypes.Level5 : TournamentTypes.Level10
             : StoredNames.TryParse<TournamentTypes>(row.EventType, out var named) ? named : TournamentTypes.None);
-        if (type is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
+        if (type is not (TournamentTypes.Level5 or TournamentTypes.Level10))
         {
             Log.Warn($"level event: row {row.Id} names the kind '{row.EventType}'; nothing starts");
             return;
@@ -94,7 +94,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
         ResetProgress();
         var slot = accountSlot ?? Slots.GetNewLevelSlotId(type);
-        var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, row.StartDate, RewardDetails.ParseList(row.Rewards), DateText(end));
+        var record = new LevelTournament(type, type == TournamentTypes.Level5 ? 5 : 10, slot, row.StartDate, RewardDetails.ParseList(row.Rewards), DateText(end));
         Activate(record, remaining);
         Preferences.SetString("LevelTournamentStatus", DateText(end));
         Preferences.SetString("LevelTournamentEndTime", DateText(end));
@@ -112,30 +112,30 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         Preferences.SetString("LevelEvent_Endtime_" + StoredNames.Text(type), DateText(end));
         ReportStart(type);
         Preferences.Save();
-        EventLevelFiles.Fetch(record, Slots.isRepeatMode);
+        EventLevelFiles.Fetch(record, Slots.IsRepeatMode);
     }
 
     private void Activate(LevelTournament record, double remaining)
     {
-        var parts = record.levelSlot.Split('_');
-        currentSlotId = parts[0].TryParseInt(1);
-        currentPartId = parts.Length > 1 ? parts[1].TryParseInt(1) : 1;
+        var parts = record.LevelSlot.Split('_');
+        CurrentSlotId = parts[0].TryParseInt(1);
+        CurrentPartId = parts.Length > 1 ? parts[1].TryParseInt(1) : 1;
         CurrentTournamentDetails = record;
         IsTournamentActivated = true;
-        Slots.RunningTournamentName = record.eventName;
-        Slots.AddActive(record.tournamentType);
+        Slots.RunningTournamentName = record.EventName;
+        Slots.AddActive(record.TournamentType);
         LevelTournamentTimer.Start(remaining);
     }
 
     private void ReportStart(TournamentTypes type)
     {
-        if (type == TournamentTypes.Level_5)
+        if (type == TournamentTypes.Level5)
         {
-            FirebaseController.analytics.Level_5_Event_Start(currentPartId, currentSlotId);
+            FirebaseController.Analytics.Level5EventStart(CurrentPartId, CurrentSlotId);
         }
         else
         {
-            FirebaseController.analytics.Level_10_Event_Start(currentPartId, currentSlotId);
+            FirebaseController.Analytics.Level10EventStart(CurrentPartId, CurrentSlotId);
         }
     }
 
@@ -144,7 +144,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     {
         if (UserProfile.LastUnlockedLevel >= FirstEventLevel && Preferences.HasKey("LevelTournamentDetails_Repeat"))
         {
-            StartCoroutine(InitLevelTournament_Repeat());
+            StartCoroutine(InitLevelTournamentRepeat());
             return;
         }
 
@@ -165,18 +165,18 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
 
         if (Slots.RepeatModeCount > 0)
         {
-            Slots.isRepeatMode = true;
+            Slots.IsRepeatMode = true;
         }
 
         Activate(record, remaining);
-        InvokeTournamentStartEvent(record.tournamentType);
-        Slots.GetHardLevelDetails(record.levelSlot, record.tournamentType);
-        if (Preferences.GetString("LevelEvent_Endtime_" + record.eventName, string.Empty) != record.endTime)
+        InvokeTournamentStartEvent(record.TournamentType);
+        Slots.GetHardLevelDetails(record.LevelSlot, record.TournamentType);
+        if (Preferences.GetString("LevelEvent_Endtime_" + record.EventName, string.Empty) != record.EndTime)
         {
-            ReportStart(record.tournamentType);
+            ReportStart(record.TournamentType);
         }
 
-        EventLevelFiles.Fetch(record, Slots.isRepeatMode);
+        EventLevelFiles.Fetch(record, Slots.IsRepeatMode);
     }
 
     /// <summary>Seconds to the stored end on the running clock, cut (and stored cut) to 72 hours.</summary>
@@ -231,19 +231,19 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             return;
         }
 
-        if (running.tournamentType == TournamentTypes.Level_5 && Preferences.HasKey("Tournament_LevelStarted")
+        if (running.TournamentType == TournamentTypes.Level5 && Preferences.HasKey("Tournament_LevelStarted")
             && Preferences.GetInt("Tournament_LevelStarted", 1) != Preferences.GetInt("Tournament_LevelCompleted", 1))
         {
-            UserProfile.instance?.DeleteLevelProgress_Tournament(TournamentTypes.Level_5, false);
+            UserProfile.Instance?.DeleteLevelProgressTournament(TournamentTypes.Level5, false);
         }
 
         Slots.IsTournamentLevelRunning = true;
-        UserProfile.SetTotalThemeLevels(running.totalLevels);
-        if (UserProfile.instance is { } profile)
+        UserProfile.SetTotalThemeLevels(running.TotalLevels);
+        if (UserProfile.Instance is { } profile)
         {
-            profile.GetThemeLevelDetails(running.eventName);
-            CurrentLevelProgress = Math.Max(1, profile.GetThemeLastLevel(running.eventName));
-            UserProfile.SetThemeLastUnlokedLevel(CurrentLevelProgress);
+            profile.GetThemeLevelDetails(running.EventName);
+            CurrentLevelProgress = Math.Max(1, profile.GetThemeLastLevel(running.EventName));
+            UserProfile.SetThemeLastUnlockedLevel(CurrentLevelProgress);
         }
     }
 
@@ -267,7 +267,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     /// <summary>Ends the event and its chain of repeats.</summary>
     public void EndLevelTournamentEvent()
     {
-        Slots.isRepeatMode = false;
+        Slots.IsRepeatMode = false;
         Slots.RepeatModeCount = 0;
         foreach (var key in new[]
                  {
@@ -278,9 +278,9 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             Preferences.DeleteKey(key);
         }
 
-        if (CurrentTournamentDetails is { tournamentType: TournamentTypes.Level_5 or TournamentTypes.Level_10 } running)
+        if (CurrentTournamentDetails is { TournamentType: TournamentTypes.Level5 or TournamentTypes.Level10 } running)
         {
-            Slots.CurrentActiveTournaments.Remove(running.eventName);
+            Slots.CurrentActiveTournaments.Remove(running.EventName);
         }
         else
         {
@@ -289,7 +289,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         }
 
         LevelTournamentTimer.Countdown.TournamentRemainingTime = 0;
-        LevelTournamentTimer.Countdown.isTicking = false;
+        LevelTournamentTimer.Countdown.IsTicking = false;
 
         // An ended event's hard levels must not mark the next event's levels.
         Slots.HardLevels.Clear();
@@ -299,10 +299,10 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     /// <summary>The profile's event progress, hard levels and level order start over.</summary>
     private static void ResetProgress()
     {
-        UserProfile.instance?.DeleteAllProgress_Tournament();
+        UserProfile.Instance?.DeleteAllProgressTournament();
 
         // The records in memory go with the stored ones.
-        UserProfile.instance?.GetThemeLevelDetails(string.Empty);
+        UserProfile.Instance?.GetThemeLevelDetails(string.Empty);
         Slots.HardLevels.Clear();
         Slots.RandomlevelDetails.Clear();
     }
@@ -312,7 +312,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     /// <summary>Arms a repeat when enough of the event is left and fewer than three were armed; else ends the event.</summary>
     public void ArmRepeatOrEnd()
     {
-        if (LevelTournamentTimer.Countdown.TournamentRemainingTime > Constants.LT_RepeatModeStartSeconds + Constants.LT_EndSecondsbeforEndTime
+        if (LevelTournamentTimer.Countdown.TournamentRemainingTime > Constants.LTRepeatModeStartSeconds + Constants.LTEndSecondsbeforEndTime
             && TournamentManager.GetCurrentLTRepeatMode() < 3)
         {
             var details = Preferences.GetString("LevelTournamentDetails", string.Empty);
@@ -320,7 +320,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             Slots.SetLTRepeatModeStatus();
             Preferences.SetString("LevelTournamentDetails_Repeat", details);
             Preferences.SetString("LevelTournamentRewardsDetails_Repeat", rewards);
-            var wait = Constants.LT_RepeatModeStartSeconds - 60;
+            var wait = Constants.LTRepeatModeStartSeconds - 60;
             Preferences.SetString("LevelTournament_RepeatModeStartTime", DateText(Now.AddSeconds(wait)));
             Preferences.SetString("LevelTournament_RepeatModeStartTime_Unbiased", DateText(Now.AddSeconds(wait)));
             Preferences.Save();
@@ -331,7 +331,7 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     }
 
     /// <summary>Restores an armed repeat: starts it when its wait is over, else counts the wait down.</summary>
-    public IEnumerator InitLevelTournament_Repeat()
+    public IEnumerator InitLevelTournamentRepeat()
     {
         yield return null;
         if (UserProfile.LastUnlockedLevel <= 20 || !Preferences.HasKey("LevelTournamentDetails_Repeat")
@@ -345,15 +345,15 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
         var waitLeft = CappedRemaining("LevelTournament_RepeatModeStartTime", "LevelTournament_RepeatModeStartTime_Unbiased");
         if (waitLeft <= 0 && eventLeft > 900)
         {
-            Slots.AddActive(record.tournamentType);
-            Slots.RunningTournamentName = record.eventName;
+            Slots.AddActive(record.TournamentType);
+            Slots.RunningTournamentName = record.EventName;
             LevelTournamentTimer.Start(eventLeft);
             Preferences.DeleteKey("LevelTournamentPopup");
-            StartLevelTournament_Repeat();
+            StartLevelTournamentRepeat();
         }
         else if (waitLeft > 0)
         {
-            Slots.AddActive(record.tournamentType);
+            Slots.AddActive(record.TournamentType);
             LevelTournamentTimer.Start(eventLeft);
             LevelTournamentTimerRepeat.Start(waitLeft);
         }
@@ -365,24 +365,24 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
     }
 
     /// <summary>Starts the armed repeat: the same slot in its harder variant, with the first event's end.</summary>
-    public void StartLevelTournament_Repeat()
+    public void StartLevelTournamentRepeat()
     {
         if (LevelTournamentTimer.Countdown.TournamentRemainingTime <= 900)
         {
-            Slots.isRepeatMode = false;
+            Slots.IsRepeatMode = false;
             return;
         }
 
-        Slots.isRepeatMode = true;
+        Slots.IsRepeatMode = true;
         var endText = Preferences.GetString("LevelTournamentEndTime", Preferences.GetString("LevelTournamentStatus", string.Empty));
         var startText = Preferences.GetString("LevelTournament_RepeatModeStartTime", string.Empty);
         var rewardsText = Preferences.GetString("LevelTournamentRewardsDetails_Repeat", string.Empty);
         var armed = Preferences.GetString("LevelTournamentDetails_Repeat", string.Empty).Split(':');
-        var type = CurrentTournamentDetails?.tournamentType ?? (armed.Length > 0 && StoredNames.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
-        if (UserProfile.LastUnlockedLevel > 20 && type is TournamentTypes.Level_5 or TournamentTypes.Level_10)
+        var type = CurrentTournamentDetails?.TournamentType ?? (armed.Length > 0 && StoredNames.TryParse<TournamentTypes>(armed[0], out var t) ? t : TournamentTypes.None);
+        if (UserProfile.LastUnlockedLevel > 20 && type is TournamentTypes.Level5 or TournamentTypes.Level10)
         {
-            var slot = armed.Length > 2 ? armed[2] : CurrentTournamentDetails?.levelSlot ?? "1_1";
-            var record = new LevelTournament(type, type == TournamentTypes.Level_5 ? 5 : 10, slot, startText, RewardDetails.ParseList(rewardsText), endText);
+            var slot = armed.Length > 2 ? armed[2] : CurrentTournamentDetails?.LevelSlot ?? "1_1";
+            var record = new LevelTournament(type, type == TournamentTypes.Level5 ? 5 : 10, slot, startText, RewardDetails.ParseList(rewardsText), endText);
             var end = DateTime.TryParse(endText, US, DateTimeStyles.None, out var e) ? e : DateTime.MinValue;
             var remaining = (end - Now).TotalSeconds;
             if (MayStart(remaining))
@@ -437,6 +437,6 @@ public partial class LevelTournamentManager : Singleton<LevelTournamentManager>
             LevelGiftEventController.Instance.OnCountdownZero();
         }
 
-        EpisodeScreenManager.instance?.ShowLevelEventButtons();
+        EpisodeScreenManager.Instance?.ShowLevelEventButtons();
     }
 }

@@ -34,12 +34,12 @@ public sealed partial class LevelTournamentStatus
     /// <summary>Seconds the landing sparkle plays.</summary>
     private const float LandingTime = 0.4f;
 
-    public int CoinsToAdd, totalCoins, GemsToAdd, totalGems;
+    public int CoinsToAdd, TotalCoins, GemsToAdd, TotalGems;
 
     /// <summary>The landing sparkle and the flying heart, hidden parts of the template copied for each flight.</summary>
-    public GameObject? coinPaticle, LifeAnim;
+    public GameObject? CoinPaticle, LifeAnim;
 
-    public Sprite? img_Coin, img_Gems;
+    public Sprite? ImgCoin, ImgGems;
 
     public AudioClip? TournamentCompleteSound, CoinCollectSound, LifeCollectSound;
 
@@ -47,12 +47,12 @@ public sealed partial class LevelTournamentStatus
     private void ShowBalancesBeforePaying()
     {
         Transform.Find("SafeArea")?.GameObject.SetActive(true);
-        totalCoins = UserProfile.CurrencyBalance;
-        totalGems = UserProfile.GemsBalance;
-        SetText(CoinCounterPath, CoinText(totalCoins));
-        SetText(GemCounterPath, LevelEventScreen.N(totalGems));
+        TotalCoins = UserProfile.CurrencyBalance;
+        TotalGems = UserProfile.GemsBalance;
+        SetText(CoinCounterPath, CoinText(TotalCoins));
+        SetText(GemCounterPath, LevelEventScreen.N(TotalGems));
         var lives = LifeController.HasInstance ? LifeController.Instance : null;
-        SetText(LifeCounterPath, lives is { isInfiniteTimer: true } ? "∞" : LevelEventScreen.N(lives?.livesCount ?? 0));
+        SetText(LifeCounterPath, lives is { IsInfiniteTimer: true } ? "∞" : LevelEventScreen.N(lives?.LivesCount ?? 0));
     }
 
     /// <summary>
@@ -64,9 +64,9 @@ public sealed partial class LevelTournamentStatus
         yield return null;
         var until = Time.UnscaledElapsed + MostLoadingWait;
         yield return new WaitWhile(() => Time.UnscaledElapsed < until && GameUIController.Instance is { } ui
-            && (ui.loadingScreen is { ActiveSelf: true } || ui.loadingHintScreen is { ActiveSelf: true }));
+            && (ui.LoadingScreen is { ActiveSelf: true } || ui.LoadingHintScreen is { ActiveSelf: true }));
         var row = Transform.Find("MainContent/rewardsContainer");
-        foreach (var reward in rewards)
+        foreach (var reward in Rewards)
         {
             if (row?.Find(StoredNames.Text(reward.Id)) is not { } item)
             {
@@ -91,10 +91,10 @@ public sealed partial class LevelTournamentStatus
     }
 
     public IEnumerator StartCoinAnimation(Transform item) =>
-        FlyCopies(item, img_Coin, CoinPicturePath, CoinCounterPath, CoinsToAdd, () => (totalCoins, UserProfile.CurrencyBalance), CoinText);
+        FlyCopies(item, ImgCoin, CoinPicturePath, CoinCounterPath, CoinsToAdd, () => (TotalCoins, UserProfile.CurrencyBalance), CoinText);
 
     public IEnumerator StartGemsAnimation(Transform item) =>
-        FlyCopies(item, img_Gems, GemPicturePath, GemCounterPath, GemsToAdd, () => (totalGems, UserProfile.GemsBalance), LevelEventScreen.N);
+        FlyCopies(item, ImgGems, GemPicturePath, GemCounterPath, GemsToAdd, () => (TotalGems, UserProfile.GemsBalance), LevelEventScreen.N);
 
     /// <summary>
     /// Copies of the item's picture shrink as they fly to the counter's picture; each landing counts the counter up
@@ -167,12 +167,12 @@ public sealed partial class LevelTournamentStatus
     /// <summary>A sparkle where a flight lands.</summary>
     private void Land(Transform? at)
     {
-        if (coinPaticle == null || at == null)
+        if (CoinPaticle == null || at == null)
         {
             return;
         }
 
-        var sparkle = Instantiate(coinPaticle, Transform);
+        var sparkle = Instantiate(CoinPaticle, Transform);
         sparkle.Transform.Position = at.Position;
         sparkle.SetActive(true);
         LevelCompleteCandyAnimation.Burst(sparkle.Transform, LandingTime);
@@ -183,7 +183,7 @@ public sealed partial class LevelTournamentStatus
     {
         if (AudioManager.SoundStatus && clip != null)
         {
-            GameObject.audio_playOneShot(clip);
+            GameObject.AudioPlayOneShot(clip);
         }
     }
 

@@ -19,7 +19,7 @@ public static class LevelTournamentTimer
     public static void Start(double seconds)
     {
         Countdown.TournamentRemainingTime = seconds;
-        Countdown.isTicking = seconds > 0;
+        Countdown.IsTicking = seconds > 0;
         Countdown.UpdateTimer();
     }
 
@@ -27,7 +27,7 @@ public static class LevelTournamentTimer
     public static void OnZero()
     {
         var manager = LevelTournamentManager.Instance;
-        var type = manager.CurrentTournamentDetails?.tournamentType ?? TournamentManager.Instance.GetCurrentLevelTournament();
+        var type = manager.CurrentTournamentDetails?.TournamentType ?? TournamentManager.Instance.GetCurrentLevelTournament();
         manager.InvokeTournamentCloseEvent(type);
         var stack = StackManager.Instance;
         var top = stack.PeekScreenName();
@@ -54,7 +54,7 @@ public static class LevelTournamentTimerRepeat
 
     public static TournamentCountdown Countdown => Shared.Value ??= new TournamentCountdown();
 
-    public static double RemainingTime_Repeat
+    public static double RemainingTimeRepeat
     {
         get => Countdown.TournamentRemainingTime;
         set => Countdown.TournamentRemainingTime = value;
@@ -63,7 +63,7 @@ public static class LevelTournamentTimerRepeat
     public static void Start(double seconds)
     {
         Countdown.TournamentRemainingTime = seconds;
-        Countdown.isTicking = seconds > 0;
+        Countdown.IsTicking = seconds > 0;
         Countdown.UpdateTimer();
     }
 
@@ -82,7 +82,7 @@ public static class LevelTournamentTimerRepeat
     {
         yield return new Plumvale.Engine.WaitForSeconds(1f);
         Plumvale.Engine.Preferences.DeleteKey("LevelTournamentPopup");
-        manager.StartLevelTournament_Repeat();
+        manager.StartLevelTournamentRepeat();
     }
 }
 
@@ -98,7 +98,7 @@ public static class LevelGiftEventTimerController
     public static void Start(double seconds)
     {
         Countdown.TournamentRemainingTime = seconds;
-        Countdown.isTicking = seconds > 0;
+        Countdown.IsTicking = seconds > 0;
         Countdown.UpdateTimer();
     }
 }

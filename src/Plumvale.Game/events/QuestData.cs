@@ -13,23 +13,23 @@ public enum QuestStatus
 /// <summary>One quest: its goal and progress, the episode from which progress counts, its status and what it pays.</summary>
 public partial class QuestData
 {
-    public int id;
+    public int Id;
 
     /// <summary>The goal.</summary>
-    public int count;
+    public int Count;
 
     /// <summary>The progress so far.</summary>
-    public int completed_Count;
+    public int CompletedCount;
 
     /// <summary>Progress counts from this episode on.</summary>
-    public int episodeNo;
+    public int EpisodeNo;
 
-    public string localized_Id = string.Empty;
+    public string LocalizedId = string.Empty;
 
-    public string icon = string.Empty;
+    public string Icon = string.Empty;
 
-    public QuestStatus status = QuestStatus.Deactive;
+    public QuestStatus Status = QuestStatus.Deactive;
 
     /// <summary>What the quest pays; null when its element has no rewards.</summary>
-    public List<RewardDetails>? rewardData;
+    public List<RewardDetails>? RewardData;
 }

@@ -18,7 +18,7 @@ public partial class QuestHelp
     private static readonly Vector2 CollectCardAt = new(-60, -100);
 
     /// <summary>The quest the hint collects, and the Collect button its own button stands on.</summary>
-    public QuestData? questData;
+    public QuestData? QuestData;
 
     public Transform? OkButtonPosition;
 
@@ -41,7 +41,7 @@ public partial class QuestHelp
     {
         if (TextId.Length > 0)
         {
-            Transform.Find("MainContent/txt-message")?.GameObject.GetComponent<Text>()?.setTextWithID(TextId);
+            Transform.Find("MainContent/txt-message")?.GameObject.GetComponent<Text>()?.SetTextWithID(TextId);
         }
 
         if (HelpState == IntroState)
@@ -57,7 +57,7 @@ public partial class QuestHelp
 
         CompactCard(CollectCardAt);
         ok.GameObject.SetActive(true);
-        ok.GameObject.GetComponentInChildren<Text>()?.setTextWithID("txt_collect");
+        ok.GameObject.GetComponentInChildren<Text>()?.SetTextWithID("txt_collect");
         if (ok.GameObject.GetComponent<Button>() is { } button)
         {
             button.OnClick.RemoveAllListeners();
@@ -79,7 +79,7 @@ public partial class QuestHelp
     /// <summary>The hint's Collect: it leaves the stack and the quest screen beneath collects the quest.</summary>
     public void OnCollectButtonClick()
     {
-        if (!InputController.canInput || questData is not { } quest)
+        if (!InputController.CanInput || QuestData is not { } quest)
         {
             return;
         }
@@ -88,7 +88,7 @@ public partial class QuestHelp
         var stack = StackManager.Instance;
         stack.PopScreen();
         stack.InvokeScreenStatusEvent(false, GameObject.Name);
-        GameObject.Find(QuestRewardManager.ScreenName)?.GetComponent<QuestRewardManager>()?.OnCollectButton(quest.id);
+        GameObject.Find(QuestRewardManager.ScreenName)?.GetComponent<QuestRewardManager>()?.OnCollectButton(quest.Id);
         Destroy(GameObject, 0.1f);
     }
 }

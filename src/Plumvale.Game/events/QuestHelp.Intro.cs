@@ -40,7 +40,7 @@ public partial class QuestHelp
     {
         if (GetComponent<MapEventPopup>() is { } popup)
         {
-            popup.handedOn = true;
+            popup.HandedOn = true;
         }
     }
 
@@ -63,7 +63,7 @@ public partial class QuestHelp
     }
 
     private static Transform? MapQuestBox() =>
-        EpisodeScreenManager.instance is { } map ? map.Transform.Find("Right-Side-Panel/Quest_button") : null;
+        EpisodeScreenManager.Instance is { } map ? map.Transform.Find("Right-Side-Panel/Quest_button") : null;
 
     private void FollowQuestBox()
     {
@@ -77,13 +77,13 @@ public partial class QuestHelp
     /// <summary>The introduction's quest box: the help leaves the stack and the quest screen opens.</summary>
     public void OnQuestButtonClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(GamePlay.TimeDecreaseFactor);
-        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.next_map_button, true);
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.NextMapButton, true);
         HandOn();
         var stack = StackManager.Instance;
         stack.PopScreen();

@@ -25,7 +25,7 @@ public sealed class QuestRewardManager : Behaviour
     /// <summary>The tint of the cover over a running quest's button.</summary>
     private static readonly Color CoverGrey = new(0.55f, 0.55f, 0.6f, 1f);
 
-    public List<QuestData> currentRunningQuests = [];
+    public List<QuestData> CurrentRunningQuests = [];
 
     private static readonly Dictionary<int, string> TitleIds = new()
     {
@@ -44,15 +44,15 @@ public sealed class QuestRewardManager : Behaviour
         _ => "x" + reward.Value.ToString(CultureInfo.InvariantCulture),
     };
 
-    public static string getQuestString(int questId, int count) =>
+    public static string GetQuestString(int questId, int count) =>
         EventTexts.Format(TitleId(questId), "Quest ###", count.ToString(CultureInfo.InvariantCulture));
 
     protected override void Start() => Show();
 
     private static void Write(QuestData q, QuestStatus status)
     {
-        q.status = status;
-        UserProfile.instance?.UpdateQuestStatus(q.id, status.ToString());
+        q.Status = status;
+        UserProfile.Instance?.UpdateQuestStatus(q.Id, status.ToString());
     }
 
     public void Show()
@@ -63,29 +63,29 @@ public sealed class QuestRewardManager : Behaviour
             Preferences.SetInt("QuestLaunchCount", 1);
             foreach (var q in quests)
             {
-                if (UserProfile.FirstLaunchStatus(q.id, UserProfile.LastUnlockedLevel) is { } status)
+                if (UserProfile.FirstLaunchStatus(q.Id, UserProfile.LastUnlockedLevel) is { } status)
                 {
-                    q.status = status;
+                    q.Status = status;
                 }
 
-                UserProfile.instance?.UpdateQuestStatus(q.id, q.status.ToString());
+                UserProfile.Instance?.UpdateQuestStatus(q.Id, q.Status.ToString());
             }
         }
 
-        foreach (var q in quests.Where(q => q.status == QuestStatus.Active && q.completed_Count >= q.count))
+        foreach (var q in quests.Where(q => q.Status == QuestStatus.Active && q.CompletedCount >= q.Count))
         {
             Write(q, QuestStatus.Complete);
         }
 
-        currentRunningQuests = [.. quests.Where(q => q.status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed)];
+        CurrentRunningQuests = [.. quests.Where(q => q.Status is QuestStatus.Active or QuestStatus.Complete or QuestStatus.Claimed)];
 
         // The first quest ever complete leads the list, and a hint shows where to collect it.
-        var hint = Preferences.GetInt(HintShownKey, 0) == 0 ? currentRunningQuests.Find(q => q.status == QuestStatus.Complete) : null;
+        var hint = Preferences.GetInt(HintShownKey, 0) == 0 ? CurrentRunningQuests.Find(q => q.Status == QuestStatus.Complete) : null;
         if (hint != null)
         {
             Preferences.SetInt(HintShownKey, 1);
-            currentRunningQuests.Remove(hint);
-            currentRunningQuests.Insert(0, hint);
+            CurrentRunningQuests.Remove(hint);
+            CurrentRunningQuests.Insert(0, hint);
         }
 
         var list = Transform.Find("MainContent/questContainer");
@@ -99,37 +99,37 @@ public sealed class QuestRewardManager : Behaviour
             Destroy(child.GameObject);
         }
 
-        for (var i = 0; i < currentRunningQuests.Count; i++)
+        for (var i = 0; i < CurrentRunningQuests.Count; i++)
         {
-            Row(list, currentRunningQuests[i], i);
+            Row(list, CurrentRunningQuests[i], i);
         }
 
-        if (hint != null && list.Find("Content_" + hint.id.ToString(CultureInfo.InvariantCulture)) is { } row)
+        if (hint != null && list.Find("Content_" + hint.Id.ToString(CultureInfo.InvariantCulture)) is { } row)
         {
             StartCoroutine(DisplayHelp(row, hint));
         }
 
-        UserProfile.questDetails_completed_count(4, "LastUnlokedLevel");
-        UserProfile.questDetails_completed_count(10, "LastUnlokedLevel");
-        UserProfile.questDetails_completed_count(2, "EpisodeNumber");
-        UserProfile.questDetails_completed_count(13, "EpisodeNumber");
+        UserProfile.QuestDetailsCompletedCount(4, "LastUnlokedLevel");
+        UserProfile.QuestDetailsCompletedCount(10, "LastUnlokedLevel");
+        UserProfile.QuestDetailsCompletedCount(2, "EpisodeNumber");
+        UserProfile.QuestDetailsCompletedCount(13, "EpisodeNumber");
     }
 
     private void Row(Transform list, QuestData q, int index)
     {
-        var row = ScreenKit.Panel(list, "Content_" + q.id.ToString(CultureInfo.InvariantCulture), new Vector2(520, 130));
+        var row = ScreenKit.Panel(list, "Content_" + q.Id.ToString(CultureInfo.InvariantCulture), new Vector2(520, 130));
         row.Sprite = ScreenKit.Sprite("panel-inset");
         row.RectTransform.AnchoredPosition = new Vector2(0, 150 - (index * 150));
-        var icon = EventTemplates.Picture(row.Transform, "TargetImg", q.rewardData is [{ } first, ..] ? TreasureRewardPictures.NameOf(first.Id) ?? "icon-trophy" : "icon-trophy", new Vector2(-200, 12), new Vector2(72, 72));
+        var icon = EventTemplates.Picture(row.Transform, "TargetImg", q.RewardData is [{ } first, ..] ? TreasureRewardPictures.NameOf(first.Id) ?? "icon-trophy" : "icon-trophy", new Vector2(-200, 12), new Vector2(72, 72));
         icon.GameObject.SetActive(true);
 
         // What the quest pays, shown before it is collected.
-        var amount = ScreenKit.Label(row.Transform, "RewardText", "", q.rewardData is [{ } reward, ..] ? RewardAmount(reward) : "", 22, ScreenKit.Ink, bold: true);
+        var amount = ScreenKit.Label(row.Transform, "RewardText", "", q.RewardData is [{ } reward, ..] ? RewardAmount(reward) : "", 22, ScreenKit.Ink, bold: true);
         amount.RectTransform.AnchoredPosition = new Vector2(-200, -42);
         amount.RectTransform.SizeDelta = new Vector2(100, 30);
 
         // Between the reward and the button, so a long title never runs under either.
-        var title = ScreenKit.Label(row.Transform, "Tital_Text", "", getQuestString(q.id, q.count), 24, ScreenKit.Ink, bold: true);
+        var title = ScreenKit.Label(row.Transform, "Tital_Text", "", GetQuestString(q.Id, q.Count), 24, ScreenKit.Ink, bold: true);
         title.RectTransform.AnchoredPosition = new Vector2(-30, 22);
         title.RectTransform.SizeDelta = new Vector2(240, 64);
         title.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -139,21 +139,21 @@ public sealed class QuestRewardManager : Behaviour
         var targetBack = GameObject.CreateRect("TargetBG", row.Transform).RectTransform!;
         targetBack.AnchoredPosition = new Vector2(-30, -34);
         targetBack.SizeDelta = new Vector2(240, 36);
-        var target = ScreenKit.Label(targetBack.Transform, "TargetText", "", $"{Math.Min(q.completed_Count, q.count).ToString(CultureInfo.InvariantCulture)}/{q.count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
+        var target = ScreenKit.Label(targetBack.Transform, "TargetText", "", $"{Math.Min(q.CompletedCount, q.Count).ToString(CultureInfo.InvariantCulture)}/{q.Count.ToString(CultureInfo.InvariantCulture)}", 26, ScreenKit.Ink, bold: true);
         target.RectTransform.Stretch();
-        target.GameObject.SetActive(q.status != QuestStatus.Claimed);
-        EventTemplates.Picture(targetBack.Transform, "checkmark", "objective-tick", Vector2.Zero, new Vector2(40, 40)).GameObject.SetActive(q.status == QuestStatus.Claimed);
+        target.GameObject.SetActive(q.Status != QuestStatus.Claimed);
+        EventTemplates.Picture(targetBack.Transform, "checkmark", "objective-tick", Vector2.Zero, new Vector2(40, 40)).GameObject.SetActive(q.Status == QuestStatus.Claimed);
         var collect = ScreenKit.PillButton(row.Transform, "CollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         collect.RectTransform!.AnchoredPosition = new Vector2(175, 0);
-        collect.GameObject.SetActive(q.status is not (QuestStatus.Claimed or QuestStatus.Active));
+        collect.GameObject.SetActive(q.Status is not (QuestStatus.Claimed or QuestStatus.Active));
 
         // A quest still running shows a greyed button in its place, which takes the taps.
         var cover = ScreenKit.PillButton(row.Transform, "disableCollectBtn", "green", "txt_collect", "Collect", new Vector2(150, 70));
         cover.RectTransform!.AnchoredPosition = new Vector2(175, 0);
         cover.Interactable = false;
         cover.GameObject.GetComponent<Image>()!.Color = CoverGrey;
-        cover.GameObject.SetActive(q.status == QuestStatus.Active);
-        var id = q.id;
+        cover.GameObject.SetActive(q.Status == QuestStatus.Active);
+        var id = q.Id;
         collect.OnClick.AddListener(() => OnCollectButton(id));
     }
 
@@ -174,7 +174,7 @@ public sealed class QuestRewardManager : Behaviour
         {
             popup.HelpState = QuestHelp.CollectState;
             popup.TextId = "txt_questwon";
-            popup.questData = quest;
+            popup.QuestData = quest;
             popup.OkButtonPosition = row.Find("CollectBtn");
         }
 
@@ -185,7 +185,7 @@ public sealed class QuestRewardManager : Behaviour
     /// <summary>Collects one quest by its id: its reward popup pays it; a third collected quest starts the next three.</summary>
     public void OnCollectButton(int questId)
     {
-        if (!InputController.canInput || UserProfile.QuestDetails.Find(q => q.id == questId) is not { status: QuestStatus.Complete } quest)
+        if (!InputController.CanInput || UserProfile.QuestDetails.Find(q => q.Id == questId) is not { Status: QuestStatus.Complete } quest)
         {
             return;
         }
@@ -194,21 +194,21 @@ public sealed class QuestRewardManager : Behaviour
 
         // Claimed and paid together, each saved at once: a second tap, or a crash after, pays nothing more.
         Write(quest, QuestStatus.Claimed);
-        RewardDetails.Grant(quest.rewardData ?? []);
+        RewardDetails.Grant(quest.RewardData ?? []);
         if (StackManager.Instance.SpawnUIScreen(QuestRewardSuccess.ScreenName, false, true)?.GetComponent<QuestRewardSuccess>() is { } popup)
         {
-            popup.rewards = quest.rewardData ?? [];
+            popup.Rewards = quest.RewardData ?? [];
         }
 
         var quests = UserProfile.QuestDetails;
-        if (quests.Count(q => q.status == QuestStatus.Claimed) >= 3)
+        if (quests.Count(q => q.Status == QuestStatus.Claimed) >= 3)
         {
-            foreach (var q in quests.Where(q => q.status == QuestStatus.Claimed).ToList())
+            foreach (var q in quests.Where(q => q.Status == QuestStatus.Claimed).ToList())
             {
                 Write(q, QuestStatus.Finished);
             }
 
-            foreach (var q in quests.Where(q => q.status == QuestStatus.Deactive).Take(3).ToList())
+            foreach (var q in quests.Where(q => q.Status == QuestStatus.Deactive).Take(3).ToList())
             {
                 Write(q, QuestStatus.Active);
             }
@@ -223,26 +223,26 @@ public sealed class QuestRewardManager : Behaviour
     /// </summary>
     protected override void OnDisable()
     {
-        if (EpisodeScreenManager.instance is not { } map || (StackManager.HasInstance && StackManager.Instance.GameWindowStack.Contains(GameObject)))
+        if (EpisodeScreenManager.Instance is not { } map || (StackManager.HasInstance && StackManager.Instance.GameWindowStack.Contains(GameObject)))
         {
             return;
         }
 
-        if (!UserProfile.QuestDetails.Any(q => q.status == QuestStatus.Complete))
+        if (!UserProfile.QuestDetails.Any(q => q.Status == QuestStatus.Complete))
         {
             map.Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")?.GameObject.SetActive(false);
         }
 
-        if (map.EpisodeData._callBoostScreen && map.IsTopScreen() && GetComponent<EventScreenHandBack>() is { } handBack)
+        if (map.EpisodeData.CallBoostScreen && map.IsTopScreen() && GetComponent<EventScreenHandBack>() is { } handBack)
         {
-            handBack.handedOn = true;
+            handBack.HandedOn = true;
             map.CheckandCallBoost();
         }
     }
 
     public void OnCloseButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.close_button))
+        if (LevelEventScreen.Pass(ButtonTypes.CloseButton))
         {
             LevelEventScreen.Close();
         }

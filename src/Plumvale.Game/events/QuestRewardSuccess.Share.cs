@@ -12,7 +12,7 @@ public sealed partial class QuestRewardSuccess
 {
     private EventShare? share;
 
-    private EventShare Sharing => share ??= new EventShare(this, () => ("Quest Complete!", "I've won " + gemsToAdd.ToString(CultureInfo.InvariantCulture) + " gems on a quest in Plumvale by Quorlex! Play now"), 0.5f, offlineOpensLogin: true)
+    private EventShare Sharing => share ??= new EventShare(this, () => ("Quest Complete!", "I've won " + GemsToAdd.ToString(CultureInfo.InvariantCulture) + " gems on a quest in Plumvale by Quorlex! Play now"), 0.5f, offlineOpensLogin: true)
     {
         Button = Transform.Find(SharePanel + "/btn-FB")?.GameObject,
     };
@@ -20,20 +20,20 @@ public sealed partial class QuestRewardSuccess
     protected override void OnEnable()
     {
         FacebookManager.OnLoginCompleted += Sharing.OnLoginCompleted;
-        Sharing.isLoginClick = false;
+        Sharing.IsLoginClick = false;
     }
 
     protected override void OnDisable() => FacebookManager.OnLoginCompleted -= Sharing.OnLoginCompleted;
 
     public void OnShareButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
+        UIAudioController.Instance?.OnButtonTap((GameObject?)null, ButtonTypes.BlueButtonType1, true);
         StartCoroutine(Sharing.Tapped());
     }
 }

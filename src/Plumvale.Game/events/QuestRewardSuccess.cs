@@ -23,18 +23,18 @@ public sealed partial class QuestRewardSuccess : Behaviour
     private static readonly Dictionary<GameRewardType, string> PowerTitles = new()
     {
         [GameRewardType.Hammer] = "txt_pwrPurchseTitle1", [GameRewardType.Swap] = "txt_pwrPurchseTitle2", [GameRewardType.BombGameplay] = "txt_pwrPurchseTitle9",
-        [GameRewardType.Rainbow] = "txt_pwrPurchseTitle7", [GameRewardType.Horizontal_Stripe] = "txt_pwrPurchseTitle8", [GameRewardType.Vertical_Stripe] = "txt_pwrPurchseTitle8",
+        [GameRewardType.Rainbow] = "txt_pwrPurchseTitle7", [GameRewardType.HorizontalStripePower] = "txt_pwrPurchseTitle8", [GameRewardType.VerticalStripePower] = "txt_pwrPurchseTitle8",
         [GameRewardType.Bomb] = "txt_pwrPurchseTitle9", [GameRewardType.OnFire] = "txt_pwrPurchseTitle11", [GameRewardType.MovesPlus] = "txt_pwrPurchseTitle12",
     };
 
-    public List<RewardDetails> rewards = [];
+    public List<RewardDetails> Rewards = [];
 
-    public AudioClip? coinSplashCound;
+    public AudioClip? CoinSplashCound;
 
     public bool DisplayCoins, DisplayGems;
 
     /// <summary>The gems the first reward gave, which a share tells of.</summary>
-    public int gemsToAdd;
+    public int GemsToAdd;
 
     /// <summary>The popup's message for a first reward of <paramref name="reward"/>; null keeps the template's words.</summary>
     public static string? Message(RewardDetails reward)
@@ -54,7 +54,7 @@ public sealed partial class QuestRewardSuccess : Behaviour
     protected override void Start()
     {
         Transform.Find(GreatPanel)?.GameObject.SetActive(true);
-        if (rewards is not [var first, ..])
+        if (Rewards is not [var first, ..])
         {
             return;
         }
@@ -78,7 +78,7 @@ public sealed partial class QuestRewardSuccess : Behaviour
         DisplayGems = first.Id == GameRewardType.Gems;
         if (DisplayGems)
         {
-            gemsToAdd = first.Value;
+            GemsToAdd = first.Value;
             SetBottomPanel(MainScene.SocialAvailable);
         }
 
@@ -98,7 +98,7 @@ public sealed partial class QuestRewardSuccess : Behaviour
     {
         if (DisplayCoins || DisplayGems)
         {
-            GameObject.audio_playOneShot(coinSplashCound);
+            GameObject.AudioPlayOneShot(CoinSplashCound);
         }
 
         foreach (var (name, shown) in new[] { ("gold_coins", DisplayCoins), ("gold_gems", DisplayGems) })
@@ -116,7 +116,7 @@ public sealed partial class QuestRewardSuccess : Behaviour
 
     public void OnGreatButtonPressed()
     {
-        if (LevelEventScreen.Pass(ButtonTypes.Green_button_type_1))
+        if (LevelEventScreen.Pass(ButtonTypes.GreenButtonType1))
         {
             Invoke(LevelEventScreen.Close, 0.5f);
         }

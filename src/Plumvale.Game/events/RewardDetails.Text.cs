@@ -64,7 +64,7 @@ public partial class RewardDetails
     public static List<RewardDetails> Grant(IEnumerable<RewardDetails> rewards)
     {
         var paid = new List<RewardDetails>();
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return paid;
         }

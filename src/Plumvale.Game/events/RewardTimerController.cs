@@ -14,10 +14,10 @@ public sealed class RewardTimerController : Behaviour
 
     public int TotalRefillTimeinSeconds = 86400;
 
-    public bool isTimerRunning;
+    public bool IsTimerRunning;
 
     /// <summary>When the running countdown ends, on the steady clock.</summary>
-    public DateTime refillTimer;
+    public DateTime RefillTimer;
 
     private TimeSpan lifeRefillTime;
 
@@ -35,7 +35,7 @@ public sealed class RewardTimerController : Behaviour
         ReadStoredData();
     }
 
-    public double SecondsLeft => isTimerRunning ? Math.Max(0, (refillTimer - Now).TotalSeconds) : 0;
+    public double SecondsLeft => IsTimerRunning ? Math.Max(0, (RefillTimer - Now).TotalSeconds) : 0;
 
     public void ReadStoredData()
     {
@@ -44,7 +44,7 @@ public sealed class RewardTimerController : Behaviour
             lifeRefillTime = TimeSpan.FromSeconds(Math.Max(1, TotalRefillTimeinSeconds));
         }
 
-        isTimerRunning = false;
+        IsTimerRunning = false;
         CancelInvoke(nameof(UpdateTimer));
         var start = ReadTimestamp(Key, Now);
         if (!Preferences.HasKey(Key) || Preferences.GetString(Key, "0") == "0" || start == DateTime.MinValue)
@@ -66,7 +66,7 @@ public sealed class RewardTimerController : Behaviour
     }
 
     /// <summary>The claim: a new full period from now.</summary>
-    public void onCliamPresss()
+    public void OnCliamPresss()
     {
         WriteTimestamp(Key, Now);
         ReadStoredData();
@@ -74,25 +74,25 @@ public sealed class RewardTimerController : Behaviour
 
     public void StartTimer(double seconds)
     {
-        isTimerRunning = true;
-        refillTimer = Now.AddSeconds(seconds);
+        IsTimerRunning = true;
+        RefillTimer = Now.AddSeconds(seconds);
     }
 
     public void StopTimer()
     {
-        isTimerRunning = false;
+        IsTimerRunning = false;
         CancelInvoke(nameof(UpdateTimer));
     }
 
     public void UpdateTimer()
     {
-        if (isTimerRunning && (refillTimer - Now).TotalSeconds <= 0)
+        if (IsTimerRunning && (RefillTimer - Now).TotalSeconds <= 0)
         {
             Preferences.DeleteKey(Key);
-            isTimerRunning = false;
+            IsTimerRunning = false;
         }
 
-        if (!isTimerRunning)
+        if (!IsTimerRunning)
         {
             CancelInvoke(nameof(UpdateTimer));
         }

@@ -3,10 +3,10 @@ namespace Plumvale.Game;
 /// <summary>One group of event slots: the range of player progress it serves and its slots of both event kinds.</summary>
 public sealed class TournamentLevelSlots
 {
-    public int seqId;
-    public int userProgress_Min;
-    public int userProgress_Max;
-    public List<LevelSlotsDetails> lstSlotDetails = [];
+    public int SeqId;
+    public int UserProgressMin;
+    public int UserProgressMax;
+    public List<LevelSlotsDetails> LstSlotDetails = [];
 }
 
 /// <summary>
@@ -15,16 +15,16 @@ public sealed class TournamentLevelSlots
 /// </summary>
 public sealed class TournamentLevelsManager
 {
-    public List<TournamentLevelSlots> lstAllSlots = [];
+    public List<TournamentLevelSlots> LstAllSlots = [];
 
     public static TournamentLevelsManager Packaged()
     {
         static LevelSlotsDetails Slot(int id, TournamentTypes type, params (string Levels, LevelDifficulty D)[] rows) => new()
         {
-            slotId = id,
-            tournamentType = type,
-            totalLevels = type == TournamentTypes.Level_5 ? 5 : 10,
-            lstLevelDifficulties = [.. rows.Select(r => new LevelDifficultyDetails { Levels = r.Levels, levelDifficulty = r.D })],
+            SlotId = id,
+            TournamentType = type,
+            TotalLevels = type == TournamentTypes.Level5 ? 5 : 10,
+            LstLevelDifficulties = [.. rows.Select(r => new LevelDifficultyDetails { Levels = r.Levels, LevelDifficulty = r.D })],
         };
 
         var five = new[] { ("1,3", LevelDifficulty.EasyMedium), ("2", LevelDifficulty.Medium), ("4", LevelDifficulty.MediumPlus), ("5", LevelDifficulty.Hard) };
@@ -34,17 +34,17 @@ public sealed class TournamentLevelsManager
         };
         return new TournamentLevelsManager
         {
-            lstAllSlots =
+            LstAllSlots =
             [
                 new()
                 {
-                    seqId = 1, userProgress_Min = 21, userProgress_Max = 400,
-                    lstSlotDetails = [Slot(1, TournamentTypes.Level_5, five), Slot(1, TournamentTypes.Level_10, ten), Slot(2, TournamentTypes.Level_5, five), Slot(2, TournamentTypes.Level_10, ten)],
+                    SeqId = 1, UserProgressMin = 21, UserProgressMax = 400,
+                    LstSlotDetails = [Slot(1, TournamentTypes.Level5, five), Slot(1, TournamentTypes.Level10, ten), Slot(2, TournamentTypes.Level5, five), Slot(2, TournamentTypes.Level10, ten)],
                 },
                 new()
                 {
-                    seqId = 2, userProgress_Min = 401, userProgress_Max = 800,
-                    lstSlotDetails = [Slot(1, TournamentTypes.Level_5, five), Slot(1, TournamentTypes.Level_10, ten)],
+                    SeqId = 2, UserProgressMin = 401, UserProgressMax = 800,
+                    LstSlotDetails = [Slot(1, TournamentTypes.Level5, five), Slot(1, TournamentTypes.Level10, ten)],
                 },
             ],
         };
@@ -52,5 +52,5 @@ public sealed class TournamentLevelsManager
 
     /// <summary>Every slot folder the table names ("Level5_1_1", "Level10_2_1", …).</summary>
     public IEnumerable<string> Folders() =>
-        lstAllSlots.SelectMany(g => g.lstSlotDetails.Select(s => TournamentManager.Folder(s.tournamentType, g.seqId + "_" + s.slotId)));
+        LstAllSlots.SelectMany(g => g.LstSlotDetails.Select(s => TournamentManager.Folder(s.TournamentType, g.SeqId + "_" + s.SlotId)));
 }

@@ -13,7 +13,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
     public Dictionary<int, int> RandomlevelDetails = [];
 
     /// <summary>The event runs in repeat mode, whose level files lie in the sub-folder "upper".</summary>
-    public bool isRepeatMode;
+    public bool IsRepeatMode;
 
     /// <summary>Repeats armed for the current event (0 to 3).</summary>
     public int RepeatModeCount;
@@ -39,7 +39,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
     }
 
     /// <summary>A slot's folder of level files: "Level5_1_2", or "Level10_…".</summary>
-    public static string Folder(TournamentTypes type, string slot) => (type == TournamentTypes.Level_5 ? "Level5" : "Level10") + "_" + slot;
+    public static string Folder(TournamentTypes type, string slot) => (type == TournamentTypes.Level5 ? "Level5" : "Level10") + "_" + slot;
 
     public string GetCurrentRunningLevelTournamentName() =>
         CurrentActiveTournaments.Contains(TournamentTypeTexts.Level5) ? TournamentTypeTexts.Level5
@@ -48,17 +48,17 @@ public partial class TournamentManager : Singleton<TournamentManager>
 
     public TournamentTypes GetCurrentLevelTournament() => GetCurrentRunningLevelTournamentName() switch
     {
-        TournamentTypeTexts.Level5 => TournamentTypes.Level_5,
-        TournamentTypeTexts.Level10 => TournamentTypes.Level_10,
+        TournamentTypeTexts.Level5 => TournamentTypes.Level5,
+        TournamentTypeTexts.Level10 => TournamentTypes.Level10,
         _ => TournamentTypes.None,
     };
 
-    public bool isLevelTournamentRunning() => GetCurrentLevelTournament() != TournamentTypes.None;
+    public bool IsLevelTournamentRunning() => GetCurrentLevelTournament() != TournamentTypes.None;
 
     public List<RewardDetails> GetTournamentRewards(TournamentTypes type) =>
-        type is TournamentTypes.Level_5 or TournamentTypes.Level_10 && CurrentActiveTournaments.Contains(StoredNames.Text(type))
+        type is TournamentTypes.Level5 or TournamentTypes.Level10 && CurrentActiveTournaments.Contains(StoredNames.Text(type))
         && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
-            ? running.rewards
+            ? running.Rewards
             : [];
 
     public void AddActive(TournamentTypes type)
@@ -72,36 +72,36 @@ public partial class TournamentManager : Singleton<TournamentManager>
     /// <summary>The slot "seq_slot" of a new event of this kind, with its level order when the slot comes back.</summary>
     public string GetNewLevelSlotId(TournamentTypes currentType)
     {
-        var groups = TournamentLevelSlotDetails.lstAllSlots;
-        var maxSeq = groups.Count == 0 ? 1 : groups.Max(g => g.seqId);
-        if (groups.Find(g => g.seqId == maxSeq) is { } last)
+        var groups = TournamentLevelSlotDetails.LstAllSlots;
+        var maxSeq = groups.Count == 0 ? 1 : groups.Max(g => g.SeqId);
+        if (groups.Find(g => g.SeqId == maxSeq) is { } last)
         {
-            last.userProgress_Max = UserProfile.TotalLevels;
+            last.UserProgressMax = UserProfile.TotalLevels;
         }
 
         MigrateOldSlotKeys(maxSeq);
-        if (currentType is not (TournamentTypes.Level_5 or TournamentTypes.Level_10))
+        if (currentType is not (TournamentTypes.Level5 or TournamentTypes.Level10))
         {
             return "1_1";
         }
 
         RandomlevelDetails.Clear();
         var level = UserProfile.LastUnlockedLevel;
-        var group = groups.Find(g => g.userProgress_Min <= level && level <= g.userProgress_Max) ?? groups.Find(g => g.seqId == maxSeq);
+        var group = groups.Find(g => g.UserProgressMin <= level && level <= g.UserProgressMax) ?? groups.Find(g => g.SeqId == maxSeq);
         if (group == null)
         {
             return "1_1";
         }
 
         var name = StoredNames.Text(currentType);
-        var seq = group.seqId;
+        var seq = group.SeqId;
         var lastPlayed = Preferences.GetString("lastplayed_" + name, string.Empty);
         if (lastPlayed.Length > 0 && lastPlayed.Split('_')[0].TryParseInt(0) != 0)
         {
             return lastPlayed;
         }
 
-        var slots = group.lstSlotDetails.Where(s => s.tournamentType == currentType).ToList();
+        var slots = group.LstSlotDetails.Where(s => s.TournamentType == currentType).ToList();
         var typedKey = $"Slot_{name}_{seq}";
         string result;
         if (slots.Count > 0 && Preferences.HasKey(typedKey) && Preferences.HasKey("firstTimeUser_" + name))
@@ -110,8 +110,8 @@ public partial class TournamentManager : Singleton<TournamentManager>
             var used = SlotNumbers(typed);
             if (slots.Count >= 2 && used.Count < slots.Count)
             {
-                var free = slots.Find(s => !used.Contains(s.slotId));
-                result = seq + "_" + (free ?? slots[0]).slotId;
+                var free = slots.Find(s => !used.Contains(s.SlotId));
+                result = seq + "_" + (free ?? slots[0]).SlotId;
                 Preferences.SetString(typedKey, free == null ? result : typed + ":" + result);
             }
             else
@@ -119,15 +119,15 @@ public partial class TournamentManager : Singleton<TournamentManager>
                 var againKey = $"usedSlots_{name}_{seq}";
                 var again = Preferences.GetString(againKey, string.Empty);
                 var givenAgain = Preferences.HasKey(againKey) ? SlotNumbers(again) : null;
-                var next = givenAgain == null ? null : slots.Find(s => !givenAgain.Contains(s.slotId));
-                result = seq + "_" + (next ?? slots[0]).slotId;
+                var next = givenAgain == null ? null : slots.Find(s => !givenAgain.Contains(s.SlotId));
+                result = seq + "_" + (next ?? slots[0]).SlotId;
                 Preferences.SetString(againKey, next == null ? result : again + ":" + result);
                 BuildLevelOrder(next ?? slots[0], currentType);
             }
         }
         else if (Preferences.HasKey("firstTimeUser_" + name) && slots.Count > 0)
         {
-            result = seq + "_" + slots[0].slotId;
+            result = seq + "_" + slots[0].SlotId;
             Preferences.SetString(typedKey, result);
         }
         else
@@ -174,7 +174,7 @@ public partial class TournamentManager : Singleton<TournamentManager>
     /// <summary>A replayed slot's shuffled order, an easier (EasyMedium) file first when it has one; stored.</summary>
     private void BuildLevelOrder(LevelSlotsDetails slot, TournamentTypes type)
     {
-        var n = type == TournamentTypes.Level_5 ? 5 : 10;
+        var n = type == TournamentTypes.Level5 ? 5 : 10;
         var order = ShuffleGenericList(Enumerable.Range(1, n).ToList());
         var difficulty = FileDifficulties(slot, n);
         var easier = Enumerable.Range(1, n).Where(f => difficulty[f] == LevelDifficulty.EasyMedium).ToList();
@@ -197,13 +197,13 @@ public partial class TournamentManager : Singleton<TournamentManager>
     private static Dictionary<int, LevelDifficulty> FileDifficulties(LevelSlotsDetails slot, int n)
     {
         var difficulty = new Dictionary<int, LevelDifficulty>();
-        foreach (var row in slot.lstLevelDifficulties)
+        foreach (var row in slot.LstLevelDifficulties)
         {
-            foreach (var f in new LevelDifficultiesData(row.Levels ?? string.Empty, row.levelDifficulty).LevelNumbers())
+            foreach (var f in new LevelDifficultiesData(row.Levels ?? string.Empty, row.LevelDifficulty).LevelNumbers())
             {
                 if (f != 0)
                 {
-                    difficulty.TryAdd(f, row.levelDifficulty);
+                    difficulty.TryAdd(f, row.LevelDifficulty);
                 }
             }
         }
@@ -222,16 +222,16 @@ public partial class TournamentManager : Singleton<TournamentManager>
         var parts = (slotData ?? string.Empty).Split('_');
         var seq = parts[0].TryParseInt(1);
         var id = parts.Length > 1 ? parts[1].TryParseInt(1) : 1;
-        var slot = TournamentLevelSlotDetails.lstAllSlots.Find(g => g.seqId == seq)?.lstSlotDetails.Find(s => s.slotId == id && s.tournamentType == type);
+        var slot = TournamentLevelSlotDetails.LstAllSlots.Find(g => g.SeqId == seq)?.LstSlotDetails.Find(s => s.SlotId == id && s.TournamentType == type);
         if (slot != null)
         {
-            foreach (var row in slot.lstLevelDifficulties.Where(r => r.levelDifficulty is LevelDifficulty.MediumPlus or LevelDifficulty.Hard))
+            foreach (var row in slot.LstLevelDifficulties.Where(r => r.LevelDifficulty is LevelDifficulty.MediumPlus or LevelDifficulty.Hard))
             {
-                HardLevels.AddRange(new LevelDifficultiesData(row.Levels ?? string.Empty, row.levelDifficulty).LevelNumbers().Where(f => f != 0));
+                HardLevels.AddRange(new LevelDifficultiesData(row.Levels ?? string.Empty, row.LevelDifficulty).LevelNumbers().Where(f => f != 0));
             }
         }
 
-        if (type == TournamentTypes.Level_5 && HardLevels.Count > 1)
+        if (type == TournamentTypes.Level5 && HardLevels.Count > 1)
         {
             var keep = HardLevels[Rng.Range(0, HardLevels.Count)];
             HardLevels.Clear();
@@ -289,5 +289,5 @@ public partial class TournamentManager : Singleton<TournamentManager>
         RepeatModeCount = c;
     }
 
-    public void StartRepeatModeTimer() => LevelTournamentManager.Instance.StartCoroutine(LevelTournamentManager.Instance.InitLevelTournament_Repeat());
+    public void StartRepeatModeTimer() => LevelTournamentManager.Instance.StartCoroutine(LevelTournamentManager.Instance.InitLevelTournamentRepeat());
 }

@@ -17,7 +17,7 @@ public partial class BoostHandHide : Behaviour
     public string PopupToCheck = "EpisodeScreen";
 
     /// <summary>Names that contain (or are contained in) <see cref="PopupToCheck"/> count as it.</summary>
-    public bool isContainsCheck;
+    public bool IsContainsCheck;
 
     /// <summary>Whether the container was shown when this was enabled.</summary>
     public bool ActiveStatus = true;
@@ -48,12 +48,12 @@ public partial class BoostHandHide : Behaviour
 
         if (opened && name != PopupToCheck)
         {
-            ParticleContainer.LocalScale = isContainsCheck && name.Contains(PopupToCheck, StringComparison.Ordinal) ? Vector3.One : Vector3.Zero;
+            ParticleContainer.LocalScale = IsContainsCheck && name.Contains(PopupToCheck, StringComparison.Ordinal) ? Vector3.One : Vector3.Zero;
             return;
         }
 
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
-        if ((top == PopupToCheck || (isContainsCheck && top.Length > 0 && PopupToCheck.Contains(top, StringComparison.Ordinal))) && ActiveStatus)
+        if ((top == PopupToCheck || (IsContainsCheck && top.Length > 0 && PopupToCheck.Contains(top, StringComparison.Ordinal))) && ActiveStatus)
         {
             ParticleContainer.LocalScale = Vector3.One;
         }

@@ -37,23 +37,23 @@ public partial class BoostScreen
     };
 
     /// <summary>The level's objective flags as its file gives them.</summary>
-    public bool[] objectives = [];
+    public bool[] Objectives = [];
 
-    public List<int> orderNo = [];
+    public List<int> OrderNo = [];
 
-    public List<int> orderCounts = [];
+    public List<int> OrderCounts = [];
 
     /// <summary>Jam cells already laid, as "row_column".</summary>
     public List<string> JamBlocks = [];
 
     /// <summary>The level file read for this opening.</summary>
-    public XDocument? xDoc;
+    public XDocument? XDoc;
 
     /// <summary>The objective slots "objective-1" to "objective-4", each an icon with its number ("Text").</summary>
-    public Transform? displayGameplayModeNew;
+    public Transform? DisplayGameplayModeNew;
 
     /// <summary>An older objective panel; only emptied.</summary>
-    public Transform? displayGameplayMode;
+    public Transform? DisplayGameplayMode;
 
     /// <summary>Stone and jelly layers of a cell code: four stone layers over two jelly layers, and so on down.</summary>
     public static (int Stone, int Jelly) LayersOf(int code) => code switch
@@ -74,31 +74,31 @@ public partial class BoostScreen
     public static XDocument? LevelFile(int level)
     {
         var name = "Level-" + level.ToString(CultureInfo.InvariantCulture);
-        return UserProfile.isRuntimeEpisode
-            ? UserProfile.instance?.CheckIfLevelExists(name, XMLParser.PersistantDirectory.Episodelevels.ToString())
+        return UserProfile.IsRuntimeEpisode
+            ? UserProfile.Instance?.CheckIfLevelExists(name, XMLParser.PersistantDirectory.Episodelevels.ToString())
             : XMLParser.ParseXML(UserProfile.PackagedLevelFolder + name, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
     }
 
     /// <summary>Fills the objective slots from the level file.</summary>
     public void FillObjectives(XDocument? document)
     {
-        xDoc = document;
+        XDoc = document;
         var root = document?.Root;
-        objectives = [.. Values(root, "Objectives").Select(v => string.Equals(v, "true", StringComparison.OrdinalIgnoreCase))];
-        orderNo = [];
-        orderCounts = [];
+        Objectives = [.. Values(root, "Objectives").Select(v => string.Equals(v, "true", StringComparison.OrdinalIgnoreCase))];
+        OrderNo = [];
+        OrderCounts = [];
         if (Flag(OrderFlag))
         {
-            orderNo = Numbers(root?.Element("Orders"), "No");
-            orderCounts = Numbers(root?.Element("Orders"), "Counts");
+            OrderNo = Numbers(root?.Element("Orders"), "No");
+            OrderCounts = Numbers(root?.Element("Orders"), "Counts");
         }
 
         var mines = root?.Descendants("CandyTag").Sum(row => Numbers(row).Count(c => c == GumMineCode)) ?? 0;
-        for (var i = 0; i < orderNo.Count && i < orderCounts.Count; i++)
+        for (var i = 0; i < OrderNo.Count && i < OrderCounts.Count; i++)
         {
-            if (orderNo[i] == GumMineOrder && orderCounts[i] == 0)
+            if (OrderNo[i] == GumMineOrder && OrderCounts[i] == 0)
             {
-                orderCounts[i] = mines;
+                OrderCounts[i] = mines;
             }
         }
 
@@ -135,10 +135,10 @@ public partial class BoostScreen
             FillSlot("objWalnut", stone);
         }
 
-        for (var i = 0; i < orderNo.Count; i++)
+        for (var i = 0; i < OrderNo.Count; i++)
         {
-            var count = i < orderCounts.Count ? orderCounts[i] : 0;
-            FillSlot(null, orderNo[i] == JamOrder ? count - jamCells : count, orderNo[i]);
+            var count = i < OrderCounts.Count ? OrderCounts[i] : 0;
+            FillSlot(null, OrderNo[i] == JamOrder ? count - jamCells : count, OrderNo[i]);
         }
 
         if (Flag(IngredientFlag))
@@ -164,10 +164,10 @@ public partial class BoostScreen
     }
 
     /// <summary>Reads the current level's file and fills the slots.</summary>
-    public virtual void displayObjectives() => FillObjectives(GetLevelXML(false));
+    public virtual void DisplayObjectives() => FillObjectives(GetLevelXML(false));
 
     /// <summary>The best stars of the level: none on a level not yet won, one at least on an older level.</summary>
-    public void displayStars()
+    public void DisplayStars()
     {
         var level = UserProfile.CurrentLevel;
         var record = UserProfile.LevelDetails?.Find(r => r.LevelNo == level);
@@ -188,7 +188,7 @@ public partial class BoostScreen
     }
 
     /// <summary>Sets a slot's icon for an order kind; a kind without an icon leaves the slot's image as it is.</summary>
-    public static void setOrderSprite(Transform t, int i)
+    public static void SetOrderSprite(Transform t, int i)
     {
         var sprite = i is >= 0 and <= 6 ? "Candy_" + (i + 1).ToString(CultureInfo.InvariantCulture) : OrderSprites.GetValueOrDefault(i);
         if (sprite != null && t.GameObject.GetComponent<Image>() is { } image)
@@ -198,10 +198,10 @@ public partial class BoostScreen
     }
 
     /// <summary>A boss level shows its boss alone in the first slot.</summary>
-    public void visiableGameMode(int id)
+    public void VisiableGameMode(int id)
     {
         HideObjectiveSlots();
-        if (displayGameplayModeNew?.Find("objective-1") is { } first)
+        if (DisplayGameplayModeNew?.Find("objective-1") is { } first)
         {
             first.GameObject.SetActive(true);
             Icon(first, BossSprites.GetValueOrDefault(id));
@@ -222,8 +222,8 @@ public partial class BoostScreen
                 Preferences.SetInt("LoadingHintBoostBoss", boss);
 
                 // The difficulty controller hears the boss by its own kind (boss 1 is Boss1), for this level alone.
-                LevelAverageRetryController.Instance.currentObjectiveMode = LevelAverageRetryController.BossObjectiveMode(boss);
-                visiableGameMode(mode);
+                LevelAverageRetryController.Instance.CurrentObjectiveMode = LevelAverageRetryController.BossObjectiveMode(boss);
+                VisiableGameMode(mode);
                 return;
             }
         }
@@ -234,7 +234,7 @@ public partial class BoostScreen
     {
         for (var k = 1; k <= 4; k++)
         {
-            if (displayGameplayModeNew?.Find("objective-" + k.ToString(CultureInfo.InvariantCulture)) is not { } slot || slot.GameObject.ActiveSelf)
+            if (DisplayGameplayModeNew?.Find("objective-" + k.ToString(CultureInfo.InvariantCulture)) is not { } slot || slot.GameObject.ActiveSelf)
             {
                 continue;
             }
@@ -246,7 +246,7 @@ public partial class BoostScreen
             }
             else
             {
-                setOrderSprite(slot, orderKind);
+                SetOrderSprite(slot, orderKind);
             }
 
             Count(slot, count);
@@ -254,20 +254,20 @@ public partial class BoostScreen
         }
     }
 
-    private bool AnySlotShown() => displayGameplayModeNew?.Children.Any(c => c.GameObject.ActiveSelf) ?? false;
+    private bool AnySlotShown() => DisplayGameplayModeNew?.Children.Any(c => c.GameObject.ActiveSelf) ?? false;
 
     private void ResetObjectives()
     {
-        objectives = [];
-        orderNo = [];
-        orderCounts = [];
+        Objectives = [];
+        OrderNo = [];
+        OrderCounts = [];
         JamBlocks = [];
-        xDoc = null;
+        XDoc = null;
     }
 
     private void HideObjectiveSlots()
     {
-        foreach (var panel in (Transform?[])[displayGameplayModeNew, displayGameplayMode])
+        foreach (var panel in (Transform?[])[DisplayGameplayModeNew, DisplayGameplayMode])
         {
             foreach (var child in panel?.Children ?? [])
             {
@@ -276,7 +276,7 @@ public partial class BoostScreen
         }
     }
 
-    private bool Flag(int position) => position < objectives.Length && objectives[position];
+    private bool Flag(int position) => position < Objectives.Length && Objectives[position];
 
     private static void Icon(Transform slot, string? sprite)
     {

@@ -24,17 +24,17 @@ public partial class BoostScreen
     private const int NoPower = 1111111;
 
     /// <summary>One entry per pre-level power; the prices and unlock levels come with the template.</summary>
-    public List<PowerDetails> powerDetails = [];
+    public List<PowerDetails> PowerDetails = [];
 
     /// <summary>The slots "power-7" to "power-12".</summary>
-    public Transform? powerContainer;
+    public Transform? PowerContainer;
 
-    public AudioClip? powerTapSound;
+    public AudioClip? PowerTapSound;
 
     /// <summary>Template of the pointing hand, and the hand while it shows.</summary>
     public GameObject? PrefabhandParent;
 
-    public GameObject? handParent;
+    public GameObject? HandParent;
 
     /// <summary>The power whose unlock hint shows on this opening; 0 for none.</summary>
     public int ShowBoostHelpNo;
@@ -52,7 +52,7 @@ public partial class BoostScreen
     public void GetPowerData()
     {
         var level = PowerReach;
-        var record = UserProfile.instance?.GetLevelData(level, string.Empty);
+        var record = UserProfile.Instance?.GetLevelData(level, string.Empty);
         foreach (var (id, _) in PreLevelPowers)
         {
             Preferences.SetInt(StatusKey(id), 0);
@@ -78,7 +78,7 @@ public partial class BoostScreen
         }
 
         var hinted = Entry(ShowBoostHelpNo);
-        if (ShowBoostHelpNo == 0 || hinted is null or { isUsed: true } || UserProfile.GetPowerCount(ShowBoostHelpNo) == 0)
+        if (ShowBoostHelpNo == 0 || hinted is null or { IsUsed: true } || UserProfile.GetPowerCount(ShowBoostHelpNo) == 0)
         {
             InputController.EnableInputAfterOpeningTap();
             ShowBoostHelpNo = 0;
@@ -86,7 +86,7 @@ public partial class BoostScreen
         }
         else
         {
-            StartCoroutine(onShowBoostHelp(ShowBoostHelpNo, HintDelay));
+            StartCoroutine(OnShowBoostHelp(ShowBoostHelpNo, HintDelay));
         }
     }
 
@@ -99,7 +99,7 @@ public partial class BoostScreen
         }
 
         var entry = Entry(powerNumber);
-        if (entry is null or { isLocked: true })
+        if (entry is null or { IsLocked: true })
         {
             Show(slot, "img-locked", true);
             if (slot.Find("img-locked/txt-levelNo")?.GameObject.GetComponent<Text>() is { } unlock)
@@ -115,17 +115,17 @@ public partial class BoostScreen
             return;
         }
 
-        if (handParent != null && entry.isUsed && ShowBoostHelpNo == powerNumber)
+        if (HandParent != null && entry.IsUsed && ShowBoostHelpNo == powerNumber)
         {
-            onHideBoostHelp();
+            OnHideBoostHelp();
         }
 
         Show(slot, "img-locked", false);
-        Show(slot, "checkmark", entry.isUsed);
-        Show(slot, "add-button", !entry.isUsed && entry.power_count == 0);
-        Show(slot, "count-button", !entry.isUsed && entry.power_count > 0);
-        SetText(slot, "add-button/txt-count", entry.coinValue);
-        SetText(slot, "count-button/txt-count", entry.power_count);
+        Show(slot, "checkmark", entry.IsUsed);
+        Show(slot, "add-button", !entry.IsUsed && entry.PowerCount == 0);
+        Show(slot, "count-button", !entry.IsUsed && entry.PowerCount > 0);
+        SetText(slot, "add-button/txt-count", entry.CoinValue);
+        SetText(slot, "count-button/txt-count", entry.PowerCount);
     }
 
     /// <summary>Owned counts and locks read again (after a purchase or a shop), choices kept, slots redrawn.</summary>
@@ -144,9 +144,9 @@ public partial class BoostScreen
     /// <summary>A just-bought power becomes chosen.</summary>
     public void CheckPowerAfterInApp(int powerNumber)
     {
-        if (Entry(powerNumber) is { isLocked: false } entry)
+        if (Entry(powerNumber) is { IsLocked: false } entry)
         {
-            entry.isUsed = !entry.isUsed;
+            entry.IsUsed = !entry.IsUsed;
             SetPowerData(powerNumber);
         }
     }
@@ -154,19 +154,19 @@ public partial class BoostScreen
     /// <summary>A tap on a slot: choose or un-choose an owned power, or buy one.</summary>
     public void OnPowerClick(int powerNumber)
     {
-        if (powerNumber == NoPower || !InputController.canInput || Entry(powerNumber) is not { isLocked: false } entry || Slot(powerNumber) is not { } slot)
+        if (powerNumber == NoPower || !InputController.CanInput || Entry(powerNumber) is not { IsLocked: false } entry || Slot(powerNumber) is not { } slot)
         {
             return;
         }
 
-        if (entry.power_count > 0)
+        if (entry.PowerCount > 0)
         {
-            if (handParent != null && ShowBoostHelpNo == powerNumber && entry.isUsed)
+            if (HandParent != null && ShowBoostHelpNo == powerNumber && entry.IsUsed)
             {
                 return;
             }
 
-            if (!entry.isUsed && slot.Find("particle_power") is { } particle)
+            if (!entry.IsUsed && slot.Find("particle_power") is { } particle)
             {
                 particle.GameObject.SetActive(false);
                 particle.GameObject.SetActive(true);
@@ -174,13 +174,13 @@ public partial class BoostScreen
             }
 
             PlayTap();
-            if (handParent != null && handParent.Transform.Parent == slot)
+            if (HandParent != null && HandParent.Transform.Parent == slot)
             {
                 RemoveHand();
                 SetPlayButtonAlpha(1f);
             }
 
-            entry.isUsed = !entry.isUsed;
+            entry.IsUsed = !entry.IsUsed;
             SetPowerData(powerNumber);
             return;
         }
@@ -190,7 +190,7 @@ public partial class BoostScreen
     }
 
     /// <summary>The unlock hint: the play button dims, the unlock popup opens, then the hand points at the power.</summary>
-    public IEnumerator onShowBoostHelp(int powerNumber, float delaytime)
+    public IEnumerator OnShowBoostHelp(int powerNumber, float delaytime)
     {
         SetPlayButtonAlpha(0.5f);
         yield return new WaitForSeconds(delaytime);
@@ -202,22 +202,22 @@ public partial class BoostScreen
             yield break;
         }
 
-        handParent = Instantiate(PrefabhandParent, slot);
-        handParent.Name = "handParentTapHint";
-        handParent.SetActive(true);
-        handParent.Transform.LocalPosition = new Vector3(0, 0, -2);
-        if (powerContainer?.GetComponent<BoostHandHide>() is { } hide)
+        HandParent = Instantiate(PrefabhandParent, slot);
+        HandParent.Name = "handParentTapHint";
+        HandParent.SetActive(true);
+        HandParent.Transform.LocalPosition = new Vector3(0, 0, -2);
+        if (PowerContainer?.GetComponent<BoostHandHide>() is { } hide)
         {
-            hide.ParticleContainer = handParent.Transform.Children.FirstOrDefault();
+            hide.ParticleContainer = HandParent.Transform.Children.FirstOrDefault();
         }
 
-        handParent.Transform.Find("hand")?.TweenLocalMoveY(-28f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        HandParent.Transform.Find("hand")?.TweenLocalMoveY(-28f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 
     /// <summary>The hint is over.</summary>
-    public void onHideBoostHelp()
+    public void OnHideBoostHelp()
     {
-        if (handParent != null && Entry(ShowBoostHelpNo) is { isUsed: true })
+        if (HandParent != null && Entry(ShowBoostHelpNo) is { IsUsed: true })
         {
             RemoveHand();
             SetPlayButtonAlpha(1f);
@@ -229,7 +229,7 @@ public partial class BoostScreen
     {
         foreach (var (id, unlock) in PreLevelPowers)
         {
-            if (UserProfile.instance?.GetPowerDetails(id) == null)
+            if (UserProfile.Instance?.GetPowerDetails(id) == null)
             {
                 continue;
             }
@@ -237,17 +237,17 @@ public partial class BoostScreen
             var locked = Preferences.GetInt(StatusKey(id), 0) != 1;
             if (Entry(id) is not { } entry)
             {
-                powerDetails.Add(new PowerDetails(id, UserProfile.GetPowerCount(id), locked, PowerPurchase.PackOf(id).Coins, false, unlock, false, 0));
+                PowerDetails.Add(new PowerDetails(id, UserProfile.GetPowerCount(id), locked, PowerPurchase.PackOf(id).Coins, false, unlock, false, 0));
                 continue;
             }
 
-            entry.power_count = UserProfile.GetPowerCount(id);
-            entry.isLocked = locked;
+            entry.PowerCount = UserProfile.GetPowerCount(id);
+            entry.IsLocked = locked;
             if (resetChoices)
             {
-                entry.isUsed = false;
+                entry.IsUsed = false;
                 entry.GetFreePowerCount = 0;
-                entry.isGetFreePower = false;
+                entry.IsGetFreePower = false;
             }
         }
     }
@@ -256,32 +256,32 @@ public partial class BoostScreen
     {
         if (StackManager.Instance.SpawnUIScreen(popup, false, true)?.GetComponent<PowerPurchase>() is { } purchase)
         {
-            purchase.Power_Id = powerNumber;
-            purchase.boostScreen = this;
+            purchase.PowerId = powerNumber;
+            purchase.BoostScreen = this;
             purchase.Refresh();
         }
     }
 
     private void RemoveHand()
     {
-        if (handParent != null)
+        if (HandParent != null)
         {
-            Destroy(handParent);
-            handParent = null;
+            Destroy(HandParent);
+            HandParent = null;
         }
     }
 
     private void PlayTap()
     {
-        if (AudioManager.SoundStatus && powerTapSound != null)
+        if (AudioManager.SoundStatus && PowerTapSound != null)
         {
-            GameObject.audio_playOneShot(powerTapSound);
+            GameObject.AudioPlayOneShot(PowerTapSound);
         }
     }
 
-    private PowerDetails? Entry(int id) => powerDetails.Find(p => p.power_id == id);
+    private PowerDetails? Entry(int id) => PowerDetails.Find(p => p.PowerId == id);
 
-    private Transform? Slot(int id) => powerContainer?.Find("power-" + id.ToString(CultureInfo.InvariantCulture));
+    private Transform? Slot(int id) => PowerContainer?.Find("power-" + id.ToString(CultureInfo.InvariantCulture));
 
     private IEnumerable<Transform> PowerSlots()
     {

@@ -52,7 +52,7 @@ public partial class BoostScreen
         var process = root.AddComponent<GameProcess>();
         if (powers != null)
         {
-            process.powerDetails.AddRange(powers.OrderBy(p => p.power_id));
+            process.PowerDetails.AddRange(powers.OrderBy(p => p.PowerId));
         }
 
         root.AddComponent<GamePlay>();
@@ -72,13 +72,13 @@ public partial class BoostScreen
     /// <summary>Play: refused while the hand points at a power that must be chosen first.</summary>
     public virtual void OnPlayButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || handParent != null)
+        if (!InputController.CanInput || HandParent != null)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         StartCoroutine(StartGame(UserProfile.CurrentLevel));
     }
 
@@ -90,7 +90,7 @@ public partial class BoostScreen
             yield break;
         }
 
-        var overMap = EpisodeScreenManager.instance is { GameObject.ActiveInHierarchy: true };
+        var overMap = EpisodeScreenManager.Instance is { GameObject.ActiveInHierarchy: true };
         var powers = ChosenPowers();
         Close();
 
@@ -114,7 +114,7 @@ public partial class BoostScreen
     }
 
     /// <summary>The level's copy of the power entries, one per kind, with what was chosen or won for it.</summary>
-    internal List<PowerDetails> ChosenPowers() => [.. powerDetails.Select(p => p.Copy())];
+    internal List<PowerDetails> ChosenPowers() => [.. PowerDetails.Select(p => p.Copy())];
 
     /// <summary>Leaves the stack with the closing transition, without the back path's map.</summary>
     internal void Close()

@@ -52,8 +52,8 @@ public partial class BoostScreen
         var name = StoryBoard.TemplatePrefix + storyBordId.ToString(CultureInfo.InvariantCulture);
         if (StackManager.Instance.SpawnUIScreen(name, false, true)?.GetComponent<StoryBoard>() is { } story)
         {
-            story.level = UserProfile.CurrentLevel;
-            story.powerDetails = ChosenPowers();
+            story.Level = UserProfile.CurrentLevel;
+            story.PowerDetails = ChosenPowers();
             story.StoryBoardId = storyBordId;
         }
     }

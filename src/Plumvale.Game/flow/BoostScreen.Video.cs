@@ -27,7 +27,7 @@ public partial class BoostScreen
     private const float BottomButtonPitch = 136f;
 
     /// <summary>The power the video promises; 0 while none is promised.</summary>
-    public int Power_Id_Watch;
+    public int PowerIdWatch;
 
     /// <summary>Shows or hides the video button and lays the panel out for it.</summary>
     private void LayOutVideoOffer()
@@ -65,15 +65,15 @@ public partial class BoostScreen
         }
     }
 
-    public void onWatchVideoTap(GameObject clickedButton)
+    public void OnWatchVideoTap(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.PinkButtonType1);
         Invoke(nameof(WatchVideoTap), 0.5f);
     }
 
@@ -87,9 +87,9 @@ public partial class BoostScreen
             return;
         }
 
-        if (Power_Id_Watch == 0)
+        if (PowerIdWatch == 0)
         {
-            Power_Id_Watch = WatchPowerIdReturn();
+            PowerIdWatch = WatchPowerIdReturn();
         }
 
         OpenWatchVideo(true);
@@ -118,28 +118,28 @@ public partial class BoostScreen
     }
 
     /// <summary>The video was watched: the promised power is free for this level.</summary>
-    public void SupersonicAds_OnAdVideoCompleted()
+    public void SupersonicAdsOnAdVideoCompleted()
     {
-        if (Power_Id_Watch == 0 || !GameObject.ActiveInHierarchy)
+        if (PowerIdWatch == 0 || !GameObject.ActiveInHierarchy)
         {
             return;
         }
 
-        UserProfile.instance?.UpdateFreePowersInLevel(1, false);
-        UserProfile.instance?.UpdateTotalAdSeenInLevel();
+        UserProfile.Instance?.UpdateFreePowersInLevel(1, false);
+        UserProfile.Instance?.UpdateTotalAdSeenInLevel();
         OpenWatchVideo(false);
-        Power_Id_Watch = 0;
+        PowerIdWatch = 0;
     }
 
     /// <summary>A failed video only leaves the offer hidden for this opening.</summary>
-    public void SupersonicAds_OnAdVideoFailed()
+    public void SupersonicAdsOnAdVideoFailed()
     {
     }
 
     /// <summary>Starts the level once the free power's reward is closed.</summary>
-    public void WatchVideo_StartGame()
+    public void WatchVideoStartGame()
     {
-        if (handParent == null)
+        if (HandParent == null)
         {
             StartCoroutine(StartGame(UserProfile.CurrentLevel));
         }
@@ -150,8 +150,8 @@ public partial class BoostScreen
         if (StackManager.Instance.SpawnUIScreen(WatchVideoScreen, false, true)?.GetComponent<BoostScreenWatchVideo>() is { } watch)
         {
             watch.ObjBoostScreen = this;
-            watch.Power_Id = Power_Id_Watch;
-            watch.isWatchVideoScreen = offer;
+            watch.PowerId = PowerIdWatch;
+            watch.IsWatchVideoScreen = offer;
             watch.Show();
         }
     }

@@ -19,10 +19,10 @@ public partial class BoostScreen : Behaviour, INavigationController
     private const float ContentDelay = 0.1f;
 
     /// <summary>The particle that marks a hard level, hidden when the screen closes.</summary>
-    public GameObject? hardLevelParticle;
+    public GameObject? HardLevelParticle;
 
     /// <summary>The friends' panel of the social network, closed with the screen.</summary>
-    public GameObject? socialPanel;
+    public GameObject? SocialPanel;
 
     /// <summary>The panel whose "MainContent" holds the powers and the bottom row.</summary>
     public GameObject? Maincontent;
@@ -31,10 +31,10 @@ public partial class BoostScreen : Behaviour, INavigationController
     public GameObject? PlayButton;
 
     /// <summary>The map's picture behind the screen, shown while there is no map under it.</summary>
-    public GameObject? mapBackground;
+    public GameObject? MapBackground;
 
     /// <summary>"Level n" in the title band.</summary>
-    public Text? txtTitle;
+    public Text? TxtTitle;
 
     /// <summary>The screen's name in the analytics; none for a screen that reports no view.</summary>
     protected virtual string? ScreenView => "boost_screen";
@@ -49,7 +49,7 @@ public partial class BoostScreen : Behaviour, INavigationController
     protected override void Awake()
     {
         AdMobController.RewardedPlacements.Add(AdPlacement.BoostScreen);
-        var phone = GameUIController.Instance?.isPhone() ?? true;
+        var phone = GameUIController.Instance?.IsPhone() ?? true;
         foreach (var slot in PowerSlots())
         {
             slot.Find("particle_power/boost_tap_phone")?.GameObject.SetActive(!phone);
@@ -63,7 +63,7 @@ public partial class BoostScreen : Behaviour, INavigationController
         var stack = StackManager.Instance;
         if (stack.GetPrespawnedScreenData(GameObject) == null)
         {
-            stack.prespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: false));
+            stack.PrespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: false));
         }
     }
 
@@ -71,33 +71,33 @@ public partial class BoostScreen : Behaviour, INavigationController
     {
         if (ScreenView is { } view)
         {
-            FirebaseController.analytics.LogScreenName(view);
+            FirebaseController.Analytics.LogScreenName(view);
         }
 
-        if (EpisodeScreenManager.instance is { } map)
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.ClearLevelPending();
         }
 
-        var noMap = EpisodeScreenManager.instance is not { GameObject.ActiveInHierarchy: true };
+        var noMap = EpisodeScreenManager.Instance is not { GameObject.ActiveInHierarchy: true };
         if (noMap)
         {
             GameUIController.Instance?.BoostBG?.GameObject.SetActive(true);
         }
 
-        mapBackground?.SetActive(noMap);
-        if (mapBackground?.GetComponent<Image>() is { } picture)
+        MapBackground?.SetActive(noMap);
+        if (MapBackground?.GetComponent<Image>() is { } picture)
         {
             picture.Sprite = ScreenKit.Sprite(EpisodeBackground.NameForCurrentLevel());
         }
 
-        txtTitle?.setFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        TxtTitle?.SetFormattedTextWithID("txt_level", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         InputController.DisableInput();
         Preferences.SetString("PowerPurchasePowerId", string.Empty);
         ResetObjectives();
         Invoke(nameof(ReadLevelObjective), ContentDelay);
-        AdMobController.OnAdVideoCompleted += SupersonicAds_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed += SupersonicAds_OnAdVideoFailed;
+        AdMobController.OnAdVideoCompleted += SupersonicAdsOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed += SupersonicAdsOnAdVideoFailed;
     }
 
     protected override void OnDisable()
@@ -112,7 +112,7 @@ public partial class BoostScreen : Behaviour, INavigationController
         SetPlayButtonAlpha(1f);
         Preferences.SetString("PowerPurchasePowerId", string.Empty);
         ShowBoostHelpNo = 0;
-        onHideBoostHelp();
+        OnHideBoostHelp();
         foreach (var slot in PowerSlots())
         {
             slot.Find("particle_power")?.GameObject.SetActive(false);
@@ -121,28 +121,28 @@ public partial class BoostScreen : Behaviour, INavigationController
         ResetObjectives();
         HideObjectiveSlots();
         Maincontent?.SetActive(false);
-        AdMobController.OnAdVideoCompleted -= SupersonicAds_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed -= SupersonicAds_OnAdVideoFailed;
+        AdMobController.OnAdVideoCompleted -= SupersonicAdsOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed -= SupersonicAdsOnAdVideoFailed;
     }
 
     /// <summary>Builds the content: the objectives and stars, then the powers.</summary>
     public void ReadLevelObjective()
     {
         Maincontent?.SetActive(true);
-        displayObjectives();
-        displayStars();
+        DisplayObjectives();
+        DisplayStars();
         GetPowerData();
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         OnClose();
     }
 
@@ -151,8 +151,8 @@ public partial class BoostScreen : Behaviour, INavigationController
 
     public bool OnBackButton()
     {
-        hardLevelParticle?.SetActive(false);
-        socialPanel?.SetActive(false);
+        HardLevelParticle?.SetActive(false);
+        SocialPanel?.SetActive(false);
         return true;
     }
 

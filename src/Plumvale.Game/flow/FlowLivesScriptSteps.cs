@@ -32,8 +32,8 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
     {
         var lives = LifeController.Instance;
         var now = Time.SteadyNow;
-        var timer = lives.isTimerRunning ? LifeController.RefillText(lives.refillTimer - now)
-            : lives.isInfiniteTimer ? "infinite " + LifeController.InfiniteText(lives.refillTimer - now)
+        var timer = lives.IsTimerRunning ? LifeController.RefillText(lives.RefillTimer - now)
+            : lives.IsInfiniteTimer ? "infinite " + LifeController.InfiniteText(lives.RefillTimer - now)
             : LifeController.FullText;
         var period = "none";
         if (Preferences.HasKey(LifeController.LastRefillKey))
@@ -44,7 +44,7 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
 
         List<string> lines =
         [
-            "lives " + N(lives.livesCount),
+            "lives " + N(lives.LivesCount),
             "timer " + timer,
             "refill period started " + period,
         ];
@@ -92,7 +92,7 @@ public sealed class FlowLivesScriptSteps : IScriptSteps
             GameProcess.PrepareLevelScreen(ctx.Host);
         }
 
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         var template = a.Count > 0 ? LivesTemplates.FullLivesName : lives == 0 ? "Life-Refill-Zero" : "Life-Refill";
         var screen = StackManager.Instance.SpawnUIScreen(template, false, true) ?? throw ctx.Fail($"no screen '{template}'");
         if (a.Count == 0)

@@ -13,7 +13,7 @@ public partial class FullLifeScreen : Behaviour
 
     public void OnGreatButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OnClose), ActDelay);
         }
@@ -21,7 +21,7 @@ public partial class FullLifeScreen : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -29,7 +29,7 @@ public partial class FullLifeScreen : Behaviour
 
     public void OnAskLivesButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(OnAskLives), ActDelay);
         }
@@ -37,7 +37,7 @@ public partial class FullLifeScreen : Behaviour
 
     public void OnSendLivesButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(OnSendLives), ActDelay);
         }
@@ -54,11 +54,11 @@ public partial class FullLifeScreen : Behaviour
     {
     }
 
-    protected override void OnEnable() => FirebaseController.analytics.LogScreenName("fulllife_screen");
+    protected override void OnEnable() => FirebaseController.Analytics.LogScreenName("fulllife_screen");
 
     private void ToFriends(string screen)
     {
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             OnClose();
             FriendsScreens.Open(screen);

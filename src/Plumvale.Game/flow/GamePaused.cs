@@ -40,62 +40,62 @@ public partial class GamePaused : Behaviour, INavigationController
     /// <summary>The pause popup of the level's objectives spawned for this pause.</summary>
     public GameObject? ObjectivePanel;
 
-    public bool isCloseCalled;
+    public bool IsCloseCalled;
 
     /// <summary>A tap outside the panel or the back key may close the screen.</summary>
-    public bool isOtherClickEnable;
+    public bool IsOtherClickEnable;
 
     /// <summary>Exit was chosen; the closing does not resume the level.</summary>
-    public bool isQuitPressed;
+    public bool IsQuitPressed;
 
     /// <summary>The settings screen was opened from here.</summary>
-    public bool isPanelOpen;
+    public bool IsPanelOpen;
 
     public Transform? SettingContent;
 
     public void OnResumeButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_green))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonGreen))
         {
-            Invoke(nameof(onClose), ActDelay);
+            Invoke(nameof(OnClose), ActDelay);
         }
     }
 
     /// <summary>The gear: the game's settings open over the paused level, which stays paused behind them.</summary>
     public void ActivateSettingsPanel(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_blue))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonBlue))
         {
             return;
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        isPanelOpen = SettingsScreen.Open() != null;
+        IsPanelOpen = SettingsScreen.Open() != null;
     }
 
     public void OnOtherPlaceClicked()
     {
-        if (isOtherClickEnable && InputController.canInput)
+        if (IsOtherClickEnable && InputController.CanInput)
         {
             InputController.DisableInputForDelay(ButtonTap.DefaultLock);
-            onClose();
+            OnClose();
         }
     }
 
     public void OnExitButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(OnExit), ActDelay);
         }
     }
 
     /// <summary>Closes the screen, and with it the pause (unless exit was chosen).</summary>
-    public void onClose()
+    public void OnClose()
     {
         CloseAnimation();
         StackManager.Instance.OnBackButtonPressed(true);
@@ -104,9 +104,9 @@ public partial class GamePaused : Behaviour, INavigationController
     /// <summary>Exit: the level stays paused and the quit confirmation asks whether to leave it.</summary>
     public void OnExit()
     {
-        isQuitPressed = true;
+        IsQuitPressed = true;
         CloseAnimation();
-        GamePlayUI.instance?.OnQuitButtonPressed();
+        GamePlayUI.Instance?.OnQuitButtonPressed();
     }
 
     /// <summary>
@@ -115,7 +115,7 @@ public partial class GamePaused : Behaviour, INavigationController
     /// </summary>
     public bool OnBackButton()
     {
-        if (!isOtherClickEnable && !isCloseCalled)
+        if (!IsOtherClickEnable && !IsCloseCalled)
         {
             return false;
         }
@@ -127,9 +127,9 @@ public partial class GamePaused : Behaviour, INavigationController
     protected override void OnEnable()
     {
         InputController.DisableInputForDelay(ButtonTap.DefaultLock);
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
         if (OrientationDetector.HasInstance)
@@ -137,8 +137,8 @@ public partial class GamePaused : Behaviour, INavigationController
             OrientationDetector.Instance.LockOrientation(true);
         }
 
-        isCloseCalled = false;
-        isOtherClickEnable = false;
+        IsCloseCalled = false;
+        IsOtherClickEnable = false;
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
 
         // The outside tap and the orientation are freed even when no objective popup could be shown.
@@ -151,14 +151,14 @@ public partial class GamePaused : Behaviour, INavigationController
     {
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         CancelInvoke(nameof(ArmScreen));
-        if (!isOtherClickEnable && OrientationDetector.HasInstance)
+        if (!IsOtherClickEnable && OrientationDetector.HasInstance)
         {
             OrientationDetector.Instance.UnlockOrientation(true);
         }
 
-        if (!isQuitPressed && GamePlayUI.instance is { } ui)
+        if (!IsQuitPressed && GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
             ui.ResumeGame();
         }
     }
@@ -185,11 +185,11 @@ public partial class GamePaused : Behaviour, INavigationController
             return;
         }
 
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var regular = ui?.ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null;
         if (ObjectivePanel.GetComponent<LevelObjective>()?.MsgText is { } message)
         {
-            message.setTextWithID(GamePlayUI.ObjectiveTextId(ui?.thisLevelObjective ?? ObjectiveMode.Regular, regular));
+            message.SetTextWithID(GamePlayUI.ObjectiveTextId(ui?.ThisLevelObjective ?? ObjectiveMode.Regular, regular));
 
             // Under the row of objectives, clear of their counts.
             message.RectTransform.AnchoredPosition = MessageUnderObjectives;
@@ -215,12 +215,12 @@ public partial class GamePaused : Behaviour, INavigationController
             OrientationDetector.Instance.UnlockOrientation(true);
         }
 
-        isOtherClickEnable = true;
+        IsOtherClickEnable = true;
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation)
     {
-        if (ObjectivePanel?.RectTransform is { } rect && !isCloseCalled)
+        if (ObjectivePanel?.RectTransform is { } rect && !IsCloseCalled)
         {
             rect.TweenAnchoredMove(ObjectiveRest(), TurnTime).SetIgnoreTimeScale().SetLink(ObjectivePanel);
         }
@@ -229,12 +229,12 @@ public partial class GamePaused : Behaviour, INavigationController
     /// <summary>Once per opening: the buttons' card drops out of view and every other part follows.</summary>
     private void CloseAnimation()
     {
-        if (isCloseCalled)
+        if (IsCloseCalled)
         {
             return;
         }
 
-        isCloseCalled = true;
+        IsCloseCalled = true;
         foreach (var child in Transform.Children.ToList())
         {
             if (child.RectTransform is { } rect && child.GameObject.Name != "img-bg")
@@ -246,7 +246,7 @@ public partial class GamePaused : Behaviour, INavigationController
     }
 
     private static Vector2 ObjectiveRest() =>
-        OrientationDetector.HasInstance && OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft
+        OrientationDetector.HasInstance && OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft
             ? ObjectiveRestLandscape
             : ObjectiveRestPortrait;
 }

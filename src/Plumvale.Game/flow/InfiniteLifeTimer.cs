@@ -15,8 +15,8 @@ public partial class InfiniteLifeTimer : Behaviour
 {
     public const string StateKey = "InfinteEnergyTimerState";
 
-    public Text? InfinteLifeTime;
-    public Image? InfinteIcon;
+    public Text? InfiniteLifeTime;
+    public Image? InfiniteIcon;
     public GameObject? Timerbar;
     public Text? LivesCount;
     public GameObject? LivesBgPanel;
@@ -58,9 +58,9 @@ public partial class InfiniteLifeTimer : Behaviour
         {
             yield return yielddelay;
             var left = TimeSpan.FromSeconds(Math.Max(0, Difference));
-            if (InfinteLifeTime != null)
+            if (InfiniteLifeTime != null)
             {
-                InfinteLifeTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (left.Days * 24) + left.Hours, left.Minutes, left.Seconds);
+                InfiniteLifeTime.Value = string.Format(CultureInfo.InvariantCulture, "{0:D2}:{1:D2}:{2:D2}", (left.Days * 24) + left.Hours, left.Minutes, left.Seconds);
             }
 
             Difference -= 1f;
@@ -72,8 +72,8 @@ public partial class InfiniteLifeTimer : Behaviour
 
     private void ShowInfinite(bool infinite)
     {
-        InfinteLifeTime?.GameObject.SetActive(infinite);
-        InfinteIcon?.GameObject.SetActive(infinite);
+        InfiniteLifeTime?.GameObject.SetActive(infinite);
+        InfiniteIcon?.GameObject.SetActive(infinite);
         Timerbar?.SetActive(infinite);
         LivesCount?.GameObject.SetActive(!infinite);
         LivesBgPanel?.SetActive(!infinite);

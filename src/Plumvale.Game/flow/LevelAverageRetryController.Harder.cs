@@ -25,10 +25,10 @@ public partial class LevelAverageRetryController
     ];
 
     /// <summary>Average retries by objective kind and difficulty, for levels below 41; filled on the scene object, else empty.</summary>
-    public List<AverageLevelDataByObjective> lstObjectiveModes = [];
+    public List<AverageLevelDataByObjective> LstObjectiveModes = [];
 
     /// <summary>Average retries per level and player type, for levels from 41.</summary>
-    public List<AllLevelsAverageData> lstLevelsAverageData = [];
+    public List<AllLevelsAverageData> LstLevelsAverageData = [];
 
     /// <summary>A harder variant for a player who got through the last levels easily; NotDefined for no change.</summary>
     public LevelDifficulty CheckForLevelDifficulty(LevelData ld, LevelDifficulty currentLevelDifficulty)
@@ -41,11 +41,11 @@ public partial class LevelAverageRetryController
                 return LevelDifficulty.NotDefined;
             }
 
-            var looked = Get_LevelsCount_Tocheck_Difficulty();
+            var looked = GetLevelsCountTocheckDifficulty();
             int powers = 0, rescues = 0;
             for (var n = level - looked; n < level; n++)
             {
-                if (UserProfile.instance?.GetLevelData(n, "") is not { } record)
+                if (UserProfile.Instance?.GetLevelData(n, "") is not { } record)
                 {
                     continue;
                 }
@@ -54,7 +54,7 @@ public partial class LevelAverageRetryController
                 powers += PowersUsed(record);
             }
 
-            if ((powers >= Get_Min_Powers_Used_InLast_Few_Levels() && rescues >= Get_Min_Rescue_Used_InLast_Few_Levels())
+            if ((powers >= GetMinPowersUsedInLastFewLevels() && rescues >= GetMinRescueUsedInLastFewLevels())
                 || UserProfile.CurrencyBalance < StrugglingCoins)
             {
                 return LevelDifficulty.NotDefined;
@@ -76,7 +76,7 @@ public partial class LevelAverageRetryController
         }
 
         var chosen = LevelDifficulty.NotDefined;
-        if (UserProfile.instance?.GetLevelData(levelNo - 1, "") is { HardLevelRetry: <= 4 } && Ships(levelNo, "_H"))
+        if (UserProfile.Instance?.GetLevelData(levelNo - 1, "") is { HardLevelRetry: <= 4 } && Ships(levelNo, "_H"))
         {
             chosen = LevelDifficulty.Hard;
         }
@@ -88,7 +88,7 @@ public partial class LevelAverageRetryController
         if (chosen != LevelDifficulty.NotDefined)
         {
             Preferences.SetInt("LoadHighererDifficultyLevel", 0);
-            Preferences.SetInt("LastCheckedLevelForDifficulty", levelNo + Get_LevelsCount_Tocheck_Difficulty());
+            Preferences.SetInt("LastCheckedLevelForDifficulty", levelNo + GetLevelsCountTocheckDifficulty());
         }
 
         return chosen;
@@ -106,8 +106,8 @@ public partial class LevelAverageRetryController
         var level = ld.LevelNo;
         if (level < TableFromLevel)
         {
-            var kind = lstObjectiveModes.FirstOrDefault(m => m.objectiveMode == ObjectiveModeOf(level));
-            if (kind?.lstAvgLevelRetry.Any(e => e.LevelType == difficulty) == true)
+            var kind = LstObjectiveModes.FirstOrDefault(m => m.ObjectiveMode == ObjectiveModeOf(level));
+            if (kind?.LstAvgLevelRetry.Any(e => e.LevelType == difficulty) == true)
             {
                 var (key, fallback) = level <= 20 ? ("AvgRetry_LevelUpto_20", 3) : level <= 30 ? ("AvgRetry_LevelUpto_30", 5) : ("AvgRetry_LevelUpto_40", 7);
                 var step = Preferences.GetInt(key, fallback);
@@ -121,8 +121,8 @@ public partial class LevelAverageRetryController
         }
 
         EnsureDefaultAverages();
-        var type = UserProfile.instance?.currentUserType.ToString() ?? "";
-        if (lstLevelsAverageData.FirstOrDefault(e => e.LevelNo == level && e.UserType == type) is not { } entry)
+        var type = UserProfile.Instance?.CurrentUserType.ToString() ?? "";
+        if (LstLevelsAverageData.FirstOrDefault(e => e.LevelNo == level && e.UserType == type) is not { } entry)
         {
             return false;
         }
@@ -169,7 +169,7 @@ public partial class LevelAverageRetryController
 
     private void EnsureDefaultAverages()
     {
-        if (lstLevelsAverageData.Count > 0)
+        if (LstLevelsAverageData.Count > 0)
         {
             return;
         }
@@ -178,9 +178,9 @@ public partial class LevelAverageRetryController
         {
             foreach (var (type, h, mp, m, em) in DefaultAverages)
             {
-                lstLevelsAverageData.Add(new AllLevelsAverageData
+                LstLevelsAverageData.Add(new AllLevelsAverageData
                 {
-                    LevelNo = level, UserType = type.ToString(), H_AverageRetry = h, MP_AverageRetry = mp, M_AverageRetry = m, EM_AverageRetry = em,
+                    LevelNo = level, UserType = type.ToString(), HAverageRetry = h, MPAverageRetry = mp, MAverageRetry = m, EMAverageRetry = em,
                 });
             }
         }

@@ -23,27 +23,27 @@ public partial class LevelAverageRetryController
 
     private const int VideoBandsEnd = 200;
 
-    public int Get_Level_20_to_25_Avg_Objective() => Preferences.GetInt("Level_20_to_25_Avg_Objective", 50);
+    public int GetLevel20To25AvgObjective() => Preferences.GetInt("Level_20_to_25_Avg_Objective", 50);
 
-    public int Get_Level_26_to_35_Avg_Objective() => Preferences.GetInt("Level_26_to_35_Avg_Objective", 50);
+    public int GetLevel26To35AvgObjective() => Preferences.GetInt("Level_26_to_35_Avg_Objective", 50);
 
-    public int Get_Level_36_to_50_Avg_Objective() => Preferences.GetInt("Level_36_to_50_Avg_Objective", 50);
+    public int GetLevel36To50AvgObjective() => Preferences.GetInt("Level_36_to_50_Avg_Objective", 50);
 
-    public int Get_Boss_Avg_Remaining_Health_LevelUpto_30() => Preferences.GetInt("Boss_Avg_Remaining_Health_LevelUpto_30", 20);
+    public int GetBossAvgRemainingHealthLevelUpto30() => Preferences.GetInt("Boss_Avg_Remaining_Health_LevelUpto_30", 20);
 
-    public int Get_Boss_Avg_Remaining_Health_Level_Above_30() => Preferences.GetInt("Boss_Avg_Remaining_Health_Level_Above_30", 30);
+    public int GetBossAvgRemainingHealthLevelAbove30() => Preferences.GetInt("Boss_Avg_Remaining_Health_Level_Above_30", 30);
 
-    public int Get_LevelsCount_Tocheck_Difficulty() => Preferences.GetInt("Last_Number_Of_Levels_ToCheck_Difficulty", 4);
+    public int GetLevelsCountTocheckDifficulty() => Preferences.GetInt("Last_Number_Of_Levels_ToCheck_Difficulty", 4);
 
-    public void Update_LevelsCount_Tocheck_Difficulty(int value) => Preferences.SetInt("Last_Number_Of_Levels_ToCheck_Difficulty", value);
+    public void UpdateLevelsCountTocheckDifficulty(int value) => Preferences.SetInt("Last_Number_Of_Levels_ToCheck_Difficulty", value);
 
-    public int Get_Min_Powers_Used_InLast_Few_Levels() => Preferences.GetInt("Min_Powers_Used_InLast_Few_Levels", 4);
+    public int GetMinPowersUsedInLastFewLevels() => Preferences.GetInt("Min_Powers_Used_InLast_Few_Levels", 4);
 
-    public void Update_Min_Powers_Used_InLast_Few_Levels(int value) => Preferences.SetInt("Min_Powers_Used_InLast_Few_Levels", value);
+    public void UpdateMinPowersUsedInLastFewLevels(int value) => Preferences.SetInt("Min_Powers_Used_InLast_Few_Levels", value);
 
-    public int Get_Min_Rescue_Used_InLast_Few_Levels() => Preferences.GetInt("Min_Rescue_Used_InLast_Few_Levels", 2);
+    public int GetMinRescueUsedInLastFewLevels() => Preferences.GetInt("Min_Rescue_Used_InLast_Few_Levels", 2);
 
-    public void Update_Min_Rescue_Used_InLast_Few_Levels(int value) => Preferences.SetInt("Min_Rescue_Used_InLast_Few_Levels", value);
+    public void UpdateMinRescueUsedInLastFewLevels(int value) => Preferences.SetInt("Min_Rescue_Used_InLast_Few_Levels", value);
 
     /// <summary>The retries after which the level's band makes it easier.</summary>
     public int GetPreDefinedLevelRetry(LevelData ld)
@@ -61,7 +61,7 @@ public partial class LevelAverageRetryController
     }
 
     /// <summary>The videos of <paramref name="screenName"/> after which level <paramref name="levelNo"/> turns special; 0 for no cap.</summary>
-    public int Get_Max_Video_Watch_For_SPL(int levelNo, VideoWatchFor screenName)
+    public int GetMaxVideoWatchForSPL(int levelNo, VideoWatchFor screenName)
     {
         if (levelNo > VideoBandsEnd)
         {

@@ -23,14 +23,14 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
 
     private ObjectiveMode objectiveMode = ObjectiveMode.Regular;
 
-    /// <summary>The level <see cref="currentObjectiveMode"/> was noted for; 0 for none.</summary>
+    /// <summary>The level <see cref="CurrentObjectiveMode"/> was noted for; 0 for none.</summary>
     private int objectiveModeLevel;
 
     /// <summary>
     /// The boss kind (Boss1 5, Boss2 6, Boss3 7) the boost screen noted for the level it shows; setting it ties it to
     /// the current level, so a boss level's kind never carries over to the next level.
     /// </summary>
-    public ObjectiveMode currentObjectiveMode
+    public ObjectiveMode CurrentObjectiveMode
     {
         get => objectiveMode;
         set => SetObjectiveMode(value, UserProfile.CurrentLevel);
@@ -76,7 +76,7 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
 
         foreach (var which in (VideoWatchFor[])[VideoWatchFor.Boost, VideoWatchFor.Rescue])
         {
-            var cap = Get_Max_Video_Watch_For_SPL(level, which);
+            var cap = GetMaxVideoWatchForSPL(level, which);
             if (cap > 0 && GetVideoWatchCount(which) >= cap)
             {
                 return LevelDifficulty.Special;
@@ -100,25 +100,25 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
         var level = ld.LevelNo;
         var left = GetLevelObjectives(ld, currentDifficulty);
         return level > 30
-            ? ld.TotalLevelRetry >= 4 && left >= CalculateAverageRemainingObjective(level, Get_Boss_Avg_Remaining_Health_Level_Above_30())
-            : ld.TotalLevelRetry >= 2 && left >= CalculateAverageRemainingObjective(level, Get_Boss_Avg_Remaining_Health_LevelUpto_30());
+            ? ld.TotalLevelRetry >= 4 && left >= CalculateAverageRemainingObjective(level, GetBossAvgRemainingHealthLevelAbove30())
+            : ld.TotalLevelRetry >= 2 && left >= CalculateAverageRemainingObjective(level, GetBossAvgRemainingHealthLevelUpto30());
     }
 
     /// <summary><paramref name="avgObjectivePercentage"/> % of the level's objective count, rounded up; 0 for a level not in the table.</summary>
     public int CalculateAverageRemainingObjective(int levelNo, int avgObjectivePercentage)
     {
-        var count = LevelObjectiveScriptableGetter.instance?.GetLevelObjectivesCount(levelNo) ?? 0;
+        var count = LevelObjectiveScriptableGetter.Instance?.GetLevelObjectivesCount(levelNo) ?? 0;
         return (int)Math.Ceiling(count * avgObjectivePercentage / 100.0);
     }
 
     /// <summary>The record's average remaining objectives at <paramref name="defaultDifficulty"/>; 0 for Special and NotDefined.</summary>
     public int GetLevelObjectives(LevelData ld, LevelDifficulty defaultDifficulty) => defaultDifficulty switch
     {
-        LevelDifficulty.Easy => ld.E_AverageRemainingObj,
-        LevelDifficulty.EasyMedium => ld.EM_AverageRemainingObj,
-        LevelDifficulty.Medium => ld.M_AverageRemainingObj,
-        LevelDifficulty.MediumPlus => ld.MP_AverageRemainingObj,
-        LevelDifficulty.Hard => ld.H_AverageRemainingObj,
+        LevelDifficulty.Easy => ld.EAverageRemainingObj,
+        LevelDifficulty.EasyMedium => ld.EMAverageRemainingObj,
+        LevelDifficulty.Medium => ld.MAverageRemainingObj,
+        LevelDifficulty.MediumPlus => ld.MPAverageRemainingObj,
+        LevelDifficulty.Hard => ld.HAverageRemainingObj,
         _ => 0,
     };
 
@@ -146,7 +146,7 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
         var boostVideos = GetVideoWatchCount(VideoWatchFor.Boost);
         if (level <= 25)
         {
-            return remaining >= CalculateAverageRemainingObjective(level, Get_Level_20_to_25_Avg_Objective());
+            return remaining >= CalculateAverageRemainingObjective(level, GetLevel20To25AvgObjective());
         }
 
         if (level <= 35)
@@ -156,11 +156,11 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
                 return false;
             }
 
-            return remaining >= CalculateAverageRemainingObjective(level, Get_Level_26_to_35_Avg_Objective())
+            return remaining >= CalculateAverageRemainingObjective(level, GetLevel26To35AvgObjective())
                 || (UserProfile.GetTotalInAppCount() == 0 && (boostVideos >= 1 ? retries >= 4 : retries >= 3));
         }
 
-        return (retries >= 3 && remaining >= CalculateAverageRemainingObjective(level, Get_Level_36_to_50_Avg_Objective()))
+        return (retries >= 3 && remaining >= CalculateAverageRemainingObjective(level, GetLevel36To50AvgObjective()))
             || (boostVideos >= 1 ? retries >= 3 : retries >= 4);
     }
 
@@ -195,5 +195,5 @@ public partial class LevelAverageRetryController : Singleton<LevelAverageRetryCo
 
     /// <summary>The clock a level's first attempt was stamped with (the server's where it has answered).</summary>
     private static DateTime ServerNow() =>
-        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime > Time.Wall.Now ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+        IpAddressManager.HasInstance && IpAddressManager.Instance.NewServerTime > Time.Wall.Now ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
 }

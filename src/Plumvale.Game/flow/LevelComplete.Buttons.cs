@@ -19,13 +19,13 @@ public partial class LevelComplete
     /// <summary>Goes on to the next level.</summary>
     public void OnNextButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || !isLoadAllDetails)
+        if (!InputController.CanInput || !IsLoadAllDetails)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
-        playLevelWithoutEpisode = true;
+        PlayLevelWithoutEpisode = true;
         var level = UserProfile.CurrentLevel;
         var lastOfEpisode = EpisodeLastLevel(level);
         var stack = StackManager.Instance;
@@ -35,8 +35,8 @@ public partial class LevelComplete
             stack.CallBoost = false;
         }
 
-        pressedNext = true;
-        var map = EpisodeScreenManager.instance;
+        PressedNext = true;
+        var map = EpisodeScreenManager.Instance;
         if (map != null)
         {
             map.EpisodeData.SetBoostScreenDue(true);
@@ -55,7 +55,7 @@ public partial class LevelComplete
             }
         }
 
-        Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        Tap(clickedButton, ButtonTypes.GreenButtonType1);
         StopStarAnimation();
         Invoke(nameof(OnClose), CloseDelay);
     }
@@ -63,13 +63,13 @@ public partial class LevelComplete
     /// <summary>Leaves the result the way back leads.</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || !isLoadAllDetails)
+        if (!InputController.CanInput || !IsLoadAllDetails)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
-        Tap(clickedButton, ButtonTypes.close_button);
+        Tap(clickedButton, ButtonTypes.CloseButton);
         StopStarAnimation();
         Invoke(nameof(OnClose), CloseDelay);
     }
@@ -77,17 +77,17 @@ public partial class LevelComplete
     /// <summary>The rate button: the store's review page, once.</summary>
     public void OnrateClick(GameObject clickedButton)
     {
-        if (!InputController.canInput || !isLoadAllDetails)
+        if (!InputController.CanInput || !IsLoadAllDetails)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
-        Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        Tap(clickedButton, ButtonTypes.PinkButtonType1);
         Invoke(nameof(Onrate), CloseDelay);
     }
 
-    public void Onrate() => UserProfile.instance?.OpenApplicationReviewPage(false);
+    public void Onrate() => UserProfile.Instance?.OpenApplicationReviewPage(false);
 
     public void OnLikeLevelButtonPressed(GameObject clickedButton) => GiveLevelStatus(clickedButton, 1);
 
@@ -103,27 +103,27 @@ public partial class LevelComplete
     /// <summary>Back closes the screen once its details show; the level it ended is taken down with it.</summary>
     public bool OnBackButton()
     {
-        if (!isLoadAllDetails)
+        if (!IsLoadAllDetails)
         {
             return false;
         }
 
-        hardLevelParticle?.SetActive(false);
-        socialPanel?.SetActive(false);
-        EpisodeScreenManager.instance?.ArmThemeSale();
-        GamePlayUI.instance?.ResetLevel();
+        HardLevelParticle?.SetActive(false);
+        SocialPanel?.SetActive(false);
+        EpisodeScreenManager.Instance?.ArmThemeSale();
+        GamePlayUI.Instance?.ResetLevel();
         return true;
     }
 
     private void GiveLevelStatus(GameObject clickedButton, int status)
     {
-        if (isLevelStatusReceived)
+        if (IsLevelStatusReceived)
         {
             return;
         }
 
-        isLevelStatusReceived = true;
-        Tap(clickedButton, ButtonTypes.Green_button_type_1);
-        UserProfile.instance?.SetLevelLikeStatus(UserProfile.CurrentLevel, status);
+        IsLevelStatusReceived = true;
+        Tap(clickedButton, ButtonTypes.GreenButtonType1);
+        UserProfile.Instance?.SetLevelLikeStatus(UserProfile.CurrentLevel, status);
     }
 }

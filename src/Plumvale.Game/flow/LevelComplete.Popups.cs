@@ -37,29 +37,29 @@ public partial class LevelComplete
     /// <summary>Whether a review or login popup is planned after this win, which holds the buttons back.</summary>
     private bool PopupPlanned()
     {
-        if (!Constants.isAgeAbove16 || !Online())
+        if (!Constants.IsAgeAbove16 || !Online())
         {
             return false;
         }
 
         var review = GetCurrentLevel >= UserProfile.LastUnlockedLevel && RateUsPopupFrequency.Contains(GetCurrentLevel) && !Rated && ReviewAvailable();
-        var login = Constants.IsFacebookAvailable && FacebookPopupFrequency.Contains(GetCurrentLevel) && SocialClientReady() && !FacebookManager.isUserLoggedIn;
+        var login = Constants.IsFacebookAvailable && FacebookPopupFrequency.Contains(GetCurrentLevel) && SocialClientReady() && !FacebookManager.IsUserLoggedIn;
         return review || login;
     }
 
     /// <summary>The popups step at the end of the level-data routine; afterwards every button answers.</summary>
     public void OtherPopUpCode()
     {
-        isRateUs = false;
+        IsRateUs = false;
         if (Online() && ReviewAvailable() && RateUsPopupFrequency.Contains(LevelNo) && !Rated)
         {
-            isRateUs = true;
+            IsRateUs = true;
             Quorlex.Controllers.InputController.DisableInputForDelay(CloseDelay);
             StartCoroutine(LaunchNativeRate(NativeRateDelay));
         }
 
         NativeReviewManager.Instance.AfterLevelWon(LevelNo);
-        isLoadAllDetails = true;
+        IsLoadAllDetails = true;
     }
 
     /// <summary>Waits <paramref name="delay"/> seconds, then asks for the store's review.</summary>
@@ -67,7 +67,7 @@ public partial class LevelComplete
     {
         yield return null;
         yield return new WaitForSeconds(delay);
-        UserProfile.instance?.OpenApplicationReviewPage(true);
+        UserProfile.Instance?.OpenApplicationReviewPage(true);
     }
 
     /// <summary>Whether the interstitial shows as the screen closes, decided as it opens.</summary>
@@ -78,7 +78,7 @@ public partial class LevelComplete
         return AdMobControllerInterstitial.DueAtLevelComplete(LevelNo);
     }
 
-    private static bool Online() => UserProfile.instance?.isInternetAvailable() ?? false;
+    private static bool Online() => UserProfile.Instance?.IsInternetAvailable() ?? false;
 
     /// <summary>The store's in-app review: the desktop has none.</summary>
     private static bool ReviewAvailable() => false;

@@ -25,7 +25,7 @@ public partial class LevelComplete
         var level = UserProfile.CurrentLevel;
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
-            var analytics = FirebaseController.analytics;
+            var analytics = FirebaseController.Analytics;
             if (level == 5)
             {
                 analytics.EndTutorial();
@@ -52,11 +52,11 @@ public partial class LevelComplete
         yield return new WaitForSeconds(ScoreDelay);
         if (ScoreText != null)
         {
-            ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
+            ScoreText.Value = NumberText.Format(GameProcess.Instance?.TotalLevelScore ?? LevData?.LevelScore ?? 0);
         }
 
         yield return new WaitForSeconds(PopupsDelay);
-        if (!isLoadAllDetails)
+        if (!IsLoadAllDetails)
         {
             yield return new WaitForSeconds(PlannedPopupsDelay);
         }
@@ -85,8 +85,8 @@ public partial class LevelComplete
         if (level == UserProfile.LastUnlockedLevel && level != total)
         {
             LevelUpdated = true;
-            UserProfile.SetLastUnlokedLevel(Math.Min(level + 1, total));
-            if (EpisodeScreenManager.instance is { } unlocked)
+            UserProfile.SetLastUnlockedLevel(Math.Min(level + 1, total));
+            if (EpisodeScreenManager.Instance is { } unlocked)
             {
                 unlocked.EpisodeData.SetLevelUnlockDue(true);
             }
@@ -111,7 +111,7 @@ public partial class LevelComplete
         var next = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         if (Preferences.GetInt("unlockedEpisode", 1) < next)
         {
-            if (EpisodeScreenManager.instance is { } map)
+            if (EpisodeScreenManager.Instance is { } map)
             {
                 map.EpisodeData.SetLevelUnlockDue(true);
                 map.EpisodeData.PlayEpisodeUnlock(next);
@@ -135,7 +135,7 @@ public partial class LevelComplete
     private static void FlagGameEnd(int total)
     {
         var shown = "LastLevelComplete_" + Number(total);
-        if (EpisodeScreenManager.instance is not { } map || Preferences.GetInt(shown, 0) != 0)
+        if (EpisodeScreenManager.Instance is not { } map || Preferences.GetInt(shown, 0) != 0)
         {
             return;
         }

@@ -77,12 +77,12 @@ public partial class LevelComplete
     /// <summary>The caption, the reward and the buttons of this win.</summary>
     public void SetTitleText()
     {
-        var process = GameProcess.instance;
-        var highScore = process?.isHighScore ?? false;
-        ScoreTitleText?.setTextWithID(highScore ? "txt_newbest" : "txt_score");
-        if (txtReward != null)
+        var process = GameProcess.Instance;
+        var highScore = process?.IsHighScore ?? false;
+        ScoreTitleText?.SetTextWithID(highScore ? "txt_newbest" : "txt_score");
+        if (TxtReward != null)
         {
-            txtReward.Value = "0";
+            TxtReward.Value = "0";
         }
 
         ShowRewardRow(false);
@@ -90,9 +90,9 @@ public partial class LevelComplete
         Place("LevelComplete-Content/MainContent/Bottom-Panel", BottomPanelAt);
 
         var reward = PayForNewStars();
-        if (txtReward != null)
+        if (TxtReward != null)
         {
-            txtReward.Value = NumberText.Format(reward);
+            TxtReward.Value = NumberText.Format(reward);
         }
 
         if (reward == 0)
@@ -111,7 +111,7 @@ public partial class LevelComplete
     /// <summary>Pays nothing unless the stars rose; a rise is saved on the level's record even when the draw pays nothing.</summary>
     private static int PayForNewStars()
     {
-        if (levData is not { } record || UserProfile.instance is not { } profile)
+        if (LevData is not { } record || UserProfile.Instance is not { } profile)
         {
             return 0;
         }
@@ -124,7 +124,7 @@ public partial class LevelComplete
             }
         }
 
-        var before = GamePlayUI.instance?.InitialLevelStar ?? 0;
+        var before = GamePlayUI.Instance?.InitialLevelStar ?? 0;
         if (before >= record.LevelStar)
         {
             return 0;
@@ -155,9 +155,9 @@ public partial class LevelComplete
         if (GetCurrentLevel == UserProfile.TotalLevels)
         {
             Preferences.SetInt("gameComplete", UserProfile.TotalLevels);
-            if (EpisodeScreenManager.instance is { } map)
+            if (EpisodeScreenManager.Instance is { } map)
             {
-                map.isFromLevelComplete = true;
+                map.IsFromLevelComplete = true;
             }
 
             next?.SetActive(false);
@@ -167,9 +167,9 @@ public partial class LevelComplete
         else
         {
             next?.SetActive(true);
-            if (Constants.isAgeAbove16 && RateUsButtonFrequency.Contains(GetCurrentLevel) && !Rated)
+            if (Constants.IsAgeAbove16 && RateUsButtonFrequency.Contains(GetCurrentLevel) && !Rated)
             {
-                var swap = GetCurrentLevel != 7 || (levData?.EasyLevelRetry == 0 && UserProfile.LastUnlockedLevel == 8);
+                var swap = GetCurrentLevel != 7 || (LevData?.EasyLevelRetry == 0 && UserProfile.LastUnlockedLevel == 8);
                 if (swap)
                 {
                     share?.SetActive(false);

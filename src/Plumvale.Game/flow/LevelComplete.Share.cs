@@ -18,34 +18,34 @@ public partial class LevelComplete
     private static readonly int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
 
     /// <summary>0 no share, 1 the share dialog is open, 3 the share went through.</summary>
-    public int facebooksharestatus;
+    public int Facebooksharestatus;
 
     /// <summary>Share was asked while logged out: it follows the login.</summary>
-    public bool isShareButtonClick;
+    public bool IsShareButtonClick;
 
     public void OnShareButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || !isLoadAllDetails)
+        if (!InputController.CanInput || !IsLoadAllDetails)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
-        Tap(clickedButton, ButtonTypes.blue_button_type_1);
+        Tap(clickedButton, ButtonTypes.BlueButtonType1);
         Invoke(nameof(ShareButtonClickCalled), CloseDelay);
     }
 
     /// <summary>The share flow: the dialog when online and logged in, else the connection screen first.</summary>
     public void ShareButtonClickCalled()
     {
-        isShareButtonClick = Online();
-        if (isShareButtonClick && FacebookManager.isUserLoggedIn)
+        IsShareButtonClick = Online();
+        if (IsShareButtonClick && FacebookManager.IsUserLoggedIn)
         {
             ShareDialogCalled();
             return;
         }
 
-        if (isShareButtonClick)
+        if (IsShareButtonClick)
         {
             FacebookManager.OnLoginCompleted -= OnLoginCompleted;
             FacebookManager.OnLoginCompleted += OnLoginCompleted;
@@ -58,22 +58,22 @@ public partial class LevelComplete
     public void OnLoginCompleted(bool success)
     {
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
-        if (success && isShareButtonClick)
+        if (success && IsShareButtonClick)
         {
             Invoke(nameof(ShareDialogCalled), CloseDelay);
         }
 
-        isShareButtonClick = false;
+        IsShareButtonClick = false;
     }
 
     public void ShareDialogCalled()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
-        facebooksharestatus = 1;
+        Facebooksharestatus = 1;
         ShareWin(GetCurrentLevel, OnShareCompleted);
     }
 
@@ -83,15 +83,15 @@ public partial class LevelComplete
         var level = levelNumber.ToString(CultureInfo.InvariantCulture);
         var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)].ToString(CultureInfo.InvariantCulture);
         FacebookManager.ShareMessage("Level " + level + " Completed", "I've completed Level " + level + " in Plumvale by Quorlex!",
-            FacebookManager.FBStoreLink, FacebookManager.FBBanner_Path + "level_completed_banner_" + banner + ".jpg", done);
+            FacebookManager.FBStoreLink, FacebookManager.FBBannerPath + "level_completed_banner_" + banner + ".jpg", done);
     }
 
     /// <summary>The share dialog's answer: one that went out is recorded.</summary>
     public void OnShareCompleted(bool done)
     {
-        if (done && facebooksharestatus == 1)
+        if (done && Facebooksharestatus == 1)
         {
-            facebooksharestatus = 3;
+            Facebooksharestatus = 3;
             DataBaseManager.Instance.InsertSharingData(ShareFrom, "Facebook", false, true);
         }
     }
@@ -99,7 +99,7 @@ public partial class LevelComplete
     /// <summary>The screen closed with the dialog still open: the share is recorded as given up.</summary>
     private void ShareAbandoned()
     {
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (DataBaseManager.HasInstance)
         {

@@ -43,49 +43,49 @@ public partial class LevelComplete
     private static readonly Vector2[] StartPlaces = [new(-330, -694), new(-900, -1300), new(-900, -1300)];
 
     /// <summary>The three star slots, left to right.</summary>
-    public Transform? star1;
+    public Transform? Star1;
 
-    public Transform? star2;
+    public Transform? Star2;
 
-    public Transform? star3;
+    public Transform? Star3;
 
     /// <summary>The flying star of each slot ("star-active").</summary>
-    public Transform? starparticle1;
+    public Transform? Starparticle1;
 
-    public Transform? starparticle2;
+    public Transform? Starparticle2;
 
-    public Transform? starparticle3;
+    public Transform? Starparticle3;
 
     /// <summary>The path of each slot's star, from its slot (0) to its start under the panel (1).</summary>
-    public BezierCurve? curve1;
+    public BezierCurve? Curve1;
 
-    public BezierCurve? curve2;
+    public BezierCurve? Curve2;
 
-    public BezierCurve? curve3;
+    public BezierCurve? Curve3;
 
     /// <summary>The slots' canvas, drawn above the panel while stars fly.</summary>
     public Canvas? StarAnimations;
 
     /// <summary>The first star's landing.</summary>
-    public AudioClip? starSound;
+    public AudioClip? StarSound;
 
     /// <summary>Seconds one star's flight takes.</summary>
     public float AnimationTime = 1.2f;
 
     /// <summary>The star clean-up ran on this opening.</summary>
-    public bool disableStartCalled;
+    public bool DisableStartCalled;
 
     /// <summary>Each flying star's last places, newest first, that its streak follows.</summary>
     [NotCloned]
     private readonly List<Vector3>[] trails = [[], [], []];
 
     /// <summary>Stars earned on this win, 1 to 3.</summary>
-    private int EarnedStars => Math.Clamp(levData?.LevelStar ?? GameProcess.LastOutcome?.Stars ?? 1, 1, 3);
+    private int EarnedStars => Math.Clamp(LevData?.LevelStar ?? GameProcess.LastOutcome?.Stars ?? 1, 1, 3);
 
     /// <summary>The star flights, started when the screen opens.</summary>
     public IEnumerator StarAnimationnew()
     {
-        if (levData == null && GameProcess.LastOutcome == null)
+        if (LevData == null && GameProcess.LastOutcome == null)
         {
             yield break;
         }
@@ -182,12 +182,12 @@ public partial class LevelComplete
     /// <summary>The star clean-up, once per opening: flights stopped, stars, streaks and sparkles hidden.</summary>
     public void DisableStars()
     {
-        if (disableStartCalled)
+        if (DisableStartCalled)
         {
             return;
         }
 
-        disableStartCalled = true;
+        DisableStartCalled = true;
         StopCoroutine(nameof(StarAnimationnew));
         for (var k = 1; k <= 3; k++)
         {
@@ -236,12 +236,12 @@ public partial class LevelComplete
 
     private void FindStars()
     {
-        starparticle1 = star1?.Find("star-active");
-        starparticle2 = star2?.Find("star-active");
-        starparticle3 = star3?.Find("star-active");
-        curve1 = star1?.GameObject.GetComponent<BezierCurve>();
-        curve2 = star2?.GameObject.GetComponent<BezierCurve>();
-        curve3 = star3?.GameObject.GetComponent<BezierCurve>();
+        Starparticle1 = Star1?.Find("star-active");
+        Starparticle2 = Star2?.Find("star-active");
+        Starparticle3 = Star3?.Find("star-active");
+        Curve1 = Star1?.GameObject.GetComponent<BezierCurve>();
+        Curve2 = Star2?.GameObject.GetComponent<BezierCurve>();
+        Curve3 = Star3?.GameObject.GetComponent<BezierCurve>();
     }
 
     /// <summary>Star <paramref name="k"/>'s flight: shrink, path and spin, each over the flight time.</summary>
@@ -273,9 +273,9 @@ public partial class LevelComplete
             {
                 landed = true;
                 ShowSparkle(slot);
-                if (k == 1 && AudioManager.SoundStatus && starSound != null)
+                if (k == 1 && AudioManager.SoundStatus && StarSound != null)
                 {
-                    GameObject.audio_playOneShot(starSound);
+                    GameObject.AudioPlayOneShot(StarSound);
                 }
             }
         }, 0f, t, star).SetEase(Ease.InCubic);
@@ -309,11 +309,11 @@ public partial class LevelComplete
         }
     }
 
-    private Transform?[] FlyingStars() => [starparticle1, starparticle2, starparticle3];
+    private Transform?[] FlyingStars() => [Starparticle1, Starparticle2, Starparticle3];
 
-    private BezierCurve?[] Curves() => [curve1, curve2, curve3];
+    private BezierCurve?[] Curves() => [Curve1, Curve2, Curve3];
 
-    private Transform? Slot(int k) => k switch { 1 => star1, 2 => star2, _ => star3 };
+    private Transform? Slot(int k) => k switch { 1 => Star1, 2 => Star2, _ => Star3 };
 
     private GameObject? StarTrail(int k) => FlyingStars()[k - 1]?.Find("star_trail")?.GameObject;
 }

@@ -34,7 +34,7 @@ public partial class LevelComplete : Behaviour, INavigationController
     private static readonly HostLocal<Flags> Statics = new();
 
     /// <summary>The buttons and the back key answer only once every detail is shown.</summary>
-    public bool isLoadAllDetails;
+    public bool IsLoadAllDetails;
 
     /// <summary>This win unlocked the next level.</summary>
     public bool LevelUpdated;
@@ -46,20 +46,20 @@ public partial class LevelComplete : Behaviour, INavigationController
     public int LevelNo;
 
     /// <summary>An interstitial is due when the screen closes.</summary>
-    public bool showAd;
+    public bool ShowAd;
 
     /// <summary>An in-app review was launched after this win.</summary>
-    public bool isRateUs;
+    public bool IsRateUs;
 
     /// <summary>Like or dislike was already given on this opening.</summary>
-    public bool isLevelStatusReceived;
+    public bool IsLevelStatusReceived;
 
-    public GameObject? hardLevelParticle;
+    public GameObject? HardLevelParticle;
 
-    public GameObject? socialPanel;
+    public GameObject? SocialPanel;
 
     /// <summary>The title: "Level n Complete!".</summary>
-    public Text? levelTitle;
+    public Text? LevelTitle;
 
     /// <summary>"Score", or "New Best!" for a new high score.</summary>
     public Text? ScoreTitleText;
@@ -67,16 +67,16 @@ public partial class LevelComplete : Behaviour, INavigationController
     public Text? ScoreText;
 
     /// <summary>The coins paid for this win.</summary>
-    public Text? txtReward;
+    public Text? TxtReward;
 
     /// <summary>An older objective panel; only emptied.</summary>
-    public Transform? displayGameplayMode;
+    public Transform? DisplayGameplayMode;
 
     /// <summary>The win's music, faded in as the screen opens.</summary>
-    public AudioSource? resultMusic;
+    public AudioSource? ResultMusic;
 
     /// <summary>The fanfare the win opens with.</summary>
-    public AudioClip? winSound;
+    public AudioClip? WinSound;
 
     /// <summary>Levels after which a review or login popup is planned (the last entry is the game's last level).</summary>
     public List<int> RateUsPopupFrequency = [];
@@ -88,21 +88,21 @@ public partial class LevelComplete : Behaviour, INavigationController
     public List<int> FacebookPopupFrequency = [];
 
     /// <summary>The won level's record, handed over by the level before the screen opens.</summary>
-    public static LevelData? levData
+    public static LevelData? LevData
     {
         get => S.Record;
         set => S.Record = value;
     }
 
     /// <summary>Next was pressed; cleared when a result screen opens.</summary>
-    public static bool pressedNext
+    public static bool PressedNext
     {
         get => S.PressedNext;
         set => S.PressedNext = value;
     }
 
     /// <summary>Set by next, cleared by close while the map exists.</summary>
-    public static bool playLevelWithoutEpisode
+    public static bool PlayLevelWithoutEpisode
     {
         get => S.WithoutEpisode;
         set => S.WithoutEpisode = value;
@@ -126,20 +126,20 @@ public partial class LevelComplete : Behaviour, INavigationController
         var stack = StackManager.Instance;
         if (stack.GetPrespawnedScreenData(GameObject) == null)
         {
-            stack.prespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: false));
+            stack.PrespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: false));
         }
     }
 
     protected override void OnEnable()
     {
-        showAd = false;
+        ShowAd = false;
         StartupOfferController.RequestOnMap(fromWin: true);
         UnlockOrientation();
-        FirebaseController.analytics.LogScreenName("level_complete");
+        FirebaseController.Analytics.LogScreenName("level_complete");
         PlayWinSounds();
 
-        pressedNext = false;
-        if (EpisodeScreenManager.instance is { } map)
+        PressedNext = false;
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.ClearLevelPending();
         }
@@ -147,29 +147,29 @@ public partial class LevelComplete : Behaviour, INavigationController
         var stack = StackManager.Instance;
         stack.CallBoost = false;
         stack.UnlockEpisodeNumber = -1;
-        disableStartCalled = false;
-        if (GamePlayUI.instance is { } level)
+        DisableStartCalled = false;
+        if (GamePlayUI.Instance is { } level)
         {
             level.HasWatchedVideoInRescue = false;
         }
 
         InputController.DisableInput();
-        isLoadAllDetails = false;
-        isLevelStatusReceived = false;
+        IsLoadAllDetails = false;
+        IsLevelStatusReceived = false;
         GetCurrentLevel = UserProfile.CurrentLevel;
-        showAd = DoShowInterestitialAds();
+        ShowAd = DoShowInterestitialAds();
         if (PopupPlanned())
         {
             InputController.DisableInputForDelay(PopupPlanLock);
         }
         else
         {
-            isLoadAllDetails = true;
+            IsLoadAllDetails = true;
             InputController.DisableInputForDelay(OpeningLock);
         }
 
-        isShareButtonClick = false;
-        levelTitle?.setFormattedTextWithID("txt_levelComplete", new TextFormation(TextFormation.NumberKey, Number(GetCurrentLevel)));
+        IsShareButtonClick = false;
+        LevelTitle?.SetFormattedTextWithID("txt_levelComplete", new TextFormation(TextFormation.NumberKey, Number(GetCurrentLevel)));
         LevelNo = GetCurrentLevel;
 
         // The life the level took at its start comes back with the win.
@@ -177,7 +177,7 @@ public partial class LevelComplete : Behaviour, INavigationController
         LifeController.Instance.RefreshTimerData();
 
         StartCoroutine(nameof(UpdateLevelData));
-        foreach (var child in displayGameplayMode?.Children ?? [])
+        foreach (var child in DisplayGameplayMode?.Children ?? [])
         {
             child.GameObject.SetActive(false);
         }
@@ -185,10 +185,10 @@ public partial class LevelComplete : Behaviour, INavigationController
         Invoke(nameof(SetUnlockOrientation), UnlockOrientationDelay);
         StartCoroutine(nameof(Enableparticle));
         StartCoroutine(nameof(StarAnimationnew));
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         if (ScoreText != null)
         {
-            ScoreText.Value = NumberText.Format(GameProcess.instance?.TotalLevelScore ?? levData?.LevelScore ?? 0);
+            ScoreText.Value = NumberText.Format(GameProcess.Instance?.TotalLevelScore ?? LevData?.LevelScore ?? 0);
         }
 
         MarkLevelWonForTournaments();
@@ -200,41 +200,41 @@ public partial class LevelComplete : Behaviour, INavigationController
     {
         DisableStars();
         ResetStarPlaces();
-        isLoadAllDetails = false;
+        IsLoadAllDetails = false;
         CancelInvoke(nameof(StartResultMusic));
-        resultMusic?.Stop();
-        if (GamePlayUI.instance is { } ui)
+        ResultMusic?.Stop();
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.ShowPauseButton(0f);
         }
 
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.isHighScore = false;
+            process.IsHighScore = false;
             process.TotalLevelScore = 0;
         }
 
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
-        if (facebooksharestatus == 1)
+        if (Facebooksharestatus == 1)
         {
             ShareAbandoned();
         }
 
         UnlockOrientation();
-        if (showAd)
+        if (ShowAd)
         {
             AdMobControllerInterstitial.ShowAtLevelEnd();
         }
 
-        showAd = false;
+        ShowAd = false;
     }
 
     /// <summary>Clears the level display's power flag a moment after opening, so the orientation may follow the window again.</summary>
     public void SetUnlockOrientation()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
@@ -247,7 +247,7 @@ public partial class LevelComplete : Behaviour, INavigationController
         var blast = Transform.Find("LevelComplete-Content/MainContent/img-blastpowers");
         var star = Transform.Find("LevelComplete-Content/MainContent/img-starCount");
         var shown = TournamentController.BlastTournamentRunning ? (blast, TournamentController.Instance.TournamentTotalScore)
-            : StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted ? (star, StarTournamentController.Instance.TournamentTotalScore)
+            : StarTournamentController.HasInstance && StarTournamentController.Instance.IsTournamentStarted ? (star, StarTournamentController.Instance.TournamentTotalScore)
             : ((Transform?)null, 0);
         blast?.GameObject.SetActive(shown.Item1 == blast && blast != null);
         star?.GameObject.SetActive(shown.Item1 == star && star != null);
@@ -267,12 +267,12 @@ public partial class LevelComplete : Behaviour, INavigationController
     {
         if (TournamentTimerController.TournamentRemainingTime > 0)
         {
-            TournamentController.Instance.isFirstLevelCompleted = true;
+            TournamentController.Instance.IsFirstLevelCompleted = true;
         }
 
         if (StarTournamentTimerController.TournamentRemainingTime > 0)
         {
-            StarTournamentController.Instance.isFirstLevelCompleted = true;
+            StarTournamentController.Instance.IsFirstLevelCompleted = true;
         }
     }
 
@@ -301,16 +301,16 @@ public partial class LevelComplete : Behaviour, INavigationController
     /// </summary>
     private void PlayWinSounds()
     {
-        if (GamePlayUI.instance?.gameplayBG is { } levelMusic && levelMusic)
+        if (GamePlayUI.Instance?.GameplayBG is { } levelMusic && levelMusic)
         {
             levelMusic.Stop();
         }
 
         var fanfare = 0f;
-        if (AudioManager.SoundStatus && winSound != null)
+        if (AudioManager.SoundStatus && WinSound != null)
         {
-            GameObject.audio_playOneShot(winSound);
-            fanfare = winSound.Length;
+            GameObject.AudioPlayOneShot(WinSound);
+            fanfare = WinSound.Length;
         }
 
         Invoke(nameof(StartResultMusic), fanfare);
@@ -319,11 +319,11 @@ public partial class LevelComplete : Behaviour, INavigationController
     /// <summary>The win's music, from silence to full over the level's time factor.</summary>
     public void StartResultMusic()
     {
-        if (AudioManager.MusicStatus && resultMusic != null)
+        if (AudioManager.MusicStatus && ResultMusic != null)
         {
-            resultMusic.Volume = 0f;
-            resultMusic.Play();
-            resultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
+            ResultMusic.Volume = 0f;
+            ResultMusic.Play();
+            ResultMusic.FadeVolume(1f, GamePlay.TimeDecreaseFactor);
         }
     }
 

@@ -21,10 +21,10 @@ public partial class LevelCompleteCandyAnimation : Behaviour
     private static readonly Vector3[] Places = [new(-150, -170, 0), new(-185, -30, 0), new(200, -80, 0)];
 
     /// <summary>Bob distances, in design units.</summary>
-    public int[] position = [7];
+    public int[] Position = [7];
 
     /// <summary>Bob directions, drawn per candy.</summary>
-    public int[] sign = [-1, 1];
+    public int[] Sign = [-1, 1];
 
     protected override void OnEnable()
     {
@@ -65,7 +65,7 @@ public partial class LevelCompleteCandyAnimation : Behaviour
                 continue;
             }
 
-            var y = candy.LocalPosition.Y + (position[Rng.Range(0, position.Length)] * sign[Rng.Range(0, sign.Length)]);
+            var y = candy.LocalPosition.Y + (Position[Rng.Range(0, Position.Length)] * Sign[Rng.Range(0, Sign.Length)]);
             candy.TweenLocalMoveY(y, Rng.Range(0.9f, 1.1f)).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
         }
     }

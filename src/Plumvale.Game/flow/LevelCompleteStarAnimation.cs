@@ -33,7 +33,7 @@ public partial class LevelCompleteStarAnimation : Behaviour
 
     private void OnStateEnter(string state)
     {
-        var stars = LevelComplete.levData?.LevelStar ?? 0;
+        var stars = LevelComplete.LevData?.LevelStar ?? 0;
         if (animator != null && state == "star" + stars.ToString(System.Globalization.CultureInfo.InvariantCulture))
         {
             animator.SetInteger("StarValue", 0);

@@ -26,16 +26,16 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>Design units between two objective slots.</summary>
     private const float SlotPitch = 120f;
 
-    public GameObject? hardLevelParticle;
+    public GameObject? HardLevelParticle;
 
-    public GameObject? socialPanel;
+    public GameObject? SocialPanel;
 
-    public Text? txtTitle;
+    public Text? TxtTitle;
 
-    public Transform? ObjectiveTemplate, heartRoot, infHeartRoot, HeartAnimation;
+    public Transform? ObjectiveTemplate, HeartRoot, InfHeartRoot, HeartAnimation;
 
     /// <summary>The slot cloned for each objective the level had.</summary>
-    public GameObject? objectiveSlot;
+    public GameObject? ObjectiveSlot;
 
     /// <summary>The spent life's heart breaking; the sad phrase and the music are the screen's <see cref="ResultMusic"/>.</summary>
     public AudioClip? HeartBreakSound;
@@ -48,25 +48,25 @@ public partial class LevelFail : Behaviour, INavigationController
 
         // A Next pressed on an earlier win is no longer pending: a map first opened after this screen must not start
         // the level by itself.
-        LevelComplete.pressedNext = false;
-        if (EpisodeScreenManager.instance is { } map)
+        LevelComplete.PressedNext = false;
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.ClearLevelPending();
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.HasWatchedVideoInRescue = false;
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        FirebaseController.analytics.LogScreenName("level_failed");
+        FirebaseController.Analytics.LogScreenName("level_failed");
         AdsAttemptCounter.IncreaseAttemptCount();
         StartCoroutine(SetHearts());
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage && theme.Length == 0)
+        if (UserProfile.Instance is { } profile && profile.Levelmode != UserProfile.LevelMode.Cage && theme.Length == 0)
         {
-            CountFailedAttempt(UserProfile.CurrentLevel, GamePlayUI.instance?.currentLevelDifficulty ?? LevelDifficulty.NotDefined);
+            CountFailedAttempt(UserProfile.CurrentLevel, GamePlayUI.Instance?.CurrentLevelDifficulty ?? LevelDifficulty.NotDefined);
         }
 
         Invoke(nameof(SetTitle), TitleDelay);
@@ -74,15 +74,15 @@ public partial class LevelFail : Behaviour, INavigationController
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
         ClearObjectives();
     }
 
-    public void SetTitle() => txtTitle?.setFormattedTextWithID("txt_levelFailed", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)));
+    public void SetTitle() => TxtTitle?.SetFormattedTextWithID("txt_levelFailed", new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)));
 
     /// <summary>
     /// Counts a failed attempt of <paramref name="level"/> on its record: a level never won keeps the best of each
@@ -91,12 +91,12 @@ public partial class LevelFail : Behaviour, INavigationController
     /// </summary>
     public static void CountFailedAttempt(int level, LevelDifficulty difficulty)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
 
-        var play = GamePlayUI.instance is { } ui ? LevelPlay.Of(ui) : (LevelPlay?)null;
+        var play = GamePlayUI.Instance is { } ui ? LevelPlay.Of(ui) : (LevelPlay?)null;
         var record = profile.GetLevelData(level, string.Empty);
         if (record == null)
         {
@@ -124,32 +124,32 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>Plays the level again.</summary>
     public void OnReplayButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
         StackManager.Instance.CallBoost = true;
-        if (EpisodeScreenManager.instance is { } map)
+        if (EpisodeScreenManager.Instance is { } map)
         {
             map.EpisodeData.SetBoostScreenDue(true);
         }
 
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         Invoke(nameof(OnClose), ReplayDelay);
     }
 
     /// <summary>Leaves for the map.</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseDelay);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         Invoke(nameof(OnClose), CloseDelay);
     }
 
@@ -159,10 +159,10 @@ public partial class LevelFail : Behaviour, INavigationController
     /// <summary>The screen closes, and the failed level it stood over is taken down with it.</summary>
     public bool OnBackButton()
     {
-        hardLevelParticle?.SetActive(false);
-        socialPanel?.SetActive(false);
-        EpisodeScreenManager.instance?.ArmThemeSale();
-        GamePlayUI.instance?.ResetLevel();
+        HardLevelParticle?.SetActive(false);
+        SocialPanel?.SetActive(false);
+        EpisodeScreenManager.Instance?.ArmThemeSale();
+        GamePlayUI.Instance?.ResetLevel();
         if (AdMobControllerInterstitial.IsAdAvailable(false))
         {
             AdMobControllerInterstitial.ShowAtLevelEnd();
@@ -179,7 +179,7 @@ public partial class LevelFail : Behaviour, INavigationController
     public IEnumerator SetHearts()
     {
         ShowObjectives();
-        return LostHeart.Break(GameObject, heartRoot, infHeartRoot, HeartAnimation, HeartBreakSound);
+        return LostHeart.Break(GameObject, HeartRoot, InfHeartRoot, HeartAnimation, HeartBreakSound);
     }
 
     /// <summary>The objective kind's line, and a slot for each objective of the level with what was left of it.</summary>
@@ -191,9 +191,9 @@ public partial class LevelFail : Behaviour, INavigationController
             return;
         }
 
-        var mode = GamePlayUI.instance?.thisLevelObjective ?? ObjectiveMode.Regular;
+        var mode = GamePlayUI.Instance?.ThisLevelObjective ?? ObjectiveMode.Regular;
         ObjectiveTemplate.Find("Objectives-Content/objective-" + ((int)mode).ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(true);
-        if (objectiveSlot == null || ObjectiveTemplate.Find("ObjectiveContent") is not { } row || GamePlayUI.instance?.ObjectiveRoot is not { } bar)
+        if (ObjectiveSlot == null || ObjectiveTemplate.Find("ObjectiveContent") is not { } row || GamePlayUI.Instance?.ObjectiveRoot is not { } bar)
         {
             return;
         }
@@ -201,7 +201,7 @@ public partial class LevelFail : Behaviour, INavigationController
         var objectives = bar.Transform.Children.Where(c => c.GameObject.ActiveSelf && c.Find("img-objective") != null).ToList();
         for (var i = 0; i < objectives.Count; i++)
         {
-            var slot = Instantiate(objectiveSlot, row);
+            var slot = Instantiate(ObjectiveSlot, row);
             slot.Name = "objective-slot-" + (i + 1).ToString(CultureInfo.InvariantCulture);
             slot.SetActive(true);
             slot.RectTransform!.AnchoredPosition = new System.Numerics.Vector2((i - ((objectives.Count - 1) / 2f)) * SlotPitch, 0);
@@ -211,7 +211,7 @@ public partial class LevelFail : Behaviour, INavigationController
             }
 
             var left = objectives[i].Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty;
-            slot.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.setText(left);
+            slot.Transform.Find("Text")?.GameObject.GetComponent<Text>()?.SetText(left);
 
             // An objective already met shows its tick.
             slot.Transform.Find("yes")?.GameObject.SetActive(left.Length == 0);
@@ -229,7 +229,7 @@ public partial class LevelFail : Behaviour, INavigationController
         {
             foreach (var child in ObjectiveTemplate.Find(container)?.Children.ToList() ?? [])
             {
-                if (child.GameObject == objectiveSlot)
+                if (child.GameObject == ObjectiveSlot)
                 {
                     continue;
                 }

@@ -15,14 +15,14 @@ public partial class LifeController
     private static readonly Keeps Kept = Keeps.OfPlayer((InfiniteTimerKey, null)).WhenPlayerChanges(ForgetInfiniteLives);
 
     /// <summary>Infinite lives run; the refill timer never runs at the same time.</summary>
-    public bool isInfiniteTimer;
+    public bool IsInfiniteTimer;
 
     /// <summary>Seconds of infinite lives left; 0 when none run.</summary>
     public static double InfiniteSecondsLeft()
     {
-        if (HasInstance && Instance.isInfiniteTimer)
+        if (HasInstance && Instance.IsInfiniteTimer)
         {
-            return Math.Max(0, (Instance.refillTimer - Time.SteadyNow).TotalSeconds);
+            return Math.Max(0, (Instance.RefillTimer - Time.SteadyNow).TotalSeconds);
         }
 
         if (!Preferences.HasKey(InfiniteTimerKey))
@@ -43,7 +43,7 @@ public partial class LifeController
         }
 
         AddInfiniteTimer(seconds);
-        WriteTimestamp(InfiniteTimerKey, refillTimer);
+        WriteTimestamp(InfiniteTimerKey, RefillTimer);
         Preferences.Save();
         ReadStoredData();
         RepeatTimer();
@@ -54,21 +54,21 @@ public partial class LifeController
     {
         Preferences.DeleteKey(LastRefillKey);
         AddLife(MaxLives, true);
-        isTimerRunning = false;
+        IsTimerRunning = false;
         var now = Time.SteadyNow;
-        if (!isInfiniteTimer)
+        if (!IsInfiniteTimer)
         {
-            refillTimer = now;
-            isInfiniteTimer = true;
+            RefillTimer = now;
+            IsInfiniteTimer = true;
         }
 
-        refillTimer = now + (refillTimer - now) + TimeSpan.FromSeconds(seconds);
+        RefillTimer = now + (RefillTimer - now) + TimeSpan.FromSeconds(seconds);
     }
 
     /// <summary>Infinite lives are over; the lives stay full.</summary>
     public void OnInfiniteTimeComplete()
     {
-        isInfiniteTimer = false;
+        IsInfiniteTimer = false;
         CallOnLiveCountUpdated(lives, false);
     }
 
@@ -80,11 +80,11 @@ public partial class LifeController
     {
         Preferences.DeleteKey(InfiniteTimerKey);
         Preferences.Save();
-        if (HasInstance && Instance.isInfiniteTimer)
+        if (HasInstance && Instance.IsInfiniteTimer)
         {
             Instance.OnInfiniteTimeComplete();
         }
     }
 
-    public void StartInfiniteTimerEvent() => E.Timer?.Invoke(FullText, isInfiniteTimer);
+    public void StartInfiniteTimerEvent() => E.Timer?.Invoke(FullText, IsInfiniteTimer);
 }

@@ -22,15 +22,15 @@ public partial class LifeController
     private const string TextDateFormat = "yyyy-MM-dd HH':'mm':'ss";
 
     /// <summary>End of whatever timer runs: the next life while refilling, the end of infinite lives while those run.</summary>
-    public DateTime refillTimer;
+    public DateTime RefillTimer;
 
-    public bool isTimerRunning;
+    public bool IsTimerRunning;
 
     /// <summary>Set 2 s after <see cref="Init"/>; pause and resume are ignored until then.</summary>
-    public bool isGameStart;
+    public bool IsGameStart;
 
     /// <summary>"FULL" has been announced since the last tick of a running timer.</summary>
-    public bool isFullLifeCalled;
+    public bool IsFullLifeCalled;
 
     /// <summary>A pause has been handled and its resume not yet.</summary>
     public bool PauseCalled;
@@ -54,8 +54,8 @@ public partial class LifeController
     /// <summary>Reads the count and the timers from the store and catches up on the time passed since the period start.</summary>
     public void ReadStoredData()
     {
-        isTimerRunning = false;
-        isInfiniteTimer = false;
+        IsTimerRunning = false;
+        IsInfiniteTimer = false;
         var now = Time.SteadyNow;
         var infiniteEnd = ReadTimestamp(InfiniteTimerKey, now);
         var infiniteLeft = (infiniteEnd - now).TotalSeconds;
@@ -89,7 +89,7 @@ public partial class LifeController
         {
             SaveTimerData(true);
             Preferences.DeleteKey(LastRefillKey);
-            if (IsInvoking(nameof(UpdateTimer)) && !isInfiniteTimer)
+            if (IsInvoking(nameof(UpdateTimer)) && !IsInfiniteTimer)
             {
                 CancelInvoke(nameof(UpdateTimer));
             }
@@ -100,37 +100,37 @@ public partial class LifeController
             StartTimer(RefillSeconds - remainder);
         }
 
-        CallOnLiveCountUpdated(lives, isInfiniteTimer);
+        CallOnLiveCountUpdated(lives, IsInfiniteTimer);
     }
 
     /// <summary>The refill timer runs and ends <paramref name="seconds"/> from now.</summary>
     public void StartTimer(double seconds)
     {
-        isTimerRunning = true;
-        refillTimer = Time.SteadyNow.AddSeconds(seconds);
+        IsTimerRunning = true;
+        RefillTimer = Time.SteadyNow.AddSeconds(seconds);
     }
 
     /// <summary>The refill timer starts again for <paramref name="seconds"/> when lives are not full.</summary>
     public void RestartTimer(double seconds)
     {
-        isTimerRunning = false;
+        IsTimerRunning = false;
         if (lives < MaxLives)
         {
             StartTimer(seconds);
         }
     }
 
-    public void StopTimer() => isTimerRunning = false;
+    public void StopTimer() => IsTimerRunning = false;
 
     /// <summary>The tick: the time left of the running timer, a life when the refill period is over, "FULL" once when full.</summary>
     public void UpdateTimer()
     {
         var now = Time.SteadyNow;
-        if (isTimerRunning)
+        if (IsTimerRunning)
         {
-            var span = refillTimer - now;
-            isFullLifeCalled = false;
-            E.Timer?.Invoke(RefillText(span), isInfiniteTimer);
+            var span = RefillTimer - now;
+            IsFullLifeCalled = false;
+            E.Timer?.Invoke(RefillText(span), IsInfiniteTimer);
             if (span.TotalSeconds <= 0)
             {
                 // A tick that comes late (a stalled frame, a sleeping device) still gives every life it passed.
@@ -153,19 +153,19 @@ public partial class LifeController
                 RestartTimer(RefillSeconds - intoNext);
             }
         }
-        else if (isInfiniteTimer)
+        else if (IsInfiniteTimer)
         {
-            var span = refillTimer - now;
-            isFullLifeCalled = false;
+            var span = RefillTimer - now;
+            IsFullLifeCalled = false;
             E.Timer?.Invoke(InfiniteText(span), true);
             if (span.TotalSeconds <= 0)
             {
                 OnInfiniteTimeComplete();
             }
         }
-        else if (!isFullLifeCalled && E.Timer != null)
+        else if (!IsFullLifeCalled && E.Timer != null)
         {
-            isFullLifeCalled = true;
+            IsFullLifeCalled = true;
             E.Timer(FullText, false);
         }
     }
@@ -190,7 +190,7 @@ public partial class LifeController
     /// <summary>The app's pause (true) and return (false), each handled once.</summary>
     public void OnAppPauseResumeHandle(bool pause)
     {
-        if (!isGameStart)
+        if (!IsGameStart)
         {
             return;
         }
@@ -210,7 +210,7 @@ public partial class LifeController
     /// <summary>A pause stores the end of infinite lives; a return reads everything again a moment later.</summary>
     public void CallFromPause(bool isPaused)
     {
-        if (!isGameStart)
+        if (!IsGameStart)
         {
             return;
         }
@@ -293,7 +293,7 @@ public partial class LifeController
 
     protected override void OnApplicationQuit() => StoreInfiniteEnd();
 
-    private void StartGame() => isGameStart = true;
+    private void StartGame() => IsGameStart = true;
 
     private void RepeatTimer()
     {
@@ -305,9 +305,9 @@ public partial class LifeController
 
     private void StoreInfiniteEnd()
     {
-        if (isInfiniteTimer)
+        if (IsInfiniteTimer)
         {
-            WriteTimestamp(InfiniteTimerKey, refillTimer);
+            WriteTimestamp(InfiniteTimerKey, RefillTimer);
             Preferences.Save();
         }
     }

@@ -49,18 +49,18 @@ public partial class LifeController : Singleton<LifeController>
         remove => E.Timer -= value;
     }
 
-    public int livesCount => lives;
+    public int LivesCount => lives;
 
-    public int maxLivesCount => MaxLives;
+    public int MaxLivesCount => MaxLives;
 
-    public TimeSpan lifeRefillTime => TimeSpan.FromSeconds(RefillSeconds);
+    public TimeSpan LifeRefillTime => TimeSpan.FromSeconds(RefillSeconds);
 
     private static LifeEvents E => Events.Value ??= new LifeEvents();
 
     /// <summary>Spends <paramref name="count"/> lives (one at each level start); nothing while fewer are left or infinite lives run.</summary>
     public void ReduceLife(int count)
     {
-        if (lives < count || count <= 0 || isInfiniteTimer)
+        if (lives < count || count <= 0 || IsInfiniteTimer)
         {
             return;
         }
@@ -81,7 +81,7 @@ public partial class LifeController : Singleton<LifeController>
             SaveTimerData(true);
         }
 
-        CallOnLiveCountUpdated(lives, isInfiniteTimer);
+        CallOnLiveCountUpdated(lives, IsInfiniteTimer);
     }
 
     /// <summary>
@@ -101,20 +101,20 @@ public partial class LifeController : Singleton<LifeController>
 
         if (lives >= MaxLives)
         {
-            isTimerRunning = false;
+            IsTimerRunning = false;
         }
 
         if (count > 0 && count < MaxLives)
         {
-            CallOnLiveCountUpdated(lives, isInfiniteTimer);
+            CallOnLiveCountUpdated(lives, IsInfiniteTimer);
         }
     }
 
     /// <summary>Announces the count again, and "FULL" when lives are full without infinite lives.</summary>
     public void RefreshTimerData()
     {
-        CallOnLiveCountUpdated(lives, isInfiniteTimer);
-        if (lives >= MaxLives && !isInfiniteTimer)
+        CallOnLiveCountUpdated(lives, IsInfiniteTimer);
+        if (lives >= MaxLives && !IsInfiniteTimer)
         {
             E.Timer?.Invoke(FullText, false);
         }

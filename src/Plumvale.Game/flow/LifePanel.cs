@@ -11,53 +11,53 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LifePanel : Behaviour
 {
-    public Text? txtLives;
+    public Text? TxtLives;
 
-    public Text? txtTimer;
+    public Text? TxtTimer;
 
     public Text? InfiniteLifeTimer;
 
-    public Transform? btn_life;
+    public Transform? BtnLife;
 
-    public Transform? btn_infiniteLife;
+    public Transform? BtnInfiniteLife;
 
     /// <summary>The infinite-lives look is shown.</summary>
-    public bool changeDesignforInfinitelives;
+    public bool ChangeDesignforInfinitelives;
 
-    public void LifeController_OnLifeCountUpdatedEvent(int livesCount, bool isInfiniteLives)
+    public void LifeControllerOnLifeCountUpdatedEvent(int livesCount, bool isInfiniteLives)
     {
         if (isInfiniteLives)
         {
-            if (!changeDesignforInfinitelives)
+            if (!ChangeDesignforInfinitelives)
             {
                 SetInfiniteLifStatus(true);
             }
 
-            if (txtLives != null)
+            if (TxtLives != null)
             {
-                txtLives.Value = string.Empty;
+                TxtLives.Value = string.Empty;
             }
 
             return;
         }
 
-        if (txtLives != null)
+        if (TxtLives != null)
         {
-            txtLives.Value = livesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TxtLives.Value = livesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        if (LifeController.Instance.livesCount >= LifeController.MaxLives)
+        if (LifeController.Instance.LivesCount >= LifeController.MaxLives)
         {
-            txtTimer?.setTextWithID("txt_full");
+            TxtTimer?.SetTextWithID("txt_full");
         }
 
-        if (changeDesignforInfinitelives)
+        if (ChangeDesignforInfinitelives)
         {
             SetInfiniteLifStatus(false);
         }
     }
 
-    public void LifeController_OnLifeTimerUpdateEvent(string remainingTime, bool isInfiniteLives)
+    public void LifeControllerOnLifeTimerUpdateEvent(string remainingTime, bool isInfiniteLives)
     {
         if (isInfiniteLives)
         {
@@ -68,14 +68,14 @@ public partial class LifePanel : Behaviour
         }
         else if (remainingTime.Contains(LifeController.FullText, StringComparison.Ordinal))
         {
-            txtTimer?.setTextWithID("txt_full");
+            TxtTimer?.SetTextWithID("txt_full");
         }
-        else if (txtTimer != null)
+        else if (TxtTimer != null)
         {
-            txtTimer.Value = remainingTime;
+            TxtTimer.Value = remainingTime;
         }
 
-        if (changeDesignforInfinitelives != isInfiniteLives)
+        if (ChangeDesignforInfinitelives != isInfiniteLives)
         {
             SetInfiniteLifStatus(isInfiniteLives);
         }
@@ -84,27 +84,27 @@ public partial class LifePanel : Behaviour
     /// <summary>Remembers the look asked for; what shows follows whether infinite lives really run.</summary>
     public void SetInfiniteLifStatus(bool infiniteLifeStatus)
     {
-        changeDesignforInfinitelives = infiniteLifeStatus;
-        var infinite = LifeController.Instance.isInfiniteTimer;
-        btn_life?.GameObject.SetActive(!infinite);
-        btn_infiniteLife?.GameObject.SetActive(infinite);
+        ChangeDesignforInfinitelives = infiniteLifeStatus;
+        var infinite = LifeController.Instance.IsInfiniteTimer;
+        BtnLife?.GameObject.SetActive(!infinite);
+        BtnInfiniteLife?.GameObject.SetActive(infinite);
     }
 
     protected override void OnEnable()
     {
-        if (txtLives != null)
+        if (TxtLives != null)
         {
-            txtLives.Value = LifeController.Instance.livesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            TxtLives.Value = LifeController.Instance.LivesCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        LifeController.OnLifeCountUpdatedEvent += LifeController_OnLifeCountUpdatedEvent;
-        LifeController.OnLifeTimerUpdateEvent += LifeController_OnLifeTimerUpdateEvent;
+        LifeController.OnLifeCountUpdatedEvent += LifeControllerOnLifeCountUpdatedEvent;
+        LifeController.OnLifeTimerUpdateEvent += LifeControllerOnLifeTimerUpdateEvent;
         LifeController.Instance.RefreshTimerData();
     }
 
     protected override void OnDisable()
     {
-        LifeController.OnLifeCountUpdatedEvent -= LifeController_OnLifeCountUpdatedEvent;
-        LifeController.OnLifeTimerUpdateEvent -= LifeController_OnLifeTimerUpdateEvent;
+        LifeController.OnLifeCountUpdatedEvent -= LifeControllerOnLifeCountUpdatedEvent;
+        LifeController.OnLifeTimerUpdateEvent -= LifeControllerOnLifeTimerUpdateEvent;
     }
 }

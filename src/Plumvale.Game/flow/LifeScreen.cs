@@ -32,26 +32,26 @@ public partial class LifeScreen : Behaviour
 
     public int LifeRefillCoinValue = RefillPrice;
 
-    public GameObject? btnReload;
+    public GameObject? BtnReload;
 
-    public GameObject? btnWatchAds;
+    public GameObject? BtnWatchAds;
 
-    public GameObject? btnAskFriends;
+    public GameObject? BtnAskFriends;
 
     /// <summary>The confirm button shown when lives are not zero.</summary>
-    public GameObject? btnGreat;
+    public GameObject? BtnGreat;
 
-    public GameObject? lifeRefillInstruction;
+    public GameObject? LifeRefillInstruction;
 
     public Text? LifeText;
 
-    public GameObject? txt_refillmessage;
+    public GameObject? TxtRefillmessage;
 
-    public bool isLifeCountZero;
+    public bool IsLifeCountZero;
 
-    public bool isWatchedVideo;
+    public bool IsWatchedVideo;
 
-    public bool isReloadClicked;
+    public bool IsReloadClicked;
 
     /// <summary>The cross-promotion may follow the closing.</summary>
     public bool TryOtherGameScreen = true;
@@ -63,7 +63,7 @@ public partial class LifeScreen : Behaviour
             return;
         }
 
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         for (var i = 0; i < hearts.ChildCount; i++)
         {
             hearts.GetChild(i).GameObject.SetActive(i < lives);
@@ -72,24 +72,24 @@ public partial class LifeScreen : Behaviour
 
     public void OnLifeCountUpdated(int livesCount, bool isInfiniteLives)
     {
-        lifeRefillInstruction?.SetActive(!isInfiniteLives && livesCount < LifeController.MaxLives);
+        LifeRefillInstruction?.SetActive(!isInfiniteLives && livesCount < LifeController.MaxLives);
         SetHearts();
-        if (isLifeCountZero && !isWatchedVideo && livesCount > 0)
+        if (IsLifeCountZero && !IsWatchedVideo && livesCount > 0)
         {
             // A life came back while the screen was open: it is no longer needed.
-            isLifeCountZero = false;
+            IsLifeCountZero = false;
             OnClose();
         }
     }
 
-    public void callonLocalchange() =>
-        lifeRefillInstruction?.SetActive(LifeController.Instance.livesCount < LifeController.MaxLives && !LifeController.Instance.isInfiniteTimer);
+    public void CallonLocalchange() =>
+        LifeRefillInstruction?.SetActive(LifeController.Instance.LivesCount < LifeController.MaxLives && !LifeController.Instance.IsInfiniteTimer);
 
-    public void onLocalchange(Locale obj) => callonLocalchange();
+    public void OnLocalchange(Locale obj) => CallonLocalchange();
 
     public void OnGreatButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OnClose), GreatDelay);
         }
@@ -97,7 +97,7 @@ public partial class LifeScreen : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -105,7 +105,7 @@ public partial class LifeScreen : Behaviour
 
     public void OnReloadClick(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             // The balance is refreshed before spending, as everywhere gems are spent.
             DataBaseManager.Instance.GetUserGems(_ => OnReload());
@@ -114,7 +114,7 @@ public partial class LifeScreen : Behaviour
 
     public void OnWatchButtonPress(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(WatchAdPlay), VideoDelay);
         }
@@ -122,9 +122,9 @@ public partial class LifeScreen : Behaviour
 
     public void OnAskFriendsButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
-            Invoke(nameof(onLifeScreen), FriendsDelay);
+            Invoke(nameof(OnLifeScreen), FriendsDelay);
         }
     }
 
@@ -143,8 +143,8 @@ public partial class LifeScreen : Behaviour
         }
 
         UserProfile.UpdateGemsBalance();
-        FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, VirtualItem.Life, LifeRefillCoinValue);
-        if (UserProfile.instance is { } profile && profile.levelmode != UserProfile.LevelMode.Cage
+        FirebaseController.Analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, VirtualItem.Life, LifeRefillCoinValue);
+        if (UserProfile.Instance is { } profile && profile.Levelmode != UserProfile.LevelMode.Cage
             && profile.GetLevelData(UserProfile.CurrentLevel, "") is { } record)
         {
             record.AddLifeRefillCoins(LifeRefillCoinValue);
@@ -162,13 +162,13 @@ public partial class LifeScreen : Behaviour
     /// </summary>
     public void CheckGoldOnServer()
     {
-        if (!Constants.AWSSync || isReloadClicked)
+        if (!Constants.AWSSync || IsReloadClicked)
         {
             OnUserGoldReceived(false);
             return;
         }
 
-        isReloadClicked = true;
+        IsReloadClicked = true;
         Invoke(nameof(StartThresholdTimer), UserProfile.DefaultThresoldTime);
         DataBaseManager.Instance.GetUserGems(_ => OnUserGoldReceived(true));
     }
@@ -177,9 +177,9 @@ public partial class LifeScreen : Behaviour
     public void OnUserGoldReceived(bool isReceived)
     {
         CancelInvoke(nameof(StartThresholdTimer));
-        if (isReloadClicked)
+        if (IsReloadClicked)
         {
-            isReloadClicked = false;
+            IsReloadClicked = false;
             OnReload();
         }
     }
@@ -187,26 +187,26 @@ public partial class LifeScreen : Behaviour
     /// <summary>The cloud did not answer in time: nothing is spent, and the common message says why.</summary>
     public void StartThresholdTimer()
     {
-        isReloadClicked = false;
+        IsReloadClicked = false;
         StackManager.Instance.ShowMessage("txt_error", "msg_internet");
     }
 
     /// <summary>Asking friends: the social network's screens, or its connection screen.</summary>
-    public void onLifeScreen()
+    public void OnLifeScreen()
     {
         TryOtherGameScreen = false;
         if (GetComponent<WindowTransition>() is { } transition)
         {
-            transition.doAnimateOnDespawn = false;
+            transition.DoAnimateOnDespawn = false;
             transition.DespawnDelay = 0f;
         }
 
-        if (!isWatchedVideo)
+        if (!IsWatchedVideo)
         {
             OnClose();
         }
 
-        FriendsScreens.Open(FacebookManager.isUserLoggedIn ? "Facebook-Lives" : "Facebook-Connection");
+        FriendsScreens.Open(FacebookManager.IsUserLoggedIn ? "Facebook-Lives" : "Facebook-Connection");
     }
 
     /// <summary>Plays a rewarded video for one life; without a connection the common message says so.</summary>
@@ -218,42 +218,42 @@ public partial class LifeScreen : Behaviour
             return;
         }
 
-        btnWatchAds?.SetActive(false);
-        isWatchedVideo = true;
+        BtnWatchAds?.SetActive(false);
+        IsWatchedVideo = true;
         AdMobController.ShowRewardedVideo(AdPlacement.LifeScreen);
     }
 
     /// <summary>The video was watched to its end: one life, and the screen closes.</summary>
-    public void SupersonicAds_OnAdVideoCompleted()
+    public void SupersonicAdsOnAdVideoCompleted()
     {
-        if (!isWatchedVideo)
+        if (!IsWatchedVideo)
         {
             return;
         }
 
-        UserProfile.instance?.UpdateTotalAdSeenInLevel();
+        UserProfile.Instance?.UpdateTotalAdSeenInLevel();
 
         // The map flies the life in; it is owed from now on, so leaving the map before it lands loses nothing.
         VideoLifeReward.Reward();
         Invoke(nameof(OnClose), CloseAfterVideo);
     }
 
-    public void SupersonicAds_OnAdVideoFailed()
+    public void SupersonicAdsOnAdVideoFailed()
     {
-        if (isWatchedVideo)
+        if (IsWatchedVideo)
         {
-            isWatchedVideo = false;
-            btnWatchAds?.SetActive(AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video));
+            IsWatchedVideo = false;
+            BtnWatchAds?.SetActive(AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video));
         }
     }
 
     protected override void Start()
     {
         InputController.DisableInputForDelay(OpenLock);
-        var lives = LifeController.Instance.livesCount;
-        isLifeCountZero = lives == 0;
-        txt_refillmessage?.GetComponent<Text>()?.setTextWithID("txt_liferefillconnect");
-        txt_refillmessage?.SetActive(false);
+        var lives = LifeController.Instance.LivesCount;
+        IsLifeCountZero = lives == 0;
+        TxtRefillmessage?.GetComponent<Text>()?.SetTextWithID("txt_liferefillconnect");
+        TxtRefillmessage?.SetActive(false);
         if (LifeText != null)
         {
             LifeText.Value = LifeRefillCoinValue.ToString(CultureInfo.InvariantCulture);
@@ -261,36 +261,36 @@ public partial class LifeScreen : Behaviour
 
         if (lives < LifeController.MaxLives)
         {
-            FirebaseController.analytics.LogScreenName(lives == 0 ? "nolife_screen" : "morelife_screen");
+            FirebaseController.Analytics.LogScreenName(lives == 0 ? "nolife_screen" : "morelife_screen");
         }
 
-        btnReload?.SetActive(lives == 0);
-        btnGreat?.SetActive(lives != 0);
-        btnAskFriends?.SetActive(false);
-        if (lives < LifeController.MaxLives && btnReload?.Transform.Parent?.GameObject.GetComponent<VerticalLayoutGroup>() is { } column)
+        BtnReload?.SetActive(lives == 0);
+        BtnGreat?.SetActive(lives != 0);
+        BtnAskFriends?.SetActive(false);
+        if (lives < LifeController.MaxLives && BtnReload?.Transform.Parent?.GameObject.GetComponent<VerticalLayoutGroup>() is { } column)
         {
             column.Spacing = NotFullSpacing;
         }
 
-        btnWatchAds?.SetActive(AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video));
+        BtnWatchAds?.SetActive(AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video));
         SetHearts();
     }
 
     protected override void OnEnable()
     {
         LifeController.OnLifeCountUpdatedEvent += OnLifeCountUpdated;
-        AdMobController.OnAdVideoCompleted += SupersonicAds_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed += SupersonicAds_OnAdVideoFailed;
-        LocaleManager.OnLocaleChangedEvent += onLocalchange;
-        Invoke(nameof(callonLocalchange), LocaleDelay);
+        AdMobController.OnAdVideoCompleted += SupersonicAdsOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed += SupersonicAdsOnAdVideoFailed;
+        LocaleManager.OnLocaleChangedEvent += OnLocalchange;
+        Invoke(nameof(CallonLocalchange), LocaleDelay);
     }
 
     protected override void OnDisable()
     {
         Game.TryOtherGameScreen.AfterLivesScreen(TryOtherGameScreen);
         LifeController.OnLifeCountUpdatedEvent -= OnLifeCountUpdated;
-        AdMobController.OnAdVideoCompleted -= SupersonicAds_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed -= SupersonicAds_OnAdVideoFailed;
-        LocaleManager.OnLocaleChangedEvent -= onLocalchange;
+        AdMobController.OnAdVideoCompleted -= SupersonicAdsOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed -= SupersonicAdsOnAdVideoFailed;
+        LocaleManager.OnLocaleChangedEvent -= OnLocalchange;
     }
 }

@@ -20,12 +20,12 @@ public static class LostHeart
         heartRoot?.GameObject.SetActive(false);
         infHeartRoot?.GameObject.SetActive(false);
         effect?.GameObject.SetActive(false);
-        if (LifeController.Instance.isInfiniteTimer || heartRoot == null)
+        if (LifeController.Instance.IsInfiniteTimer || heartRoot == null)
         {
             yield break;
         }
 
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         var lost = -1;
         var hearts = heartRoot.Children.ToList();
         for (var i = 0; i < hearts.Count; i++)
@@ -58,7 +58,7 @@ public static class LostHeart
             broken.Enabled = false;
         }
 
-        screen.audio_playOneShot(sound);
+        screen.AudioPlayOneShot(sound);
 
         yield return new WaitForSeconds(BreakTime);
         effect.GameObject.SetActive(false);

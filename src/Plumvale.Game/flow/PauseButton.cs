@@ -33,15 +33,15 @@ public partial class PauseButton : Behaviour
     /// <summary>The button's size in the portrait bar's corner, against its size in landscape.</summary>
     private const float PortraitScale = 0.55f;
 
-    public Button? btnPause;
+    public Button? BtnPause;
 
-    public RectTransform? thisRect;
+    public RectTransform? ThisRect;
 
     /// <summary>The button is in place; pausing is refused while it slides in.</summary>
-    public bool isPauseButtonVisible;
+    public bool IsPauseButtonVisible;
 
     /// <summary>Cleared by the level screen when a level ends; nothing reads it.</summary>
-    public bool isPauseButtonActivated;
+    public bool IsPauseButtonActivated;
 
     public Vector2 CurrentPos;
 
@@ -54,7 +54,7 @@ public partial class PauseButton : Behaviour
     /// </summary>
     public void OnPausePressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -62,10 +62,10 @@ public partial class PauseButton : Behaviour
         InputController.DisableInputForDelay(PressLock);
         if (UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.Circlebutton_blue, true);
+            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.CirclebuttonBlue, true);
         }
 
-        if (!isPauseButtonVisible && IsInvoking(nameof(MarkVisible)))
+        if (!IsPauseButtonVisible && IsInvoking(nameof(MarkVisible)))
         {
             pressWaitsForRest = true;
             return;
@@ -81,9 +81,9 @@ public partial class PauseButton : Behaviour
     /// </summary>
     public bool PauseGame(bool isPauseGame)
     {
-        var ui = GamePlayUI.instance;
-        if (ui == null || ui.onFireHelpViewFlag || (ui.isHelpOnScreen && !isPauseGame) || ui.isPowerInUse
-            || (!isPauseButtonVisible && GameObject.ActiveInHierarchy))
+        var ui = GamePlayUI.Instance;
+        if (ui == null || ui.OnFireHelpViewFlag || (ui.IsHelpOnScreen && !isPauseGame) || ui.IsPowerInUse
+            || (!IsPauseButtonVisible && GameObject.ActiveInHierarchy))
         {
             return false;
         }
@@ -107,12 +107,12 @@ public partial class PauseButton : Behaviour
     /// <summary>Slides out and shrinks away.</summary>
     public void HidePauseButton()
     {
-        isPauseButtonVisible = false;
+        IsPauseButtonVisible = false;
         pressWaitsForRest = false;
         CancelInvoke(nameof(MarkVisible));
-        if (thisRect != null)
+        if (ThisRect != null)
         {
-            var rect = thisRect;
+            var rect = ThisRect;
             rect.TweenAnchoredMove(Away(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject).OnComplete(() =>
             {
                 if (rect)
@@ -122,16 +122,16 @@ public partial class PauseButton : Behaviour
             });
         }
 
-        Invoke(() => isPauseButtonVisible = false, 0.2f);
+        Invoke(() => IsPauseButtonVisible = false, 0.2f);
     }
 
     /// <summary>Slides back in after <paramref name="delay"/> seconds.</summary>
     public void ShowPauseButton(float delay)
     {
-        if (thisRect != null)
+        if (ThisRect != null)
         {
-            thisRect.LocalScale = ShownScale();
-            thisRect.TweenAnchoredMove(Rest(), SlideTime).SetDelay(delay).SetIgnoreTimeScale().SetLink(GameObject);
+            ThisRect.LocalScale = ShownScale();
+            ThisRect.TweenAnchoredMove(Rest(), SlideTime).SetDelay(delay).SetIgnoreTimeScale().SetLink(GameObject);
         }
 
         Invoke(nameof(MarkVisible), delay + 0.2f);
@@ -140,25 +140,25 @@ public partial class PauseButton : Behaviour
     /// <summary>Anchors and pivot in the corner of the orientation: upper right in landscape, lower right in portrait.</summary>
     public void SetAnchor()
     {
-        if (thisRect == null)
+        if (ThisRect == null)
         {
             return;
         }
 
         var corner = IsLandscape() ? new Vector2(1, 1) : new Vector2(0, 1);
-        thisRect.AnchorMin = thisRect.AnchorMax = thisRect.Pivot = corner;
+        ThisRect.AnchorMin = ThisRect.AnchorMax = ThisRect.Pivot = corner;
     }
 
     protected override void OnEnable()
     {
-        thisRect ??= RectTransform;
+        ThisRect ??= RectTransform;
         SetAnchor();
-        isPauseButtonVisible = false;
-        if (thisRect != null)
+        IsPauseButtonVisible = false;
+        if (ThisRect != null)
         {
-            thisRect.LocalScale = ShownScale();
-            thisRect.AnchoredPosition = Away();
-            thisRect.TweenAnchoredMove(Rest(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject);
+            ThisRect.LocalScale = ShownScale();
+            ThisRect.AnchoredPosition = Away();
+            ThisRect.TweenAnchoredMove(Rest(), SlideTime).SetIgnoreTimeScale().SetLink(GameObject);
         }
 
         Invoke(nameof(MarkVisible), SlideTime);
@@ -168,34 +168,34 @@ public partial class PauseButton : Behaviour
     protected override void OnDisable()
     {
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
-        isPauseButtonVisible = false;
+        IsPauseButtonVisible = false;
         pressWaitsForRest = false;
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation)
     {
         SetAnchor();
-        if (thisRect == null)
+        if (ThisRect == null)
         {
             return;
         }
 
         // A slide still running aims at the old corner: it ends now, and the button goes to the new one.
-        Tweening.Kill(thisRect, complete: true);
-        if (thisRect.LocalScale.X <= 0f)
+        Tweening.Kill(ThisRect, complete: true);
+        if (ThisRect.LocalScale.X <= 0f)
         {
-            thisRect.AnchoredPosition = Away();
+            ThisRect.AnchoredPosition = Away();
             return;
         }
 
-        thisRect.AnchoredPosition = Rest();
-        thisRect.LocalScale = ShownScale();
+        ThisRect.AnchoredPosition = Rest();
+        ThisRect.LocalScale = ShownScale();
         Invoke(nameof(MarkVisible), SlideTime);
     }
 
     private void MarkVisible()
     {
-        isPauseButtonVisible = true;
+        IsPauseButtonVisible = true;
         if (pressWaitsForRest)
         {
             pressWaitsForRest = false;
@@ -210,5 +210,5 @@ public partial class PauseButton : Behaviour
     private static Vector3 ShownScale() => IsLandscape() ? Vector3.One : new Vector3(PortraitScale, PortraitScale, 1f);
 
     private static bool IsLandscape() =>
-        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
 }

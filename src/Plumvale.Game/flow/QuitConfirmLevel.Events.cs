@@ -19,13 +19,13 @@ public partial class QuitConfirmLevel
 
     public List<GameObject> DestroyCollection = [];
 
-    public bool isThereAnyEvent;
+    public bool IsThereAnyEvent;
 
     /// <summary>Shows the items of what quitting would lose, and makes room for them.</summary>
     public void SetEventData()
     {
         DestroyCollection.Clear();
-        isThereAnyEvent = false;
+        IsThereAnyEvent = false;
         if (ScrollContent == null)
         {
             return;
@@ -37,7 +37,7 @@ public partial class QuitConfirmLevel
         }
 
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        if (TournamentController.HasInstance && TournamentTimerController.TournamentRemainingTime > 0 && GamePlay.instance is { TournamentBlastCounter: > 0 } play)
+        if (TournamentController.HasInstance && TournamentTimerController.TournamentRemainingTime > 0 && GamePlay.Instance is { TournamentBlastCounter: > 0 } play)
         {
             var points = (int)Math.Ceiling(play.TournamentBlastCounter) + (theme == "Level_5" ? Preferences.GetInt("BlastTournamentScore", 0) : 0);
             ShowItem("Blast", points.ToString(CultureInfo.InvariantCulture));
@@ -48,21 +48,21 @@ public partial class QuitConfirmLevel
             GiftAtStake.Dress(gift, box);
         }
 
-        if (theme.Length > 0 && UserProfile.CurrentLevel != 1 && LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { eventName: "Level_5" })
+        if (theme.Length > 0 && UserProfile.CurrentLevel != 1 && LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { EventName: "Level_5" })
         {
             var done = (UserProfile.CurrentLevel - 1).ToString(CultureInfo.InvariantCulture);
             ShowItem("5_Level", LocaleManager.Instance.GetFormattedTextFromID("txt_level", new TextFormation(TextFormation.NumberKey, done)) + "/5");
         }
 
-        ScrollBar?.SetActive(isThereAnyEvent);
+        ScrollBar?.SetActive(IsThereAnyEvent);
         if (MainContent?.RectTransform is { } panel)
         {
-            panel.SizeDelta = new Vector2(panel.SizeDelta.X, isThereAnyEvent ? EventPanelHeight : PauseTemplates.QuitPanelHeight);
+            panel.SizeDelta = new Vector2(panel.SizeDelta.X, IsThereAnyEvent ? EventPanelHeight : PauseTemplates.QuitPanelHeight);
         }
 
         if (MainContent?.Find("Content")?.RectTransform is { } content)
         {
-            content.AnchoredPosition = new Vector2(0, isThereAnyEvent ? EventContentY : PlainContentY);
+            content.AnchoredPosition = new Vector2(0, IsThereAnyEvent ? EventContentY : PlainContentY);
         }
     }
 
@@ -74,9 +74,9 @@ public partial class QuitConfirmLevel
         }
 
         item.GameObject.SetActive(true);
-        item.Find("bg/Text")?.GameObject.GetComponent<Text>()?.setText(text);
+        item.Find("bg/Text")?.GameObject.GetComponent<Text>()?.SetText(text);
         DestroyCollection.Add(item.GameObject);
-        isThereAnyEvent = true;
+        IsThereAnyEvent = true;
         return item;
     }
 }

@@ -21,7 +21,7 @@ public partial class QuitConfirmLevel : Behaviour
     private const float LostHeartAlpha = 0.35f;
 
     /// <summary>Quit was confirmed; the closing does not resume the level.</summary>
-    public bool isQuittingGame;
+    public bool IsQuittingGame;
 
     /// <summary>The character shown on cage-mode levels; may be absent.</summary>
     public Transform? CagemodeFairy;
@@ -31,11 +31,11 @@ public partial class QuitConfirmLevel : Behaviour
     public Transform? MainContent;
 
     /// <summary>The line that says what quitting costs.</summary>
-    public Text? txtMessage;
+    public Text? TxtMessage;
 
     public void OnKeepPlayingButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType2))
         {
             Invoke(nameof(OnClose), ActDelay);
         }
@@ -43,7 +43,7 @@ public partial class QuitConfirmLevel : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -51,7 +51,7 @@ public partial class QuitConfirmLevel : Behaviour
 
     public void OnQuitButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_orange))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonOrange))
         {
             Invoke(nameof(OnQuit), ActDelay);
         }
@@ -64,11 +64,11 @@ public partial class QuitConfirmLevel : Behaviour
     public void OnQuit()
     {
         // Set first: a closing without a transition disables the screen at once, and that must not resume the level.
-        isQuittingGame = true;
+        IsQuittingGame = true;
         OnClose();
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.gameplayBG?.Stop();
+            ui.GameplayBG?.Stop();
             ui.OnLevelQuit(FailDelay);
         }
     }
@@ -82,8 +82,8 @@ public partial class QuitConfirmLevel : Behaviour
             return;
         }
 
-        var shown = Math.Clamp(LifeController.Instance.livesCount + 1, 1, hearts.ChildCount);
-        var infinite = LifeController.Instance.isInfiniteTimer;
+        var shown = Math.Clamp(LifeController.Instance.LivesCount + 1, 1, hearts.ChildCount);
+        var infinite = LifeController.Instance.IsInfiniteTimer;
         for (var i = 0; i < hearts.ChildCount; i++)
         {
             var heart = hearts.GetChild(i).GameObject;
@@ -97,13 +97,13 @@ public partial class QuitConfirmLevel : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        isQuittingGame = false;
-        CagemodeFairy?.GameObject.SetActive(GamePlayUI.instance is { IsCageMode: true });
+        IsQuittingGame = false;
+        CagemodeFairy?.GameObject.SetActive(GamePlayUI.Instance is { IsCageMode: true });
         foreach (var fairy in RegularModeFairy)
         {
             fairy.GameObject.SetActive(false);
@@ -111,18 +111,18 @@ public partial class QuitConfirmLevel : Behaviour
 
         SetHearts();
         SetEventData();
-        txtMessage?.setTextWithID(LifeController.Instance.isInfiniteTimer ? "msg_quit_level_infinite" : "msg_quit_level");
+        TxtMessage?.SetTextWithID(LifeController.Instance.IsInfiniteTimer ? "msg_quit_level_infinite" : "msg_quit_level");
     }
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is not { } ui || isQuittingGame)
+        if (GamePlayUI.Instance is not { } ui || IsQuittingGame)
         {
             // A quit leaves the level paused until the level-failed screen stands over it.
             return;
         }
 
-        ui.isGamePaused = false;
+        ui.IsGamePaused = false;
         ui.ResumeGame();
     }
 }

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 #pragma warning disable CS8981 // the templates name the component so
 /// <summary>
 /// The figure on the continue offer. The fairy swoops in and waits in a loop; a continue makes her cheer and a
-/// give-up makes her droop. A cat offer (<see cref="isCatMode"/>) or a rabbit-and-cat one (<see cref="isCaremalMode"/>,
+/// give-up makes her droop. A cat offer (<see cref="IsCatMode"/>) or a rabbit-and-cat one (<see cref="IsCaremalMode"/>,
 /// the cat the first child) pops in and idles, pointing at its mouth every third idle.
 /// </summary>
 public partial class RescueCharacter : Behaviour
@@ -25,13 +25,13 @@ public partial class RescueCharacter : Behaviour
     /// <summary>Rig units from the fairy's feet to the top of her hair: she is fitted to her place by this.</summary>
     private const float DrawnHeight = 1.3f;
 
-    public SkeletonAnimation? fairyanimationcontroller;
+    public SkeletonAnimation? Fairyanimationcontroller;
 
-    public SkeletonAnimation? catAnimationController;
+    public SkeletonAnimation? CatAnimationController;
 
-    public bool isCatMode, isCaremalMode;
+    public bool IsCatMode, IsCaremalMode;
 
-    public int CatIdealCount, loopCount;
+    public int CatIdealCount, LoopCount;
 
     public bool FairyEntry;
 
@@ -40,14 +40,14 @@ public partial class RescueCharacter : Behaviour
 
     protected override void Start()
     {
-        fairyanimationcontroller ??= GetComponent<SkeletonAnimation>();
-        if (fairyanimationcontroller == null)
+        Fairyanimationcontroller ??= GetComponent<SkeletonAnimation>();
+        if (Fairyanimationcontroller == null)
         {
             return;
         }
 
-        fairyanimationcontroller.ClipCompleted += OnOwnComplete;
-        if (!isCatMode && !isCaremalMode)
+        Fairyanimationcontroller.ClipCompleted += OnOwnComplete;
+        if (!IsCatMode && !IsCaremalMode)
         {
             StartFairyIntroForBoss();
             return;
@@ -59,31 +59,31 @@ public partial class RescueCharacter : Behaviour
         Transform.LocalScale = Vector3.Zero;
         Transform.TweenScale(new Vector3(size, size, size), f).SetDelay(0.8f * f).SetEase(Ease.OutBounce);
         voice = GameObject.AddComponent<AudioSource>();
-        if (isCatMode)
+        if (IsCatMode)
         {
-            fairyanimationcontroller.SetAnimation(0, CatPointing, false);
+            Fairyanimationcontroller.SetAnimation(0, CatPointing, false);
             return;
         }
 
-        fairyanimationcontroller.SetAnimation(0, RabbitIdle, true);
-        catAnimationController ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<SkeletonAnimation>() : null;
-        if (catAnimationController != null)
+        Fairyanimationcontroller.SetAnimation(0, RabbitIdle, true);
+        CatAnimationController ??= Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject.GetComponent<SkeletonAnimation>() : null;
+        if (CatAnimationController != null)
         {
-            catAnimationController.SetAnimation(0, CatIdle, true);
-            catAnimationController.ClipCompleted += OnCatComplete;
+            CatAnimationController.SetAnimation(0, CatIdle, true);
+            CatAnimationController.ClipCompleted += OnCatComplete;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (fairyanimationcontroller != null)
+        if (Fairyanimationcontroller != null)
         {
-            fairyanimationcontroller.ClipCompleted -= OnOwnComplete;
+            Fairyanimationcontroller.ClipCompleted -= OnOwnComplete;
         }
 
-        if (catAnimationController != null)
+        if (CatAnimationController != null)
         {
-            catAnimationController.ClipCompleted -= OnCatComplete;
+            CatAnimationController.ClipCompleted -= OnCatComplete;
         }
     }
 
@@ -96,41 +96,41 @@ public partial class RescueCharacter : Behaviour
 
     public void StartFairyIntroForBoss()
     {
-        fairyanimationcontroller?.SetAnimation(0, Entry, false);
+        Fairyanimationcontroller?.SetAnimation(0, Entry, false);
         FairyEntry = true;
     }
 
     public void StartFairyHappyForBossMode()
     {
-        if (isCatMode)
+        if (IsCatMode)
         {
-            fairyanimationcontroller?.SetAnimation(0, "Cat_Excited_Jump", true);
+            Fairyanimationcontroller?.SetAnimation(0, "Cat_Excited_Jump", true);
         }
-        else if (isCaremalMode)
+        else if (IsCaremalMode)
         {
-            fairyanimationcontroller?.SetAnimation(0, "Rabbit_Flying_Loop", true);
-            catAnimationController?.SetAnimation(0, "Cat_Excited_Jump", true);
+            Fairyanimationcontroller?.SetAnimation(0, "Rabbit_Flying_Loop", true);
+            CatAnimationController?.SetAnimation(0, "Cat_Excited_Jump", true);
         }
         else
         {
-            Then(fairyanimationcontroller, Happy, HappyLoop);
+            Then(Fairyanimationcontroller, Happy, HappyLoop);
         }
     }
 
     public void StartFairySadForBossMode()
     {
-        if (isCatMode)
+        if (IsCatMode)
         {
-            Then(fairyanimationcontroller, "Cat_Sad_Pose", "Cat_Sad_Loop");
+            Then(Fairyanimationcontroller, "Cat_Sad_Pose", "Cat_Sad_Loop");
         }
-        else if (isCaremalMode)
+        else if (IsCaremalMode)
         {
-            fairyanimationcontroller?.SetAnimation(0, "Rabbit_Sad", false);
-            Then(catAnimationController, "Cat_Sad_Pose", "Cat_Sad_Loop");
+            Fairyanimationcontroller?.SetAnimation(0, "Rabbit_Sad", false);
+            Then(CatAnimationController, "Cat_Sad_Pose", "Cat_Sad_Loop");
         }
         else
         {
-            Then(fairyanimationcontroller, SadPose, SadLoop);
+            Then(Fairyanimationcontroller, SadPose, SadLoop);
         }
     }
 
@@ -144,31 +144,31 @@ public partial class RescueCharacter : Behaviour
     {
         if (FairyEntry && entry.Name == Entry)
         {
-            fairyanimationcontroller?.SetAnimation(0, Loop, true);
+            Fairyanimationcontroller?.SetAnimation(0, Loop, true);
         }
 
-        if (isCatMode && entry.Name is CatIdle or CatPointing)
+        if (IsCatMode && entry.Name is CatIdle or CatPointing)
         {
             CatIdealCount++;
             var point = CatIdealCount % PointEvery == 0;
             if (point)
             {
-                Say(GamePlaySounds.instance?.CatPointingMouthForFeed);
+                Say(GamePlaySounds.Instance?.CatPointingMouthForFeed);
             }
 
-            fairyanimationcontroller?.SetAnimation(0, point ? CatPointing : CatIdle, false);
+            Fairyanimationcontroller?.SetAnimation(0, point ? CatPointing : CatIdle, false);
         }
-        else if (isCaremalMode)
+        else if (IsCaremalMode)
         {
-            Idled(fairyanimationcontroller, entry.Name, RabbitIdle, RabbitPointing, GamePlaySounds.instance?.PointingMouth);
+            Idled(Fairyanimationcontroller, entry.Name, RabbitIdle, RabbitPointing, GamePlaySounds.Instance?.PointingMouth);
         }
     }
 
     private void OnCatComplete(TrackEntry entry)
     {
-        if (isCaremalMode)
+        if (IsCaremalMode)
         {
-            Idled(catAnimationController, entry.Name, CatIdle, CatPointing, GamePlaySounds.instance?.CatPointingMouthForFeed);
+            Idled(CatAnimationController, entry.Name, CatIdle, CatPointing, GamePlaySounds.Instance?.CatPointingMouthForFeed);
         }
     }
 
@@ -181,10 +181,10 @@ public partial class RescueCharacter : Behaviour
             return;
         }
 
-        loopCount = finished == idle ? loopCount + 1 : 0;
-        if (loopCount >= PointEvery)
+        LoopCount = finished == idle ? LoopCount + 1 : 0;
+        if (LoopCount >= PointEvery)
         {
-            loopCount = 0;
+            LoopCount = 0;
             Say(sound);
             figure?.SetAnimation(0, pointing, false);
         }

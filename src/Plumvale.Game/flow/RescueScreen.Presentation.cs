@@ -35,22 +35,22 @@ public partial class RescueScreen
     /// <summary>Design units of the boss bar at full health.</summary>
     private const int BossBarWidth = 142;
 
-    public GameObject? MainContent, Content, bgOfButton, bgOfButtonWithoutObj, TitalBar, ScrollBar, ScrollContent;
+    public GameObject? MainContent, Content, BgOfButton, BgOfButtonWithoutObj, TitalBar, ScrollBar, ScrollContent;
 
     public GameObject? RegularTextObject, RegularCharacterObject, SoCloseTextObject, SoCloseCharacterObject;
 
     /// <summary>The price text on the play-on button.</summary>
-    public Text? txtCoinValue;
+    public Text? TxtCoinValue;
 
-    public bool isRegularObject = true;
+    public bool IsRegularObject = true;
 
     public int BossHealth = 10;
 
     public GameObject? ObjectiveTemplate;
 
-    public bool isThereAnyEvent;
+    public bool IsThereAnyEvent;
 
-    public GameObject? life_btn;
+    public GameObject? LifeBtn;
 
     /// <summary>The display steps of an opening: face, event panels, spin button and layout.</summary>
     private void PrepareDisplay()
@@ -63,7 +63,7 @@ public partial class RescueScreen
         }
 
         SetEventData();
-        txtCoinValue ??= Content?.Transform.Find("btn-playon/Reward-Panel/Text")?.GameObject.GetComponent<Text>();
+        TxtCoinValue ??= Content?.Transform.Find("btn-playon/Reward-Panel/Text")?.GameObject.GetComponent<Text>();
         SetSpinUI();
         var orientation = CurrentOrientation();
         if (theme.Length > 0 && IsLevelFiveEvent())
@@ -77,20 +77,20 @@ public partial class RescueScreen
 
         if (Content?.Transform.Find("Spin") is { } spin)
         {
-            spin.Find("btn-spin/Text-extramove")?.GameObject.GetComponent<Text>()?.setTextWithID(isFreeSpin ? "txtFreeMoves" : "txtWinMoves");
-            spin.Find("btn-spin/spin/Free")?.GameObject.SetActive(isFreeSpin);
-            spin.Find("btn-spin/spin/Paid")?.GameObject.SetActive(!isFreeSpin);
-            spin.Find("btn-spin/spin/Paid/Text")?.GameObject.GetComponent<Text>()?.setText(FirebaseController.remoteConfig.spin_purchase_coin.ToString(CultureInfo.InvariantCulture));
+            spin.Find("btn-spin/Text-extramove")?.GameObject.GetComponent<Text>()?.SetTextWithID(IsFreeSpin ? "txtFreeMoves" : "txtWinMoves");
+            spin.Find("btn-spin/spin/Free")?.GameObject.SetActive(IsFreeSpin);
+            spin.Find("btn-spin/spin/Paid")?.GameObject.SetActive(!IsFreeSpin);
+            spin.Find("btn-spin/spin/Paid/Text")?.GameObject.GetComponent<Text>()?.SetText(FirebaseController.RemoteConfig.SpinPurchaseCoin.ToString(CultureInfo.InvariantCulture));
         }
 
-        Content?.Transform.Find("SpinTimer")?.GameObject.SetActive(!isFreeSpin);
+        Content?.Transform.Find("SpinTimer")?.GameObject.SetActive(!IsFreeSpin);
     }
 
     /// <summary>Decides the face from what the level's objective bar has left.</summary>
     public void DisplayRemainingObject()
     {
-        isRegularObject = true;
-        if (GamePlayUI.instance?.ObjectiveRoot is not { } root)
+        IsRegularObject = true;
+        if (GamePlayUI.Instance?.ObjectiveRoot is not { } root)
         {
             return;
         }
@@ -112,7 +112,7 @@ public partial class RescueScreen
                 "bossObj" => BossHealth = BossHealthLeft(),
                 _ => CountOf(child),
             };
-            isRegularObject = left > limit;
+            IsRegularObject = left > limit;
             if (name == "bossObj")
             {
                 break;
@@ -125,16 +125,16 @@ public partial class RescueScreen
                 .Select(c => c.Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty)
                 .Where(t => t.Length > 0)
                 .Sum(Amount);
-            isRegularObject = total > SoCloseTotal;
+            IsRegularObject = total > SoCloseTotal;
         }
     }
 
     /// <summary>Fills the so-close panel with one row per objective left, copied from the objective bar.</summary>
-    public void Fill_SoCloseData()
+    public void FillSoCloseData()
     {
-        bgOfButton?.SetActive(true);
-        bgOfButtonWithoutObj?.SetActive(false);
-        if (bgOfButton?.Transform.Find("Objectives-Content") is not { } rows || ObjectiveTemplate == null || GamePlayUI.instance?.ObjectiveRoot is not { } root)
+        BgOfButton?.SetActive(true);
+        BgOfButtonWithoutObj?.SetActive(false);
+        if (BgOfButton?.Transform.Find("Objectives-Content") is not { } rows || ObjectiveTemplate == null || GamePlayUI.Instance?.ObjectiveRoot is not { } root)
         {
             return;
         }
@@ -152,7 +152,7 @@ public partial class RescueScreen
                         bar.SizeDelta = new Vector2(BossHealth * BossBarWidth / 100, 17);
                     }
 
-                    boss.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.setText(BossHealth.ToString(CultureInfo.InvariantCulture) + " %");
+                    boss.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.SetText(BossHealth.ToString(CultureInfo.InvariantCulture) + " %");
                 }
 
                 n = 1;
@@ -168,7 +168,7 @@ public partial class RescueScreen
             if (row.Transform.Find("Text")?.GameObject is { } text)
             {
                 text.SetActive(!done);
-                text.GetComponent<Text>()?.setText(count);
+                text.GetComponent<Text>()?.SetText(count);
             }
 
             row.Transform.Find("yes")?.GameObject.SetActive(done);
@@ -185,7 +185,7 @@ public partial class RescueScreen
             placed[i].RectTransform!.AnchoredPosition = new Vector2((i - ((placed.Count - 1) / 2f)) * RowPitch, 0);
         }
 
-        if (bgOfButton.Transform.Find("SoCloseObjBack")?.RectTransform is { } back && n is >= 1 and <= 3)
+        if (BgOfButton.Transform.Find("SoCloseObjBack")?.RectTransform is { } back && n is >= 1 and <= 3)
         {
             back.SizeDelta = new Vector2(Math.Max(SoCloseBackWidths[n - 1], n * RowPitch + 40), back.SizeDelta.Y);
         }
@@ -198,7 +198,7 @@ public partial class RescueScreen
     public void SetEventData()
     {
         DestroyCollection.Clear();
-        isThereAnyEvent = false;
+        IsThereAnyEvent = false;
         if (ScrollContent == null)
         {
             return;
@@ -210,7 +210,7 @@ public partial class RescueScreen
         }
 
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         if (TournamentController.BlastTournamentRunning && play is { TournamentBlastCounter: > 0 })
         {
             var points = (int)Math.Ceiling(play.TournamentBlastCounter) + (theme == "Level_5" ? Preferences.GetInt("BlastTournamentScore", 0) : 0);
@@ -219,8 +219,8 @@ public partial class RescueScreen
 
         if (StarTournamentTimerController.TournamentRemainingTime > 0 && play != null)
         {
-            var stars = play.starsInLevel;
-            if (UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, theme) is { LevelScore: > 0 } record)
+            var stars = play.StarsInLevel;
+            if (UserProfile.Instance?.GetLevelData(UserProfile.CurrentLevel, theme) is { LevelScore: > 0 } record)
             {
                 stars = Math.Max(0, stars - record.LevelStar);
             }
@@ -246,7 +246,7 @@ public partial class RescueScreen
             ShowEvent("5_Level", LocaleManager.Instance.GetFormattedTextFromID("txt_level", new TextFormation(TextFormation.NumberKey, done)) + "/5");
         }
 
-        ScrollBar?.SetActive(isThereAnyEvent);
+        ScrollBar?.SetActive(IsThereAnyEvent);
     }
 
     /// <summary>The layout for the orientation: portrait puts the character above the panel, landscape beside it.</summary>
@@ -275,7 +275,7 @@ public partial class RescueScreen
         // The buttons make room for the event list when there is one, and for the so-close objectives when not.
         if (Content?.RectTransform is { } buttons)
         {
-            buttons.AnchoredPosition = new Vector2(0, isThereAnyEvent ? -90 : isRegularObject ? -10 : -40);
+            buttons.AnchoredPosition = new Vector2(0, IsThereAnyEvent ? -90 : IsRegularObject ? -10 : -40);
         }
 
         ChangeOrienatationOnFailVideo(orientation);
@@ -315,7 +315,7 @@ public partial class RescueScreen
     /// <summary>Once the watch button is gone the wheel's button moves up into its place.</summary>
     public void ChangeOrienatationOnFailVideo(ScreenOrientation orientation)
     {
-        if (!watchbtndisable || Content == null)
+        if (!Watchbtndisable || Content == null)
         {
             return;
         }
@@ -336,25 +336,25 @@ public partial class RescueScreen
 
     /// <summary>The level's rabbit, which a gumball, rabbit or mold level lends to the offer; none otherwise.</summary>
     public Transform? GetCharacterToAnimate() =>
-        GamePlayUI.instance is { thisLevelObjective: ObjectiveMode.Gumball or ObjectiveMode.Rabbit or ObjectiveMode.Mold } ui ? ui.RabbitCharacter?.Transform : null;
+        GamePlayUI.Instance is { ThisLevelObjective: ObjectiveMode.Gumball or ObjectiveMode.Rabbit or ObjectiveMode.Mold } ui ? ui.RabbitCharacter?.Transform : null;
 
     /// <summary>The first frame's face: regular, or so close with the rows of what is left.</summary>
     private void ShowFace()
     {
         StartCharacterAnimation();
-        var regular = isRegularObject || UserProfile.GetCurrentRunningSpecialTheme() == "Level_5";
+        var regular = IsRegularObject || UserProfile.GetCurrentRunningSpecialTheme() == "Level_5";
         RegularTextObject?.SetActive(regular);
         SoCloseTextObject?.SetActive(!regular);
         RegularCharacterObject?.SetActive(regular || SoCloseCharacterObject == null);
         SoCloseCharacterObject?.SetActive(!regular);
         if (regular)
         {
-            bgOfButton?.SetActive(false);
-            bgOfButtonWithoutObj?.SetActive(true);
+            BgOfButton?.SetActive(false);
+            BgOfButtonWithoutObj?.SetActive(true);
         }
         else
         {
-            Fill_SoCloseData();
+            FillSoCloseData();
         }
     }
 
@@ -366,9 +366,9 @@ public partial class RescueScreen
         }
 
         panel.GameObject.SetActive(true);
-        panel.Find("bg/Text")?.GameObject.GetComponent<Text>()?.setText(text);
+        panel.Find("bg/Text")?.GameObject.GetComponent<Text>()?.SetText(text);
         DestroyCollection.Add(panel.GameObject);
-        isThereAnyEvent = true;
+        IsThereAnyEvent = true;
     }
 
     /// <summary>Design units the fairy rises and falls while she waits, and the seconds of one rise.</summary>
@@ -389,7 +389,7 @@ public partial class RescueScreen
         GameUIController.Instance?.UICanvas?.RectTransform is { } canvas && canvas.Size.Y > 0 ? canvas.Size.Y : ScreenKit.DesignSize.Y;
 
     private static bool IsLevelFiveEvent() =>
-        LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { eventName: "Level_5" };
+        LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { EventName: "Level_5" };
 
     private static int CountOf(Transform child) => Amount(child.Find("txt-Count")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty);
 
@@ -399,7 +399,7 @@ public partial class RescueScreen
 
     private static int PathCellsLeft()
     {
-        if (GamePlay.instance is not { } play || GamePlayUI.instance is not { } ui)
+        if (GamePlay.Instance is not { } play || GamePlayUI.Instance is not { } ui)
         {
             return 1;
         }
@@ -415,19 +415,19 @@ public partial class RescueScreen
 
     private static int MoldColoursLeft()
     {
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return 1;
         }
 
-        return play._BlockList.SelectMany(b => b)
-            .Select(c => c._Candy)
+        return play.BlockList.SelectMany(b => b)
+            .Select(c => c.Candy)
             .Where(candy => candy != null && candy.Tag == "40")
-            .Sum(candy => candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>()?.colorsStatus.Count(done => !done) ?? 0);
+            .Sum(candy => candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>()?.ColorsStatus.Count(done => !done) ?? 0);
     }
 
     private static int BossHealthLeft() =>
-        GamePlay.instance?.healthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value is { } text
+        GamePlay.Instance?.HealthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value is { } text
             ? Amount(text.Replace("%", string.Empty, StringComparison.Ordinal))
             : 1;
 }

@@ -17,8 +17,8 @@ public partial class RescueScreen
     public void SetSpinUI()
     {
         var left = PaidSpinSecondsLeft();
-        isFreeSpin = left <= 0;
-        if (!isFreeSpin)
+        IsFreeSpin = left <= 0;
+        if (!IsFreeSpin)
         {
             SpinWheelTimer.Instance.SpinTimer = left;
             SpinWheelTimer.Instance.StartSpinTimer();
@@ -40,7 +40,7 @@ public partial class RescueScreen
 
         var now = SpinNow();
         var end = DateTime.TryParse(stored, EndCulture, DateTimeStyles.None, out var read) ? read : DateTime.MinValue;
-        var longest = now.AddHours(FirebaseController.remoteConfig.spin_timer);
+        var longest = now.AddHours(FirebaseController.RemoteConfig.SpinTimer);
         if (end > longest)
         {
             end = longest;
@@ -59,7 +59,7 @@ public partial class RescueScreen
     /// <summary>Starts the paid period that a free spin's reward opens: now plus the setting's hours.</summary>
     public static DateTime StartPaidPeriod()
     {
-        var end = SpinNow().AddHours(FirebaseController.remoteConfig.spin_timer);
+        var end = SpinNow().AddHours(FirebaseController.RemoteConfig.SpinTimer);
         StorePaidSpinEnd(end);
         return end;
     }

@@ -44,17 +44,17 @@ public partial class RescueScreen : Behaviour
     /// <summary>Seconds a minimise or close press holds input; the minimise closes after its delay.</summary>
     private const float CloseLock = 1f, MinimizeDelay = 0.5f, HelpLock = 0.5f;
 
-    public int coinsToRescue = BaseRescuePrice;
+    public int CoinsToRescue = BaseRescuePrice;
 
-    public bool isFreeSpin = true;
+    public bool IsFreeSpin = true;
 
-    public bool watchbtndisable;
+    public bool Watchbtndisable;
 
-    public GameObject? btnwatchvideo;
+    public GameObject? Btnwatchvideo;
 
-    public bool isMinimizaPressed;
+    public bool IsMinimizaPressed;
 
-    public bool isBossMode, isCatMode, isCaramleMode;
+    public bool IsBossMode, IsCatMode, IsCaramleMode;
 
     public GameObject? BossTextObj;
 
@@ -62,24 +62,24 @@ public partial class RescueScreen : Behaviour
     public List<GameObject> DestroyCollection = [];
 
     /// <summary>The puff of each lost event panel; the opening jingle and the music are the offer's <see cref="ResultMusic"/>.</summary>
-    public AudioClip? icon_Puff_Sound;
+    public AudioClip? IconPuffSound;
 
     [NotCloned]
     private bool listening;
 
     protected override void OnEnable()
     {
-        coinsToRescue = BaseRescuePrice;
-        var ui = GamePlayUI.instance;
+        CoinsToRescue = BaseRescuePrice;
+        var ui = GamePlayUI.Instance;
         if (ui != null)
         {
-            ui.isRescueDone = false;
+            ui.IsRescueDone = false;
         }
 
         InputController.DisableInputForDelay(OpenLock);
 
-        AdMobController.OnAdVideoCompleted += SupersonicAds_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed += SupersonicAds_OnAdVideoFailed;
+        AdMobController.OnAdVideoCompleted += SupersonicAdsOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed += SupersonicAdsOnAdVideoFailed;
         OrientationDetector.OnOrientationChanged += ChangeOrienatation;
         listening = true;
         if (ui != null)
@@ -88,38 +88,38 @@ public partial class RescueScreen : Behaviour
         }
 
         PrepareDisplay();
-        btnlifeDisplay();
+        BtnlifeDisplay();
     }
 
     protected override void Start()
     {
         ShowFace();
-        coinsToRescue += PriceStepPerRescue * (GamePlay.instance?.RescueUseCountInLevel ?? 0);
-        if (txtCoinValue != null)
+        CoinsToRescue += PriceStepPerRescue * (GamePlay.Instance?.RescueUseCountInLevel ?? 0);
+        if (TxtCoinValue != null)
         {
-            txtCoinValue.Value = coinsToRescue.ToString(CultureInfo.InvariantCulture);
+            TxtCoinValue.Value = CoinsToRescue.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (GamePlayUI.instance is { } ui && GamePlay.instance != null)
+        if (GamePlayUI.Instance is { } ui && GamePlay.Instance != null)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        FirebaseController.analytics.LogScreenName(theme.Length == 0 ? "rescue" : theme == "Level_5" ? "level_5_rescue" : "level_10_rescue");
+        FirebaseController.Analytics.LogScreenName(theme.Length == 0 ? "rescue" : theme == "Level_5" ? "level_5_rescue" : "level_10_rescue");
     }
 
     protected override void OnDisable()
     {
         if (listening)
         {
-            AdMobController.OnAdVideoCompleted -= SupersonicAds_OnAdVideoCompleted;
-            AdMobController.OnAdVideoFailed -= SupersonicAds_OnAdVideoFailed;
+            AdMobController.OnAdVideoCompleted -= SupersonicAdsOnAdVideoCompleted;
+            AdMobController.OnAdVideoFailed -= SupersonicAdsOnAdVideoFailed;
             OrientationDetector.OnOrientationChanged -= ChangeOrienatation;
             listening = false;
         }
 
-        if (GamePlayUI.instance?.Rescuedetails is { Obj: { } lent, ObjectParent: { } parent })
+        if (GamePlayUI.Instance?.Rescuedetails is { Obj: { } lent, ObjectParent: { } parent })
         {
             lent.Transform.SetParent(parent.Transform, true);
             lent.Transform.Position = new System.Numerics.Vector3(10, 15, 0);
@@ -130,16 +130,16 @@ public partial class RescueScreen : Behaviour
     }
 
     /// <summary>The life button shows when no life is left.</summary>
-    public void btnlifeDisplay() => life_btn?.SetActive(LifeController.HasInstance && LifeController.Instance.livesCount == 0 && life_btn.GetComponent<Button>() is { OnClick.ListenerCount: > 0 });
+    public void BtnlifeDisplay() => LifeBtn?.SetActive(LifeController.HasInstance && LifeController.Instance.LivesCount == 0 && LifeBtn.GetComponent<Button>() is { OnClick.ListenerCount: > 0 });
 
     public void OnPlayOnButtonPress(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         InputController.DisableInputForDelay(PlayOnLock);
         Invoke(nameof(CheckGoldOnServer), PlayOnDelay);
     }
@@ -153,7 +153,7 @@ public partial class RescueScreen : Behaviour
     /// </summary>
     public void CheckForGoldValue()
     {
-        if (!UserProfile.DeductGems(coinsToRescue, false))
+        if (!UserProfile.DeductGems(CoinsToRescue, false))
         {
             var origin = GameObject.Name;
             Dismiss();
@@ -165,12 +165,12 @@ public partial class RescueScreen : Behaviour
         }
 
         UserProfile.UpdateGemsBalance();
-        LogSpent(VirtualCurrency.Gems, VirtualItem.Rescue, coinsToRescue);
+        LogSpent(VirtualCurrency.Gems, VirtualItem.Rescue, CoinsToRescue);
         var bought = Preferences.GetInt("RescueUsingGems", 0) + 1;
         Preferences.SetInt("RescueUsingGems", bought);
         if (bought > 2)
         {
-            FirebaseController.analytics.SetUserProperty_New("RescueUser", ">2");
+            FirebaseController.Analytics.SetUserPropertyNew("RescueUser", ">2");
         }
 
         AddMoves(RescueMoves);
@@ -179,12 +179,12 @@ public partial class RescueScreen : Behaviour
 
     public void OnWatchButtonPress(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.PinkButtonType1);
         InputController.DisableInputForDelay(VideoLock);
         if (!VideoAds.Current.IsReachable)
         {
@@ -193,9 +193,9 @@ public partial class RescueScreen : Behaviour
             return;
         }
 
-        btnwatchvideo = clickedButton;
+        Btnwatchvideo = clickedButton;
         clickedButton.SetActive(false);
-        watchbtndisable = true;
+        Watchbtndisable = true;
         ChangeOrienatationOnFailVideo(CurrentOrientation());
         Invoke(nameof(ShowVideo), VideoDelay);
     }
@@ -203,28 +203,28 @@ public partial class RescueScreen : Behaviour
     public void ShowVideo() => AdMobController.ShowRewardedVideo(AdPlacement.Rescue);
 
     /// <summary>The video was watched to its end: three moves, and the level goes on.</summary>
-    public void SupersonicAds_OnAdVideoCompleted()
+    public void SupersonicAdsOnAdVideoCompleted()
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        FirebaseController.analytics.Log_WatchVideoLocations(theme.Length > 0 && theme != UserProfile.CurrentTheme
-            ? FirebaseController.CurrentRunningTournaments_LevelEvent("rescue")
+        FirebaseController.Analytics.LogWatchVideoLocations(theme.Length > 0 && theme != UserProfile.CurrentTheme
+            ? FirebaseController.CurrentRunningTournamentsLevelEvent("rescue")
             : FirebaseController.CurrentRunningTournaments("rescue"));
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.othervideowatched = true;
+            process.Othervideowatched = true;
         }
 
-        UserProfile.instance?.UpdateFreeRescueInLevel();
-        UserProfile.instance?.UpdateTotalAdSeenInLevel();
+        UserProfile.Instance?.UpdateFreeRescueInLevel();
+        UserProfile.Instance?.UpdateTotalAdSeenInLevel();
         StartCoroutine(ResetFairyPosition(true));
     }
 
     /// <summary>The video failed or was closed early: no moves; play on and the wheel stay open.</summary>
-    public void SupersonicAds_OnAdVideoFailed() => Log.Info("RescueScreen: the continue video ended without its reward");
+    public void SupersonicAdsOnAdVideoFailed() => Log.Info("RescueScreen: the continue video ended without its reward");
 
     public void OnSpinButtonPress(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -237,7 +237,7 @@ public partial class RescueScreen : Behaviour
 
     public void OnSpinHelpButtonClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -248,15 +248,15 @@ public partial class RescueScreen : Behaviour
 
     public void OnClickMinimizeButton(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         LevelComplete.Tap(clickedButton, ButtonTypes.None);
         InputController.DisableInputForDelay(CloseLock);
-        isMinimizaPressed = true;
-        if (GameObject.Tag == VideoTag && GamePlayUI.instance is { HasWatchedVideoInRescue: true } ui)
+        IsMinimizaPressed = true;
+        if (GameObject.Tag == VideoTag && GamePlayUI.Instance is { HasWatchedVideoInRescue: true } ui)
         {
             // The offer that comes back may offer the video again.
             ui.HasWatchedVideoInRescue = false;
@@ -268,12 +268,12 @@ public partial class RescueScreen : Behaviour
     /// <summary>Gives the level up: the event panels show what is lost, then the level fails.</summary>
     public void OnCloseButtonPress(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         InputController.DisableInputForDelay(CloseLock);
         ShrinkBossText();
         ShownCharacter()?.StartFairySadForBossMode();
@@ -287,7 +287,7 @@ public partial class RescueScreen : Behaviour
     /// <summary>Minimised: the offer steps aside for the board. Otherwise the level is given up.</summary>
     public void OnClose()
     {
-        if (isMinimizaPressed)
+        if (IsMinimizaPressed)
         {
             GameObject.Name = RescueMinimize.ScreenName;
             StackManager.Instance.OnBackButtonPressed(true);
@@ -296,8 +296,8 @@ public partial class RescueScreen : Behaviour
         }
 
         StackManager.Instance.OnBackButtonPressed(true);
-        CatAnimationController.instance?.CatLevelFail(1);
-        GamePlayUI.instance?.OnGameRescueFinished(false);
+        CatAnimationController.Instance?.CatLevelFail(1);
+        GamePlayUI.Instance?.OnGameRescueFinished(false);
     }
 
     public IEnumerator OnCloseOnFail()
@@ -310,7 +310,7 @@ public partial class RescueScreen : Behaviour
                 panel.GetComponent<Animator>()?.SetTrigger("LooseEvent");
                 panel.Transform.TweenScale(0f, 0.2f);
                 yield return new WaitForSeconds(0.2f);
-                GameObject.audio_playOneShot(icon_Puff_Sound);
+                GameObject.AudioPlayOneShot(IconPuffSound);
             }
 
             yield return new WaitForSeconds(1f);
@@ -318,20 +318,20 @@ public partial class RescueScreen : Behaviour
 
         InputController.DisableInputForDelay(CloseLock);
         StackManager.Instance.OnBackButtonPressed(true);
-        GamePlayUI.instance?.OnGameRescueFinished(false);
+        GamePlayUI.Instance?.OnGameRescueFinished(false);
     }
 
     /// <summary>The road into a rescue: the veil fades and, half a second on, the moves are handed over.</summary>
     public IEnumerator ResetFairyPosition(bool callWatchPlay)
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.doShowTournamentRescue = true;
+            ui.DoShowTournamentRescue = true;
         }
 
         ShownCharacter()?.StartFairyHappyForBossMode();
 
-        if (isCatMode || isCaramleMode || isBossMode)
+        if (IsCatMode || IsCaramleMode || IsBossMode)
         {
             OnPlay(callWatchPlay);
             yield break;
@@ -340,7 +340,7 @@ public partial class RescueScreen : Behaviour
         FadeOut();
         OnPlay(callWatchPlay);
         yield return new WaitForSeconds(FadeTime);
-        if (GamePlayUI.instance is { } level)
+        if (GamePlayUI.Instance is { } level)
         {
             level.Rescuedetails = new RescueSpawnDetails();
         }
@@ -355,10 +355,10 @@ public partial class RescueScreen : Behaviour
     /// <summary>The gems are paid: the continue counts on the attempt's record, and the level goes on.</summary>
     public void RescueComplete()
     {
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.isRescueUsed = true;
-            process.isRescueUsedCount++;
+            process.IsRescueUsed = true;
+            process.IsRescueUsedCount++;
         }
 
         ResumeLevel(pressBack: true);
@@ -378,22 +378,22 @@ public partial class RescueScreen : Behaviour
     /// </summary>
     public static void ResumeLevel(bool pressBack)
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         ui?.OnGameRescueFinished(true);
-        CatAnimationController.instance?.CatLevelFail(2);
-        if (GamePlay.instance is { } play)
+        CatAnimationController.Instance?.CatLevelFail(2);
+        if (GamePlay.Instance is { } play)
         {
             play.Revive();
         }
 
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.levelResultCalled = false;
+            process.LevelResultCalled = false;
         }
 
         if (ui != null)
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
 
         if (pressBack)
@@ -401,13 +401,13 @@ public partial class RescueScreen : Behaviour
             StackManager.Instance.OnBackButtonPressed(true);
         }
 
-        GamePlay.instance?.onGameplayBgSound();
+        GamePlay.Instance?.OnGameplayBgSound();
         ui?.ShowPauseButton(0f);
 
         // The loss locked input until further notice: the board takes it back now.
         InputController.EnableInput();
-        MatchIndicator.instance?.StopHint();
-        MatchIndicator.instance?.StartHint();
+        MatchIndicator.Instance?.StopHint();
+        MatchIndicator.Instance?.StartHint();
     }
 
     /// <summary>
@@ -416,24 +416,24 @@ public partial class RescueScreen : Behaviour
     /// </summary>
     public static void AddMoves(int moves, bool ownFlight = false)
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
-        ui.moveCount += moves;
+        ui.MoveCount += moves;
         if (ownFlight)
         {
             return;
         }
 
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.StartCoroutine(nameof(GamePlay.MoveIncreaseFromRescue), moves);
         }
         else
         {
-            ui.updateMovesCountText(ui.moveCount, true);
+            ui.UpdateMovesCountText(ui.MoveCount, true);
         }
     }
 
@@ -452,7 +452,7 @@ public partial class RescueScreen : Behaviour
 
     private void ShrinkBossText()
     {
-        if ((isBossMode || isCatMode) && BossTextObj != null)
+        if ((IsBossMode || IsCatMode) && BossTextObj != null)
         {
             if (BossTextObj.GetComponent<Animator>() is { } animator)
             {
@@ -473,8 +473,8 @@ public partial class RescueScreen : Behaviour
 
     /// <summary>Tells analytics what coins or gems were spent on.</summary>
     internal static void LogSpent(VirtualCurrency currency, VirtualItem item, int amount) =>
-        FirebaseController.analytics.LogVirtualCurrencySpent(currency, item, amount);
+        FirebaseController.Analytics.LogVirtualCurrencySpent(currency, item, amount);
 
     private static ScreenOrientation CurrentOrientation() =>
-        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait;
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : ScreenOrientation.Portrait;
 }

@@ -13,7 +13,7 @@ public partial class RescueMinimize : Behaviour
 
     public void TapOnGamePlayScreen()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -24,7 +24,7 @@ public partial class RescueMinimize : Behaviour
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is { } ui && GamePlay.instance != null)
+        if (GamePlayUI.Instance is { } ui && GamePlay.Instance != null)
         {
             ui.OpenRescueScreen();
         }
@@ -39,7 +39,7 @@ public partial class RescueMinimize : Behaviour
 /// </summary>
 public partial class RescueConnectionError : Behaviour
 {
-    public Plumvale.Engine.UI.Button? btnPositive, btnNegative, btnClose;
+    public Plumvale.Engine.UI.Button? BtnPositive, BtnNegative, BtnClose;
 
     protected override void OnEnable()
     {
@@ -49,20 +49,20 @@ public partial class RescueConnectionError : Behaviour
 
     protected override void Start() => Pause();
 
-    public void OnClosePressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.close_button, 0f);
+    public void OnClosePressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.CloseButton, 0f);
 
-    public void OnPositionPressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.green_button_type_2, 0.5f);
+    public void OnPositionPressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.GreenButtonType2, 0.5f);
 
-    public void OnNegativePressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.orange_button, 0.5f);
+    public void OnNegativePressed(GameObject clickedButton) => Press(clickedButton, ButtonTypes.OrangeButton, 0.5f);
 
     public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = false;
-            if (GamePlay.instance != null)
+            ui.IsGamePaused = false;
+            if (GamePlay.Instance != null)
             {
                 ui.OpenRescueScreen();
             }
@@ -73,7 +73,7 @@ public partial class RescueConnectionError : Behaviour
 
     private void Press(GameObject clickedButton, ButtonTypes sound, float delay)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -85,9 +85,9 @@ public partial class RescueConnectionError : Behaviour
 
     private void Pause()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
     }
 }

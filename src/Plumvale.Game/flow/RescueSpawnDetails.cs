@@ -12,7 +12,7 @@ public partial class RescueSpawnDetails
     public int SortingOrder;
     public string SortingLayer = "";
     public Vector3 OrigionalScale;
-    public ScreenOrientation orientation;
+    public ScreenOrientation Orientation;
     public bool ValueAssigned;
 
     public RescueSpawnDetails()
@@ -27,7 +27,7 @@ public partial class RescueSpawnDetails
         SortingOrder = sortingOrder;
         SortingLayer = sortingLayer;
         OrigionalScale = origionalScale;
-        this.orientation = orientation;
+        this.Orientation = orientation;
         ValueAssigned = valueAssigned;
     }
 }

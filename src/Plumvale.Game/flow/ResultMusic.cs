@@ -28,9 +28,9 @@ public partial class ResultMusic : Behaviour
 
     protected override void OnEnable()
     {
-        GamePlayUI.instance?.gameplayBG?.Stop();
+        GamePlayUI.Instance?.GameplayBG?.Stop();
         var screen = Transform.Parent?.GameObject;
-        if (Jingle != null && screen.audio_playOneShot(Jingle))
+        if (Jingle != null && screen.AudioPlayOneShot(Jingle))
         {
             Invoke(nameof(PlayLoop), Jingle.Length);
         }

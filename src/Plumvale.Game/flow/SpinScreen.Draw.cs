@@ -21,29 +21,29 @@ public partial class SpinScreen
 
     public const string FirstSpinKey = "isFirstSpin";
 
-    public List<int> DailySpinPower_lst = [];
+    public List<int> DailySpinPowerLst = [];
 
     public int ResultPower;
 
     /// <summary>The drawn slot's angle in degrees: slot 1 at 360, slot k at (k − 1) × 45.</summary>
-    public float zvalue;
+    public float Zvalue;
 
     /// <summary>The base of the stopping turn's length in seconds.</summary>
-    public float _time;
+    public float Time;
 
     /// <summary>Draws the slot for this opening from a weight text.</summary>
     public void ReadDailySpinData(string weights)
     {
-        ResultPower = Draw(weights, DailySpinPower_lst);
+        ResultPower = Draw(weights, DailySpinPowerLst);
         if (Preferences.GetInt(FirstSpinKey, 0) == 0)
         {
             Preferences.SetInt(FirstSpinKey, 1);
             ResultPower = FirstSpinSlot;
         }
 
-        zvalue = SlotAngle(ResultPower);
-        _time = zvalue * 4f / 360f;
-        DailySpinPower_lst.Clear();
+        Zvalue = SlotAngle(ResultPower);
+        Time = Zvalue * 4f / 360f;
+        DailySpinPowerLst.Clear();
     }
 
     /// <summary>One weighted draw: the slot list filled from the weights into <paramref name="slots"/>, shuffled, one entry taken.</summary>

@@ -74,16 +74,16 @@ public partial class SpinScreen
 
     public void OnStopButtonPressed()
     {
-        if (!InputController.canInput || isSpinStop || isSpinStart)
+        if (!InputController.CanInput || IsSpinStop || IsSpinStart)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.PlayButtonTapSound();
-        if (isFreeSpin)
+        if (IsFreeSpin)
         {
-            isSpinStop = isSpinStart = true;
+            IsSpinStop = IsSpinStart = true;
             GreyOutButtons();
         }
         else
@@ -99,10 +99,10 @@ public partial class SpinScreen
             return;
         }
 
-        phaseTime += Time.DeltaTime;
+        phaseTime += Engine.Time.DeltaTime;
         if (turning == TurnPhase.Steady)
         {
-            var step = SteadySpeed * Time.DeltaTime;
+            var step = SteadySpeed * Engine.Time.DeltaTime;
             Angle -= step;
             steadyTurned += step;
             if (steadyTurned >= 180f * (LoopCnt + 1))
@@ -111,14 +111,14 @@ public partial class SpinScreen
                 if (LoopCnt == 1)
                 {
                     SetStopButtonStatus(true);
-                    if (!InputController.canInput)
+                    if (!InputController.CanInput)
                     {
                         InputController.EnableInput();
                     }
                 }
             }
 
-            if (isSpinStop)
+            if (IsSpinStop)
             {
                 TryStop();
             }
@@ -155,10 +155,10 @@ public partial class SpinScreen
         {
             if (a > from && a < to)
             {
-                isSpinStop = false;
-                _time += change;
+                IsSpinStop = false;
+                Time += change;
                 Angle = a;
-                Begin(TurnPhase.Stopping, a, a + turn - zvalue, _time + 2f);
+                Begin(TurnPhase.Stopping, a, a + turn - Zvalue, Time + 2f);
                 return;
             }
         }
@@ -174,14 +174,14 @@ public partial class SpinScreen
             reward.Tag = text.Length > 1 ? text[1..] : "1";
             if (reward.GetComponent<SpinRewardPopup>() is { } popup)
             {
-                popup.paidCoins = isPaidSpinOwed ? coinsforSpin : 0;
+                popup.PaidCoins = IsPaidSpinOwed ? CoinsforSpin : 0;
                 rewardPopup = popup;
             }
         }
 
-        isSpinRewardClamed = true;
+        IsSpinRewardClamed = true;
         InputController.EnableInput();
-        if (isFreeSpin && RescueScreen.PaidSpinSecondsLeft() <= 0)
+        if (IsFreeSpin && RescueScreen.PaidSpinSecondsLeft() <= 0)
         {
             var end = RescueScreen.StartPaidPeriod();
             SpinWheelTimer.Instance.SpinTimer = (end - RescueScreen.SpinNow()).TotalSeconds;
@@ -189,7 +189,7 @@ public partial class SpinScreen
         }
 
         yield return new WaitForSeconds(AfterRewardHold);
-        isSpinStart = false;
+        IsSpinStart = false;
     }
 
     private void Begin(TurnPhase phase, float from, float to, float length)
@@ -209,7 +209,7 @@ public partial class SpinScreen
         {
             if (lastPin != int.MinValue)
             {
-                GameObject.audio_playOneShot(TickSound);
+                GameObject.AudioPlayOneShot(TickSound);
             }
 
             lastPin = pin;

@@ -36,14 +36,14 @@ public partial class SpinScreen : Behaviour, INavigationController
 
     public GameObject? MainSpin, ActiveSpin, StopBtn, CloseBtn;
 
-    public bool isFreeSpin;
+    public bool IsFreeSpin;
 
-    public int coinsforSpin = 10;
+    public int CoinsforSpin = 10;
 
-    public bool isSpinStop, isSpinStart, isSpinRewardClamed, isOpenShopScreen;
+    public bool IsSpinStop, IsSpinStart, IsSpinRewardClamed, IsOpenShopScreen;
 
     /// <summary>A paid spin whose coins are owed: they are taken when its moves are granted.</summary>
-    public bool isPaidSpinOwed;
+    public bool IsPaidSpinOwed;
 
     /// <summary>The reward popup this wheel opened; its moves are granted before the level goes on.</summary>
     [NotCloned]
@@ -51,31 +51,31 @@ public partial class SpinScreen : Behaviour, INavigationController
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("spin_screen");
-        coinsforSpin = FirebaseController.remoteConfig.spin_purchase_coin;
-        isFreeSpin = RescueScreen.PaidSpinSecondsLeft() <= 0;
+        FirebaseController.Analytics.LogScreenName("spin_screen");
+        CoinsforSpin = FirebaseController.RemoteConfig.SpinPurchaseCoin;
+        IsFreeSpin = RescueScreen.PaidSpinSecondsLeft() <= 0;
         var free = MainSpin?.Transform.Find("FreeSpin")?.GameObject;
         var paid = MainSpin?.Transform.Find("PaidSpin")?.GameObject;
-        free?.SetActive(isFreeSpin);
-        paid?.SetActive(!isFreeSpin);
-        ActiveSpin = isFreeSpin ? free : paid;
+        free?.SetActive(IsFreeSpin);
+        paid?.SetActive(!IsFreeSpin);
+        ActiveSpin = IsFreeSpin ? free : paid;
         var freeStop = Transform.Find("Content/btn-FreeStop")?.GameObject;
         var paidStop = Transform.Find("Content/btn-PaidStop")?.GameObject;
-        freeStop?.SetActive(isFreeSpin);
-        paidStop?.SetActive(!isFreeSpin);
-        StopBtn = isFreeSpin ? freeStop : paidStop;
-        Transform.Find("Content/btn-coins")?.GameObject.SetActive(!isFreeSpin);
-        if (!isFreeSpin && paidStop != null)
+        freeStop?.SetActive(IsFreeSpin);
+        paidStop?.SetActive(!IsFreeSpin);
+        StopBtn = IsFreeSpin ? freeStop : paidStop;
+        Transform.Find("Content/btn-coins")?.GameObject.SetActive(!IsFreeSpin);
+        if (!IsFreeSpin && paidStop != null)
         {
             foreach (var path in new[] { "Gray_Stop/Reward-Panel/Text", "Green-Stop/Reward-Panel/Text" })
             {
-                paidStop.Transform.Find(path)?.GameObject.GetComponent<Text>()?.setText(coinsforSpin.ToString(CultureInfo.InvariantCulture));
+                paidStop.Transform.Find(path)?.GameObject.GetComponent<Text>()?.SetText(CoinsforSpin.ToString(CultureInfo.InvariantCulture));
             }
         }
 
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
-        SetPosition(OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait);
-        ReadDailySpinData(isFreeSpin ? FreeWeights : PaidWeights);
+        SetPosition(OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : ScreenOrientation.Portrait);
+        ReadDailySpinData(IsFreeSpin ? FreeWeights : PaidWeights);
         SetBoardShown(false);
         SetStopButtonStatus(false);
         Invoke(nameof(StartSpin), SpinStartDelay);
@@ -85,26 +85,26 @@ public partial class SpinScreen : Behaviour, INavigationController
     {
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         SetBoardShown(true);
-        if (isSpinRewardClamed)
+        if (IsSpinRewardClamed)
         {
             // The moves come before the level's end check can run again.
             rewardPopup?.Grant();
-            if (GamePlayUI.instance is { } ui)
+            if (GamePlayUI.Instance is { } ui)
             {
                 ui.HasWatchedVideoInRescue = true;
-                ui.doShowTournamentRescue = true;
+                ui.DoShowTournamentRescue = true;
             }
 
-            if (GameProcess.instance is { } process)
+            if (GameProcess.Instance is { } process)
             {
-                process.isRescueUsed = true;
-                process.isRescueUsedCount++;
+                process.IsRescueUsed = true;
+                process.IsRescueUsedCount++;
             }
 
             // The wheel is already leaving: no back press.
             RescueScreen.ResumeLevel(pressBack: false);
         }
-        else if (!isOpenShopScreen && GamePlayUI.instance is { } ui && GamePlay.instance != null)
+        else if (!IsOpenShopScreen && GamePlayUI.Instance is { } ui && GamePlay.Instance != null)
         {
             InputController.DisableInputForDelay(0.5f);
             ui.OpenRescueScreen();
@@ -155,11 +155,11 @@ public partial class SpinScreen : Behaviour, INavigationController
     }
 
     /// <summary>The back key closes the wheel only while no spin is under way.</summary>
-    public bool OnBackButton() => !isSpinStart;
+    public bool OnBackButton() => !IsSpinStart;
 
     public void OnCloseButtunPressed()
     {
-        if (!InputController.canInput || isSpinStart)
+        if (!InputController.CanInput || IsSpinStart)
         {
             return;
         }
@@ -179,7 +179,7 @@ public partial class SpinScreen : Behaviour, INavigationController
 
     public void CheckForCoinValue()
     {
-        if (UserProfile.CurrencyBalance < coinsforSpin)
+        if (UserProfile.CurrencyBalance < CoinsforSpin)
         {
             var stack = StackManager.Instance;
             if (stack.PeekScreen() == GameObject)
@@ -188,15 +188,15 @@ public partial class SpinScreen : Behaviour, INavigationController
                 stack.InvokeScreenStatusEvent(false, GameObject.Name);
             }
 
-            isOpenShopScreen = true;
+            IsOpenShopScreen = true;
             turning = TurnPhase.None;
             stack.OpenCoinShopScreen(ScreenName);
             GameObject.SetActive(false);
             return;
         }
 
-        isSpinStop = isSpinStart = true;
-        isPaidSpinOwed = true;
+        IsSpinStop = IsSpinStart = true;
+        IsPaidSpinOwed = true;
         GreyOutButtons();
     }
 
@@ -254,7 +254,7 @@ public partial class SpinScreen : Behaviour, INavigationController
     /// <summary>The board hides while the wheel stands over it.</summary>
     private static void SetBoardShown(bool shown)
     {
-        if (GameProcess.instance?._BlockRoot?.Parent is { } board)
+        if (GameProcess.Instance?.BlockRoot?.Parent is { } board)
         {
             board.GameObject.SetActive(shown);
         }

@@ -18,10 +18,10 @@ public partial class SpinRewardPopup : Behaviour
 
     public AudioClip? SpinReward;
 
-    public bool isClickOnPlayOn;
+    public bool IsClickOnPlayOn;
 
     /// <summary>Coins the spin still owes (a paid spin), taken together with the moves.</summary>
-    public int paidCoins;
+    public int PaidCoins;
 
     /// <summary>The grant was tried (it is tried once).</summary>
     [NotCloned]
@@ -33,13 +33,13 @@ public partial class SpinRewardPopup : Behaviour
 
     protected override void OnEnable()
     {
-        GameObject.audio_playOneShot(SpinReward);
+        GameObject.AudioPlayOneShot(SpinReward);
         Invoke(nameof(SetMovesCount), 0.05f);
     }
 
     public void SetMovesCount()
     {
-        RewardMovesText?.setText("+" + GameObject.Tag);
+        RewardMovesText?.SetText("+" + GameObject.Tag);
 
         // The moves disc has its count painted in: it shows only beside the same count, else the text stands alone.
         var disc = GameObject.Tag switch { "3" => "booster-moves-3", "5" => "booster-moves", _ => null };
@@ -60,14 +60,14 @@ public partial class SpinRewardPopup : Behaviour
 
     public void OnPlayOnClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInput();
         UIAudioController.Instance.PlayButtonTapSound();
-        isClickOnPlayOn = true;
+        IsClickOnPlayOn = true;
         Grant();
         Invoke(nameof(OnClose), 0.3f);
     }
@@ -84,22 +84,22 @@ public partial class SpinRewardPopup : Behaviour
 
         granted = true;
         var moves = int.TryParse(GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        if (GamePlay.instance != null)
+        if (GamePlay.Instance != null)
         {
-            given = SpinScreen.GrantReward(moves, paidCoins > 0, paidCoins);
+            given = SpinScreen.GrantReward(moves, PaidCoins > 0, PaidCoins);
         }
     }
 
     protected override void OnDisable()
     {
-        if (!isClickOnPlayOn)
+        if (!IsClickOnPlayOn)
         {
             // The back key closed it: the moves still come.
             InputController.DisableInputForDelay(1f);
         }
 
         Grant();
-        if (given && GamePlay.instance is { } play)
+        if (given && GamePlay.Instance is { } play)
         {
             play.SpinRewardAnim(Transform);
         }

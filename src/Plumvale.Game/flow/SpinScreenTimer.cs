@@ -16,15 +16,15 @@ public partial class SpinWheelTimer : Singleton<SpinWheelTimer>
 
     public double SpinTimer;
 
-    public float pauseTime, resumeTime;
+    public float PauseTime, ResumeTime;
 
-    public bool isPausedCalled;
+    public bool IsPausedCalled;
 
     /// <summary>The time left as "hh:mm:ss", on every tick while an offer is on top, and "00:00:00" at the end.</summary>
     public static event Action<string>? OnSpinTimerTextUpdate
     {
-        add => (Heard.Value ??= new Listeners()).update += value;
-        remove => (Heard.Value ??= new Listeners()).update -= value;
+        add => (Heard.Value ??= new Listeners()).Update += value;
+        remove => (Heard.Value ??= new Listeners()).Update -= value;
     }
 
     protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
@@ -69,33 +69,33 @@ public partial class SpinWheelTimer : Singleton<SpinWheelTimer>
 
     public void OnAppPauseResumeHandle(bool paused)
     {
-        if (paused == isPausedCalled)
+        if (paused == IsPausedCalled)
         {
             return;
         }
 
-        isPausedCalled = paused;
-        callFromPause(paused);
+        IsPausedCalled = paused;
+        CallFromPause(paused);
     }
 
-    public void callFromPause(bool isPause)
+    public void CallFromPause(bool isPause)
     {
         if (isPause)
         {
-            pauseTime = (int)Time.RealtimeSinceStartup;
+            PauseTime = (int)Time.RealtimeSinceStartup;
         }
         else
         {
-            resumeTime = (int)Time.RealtimeSinceStartup;
-            SpinTimer -= resumeTime - pauseTime;
+            ResumeTime = (int)Time.RealtimeSinceStartup;
+            SpinTimer -= ResumeTime - PauseTime;
         }
     }
 
-    private static void Raise(string text) => Heard.Value?.update?.Invoke(text);
+    private static void Raise(string text) => Heard.Value?.Update?.Invoke(text);
 
     private sealed class Listeners
     {
-        public Action<string>? update;
+        public Action<string>? Update;
     }
 }
 
@@ -104,7 +104,7 @@ public partial class SpinTimerText : Behaviour
 {
     public const string Placeholder = "##:##:##";
 
-    public Text? spinText;
+    public Text? SpinText;
 
     protected override void OnEnable()
     {
@@ -118,13 +118,13 @@ public partial class SpinTimerText : Behaviour
 
     public void UpdateSpinTimerText(string text)
     {
-        if (spinText == null)
+        if (SpinText == null)
         {
             return;
         }
 
         var line = LocaleManager.Instance.GetTextFromID("txtNextFreeSpin");
-        spinText.Value = (line.Length > 0 ? line : "Free spin in " + Placeholder).Replace(Placeholder, text, StringComparison.Ordinal);
+        SpinText.Value = (line.Length > 0 ? line : "Free spin in " + Placeholder).Replace(Placeholder, text, StringComparison.Ordinal);
     }
 
     public void Disable() => SpinWheelTimer.OnSpinTimerTextUpdate -= UpdateSpinTimerText;
@@ -137,13 +137,13 @@ public partial class SpinHelp : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         Invoke(nameof(OnClose), 0.5f);
     }
 

@@ -25,16 +25,16 @@ public partial class StoryBoard : Behaviour, INavigationController
     public int StoryBoardId = 1;
 
     /// <summary>The level the story leads into.</summary>
-    public int level;
+    public int Level;
 
     /// <summary>The powers chosen on the boost screen, handed to the level.</summary>
-    public List<PowerDetails> powerDetails = [];
+    public List<PowerDetails> PowerDetails = [];
 
     /// <summary>The skip button is live.</summary>
-    public bool playbuttonPressed;
+    public bool PlaybuttonPressed;
 
     /// <summary>Closing has begun.</summary>
-    public bool calledGameplay;
+    public bool CalledGameplay;
 
     public GameObject? SkipButton;
 
@@ -53,27 +53,27 @@ public partial class StoryBoard : Behaviour, INavigationController
     public void ActiveBackButton()
     {
         SkipButton?.SetActive(true);
-        playbuttonPressed = true;
+        PlaybuttonPressed = true;
     }
 
     /// <summary>The skip button.</summary>
-    public void PressedStoryBoard_Play(GameObject clickedButton)
+    public void PressedStoryBoardPlay(GameObject clickedButton)
     {
-        if (!playbuttonPressed || calledGameplay || !InputController.canInput)
+        if (!PlaybuttonPressed || CalledGameplay || !InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseLockSeconds);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         Invoke(nameof(ClosePopup), CloseDelay);
     }
 
     public void ClosePopup()
     {
-        if (!calledGameplay)
+        if (!CalledGameplay)
         {
-            calledGameplay = true;
+            CalledGameplay = true;
             StackManager.Instance.OnBackButtonPressed(true);
         }
     }
@@ -81,19 +81,19 @@ public partial class StoryBoard : Behaviour, INavigationController
     /// <summary>Back closes the story only once its skip button shows, and only once.</summary>
     public bool OnBackButton()
     {
-        if (playbuttonPressed && !calledGameplay)
+        if (PlaybuttonPressed && !CalledGameplay)
         {
-            calledGameplay = true;
+            CalledGameplay = true;
             InputController.DisableInputForDelay(CloseLockSeconds);
         }
 
-        return calledGameplay;
+        return CalledGameplay;
     }
 
     /// <summary>The story closed: the level starts, one life spent first.</summary>
     protected override void OnDisable()
     {
-        if (!calledGameplay)
+        if (!CalledGameplay)
         {
             return;
         }
@@ -108,7 +108,7 @@ public partial class StoryBoard : Behaviour, INavigationController
         else if (GameObject.Find(BoostScreen.ScreenName)?.GetComponent<BoostScreen>() is { } boost)
         {
             boost.Close();
-            BoostScreen.StartLevel(powerDetails, BoostScreen.LifeSpent.None, putMapAway: true);
+            BoostScreen.StartLevel(PowerDetails, BoostScreen.LifeSpent.None, putMapAway: true);
         }
         else
         {

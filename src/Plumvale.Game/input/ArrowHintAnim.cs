@@ -7,20 +7,20 @@ public partial class ArrowHintAnim : Behaviour
 {
     public Color ColorToChange = Color.White;
 
-    public Color lineColorToChange = Color.White;
+    public Color LineColorToChange = Color.White;
 
     public SpriteRenderer? ImageToChangeColor;
 
-    public ParticleSystem? line1;
+    public ParticleSystem? Line1;
 
-    public ParticleSystem? line2;
+    public ParticleSystem? Line2;
 
     protected override void Start()
     {
-        HintTint.Lines(line1, line2, ColorToChange);
+        HintTint.Lines(Line1, Line2, ColorToChange);
         if (ImageToChangeColor != null)
         {
-            ImageToChangeColor.Color = lineColorToChange with { A = ImageToChangeColor.Color.A };
+            ImageToChangeColor.Color = LineColorToChange with { A = ImageToChangeColor.Color.A };
         }
     }
 }

@@ -10,13 +10,13 @@ public partial class BombHintAnim : Behaviour
     /// <summary>The circle itself, when the template draws one.</summary>
     public SpriteRenderer? Ring;
 
-    public ParticleSystem? line1;
+    public ParticleSystem? Line1;
 
-    public ParticleSystem? line2;
+    public ParticleSystem? Line2;
 
     protected override void Start()
     {
-        HintTint.Lines(line1, line2, ColorToChange);
+        HintTint.Lines(Line1, Line2, ColorToChange);
         if (Ring != null)
         {
             Ring.Color = ColorToChange with { A = Ring.Color.A };

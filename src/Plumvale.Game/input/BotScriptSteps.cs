@@ -119,7 +119,7 @@ public sealed class BotScriptSteps : IScriptSteps
                 continue;
             }
 
-            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.instance is { isHelpOnScreen: true, HelpMatchCandyCount.Count: 0, ComboHelpShown: false }))
+            if (!TutorialScriptSteps.WaitingForChain() && (tutorial != null || GamePlayUI.Instance is { IsHelpOnScreen: true, HelpMatchCandyCount.Count: 0, ComboHelpShown: false }))
             {
                 if (tutorial?.PurpleButtonShown() is { } button)
                 {
@@ -140,8 +140,8 @@ public sealed class BotScriptSteps : IScriptSteps
                 continue;
             }
 
-            var play = GamePlay.instance!;
-            var bot = new ChainBot(play, MatchIndicator.instance, refused);
+            var play = GamePlay.Instance!;
+            var bot = new ChainBot(play, MatchIndicator.Instance, refused);
             var taught = TutorialScriptSteps.WaitingForChain() ? InLevelTutorial.Running()!.AllowedCells.ToList() : null;
             var taughtChain = taught != null;
             var chain = taught ?? (shortMoves ? WeakestChain(play, refused) : bot.LongestChain());
@@ -178,9 +178,9 @@ public sealed class BotScriptSteps : IScriptSteps
             }
 
             idle = 0;
-            ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c._Block.Name))}");
-            var movesBefore = GamePlayUI.instance?.moveCount;
-            var firstCandy = chain[0]._Candy;
+            ctx.Output.WriteLine($"move {Text(played + 1)}: {string.Join(" ", chain.Select(c => c.Block.Name))}");
+            var movesBefore = GamePlayUI.Instance?.MoveCount;
+            var firstCandy = chain[0].Candy;
             var teacher = InLevelTutorial.Running();
             var lesson = (teacher?.Stage, teacher?.ShownStep);
             var drag = GamePlayInputScriptSteps.PointerDrag(ctx, chain, lift: true);
@@ -205,8 +205,8 @@ public sealed class BotScriptSteps : IScriptSteps
                     }
                 }
 
-                var counted = GamePlayUI.instance?.moveCount != movesBefore;
-                var cleared = !ReferenceEquals(chain[0]._Candy, firstCandy) || !firstCandy;
+                var counted = GamePlayUI.Instance?.MoveCount != movesBefore;
+                var cleared = !ReferenceEquals(chain[0].Candy, firstCandy) || !firstCandy;
 
                 // A tutorial's tap or chain that moved its lesson on was taken, whatever the board counted.
                 var lessonMoved = teacher != null && (!teacher || (teacher.Stage, teacher.ShownStep) != lesson);
@@ -216,14 +216,14 @@ public sealed class BotScriptSteps : IScriptSteps
                     break;
                 }
 
-                if (!cleared && (Ended() || (ReadyForMove() && GamePlayInput.instance is { MoveInFlight: false })))
+                if (!cleared && (Ended() || (ReadyForMove() && GamePlayInput.Instance is { MoveInFlight: false })))
                 {
                     break;
                 }
 
                 if (frame > TurnLimitFrames)
                 {
-                    throw ctx.Fail($"play-bot: the move from {chain[0]._Block.Name} was not counted within {Text(TurnLimitFrames)} frames");
+                    throw ctx.Fail($"play-bot: the move from {chain[0].Block.Name} was not counted within {Text(TurnLimitFrames)} frames");
                 }
 
                 yield return null;
@@ -232,14 +232,14 @@ public sealed class BotScriptSteps : IScriptSteps
             if (!taken)
             {
                 // The drag did not take (the touch met something over the board): try the next chain, a few times.
-                refused.Add(chain[0]._Block.Name);
-                ctx.Output.WriteLine($"play-bot: the board did not take the chain from {chain[0]._Block.Name}");
+                refused.Add(chain[0].Block.Name);
+                ctx.Output.WriteLine($"play-bot: the board did not take the chain from {chain[0].Block.Name}");
                 if (++refusedInARow >= RefusalLimit)
                 {
                     var why = chain.Count < ShortChain
                         ? $"a chain of {Text(chain.Count)} is too short to clear"
                         : taughtChain ? "it is the tutorial's chain, which its step did not take" : "the board dropped each";
-                    throw ctx.Fail($"play-bot: the board refused {Text(refusedInARow)} chains in a row, the last {string.Join(" ", chain.Select(c => c._Block.Name))}: {why}");
+                    throw ctx.Fail($"play-bot: the board refused {Text(refusedInARow)} chains in a row, the last {string.Join(" ", chain.Select(c => c.Block.Name))}: {why}");
                 }
 
                 for (var pause = 0; pause < RefusalPauseFrames; pause++)
@@ -264,15 +264,15 @@ public sealed class BotScriptSteps : IScriptSteps
     /// </summary>
     private static List<BlockManager> WeakestChain(GamePlay play, HashSet<string> refused)
     {
-        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        for (var row = play.Departure; row < play.Boarding && row < play.BlockList.Count; row++)
         {
             var elsewhere = new HashSet<string>(refused);
-            foreach (var other in play._BlockList.SelectMany(r => r).Where(c => c._RowID != row))
+            foreach (var other in play.BlockList.SelectMany(r => r).Where(c => c.RowID != row))
             {
-                elsewhere.Add(other._Block.Name);
+                elsewhere.Add(other.Block.Name);
             }
 
-            if (new ChainBot(play, MatchIndicator.instance, elsewhere).LongestChain() is { Count: > 0 } chain)
+            if (new ChainBot(play, MatchIndicator.Instance, elsewhere).LongestChain() is { Count: > 0 } chain)
             {
                 return chain.GetRange(0, Math.Min(ShortChain, chain.Count));
             }
@@ -281,19 +281,19 @@ public sealed class BotScriptSteps : IScriptSteps
         return [];
     }
 
-    private static string MovesLeft() => GamePlayUI.instance is { totalMoves: > 0 } ui ? $", {Text(ui.moveCount)} left" : "";
+    private static string MovesLeft() => GamePlayUI.Instance is { TotalMoves: > 0 } ui ? $", {Text(ui.MoveCount)} left" : "";
 
     private static bool ReadyForMove() =>
-        GamePlay.instance is { } play && InputController.canInput && play.IsBoardStill() && !Ended()
-        && GamePlayInput.instance is { dragging: false };
+        GamePlay.Instance is { } play && InputController.CanInput && play.IsBoardStill() && !Ended()
+        && GamePlayInput.Instance is { Dragging: false };
 
     /// <summary>The last turn of the level has run: the board counts no further move.</summary>
-    private static bool TurnOver() => GamePlay.instance is not { } play || play.askedOnce || GameProcess.instance is { levelResultCalled: true };
+    private static bool TurnOver() => GamePlay.Instance is not { } play || play.AskedOnce || GameProcess.Instance is { LevelResultCalled: true };
 
     /// <summary>Won, lost, or in the bonus phase that follows a win.</summary>
     private static bool Ended() =>
-        GamePlay.instance is not { } play || play.gameOver || play.gameComplete || play.SugerCrushRunning
-        || GameProcess.instance is { levelResultCalled: true };
+        GamePlay.Instance is not { } play || play.GameOver || play.GameComplete || play.SugerCrushRunning
+        || GameProcess.Instance is { LevelResultCalled: true };
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -19,40 +19,40 @@ public partial class CandyEffect : Behaviour
 
     public const string RootName = "root";
 
-    public Animator? currentAnimator;
+    public Animator? CurrentAnimator;
 
-    public SpriteRenderer? current_sprite;
+    public SpriteRenderer? CurrentSprite;
 
     /// <summary>Local position of the candy's cell, taken when a hint starts: the base of the hint bob.</summary>
-    public Vector3 currentpos;
+    public Vector3 Currentpos;
 
-    public BlockManager? blk;
+    public BlockManager? Blk;
 
     /// <summary>The id of the fall tween, so a new fall replaces a running one.</summary>
     private (CandyEffect, string) FallId => (this, "temp");
 
     protected override void Awake()
     {
-        currentAnimator = GetComponent<Animator>();
-        current_sprite = GetComponent<SpriteRenderer>();
+        CurrentAnimator = GetComponent<Animator>();
+        CurrentSprite = GetComponent<SpriteRenderer>();
     }
 
-    protected override void OnEnable() => GamePlayInput.DeleteAnimatorsFromblocks += GamePlayInput_DeleteAnimatorsFromblocks;
+    protected override void OnEnable() => GamePlayInput.DeleteAnimatorsFromblocks += GamePlayInputDeleteAnimatorsFromblocks;
 
-    protected override void OnDisable() => GamePlayInput.DeleteAnimatorsFromblocks -= GamePlayInput_DeleteAnimatorsFromblocks;
+    protected override void OnDisable() => GamePlayInput.DeleteAnimatorsFromblocks -= GamePlayInputDeleteAnimatorsFromblocks;
 
     /// <summary>On a visual root: the launch is over, so the animator goes and the root stands still at rest.</summary>
-    public void GamePlayInput_DeleteAnimatorsFromblocks()
+    public void GamePlayInputDeleteAnimatorsFromblocks()
     {
         if (GameObject.Name != RootName)
         {
             return;
         }
 
-        if (currentAnimator != null)
+        if (CurrentAnimator != null)
         {
-            Destroy(currentAnimator);
-            currentAnimator = null;
+            Destroy(CurrentAnimator);
+            CurrentAnimator = null;
         }
 
         Transform.LocalScale = Vector3.One;
@@ -61,12 +61,12 @@ public partial class CandyEffect : Behaviour
     }
 
     /// <summary>Called by the launch clip's last key.</summary>
-    public void OnLaunchAnimCompletes() => GamePlayInput_DeleteAnimatorsFromblocks();
+    public void OnLaunchAnimCompletes() => GamePlayInputDeleteAnimatorsFromblocks();
 
     /// <summary>Moves the candy into its cell at a steady speed and lands it; a new fall replaces a running one.</summary>
     public IEnumerator FallingAnimation(Vector3 pos, float delay, float animaitonTime)
     {
-        currentAnimator?.SetBool("fallingDown", true);
+        CurrentAnimator?.SetBool("fallingDown", true);
         if (Tweening.IsTweening(Transform))
         {
             Tweening.KillById(FallId);
@@ -75,64 +75,64 @@ public partial class CandyEffect : Behaviour
 
         var speed = FallSpeed * GamePlay.SpeedIncreaseFactor;
         var duration = Vector3.Distance(Transform.LocalPosition, pos) / speed;
-        Transform.TweenLocalMove(pos, duration).SetEase(Ease.Linear).SetId(FallId).OnComplete(candyLand);
+        Transform.TweenLocalMove(pos, duration).SetEase(Ease.Linear).SetId(FallId).OnComplete(CandyLand);
     }
 
-    public void candyLand() => currentAnimator?.SetBool("fallingDown", false);
+    public void CandyLand() => CurrentAnimator?.SetBool("fallingDown", false);
 
     public void StartFallingAnimation(float animationTime, float delay)
     {
-        if (current_sprite == null)
+        if (CurrentSprite == null)
         {
             return;
         }
 
-        currentAnimator?.SetBool("fallingDown", true);
-        Invoke(candylandAniamtion, (animationTime + 0.1f + delay) * GamePlay.TimeDecreaseFactor);
+        CurrentAnimator?.SetBool("fallingDown", true);
+        Invoke(CandylandAniamtion, (animationTime + 0.1f + delay) * GamePlay.TimeDecreaseFactor);
     }
 
-    public void candylandAniamtion() => currentAnimator?.SetBool("fallingDown", false);
+    public void CandylandAniamtion() => CurrentAnimator?.SetBool("fallingDown", false);
 
-    public void startRotateAnim() => currentAnimator?.SetTrigger("shuffleRotate");
+    public void StartRotateAnim() => CurrentAnimator?.SetTrigger("shuffleRotate");
 
-    public void SwapAnimation(bool start) => currentAnimator?.SetBool("swapShake", start);
+    public void SwapAnimation(bool start) => CurrentAnimator?.SetBool("swapShake", start);
 
     public void StartHint()
     {
-        blk = GamePlay.instance?.GetBlockFromCandy(GameObject);
-        if (blk != null && blk._Block)
+        Blk = GamePlay.Instance?.GetBlockFromCandy(GameObject);
+        if (Blk != null && Blk.Block)
         {
-            currentpos = blk._Block.Transform.LocalPosition;
+            Currentpos = Blk.Block.Transform.LocalPosition;
         }
 
-        currentAnimator?.SetTrigger("hintScale");
+        CurrentAnimator?.SetTrigger("hintScale");
     }
 
     /// <summary>The hint clip's keys lift the candy (non-zero) and set it down (zero).</summary>
     public void HintAnim(int positionToUp)
     {
         var up = positionToUp != 0;
-        Transform.TweenLocalMoveY(up ? currentpos.Y + HintLift : currentpos.Y, 0.3f * GamePlay.TimeDecreaseFactor)
+        Transform.TweenLocalMoveY(up ? Currentpos.Y + HintLift : Currentpos.Y, 0.3f * GamePlay.TimeDecreaseFactor)
             .SetEase(up ? Ease.OutSine : Ease.InSine);
     }
 
     /// <summary>Ends a hint at once: the candy goes back onto its cell at rest. An armed booster's tweens keep running.</summary>
     public void StopHint()
     {
-        currentAnimator?.ResetTrigger("hintScale");
-        currentAnimator?.SetTrigger("stopHint");
+        CurrentAnimator?.ResetTrigger("hintScale");
+        CurrentAnimator?.SetTrigger("stopHint");
 
         // The animator leaves the pulse now, so no further frame of it overwrites the rest pose set below.
-        currentAnimator?.Evaluate(0f);
-        if (GameProcess.instance is not { AnyBoosterArmed: true })
+        CurrentAnimator?.Evaluate(0f);
+        if (GameProcess.Instance is not { AnyBoosterArmed: true })
         {
             Tweening.Kill(Transform);
         }
 
-        blk = GamePlay.instance?.GetBlockFromCandy(GameObject);
-        if (blk != null && blk._Block)
+        Blk = GamePlay.Instance?.GetBlockFromCandy(GameObject);
+        if (Blk != null && Blk.Block)
         {
-            Transform.LocalPosition = blk._Block.Transform.LocalPosition;
+            Transform.LocalPosition = Blk.Block.Transform.LocalPosition;
             Transform.LocalScale = Vector3.One;
         }
     }

@@ -14,7 +14,7 @@ public sealed partial class ChainBot
 
     /// <summary>Whether the level has an open order for board elements.</summary>
     private static bool AimsForElements(GamePlay play) =>
-        play.Objective(2) && play.OrderDetails.Exists(o => o != null && ElementOrders.Contains(o.OrderNo) && o.TotalCompletedCount < o.totalCount);
+        play.Objective(2) && play.OrderDetails.Exists(o => o != null && ElementOrders.Contains(o.OrderNo) && o.TotalCompletedCount < o.TotalCount);
 
     /// <summary>
     /// The worth of the elements a chain reaches: element candies in it, the elements beside it that a chain hits
@@ -25,7 +25,7 @@ public sealed partial class ChainBot
     {
         var reached = 0;
         var beside = new HashSet<BlockManager>();
-        var colour = GamePlay.ColourOf(chain[0]._Candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var colour = GamePlay.ColourOf(chain[0].Candy).ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var cell in chain)
         {
             if (GamePlay.TagOf(cell) is BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject)
@@ -33,9 +33,9 @@ public sealed partial class ChainBot
                 reached++;
             }
 
-            foreach (var next in cell._AdjacentBlocks)
+            foreach (var next in cell.AdjacentBlocks)
             {
-                if (next != null && !chain.Contains(next) && next._Candy && beside.Add(next) && HitBeside(next, colour))
+                if (next != null && !chain.Contains(next) && next.Candy && beside.Add(next) && HitBeside(next, colour))
                 {
                     reached++;
                 }
@@ -44,7 +44,7 @@ public sealed partial class ChainBot
 
         if (chain.Exists(GamePlay.ShowsJam))
         {
-            reached += chain.Count(c => BlockTypes.IsPlain(c._BlockType) && play.TakesJam(c));
+            reached += chain.Count(c => BlockTypes.IsPlain(c.BlockType) && play.TakesJam(c));
         }
 
         return reached * ElementWorth;
@@ -54,8 +54,8 @@ public sealed partial class ChainBot
     private static bool HitBeside(BlockManager cell, string colour) => GamePlay.TagOf(cell) switch
     {
         BoardTag.Licorice or BoardTag.FruitBasket or BoardTag.CandyMachine or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.RainbowGenerator => true,
-        BoardTag.SourWorm => GamePlay.IsOpenElement(cell._Candy),
-        BoardTag.Mold => cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.colors.Contains(colour),
+        BoardTag.SourWorm => GamePlay.IsOpenElement(cell.Candy),
+        BoardTag.Mold => cell.Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>() is { } mold && mold.Colors.Contains(colour),
         _ => false,
     };
 }

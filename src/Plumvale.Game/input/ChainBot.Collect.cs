@@ -15,12 +15,12 @@ public sealed partial class ChainBot
 
     /// <summary>Whether the level has a collection open that a chain can bring nearer.</summary>
     private static bool AimsForCollections(GamePlay play) =>
-        (play.Objective(5) && play.ingList.Exists(i => i))
-        || (OpenOrder(play, GamePlay.PineappleOrder) && play.pineAppleList.Exists(p => p))
-        || play.colorBlastContainer.Exists(j => j);
+        (play.Objective(5) && play.IngList.Exists(i => i))
+        || (OpenOrder(play, GamePlay.PineappleOrder) && play.PineAppleList.Exists(p => p))
+        || play.ColorBlastContainer.Exists(j => j);
 
     private static bool OpenOrder(GamePlay play, int orderNo) =>
-        play.Objective(2) && play.Order(orderNo) is { } order && order.TotalCompletedCount < order.totalCount;
+        play.Objective(2) && play.Order(orderNo) is { } order && order.TotalCompletedCount < order.TotalCount;
 
     /// <summary>The worth of a chain for the fixed-place collections: cells cleared under them, candies fed to jars.</summary>
     internal static int Collect(GamePlay play, List<BlockManager> chain)
@@ -28,16 +28,16 @@ public sealed partial class ChainBot
         var worth = 0;
         if (play.Objective(5))
         {
-            worth += CellsUnder(play, play.ingList, chain) * FallWorth;
+            worth += CellsUnder(play, play.IngList, chain) * FallWorth;
         }
 
         if (OpenOrder(play, GamePlay.PineappleOrder))
         {
-            worth += CellsUnder(play, play.pineAppleList, chain) * FallWorth;
+            worth += CellsUnder(play, play.PineAppleList, chain) * FallWorth;
         }
 
-        var colour = GamePlay.ColourOf(chain[0]._Candy);
-        if (play.colorBlastContainer.Exists(jar => jar && GamePlay.ColourOf(jar) == colour))
+        var colour = GamePlay.ColourOf(chain[0].Candy);
+        if (play.ColorBlastContainer.Exists(jar => jar && GamePlay.ColourOf(jar) == colour))
         {
             worth += chain.Count * JarWorth;
         }
@@ -57,7 +57,7 @@ public sealed partial class ChainBot
         {
             if (item && play.CellHolding(item) is { } at)
             {
-                cells += chain.Count(c => c._ColumnID == at._ColumnID && c._RowID > at._RowID && !ReferenceEquals(c, kept));
+                cells += chain.Count(c => c.ColumnID == at.ColumnID && c.RowID > at.RowID && !ReferenceEquals(c, kept));
             }
         }
 
@@ -76,11 +76,11 @@ public sealed partial class ChainBot
         }
 
         List<BlockManager> shortest = [];
-        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        for (var row = play.Departure; row < play.Boarding && row < play.BlockList.Count; row++)
         {
-            foreach (var coin in play._BlockList[row])
+            foreach (var coin in play.BlockList[row])
             {
-                if (InPlay(coin) && GamePlay.TagOf(coin) == BoardTag.GumballCoin && !refusedStarts.Contains(coin._Block.Name)
+                if (InPlay(coin) && GamePlay.TagOf(coin) == BoardTag.GumballCoin && !refusedStarts.Contains(coin.Block.Name)
                     && RunFrom(coin) is { Count: > 0 } run && (shortest.Count == 0 || run.Count < shortest.Count))
                 {
                     shortest = run;
@@ -100,14 +100,14 @@ public sealed partial class ChainBot
         }
 
         List<BlockManager> shortest = [];
-        foreach (var first in coin._AllAdjacentBlocks)
+        foreach (var first in coin.AllAdjacentBlocks)
         {
             if (!Joins(coin, first, -1))
             {
                 continue;
             }
 
-            var colour = GamePlay.ColourOf(first._Candy);
+            var colour = GamePlay.ColourOf(first.Candy);
             var from = new Dictionary<BlockManager, BlockManager> { [first] = coin };
             var queue = new Queue<BlockManager>([first]);
             while (queue.Count > 0)
@@ -131,7 +131,7 @@ public sealed partial class ChainBot
                     break;
                 }
 
-                foreach (var n in cell._AllAdjacentBlocks)
+                foreach (var n in cell.AllAdjacentBlocks)
                 {
                     if (!from.ContainsKey(n) && !ReferenceEquals(n, coin) && Joins(cell, n, colour))
                     {
@@ -147,9 +147,9 @@ public sealed partial class ChainBot
 
     /// <summary>A plain candy (of <paramref name="colour"/>, any for −1) the chain can take from <paramref name="from"/>.</summary>
     private bool Joins(BlockManager from, BlockManager? to, int colour) =>
-        to != null && InPlay(to) && GamePlay.TagOf(to) == BoardTag.Plain && (colour < 0 || GamePlay.ColourOf(to._Candy) == colour)
+        to != null && InPlay(to) && GamePlay.TagOf(to) == BoardTag.Plain && (colour < 0 || GamePlay.ColourOf(to.Candy) == colour)
         && indicator?.StickInbetween(from, to) != true;
 
     private BlockManager? MachineBeside(BlockManager cell) =>
-        cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && InPlay(n) && GamePlay.TagOf(n) == BoardTag.GumballMachine && indicator?.StickInbetween(cell, n) != true);
+        cell.AllAdjacentBlocks.FirstOrDefault(n => n != null && InPlay(n) && GamePlay.TagOf(n) == BoardTag.GumballMachine && indicator?.StickInbetween(cell, n) != true);
 }

@@ -46,18 +46,18 @@ public sealed partial class ChainBot
         best = [];
         bestValue = 0;
         tried = 0;
-        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count && !Done; row++)
+        for (var row = play.Departure; row < play.Boarding && row < play.BlockList.Count && !Done; row++)
         {
-            foreach (var cell in play._BlockList[row])
+            foreach (var cell in play.BlockList[row])
             {
                 if (Done)
                 {
                     break;
                 }
 
-                if (Chainable(cell) && !refusedStarts.Contains(cell._Block.Name))
+                if (Chainable(cell) && !refusedStarts.Contains(cell.Block.Name))
                 {
-                    Grow(cell, GamePlay.ColourOf(cell._Candy));
+                    Grow(cell, GamePlay.ColourOf(cell.Candy));
                 }
             }
         }
@@ -90,17 +90,17 @@ public sealed partial class ChainBot
     public List<BlockManager> PowerMove()
     {
         BlockManager? special = null;
-        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        for (var row = play.Departure; row < play.Boarding && row < play.BlockList.Count; row++)
         {
-            foreach (var cell in play._BlockList[row])
+            foreach (var cell in play.BlockList[row])
             {
-                if (!InPlay(cell) || refusedStarts.Contains(cell._Block.Name))
+                if (!InPlay(cell) || refusedStarts.Contains(cell.Block.Name))
                 {
                     continue;
                 }
 
                 var tag = GamePlay.TagOf(cell);
-                if (tag == BoardTag.Rainbow && cell._AllAdjacentBlocks.FirstOrDefault(n => n != null && Chainable(n) && indicator?.StickInbetween(cell, n) != true) is { } partner)
+                if (tag == BoardTag.Rainbow && cell.AllAdjacentBlocks.FirstOrDefault(n => n != null && Chainable(n) && indicator?.StickInbetween(cell, n) != true) is { } partner)
                 {
                     return [cell, partner];
                 }
@@ -119,7 +119,7 @@ public sealed partial class ChainBot
     private bool Done => tried >= Budget;
 
     /// <summary>Among chains of one length, the one over more jelly: the level's goal more often than not.</summary>
-    private static int Jelly(List<BlockManager> chain) => chain.Count(c => BlockTypes.IsJellyWithCandy(c._BlockType));
+    private static int Jelly(List<BlockManager> chain) => chain.Count(c => BlockTypes.IsJellyWithCandy(c.BlockType));
 
     private void Grow(BlockManager cell, int colour)
     {
@@ -136,14 +136,14 @@ public sealed partial class ChainBot
 
         if (path.Count < LongestUseful)
         {
-            foreach (var next in cell._AllAdjacentBlocks)
+            foreach (var next in cell.AllAdjacentBlocks)
             {
                 if (Done)
                 {
                     break;
                 }
 
-                if (next != null && !inPath.Contains(next) && (Chainable(next) || (lastResort && Caged(next))) && GamePlay.ColourOf(next._Candy) == colour
+                if (next != null && !inPath.Contains(next) && (Chainable(next) || (lastResort && Caged(next))) && GamePlay.ColourOf(next.Candy) == colour
                     && indicator?.StickInbetween(cell, next) != true)
                 {
                     Grow(next, colour);
@@ -160,10 +160,10 @@ public sealed partial class ChainBot
     private bool Chainable(BlockManager? cell) => InPlay(cell) && JoinsByColour(cell!);
 
     private bool Caged(BlockManager cell) =>
-        cell._BlockType is >= 91 and <= 93 && cell._RowID >= play.Departure && cell._RowID < play.Boarding && cell._Candy && JoinsByColour(cell);
+        cell.BlockType is >= 91 and <= 93 && cell.RowID >= play.Departure && cell.RowID < play.Boarding && cell.Candy && JoinsByColour(cell);
 
     private bool JoinsByColour(BlockManager cell) => (lastResort && GamePlay.TagOf(cell) == BoardTag.RockCandy) || GamePlay.TagOf(cell) is BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
     private bool InPlay(BlockManager? cell) =>
-        cell != null && cell._RowID >= play.Departure && cell._RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell._Candy;
+        cell != null && cell.RowID >= play.Departure && cell.RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell.Candy;
 }

@@ -16,9 +16,9 @@ public partial class CookiemanHindAnim : Behaviour
     /// <summary>Cloud cells left from which the hint is the heavy one.</summary>
     private const int ManyClouds = 8;
 
-    protected override void Start() => InvokeRepeating(nameof(onCookiemanHindAnim), FirstHint, Every);
+    protected override void Start() => InvokeRepeating(nameof(OnCookiemanHindAnim), FirstHint, Every);
 
-    public void onCookiemanHindAnim()
+    public void OnCookiemanHindAnim()
     {
         if (HintPropAnimation.AnimatorOf(GameObject) is { } animator)
         {

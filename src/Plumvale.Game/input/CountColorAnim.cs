@@ -8,7 +8,7 @@ public partial class CountColorAnim : Behaviour
     /// <summary>Seconds to the first hint and between hints (not slowed by the level's time factor).</summary>
     private const float Every = 5f;
 
-    protected override void Start() => InvokeRepeating(nameof(onCookiemanHindAnim), Every, Every);
+    protected override void Start() => InvokeRepeating(nameof(OnCookiemanHindAnim), Every, Every);
 
-    public void onCookiemanHindAnim() => HintPropAnimation.AnimatorOf(GameObject)?.SetTrigger(HintPropAnimation.Hint);
+    public void OnCookiemanHindAnim() => HintPropAnimation.AnimatorOf(GameObject)?.SetTrigger(HintPropAnimation.Hint);
 }

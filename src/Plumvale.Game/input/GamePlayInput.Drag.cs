@@ -25,13 +25,13 @@ public partial class GamePlayInput
             return;
         }
 
-        if (!InputController.canInput || Paused || GamePlay.instance is not { } play || play.IsReviewRewardAvailable || BoosterArmed)
+        if (!InputController.CanInput || Paused || GamePlay.Instance is not { } play || play.IsReviewRewardAvailable || BoosterArmed)
         {
             return;
         }
 
-        dragging = true;
-        if (!doCheckMove)
+        Dragging = true;
+        if (!DoCheckMove)
         {
             return;
         }
@@ -47,17 +47,17 @@ public partial class GamePlayInput
             return;
         }
 
-        var from = InLine[^1]._Block.Transform.Position;
+        var from = InLine[^1].Block.Transform.Position;
         var hit = Physics2D.Linecast(new Vector2(from.X, from.Y), pointer, 1 << BlockManager.TouchLayer);
-        if (!hit || hit.Collider!.GameObject.Tag == GameObject.Untagged || GameProcess.instance?.GetBlockByIndex(hit.Collider.GameObject) is not { } h)
+        if (!hit || hit.Collider!.GameObject.Tag == GameObject.Untagged || GameProcess.Instance?.GetBlockByIndex(hit.Collider.GameObject) is not { } h)
         {
             return;
         }
 
         CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(h);
-        if (h != preMatchBlock)
+        if (h != PreMatchBlock)
         {
-            preMatchBlock = null;
+            PreMatchBlock = null;
         }
 
         if (InLine.Contains(h))
@@ -85,11 +85,11 @@ public partial class GamePlayInput
             return;
         }
 
-        var colour = GamePlay.ColourOf(h._Candy);
+        var colour = GamePlay.ColourOf(h.Candy);
         while (InLine.Count > k + 1)
         {
             var r = InLine[k + 1];
-            if (r._Candy is { } candy && candy)
+            if (r.Candy is { } candy && candy)
             {
                 Tweening.Kill(candy.Transform);
                 if (candy.Transform.Find("power_indicate") is { } indicate)
@@ -106,13 +106,13 @@ public partial class GamePlayInput
                 candy.Transform.LocalEulerAngles = Vector3.Zero;
                 var s = candy.Transform.LocalScale;
                 candy.Transform.LocalScale = new Vector3(1f, 1f, s.Z);
-                candy.Transform.TweenLocalMove(r._Block.Transform.LocalPosition with { Z = 0f }, 0.2f);
+                candy.Transform.TweenLocalMove(r.Block.Transform.LocalPosition with { Z = 0f }, 0.2f);
             }
 
             r.SetTouchable(true);
             InLine.RemoveAt(k + 1);
             ChainLengthChanged();
-            powerIndicateFunction(MakesNoPower(h) || InLine.Count < Constants.NoOfMatchStripe ? "0" : colour.ToString(CultureInfo.InvariantCulture));
+            PowerIndicateFunction(MakesNoPower(h) || InLine.Count < Constants.NoOfMatchStripe ? "0" : colour.ToString(CultureInfo.InvariantCulture));
             OnStripeRemove(colour - 1);
         }
 
@@ -131,9 +131,9 @@ public partial class GamePlayInput
             return;
         }
 
-        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        foreach (var usable in GamePlay.Instance!.TotalUsebleBlockList)
         {
-            if (usable._Candy is { } c && c && c.Name == TwoColorblockInLine)
+            if (usable.Candy is { } c && c && c.Name == TwoColorblockInLine)
             {
                 SetCandyAlpha(c, CandyAlpha);
             }
@@ -144,23 +144,23 @@ public partial class GamePlayInput
 
     /// <summary>The cell's candy or cell type leaves no special candy, so no power mark shows.</summary>
     private bool MakesNoPower(BlockManager cell) =>
-        cell._Candy is { } c && c && (ElementKinds.Of(c.Tag).Has(ElementFlags.MakesNoSpecial) || (BlockNoPowerGenerate.Contains(cell._BlockType) && ElementKinds.Of(c.Tag).Tag != BoardTag.Plain));
+        cell.Candy is { } c && c && (ElementKinds.Of(c.Tag).Has(ElementFlags.MakesNoSpecial) || (BlockNoPowerGenerate.Contains(cell.BlockType) && ElementKinds.Of(c.Tag).Tag != BoardTag.Plain));
 
     /// <summary>The join test: whether <paramref name="h"/>'s candy may follow the chain, by the rules in order.</summary>
     internal bool CanJoin(BlockManager h)
     {
-        var m = InLine.LastOrDefault(c => c._Candy);
-        var cM = m?._Candy;
+        var m = InLine.LastOrDefault(c => c.Candy);
+        var cM = m?.Candy;
         var n = InLine.Count;
-        if (h._Candy is not { } cH || !cH || cM == null || !cM || InLine[0]._Candy is not { } cF || !cF || cH.Tag.Length == 0 || cM.Tag.Length == 0)
+        if (h.Candy is not { } cH || !cH || cM == null || !cM || InLine[0].Candy is not { } cF || !cF || cH.Tag.Length == 0 || cM.Tag.Length == 0)
         {
             return false;
         }
 
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
-        var coveredCell = BlockTypes.IsWrapper(h._BlockType);
-        if ((!BlockTypes.IsCandyCell(h._BlockType) && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
+        var coveredCell = BlockTypes.IsWrapper(h.BlockType);
+        if ((!BlockTypes.IsCandyCell(h.BlockType) && !(coveredCell && tagF != BoardTag.Rainbow)) || ElementKinds.Of(tagH).Has(ElementFlags.NeverJoinsChain) || GamePlay.TagOf(InLine[^1]) == BoardTag.GumballMachine)
         {
             return false;
         }
@@ -177,12 +177,12 @@ public partial class GamePlayInput
 
         // The next rules only accept; a candy they do not take goes on to the later rules.
         if (tagF == BoardTag.GumballCoin && !coveredCell
-            && (tagH == BoardTag.GumballMachine || ((tagH < BoardTag.Rainbow || tagH is BoardTag.GiftBox or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp) && (n == 1 || cH.Name == InLine[^1]._Candy?.Name))))
+            && (tagH == BoardTag.GumballMachine || ((tagH < BoardTag.Rainbow || tagH is BoardTag.GiftBox or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp) && (n == 1 || cH.Name == InLine[^1].Candy?.Name))))
         {
             return true;
         }
 
-        if ((tagH == BoardTag.SpreadPlus || GamePlay.TagOf(cM) == BoardTag.SpreadPlus || tagF == BoardTag.SpreadPlus) && (!spreadPlus || spreadPlus!.Name == cH.Name || tagH == BoardTag.SpreadPlus))
+        if ((tagH == BoardTag.SpreadPlus || GamePlay.TagOf(cM) == BoardTag.SpreadPlus || tagF == BoardTag.SpreadPlus) && (!SpreadPlus || SpreadPlus!.Name == cH.Name || tagH == BoardTag.SpreadPlus))
         {
             return true;
         }
@@ -211,8 +211,8 @@ public partial class GamePlayInput
     private bool IsNeighbourOfLast(BlockManager h)
     {
         var l = InLine[^1];
-        return l._AdjacentBlocks.Contains(h) || h == l._RightDownAdjacentBlock || h == l._RightUpperAdjacentBlock
-            || h == l._LeftDownAdjacentBlock || h == l._LeftUpperAdjacentBlock;
+        return l.AdjacentBlocks.Contains(h) || h == l.RightDownAdjacentBlock || h == l.RightUpperAdjacentBlock
+            || h == l.LeftDownAdjacentBlock || h == l.LeftUpperAdjacentBlock;
     }
 
     /// <summary>
@@ -221,25 +221,25 @@ public partial class GamePlayInput
     /// </summary>
     private bool PassesSticks(GamePlay play, BlockManager h)
     {
-        if (play.groupOfStick.Count == 0)
+        if (play.GroupOfStick.Count == 0)
         {
-            preMatchBlock = h;
+            PreMatchBlock = h;
             return true;
         }
 
-        var m = InLine.LastOrDefault(c => c._Candy) ?? InLine[^1];
+        var m = InLine.LastOrDefault(c => c.Candy) ?? InLine[^1];
         var l = InLine[^1];
-        var diagonal = h._RowID != l._RowID && h._ColumnID != l._ColumnID;
-        var vertical = !diagonal ? null : h._RowID > l._RowID ? h._UpAdjacentBlock : h._DownAdjacentBlock;
-        var horizontal = !diagonal ? null : h._ColumnID > l._ColumnID ? h._LeftAdjacentBlock : h._RightAdjacentBlock;
+        var diagonal = h.RowID != l.RowID && h.ColumnID != l.ColumnID;
+        var vertical = !diagonal ? null : h.RowID > l.RowID ? h.UpAdjacentBlock : h.DownAdjacentBlock;
+        var horizontal = !diagonal ? null : h.ColumnID > l.ColumnID ? h.LeftAdjacentBlock : h.RightAdjacentBlock;
         StickManager? byVertical = null;
         StickManager? byHorizontal = null;
         var passes = true;
-        foreach (var stick in play.groupOfStick)
+        foreach (var stick in play.GroupOfStick)
         {
             if (Joins(stick, m, h))
             {
-                onShakeStick(stick, h);
+                OnShakeStick(stick, h);
                 passes = false;
                 break;
             }
@@ -261,17 +261,17 @@ public partial class GamePlayInput
 
             if (byVertical != null && byHorizontal != null)
             {
-                onShakeStick(byVertical, h);
-                onShakeStick(byHorizontal, h);
+                OnShakeStick(byVertical, h);
+                OnShakeStick(byHorizontal, h);
                 passes = false;
                 break;
             }
         }
 
-        preMatchBlock = h;
+        PreMatchBlock = h;
         return passes;
     }
 
     private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
-        (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
+        (stick.FirstBlock == a && stick.SecondBlock == b) || (stick.FirstBlock == b && stick.SecondBlock == a);
 }

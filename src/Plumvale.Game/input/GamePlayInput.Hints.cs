@@ -35,9 +35,9 @@ public partial class GamePlayInput
     private const int MostBombCircles = 3;
 
     /// <summary>Adds a stripe arrow on the candy; <paramref name="tag"/> is "1", "2", "37" or "38".</summary>
-    public void arrow_hint_Anim(BlockManager bm, Transform candy, string tag)
+    public void ArrowHintAnim(BlockManager bm, Transform candy, string tag)
     {
-        if (BlockNoPowerGenerate.Contains(bm._BlockType) || BoosterArmed)
+        if (BlockNoPowerGenerate.Contains(bm.BlockType) || BoosterArmed)
         {
             return;
         }
@@ -50,7 +50,7 @@ public partial class GamePlayInput
 
         if (hint.GetComponent<ArrowHintAnim>() is { } anim && HintColours.Arrow(GamePlay.ColourOf(candy.GameObject)) is { } colours)
         {
-            anim.lineColorToChange = colours.Line;
+            anim.LineColorToChange = colours.Line;
             anim.ColorToChange = colours.Particles;
         }
 
@@ -58,14 +58,14 @@ public partial class GamePlayInput
     }
 
     /// <summary>Adds a bomb circle on the candy; <paramref name="tag"/> is the candy's colour digit.</summary>
-    public void onBomb_hint_Anim(BlockManager bm, Transform candy, string tag)
+    public void OnBombHintAnim(BlockManager bm, Transform candy, string tag)
     {
-        if (BlockNoPowerGenerate.Contains(bm._BlockType) || BoosterArmed || Bomb_hint_AnimCount >= MostBombCircles)
+        if (BlockNoPowerGenerate.Contains(bm.BlockType) || BoosterArmed || BombHintAnimCount >= MostBombCircles)
         {
             return;
         }
 
-        Bomb_hint_AnimCount++;
+        BombHintAnimCount++;
         var hint = SpawnHint(BombHintTemplate, candy);
         if (hint?.GetComponent<BombHintAnim>() is { } anim && HintColours.Bomb(GamePlay.ColourOf(candy.GameObject)) is { } colour)
         {
@@ -76,12 +76,12 @@ public partial class GamePlayInput
     /// <summary>Destroys the cell's hint objects, or sets whether they show.</summary>
     public void DestroyHintParticle(BlockManager bm, bool destroy, bool activeStatus)
     {
-        if (!ParticleContainer || !bm._Block)
+        if (!ParticleContainer || !bm.Block)
         {
             return;
         }
 
-        var name = HintPrefix + bm._Block.Name;
+        var name = HintPrefix + bm.Block.Name;
         var found = new List<GameObject>();
         for (var i = 0; i < ParticleContainer!.ChildCount; i++)
         {
@@ -105,7 +105,7 @@ public partial class GamePlayInput
 
         if (GamePlay.TagOf(bm) == BoardTag.Bomb)
         {
-            Bomb_hint_AnimCount = Math.Max(0, Bomb_hint_AnimCount - 1);
+            BombHintAnimCount = Math.Max(0, BombHintAnimCount - 1);
         }
 
         found.ForEach(h =>
@@ -169,8 +169,8 @@ public partial class GamePlayInput
             return null;
         }
 
-        var holder = GamePlay.instance?.GetBlockFromCandy(candy.GameObject);
-        hint.Name = HintPrefix + (holder?._Block.Name ?? candy.GameObject.Name);
+        var holder = GamePlay.Instance?.GetBlockFromCandy(candy.GameObject);
+        hint.Name = HintPrefix + (holder?.Block.Name ?? candy.GameObject.Name);
         var at = candy.Position;
         hint.Transform.Position = new Vector3(at.X, at.Y, HintDepth);
         hint.Transform.LocalScale = Vector3.One;

@@ -11,10 +11,10 @@ public partial class GamePlayInput
 
     private void Join(BlockManager h)
     {
-        var cH = h._Candy!;
-        var cM = InLine.Last(c => c._Candy)._Candy!;
+        var cH = h.Candy!;
+        var cM = InLine.Last(c => c.Candy).Candy!;
         var first = InLine[0];
-        var cF = first._Candy!;
+        var cF = first.Candy!;
         var n = InLine.Count;
         var tagH = GamePlay.TagOf(cH);
         var tagF = GamePlay.TagOf(cF);
@@ -23,10 +23,10 @@ public partial class GamePlayInput
 
         if (tagH != BoardTag.SpreadPlus)
         {
-            spreadPlus = cH;
+            SpreadPlus = cH;
         }
 
-        var lastKey = InLine[^1]._Candy is { } lastCandy && lastCandy ? ColourKey(lastCandy) : ColourKey(cM);
+        var lastKey = InLine[^1].Candy is { } lastCandy && lastCandy ? ColourKey(lastCandy) : ColourKey(cM);
         if (tagH == BoardTag.GumballMachine)
         {
             cH.Name = lastKey + ",StrawberryCollect";
@@ -45,15 +45,15 @@ public partial class GamePlayInput
         var colour = GamePlay.ColourOf(cH);
         if (MakesNoPower(h) || InLine.Count < Constants.NoOfMatchStripe)
         {
-            powerIndicateFunction("0");
+            PowerIndicateFunction("0");
             Pulse(cH);
         }
         else
         {
-            powerIndicateFunction(colour.ToString(CultureInfo.InvariantCulture));
+            PowerIndicateFunction(colour.ToString(CultureInfo.InvariantCulture));
         }
 
-        InLineAnim = [.. h._AdjacentBlocks];
+        InLineAnim = [.. h.AdjacentBlocks];
         HopNeighbours();
         SetStripeBetweenCandies(colour);
     }
@@ -63,7 +63,7 @@ public partial class GamePlayInput
     {
         foreach (var n in InLineAnim)
         {
-            var part = n._Candy is { } candy && candy ? GamePlay.TagOf(candy) switch
+            var part = n.Candy is { } candy && candy ? GamePlay.TagOf(candy) switch
             {
                 BoardTag.GumballCoin => candy.Transform.Find("soda idle/coin"),
                 BoardTag.GumballMachine => candy.Transform.Find("soda idle/gumball_machine"),
@@ -96,9 +96,9 @@ public partial class GamePlayInput
                 return;
             }
 
-            foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+            foreach (var usable in GamePlay.Instance!.TotalUsebleBlockList)
             {
-                if (usable._Candy is { } c && c && c.Name.Contains(TwoColorblockInLine, StringComparison.Ordinal))
+                if (usable.Candy is { } c && c && c.Name.Contains(TwoColorblockInLine, StringComparison.Ordinal))
                 {
                     SetCandyAlpha(c, 1f);
                     usable.SetTouchable(true);
@@ -120,9 +120,9 @@ public partial class GamePlayInput
             DestroyHintParticle(first, false, false);
             var (a, b) = tagF is BoardTag.VerticalStripe or BoardTag.HorizontalStripe && tagH is BoardTag.VerticalStripe or BoardTag.HorizontalStripe ? ("1", "2")
                 : tagF is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && tagH is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp ? ("37", "38")
-                : (cH.Tag, first._Candy!.Tag);
-            arrow_hint_Anim(h, cH.Transform, a);
-            arrow_hint_Anim(h, cH.Transform, b);
+                : (cH.Tag, first.Candy!.Tag);
+            ArrowHintAnim(h, cH.Transform, a);
+            ArrowHintAnim(h, cH.Transform, b);
             return;
         }
 
@@ -131,19 +131,19 @@ public partial class GamePlayInput
             DestroyHintParticle(first, false, false);
             var stripe = ElementKinds.Of(tagF).Has(ElementFlags.Stripe) ? tagF : tagH;
             var (a, b) = stripe is 1 or 2 ? ("1", "2") : ("37", "38");
-            arrow_hint_Anim(h, cH.Transform, a);
-            arrow_hint_Anim(h, cH.Transform, b);
-            onBomb_hint_Anim(h, cH.Transform, digit);
+            ArrowHintAnim(h, cH.Transform, a);
+            ArrowHintAnim(h, cH.Transform, b);
+            OnBombHintAnim(h, cH.Transform, digit);
             return;
         }
 
         if (ElementKinds.Of(tagH).Has(ElementFlags.Stripe))
         {
-            arrow_hint_Anim(h, cH.Transform, cH.Tag);
+            ArrowHintAnim(h, cH.Transform, cH.Tag);
         }
         else if (tagH == BoardTag.Bomb)
         {
-            onBomb_hint_Anim(h, cH.Transform, digit);
+            OnBombHintAnim(h, cH.Transform, digit);
         }
     }
 }

@@ -30,24 +30,24 @@ public partial class GamePlayInput
     public static void InvokeDeleteAnimatorEvent() => DeleteAnimators.Value?.Invoke();
 
     /// <summary>Shows the mark of the special candy the chain would leave ("0" hides every mark).</summary>
-    public void powerIndicateFunction(string candyNo)
+    public void PowerIndicateFunction(string candyNo)
     {
         var theme = UserProfile.GetCurrentRunningSpecialTheme() != "";
-        if ((UserProfile.CurrentLevel <= 1 && !theme) || InLine.Count == 0 || InLine[0]._Candy is not { } first || !first || ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin)
+        if ((UserProfile.CurrentLevel <= 1 && !theme) || InLine.Count == 0 || InLine[0].Candy is not { } first || !first || ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin)
         {
             return;
         }
 
         var p = InLine.Count >= 2 ? InLine[^2] : InLine[^1];
-        if (candyNo == "0" || (p._Candy is { } pc && pc && ElementKinds.Of(pc.Tag).Has(ElementFlags.SpecialCandy)))
+        if (candyNo == "0" || (p.Candy is { } pc && pc && ElementKinds.Of(pc.Tag).Has(ElementFlags.SpecialCandy)))
         {
             HideMarks(null);
             return;
         }
 
         var n = InLine.Count;
-        var at = p._Block.Transform.Position;
-        positionToSetParticle = new Vector3(at.X, at.Y + candyInAirValue.Y, -3f);
+        var at = p.Block.Transform.Position;
+        PositionToSetParticle = new Vector3(at.X, at.Y + CandyInAirValue.Y, -3f);
         var colour = int.Parse(candyNo, NumberStyles.Integer, CultureInfo.InvariantCulture);
         if (n >= Constants.NoOfMatchRainbow)
         {
@@ -71,15 +71,15 @@ public partial class GamePlayInput
         }
 
         var l = InLine[^1];
-        var rows = l._RowID - p._RowID;
-        var columns = l._ColumnID - p._ColumnID;
+        var rows = l.RowID - p.RowID;
+        var columns = l.ColumnID - p.ColumnID;
         var key = StripeDirection(rows, columns);
         var mark = key switch
         {
-            "2" => Mark(ref stripeParticle2, "stripeParticle2", $"Candy_{colour}_H"),
-            "38" => Mark(ref stripeParticle38, "stripeParticle38", $"Candy_{colour}_D38"),
-            "37" => Mark(ref stripeParticle37, "stripeParticle37", $"Candy_{colour}_D37"),
-            _ => Mark(ref stripeParticle1, "stripeParticle1", $"Candy_{colour}_V"),
+            "2" => Mark(ref StripeParticle2, "stripeParticle2", $"Candy_{colour}_H"),
+            "38" => Mark(ref StripeParticle38, "stripeParticle38", $"Candy_{colour}_D38"),
+            "37" => Mark(ref StripeParticle37, "stripeParticle37", $"Candy_{colour}_D37"),
+            _ => Mark(ref StripeParticle1, "stripeParticle1", $"Candy_{colour}_V"),
         };
         HideMarks(mark);
         Place(mark);
@@ -97,7 +97,7 @@ public partial class GamePlayInput
     /// <summary>Adds the link sprite from the previous chain cell to the last one.</summary>
     public void SetStripeBetweenCandies(int candyNo)
     {
-        if (InLine.Count < 2 || GameProcess.instance?.gameBoard is not { } board)
+        if (InLine.Count < 2 || GameProcess.Instance?.GameBoard is not { } board)
         {
             return;
         }
@@ -112,15 +112,15 @@ public partial class GamePlayInput
                 || (n == 2 && GamePlay.TagOf(l) == BoardTag.Rainbow && GamePlay.TagOf(p) == BoardTag.Rainbow));
         var container = board.Transform.Find("candyPathContainer") ?? new GameObject("candyPathContainer", board.Transform).Transform;
         link.Transform.SetParent(container, false);
-        link.Name = l._Block.Name + "|" + p._Block.Name;
-        candyStripesBlocks.Add(link.Transform);
+        link.Name = l.Block.Name + "|" + p.Block.Name;
+        CandyStripesBlocks.Add(link.Transform);
         if (n >= Constants.NoOfMatchRainbow && MakesNoPower(l))
         {
-            setSpriteCandyStripes(candyNo);
+            SetSpriteCandyStripes(candyNo);
         }
         else if (rainbowChain)
         {
-            setSpriteCandyStripes(7);
+            SetSpriteCandyStripes(7);
         }
         else
         {
@@ -128,13 +128,13 @@ public partial class GamePlayInput
         }
 
         // The ribbon spans one cell pitch: it sits midway between the two cells, turned from P towards L.
-        var from = p._Block.Transform.Position;
-        var to = l._Block.Transform.Position;
-        var mid = ((from + to) / 2f) + new Vector3(candyInAirValue.X, candyInAirValue.Y, 0f);
+        var from = p.Block.Transform.Position;
+        var to = l.Block.Transform.Position;
+        var mid = ((from + to) / 2f) + new Vector3(CandyInAirValue.X, CandyInAirValue.Y, 0f);
         link.Transform.Position = mid with { Z = from.Z };
         var delta = to - from;
         link.Transform.LocalEulerAngles = new Vector3(0f, 0f, MathF.Round(MathF.Atan2(delta.Y, delta.X) * 180f / MathF.PI));
-        var stretch = l._RowID != p._RowID && l._ColumnID != p._ColumnID ? MathF.Sqrt(2f) : 1f;
+        var stretch = l.RowID != p.RowID && l.ColumnID != p.ColumnID ? MathF.Sqrt(2f) : 1f;
         link.Transform.LocalScale = new Vector3(0f, 1f, 1f);
         link.Transform.TweenScale(new Vector3(stretch, 1f, 1f), LinkGrowth);
     }
@@ -142,13 +142,13 @@ public partial class GamePlayInput
     /// <summary>Removes the newest link sprite after a cut, and sets the look of the others.</summary>
     public void OnStripeRemove(int candyNo)
     {
-        if (candyStripesBlocks.Count == 0)
+        if (CandyStripesBlocks.Count == 0)
         {
             return;
         }
 
-        var newest = candyStripesBlocks[^1];
-        candyStripesBlocks.RemoveAt(candyStripesBlocks.Count - 1);
+        var newest = CandyStripesBlocks[^1];
+        CandyStripesBlocks.RemoveAt(CandyStripesBlocks.Count - 1);
         if (newest)
         {
             EngineObject.Destroy(newest.GameObject);
@@ -158,20 +158,20 @@ public partial class GamePlayInput
         {
             if (UserProfile.CurrentLevel > 2 || UserProfile.GetCurrentRunningSpecialTheme() != "")
             {
-                setSpriteCandyStripes(7);
+                SetSpriteCandyStripes(7);
             }
         }
         else
         {
-            setSpriteCandyStripes(candyNo);
+            SetSpriteCandyStripes(candyNo);
         }
     }
 
     /// <summary>Every link sprite takes the rainbow look (7, when the chain makes a power) or the colour look.</summary>
-    public void setSpriteCandyStripes(int candyNo)
+    public void SetSpriteCandyStripes(int candyNo)
     {
         var rainbow = candyNo == 7 && InLine.Count > 0 && !MakesNoPower(InLine[^1]);
-        foreach (var link in candyStripesBlocks)
+        foreach (var link in CandyStripesBlocks)
         {
             if (link)
             {
@@ -183,7 +183,7 @@ public partial class GamePlayInput
     /// <summary>Destroys every link sprite.</summary>
     public void StripeRemoveAll()
     {
-        foreach (var link in candyStripesBlocks)
+        foreach (var link in CandyStripesBlocks)
         {
             if (link)
             {
@@ -191,27 +191,27 @@ public partial class GamePlayInput
             }
         }
 
-        candyStripesBlocks.Clear();
+        CandyStripesBlocks.Clear();
     }
 
     /// <summary>Shakes a stick that blocks a join, once per hovered cell.</summary>
-    public void onShakeStick(StickManager sm, BlockManager blockInLine)
+    public void OnShakeStick(StickManager sm, BlockManager blockInLine)
     {
-        if (preMatchBlock != null && preMatchBlock == blockInLine)
+        if (PreMatchBlock != null && PreMatchBlock == blockInLine)
         {
             return;
         }
 
-        var stick = sm._Stick;
+        var stick = sm.Stick;
         if (!stick)
         {
             return;
         }
 
         var at = stick.Transform.Position;
-        var effect = sm._Breakable ? "breakable-wave-" + sm._BreakCount.ToString(CultureInfo.InvariantCulture) : "sparkel";
-        ParticleSpawner.ParticlePool.Spawn(effect, at with { Z = at.Z - 0.52f }, sm._Direction == 0 ? 90f : 0f);
-        var amount = sm._Direction != 0 ? new Vector3(-0.05f, 0f, 0f) : new Vector3(0f, -0.05f, 0f);
+        var effect = sm.Breakable ? "breakable-wave-" + sm.BreakCount.ToString(CultureInfo.InvariantCulture) : "sparkel";
+        ParticleSpawner.ParticlePool.Spawn(effect, at with { Z = at.Z - 0.52f }, sm.Direction == 0 ? 90f : 0f);
+        var amount = sm.Direction != 0 ? new Vector3(-0.05f, 0f, 0f) : new Vector3(0f, -0.05f, 0f);
         stick.Transform.TweenShakePosition(amount, 0.5f * GamePlay.TimeDecreaseFactor);
     }
 
@@ -221,8 +221,8 @@ public partial class GamePlayInput
     /// <summary>A new link object: the colour ribbon "stripe_test_joint" with its sparkle, and the rainbow look "link_rainbow".</summary>
     private static GameObject MakeLink(int candyNo)
     {
-        var ui = GamePlayUI.instance;
-        var template = ui?.PrefabCandyStripe_joint;
+        var ui = GamePlayUI.Instance;
+        var template = ui?.PrefabCandyStripeJoint;
         var link = template ? EngineObject.Instantiate(template!) : new GameObject("PrefabCandyStripe_joint");
         link.SetActive(true);
         var colour = Math.Clamp(candyNo, 1, 7);
@@ -319,7 +319,7 @@ public partial class GamePlayInput
     /// <summary>Hides every mark but <paramref name="keep"/>.</summary>
     private void HideMarks(Transform? keep)
     {
-        foreach (var mark in PowerIndicate.Append(Rainbow).Append(stripeParticle1).Append(stripeParticle2).Append(stripeParticle37).Append(stripeParticle38))
+        foreach (var mark in PowerIndicate.Append(Rainbow).Append(StripeParticle1).Append(StripeParticle2).Append(StripeParticle37).Append(StripeParticle38))
         {
             if (mark && mark != keep)
             {
@@ -335,7 +335,7 @@ public partial class GamePlayInput
             return;
         }
 
-        mark!.Position = positionToSetParticle;
+        mark!.Position = PositionToSetParticle;
         mark.LocalScale = new Vector3(MarkScale, MarkScale, 1f);
         mark.GameObject.SetActive(true);
     }

@@ -7,10 +7,10 @@ public partial class GamePlayInput : Behaviour
 {
     private static readonly HostLocal<GamePlayInput> Live = new();
 
-    public static GamePlayInput? instance => Live.Value ? Live.Value : null;
+    public static GamePlayInput? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>Times the board was refitted.</summary>
-    public int orientationFits;
+    public int OrientationFits;
 
     /// <summary>
     /// Fits the board to the current orientation: the board's root is centred on its column again and the board
@@ -20,14 +20,14 @@ public partial class GamePlayInput : Behaviour
     /// </summary>
     public void SetBoardOrientation()
     {
-        orientationFits++;
-        if (GameProcess.instance?.gameBoard is { } board)
+        OrientationFits++;
+        if (GameProcess.Instance?.GameBoard is { } board)
         {
             var at = board.Transform.LocalPosition;
             board.Transform.LocalPosition = new System.Numerics.Vector3(0f, at.Y, at.Z);
         }
 
-        if (GameProcess.instance is { boardCam: { } camera } && GamePlay.instance is { _BlockList.Count: > 0 } play)
+        if (GameProcess.Instance is { BoardCam: { } camera } && GamePlay.Instance is { BlockList.Count: > 0 } play)
         {
             LevelStage.Frame(camera, play);
         }

@@ -20,8 +20,8 @@ public partial class GamePlayInput
     /// <summary>Touch-up at a screen position, in pixels.</summary>
     public void OnTouchUpEvent(Vector2 pos)
     {
-        var ui = GamePlayUI.instance;
-        if (GamePlay.instance is { } play && ui != null && InputController.canInput && !ui.isGamePaused)
+        var ui = GamePlayUI.Instance;
+        if (GamePlay.Instance is { } play && ui != null && InputController.CanInput && !ui.IsGamePaused)
         {
             if (CandySelectText)
             {
@@ -29,16 +29,16 @@ public partial class GamePlayInput
             }
 
             SetCounterText("0");
-            if (InLine.Count == 1 && dragging && ReleaseRay(pos) == null && Vector2.Distance(pos, touchDownPos) <= TapSlop)
+            if (InLine.Count == 1 && Dragging && ReleaseRay(pos) == null && Vector2.Distance(pos, TouchDownPos) <= TapSlop)
             {
-                dragging = false;
+                Dragging = false;
             }
 
-            if (doCheckMove)
+            if (DoCheckMove)
             {
-                doCheckMove = false;
+                DoCheckMove = false;
                 ReleaseToFairy(ui);
-                var tap = !dragging;
+                var tap = !Dragging;
                 if (tap || HelpOnScreen || (BoosterArmed && !HelpOnScreen))
                 {
                     play.LastCandyBlocks.Clear();
@@ -48,7 +48,7 @@ public partial class GamePlayInput
                     }
                     else
                     {
-                        GameProcess.instance?.ApplyArmedBooster(pos);
+                        GameProcess.Instance?.ApplyArmedBooster(pos);
                     }
                 }
 
@@ -64,12 +64,12 @@ public partial class GamePlayInput
 
             RestoreBoard(play, ui);
         }
-        else if (doCheckMove && !MoveInFlight && GamePlay.instance is { } locked)
+        else if (DoCheckMove && !MoveInFlight && GamePlay.Instance is { } locked)
         {
             // Input was locked under a held chain (a popup, a board change): the chain is dropped and the board
             // lit again, so the next touch starts fresh instead of meeting a half-built chain.
-            doCheckMove = false;
-            dragging = false;
+            DoCheckMove = false;
+            Dragging = false;
             DropChain(false);
             if (ui != null)
             {
@@ -84,16 +84,16 @@ public partial class GamePlayInput
     /// <summary>The fairy's release pose, for the chains whose start she mirrored (and a stripe's or swap's touch).</summary>
     private void ReleaseToFairy(GamePlayUI ui)
     {
-        if (GirlCharacter.instance is not { } fairy || ui.moveCount <= 3)
+        if (GirlCharacter.Instance is not { } fairy || ui.MoveCount <= 3)
         {
             return;
         }
 
-        var mirrored = ui.usedPowerId switch
+        var mirrored = ui.UsedPowerId switch
         {
             0 or 1 => true,
             2 => InLine.Count > 0,
-            3 or 4 => InLine.Count > 0 && InLine[0]._Candy is { } first && first && GamePlay.TagOf(first) is BoardTag.Plain or BoardTag.Unplaced29,
+            3 or 4 => InLine.Count > 0 && InLine[0].Candy is { } first && first && GamePlay.TagOf(first) is BoardTag.Plain or BoardTag.Unplaced29,
             _ => false,
         };
         if (mirrored)
@@ -106,14 +106,14 @@ public partial class GamePlayInput
     private void FireTap(Vector2 pos)
     {
         var g = ReleaseRay(pos);
-        var accepted = GamePlay.instance?.TapThisCell(g) ?? true;
+        var accepted = GamePlay.Instance?.TapThisCell(g) ?? true;
 
         // A finger lifted off the board still fires the touched candy, but during a tutorial only where the tap was accepted.
-        var touched = InLine.Count == 1 && g == null && (!Constants.showHelp || accepted);
-        var target = touched ? InLine[0]._Block : g;
-        if (target != null && GameProcess.instance is { } process && GamePlay.instance is not { TapsFireNothing: true })
+        var touched = InLine.Count == 1 && g == null && (!Constants.ShowHelp || accepted);
+        var target = touched ? InLine[0].Block : g;
+        if (target != null && GameProcess.Instance is { } process && GamePlay.Instance is not { TapsFireNothing: true })
         {
-            process.StartCoroutine(process.triggerThis(target));
+            process.StartCoroutine(process.TriggerThis(target));
         }
     }
 
@@ -122,7 +122,7 @@ public partial class GamePlayInput
     {
         foreach (var cell in InLine)
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 ResetCandyLook(cell, candy);
             }
@@ -134,20 +134,20 @@ public partial class GamePlayInput
     /// <summary>A released chain: a move goes to the move routine, anything else is dropped.</summary>
     private void ReleaseChain(GamePlay play)
     {
-        dragging = false;
+        Dragging = false;
         if (InLine.Count > 1 || (InLine.Count == 1 && !ElementKinds.Of(GamePlay.TagOf(InLine[0])).Has(ElementFlags.SpecialCandy)))
         {
             InputController.DisableInput();
         }
 
-        powerIndicateFunction("0");
+        PowerIndicateFunction("0");
         int a = 0, b = 0;
         var lit = false;
         var spaced = true;
         for (var p = 0; p < InLine.Count; p++)
         {
             var cell = InLine[p];
-            if (cell._Candy is not { } candy || !candy)
+            if (cell.Candy is not { } candy || !candy)
             {
                 continue;
             }
@@ -163,7 +163,7 @@ public partial class GamePlayInput
             }
 
             ResetCandyLook(cell, candy);
-            if (!BlockTypes.IsWire(cell._BlockType) && tag != BoardTag.GumballCoin)
+            if (!BlockTypes.IsWire(cell.BlockType) && tag != BoardTag.GumballCoin)
             {
                 lit = true;
             }
@@ -176,12 +176,12 @@ public partial class GamePlayInput
 
         if (RestartsHint())
         {
-            MatchIndicator.instance?.StartHint();
+            MatchIndicator.Instance?.StartHint();
         }
 
         if (lit && (spaced || (a > 1 && b > 1)))
         {
-            StartCoroutine(destroyInLineCandy(InLine));
+            StartCoroutine(DestroyInLineCandy(InLine));
         }
         else
         {
@@ -200,7 +200,7 @@ public partial class GamePlayInput
         var first = GamePlay.TagOf(InLine[0]);
         if (InLine.Count == 1)
         {
-            return InLine[0]._Candy && !ElementKinds.Of(InLine[0]._Candy!.Tag).Has(ElementFlags.FiresOnTap);
+            return InLine[0].Candy && !ElementKinds.Of(InLine[0].Candy!.Tag).Has(ElementFlags.FiresOnTap);
         }
 
         var second = GamePlay.TagOf(InLine[1]);
@@ -217,7 +217,7 @@ public partial class GamePlayInput
 
         foreach (var cell in InLine)
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 ResetCandyLook(cell, candy);
             }
@@ -246,37 +246,37 @@ public partial class GamePlayInput
     /// <summary>Every candy is lit again and every usable cell can be touched (only the tutorial's cells during help).</summary>
     private static void RestoreBoard(GamePlay play, GamePlayUI ui)
     {
-        if (GameProcess.instance is not { swapOnce: true })
+        if (GameProcess.Instance is not { SwapOnce: true })
         {
             UndimAll();
         }
 
         // An armed booster keeps the cells it can take touchable itself, until it ends.
-        if (BoosterArmed && !ui.isHelpOnScreen)
+        if (BoosterArmed && !ui.IsHelpOnScreen)
         {
             return;
         }
 
-        var restricted = ui.isHelpOnScreen || BoosterArmed;
-        foreach (var usable in play.totalUsebleBlockList)
+        var restricted = ui.IsHelpOnScreen || BoosterArmed;
+        foreach (var usable in play.TotalUsebleBlockList)
         {
             usable.SetTouchable(!restricted || ui.HelpMatchCandyCount.Contains(usable));
         }
     }
 
     /// <summary>Hands the released chain to the move routine when it is a move, and waits for it.</summary>
-    public IEnumerator destroyInLineCandy(List<BlockManager> chain)
+    public IEnumerator DestroyInLineCandy(List<BlockManager> chain)
     {
         MoveInFlight = true;
         try
         {
-            var play = GamePlay.instance;
-            var ui = GamePlayUI.instance;
-            var tested = ui is not { isHelpOnScreen: true } || chain.Count == ui.HelpMatchCandyCount.Count;
+            var play = GamePlay.Instance;
+            var ui = GamePlayUI.Instance;
+            var tested = ui is not { IsHelpOnScreen: true } || chain.Count == ui.HelpMatchCandyCount.Count;
             if (play != null && tested && IsMove(chain))
             {
-                play.setVarBeforeMove();
-                ui?.updateMovesCountText(ui.moveCount, false);
+                play.SetVarBeforeMove();
+                ui?.UpdateMovesCountText(ui.MoveCount, false);
                 play.LastCandyBlocks.Clear();
                 play.SwipeThisCandys();
                 var copy = new List<BlockManager>(chain);
@@ -306,7 +306,7 @@ public partial class GamePlayInput
         var first = n > 0 ? GamePlay.TagOf(chain[0]) : -1;
         var second = n > 1 ? GamePlay.TagOf(chain[1]) : -1;
         static bool Power(int t) => t is >= 1 and <= 4 or 37 or 38;
-        static bool PairCell(BlockManager c) => c._BlockType <= BlockTypes.ChocolateWithoutCandy || BlockTypes.IsCandyCell(c._BlockType);
+        static bool PairCell(BlockManager c) => c.BlockType <= BlockTypes.ChocolateWithoutCandy || BlockTypes.IsCandyCell(c.BlockType);
         return (n == 2 && first == BoardTag.GumballCoin && second == BoardTag.GumballMachine)
             || (n == 3 && first == BoardTag.GumballCoin && GamePlay.TagOf(chain[2]) == BoardTag.GumballMachine)
             || (n >= Constants.NoOfMatchCandy && (first != 35 || n > 3))

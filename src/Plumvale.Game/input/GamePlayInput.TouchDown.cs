@@ -11,27 +11,27 @@ public partial class GamePlayInput
     private const int PlainNameLength = 8;
 
     /// <summary>A booster is armed: the next tap on the board goes to it.</summary>
-    internal static bool BoosterArmed => GamePlayUI.instance is { isPowerInUse: true };
+    internal static bool BoosterArmed => GamePlayUI.Instance is { IsPowerInUse: true };
 
-    private static bool HelpOnScreen => GamePlayUI.instance is { isHelpOnScreen: true };
+    private static bool HelpOnScreen => GamePlayUI.Instance is { IsHelpOnScreen: true };
 
-    private static bool Paused => GamePlayUI.instance is { isGamePaused: true };
+    private static bool Paused => GamePlayUI.Instance is { IsGamePaused: true };
 
     /// <summary>Touch-down at a screen position, in pixels.</summary>
     public void OnTouchDownEvent(Vector2 pos)
     {
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return;
         }
 
         EffectPages.StageAhead(GameHost.Current, EffectPages.Match);
         // The combo's help is a tooltip: the board's first touch puts it away and plays on.
-        GamePlayUI.instance?.PutAwayComboHelp();
+        GamePlayUI.Instance?.PutAwayComboHelp();
         if (Paused || play.IsReviewRewardAvailable || InLine.Count > 0)
         {
             // A touch while the bonus phase runs skips the rest of it.
-            if (play.SugerCrushRunning && !play.sugerCrushComplete)
+            if (play.SugerCrushRunning && !play.SugerCrushComplete)
             {
                 play.CallSugerCrushSkip();
             }
@@ -39,15 +39,15 @@ public partial class GamePlayInput
             return;
         }
 
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        touchDownPos = pos;
+        TouchDownPos = pos;
         CanDragOnBoard = true;
         var openAll = !HelpOnScreen && !BoosterArmed;
-        foreach (var usable in play.totalUsebleBlockList)
+        foreach (var usable in play.TotalUsebleBlockList)
         {
             // Every cell gets its collider on the first touch; outside tutorials and boosters all of them open.
             if (usable.TouchCollider is { } box && openAll)
@@ -57,27 +57,27 @@ public partial class GamePlayInput
         }
 
         SwipeStartObject = ReleaseRay(pos);
-        if (GameProcess.instance?.GetBlockByIndex(SwipeStartObject) is not { } cell)
+        if (GameProcess.Instance?.GetBlockByIndex(SwipeStartObject) is not { } cell)
         {
             return;
         }
 
         CheckingForCage = !GamePlay.QuestMode || CheckingIsItValidBlock(cell);
-        if (!cell._Candy || !CheckingForCage)
+        if (!cell.Candy || !CheckingForCage)
         {
-            if (BoosterArmed && !cell._Candy && BlockTypes.IsUsable(cell._BlockType) && cell._BlockType != BlockTypes.Plain && cell._BlockType != BlockTypes.PlainWithoutCandy)
+            if (BoosterArmed && !cell.Candy && BlockTypes.IsUsable(cell.BlockType) && cell.BlockType != BlockTypes.Plain && cell.BlockType != BlockTypes.PlainWithoutCandy)
             {
-                doCheckMove = true;
+                DoCheckMove = true;
             }
 
             return;
         }
 
-        var candy = cell._Candy!;
+        var candy = cell.Candy!;
         var tag = GamePlay.TagOf(candy);
-        if (!BlockTypes.IsCandyCell(cell._BlockType) || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
+        if (!BlockTypes.IsCandyCell(cell.BlockType) || ElementKinds.Of(tag).Has(ElementFlags.NeverStartsChain))
         {
-            doCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
+            DoCheckMove = tag == BoardTag.Ingredient || BoosterArmed;
             return;
         }
 
@@ -86,7 +86,7 @@ public partial class GamePlayInput
 
     private void StartChain(BlockManager cell, GameObject candy, int tag)
     {
-        MatchIndicator.instance?.StopHint();
+        MatchIndicator.Instance?.StopHint();
         if (tag != BoardTag.Rainbow)
         {
             Pulse(candy);
@@ -100,42 +100,42 @@ public partial class GamePlayInput
         ForTwoColorCandyName1.Clear();
         TwoColorblockInLine = null;
         TwoColorblockInLineCnt = 0;
-        if (!BlockNoPowerGenerate.Contains(cell._BlockType))
+        if (!BlockNoPowerGenerate.Contains(cell.BlockType))
         {
             if (ElementKinds.Of(tag).Has(ElementFlags.Stripe))
             {
-                arrow_hint_Anim(cell, candy.Transform, candy.Tag);
+                ArrowHintAnim(cell, candy.Transform, candy.Tag);
             }
 
-            Bomb_hint_AnimCount = 0;
+            BombHintAnimCount = 0;
             if (tag == BoardTag.Bomb)
             {
-                onBomb_hint_Anim(cell, candy.Transform, GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                OnBombHintAnim(cell, candy.Transform, GamePlay.ColourOf(candy).ToString(System.Globalization.CultureInfo.InvariantCulture));
             }
         }
         else
         {
-            Bomb_hint_AnimCount = 0;
+            BombHintAnimCount = 0;
         }
 
-        spreadPlus = tag == BoardTag.SpreadPlus ? null : candy;
+        SpreadPlus = tag == BoardTag.SpreadPlus ? null : candy;
         InLineAnim.Clear();
-        if (GirlCharacter.instance is { } fairy && FairyMirrors(tag))
+        if (GirlCharacter.Instance is { } fairy && FairyMirrors(tag))
         {
             fairy.OnMatchStart();
         }
 
-        preMatchBlock = null;
+        PreMatchBlock = null;
         InLine.Add(cell);
         ChainLengthChanged();
         if (!BoosterArmed && CandySelectText)
         {
             CandySelectText!.GameObject.SetActive(true);
-            var at = InLine[0]._Block.Transform.Position;
+            var at = InLine[0].Block.Transform.Position;
             CandySelectText.Position = new Vector3(at.X, at.Y, -4f);
         }
 
-        doCheckMove = true;
+        DoCheckMove = true;
     }
 
     /// <summary>
@@ -143,14 +143,14 @@ public partial class GamePlayInput
     /// begun on a plain candy (or a cat-path candy) is one she mirrors.
     /// </summary>
     private static bool FairyMirrors(int firstTag) =>
-        GamePlayUI.instance is { moveCount: > 3 } ui && (ui.usedPowerId is not (3 or 4) || firstTag is BoardTag.Plain or BoardTag.Unplaced29);
+        GamePlayUI.Instance is { MoveCount: > 3 } ui && (ui.UsedPowerId is not (3 or 4) || firstTag is BoardTag.Plain or BoardTag.Unplaced29);
 
     /// <summary>The counter shows the chain's length and the count clip of that length plays.</summary>
     private void ChainLengthChanged()
     {
         var n = InLine.Count;
         SetCounterText(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (n > 0 && AudioManager.SoundStatus && GamePlaySounds.instance is { CandyCountSounds.Count: > 0 } sounds)
+        if (n > 0 && AudioManager.SoundStatus && GamePlaySounds.Instance is { CandyCountSounds.Count: > 0 } sounds)
         {
             var i = CountClipIndex(n);
             if (i < sounds.CandyCountSounds.Count && sounds.CandyCountSounds[i] is { } clip)
@@ -175,9 +175,9 @@ public partial class GamePlayInput
     {
         // Two special candies stay lit for each other.
         var touchedPower = ElementKinds.Of(GamePlay.TagOf(touched)).Has(ElementFlags.SpecialCandy);
-        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        foreach (var usable in GamePlay.Instance!.TotalUsebleBlockList)
         {
-            if (usable._Candy is not { } candy || !candy)
+            if (usable.Candy is not { } candy || !candy)
             {
                 continue;
             }
@@ -202,9 +202,9 @@ public partial class GamePlayInput
     /// <summary>Lights every usable candy again.</summary>
     private static void UndimAll()
     {
-        foreach (var usable in GamePlay.instance!.totalUsebleBlockList)
+        foreach (var usable in GamePlay.Instance!.TotalUsebleBlockList)
         {
-            if (usable._Candy is { } candy && candy)
+            if (usable.Candy is { } candy && candy)
             {
                 SetCandyAlpha(candy, 1f);
                 SparklesOf(candy)?.StopAnimation();

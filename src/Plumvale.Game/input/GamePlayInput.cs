@@ -13,33 +13,33 @@ namespace Plumvale.Game;
 public partial class GamePlayInput
 {
     /// <summary>Camera whose ray through the pointer starts every pick; the main camera when unset.</summary>
-    public Camera? boardCam;
+    public Camera? BoardCam;
 
     public GameObject? SwipeStartObject;
 
     /// <summary>A touch-down was accepted; the touch-up must be processed.</summary>
-    public bool doCheckMove;
+    public bool DoCheckMove;
 
     /// <summary>The link sprites between chain cells, oldest first.</summary>
-    public List<Transform> candyStripesBlocks = [];
+    public List<Transform> CandyStripesBlocks = [];
 
     /// <summary>Offset added to the link sprites and the power marks.</summary>
-    public Vector3 candyInAirValue;
+    public Vector3 CandyInAirValue;
 
     /// <summary>Bomb marks, one per candy colour (index colour − 1).</summary>
     public List<Transform> PowerIndicate = [];
 
     public Transform? Rainbow;
 
-    public Transform? stripeParticle;
+    public Transform? StripeParticle;
 
-    public Transform? stripeParticle1;
+    public Transform? StripeParticle1;
 
-    public Transform? stripeParticle2;
+    public Transform? StripeParticle2;
 
-    public Transform? stripeParticle37;
+    public Transform? StripeParticle37;
 
-    public Transform? stripeParticle38;
+    public Transform? StripeParticle38;
 
     /// <summary>Parent of the hint objects named "hint_parent_" + cell name.</summary>
     public Transform? ParticleContainer;
@@ -47,7 +47,7 @@ public partial class GamePlayInput
     /// <summary>The chain-length counter; its child "noText" carries the text.</summary>
     public Transform? CandySelectText;
 
-    public TextMesh? selectText;
+    public TextMesh? SelectText;
 
     /// <summary>The chain, first touched cell first.</summary>
     public List<BlockManager> InLine = [];
@@ -59,7 +59,7 @@ public partial class GamePlayInput
     public bool CheckingForCage;
 
     /// <summary>Screen position of the last touch-down, in pixels.</summary>
-    public Vector2 touchDownPos;
+    public Vector2 TouchDownPos;
 
     public bool CanDragOnBoard;
 
@@ -70,7 +70,7 @@ public partial class GamePlayInput
     public List<string> ForTwoColorCandyName1 = [];
 
     /// <summary>A drag event was accepted since the last release; a release without one is a tap.</summary>
-    public bool dragging;
+    public bool Dragging;
 
     /// <summary>The second colour key unlocked by a two-colour candy.</summary>
     public string? TwoColorblockInLine;
@@ -78,18 +78,18 @@ public partial class GamePlayInput
     public int TwoColorblockInLineCnt;
 
     /// <summary>The last chain candy that is not a spread-plus element.</summary>
-    public GameObject? spreadPlus;
+    public GameObject? SpreadPlus;
 
     /// <summary>Cell types that show no power mark and no power hint.</summary>
     public List<int> BlockNoPowerGenerate = [91, 92, 93];
 
     /// <summary>The cell last tested for joining; keeps a blocking stick from shaking on every drag event.</summary>
-    public BlockManager? preMatchBlock;
+    public BlockManager? PreMatchBlock;
 
-    public Vector3 positionToSetParticle;
+    public Vector3 PositionToSetParticle;
 
 
-    public int Bomb_hint_AnimCount;
+    public int BombHintAnimCount;
 
     /// <summary>Drag steps within one frame's movement lie at most this share of a cell pitch apart.</summary>
     private const float DragStepShare = 0.25f;
@@ -104,15 +104,15 @@ public partial class GamePlayInput
 
     protected override void OnEnable()
     {
-        dragging = false;
-        boardCam ??= Camera.Main;
+        Dragging = false;
+        BoardCam ??= Camera.Main;
         CandySelectText ??= MakeCounter();
         if (CandySelectText && CandySelectText!.Find("noText") is { } noText)
         {
-            selectText = noText.GameObject.GetComponent<TextMesh>();
-            if (selectText != null)
+            SelectText = noText.GameObject.GetComponent<TextMesh>();
+            if (SelectText != null)
             {
-                selectText.SortingOrder = 3;
+                SelectText.SortingOrder = 3;
             }
         }
     }
@@ -160,7 +160,7 @@ public partial class GamePlayInput
         var steps = 1;
         if (WorldPoint(from) is { } a && WorldPoint(to) is { } b)
         {
-            var pitch = GamePlay.instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
+            var pitch = GamePlay.Instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
             steps = Math.Clamp((int)MathF.Ceiling(Vector2.Distance(a, b) / (pitch * DragStepShare)), 1, MaxDragSteps);
         }
 
@@ -188,8 +188,8 @@ public partial class GamePlayInput
 
     /// <summary>The cell lies in the quest mode's playable row band.</summary>
     public bool CheckingIsItValidBlock(BlockManager? block) =>
-        block != null && GamePlay.instance is { } play
-            && block._RowID >= play.TakeBoundry.HigherBoundry && block._RowID < play.TakeBoundry.LowerBoundry;
+        block != null && GamePlay.Instance is { } play
+            && block.RowID >= play.TakeBoundry.HigherBoundry && block.RowID < play.TakeBoundry.LowerBoundry;
 
     /// <summary>Empties the chain and hides the counter; false does nothing.</summary>
     public void ClearInLine(bool inLineClear)
@@ -208,17 +208,17 @@ public partial class GamePlayInput
     }
 
     /// <summary>Forgets the chain at the start of a board, without destroying the link objects.</summary>
-    public void resetInputData()
+    public void ResetInputData()
     {
         ClearInLine(true);
         InLineAnim.Clear();
-        candyStripesBlocks.Clear();
+        CandyStripesBlocks.Clear();
     }
 
     /// <summary>The world point under a screen point, through the board camera.</summary>
     private Vector2? WorldPoint(Vector2 screen)
     {
-        var cam = boardCam ? boardCam : Camera.Main;
+        var cam = BoardCam ? BoardCam : Camera.Main;
         if (cam == null)
         {
             return null;
@@ -236,9 +236,9 @@ public partial class GamePlayInput
 
     private void SetCounterText(string text)
     {
-        if (selectText != null)
+        if (SelectText != null)
         {
-            selectText.Text = text;
+            SelectText.Text = text;
         }
     }
 }

@@ -57,26 +57,26 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
     /// <summary>Puts the touch input (and the hint, when missing) on the shown level and opens input.</summary>
     private static IEnumerator BoardInput(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("board-input: no level is shown (use level-file first)");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("board-input: no level is shown (use level-file first)");
 
         // The board is played on its own: no tutorial stands over it, and the level number decides the marks.
-        ui.isHelpOnScreen = false;
+        ui.IsHelpOnScreen = false;
         if (a.Count == 1)
         {
             UserProfile.SetCurrentLevel(a.Int(0));
         }
 
-        if (GamePlay.instance is { } play && play.Boarding <= play.Departure)
+        if (GamePlay.Instance is { } play && play.Boarding <= play.Departure)
         {
             play.SetRowsInPlay();
         }
 
-        if (GamePlayInput.instance == null)
+        if (GamePlayInput.Instance == null)
         {
             ui.GameObject.AddComponent<GamePlayInput>();
         }
 
-        if (MatchIndicator.instance == null)
+        if (MatchIndicator.Instance == null)
         {
             ui.GameObject.AddComponent<MatchIndicator>();
         }
@@ -88,7 +88,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
 
     private static IEnumerator DragCells(ScriptContext ctx, ScriptArgs a, bool lift)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         var cells = new List<BlockManager>();
         foreach (var word in a.Words)
         {
@@ -117,7 +117,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         var design = new List<string>();
         foreach (var cell in cells)
         {
-            var screen = camera.WorldToScreenPoint(cell._Block.Transform.Position);
+            var screen = camera.WorldToScreenPoint(cell.Block.Transform.Position);
             var point = new Vector2(screen.X, screen.Y);
             points.Add(point);
 
@@ -157,7 +157,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
             yield return null;
         }
 
-        var chain = GamePlayInput.instance is { } input ? [.. input.InLine] : new List<BlockManager>();
+        var chain = GamePlayInput.Instance is { } input ? [.. input.InLine] : new List<BlockManager>();
         held?.AddRange(chain);
         if (lift)
         {
@@ -176,7 +176,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
     /// <summary>Why a finger on a screen point would not reach the board now, or null when it would.</summary>
     private static string? Unreachable(Vector2 point) =>
         EventSystem.Current.Raycast(point) is { } hit ? "covered by " + PathOf(hit.GameObject.Transform)
-        : !Quorlex.Controllers.InputController.canInput ? "the board's input stays locked"
+        : !Quorlex.Controllers.InputController.CanInput ? "the board's input stays locked"
         : null;
 
     private static string PathOf(Transform t) => t.Parent is { } parent ? PathOf(parent) + "/" + t.GameObject.Name : t.GameObject.Name;
@@ -189,7 +189,7 @@ public sealed class GamePlayInputScriptSteps : IScriptSteps
         }
 
         Held.Remove(ctx.Host);
-        var chain = GamePlayInput.instance is { } input ? string.Join(" ", input.InLine) : "";
+        var chain = GamePlayInput.Instance is { } input ? string.Join(" ", input.InLine) : "";
         ctx.Host.Input.InjectPointer(held.At, held: false);
         yield return null;
         yield return null;

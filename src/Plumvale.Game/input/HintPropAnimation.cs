@@ -52,5 +52,5 @@ public static class HintPropAnimation
 
     /// <summary>The level's usable cells whose type lies between <paramref name="from"/> and <paramref name="to"/>.</summary>
     internal static int UsableCells(int from, int to) =>
-        GamePlay.instance is { } play ? play.totalUsebleBlockList.Count(c => c._BlockType >= from && c._BlockType <= to) : 0;
+        GamePlay.Instance is { } play ? play.TotalUsebleBlockList.Count(c => c.BlockType >= from && c.BlockType <= to) : 0;
 }

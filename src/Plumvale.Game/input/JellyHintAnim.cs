@@ -16,9 +16,9 @@ public partial class JellyHintAnim : Behaviour
     /// <summary>Jelly cells left (types 42 to 45) at or below which the last jellies call for attention.</summary>
     private const int FewJellies = 5;
 
-    protected override void Start() => InvokeRepeating(nameof(onjellyHintAnim), FirstCheck, Every);
+    protected override void Start() => InvokeRepeating(nameof(OnjellyHintAnim), FirstCheck, Every);
 
-    public void onjellyHintAnim()
+    public void OnjellyHintAnim()
     {
         if (HintPropAnimation.UsableCells(42, 45) <= FewJellies && HintPropAnimation.AnimatorOf(GameObject) is { } animator)
         {

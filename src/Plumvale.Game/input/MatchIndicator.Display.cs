@@ -12,9 +12,9 @@ public partial class MatchIndicator
     private const float PulsePeriod = 0.77f;
 
     /// <summary>Shows one chain of the last search for 3 × the time factor, then hands over to <see cref="StopPossibleMoves"/>.</summary>
-    public IEnumerator showMatch()
+    public IEnumerator ShowMatch()
     {
-        if (GamePlay.instance is { ReachGoalEnabled: true } goal && !GoalPathHintRunning)
+        if (GamePlay.Instance is { ReachGoalEnabled: true } goal && !GoalPathHintRunning)
         {
             // The cat path's own hints belong to the path; the flag keeps later cycles from restarting them.
             GoalPathHintRunning = true;
@@ -29,10 +29,10 @@ public partial class MatchIndicator
             }
         }
 
-        possibleMovees.Clear();
-        possibleMovees.AddRange(ChooseHint());
-        var shown = possibleMovees.Where(c => c._Candy).Select(c => c._Candy!).ToList();
-        var play = GamePlay.instance;
+        PossibleMovees.Clear();
+        PossibleMovees.AddRange(ChooseHint());
+        var shown = PossibleMovees.Where(c => c.Candy).Select(c => c.Candy!).ToList();
+        var play = GamePlay.Instance;
 
         // A candy pulses through its own animation; an object without one (a bare test candy) is pulsed here.
         var bare = new List<GameObject>();
@@ -49,7 +49,7 @@ public partial class MatchIndicator
 
             if (play != null)
             {
-                StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CandyHintSound, 0, false));
+                StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.CandyHintSound, 0, false));
             }
         }
 
@@ -69,12 +69,12 @@ public partial class MatchIndicator
         }
 
         // A shown hint the player let pass: the rabbit and the cat get bored and play one of their idles.
-        if (RabbitAnimationController.instance is { } rabbit)
+        if (RabbitAnimationController.Instance is { } rabbit)
         {
             rabbit.RabbitIdleRandomAnimation = true;
         }
 
-        if (CatAnimationController.instance is { } cat)
+        if (CatAnimationController.Instance is { } cat)
         {
             cat.CatIdleRandomAnimation = true;
         }
@@ -95,98 +95,98 @@ public partial class MatchIndicator
     /// <summary>The chain a hint shows: the objective's preference first, then a special candy's group, then the longest chain.</summary>
     public List<BlockManager> ChooseHint()
     {
-        if (hintList.Count > 0 && ByObjective() is { } preferred)
+        if (HintList.Count > 0 && ByObjective() is { } preferred)
         {
             return preferred;
         }
 
-        if (PowerProbability.Count > 0 && powerMatchProbablity.Count > 0)
+        if (PowerProbability.Count > 0 && PowerMatchProbablity.Count > 0)
         {
-            return Longest(powerMatchProbablity) ?? [];
+            return Longest(PowerMatchProbablity) ?? [];
         }
 
-        return Longest(hintList) ?? [];
+        return Longest(HintList) ?? [];
     }
 
     private List<BlockManager>? ByObjective()
     {
-        var play = GamePlay.instance;
-        var ui = GamePlayUI.instance;
+        var play = GamePlay.Instance;
+        var ui = GamePlayUI.Instance;
         if (play == null || ui == null)
         {
             return null;
         }
 
         var orders = play.OrderDetails;
-        switch (ui.thisLevelObjective)
+        switch (ui.ThisLevelObjective)
         {
             case ObjectiveMode.Regular:
                 return orders.Count == 0
                     ? null
-                    : (orders[0].OrderNo == 33 ? LongestWith(c => TagOf(c) == BoardTag.MovingObject && c._Candy) : null)
-                        ?? (orders[0].OrderNo == 56 ? LongestWith(c => TagOf(c) == BoardTag.CountOnTheObjectCandy && c._Candy) : null)
+                    : (orders[0].OrderNo == 33 ? LongestWith(c => TagOf(c) == BoardTag.MovingObject && c.Candy) : null)
+                        ?? (orders[0].OrderNo == 56 ? LongestWith(c => TagOf(c) == BoardTag.CountOnTheObjectCandy && c.Candy) : null)
                         ?? LongestWith(c => orders.Any(o => ColourNumber(c) == o.OrderNo + 1));
             case ObjectiveMode.Caramel:
-                return Longest(hintList.Where(h => h.Any(HasJam) && h.Any(c => !HasJam(c))));
+                return Longest(HintList.Where(h => h.Any(HasJam) && h.Any(c => !HasJam(c))));
             case ObjectiveMode.Cat:
                 var path = ui.CurrentBoard >= 1 && play.NewGoalPathBlockList.Count >= ui.CurrentBoard ? play.NewGoalPathBlockList[ui.CurrentBoard - 1] : [];
-                return LongestWith(path.Contains) ?? LongestWith(c => c._AdjacentBlocks.Any(n => path.Contains(n) && IsBarrier(n)));
+                return LongestWith(path.Contains) ?? LongestWith(c => c.AdjacentBlocks.Any(n => path.Contains(n) && IsBarrier(n)));
             case ObjectiveMode.Gumball:
-                var carried = hintList.Where(h => h.Any(c => TagOf(c) == BoardTag.GumballCoin && c._Candy) && h.Any(c => TagOf(c) == BoardTag.GumballMachine && c._Candy)).ToList();
+                var carried = HintList.Where(h => h.Any(c => TagOf(c) == BoardTag.GumballCoin && c.Candy) && h.Any(c => TagOf(c) == BoardTag.GumballMachine && c.Candy)).ToList();
                 return carried.Count > 0 ? carried.First(h => h.Count == carried.Min(x => x.Count)) : NearestToCollector();
             case ObjectiveMode.Rabbit:
-                var rabbits = play.totalBlockList.Where(c => c._Candy && TagOf(c) == BoardTag.Ingredient).ToList();
-                bool RabbitAbove(BlockManager m) => rabbits.Any(r => r._ColumnID == m._ColumnID && r._RowID < m._RowID);
-                return LongestWith(c => c._AdjacentBlocks.Any(m => IsBarrier(m) && RabbitAbove(m))) ?? LongestWith(RabbitAbove);
+                var rabbits = play.TotalBlockList.Where(c => c.Candy && TagOf(c) == BoardTag.Ingredient).ToList();
+                bool RabbitAbove(BlockManager m) => rabbits.Any(r => r.ColumnID == m.ColumnID && r.RowID < m.RowID);
+                return LongestWith(c => c.AdjacentBlocks.Any(m => IsBarrier(m) && RabbitAbove(m))) ?? LongestWith(RabbitAbove);
             case ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3:
                 return LongestWith(c => play.ColorToDisplayForBoss.Contains(ColourNumber(c)));
             case ObjectiveMode.Bird:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType == BlockTypes.SixLayerBlock));
+                return LongestWith(c => c.AdjacentBlocks.Any(n => n.BlockType == BlockTypes.SixLayerBlock));
             case ObjectiveMode.Jelly:
-                var jellied = hintList.Where(h => h.Any(IsJelly)).ToList();
+                var jellied = HintList.Where(h => h.Any(IsJelly)).ToList();
                 if (jellied.Count > 0)
                 {
                     var most = jellied.Max(h => h.Count(IsJelly));
                     return jellied.First(h => h.Count(IsJelly) == most);
                 }
 
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is BlockTypes.StoneTwoOverDoubleJelly or BlockTypes.StoneTwoOverJelly or BlockTypes.StoneOneOverDoubleJelly or BlockTypes.StoneOneOverJelly or BlockTypes.StoneTwoOverDoubleJellyWithoutCandy or BlockTypes.StoneTwoOverJellyWithoutCandy or BlockTypes.StoneOneOverDoubleJellyWithoutCandy or BlockTypes.StoneOneOverJellyWithoutCandy));
+                return LongestWith(c => c.AdjacentBlocks.Any(n => n.BlockType is BlockTypes.StoneTwoOverDoubleJelly or BlockTypes.StoneTwoOverJelly or BlockTypes.StoneOneOverDoubleJelly or BlockTypes.StoneOneOverJelly or BlockTypes.StoneTwoOverDoubleJellyWithoutCandy or BlockTypes.StoneTwoOverJellyWithoutCandy or BlockTypes.StoneOneOverDoubleJellyWithoutCandy or BlockTypes.StoneOneOverJellyWithoutCandy));
             case ObjectiveMode.Stone:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => n._BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.LastStone or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.LastStoneWithoutCandy));
+                return LongestWith(c => c.AdjacentBlocks.Any(n => n.BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.LastStone or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.LastStoneWithoutCandy));
             case ObjectiveMode.RokCandy:
-                return LongestWith(c => c._Candy && TagOf(c) is BoardTag.RockCandy or BoardTag.TwoColourRockCandy);
+                return LongestWith(c => c.Candy && TagOf(c) is BoardTag.RockCandy or BoardTag.TwoColourRockCandy);
             case ObjectiveMode.JubbletRabbit:
-                return LongestWith(c => c._AdjacentBlocks.Any(n => BlockTypes.IsCloud(n._BlockType)));
+                return LongestWith(c => c.AdjacentBlocks.Any(n => BlockTypes.IsCloud(n.BlockType)));
             case ObjectiveMode.Mold:
-                return LongestWith(c => ColourNumber(c) is var colour and > 0 && c._AdjacentBlocks.Any(n => MoldWants(n, colour)));
+                return LongestWith(c => ColourNumber(c) is var colour and > 0 && c.AdjacentBlocks.Any(n => MoldWants(n, colour)));
             default:
                 return null;
         }
     }
 
     // Cells that stand in the way of the cat or the rabbit: blockers and licorice.
-    private static bool IsBarrier(BlockManager cell) => cell._BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock || (cell._Candy && TagOf(cell) == BoardTag.Licorice);
+    private static bool IsBarrier(BlockManager cell) => cell.BlockType is >= BlockTypes.StoneTwo and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstTwoLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock || (cell.Candy && TagOf(cell) == BoardTag.Licorice);
 
-    private static bool IsJelly(BlockManager cell) => BlockTypes.IsJelly(cell._BlockType);
+    private static bool IsJelly(BlockManager cell) => BlockTypes.IsJelly(cell.BlockType);
 
-    private static bool HasJam(BlockManager cell) => cell._BlockInnerSprite is { } inner && inner.Transform.Parent?.Find("JamObj") != null;
+    private static bool HasJam(BlockManager cell) => cell.BlockInnerSprite is { } inner && inner.Transform.Parent?.Find("JamObj") != null;
 
     private static bool MoldWants(BlockManager cell, int colour)
     {
-        if (!cell._Candy || TagOf(cell) != BoardTag.Mold)
+        if (!cell.Candy || TagOf(cell) != BoardTag.Mold)
         {
             return false;
         }
 
-        var mold = cell._Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>();
-        return mold != null && mold.colors.Contains(colour.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var mold = cell.Candy!.Transform.Find("mold")?.GameObject.GetComponent<MoldData>();
+        return mold != null && mold.Colors.Contains(colour.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The colour digit of the cell's candy, or 0 for none.</summary>
     private static int ColourNumber(BlockManager cell) =>
-        cell._Candy is { } candy && candy.Name.Length > 6 && char.IsAsciiDigit(candy.Name[6]) ? candy.Name[6] - '0' : 0;
+        cell.Candy is { } candy && candy.Name.Length > 6 && char.IsAsciiDigit(candy.Name[6]) ? candy.Name[6] - '0' : 0;
 
-    private List<BlockManager>? LongestWith(Func<BlockManager, bool> test) => Longest(hintList.Where(h => h.Any(test)));
+    private List<BlockManager>? LongestWith(Func<BlockManager, bool> test) => Longest(HintList.Where(h => h.Any(test)));
 
     // The longest chain, the earliest on ties.
     private static List<BlockManager>? Longest(IEnumerable<List<BlockManager>> chains)
@@ -205,17 +205,17 @@ public partial class MatchIndicator
 
     private List<BlockManager>? NearestToCollector()
     {
-        var collectors = GamePlay.instance!.totalBlockList.Where(c => c._Candy && TagOf(c) == BoardTag.GumballMachine).ToList();
+        var collectors = GamePlay.Instance!.TotalBlockList.Where(c => c.Candy && TagOf(c) == BoardTag.GumballMachine).ToList();
         BlockManager? nearest = null;
         var best = 999f;
-        foreach (var chain in hintList.Where(h => h.Any(c => c._Candy && TagOf(c) == BoardTag.GumballCoin)))
+        foreach (var chain in HintList.Where(h => h.Any(c => c.Candy && TagOf(c) == BoardTag.GumballCoin)))
         {
             // The chain's second cell is not measured.
             foreach (var cell in chain.Where((_, i) => i != 1))
             {
                 foreach (var collector in collectors)
                 {
-                    var distance = Vector3.Distance(cell._Block.Transform.Position, collector._Block.Transform.Position);
+                    var distance = Vector3.Distance(cell.Block.Transform.Position, collector.Block.Transform.Position);
                     if (distance < best)
                     {
                         best = distance;
@@ -225,6 +225,6 @@ public partial class MatchIndicator
             }
         }
 
-        return nearest == null ? null : Longest(hintList.Where(h => h.Contains(nearest)));
+        return nearest == null ? null : Longest(HintList.Where(h => h.Contains(nearest)));
     }
 }

@@ -38,64 +38,64 @@ public partial class MatchIndicator
             }
         }
 
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         if (play == null)
         {
             return;
         }
 
-        if (LevelReader.instance is { CheckQuestMode: true })
+        if (LevelReader.Instance is { CheckQuestMode: true })
         {
             Departure = play.TakeBoundry.HigherBoundry;
             Boarding = play.TakeBoundry.LowerBoundry;
         }
         else
         {
-            Departure = 9 * ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1);
+            Departure = 9 * ((GamePlayUI.Instance?.CurrentBoard ?? 1) - 1);
             Boarding = Departure + play.TotalRowCount;
         }
 
-        rowList = [.. Enumerable.Range(Departure, Math.Max(0, Boarding - Departure))];
-        colList = [.. Enumerable.Range(0, play.TotalColumnCount)];
+        RowList = [.. Enumerable.Range(Departure, Math.Max(0, Boarding - Departure))];
+        ColList = [.. Enumerable.Range(0, play.TotalColumnCount)];
     }
 
     /// <summary>Gives each cell of the area the indexes of the patterns whose two steps stay on the board.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CreateMatchProbability()
     {
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return;
         }
 
-        var quest = LevelReader.instance is { CheckQuestMode: true };
+        var quest = LevelReader.Instance is { CheckQuestMode: true };
         if (quest)
         {
-            play.totalBlockList.Clear();
-            play.totalUsebleBlockList.Clear();
+            play.TotalBlockList.Clear();
+            play.TotalUsebleBlockList.Clear();
         }
 
-        for (var r = Departure; r < Boarding && r < play._BlockList.Count; r++)
+        for (var r = Departure; r < Boarding && r < play.BlockList.Count; r++)
         {
-            for (var c = 0; c < play.TotalColumnCount && c < play._BlockList[r].Count; c++)
+            for (var c = 0; c < play.TotalColumnCount && c < play.BlockList[r].Count; c++)
             {
-                var cell = play._BlockList[r][c];
+                var cell = play.BlockList[r][c];
                 if (quest)
                 {
-                    play.totalBlockList.Add(cell);
-                    if (BlockTypes.IsUsable(cell._BlockType))
+                    play.TotalBlockList.Add(cell);
+                    if (BlockTypes.IsUsable(cell.BlockType))
                     {
-                        play.totalUsebleBlockList.Add(cell);
+                        play.TotalUsebleBlockList.Add(cell);
                     }
                 }
 
-                cell._PossibleMoves.Clear();
+                cell.PossibleMoves.Clear();
                 for (var k = 0; k < MatchPossibility.Count; k++)
                 {
                     var p = MatchPossibility[k];
                     if (OnBoard(r + p[0], c + p[1], play.TotalColumnCount) && OnBoard(r + p[2], c + p[3], play.TotalColumnCount))
                     {
-                        cell._PossibleMoves.Add(k);
+                        cell.PossibleMoves.Add(k);
                     }
                 }
             }
@@ -108,14 +108,14 @@ public partial class MatchIndicator
 
     /// <summary>A copy of <paramref name="adjacentList1"/> followed by the cell's diagonal neighbours not already in it.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public List<BlockManager> addCrossAdjacentBlocks(BlockManager currentblock, List<BlockManager> adjacentList1)
+    public List<BlockManager> AddCrossAdjacentBlocks(BlockManager currentblock, List<BlockManager> adjacentList1)
     {
         var all = new List<BlockManager>(adjacentList1.Count + 4);
         all.AddRange(adjacentList1);
-        AddOnce(all, currentblock._RightUpperAdjacentBlock);
-        AddOnce(all, currentblock._RightDownAdjacentBlock);
-        AddOnce(all, currentblock._LeftUpperAdjacentBlock);
-        AddOnce(all, currentblock._LeftDownAdjacentBlock);
+        AddOnce(all, currentblock.RightUpperAdjacentBlock);
+        AddOnce(all, currentblock.RightDownAdjacentBlock);
+        AddOnce(all, currentblock.LeftUpperAdjacentBlock);
+        AddOnce(all, currentblock.LeftDownAdjacentBlock);
         return all;
     }
 
@@ -135,13 +135,13 @@ public partial class MatchIndicator
         if (!searching)
         {
             // Called on its own: the sticks and the group as they stand now.
-            if (GamePlay.instance is { } play)
+            if (GamePlay.Instance is { } play)
             {
                 GatherSticks(play);
             }
 
             Group.Clear();
-            Group.UnionWith(this.matchlist);
+            Group.UnionWith(this.Matchlist);
         }
 
         Grow(block, matchlist);
@@ -151,13 +151,13 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Grow(BlockManager block, List<BlockManager> matchlist)
     {
-        var fromStrawberry = matchlist.Count > 0 && matchlist[0]._Candy is { } first && ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin;
+        var fromStrawberry = matchlist.Count > 0 && matchlist[0].Candy is { } first && ElementKinds.Of(first.Tag).Tag == BoardTag.GumballCoin;
         var neighbours = RentNeighbours(block);
         try
         {
             foreach (var n in neighbours)
             {
-                if (!InArea(n) || !n._Candy || !block._Candy)
+                if (!InArea(n) || !n.Candy || !block.Candy)
                 {
                     continue;
                 }
@@ -176,10 +176,10 @@ public partial class MatchIndicator
 
                 if (collector)
                 {
-                    n._Candy!.Name = ColourName(block._Candy!) + ",StrawberryCollect";
+                    n.Candy!.Name = ColourName(block.Candy!) + ",StrawberryCollect";
                 }
 
-                if (!SameColour(n._Candy!, block._Candy!) || Parted(block, n) || Holds(matchlist, n))
+                if (!SameColour(n.Candy!, block.Candy!) || Parted(block, n) || Holds(matchlist, n))
                 {
                     continue;
                 }
@@ -207,14 +207,14 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool StickInbetween(BlockManager matchBlock, BlockManager blockInLine)
     {
-        if (GamePlay.instance is not { isStickUsed: true } play)
+        if (GamePlay.Instance is not { IsStickUsed: true } play)
         {
             return false;
         }
 
         var (corner1, corner2) = Corners(matchBlock, blockInLine);
         bool closed1 = false, closed2 = false;
-        foreach (var stick in play.groupOfStick)
+        foreach (var stick in play.GroupOfStick)
         {
             if (Joins(stick, matchBlock, blockInLine))
             {
@@ -273,14 +273,14 @@ public partial class MatchIndicator
         var cells = stickCells ??= new HashSet<BlockManager>(ReferenceEqualityComparer.Instance);
         pairs.Clear();
         cells.Clear();
-        if (!play.isStickUsed)
+        if (!play.IsStickUsed)
         {
             return;
         }
 
-        foreach (var stick in play.groupOfStick)
+        foreach (var stick in play.GroupOfStick)
         {
-            if (stick._FirstBlock is { } a && stick._SecondBlock is { } b)
+            if (stick.FirstBlock is { } a && stick.SecondBlock is { } b)
             {
                 pairs.Add((a, b));
                 pairs.Add((b, a));
@@ -292,46 +292,46 @@ public partial class MatchIndicator
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
-        (stick._FirstBlock == a && stick._SecondBlock == b) || (stick._FirstBlock == b && stick._SecondBlock == a);
+        (stick.FirstBlock == a && stick.SecondBlock == b) || (stick.FirstBlock == b && stick.SecondBlock == a);
 
     // The two cells that touch both ends of a diagonal step; none for an orthogonal one.
     private static (BlockManager?, BlockManager?) Corners(BlockManager from, BlockManager to)
     {
-        if (to == from._RightDownAdjacentBlock)
+        if (to == from.RightDownAdjacentBlock)
         {
-            return (to._UpAdjacentBlock, to._LeftAdjacentBlock);
+            return (to.UpAdjacentBlock, to.LeftAdjacentBlock);
         }
 
-        if (to == from._RightUpperAdjacentBlock)
+        if (to == from.RightUpperAdjacentBlock)
         {
-            return (to._DownAdjacentBlock, to._LeftAdjacentBlock);
+            return (to.DownAdjacentBlock, to.LeftAdjacentBlock);
         }
 
-        if (to == from._LeftDownAdjacentBlock)
+        if (to == from.LeftDownAdjacentBlock)
         {
-            return (to._UpAdjacentBlock, to._RightAdjacentBlock);
+            return (to.UpAdjacentBlock, to.RightAdjacentBlock);
         }
 
-        if (to == from._LeftUpperAdjacentBlock)
+        if (to == from.LeftUpperAdjacentBlock)
         {
-            return (to._DownAdjacentBlock, to._RightAdjacentBlock);
+            return (to.DownAdjacentBlock, to.RightAdjacentBlock);
         }
 
         return (null, null);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool InArea(BlockManager? cell) => cell != null && cell._RowID >= Departure && cell._RowID < Boarding;
+    private bool InArea(BlockManager? cell) => cell != null && cell.RowID >= Departure && cell.RowID < Boarding;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsCandyCell(BlockManager cell) => BlockTypes.IsCandyCell(cell._BlockType);
+    private static bool IsCandyCell(BlockManager cell) => BlockTypes.IsCandyCell(cell.BlockType);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static bool IsCoveredCell(BlockManager cell) => BlockTypes.IsWrapper(cell._BlockType);
+    private static bool IsCoveredCell(BlockManager cell) => BlockTypes.IsWrapper(cell.BlockType);
 
     /// <summary>The candy's tag as a number; a tag that is not a number counts as 0.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    internal static int TagOf(BlockManager cell) => cell._Candy is { } candy ? TagNumber(candy.Tag) : 0;
+    internal static int TagOf(BlockManager cell) => cell.Candy is { } candy ? TagNumber(candy.Tag) : 0;
 
     /// <summary>The seven characters that name a candy's colour ("Candy_3").</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -12,9 +12,9 @@ public partial class MatchIndicator
     /// Three cells [start, first step, second step] that will take candies of one colour, or none. Fixed cells
     /// (covered cells and one-colour rock candies, in <paramref name="blocksInSuffleWired"/>) keep their candies.
     /// </summary>
-    public List<BlockManager> findBlockPlace(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candiesInSuffle)
+    public List<BlockManager> FindBlockPlace(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candiesInSuffle)
     {
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         if (play == null)
         {
             return [];
@@ -24,10 +24,10 @@ public partial class MatchIndicator
         var wired = new HashSet<BlockManager>(blocksInSuffleWired);
         foreach (var s in blocksInSuffle)
         {
-            foreach (var k in s._PossibleMoves)
+            foreach (var k in s.PossibleMoves)
             {
                 var p = MatchPossibility[k];
-                if (CellAt(play, s._RowID + p[0], s._ColumnID + p[1]) is not { } c1 || CellAt(play, s._RowID + p[2], s._ColumnID + p[3]) is not { } c2)
+                if (CellAt(play, s.RowID + p[0], s.ColumnID + p[1]) is not { } c1 || CellAt(play, s.RowID + p[2], s.ColumnID + p[3]) is not { } c2)
                 {
                     continue;
                 }
@@ -67,19 +67,19 @@ public partial class MatchIndicator
         var fixedCells = cells.Where(IsFixed).ToList();
         if (fixedCells.Count == 1)
         {
-            return candies.Count(c => c.Name == fixedCells[0]._Candy?.Name) >= 2;
+            return candies.Count(c => c.Name == fixedCells[0].Candy?.Name) >= 2;
         }
 
         if (fixedCells.Count == 2)
         {
             var (a, b) = (fixedCells[0], fixedCells[1]);
-            var name = a._Candy?.Name;
-            if (name == null || name != b._Candy?.Name)
+            var name = a.Candy?.Name;
+            if (name == null || name != b.Candy?.Name)
             {
                 return false;
             }
 
-            if (BlockTypes.IsWrapperOrBeyond(a._BlockType) && BlockTypes.IsWrapperOrBeyond(b._BlockType) && !a._AllAdjacentBlocks.Contains(b))
+            if (BlockTypes.IsWrapperOrBeyond(a.BlockType) && BlockTypes.IsWrapperOrBeyond(b.BlockType) && !a.AllAdjacentBlocks.Contains(b))
             {
                 return false;
             }
@@ -91,13 +91,13 @@ public partial class MatchIndicator
     }
 
     /// <summary>A cell whose candy a reshuffle leaves in place: a covered cell, or a one-colour rock candy.</summary>
-    internal static bool IsFixed(BlockManager cell) => IsCoveredCell(cell) || (cell._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.RockCandy);
+    internal static bool IsFixed(BlockManager cell) => IsCoveredCell(cell) || (cell.Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.RockCandy);
 
     /// <summary>
     /// Five cells [a, m, X, b, d] through the two-colour rock candy X: a and m take its first colour, b and d its
     /// second. None when the first arm found, or the second, cannot be filled by the reshuffle.
     /// </summary>
-    public List<BlockManager> findBlockPlaceTwoColor(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candyList2)
+    public List<BlockManager> FindBlockPlaceTwoColor(List<BlockManager> blocksInSuffle, List<BlockManager> blocksInSuffleWired, List<GameObject> candyList, List<GameObject> candyList2)
     {
         if (blocksInSuffleWired.Count == 0)
         {
@@ -105,7 +105,7 @@ public partial class MatchIndicator
         }
 
         var x = blocksInSuffleWired[0];
-        var around = addCrossAdjacentBlocks(x, x._AdjacentBlocks);
+        var around = AddCrossAdjacentBlocks(x, x.AdjacentBlocks);
         BlockManager? a = null, m = null, b = null, d = null;
         foreach (var n in around)
         {
@@ -140,7 +140,7 @@ public partial class MatchIndicator
     }
 
     private BlockManager? Arm(BlockManager from, BlockManager[] taken) =>
-        addCrossAdjacentBlocks(from, from._AdjacentBlocks).FirstOrDefault(n => Usable(n) && !taken.Contains(n) && !StickInbetween(from, n));
+        AddCrossAdjacentBlocks(from, from.AdjacentBlocks).FirstOrDefault(n => Usable(n) && !taken.Contains(n) && !StickInbetween(from, n));
 
-    private bool Usable(BlockManager? cell) => InArea(cell) && cell!._Candy && IsCandyCell(cell);
+    private bool Usable(BlockManager? cell) => InArea(cell) && cell!.Candy && IsCandyCell(cell);
 }

@@ -15,27 +15,27 @@ public partial class MatchIndicator
     public void StartHint()
     {
         HintStartStopFlag = true;
-        if (instance != this || GamePlay.instance is not { } play || play.SugerCrushRunning)
+        if (Instance != this || GamePlay.Instance is not { } play || play.SugerCrushRunning)
         {
             return;
         }
 
-        StopCoroutine(nameof(indicateMoveCall));
+        StopCoroutine(nameof(IndicateMoveCall));
         StopCoroutine(nameof(FindNextMovable));
-        StopCoroutine(nameof(showMatch));
-        if (GamePlayUI.instance is { isHelpOnScreen: true } || Dragging || play.isDoneAfterMoveCalled)
+        StopCoroutine(nameof(ShowMatch));
+        if (GamePlayUI.Instance is { IsHelpOnScreen: true } || Dragging || play.IsDoneAfterMoveCalled)
         {
             return;
         }
 
-        StartCoroutine(nameof(indicateMoveCall));
+        StartCoroutine(nameof(IndicateMoveCall));
     }
 
     /// <summary>The board stops being idle: the shown hint goes and no new one comes until <see cref="StartHint"/>.</summary>
     public void StopHint()
     {
         HintStartStopFlag = false;
-        if (instance != this)
+        if (Instance != this)
         {
             return;
         }
@@ -46,12 +46,12 @@ public partial class MatchIndicator
             BlackBgHelpMatchHint = null;
         }
 
-        StopCoroutine(nameof(indicateMoveCall));
+        StopCoroutine(nameof(IndicateMoveCall));
         StopCoroutine(nameof(FindNextMovable));
-        StopCoroutine(nameof(showMatch));
+        StopCoroutine(nameof(ShowMatch));
         StopFindMatch();
         StartCoroutine(nameof(StopPossibleMoves), false);
-        if (GamePlay.instance is { ReachGoalEnabled: true } play)
+        if (GamePlay.Instance is { ReachGoalEnabled: true } play)
         {
             GoalPathHintRunning = false;
             play.CancelInvoke("AfterCatPathMoveComplete");
@@ -62,17 +62,17 @@ public partial class MatchIndicator
     /// <summary>Ends the pulse of the shown chain's candies.</summary>
     public void StopFindMatch()
     {
-        foreach (var cell in possibleMovees)
+        foreach (var cell in PossibleMovees)
         {
-            if (cell._Candy)
+            if (cell.Candy)
             {
-                StopPulse(cell._Candy!);
+                StopPulse(cell.Candy!);
             }
         }
     }
 
     /// <summary>The first hint after the board became idle: a silent search (which may reshuffle), a pause, then a shown one.</summary>
-    public IEnumerator indicateMoveCall()
+    public IEnumerator IndicateMoveCall()
     {
         yield return new WaitForSeconds(Scaled(0.1f));
         if (LevelOver)
@@ -86,8 +86,8 @@ public partial class MatchIndicator
             yield break;
         }
 
-        yield return new WaitForSeconds(Scaled(hintTime));
-        if (LevelOver || GamePlay.instance == null)
+        yield return new WaitForSeconds(Scaled(HintTime));
+        if (LevelOver || GamePlay.Instance == null)
         {
             yield break;
         }
@@ -99,21 +99,21 @@ public partial class MatchIndicator
     public IEnumerator FindNextMovable(bool heighlight)
     {
         SearchMoves();
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         if (play == null)
         {
             yield break;
         }
 
-        if (HasMove() || play.isDoneAfterMoveCalled)
+        if (HasMove() || play.IsDoneAfterMoveCalled)
         {
-            if (play.isDoneAfterMoveCalled || !heighlight || !HintStartStopFlag || GamePlayUI.instance is { isHelpOnScreen: true } || Dragging)
+            if (play.IsDoneAfterMoveCalled || !heighlight || !HintStartStopFlag || GamePlayUI.Instance is { IsHelpOnScreen: true } || Dragging)
             {
                 yield break;
             }
 
-            StopCoroutine(nameof(showMatch));
-            yield return StartCoroutine(nameof(showMatch));
+            StopCoroutine(nameof(ShowMatch));
+            yield return StartCoroutine(nameof(ShowMatch));
             yield break;
         }
 
@@ -126,14 +126,14 @@ public partial class MatchIndicator
     /// <summary>Takes the shown hint away and, after a shown one, schedules the next.</summary>
     public IEnumerator StopPossibleMoves(bool animCompleted)
     {
-        StopCoroutine(nameof(indicateMoveCall));
+        StopCoroutine(nameof(IndicateMoveCall));
         StopCoroutine(nameof(FindNextMovable));
-        StopCoroutine(nameof(showMatch));
-        foreach (var cell in possibleMovees)
+        StopCoroutine(nameof(ShowMatch));
+        foreach (var cell in PossibleMovees)
         {
-            if (cell._Candy)
+            if (cell.Candy)
             {
-                cell._Candy!.Transform.LocalScale = CandyBaseScale;
+                cell.Candy!.Transform.LocalScale = CandyBaseScale;
             }
         }
 
@@ -142,8 +142,8 @@ public partial class MatchIndicator
             yield break;
         }
 
-        yield return new WaitForSeconds(Scaled(hintTime));
-        while (GamePlayUI.instance is { isGamePaused: true })
+        yield return new WaitForSeconds(Scaled(HintTime));
+        while (GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
@@ -160,7 +160,7 @@ public partial class MatchIndicator
     /// </summary>
     public bool HasMove()
     {
-        if (hintList.Count > 0)
+        if (HintList.Count > 0)
         {
             return true;
         }
@@ -175,16 +175,16 @@ public partial class MatchIndicator
     }
 
     private bool RainbowHasPartner(BlockManager rainbow) =>
-        addCrossAdjacentBlocks(rainbow, rainbow._AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n._Candy && TagOf(n) is <= BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && !StickInbetween(rainbow, n));
+        AddCrossAdjacentBlocks(rainbow, rainbow.AdjacentBlocks).Any(n => InArea(n) && IsCandyCell(n) && n.Candy && TagOf(n) is <= BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp && !StickInbetween(rainbow, n));
 
-    /// <summary>Fills <see cref="hintList"/>, <see cref="PowerProbability"/> and <see cref="powerMatchProbablity"/> from the board as it stands.</summary>
+    /// <summary>Fills <see cref="HintList"/>, <see cref="PowerProbability"/> and <see cref="PowerMatchProbablity"/> from the board as it stands.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void SearchMoves()
     {
-        powerMatchProbablity.Clear();
+        PowerMatchProbablity.Clear();
         PowerProbability.Clear();
-        hintList.Clear();
-        if (GamePlay.instance is not { } play)
+        HintList.Clear();
+        if (GamePlay.Instance is not { } play)
         {
             return;
         }
@@ -192,7 +192,7 @@ public partial class MatchIndicator
         // A search before the delayed set-up would see no board and reshuffle a playable one.
         if (MatchPossibility.Count == 0)
         {
-            initPossibleMoveChecker();
+            InitPossibleMoveChecker();
         }
 
         GatherSticks(play);
@@ -211,11 +211,11 @@ public partial class MatchIndicator
     private void SearchAll(GamePlay play)
     {
         var specials = new List<BlockManager>();
-        foreach (var row in rowList)
+        foreach (var row in RowList)
         {
-            foreach (var column in colList)
+            foreach (var column in ColList)
             {
-                if (CellAt(play, row, column) is { } cell && InArea(cell) && IsCandyCell(cell) && cell._Candy && IsSpecialTag(TagOf(cell)))
+                if (CellAt(play, row, column) is { } cell && InArea(cell) && IsCandyCell(cell) && cell.Candy && IsSpecialTag(TagOf(cell)))
                 {
                     specials.Add(cell);
                 }
@@ -236,11 +236,11 @@ public partial class MatchIndicator
         }
     }
 
-    private static bool Dragging => GamePlayInput.instance is { dragging: true };
+    private static bool Dragging => GamePlayInput.Instance is { Dragging: true };
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static BlockManager? CellAt(GamePlay play, int row, int column) =>
-        row >= 0 && row < play._BlockList.Count && column >= 0 && column < play._BlockList[row].Count ? play._BlockList[row][column] : null;
+        row >= 0 && row < play.BlockList.Count && column >= 0 && column < play.BlockList[row].Count ? play.BlockList[row][column] : null;
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool IsSpecialTag(int tag) => tag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.Rainbow or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp;
@@ -255,7 +255,7 @@ public partial class MatchIndicator
         {
             foreach (var b in specials)
             {
-                if (a._AllAdjacentBlocks.Contains(b) && !Parted(a, b))
+                if (a.AllAdjacentBlocks.Contains(b) && !Parted(a, b))
                 {
                     PowerProbability.Add(new MatchMaker(a, b, null));
                     break;
@@ -283,14 +283,14 @@ public partial class MatchIndicator
         ClearGroup();
         foreach (var cell in group)
         {
-            Join(matchlist, cell);
+            Join(Matchlist, cell);
         }
 
-        if (matchlist.Count(c => c._Candy && IsSpecialTag(TagOf(c))) < 2)
+        if (Matchlist.Count(c => c.Candy && IsSpecialTag(TagOf(c))) < 2)
         {
             foreach (var e in group)
             {
-                if (!e._Candy || !IsCandyCell(e) || !IsPowerOrPlain(TagOf(e)))
+                if (!e.Candy || !IsCandyCell(e) || !IsPowerOrPlain(TagOf(e)))
                 {
                     continue;
                 }
@@ -298,11 +298,11 @@ public partial class MatchIndicator
                 var neighbours = RentNeighbours(e);
                 foreach (var n in neighbours)
                 {
-                    if (InArea(n) && n._Candy && IsCandyCell(n) && IsPowerOrPlain(TagOf(n)) && SameColour(n._Candy!, e._Candy!)
+                    if (InArea(n) && n.Candy && IsCandyCell(n) && IsPowerOrPlain(TagOf(n)) && SameColour(n.Candy!, e.Candy!)
                         && !Parted(e, n) && !InGroup(n))
                     {
-                        Join(matchlist, n);
-                        Grow(n, matchlist);
+                        Join(Matchlist, n);
+                        Grow(n, Matchlist);
                     }
                 }
 
@@ -310,8 +310,8 @@ public partial class MatchIndicator
             }
         }
 
-        var sorted = SortedByName(matchlist);
-        powerMatchProbablity.Add(sorted.Count >= 3 ? sorted : group);
+        var sorted = SortedByName(Matchlist);
+        PowerMatchProbablity.Add(sorted.Count >= 3 ? sorted : group);
         ClearGroup();
     }
 
@@ -324,7 +324,7 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchFrom(BlockManager s)
     {
-        if (!s._Candy || !IsCandyCell(s) || !StartsChain(TagOf(s)))
+        if (!s.Candy || !IsCandyCell(s) || !StartsChain(TagOf(s)))
         {
             return;
         }
@@ -362,7 +362,7 @@ public partial class MatchIndicator
 
         foreach (var n in neighbours)
         {
-            if (n._Candy && TagOf(n) is BoardTag.SpreadPlus or BoardTag.MovingObject)
+            if (n.Candy && TagOf(n) is BoardTag.SpreadPlus or BoardTag.MovingObject)
             {
                 return false;
             }
@@ -385,9 +385,9 @@ public partial class MatchIndicator
         }
 
         ResetTo(s);
-        Grow(s, matchlist);
+        Grow(s, Matchlist);
         MarkLeadingBack(s);
-        if (matchlist.Count >= 3)
+        if (Matchlist.Count >= 3)
         {
             Accept();
         }
@@ -398,7 +398,7 @@ public partial class MatchIndicator
     private void MarkLeadingBack(BlockManager s)
     {
         var into = LinksInto;
-        foreach (var x in matchlist)
+        foreach (var x in Matchlist)
         {
             var around = RentNeighbours(x);
             foreach (var y in around)
@@ -459,7 +459,7 @@ public partial class MatchIndicator
         var strawberry = startTag == BoardTag.GumballCoin;
         foreach (var n in neighbours)
         {
-            if (!InArea(n) || !n._Candy || !s._Candy)
+            if (!InArea(n) || !n.Candy || !s.Candy)
             {
                 continue;
             }
@@ -476,15 +476,15 @@ public partial class MatchIndicator
             }
 
             BorrowColour(s, n, startTag, tag);
-            if (!SameColour(s._Candy!, n._Candy!) || Parted(s, n) || InGroup(n))
+            if (!SameColour(s.Candy!, n.Candy!) || Parted(s, n) || InGroup(n))
             {
                 continue;
             }
 
-            Join(matchlist, n);
+            Join(Matchlist, n);
             if (tag != BoardTag.GumballMachine)
             {
-                Grow(n, matchlist);
+                Grow(n, Matchlist);
             }
 
             if (strawberry && CarryStrawberry(s, n))
@@ -493,7 +493,7 @@ public partial class MatchIndicator
             }
         }
 
-        if (matchlist.Count >= 3)
+        if (Matchlist.Count >= 3)
         {
             Accept();
         }
@@ -505,21 +505,21 @@ public partial class MatchIndicator
     {
         if (startTag == BoardTag.GumballCoin)
         {
-            s._Candy!.Name = ColourName(n._Candy!) + ",Strawberry";
+            s.Candy!.Name = ColourName(n.Candy!) + ",Strawberry";
         }
 
         if (tag == BoardTag.GumballMachine)
         {
-            n._Candy!.Name = ColourName(s._Candy!) + ",StrawberryCollect";
+            n.Candy!.Name = ColourName(s.Candy!) + ",StrawberryCollect";
         }
 
         if (startTag == BoardTag.SpreadPlus)
         {
-            s._Candy!.Name = ColourName(n._Candy!) + ",spreadPlus";
+            s.Candy!.Name = ColourName(n.Candy!) + ",spreadPlus";
         }
         else if (tag == BoardTag.SpreadPlus)
         {
-            n._Candy!.Name = ColourName(s._Candy!) + ",spreadPlus";
+            n.Candy!.Name = ColourName(s.Candy!) + ",spreadPlus";
         }
     }
 
@@ -527,12 +527,12 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool CarryStrawberry(BlockManager s, BlockManager n)
     {
-        var m = matchlist.Count;
+        var m = Matchlist.Count;
         if (m == 2)
         {
             if (TagOf(n) == BoardTag.GumballMachine)
             {
-                AddUnlessKnown(SortedByName(matchlist), 2);
+                AddUnlessKnown(SortedByName(Matchlist), 2);
                 ResetTo(s);
                 return true;
             }
@@ -543,10 +543,10 @@ public partial class MatchIndicator
 
         if (m == 3)
         {
-            var collected = TagOf(matchlist[2]) == BoardTag.GumballMachine;
+            var collected = TagOf(Matchlist[2]) == BoardTag.GumballMachine;
             if (collected)
             {
-                AddUnlessKnown(SortedByName(matchlist), 2);
+                AddUnlessKnown(SortedByName(Matchlist), 2);
             }
 
             ResetTo(s);
@@ -558,7 +558,7 @@ public partial class MatchIndicator
             Leave(s);
         }
 
-        AddUnlessKnown(SortedByName(matchlist), 3);
+        AddUnlessKnown(SortedByName(Matchlist), 3);
         ResetTo(s);
         return false;
     }
@@ -567,35 +567,35 @@ public partial class MatchIndicator
     private bool WalksThrough(BlockManager s)
     {
         var path = new List<BlockManager> { s };
-        while (path[^1]._AllAdjacentBlocks.FirstOrDefault(c => InGroup(c) && !path.Contains(c)) is { } next)
+        while (path[^1].AllAdjacentBlocks.FirstOrDefault(c => InGroup(c) && !path.Contains(c)) is { } next)
         {
             path.Add(next);
         }
 
-        return path.Count == matchlist.Count;
+        return path.Count == Matchlist.Count;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ResetTo(BlockManager s)
     {
         ClearGroup();
-        Join(matchlist, s);
+        Join(Matchlist, s);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddUnlessKnown(List<BlockManager> chain, int sameFirst)
     {
-        var known = hintList.Any(h => h.Count == chain.Count && h.Take(sameFirst).Select(c => c._Block.Name).SequenceEqual(chain.Take(sameFirst).Select(c => c._Block.Name)));
+        var known = HintList.Any(h => h.Count == chain.Count && h.Take(sameFirst).Select(c => c.Block.Name).SequenceEqual(chain.Take(sameFirst).Select(c => c.Block.Name)));
         if (!known)
         {
-            hintList.Add(chain);
+            HintList.Add(chain);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SearchTwoColour(BlockManager s, List<BlockManager> neighbours)
     {
-        var parts = s._Candy!.Name.Split(';');
+        var parts = s.Candy!.Name.Split(';');
         if (parts.Length < 2)
         {
             return;
@@ -606,9 +606,9 @@ public partial class MatchIndicator
         {
             if (TwoColourNeighbour(s, n, parts[0], second: false))
             {
-                Join(matchlist, n);
-                Grow(n, matchlist);
-                if (matchlist.Count >= 3)
+                Join(Matchlist, n);
+                Grow(n, Matchlist);
+                if (Matchlist.Count >= 3)
                 {
                     first = true;
                     break;
@@ -627,10 +627,10 @@ public partial class MatchIndicator
         {
             if (TwoColourNeighbour(s, n, parts[1], second: true))
             {
-                var before = matchlist.Count;
-                Join(matchlist, n);
-                Grow(n, matchlist);
-                if (matchlist.Count > before + 1)
+                var before = Matchlist.Count;
+                Join(Matchlist, n);
+                Grow(n, Matchlist);
+                if (Matchlist.Count > before + 1)
                 {
                     Accept();
                     return;
@@ -644,38 +644,38 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool TwoColourNeighbour(BlockManager s, BlockManager n, string colour, bool second)
     {
-        if (!InArea(n) || !n._Candy || !s._Candy || !IsCandyCell(n) || InGroup(n) || Parted(s, n))
+        if (!InArea(n) || !n.Candy || !s.Candy || !IsCandyCell(n) || InGroup(n) || Parted(s, n))
         {
             return false;
         }
 
         var tag = TagOf(n);
         var joins = tag <= BoardTag.Rainbow || tag is BoardTag.GiftBox or BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.CountOnTheObjectCandy || (!second && tag is BoardTag.CandyBag or BoardTag.MysteryObject);
-        return joins && ColourSpan(n._Candy!.Name).SequenceEqual(ColourSpan(colour));
+        return joins && ColourSpan(n.Candy!.Name).SequenceEqual(ColourSpan(colour));
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Accept()
     {
         // Most starts grow a group already found: tell so before sorting it. Groups of three are checked whole.
-        if (matchlist.Count != 3 && Known(matchlist.Count, FirstByName(matchlist)))
+        if (Matchlist.Count != 3 && Known(Matchlist.Count, FirstByName(Matchlist)))
         {
             return;
         }
 
-        var sorted = SortedByName(matchlist);
+        var sorted = SortedByName(Matchlist);
         if (sorted.Count == 3)
         {
-            var covered = sorted.Where(c => IsCoveredCell(c) && c._Candy).ToList();
-            if (covered.Count >= 2 && !covered[0]._AllAdjacentBlocks.Contains(covered[1]))
+            var covered = sorted.Where(c => IsCoveredCell(c) && c.Candy).ToList();
+            if (covered.Count >= 2 && !covered[0].AllAdjacentBlocks.Contains(covered[1]))
             {
                 return;
             }
         }
 
-        if (!Known(sorted.Count, sorted[0]._Block.Name))
+        if (!Known(sorted.Count, sorted[0].Block.Name))
         {
-            hintList.Add(sorted);
+            HintList.Add(sorted);
         }
     }
 
@@ -683,9 +683,9 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Known(int count, string first)
     {
-        foreach (var h in hintList)
+        foreach (var h in HintList)
         {
-            if (h.Count == count && h[0]._Block.Name == first)
+            if (h.Count == count && h[0].Block.Name == first)
             {
                 return true;
             }
@@ -706,7 +706,7 @@ public partial class MatchIndicator
             }
         }
 
-        return first._Block.Name;
+        return first.Block.Name;
     }
 
     /// <summary>The order of two cells' names. A large group sorts hundreds of names, so each name's sort key is
@@ -717,7 +717,7 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte[] NameKey(BlockManager cell)
     {
-        var name = cell._Block.Name;
+        var name = cell.Block.Name;
         var keys = nameKeys ??= new Dictionary<string, byte[]>(StringComparer.Ordinal);
         if (!keys.TryGetValue(name, out var key))
         {
@@ -741,13 +741,13 @@ public partial class MatchIndicator
 
     /// <summary><paramref name="list"/> holds the cell: quickly when it is the search's own group.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private bool Holds(List<BlockManager> list, BlockManager cell) => ReferenceEquals(list, matchlist) ? InGroup(cell) : list.Contains(cell);
+    private bool Holds(List<BlockManager> list, BlockManager cell) => ReferenceEquals(list, Matchlist) ? InGroup(cell) : list.Contains(cell);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Join(List<BlockManager> list, BlockManager cell)
     {
         list.Add(cell);
-        if (ReferenceEquals(list, matchlist))
+        if (ReferenceEquals(list, Matchlist))
         {
             Group.Add(cell);
         }
@@ -756,8 +756,8 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Leave(BlockManager cell)
     {
-        matchlist.Remove(cell);
-        if (!matchlist.Contains(cell))
+        Matchlist.Remove(cell);
+        if (!Matchlist.Contains(cell))
         {
             Group.Remove(cell);
         }
@@ -766,7 +766,7 @@ public partial class MatchIndicator
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ClearGroup()
     {
-        matchlist.Clear();
+        Matchlist.Clear();
         Group.Clear();
     }
 
@@ -781,16 +781,16 @@ public partial class MatchIndicator
         return pool.Count > 0 ? pool.Pop() : new List<BlockManager>(8);
     }
 
-    /// <summary>A cell's neighbours as <see cref="addCrossAdjacentBlocks"/> lists them, in a list lent for the walk.</summary>
+    /// <summary>A cell's neighbours as <see cref="AddCrossAdjacentBlocks"/> lists them, in a list lent for the walk.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private List<BlockManager> RentNeighbours(BlockManager cell)
     {
         var list = RentList();
-        list.AddRange(cell._AdjacentBlocks);
-        AddOnce(list, cell._RightUpperAdjacentBlock);
-        AddOnce(list, cell._RightDownAdjacentBlock);
-        AddOnce(list, cell._LeftUpperAdjacentBlock);
-        AddOnce(list, cell._LeftDownAdjacentBlock);
+        list.AddRange(cell.AdjacentBlocks);
+        AddOnce(list, cell.RightUpperAdjacentBlock);
+        AddOnce(list, cell.RightDownAdjacentBlock);
+        AddOnce(list, cell.LeftUpperAdjacentBlock);
+        AddOnce(list, cell.LeftDownAdjacentBlock);
         return list;
     }
 

@@ -15,10 +15,10 @@ public partial class MatchIndicator : Behaviour
     public List<List<int>> MatchPossibility = [];
 
     /// <summary>The rows the hint search scans, in scan order.</summary>
-    public List<int> rowList = [];
+    public List<int> RowList = [];
 
     /// <summary>The columns the hint search scans, in scan order.</summary>
-    public List<int> colList = [];
+    public List<int> ColList = [];
 
     /// <summary>First row of the board area in play.</summary>
     public int Departure;
@@ -27,19 +27,19 @@ public partial class MatchIndicator : Behaviour
     public int Boarding;
 
     /// <summary>The group a search is growing.</summary>
-    public List<BlockManager> matchlist = [];
+    public List<BlockManager> Matchlist = [];
 
     /// <summary>Chains the last hint search found, each sorted by cell name.</summary>
-    public List<List<BlockManager>> hintList = [];
+    public List<List<BlockManager>> HintList = [];
 
     /// <summary>The group around the special candy the last search found.</summary>
-    public List<List<BlockManager>> powerMatchProbablity = [];
+    public List<List<BlockManager>> PowerMatchProbablity = [];
 
     /// <summary>The special candy, or neighbouring pair of them, the last search found.</summary>
     public List<MatchMaker> PowerProbability = [];
 
     /// <summary>The chain the hint shows now.</summary>
-    public List<BlockManager> possibleMovees = [];
+    public List<BlockManager> PossibleMovees = [];
 
     public List<List<BlockManager>> InLineMatchingList = [];
 
@@ -52,7 +52,7 @@ public partial class MatchIndicator : Behaviour
     public bool HintStartStopFlag;
 
     /// <summary>The idle wait before a hint, in seconds before the level's time factor.</summary>
-    public float hintTime = 3f;
+    public float HintTime = 3f;
 
     /// <summary>The cat-path hint runs.</summary>
     public bool GoalPathHintRunning;
@@ -90,14 +90,14 @@ public partial class MatchIndicator : Behaviour
     private Stack<List<BlockManager>>? neighbourLists;
 
     /// <summary>The live component of the level, or null.</summary>
-    public static MatchIndicator? instance => Live.Value ? Live.Value : null;
+    public static MatchIndicator? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The hint cycle is on: the board is idle and hints are wanted.</summary>
     public bool HintRunning => HintStartStopFlag;
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
             return;
@@ -106,7 +106,7 @@ public partial class MatchIndicator : Behaviour
         Live.Value = this;
     }
 
-    protected override void OnEnable() => Invoke(nameof(initPossibleMoveChecker), GamePlay.TimeDecreaseFactor);
+    protected override void OnEnable() => Invoke(nameof(InitPossibleMoveChecker), GamePlay.TimeDecreaseFactor);
 
     /// <summary>The hint search gives its slot back with the level, so the closed board's cells are not held until the next.</summary>
     protected override void OnDestroy()
@@ -118,7 +118,7 @@ public partial class MatchIndicator : Behaviour
     }
 
     /// <summary>Rebuilds the patterns and the board area; called again whenever the rows in play change.</summary>
-    public void initPossibleMoveChecker()
+    public void InitPossibleMoveChecker()
     {
         CreatePossibilityList();
         CreateMatchProbability();
@@ -126,5 +126,5 @@ public partial class MatchIndicator : Behaviour
 
     private static float Scaled(float seconds) => seconds * GamePlay.TimeDecreaseFactor;
 
-    private static bool LevelOver => GamePlay.instance is not { } play || play.gameOver || play.gameComplete;
+    private static bool LevelOver => GamePlay.Instance is not { } play || play.GameOver || play.GameComplete;
 }

@@ -26,16 +26,16 @@ public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
 
     private static IEnumerator Shuffle(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         if (play.Boarding <= play.Departure)
         {
             play.SetRowsInPlay();
         }
 
-        var finder = MatchIndicator.instance ?? play.GameObject.AddComponent<MatchIndicator>();
+        var finder = MatchIndicator.Instance ?? play.GameObject.AddComponent<MatchIndicator>();
         if (finder.MatchPossibility.Count == 0)
         {
-            finder.initPossibleMoveChecker();
+            finder.InitPossibleMoveChecker();
         }
 
         play.StartCoroutine(play.ShuffleBoard(false));
@@ -45,9 +45,9 @@ public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
 
     private static IEnumerator Hint(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         // A board shown by itself, without the level screen, has no match indicator yet: it gets one, hints included.
-        var finder = MatchIndicator.instance ?? play.GameObject.AddComponent<MatchIndicator>();
+        var finder = MatchIndicator.Instance ?? play.GameObject.AddComponent<MatchIndicator>();
         if (play.Boarding <= play.Departure)
         {
             play.SetRowsInPlay();
@@ -55,13 +55,13 @@ public sealed partial class MatchIndicatorScriptSteps : IScriptSteps
 
         if (finder.Boarding <= finder.Departure || finder.MatchPossibility.Count == 0)
         {
-            finder.initPossibleMoveChecker();
+            finder.InitPossibleMoveChecker();
         }
 
         finder.SearchMoves();
         var chain = finder.ChooseHint();
         ctx.Output.WriteLine(finder.HasMove() && chain.Count > 0
-            ? "hint: " + string.Join(' ', chain.Select(c => c._Block.Name))
+            ? "hint: " + string.Join(' ', chain.Select(c => c.Block.Name))
             : "hint: no move (the board would be reshuffled)");
         finder.StartHint();
         yield break;

@@ -1,7 +1,7 @@
 namespace Plumvale.Game;
 
 /// <summary>
-/// The cell types a cell record keeps (<see cref="BlockManager._BlockType"/>), named, and the groups the board's
+/// The cell types a cell record keeps (<see cref="BlockManager.BlockType"/>), named, and the groups the board's
 /// rules ask about. The numbers are the level files' codes (<see cref="CellTypeCodes"/> builds them) and what a
 /// cell becomes as its layers wear off, so they stay as they are.
 /// </summary>

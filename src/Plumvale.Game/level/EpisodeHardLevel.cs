@@ -12,7 +12,7 @@ public partial class EpisodeHardLevel
 {
     public const string AssetPath = "Xmls/Levels/EpisodeHardLevels";
 
-    public List<EpisodeHardLevelData> episodeHardLevelData = [];
+    public List<EpisodeHardLevelData> EpisodeHardLevelData = [];
 
     /// <summary>The packaged table; an empty one (no hard level) when it is missing or unreadable, logged.</summary>
     public static EpisodeHardLevel LoadPackaged()
@@ -30,7 +30,7 @@ public partial class EpisodeHardLevel
             var table = new EpisodeHardLevel();
             foreach (var row in XDocument.Load(reader).Root?.Elements("Episode") ?? [])
             {
-                table.episodeHardLevelData.Add(new EpisodeHardLevelData((string?)row.Attribute("EpisodeNo") ?? "", (string?)row.Attribute("hardLevel") ?? "0"));
+                table.EpisodeHardLevelData.Add(new EpisodeHardLevelData((string?)row.Attribute("EpisodeNo") ?? "", (string?)row.Attribute("hardLevel") ?? "0"));
             }
 
             return table;

@@ -8,18 +8,18 @@ public partial class EpisodeHardLevelData
     /// <summary>The episode the row is for; the copy into the player's list does not read it.</summary>
     public string EpisodeNo;
 
-    public string hardLevel = "0";
+    public string HardLevel = "0";
 
     public EpisodeHardLevelData(string episodeNo, string hard)
     {
         EpisodeNo = episodeNo;
-        hardLevel = hard;
+        HardLevel = hard;
     }
 
     /// <summary>The row's levels in the order written; a piece that is not a whole number is skipped.</summary>
     public IEnumerable<int> Levels()
     {
-        foreach (var piece in (hardLevel ?? "").Split(','))
+        foreach (var piece in (HardLevel ?? "").Split(','))
         {
             if (int.TryParse(piece, NumberStyles.Integer, ExtensionMethods.GameCulture, out var n))
             {

@@ -52,33 +52,33 @@ public sealed class LevelCheckScriptSteps : IScriptSteps
     private static IEnumerator Check(ScriptContext ctx, ScriptArgs a)
     {
         var level = UserProfile.CurrentLevel;
-        var ui = GamePlayUI.instance;
-        var play = GamePlay.instance;
+        var ui = GamePlayUI.Instance;
+        var play = GamePlay.Instance;
         if (play == null || ui == null)
         {
             throw ctx.Fail("level-check: no level in play");
         }
 
-        var total = ui.totalMoves;
-        var left = ui.moveCount;
-        var playScore = play.levelScore;
+        var total = ui.TotalMoves;
+        var left = ui.MoveCount;
+        var playScore = play.LevelScore;
 
         // A level that ended before the step is reported from its outcome.
-        var before = GameProcess.instance is { levelResultCalled: true } ? null : GameProcess.LastOutcome;
+        var before = GameProcess.Instance is { LevelResultCalled: true } ? null : GameProcess.LastOutcome;
         var met = false;
         for (var frame = 0; frame < EndLimitFrames; frame++)
         {
             // The moves left are those the objectives were met with: the bonus phase spends them afterwards, and a
             // skip of it must not count its score as the play's.
-            met |= play.gameComplete || play.SugerCrushRunning;
+            met |= play.GameComplete || play.SugerCrushRunning;
             if (play.BonusStart is var (bonusMoves, bonusScore))
             {
                 (left, playScore) = (bonusMoves, bonusScore);
             }
             else if (!met)
             {
-                left = ui.moveCount;
-                playScore = play.levelScore;
+                left = ui.MoveCount;
+                playScore = play.LevelScore;
             }
 
             if (GameProcess.LastOutcome is { } outcome && !ReferenceEquals(outcome, before) && outcome.Level == level)
@@ -89,9 +89,9 @@ public sealed class LevelCheckScriptSteps : IScriptSteps
 
             // Out of moves: the continue offer stands over the level, and a player who declines it has lost, with
             // the stars the score reached, as the lost outcome records them.
-            if (play.gameOver && !play.gameComplete && StackManager.Instance.PeekScreenName() != GamePlayUI.ScreenTemplate)
+            if (play.GameOver && !play.GameComplete && StackManager.Instance.PeekScreenName() != GamePlayUI.ScreenTemplate)
             {
-                Report(ctx, level, false, 0, total, play.levelScore, play.starsInLevel, play.levelScore);
+                Report(ctx, level, false, 0, total, play.LevelScore, play.StarsInLevel, play.LevelScore);
                 yield break;
             }
 

@@ -12,7 +12,7 @@ public partial class LevelDifficulties
 {
     public const string AssetPath = "Xmls/Levels/LevelDifficulties";
 
-    public List<LevelDifficultiesData> levelDifficultiesData = [];
+    public List<LevelDifficultiesData> LevelDifficultiesData = [];
 
     /// <summary>The rows of a table document, in order; a row that names no difficulty is left out and logged.</summary>
     public static LevelDifficulties FromDocument(XDocument document, string name)
@@ -22,9 +22,9 @@ public partial class LevelDifficulties
         foreach (var element in document.Root?.Elements("Difficulty") ?? [])
         {
             rowNumber++;
-            if (LevelDifficultiesData.FromElement(element, out var fault) is { } row)
+            if (Game.LevelDifficultiesData.FromElement(element, out var fault) is { } row)
             {
-                table.levelDifficultiesData.Add(row);
+                table.LevelDifficultiesData.Add(row);
             }
             else
             {

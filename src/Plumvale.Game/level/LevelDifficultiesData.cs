@@ -8,12 +8,12 @@ public partial class LevelDifficultiesData
 {
     public string Levels;
 
-    public LevelDifficulty levelDifficulty;
+    public LevelDifficulty LevelDifficulty;
 
     public LevelDifficultiesData(string levels, LevelDifficulty difficulty)
     {
         Levels = levels;
-        levelDifficulty = difficulty;
+        LevelDifficulty = difficulty;
     }
 
     /// <summary>

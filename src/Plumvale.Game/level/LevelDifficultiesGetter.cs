@@ -12,20 +12,20 @@ public partial class LevelDifficultiesGetter : Behaviour
     private static readonly HostLocal<LevelDifficultiesGetter> Live = new();
 
     /// <summary>The packaged table; the packaged asset is loaded when the scene gives none.</summary>
-    public LevelDifficulties? levelDifficultiesInfo;
+    public LevelDifficulties? LevelDifficultiesInfo;
 
     /// <summary>The component that answers, or null before one exists.</summary>
-    public static LevelDifficultiesGetter? instance => Live.Value ? Live.Value : null;
+    public static LevelDifficultiesGetter? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The level's default difficulty; MediumPlus for a level no table names.</summary>
     public LevelDifficulty GetLevelDifficulty(int levelNo)
     {
-        if (FirstNaming(levelDifficultiesInfo?.levelDifficultiesData, levelNo) is { } packaged)
+        if (FirstNaming(LevelDifficultiesInfo?.LevelDifficultiesData, levelNo) is { } packaged)
         {
             return packaged;
         }
 
-        if (!UserProfile.isRuntimeEpisode)
+        if (!UserProfile.IsRuntimeEpisode)
         {
             return LevelDifficulty.MediumPlus;
         }
@@ -47,20 +47,20 @@ public partial class LevelDifficultiesGetter : Behaviour
         {
             foreach (var row in rows ?? [])
             {
-                if (row.levelDifficulty is not (LevelDifficulty.MediumPlus or LevelDifficulty.Hard))
+                if (row.LevelDifficulty is not (LevelDifficulty.MediumPlus or LevelDifficulty.Hard))
                 {
                     continue;
                 }
 
                 foreach (var level in row.LevelNumbers().Where(n => n >= first && n <= last))
                 {
-                    result.Add(new LevelDifficultiesData(level.ToString(System.Globalization.CultureInfo.InvariantCulture), row.levelDifficulty));
+                    result.Add(new LevelDifficultiesData(level.ToString(System.Globalization.CultureInfo.InvariantCulture), row.LevelDifficulty));
                 }
             }
         }
 
-        Collect(levelDifficultiesInfo?.levelDifficultiesData);
-        if (UserProfile.isRuntimeEpisode)
+        Collect(LevelDifficultiesInfo?.LevelDifficultiesData);
+        if (UserProfile.IsRuntimeEpisode)
         {
             Collect(RuntimeRows(episodeNumber));
         }
@@ -71,7 +71,7 @@ public partial class LevelDifficultiesGetter : Behaviour
     /// <summary>The default difficulty through the live component; MediumPlus, logged, when the scene has none.</summary>
     public static LevelDifficulty DifficultyOf(int levelNo)
     {
-        if (instance is { } getter)
+        if (Instance is { } getter)
         {
             return getter.GetLevelDifficulty(levelNo);
         }
@@ -82,18 +82,18 @@ public partial class LevelDifficultiesGetter : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (Instance != null)
         {
             // A second copy stays inert.
             return;
         }
 
         Live.Value = this;
-        levelDifficultiesInfo ??= LevelDifficulties.LoadPackaged();
+        LevelDifficultiesInfo ??= LevelDifficulties.LoadPackaged();
     }
 
     private static LevelDifficulty? FirstNaming(IEnumerable<LevelDifficultiesData>? rows, int levelNo) =>
-        rows?.FirstOrDefault(row => row.Names(levelNo))?.levelDifficulty;
+        rows?.FirstOrDefault(row => row.Names(levelNo))?.LevelDifficulty;
 
     private static List<LevelDifficultiesData>? RuntimeRows(int episode) =>
         UpdateManager.Instance.EpisodeDetails.FirstOrDefault(e => e.EpisodeNumber == episode)?.LevelDifficultiesData;

@@ -14,10 +14,10 @@ public sealed partial class LevelFile
     public IReadOnlyList<string> JamBlocks { get; internal set; } = [];
 
     /// <summary>Top row (global) of each bird.</summary>
-    public IReadOnlyList<int> princessX { get; internal set; } = [];
+    public IReadOnlyList<int> PrincessX { get; internal set; } = [];
 
     /// <summary>Left column of each bird.</summary>
-    public IReadOnlyList<int> princessY { get; internal set; } = [];
+    public IReadOnlyList<int> PrincessY { get; internal set; } = [];
 
     /// <summary>Height of each bird in rows; 100 or more names a custom shape instead (see <see cref="CustomShapeOf"/>).</summary>
     public IReadOnlyList<int> PrincessSizeRow { get; internal set; } = [];
@@ -28,15 +28,15 @@ public sealed partial class LevelFile
     /// <summary>Whether each bird is drawn mirrored; one entry per bird.</summary>
     public IReadOnlyList<bool> PrincessFlip { get; internal set; } = [];
 
-    public bool fillPrincess { get; internal set; }
+    public bool FillPrincess { get; internal set; }
 
     /// <summary>Cells inside a bird get code 29 when true, 35 when false.</summary>
     public bool DoubleLayer { get; internal set; }
 
     /// <summary>False makes the birds no objective (the bird flag is cleared once the board is built).</summary>
-    public bool isPrincessObjective { get; internal set; } = true;
+    public bool IsPrincessObjective { get; internal set; } = true;
 
-    public int BirdCount => princessX.Count;
+    public int BirdCount => PrincessX.Count;
 
     /// <summary>
     /// "IngredientExitCol": one group of columns per screen. The exit cells are found on the built board, scanning
@@ -47,14 +47,14 @@ public sealed partial class LevelFile
     public bool MultiIngredientEnable { get; internal set; }
 
     /// <summary>The ingredients' entry columns; every column when the file names none.</summary>
-    public IReadOnlyList<int> ingEntryColumns { get; internal set; } = [];
+    public IReadOnlyList<int> IngEntryColumns { get; internal set; } = [];
 
-    public bool isStickUsed => groupOfStick.Count > 0;
+    public bool IsStickUsed => GroupOfStick.Count > 0;
 
-    public IReadOnlyList<LevelStick> groupOfStick { get; internal set; } = [];
+    public IReadOnlyList<LevelStick> GroupOfStick { get; internal set; } = [];
 
     /// <summary>"teleportBlocks": entry and exit cells alternating, an odd last one dropped.</summary>
-    public IReadOnlyList<CellRef> teleportObjectsPair { get; internal set; } = [];
+    public IReadOnlyList<CellRef> TeleportObjectsPair { get; internal set; } = [];
 
     /// <summary>"MatchProbForEdgeBlocks", filtered against the number of edge cells when the file lists any.</summary>
     public string MultiBoardMatchProbForEdgeBlocks { get; internal set; } = "";

@@ -38,7 +38,7 @@ public sealed partial class LevelFile
     public IReadOnlyList<int[]> CandyTag { get; internal set; } = [];
 
     /// <summary>The "sCandy" lists: codes of the static candies, in document order (0 stands for 1).</summary>
-    public IReadOnlyList<int[]> sCandy { get; internal set; } = [];
+    public IReadOnlyList<int[]> SCandy { get; internal set; } = [];
 
     /// <summary>Rows of one screen: 9 on a level of several screens, else every row.</summary>
     public int TotalRowCount { get; internal set; }
@@ -51,12 +51,12 @@ public sealed partial class LevelFile
     public int NoOfColors { get; internal set; }
 
     /// <summary>Score thresholds of one, two and three stars.</summary>
-    public IReadOnlyList<int> starTarget { get; internal set; } = DefaultStarTargets;
+    public IReadOnlyList<int> StarTarget { get; internal set; } = DefaultStarTargets;
 
     /// <summary>The star bar's full length: the third target divided by 0.93, truncated.</summary>
-    public int totalStarTarget { get; internal set; }
+    public int TotalStarTarget { get; internal set; }
 
-    public string mode { get; internal set; } = "";
+    public string Mode { get; internal set; } = "";
 
     /// <summary>The moves the file gives (0 unless the mode is "Moves"), before any move reduction.</summary>
     public int NoOfMoves { get; internal set; }
@@ -65,12 +65,12 @@ public sealed partial class LevelFile
     public int? MovesLessThanIdeal { get; internal set; }
 
     /// <summary>The objective flags by position, as many as the file lists.</summary>
-    public IReadOnlyList<bool> objectives { get; internal set; } = [];
+    public IReadOnlyList<bool> Objectives { get; internal set; } = [];
 
-    public int targetScore { get; internal set; }
+    public int TargetScore { get; internal set; }
 
     /// <summary>Ingredients to bring down.</summary>
-    public int totalIng { get; internal set; }
+    public int TotalIng { get; internal set; }
 
     public IReadOnlyList<LevelOrder> OrderDetails { get; internal set; } = [];
 
@@ -78,21 +78,21 @@ public sealed partial class LevelFile
     public IReadOnlyList<float> OrderProb { get; internal set; } = [];
 
     /// <summary>"BossAttackInterval", or null when not read.</summary>
-    public int? bossAttackInterval { get; internal set; }
+    public int? BossAttackInterval { get; internal set; }
 
     /// <summary>1–3 from the first of "boss1HealthCount" … "boss3HealthCount" present on a boss level; 0 for none.</summary>
-    public int bossNo { get; internal set; }
+    public int BossNo { get; internal set; }
 
-    public int bossHealthCount { get; internal set; }
+    public int BossHealthCount { get; internal set; }
 
     /// <summary>1 on a boss level, else 0.</summary>
-    public int totalBoss { get; internal set; }
+    public int TotalBoss { get; internal set; }
 
     /// <summary>100 on a boss level, else 200.</summary>
-    public int barFillValue { get; internal set; } = 200;
+    public int BarFillValue { get; internal set; } = 200;
 
     /// <summary>Whether the objective at <paramref name="position"/> is listed and set.</summary>
-    public bool Objective(int position) => position >= 0 && position < objectives.Count && objectives[position];
+    public bool Objective(int position) => position >= 0 && position < Objectives.Count && Objectives[position];
 
     /// <summary>The screen (1-based) a global row lies on.</summary>
     public int ScreenOfRow(int row) => CheckQuestMode ? 1 : (row / RowsPerScreen) + 1;

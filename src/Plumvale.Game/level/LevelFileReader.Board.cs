@@ -47,7 +47,7 @@ internal sealed partial class LevelFileReader
         Paired("PrincessBlockY", columns, "PrincessBlockX", rows);
         Paired("PrincessSizeRow", heights, "PrincessBlockX", rows);
         Paired("PrincessSizeCol", widths, "PrincessBlockX", rows);
-        (file.princessX, file.princessY, file.PrincessSizeRow, file.PrincessSizeCol) = (rows, columns, heights, widths);
+        (file.PrincessX, file.PrincessY, file.PrincessSizeRow, file.PrincessSizeCol) = (rows, columns, heights, widths);
 
         var flips = birds && Optional("PrincessFlip") is { } flip ? Bools("PrincessFlip", flip) : [];
         file.PrincessFlip = Enumerable.Range(0, file.BirdCount).Select(i => i < flips.Count && flips[i]).ToList();
@@ -55,13 +55,13 @@ internal sealed partial class LevelFileReader
         var fill = birds ? Required("FillPrincess") : Optional("FillPrincess");
         if (fill != null)
         {
-            file.fillPrincess = Bool("FillPrincess", fill);
+            file.FillPrincess = Bool("FillPrincess", fill);
         }
 
         file.DoubleLayer = birds && Bool("DoubleLayer", Required("DoubleLayer"));
         if (Optional("IsPrincessObj") is { } isObjective)
         {
-            file.isPrincessObjective = Bool("IsPrincessObj", isObjective);
+            file.IsPrincessObjective = Bool("IsPrincessObj", isObjective);
         }
     }
 
@@ -78,7 +78,7 @@ internal sealed partial class LevelFileReader
         }
 
         file.MultiIngredientEnable = BoolOr(Optional("MultiIngredientEnable"), false);
-        file.ingEntryColumns = Optional("IngredientEntryCol") is { Length: > 0 } entries
+        file.IngEntryColumns = Optional("IngredientEntryCol") is { Length: > 0 } entries
             ? Ints("IngredientEntryCol", entries)
             : Enumerable.Range(0, file.TotalColumnCount).ToList();
     }
@@ -97,12 +97,12 @@ internal sealed partial class LevelFileReader
             sticks.Add(new LevelStick(first, second, breakable, Math.Max(1, count)));
         }
 
-        file.groupOfStick = sticks;
+        file.GroupOfStick = sticks;
 
         if (Optional("teleportBlocks") is { Length: > 0 } teleports)
         {
             var cells = teleports.Split(';').Select(t => Cell("teleportBlocks", t)).ToList();
-            file.teleportObjectsPair = cells.Take(cells.Count / 2 * 2).ToList();
+            file.TeleportObjectsPair = cells.Take(cells.Count / 2 * 2).ToList();
         }
     }
 

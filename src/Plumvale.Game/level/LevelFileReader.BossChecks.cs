@@ -14,17 +14,17 @@ internal sealed partial class LevelFileReader
 
     private void CheckBoss()
     {
-        if (file.bossAttackInterval is < 0)
+        if (file.BossAttackInterval is < 0)
         {
-            throw Fault("BossAttackInterval", $"is {file.bossAttackInterval.Value.ToString(CultureInfo.InvariantCulture)}, below 0");
+            throw Fault("BossAttackInterval", $"is {file.BossAttackInterval.Value.ToString(CultureInfo.InvariantCulture)}, below 0");
         }
 
-        if (file.bossAttacksList.Where(id => id is < 0 or > LastBossAttack).Select(id => (int?)id).FirstOrDefault() is { } unknown)
+        if (file.BossAttacksList.Where(id => id is < 0 or > LastBossAttack).Select(id => (int?)id).FirstOrDefault() is { } unknown)
         {
             throw Fault("bossAttacksList", $"holds the attack {unknown.ToString(CultureInfo.InvariantCulture)}, not one of 0 to {LastBossAttack.ToString(CultureInfo.InvariantCulture)}");
         }
 
-        if (file.bossAttacksListProb.Any(s => s < 0f && s != PercentShares.NotGiven))
+        if (file.BossAttacksListProb.Any(s => s < 0f && s != PercentShares.NotGiven))
         {
             throw Fault("bossAttacksListProb", "holds a share below 0");
         }
@@ -34,7 +34,7 @@ internal sealed partial class LevelFileReader
             return;
         }
 
-        if (file.bossNo == 0)
+        if (file.BossNo == 0)
         {
             throw Missing("boss1HealthCount");
         }
@@ -44,12 +44,12 @@ internal sealed partial class LevelFileReader
             throw Fault("ColorToDisplayForBoss/ColorNoForBoss", $"holds the colour {colour.ToString(CultureInfo.InvariantCulture)}, not one of 1 to 7");
         }
 
-        if (file.bossNo is 2 or 3 && file.bossAttackInterval > 0)
+        if (file.BossNo is 2 or 3 && file.BossAttackInterval > 0)
         {
-            var count = file.bossAttacksListProb.Count > 0 ? file.bossAttacksListProb[0] : 0f;
+            var count = file.BossAttacksListProb.Count > 0 ? file.BossAttacksListProb[0] : 0f;
             if (count < 1f || count != MathF.Floor(count))
             {
-                throw Fault("bossAttacksListProb", $"must start with the number of cells boss {file.bossNo.ToString(CultureInfo.InvariantCulture)} strikes, a whole number of 1 or more");
+                throw Fault("bossAttacksListProb", $"must start with the number of cells boss {file.BossNo.ToString(CultureInfo.InvariantCulture)} strikes, a whole number of 1 or more");
             }
         }
     }

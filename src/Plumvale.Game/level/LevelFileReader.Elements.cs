@@ -16,8 +16,8 @@ internal sealed partial class LevelFileReader
         file.ColorBlastCountList = CountsPerCell("ColorBlast", CellsWithCandyCodes(21, 27), () => DefaultElementCount);
         file.PowerChargerCounterList = CountsPerCell("powerChargerCounters", CellsWithCandyCodes(175, 181), () => 1);
         file.PowerChargerPowerList = CountsPerCell("powerChargerPowers", CellsWithCandyCodes(175, 181), () => random.Range(1, 4));
-        file.countOnTheObjectCountList = CountsPerCell("countOnTheObjectCount", CellsWithCandyCodes(167, 173), () => DefaultElementCount);
-        file.surprisePowerCountList = CountsPerCell("MultiMatch", CellsWithCandyCodes(28, 34), () => DefaultElementCount);
+        file.CountOnTheObjectCountList = CountsPerCell("countOnTheObjectCount", CellsWithCandyCodes(167, 173), () => DefaultElementCount);
+        file.SurprisePowerCountList = CountsPerCell("MultiMatch", CellsWithCandyCodes(28, 34), () => DefaultElementCount);
     }
 
     /// <summary>
@@ -63,10 +63,10 @@ internal sealed partial class LevelFileReader
             return groups;
         }
 
-        file.mold3CandyId = Groups("mold3CandyId");
-        file.mold4CandyId = Groups("mold4CandyId");
-        file.mold5CandyId = Groups("mold5CandyId");
-        file.mold6CandyId = Groups("mold6CandyId");
+        file.Mold3CandyId = Groups("mold3CandyId");
+        file.Mold4CandyId = Groups("mold4CandyId");
+        file.Mold5CandyId = Groups("mold5CandyId");
+        file.Mold6CandyId = Groups("mold6CandyId");
         file.MoldColours = colours;
     }
 
@@ -74,15 +74,15 @@ internal sealed partial class LevelFileReader
     {
         if (MovingGroup("topMovingObj") is { } top)
         {
-            (file.topMovingObjId, file.topMovingObjCount, file.topMovingObjInterval, file.topMovingObjAddMove) = top;
-            file.topMovingObjAddCounter = top.AddMove;
+            (file.TopMovingObjId, file.TopMovingObjCount, file.TopMovingObjInterval, file.TopMovingObjAddMove) = top;
+            file.TopMovingObjAddCounter = top.AddMove;
         }
 
         var bottom = MovingGroup("bottomMovingObj");
         if (bottom is { } b)
         {
-            (file.bottomMovingObjId, file.bottomMovingObjCount, file.bottomMovingObjInterval, file.bottomMovingObjAddMove) = b;
-            file.bottomMovingObjAddCounter = b.AddMove;
+            (file.BottomMovingObjId, file.BottomMovingObjCount, file.BottomMovingObjInterval, file.BottomMovingObjAddMove) = b;
+            file.BottomMovingObjAddCounter = b.AddMove;
         }
 
         // Entries and exits belong to the level's moving objects, whichever end they spawn from.
@@ -90,16 +90,16 @@ internal sealed partial class LevelFileReader
         {
             var columns = DefaultColumns();
             var columnTexts = columns.Select(c => c.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToList();
-            file.topMovingObjEntryColumn = Optional("movingObjTopEntryCol") is { Length: > 0 } topEntry ? Texts(topEntry) : columnTexts;
-            file.bottomMovingObjEntryColumn = Optional("movingObjBottomEntryCol") is { Length: > 0 } bottomEntry ? Texts(bottomEntry) : columnTexts;
-            file.movingObjTopExitCol = Optional("movingObjTopExitCol") is { Length: > 0 } topExit ? Ints("movingObjTopExitCol", topExit) : columns;
-            file.movingObjBottomExitCol = Optional("movingObjBottomExitCol") is { Length: > 0 } bottomExit ? Ints("movingObjBottomExitCol", bottomExit) : columns;
+            file.TopMovingObjEntryColumn = Optional("movingObjTopEntryCol") is { Length: > 0 } topEntry ? Texts(topEntry) : columnTexts;
+            file.BottomMovingObjEntryColumn = Optional("movingObjBottomEntryCol") is { Length: > 0 } bottomEntry ? Texts(bottomEntry) : columnTexts;
+            file.MovingObjTopExitCol = Optional("movingObjTopExitCol") is { Length: > 0 } topExit ? Ints("movingObjTopExitCol", topExit) : columns;
+            file.MovingObjBottomExitCol = Optional("movingObjBottomExitCol") is { Length: > 0 } bottomExit ? Ints("movingObjBottomExitCol", bottomExit) : columns;
         }
 
         if (Optional("onBoardReverseIds") is { } reverse)
         {
             var ids = Ints("onBoardReverseIds", reverse);
-            file.movingObjectOnBoardReverse = Enumerable.Range(1, CellsWithCandyCodes(35, 41)).Select(n => ids.Contains(n) ? 1 : 0).ToList();
+            file.MovingObjectOnBoardReverse = Enumerable.Range(1, CellsWithCandyCodes(35, 41)).Select(n => ids.Contains(n) ? 1 : 0).ToList();
         }
     }
 
@@ -124,31 +124,31 @@ internal sealed partial class LevelFileReader
     {
         if (Outcomes("SurprisePowerList", "SurprisePowerProb") is { } surprise)
         {
-            (file.surprisePowersList, file.surprisePowersProb) = (surprise.Items, PercentShares.Fill(surprise.Shares));
+            (file.SurprisePowersList, file.SurprisePowersProb) = (surprise.Items, PercentShares.Fill(surprise.Shares));
         }
 
         if (Outcomes("posMysterySurprise", "posMysterySurpriseProb") is { } positive)
         {
             Required("PosMysteryProb");
-            (file.posMysterySurprise, file.posMysterySurpriseProb) = (positive.Items, PercentShares.Fill(positive.Shares));
+            (file.PosMysterySurprise, file.PosMysterySurpriseProb) = (positive.Items, PercentShares.Fill(positive.Shares));
             string Honeycomb(string name) => Optional(name) ?? "-1";
-            file.normalHcCount = Honeycomb("normalHcCount");
-            file.blueHcCount = Honeycomb("blueHcCount");
-            file.orangeHcCount = Honeycomb("orangeHcCount");
-            file.purpleHcCount = Honeycomb("purpleHcCount");
-            file.yellowHcCount = Honeycomb("yellowHcCount");
-            file.greenHcCount = Honeycomb("greenHcCount");
-            file.redHcCount = Honeycomb("redHcCount");
-            file.pinkHcCount = Honeycomb("pinkHcCount");
+            file.NormalHcCount = Honeycomb("normalHcCount");
+            file.BlueHcCount = Honeycomb("blueHcCount");
+            file.OrangeHcCount = Honeycomb("orangeHcCount");
+            file.PurpleHcCount = Honeycomb("purpleHcCount");
+            file.YellowHcCount = Honeycomb("yellowHcCount");
+            file.GreenHcCount = Honeycomb("greenHcCount");
+            file.RedHcCount = Honeycomb("redHcCount");
+            file.PinkHcCount = Honeycomb("pinkHcCount");
         }
 
         if (Outcomes("negMysterySurprise", "negMysterySurpriseProb") is { } negative)
         {
             Required("NegMysteryProb");
-            (file.negMysterySurprise, file.negMysterySurpriseProb) = (negative.Items, PercentShares.Fill(negative.Shares));
+            (file.NegMysterySurprise, file.NegMysterySurpriseProb) = (negative.Items, PercentShares.Fill(negative.Shares));
         }
 
-        (file.posMysteryProb, file.negMysteryProb) = PercentShares.MysteryWeights(
+        (file.PosMysteryProb, file.NegMysteryProb) = PercentShares.MysteryWeights(
             FloatOr(Optional("PosMysteryProb"), 0),
             FloatOr(Optional("NegMysteryProb"), 0));
     }
@@ -174,10 +174,10 @@ internal sealed partial class LevelFileReader
             return;
         }
 
-        file.bossAttacksList = attacks.Items;
+        file.BossAttacksList = attacks.Items;
 
         // The third boss weighs every attack it is not given a share for alike.
-        file.bossAttacksListProb = Optional("boss3HealthCount") != null
+        file.BossAttacksListProb = Optional("boss3HealthCount") != null
             ? attacks.Shares.Select(s => s == PercentShares.NotGiven ? 1f : s).ToList()
             : PercentShares.Fill(attacks.Shares);
     }
@@ -251,12 +251,12 @@ internal sealed partial class LevelFileReader
             return;
         }
 
-        file.stripeHEnergystring = Required("stripeHEnergy");
-        file.stripeVEnergystring = Required("stripeVEnergy");
-        file.stripeLEnergystring = Required("stripeLEnergy");
-        file.stripeREnergystring = Required("stripeREnergy");
-        file.bombEnergystring = Required("bombEnergy");
-        file.rainbowEnergystring = Required("rainbowEnergy");
-        file.combEnergystring = Required("combEnergy");
+        file.StripeHEnergystring = Required("stripeHEnergy");
+        file.StripeVEnergystring = Required("stripeVEnergy");
+        file.StripeLEnergystring = Required("stripeLEnergy");
+        file.StripeREnergystring = Required("stripeREnergy");
+        file.BombEnergystring = Required("bombEnergy");
+        file.RainbowEnergystring = Required("rainbowEnergy");
+        file.CombEnergystring = Required("combEnergy");
     }
 }

@@ -19,7 +19,7 @@ internal sealed partial class LevelFileReader
 
         file.BlockTag = Grid("BlockTag");
         file.CandyTag = Grid("CandyTag");
-        file.sCandy = Grid("sCandy");
+        file.SCandy = Grid("sCandy");
         file.TotalColumnCount = file.BlockTag.Count > 0 ? file.BlockTag[0].Length : 0;
         file.TotalRowCount = file.TotalBoard >= 2
             ? LevelFile.RowsPerScreen
@@ -61,14 +61,14 @@ internal sealed partial class LevelFileReader
             throw Fault("Star", $"has a third target of {targets[2]}, too large for the star bar");
         }
 
-        file.starTarget = targets;
-        file.totalStarTarget = (int)bar;
+        file.StarTarget = targets;
+        file.TotalStarTarget = (int)bar;
     }
 
     private void ReadModeAndMoves()
     {
-        file.mode = Required("Mode");
-        if (file.mode == "Moves")
+        file.Mode = Required("Mode");
+        if (file.Mode == "Moves")
         {
             file.NoOfMoves = Int("NoOfMoves", Required("NoOfMoves"));
         }
@@ -76,15 +76,15 @@ internal sealed partial class LevelFileReader
 
     private void ReadObjectives()
     {
-        file.objectives = Bools("Objectives", Required("Objectives"));
+        file.Objectives = Bools("Objectives", Required("Objectives"));
         if (file.Objective(0))
         {
-            file.targetScore = Int("TargetScore", Required("TargetScore"));
+            file.TargetScore = Int("TargetScore", Required("TargetScore"));
         }
 
         if (file.Objective(5))
         {
-            file.totalIng = Int("Ingredient", Required("Ingredient"));
+            file.TotalIng = Int("Ingredient", Required("Ingredient"));
         }
     }
 
@@ -103,14 +103,14 @@ internal sealed partial class LevelFileReader
         Paired("FromTop/Interval", interval, "FromTop/No", no);
         Paired("FromTop/Column", column, "FromTop/No", no);
 
-        file.topNo = no;
-        file.topCounts = counts;
-        file.topInterval = interval;
-        file.topColumnId = column;
+        file.TopNo = no;
+        file.TopCounts = counts;
+        file.TopInterval = interval;
+        file.TopColumnId = column;
         if (fromTop.Element("Counter") is { } counter)
         {
-            file.topCounter = Texts(counter.Value);
-            file.topCounterId = no.Where(HasTopCounter).ToList();
+            file.TopCounter = Texts(counter.Value);
+            file.TopCounterId = no.Where(HasTopCounter).ToList();
         }
     }
 
@@ -147,7 +147,7 @@ internal sealed partial class LevelFileReader
 
         if (Optional("BossAttackInterval") is { } interval)
         {
-            file.bossAttackInterval = Int("BossAttackInterval", interval);
+            file.BossAttackInterval = Int("BossAttackInterval", interval);
         }
     }
 
@@ -155,21 +155,21 @@ internal sealed partial class LevelFileReader
     {
         if (!file.Objective(8))
         {
-            file.totalBoss = 0;
-            file.barFillValue = 200;
+            file.TotalBoss = 0;
+            file.BarFillValue = 200;
             return;
         }
 
-        file.totalBoss = 1;
-        file.barFillValue = 100;
-        file.bossAttackInterval = Int("BossAttackInterval", Required("BossAttackInterval"));
+        file.TotalBoss = 1;
+        file.BarFillValue = 100;
+        file.BossAttackInterval = Int("BossAttackInterval", Required("BossAttackInterval"));
         for (var boss = 1; boss <= 3; boss++)
         {
             var name = $"boss{boss}HealthCount";
             if (Optional(name) is { } health)
             {
-                file.bossNo = boss;
-                file.bossHealthCount = Int(name, health);
+                file.BossNo = boss;
+                file.BossHealthCount = Int(name, health);
                 return;
             }
         }

@@ -13,9 +13,9 @@ internal static partial class LevelFileValidator
     {
         if (file.Objective(5))
         {
-            if (!faults.Failed("Ingredient") && file.totalIng < 1)
+            if (!faults.Failed("Ingredient") && file.TotalIng < 1)
             {
-                faults.Add($"\"Ingredient\" is {Number(file.totalIng)}; an ingredient objective brings down 1 or more");
+                faults.Add($"\"Ingredient\" is {Number(file.TotalIng)}; an ingredient objective brings down 1 or more");
             }
 
             for (var screen = 0; screen < file.IngredientExitCol.Count; screen++)
@@ -26,7 +26,7 @@ internal static partial class LevelFileValidator
                 }
             }
 
-            foreach (var column in file.ingEntryColumns.Where(c => c < 0 || c >= file.TotalColumnCount).Distinct())
+            foreach (var column in file.IngEntryColumns.Where(c => c < 0 || c >= file.TotalColumnCount).Distinct())
             {
                 faults.Add($"\"IngredientEntryCol\" names column {Number(column)}; the board's columns are 0 to {Number(file.TotalColumnCount - 1)}");
             }

@@ -23,25 +23,25 @@ internal static partial class LevelFileValidator
     /// <summary>Mystery outcomes and their weights, the elements' counts, the chargers' powers and the mold pies' colour lists.</summary>
     public static void CheckElements(LevelFile file, LevelFaults faults)
     {
-        CheckOutcomes(faults, "posMysterySurprise", file.posMysterySurprise, LastGoodOutcome, "good");
-        CheckOutcomes(faults, "negMysterySurprise", file.negMysterySurprise, LastBadOutcome, "bad");
-        CheckShares(faults, "posMysterySurpriseProb", file.posMysterySurpriseProb);
-        CheckShares(faults, "negMysterySurpriseProb", file.negMysterySurpriseProb);
-        CheckShares(faults, "PosMysteryProb/NegMysteryProb", [file.posMysteryProb, file.negMysteryProb]);
-        CheckShares(faults, "SurprisePowerProb", file.surprisePowersProb);
-        CheckCounts(faults, "countOnTheObjectCount", file.countOnTheObjectCountList, "a counter candy");
+        CheckOutcomes(faults, "posMysterySurprise", file.PosMysterySurprise, LastGoodOutcome, "good");
+        CheckOutcomes(faults, "negMysterySurprise", file.NegMysterySurprise, LastBadOutcome, "bad");
+        CheckShares(faults, "posMysterySurpriseProb", file.PosMysterySurpriseProb);
+        CheckShares(faults, "negMysterySurpriseProb", file.NegMysterySurpriseProb);
+        CheckShares(faults, "PosMysteryProb/NegMysteryProb", [file.PosMysteryProb, file.NegMysteryProb]);
+        CheckShares(faults, "SurprisePowerProb", file.SurprisePowersProb);
+        CheckCounts(faults, "countOnTheObjectCount", file.CountOnTheObjectCountList, "a counter candy");
         CheckCounts(faults, "ColorBlast", file.ColorBlastCountList, "a honey jar");
         CheckCounts(faults, "powerChargerCounters", file.PowerChargerCounterList, "a power charger");
-        CheckCounts(faults, "MultiMatch", file.surprisePowerCountList, "a gift box");
+        CheckCounts(faults, "MultiMatch", file.SurprisePowerCountList, "a gift box");
         foreach (var power in file.PowerChargerPowerList.Where(p => p is < 1 or > LastChargerPower).Distinct())
         {
             faults.Add($"\"powerChargerPowers\" gives a power charger power {Text(power)}, which the game does not know; the powers are 1 to {Text(LastChargerPower)}");
         }
 
-        CheckMolds(faults, "mold3CandyId", file.mold3CandyId, 3);
-        CheckMolds(faults, "mold4CandyId", file.mold4CandyId, 4);
-        CheckMolds(faults, "mold5CandyId", file.mold5CandyId, 5);
-        CheckMolds(faults, "mold6CandyId", file.mold6CandyId, 6);
+        CheckMolds(faults, "mold3CandyId", file.Mold3CandyId, 3);
+        CheckMolds(faults, "mold4CandyId", file.Mold4CandyId, 4);
+        CheckMolds(faults, "mold5CandyId", file.Mold5CandyId, 5);
+        CheckMolds(faults, "mold6CandyId", file.Mold6CandyId, 6);
     }
 
     private static void CheckOutcomes(LevelFaults faults, string name, IReadOnlyList<int> ids, int last, string side)

@@ -59,11 +59,11 @@ internal static partial class LevelFileValidator
             faults.Add($"\"NoOfColors\" is {file.NoOfColors}; a level has 1 to {MaxColours} candy colours");
         }
 
-        if (file.mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves < 1)
+        if (file.Mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves < 1)
         {
             faults.Add($"\"NoOfMoves\" is {file.NoOfMoves}; a level of moves needs at least one");
         }
-        else if (file.mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves > MaxMoves)
+        else if (file.Mode == "Moves" && !faults.Failed("NoOfMoves") && file.NoOfMoves > MaxMoves)
         {
             faults.Add($"\"NoOfMoves\" is {file.NoOfMoves}; a level has at most {MaxMoves} moves");
         }
@@ -84,7 +84,7 @@ internal static partial class LevelFileValidator
 
     private static void CheckStars(LevelFile file, LevelFaults faults)
     {
-        var targets = file.starTarget;
+        var targets = file.StarTarget;
         var shown = string.Join(',', targets);
         if (targets.Any(t => t < 0))
         {
@@ -176,9 +176,9 @@ internal static partial class LevelFileValidator
     /// <summary>A stick stands between two cells side by side or one above the other, on one screen.</summary>
     private static void CheckSticks(LevelFile file, LevelFaults faults)
     {
-        for (var i = 0; i < file.groupOfStick.Count; i++)
+        for (var i = 0; i < file.GroupOfStick.Count; i++)
         {
-            var (a, b) = (file.groupOfStick[i].First, file.groupOfStick[i].Second);
+            var (a, b) = (file.GroupOfStick[i].First, file.GroupOfStick[i].Second);
             if (a == b)
             {
                 faults.Add($"\"Stick {i + 1}\" joins cell {a} to itself");

@@ -111,7 +111,7 @@ internal static partial class LevelFileValidator
         }
 
         // A static candy is a plain candy of colour 1–7 ("0" stands for 1).
-        foreach (var code in file.sCandy.SelectMany(row => row))
+        foreach (var code in file.SCandy.SelectMany(row => row))
         {
             if (code is < 0 or > 7)
             {
@@ -136,7 +136,7 @@ internal static partial class LevelFileValidator
             Cell(file, faults, "JamBlocks", Parse(jam));
         }
 
-        foreach (var cell in file.teleportObjectsPair)
+        foreach (var cell in file.TeleportObjectsPair)
         {
             Cell(file, faults, "teleportBlocks", cell);
         }
@@ -146,15 +146,15 @@ internal static partial class LevelFileValidator
             Cell(file, faults, "EdgeBlocks", cell);
         }
 
-        for (var i = 0; i < file.groupOfStick.Count; i++)
+        for (var i = 0; i < file.GroupOfStick.Count; i++)
         {
-            Cell(file, faults, $"Stick {i + 1}", file.groupOfStick[i].First);
-            Cell(file, faults, $"Stick {i + 1}", file.groupOfStick[i].Second);
+            Cell(file, faults, $"Stick {i + 1}", file.GroupOfStick[i].First);
+            Cell(file, faults, $"Stick {i + 1}", file.GroupOfStick[i].Second);
         }
 
         for (var i = 0; i < file.BirdCount; i++)
         {
-            Cell(file, faults, "PrincessBlockX/PrincessBlockY", new CellRef(file.princessX[i], file.princessY[i]));
+            Cell(file, faults, "PrincessBlockX/PrincessBlockY", new CellRef(file.PrincessX[i], file.PrincessY[i]));
         }
 
         if (file.IngredientExitCol.Count > file.TotalBoard)
@@ -163,9 +163,9 @@ internal static partial class LevelFileValidator
         }
 
         Columns(file, faults, "IngredientExitCol", file.IngredientExitCol.SelectMany(g => g));
-        Columns(file, faults, "IngredientEntryCol", file.ingEntryColumns);
-        Columns(file, faults, "movingObjTopExitCol", file.movingObjTopExitCol);
-        Columns(file, faults, "movingObjBottomExitCol", file.movingObjBottomExitCol);
+        Columns(file, faults, "IngredientEntryCol", file.IngEntryColumns);
+        Columns(file, faults, "movingObjTopExitCol", file.MovingObjTopExitCol);
+        Columns(file, faults, "movingObjBottomExitCol", file.MovingObjBottomExitCol);
 
         foreach (var colour in file.ColorLists?.SelectMany(list => list) ?? [])
         {

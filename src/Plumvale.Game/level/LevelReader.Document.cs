@@ -24,12 +24,12 @@ public partial class LevelReader
     /// <summary>The level's file, read and validated, or null when there is none that can be played.</summary>
     public LevelFile? LoadLevelFile(int levelNo, LevelData? data)
     {
-        chosenLevelFile = "";
+        ChosenLevelFile = "";
         // With the creator switch on, the editor's file of the level is played when there is one.
-        var document = StandInFor(levelNo) ?? (GamePlayUI.withCreator ? GetLevelXML(false) : null) ?? GetLevelXdoc(levelNo, data);
-        if (data != null && GamePlayUI.instance is { } ui && UserProfile.instance is { } profile)
+        var document = StandInFor(levelNo) ?? (GamePlayUI.WithCreator ? GetLevelXML(false) : null) ?? GetLevelXdoc(levelNo, data);
+        if (data != null && GamePlayUI.Instance is { } ui && UserProfile.Instance is { } profile)
         {
-            data.SetLevelType(ui.levelType);
+            data.SetLevelType(ui.LevelType);
             profile.UpdateLevelData(data, true, UserProfile.GetCurrentRunningSpecialTheme());
         }
 
@@ -40,7 +40,7 @@ public partial class LevelReader
             return null;
         }
 
-        var level = LevelFile.TryRead(document, chosenLevelFile.Length > 0 ? chosenLevelFile : $"Level-{levelNo}", GameHost.Current.Random);
+        var level = LevelFile.TryRead(document, ChosenLevelFile.Length > 0 ? ChosenLevelFile : $"Level-{levelNo}", GameHost.Current.Random);
         if (level == null)
         {
             LevelUnavailable();
@@ -52,7 +52,7 @@ public partial class LevelReader
     /// <summary>The level editor's file ("Level-" + the level's name in the data folder); none outside the editor.</summary>
     public XDocument? GetLevelXML(bool loadAlternate)
     {
-        if (!GamePlayUI.withCreator || string.IsNullOrEmpty(UserProfile.LevelName))
+        if (!GamePlayUI.WithCreator || string.IsNullOrEmpty(UserProfile.LevelName))
         {
             return null;
         }
@@ -61,7 +61,7 @@ public partial class LevelReader
         var document = XMLParser.ParseXML(name, XMLParser.FileLocation.PersistantResource, false, XMLParser.NoDirectory);
         if (document != null)
         {
-            chosenLevelFile = name;
+            ChosenLevelFile = name;
         }
 
         return document;
@@ -71,7 +71,7 @@ public partial class LevelReader
     private void LevelUnavailable()
     {
         InputController.EnableInput();
-        GamePlayUI.instance?.StopCoroutine(nameof(GamePlayUI.ShowGameObjective));
+        GamePlayUI.Instance?.StopCoroutine(nameof(GamePlayUI.ShowGameObjective));
         LifeController.Instance.AddLife(1, false);
         if (!StackManager.HasInstance)
         {

@@ -34,23 +34,23 @@ public partial class LevelReader
     };
 
     /// <summary>Where the chosen document came from ("CommonLevels/Level-12_MP", "Xmls/Levels/Level-12"), for log lines.</summary>
-    public string chosenLevelFile = "";
+    public string ChosenLevelFile = "";
 
     /// <summary>The level whose file is being chosen; the profile's current level until a choice names one.</summary>
-    internal int? levelFileNumber;
+    internal int? LevelFileNumber;
 
-    private static GamePlayUI? Screen => GamePlayUI.instance;
+    private static GamePlayUI? Screen => GamePlayUI.Instance;
 
     /// <summary>
     /// The level the file is chosen for. The level start passes the profile's current level, so the reader goes by
     /// the level it was asked for rather than reading the profile again.
     /// </summary>
-    private int CurrentLevel => levelFileNumber ?? UserProfile.CurrentLevel;
+    private int CurrentLevel => LevelFileNumber ?? UserProfile.CurrentLevel;
 
     /// <summary>The document for level <paramref name="levelNo"/> with its record <paramref name="data"/>; null when none is found.</summary>
     public XDocument? GetLevelXdoc(int levelNo, LevelData? data)
     {
-        levelFileNumber = levelNo;
+        LevelFileNumber = levelNo;
         var n = levelNo;
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
         if (theme.Length > 0)
@@ -58,46 +58,46 @@ public partial class LevelReader
             return EventLevel(n, theme, data);
         }
 
-        if (UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage)
+        if (UserProfile.Instance?.Levelmode == UserProfile.LevelMode.Cage)
         {
             return Packaged($"{PackagedFolder}Level-{n}{UserProfile.CageFileSuffix}");
         }
 
         if (levelNo <= 1)
         {
-            defaultDifficulty = LevelDifficulty.Easy;
-            return CheckAndLoadLevel_New(LevelDifficulty.Easy, false);
+            DefaultDifficulty = LevelDifficulty.Easy;
+            return CheckAndLoadLevelNew(LevelDifficulty.Easy, false);
         }
 
-        defaultDifficulty = LevelDifficultiesGetter.DifficultyOf(n);
+        DefaultDifficulty = LevelDifficultiesGetter.DifficultyOf(n);
         data ??= LevelData.ForLevel(n);
         return data.LevelType == NewRecordLevelType ? FirstLoad(levelNo, data) : Replay(levelNo, data);
     }
 
     /// <summary>The server's special level of the current level, if one was sent; then the variant chain for <paramref name="levelDifficulty"/>.</summary>
-    public XDocument? CheckAndLoadLevel_New(LevelDifficulty levelDifficulty, bool doLoadSpecial)
+    public XDocument? CheckAndLoadLevelNew(LevelDifficulty levelDifficulty, bool doLoadSpecial)
     {
         var n = CurrentLevel;
         if (Stored($"Level-{n}_SPL", XMLParser.PersistantDirectory.SpecialLevels) is { } special)
         {
             SetDifficulty(LevelDifficulty.Special, "Server_Special", "SS");
-            if (UserProfile.instance?.GetLevelData(n, "") is { } record)
+            if (UserProfile.Instance?.GetLevelData(n, "") is { } record)
             {
                 record.SetDifficultyBy(4);
-                UserProfile.instance.UpdateLevelData(record, true, "");
+                UserProfile.Instance.UpdateLevelData(record, true, "");
             }
 
             return special;
         }
 
-        if (levelDifficulty == defaultDifficulty)
+        if (levelDifficulty == DefaultDifficulty)
         {
-            return CheckAndLoadLevelFromLevelType_New(null, "");
+            return CheckAndLoadLevelFromLevelTypeNew(null, "");
         }
 
         foreach (var suffix in VariantsOf(levelDifficulty, doLoadSpecial))
         {
-            if (CheckAndLoadLevelFromLevelType_New(null, suffix) is { } document)
+            if (CheckAndLoadLevelFromLevelTypeNew(null, suffix) is { } document)
             {
                 return document;
             }
@@ -107,7 +107,7 @@ public partial class LevelReader
     }
 
     /// <summary>One variant (suffix "" for the base file) from the downloaded copies, else the packaged files.</summary>
-    public XDocument? CheckAndLoadLevelFromLevelType_New(XDocument? xDoc, string leveltype)
+    public XDocument? CheckAndLoadLevelFromLevelTypeNew(XDocument? xDoc, string leveltype)
     {
         var name = $"Level-{CurrentLevel}{leveltype}";
         if (Stored(name, XMLParser.PersistantDirectory.CommonLevels) is { } downloaded)
@@ -116,7 +116,7 @@ public partial class LevelReader
             return downloaded;
         }
 
-        if (UserProfile.isRuntimeEpisode || UpdateManager.IsRuntimeLevel(CurrentLevel))
+        if (UserProfile.IsRuntimeEpisode || UpdateManager.IsRuntimeLevel(CurrentLevel))
         {
             // A downloaded episode has no packaged files to fall back on.
             SetLevelTypeFromSuffix(LevelLoadFom.Runtime, leveltype);
@@ -140,7 +140,7 @@ public partial class LevelReader
             return;
         }
 
-        ui.levelType = loadfrom switch
+        ui.LevelType = loadfrom switch
         {
             LevelLoadFom.Persistent => "Server_",
             LevelLoadFom.Runtime => "Runtime_",
@@ -156,7 +156,7 @@ public partial class LevelReader
         {
             "_SPL" => (LevelDifficulty.Special, "SPL"),
             "_EM" => (LevelDifficulty.EasyMedium, "EM"),
-            "" => (defaultDifficulty, PrefixOf(defaultDifficulty)),
+            "" => (DefaultDifficulty, PrefixOf(DefaultDifficulty)),
             "_M" => (LevelDifficulty.Medium, "M"),
             "_MP" => (LevelDifficulty.MediumPlus, "MP"),
             "_H" => (LevelDifficulty.Hard, "H"),
@@ -167,18 +167,18 @@ public partial class LevelReader
             return;
         }
 
-        ui.levelType += d.ToString();
-        ui.currentLevelDifficulty = d;
+        ui.LevelType += d.ToString();
+        ui.CurrentLevelDifficulty = d;
         if (choice.Prefix != null)
         {
-            ui.levelTypePrefix = choice.Prefix;
+            ui.LevelTypePrefix = choice.Prefix;
         }
     }
 
     /// <summary>The next harder difficulty; from now on a Medium to Hard request tries only its own variant before the base file.</summary>
     public LevelDifficulty GetHigherLeveltype(LevelDifficulty levelDifficulty)
     {
-        userTraverse = 1;
+        UserTraverse = 1;
         return levelDifficulty switch
         {
             LevelDifficulty.Easy => LevelDifficulty.EasyMedium,
@@ -212,7 +212,7 @@ public partial class LevelReader
             _ => [],
         };
 
-        if (userTraverse >= 1 && d is LevelDifficulty.Hard or LevelDifficulty.MediumPlus or LevelDifficulty.Medium)
+        if (UserTraverse >= 1 && d is LevelDifficulty.Hard or LevelDifficulty.MediumPlus or LevelDifficulty.Medium)
         {
             easierOrSame = [d];
         }
@@ -226,8 +226,8 @@ public partial class LevelReader
 
     private XDocument? FirstLoad(int levelNo, LevelData data)
     {
-        SetDifficulty(defaultDifficulty);
-        var profile = UserProfile.instance;
+        SetDifficulty(DefaultDifficulty);
+        var profile = UserProfile.Instance;
         if (data.LevelNo < 2 || data.LevelNo > 25 || HelpLevels().Contains(levelNo))
         {
             if (AssignedByCloud(data) is { } assigned)
@@ -235,10 +235,10 @@ public partial class LevelReader
                 return assigned;
             }
 
-            return CheckAndLoadLevel_New(defaultDifficulty, false);
+            return CheckAndLoadLevelNew(DefaultDifficulty, false);
         }
 
-        var difficulty = defaultDifficulty;
+        var difficulty = DefaultDifficulty;
         if (levelNo == 11 || (levelNo == 19 && profile?.GetLevelData(11, "") is { MediumPlusLevelRetry: 0 }))
         {
             // Two fixed steps up the difficulty on the first play of levels 11 and 19.
@@ -248,7 +248,7 @@ public partial class LevelReader
         }
 
         SetDifficulty(difficulty);
-        return CheckAndLoadLevel_New(difficulty, false);
+        return CheckAndLoadLevelNew(difficulty, false);
     }
 
     /// <summary>
@@ -277,7 +277,7 @@ public partial class LevelReader
         }
 
         data.SetDifficultyBy(2);
-        UserProfile.instance?.UpdateLevelData(data, true, "");
+        UserProfile.Instance?.UpdateLevelData(data, true, "");
         SetLevelTypeFromSuffix(LevelLoadFom.Resource, suffix);
         return document;
     }
@@ -287,30 +287,30 @@ public partial class LevelReader
         if (HelpLevels().Contains(levelNo) && data.TotalLevelRetry >= 1)
         {
             SetDifficulty(LevelDifficulty.Special);
-            return CheckAndLoadLevel_New(LevelDifficulty.Special, false);
+            return CheckAndLoadLevelNew(LevelDifficulty.Special, false);
         }
 
         // A packaged file's record names its difficulty alone; a downloaded one's ("Server_…") goes back to the table.
         var difficulty = Enum.GetNames<LevelDifficulty>().Contains(data.LevelType)
             ? Enum.Parse<LevelDifficulty>(data.LevelType!)
-            : defaultDifficulty;
+            : DefaultDifficulty;
         SetDifficulty(difficulty);
         if (difficulty == LevelDifficulty.Special || data.DifficultyBy == 3)
         {
             SetDifficulty(LevelDifficulty.Special);
-            return CheckAndLoadLevel_New(LevelDifficulty.Special, false);
+            return CheckAndLoadLevelNew(LevelDifficulty.Special, false);
         }
 
-        userTraverse = -1;
-        difficulty = LevelAverageRetryController.Instance.CheckForAlternateLevel(data, difficulty, defaultDifficulty);
+        UserTraverse = -1;
+        difficulty = LevelAverageRetryController.Instance.CheckForAlternateLevel(data, difficulty, DefaultDifficulty);
         SetDifficulty(difficulty);
-        return CheckAndLoadLevel_New(difficulty, true);
+        return CheckAndLoadLevelNew(difficulty, true);
     }
 
     /// <summary>The level-5 and level-10 events play packaged files of their own, by event slot.</summary>
     private XDocument? EventLevel(int n, string theme, LevelData? data)
     {
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         if (data == null && profile != null)
         {
             profile.CreatenodeWithDefaultValue(n, theme);
@@ -320,8 +320,8 @@ public partial class LevelReader
         var events = TournamentManager.Instance;
         var file = events.RandomlevelDetails.Count > 0 && events.RandomlevelDetails.TryGetValue(n, out var mapped) ? mapped : n;
         var levelEvent = LevelTournamentManager.Instance;
-        var folder = (theme == "Level_5" ? "Level5" : "Level10") + "_" + levelEvent.CurrentTournamentDetails?.levelSlot;
-        if (events.isRepeatMode)
+        var folder = (theme == "Level_5" ? "Level5" : "Level10") + "_" + levelEvent.CurrentTournamentDetails?.LevelSlot;
+        if (events.IsRepeatMode)
         {
             folder += "/upper";
         }
@@ -334,11 +334,11 @@ public partial class LevelReader
 
         if (theme == "Level_5")
         {
-            FirebaseController.analytics.Level_5_Event_Level_Start(n, levelEvent.currentPartId, levelEvent.currentSlotId);
+            FirebaseController.Analytics.Level5EventLevelStart(n, levelEvent.CurrentPartId, levelEvent.CurrentSlotId);
         }
         else if (theme == "Level_10")
         {
-            FirebaseController.analytics.Level_10_Event_Level_Start(n, levelEvent.currentPartId, levelEvent.currentSlotId);
+            FirebaseController.Analytics.Level10EventLevelStart(n, levelEvent.CurrentPartId, levelEvent.CurrentSlotId);
         }
 
         return Stored(EventLevelFiles.StoredName(folder, file), XMLParser.PersistantDirectory.SpecialLevels)
@@ -354,15 +354,15 @@ public partial class LevelReader
             return;
         }
 
-        ui.currentLevelDifficulty = difficulty;
+        ui.CurrentLevelDifficulty = difficulty;
         if (levelType != null)
         {
-            ui.levelType = levelType;
+            ui.LevelType = levelType;
         }
 
         if (prefix != null)
         {
-            ui.levelTypePrefix = prefix;
+            ui.LevelTypePrefix = prefix;
         }
     }
 
@@ -371,7 +371,7 @@ public partial class LevelReader
         var document = XMLParser.ParseXML(path, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
         if (document != null)
         {
-            chosenLevelFile = path;
+            ChosenLevelFile = path;
         }
 
         return document;
@@ -384,13 +384,13 @@ public partial class LevelReader
     private XDocument? Stored(string name, XMLParser.PersistantDirectory directory)
     {
         var source = $"{directory}/{name}";
-        if (UserProfile.instance?.CheckIfLevelExists(name, directory.ToString()) is not { } document
+        if (UserProfile.Instance?.CheckIfLevelExists(name, directory.ToString()) is not { } document
             || LevelFile.TryRead(document, source, new GameRandom(0)) == null)
         {
             return null;
         }
 
-        chosenLevelFile = source;
+        ChosenLevelFile = source;
         return document;
     }
 }

@@ -10,32 +10,32 @@ public partial class LevelReader
 {
     /// <summary>The direction from point <paramref name="index1"/> to point <paramref name="index2"/> of a screen's path on the live board.</summary>
     public GoalPathDirectionDetais GetGoalPathDirection(int boardNumber, int index1, int index2) =>
-        GetGoalPathDirection(GamePlay.instance?.NewGoalPathList ?? [], boardNumber, index1, index2);
+        GetGoalPathDirection(GamePlay.Instance?.NewGoalPathList ?? [], boardNumber, index1, index2);
 
     /// <summary>
     /// The direction between two points of screen <paramref name="board"/>'s path. A screen the list does not reach
-    /// (or a point it does not hold) gives <see cref="GoalPathDirectionDetais.Horizontal_forward"/> without reading anything.
+    /// (or a point it does not hold) gives <see cref="GoalPathDirectionDetais.HorizontalForward"/> without reading anything.
     /// </summary>
     public static GoalPathDirectionDetais GetGoalPathDirection(IReadOnlyList<IReadOnlyList<string>> paths, int board, int index1, int index2)
     {
         if (board < 0 || board >= paths.Count || !TryPoint(paths[board], index1, out var p) || !TryPoint(paths[board], index2, out var q))
         {
-            return GoalPathDirectionDetais.Horizontal_forward;
+            return GoalPathDirectionDetais.HorizontalForward;
         }
 
         if (p.Row == q.Row)
         {
-            return q.Column >= p.Column ? GoalPathDirectionDetais.Horizontal_backward : GoalPathDirectionDetais.Horizontal_forward;
+            return q.Column >= p.Column ? GoalPathDirectionDetais.HorizontalBackward : GoalPathDirectionDetais.HorizontalForward;
         }
 
-        return q.Row > p.Row ? GoalPathDirectionDetais.Verticle_backward : GoalPathDirectionDetais.Verticle_forward;
+        return q.Row > p.Row ? GoalPathDirectionDetais.VerticalBackward : GoalPathDirectionDetais.VerticalForward;
     }
 
     /// <summary>
     /// Joins the end direction of one screen (<paramref name="firstBlockDirections"/>) with the start direction of the
     /// next: the first wins when the two lie on different axes, the second in every other case.
     /// </summary>
-    public static GoalPathDirectionDetais getGoalPathDirectionAccordingToFirstDirection(
+    public static GoalPathDirectionDetais GetGoalPathDirectionAccordingToFirstDirection(
         GoalPathDirectionDetais firstBlockDirections, GoalPathDirectionDetais secondBlockDirections)
     {
         var first = AxisOf(firstBlockDirections);
@@ -46,8 +46,8 @@ public partial class LevelReader
     /// <summary>1 horizontal, 2 vertical, 0 for a value outside the four directions.</summary>
     private static int AxisOf(GoalPathDirectionDetais direction) => direction switch
     {
-        GoalPathDirectionDetais.Horizontal_forward or GoalPathDirectionDetais.Horizontal_backward => 1,
-        GoalPathDirectionDetais.Verticle_forward or GoalPathDirectionDetais.Verticle_backward => 2,
+        GoalPathDirectionDetais.HorizontalForward or GoalPathDirectionDetais.HorizontalBackward => 1,
+        GoalPathDirectionDetais.VerticalForward or GoalPathDirectionDetais.VerticalBackward => 2,
         _ => 0,
     };
 

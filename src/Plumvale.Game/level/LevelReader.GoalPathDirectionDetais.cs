@@ -6,15 +6,15 @@ public partial class LevelReader
     public enum GoalPathDirectionDetais
     {
         /// <summary>Along a row, towards a smaller column.</summary>
-        Horizontal_forward = 0,
+        HorizontalForward = 0,
 
         /// <summary>Along a row, towards a greater or equal column.</summary>
-        Horizontal_backward = 1,
+        HorizontalBackward = 1,
 
         /// <summary>Across rows, towards a smaller row.</summary>
-        Verticle_forward = 2,
+        VerticalForward = 2,
 
         /// <summary>Across rows, towards a greater row.</summary>
-        Verticle_backward = 3,
+        VerticalBackward = 3,
     }
 }

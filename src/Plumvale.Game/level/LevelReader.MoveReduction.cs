@@ -33,9 +33,9 @@ public partial class LevelReader
 
         var moves = (long)level.NoOfMoves;
         var orders = level.Objective(2) ? level.OrderDetails.Select(o => o.OrderNo).ToHashSet() : [];
-        for (var i = 0; i < level.topNo.Count; i++)
+        for (var i = 0; i < level.TopNo.Count; i++)
         {
-            if (TopArrival(level.topInterval[i], level.topCounts[i]) > moves - LateMoves && NeededLate(level.topNo[i], orders, level))
+            if (TopArrival(level.TopInterval[i], level.TopCounts[i]) > moves - LateMoves && NeededLate(level.TopNo[i], orders, level))
             {
                 return false;
             }
@@ -43,7 +43,7 @@ public partial class LevelReader
 
         // Moving objects matter only to the order of item 33.
         return !orders.Contains(33)
-            || (!ArrivesLate(level.topMovingObjCount, level.topMovingObjInterval, moves) && !ArrivesLate(level.bottomMovingObjCount, level.bottomMovingObjInterval, moves));
+            || (!ArrivesLate(level.TopMovingObjCount, level.TopMovingObjInterval, moves) && !ArrivesLate(level.BottomMovingObjCount, level.BottomMovingObjInterval, moves));
     }
 
     /// <summary>
@@ -52,12 +52,12 @@ public partial class LevelReader
     /// </summary>
     public int ApplyMoveReduction(int levelNo, LevelFile level)
     {
-        var remote = FirebaseController.remoteConfig;
-        var profile = UserProfile.instance;
+        var remote = FirebaseController.RemoteConfig;
+        var profile = UserProfile.Instance;
         if (profile != null)
         {
-            profile.ComboPowerRewardedMoves = remote.power_combo_move_count
-                + (Preferences.GetInt(LevelFailedWithComboPowerKey, 0) >= 2 ? remote.movesreduce_combopower_extramoves : 0);
+            profile.ComboPowerRewardedMoves = remote.PowerComboMoveCount
+                + (Preferences.GetInt(LevelFailedWithComboPowerKey, 0) >= 2 ? remote.MovesreduceCombopowerExtramoves : 0);
         }
 
         var cut = DecideMoveCut(
@@ -66,13 +66,13 @@ public partial class LevelReader
             remote,
             considered: () => CheckForMoveReduceConsideration(level),
             comboAvailable: () => profile?.IsComboPowerAvailable() ?? false,
-            isHardLevel: () => GamePlayUI.instance?.isHardLevelGameplayUI ?? false);
+            isHardLevel: () => GamePlayUI.Instance?.IsHardLevelGameplayUI ?? false);
         var moves = level.NoOfMoves - cut;
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.moveCount = moves;
-            ui.totalMoves = moves;
-            ui.updateMovesCountText(moves, false);
+            ui.MoveCount = moves;
+            ui.TotalMoves = moves;
+            ui.UpdateMovesCountText(moves, false);
         }
 
         return moves;
@@ -88,13 +88,13 @@ public partial class LevelReader
         var cut = Preferences.GetInt(key, 0);
         if (cut == 0
             && considered()
-            && remote.movesreduce_gameplay_enable == 1
+            && remote.MovesreduceGameplayEnable == 1
             && comboAvailable()
-            && InBand(levelNo, remote.movesreduce_lvlno_start_end)
-            && Preferences.GetInt(LevelCompletedWithoutRewardedVideoKey, 0) >= remote.movesreduce_after_nooflevels_withoutvideo
-            && fileMoves > remote.movesreduce_min_moves_required_in_level)
+            && InBand(levelNo, remote.MovesreduceLvlnoStartEnd)
+            && Preferences.GetInt(LevelCompletedWithoutRewardedVideoKey, 0) >= remote.MovesreduceAfterNooflevelsWithoutvideo
+            && fileMoves > remote.MovesreduceMinMovesRequiredInLevel)
         {
-            cut = isHardLevel() ? remote.movesreduce_hard_level : remote.movesreduce_level;
+            cut = isHardLevel() ? remote.MovesreduceHardLevel : remote.MovesreduceLevel;
             Preferences.SetInt(key, cut);
             Preferences.Save();
         }

@@ -25,7 +25,7 @@ public partial class LevelReader
             return null;
         }
 
-        chosenLevelFile = file.Source;
+        ChosenLevelFile = file.Source;
         return new XDocument(file.Document);
     }
 

@@ -21,22 +21,22 @@ public partial class LevelReader : Behaviour
     public int CurrentAddedSpaceRowForCage;
 
     /// <summary>Cell indexes (column + columns × row) of the candies whose colour the level fixes, by colour.</summary>
-    public List<int> candy1 = [], candy2 = [], candy3 = [], candy4 = [], candy5 = [], candy6 = [], candy7 = [];
+    public List<int> Candy1 = [], Candy2 = [], Candy3 = [], Candy4 = [], Candy5 = [], Candy6 = [], Candy7 = [];
 
     /// <summary>Cell indexes of the three same-colour groups (candy codes 19, 160 and 161).</summary>
-    public List<int> sameCandy1 = [], sameCandy2 = [], sameCandy3 = [];
+    public List<int> SameCandy1 = [], SameCandy2 = [], SameCandy3 = [];
 
     /// <summary>Rotating draw position of the candy seeding; the first draw takes position 0.</summary>
-    public int index = -1;
+    public int Index = -1;
 
-    public List<Transform> goalpathSprites = [];
+    public List<Transform> GoalpathSprites = [];
 
     /// <summary>The screen whose roots are current while rows are built.</summary>
-    public int lastBoardValue = 1;
+    public int LastBoardValue = 1;
 
     public int CurrentBoard = 1;
 
-    public List<string> mold3CandyId = [], mold4CandyId = [], mold5CandyId = [], mold6CandyId = [];
+    public List<string> Mold3CandyId = [], Mold4CandyId = [], Mold5CandyId = [], Mold6CandyId = [];
 
     public Text? LevelNoText;
 
@@ -47,17 +47,17 @@ public partial class LevelReader : Behaviour
     public int GarbaseRootNoflag = 1;
 
     /// <summary>The level's difficulty from the difficulty table (Easy for level 1), set by the file choice.</summary>
-    public LevelDifficulty defaultDifficulty = LevelDifficulty.NotDefined;
+    public LevelDifficulty DefaultDifficulty = LevelDifficulty.NotDefined;
 
     /// <summary>1 or more: a Medium, MediumPlus or Hard request tries only its own variant before the base file.</summary>
-    public int userTraverse;
+    public int UserTraverse;
 
     /// <summary>The live reader, or null.</summary>
-    public static LevelReader? instance => Live.Value ? Live.Value : null;
+    public static LevelReader? Instance => Live.Value ? Live.Value : null;
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;

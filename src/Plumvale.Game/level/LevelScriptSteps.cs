@@ -34,19 +34,19 @@ public sealed partial class LevelScriptSteps : IScriptSteps
         yield return f.CheckQuestMode
             ? $"  screens: 1 (quest), {f.TotalRowCount} rows x {f.TotalColumnCount} columns"
             : $"  screens: {f.TotalBoard}, {f.TotalRowCount} rows x {f.TotalColumnCount} columns each";
-        yield return f.mode == "Moves" ? $"  moves: {f.NoOfMoves.ToString(inv)}" : $"  moves: none (mode \"{f.mode}\")";
+        yield return f.Mode == "Moves" ? $"  moves: {f.NoOfMoves.ToString(inv)}" : $"  moves: none (mode \"{f.Mode}\")";
 
         var objectives = new List<string>();
-        for (var i = 0; i < f.objectives.Count && i < ObjectiveNames.Length; i++)
+        for (var i = 0; i < f.Objectives.Count && i < ObjectiveNames.Length; i++)
         {
-            if (f.objectives[i] && !(i == 4 && !f.isPrincessObjective))
+            if (f.Objectives[i] && !(i == 4 && !f.IsPrincessObjective))
             {
                 objectives.Add(i switch
                 {
-                    0 => $"score {f.targetScore.ToString(inv)}",
+                    0 => $"score {f.TargetScore.ToString(inv)}",
                     4 => $"birds {f.BirdCount.ToString(inv)}",
-                    5 => $"ingredients {f.totalIng.ToString(inv)}",
-                    8 when f.bossNo > 0 => $"boss {f.bossNo.ToString(inv)} (health {f.bossHealthCount.ToString(inv)})",
+                    5 => $"ingredients {f.TotalIng.ToString(inv)}",
+                    8 when f.BossNo > 0 => $"boss {f.BossNo.ToString(inv)} (health {f.BossHealthCount.ToString(inv)})",
                     _ => ObjectiveNames[i],
                 });
             }
@@ -54,7 +54,7 @@ public sealed partial class LevelScriptSteps : IScriptSteps
 
         yield return "  objectives: " + (objectives.Count > 0 ? string.Join(", ", objectives) : "none");
         yield return "  orders: " + (f.OrderDetails.Count > 0 ? string.Join(", ", f.OrderDetails.Select(DescribeOrder)) : "none");
-        yield return $"  star targets: {string.Join(", ", f.starTarget.Select(t => t.ToString(inv)))} (bar {f.totalStarTarget.ToString(inv)})";
+        yield return $"  star targets: {string.Join(", ", f.StarTarget.Select(t => t.ToString(inv)))} (bar {f.TotalStarTarget.ToString(inv)})";
     }
 
     private static string DescribeOrder(LevelOrder order)

@@ -11,22 +11,22 @@ public partial class LevelSymbolData
 {
     public string LevelNos;
 
-    public LevelSymbol levelSymbol;
+    public LevelSymbol LevelSymbol;
 
-    public string hardLevel = "0";
+    public string HardLevel = "0";
 
     public LevelSymbolData(string levelNos, LevelSymbol symbol, string hard)
     {
         LevelNos = levelNos;
-        levelSymbol = symbol;
-        hardLevel = hard;
+        LevelSymbol = symbol;
+        HardLevel = hard;
     }
 
     /// <summary>The row's levels in the order written; a piece that is not a whole number names no level.</summary>
     public IEnumerable<int> Levels() => Numbers(LevelNos);
 
     /// <summary>The row's hard levels in the order written.</summary>
-    public IEnumerable<int> HardLevels() => Numbers(hardLevel);
+    public IEnumerable<int> HardLevels() => Numbers(HardLevel);
 
     /// <summary>
     /// A row from a "symbol" element: "LevelNos", the symbol's code in "id" and "hardLevel" (default "0"). Null, with

@@ -13,21 +13,21 @@ public partial class LevelSymbolGetter : Behaviour
     private static readonly HostLocal<LevelSymbolGetter> Live = new();
 
     /// <summary>The regular episodes' table; the packaged asset is loaded when the scene gives none.</summary>
-    public LevelSymbols? levelSymbolsInfo;
+    public LevelSymbols? LevelSymbolsInfo;
 
     /// <summary>The themed episodes' table; the packaged asset is loaded when the scene gives none.</summary>
-    public LevelSymbols? themelevelSymbolsInfo;
+    public LevelSymbols? ThemelevelSymbolsInfo;
 
     /// <summary>Every episode list built so far; it only grows.</summary>
     public List<AllLevelSymbols> AllLevelSymbolsList = [];
 
     /// <summary>The component that answers, or null before one exists.</summary>
-    public static LevelSymbolGetter? instance => Live.Value ? Live.Value : null;
+    public static LevelSymbolGetter? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The live component, made (surviving scene loads) when there is none.</summary>
     public static LevelSymbolGetter Ensure()
     {
-        if (instance is { } live)
+        if (Instance is { } live)
         {
             return live;
         }
@@ -43,8 +43,8 @@ public partial class LevelSymbolGetter : Behaviour
     /// </summary>
     public List<LevelSymbolsInfo> GetLevelSymbolsForEpisode(int episodeNo)
     {
-        var special = EpisodeData.Current?._isSpecialEpisode == true;
-        var runtime = UserProfile.isRuntimeEpisode;
+        var special = EpisodeData.Current?.IsSpecialEpisode == true;
+        var runtime = UserProfile.IsRuntimeEpisode;
         if (AllLevelSymbolsList.Find(e => e.EpisodeNumber == episodeNo && e.IsRuntimeEpisode == runtime && e.IsSpecialEpisode == special) is { } cached)
         {
             return cached.LevelSymbols;
@@ -60,7 +60,7 @@ public partial class LevelSymbolGetter : Behaviour
         else if (UserProfile.GetEpisodeRow(episodeNo) is { } row)
         {
             start = row.FirstLevelNumber;
-            end = row._lastLevelNumber;
+            end = row.LastLevelNumber;
         }
         else
         {
@@ -71,11 +71,11 @@ public partial class LevelSymbolGetter : Behaviour
         List<LevelSymbolData>? rows;
         if (special)
         {
-            rows = themelevelSymbolsInfo?.levelSymbolsData;
+            rows = ThemelevelSymbolsInfo?.LevelSymbolsData;
         }
         else if (runtime)
         {
-            rows = UpdateManager.HasInstance ? UpdateManager.Instance.EpisodeDetails.Find(e => e.EpisodeNumber == episodeNo)?.levelsymbols : null;
+            rows = UpdateManager.HasInstance ? UpdateManager.Instance.EpisodeDetails.Find(e => e.EpisodeNumber == episodeNo)?.Levelsymbols : null;
             if (rows == null)
             {
                 return [];
@@ -83,7 +83,7 @@ public partial class LevelSymbolGetter : Behaviour
         }
         else
         {
-            rows = levelSymbolsInfo?.levelSymbolsData;
+            rows = LevelSymbolsInfo?.LevelSymbolsData;
         }
 
         var list = new List<LevelSymbolsInfo>();
@@ -92,12 +92,12 @@ public partial class LevelSymbolGetter : Behaviour
             var hard = symbolRow.HardLevels().Where(n => n >= start && n <= end).ToHashSet();
             foreach (var level in symbolRow.Levels().Where(n => n >= start && n <= end))
             {
-                list.Add(new LevelSymbolsInfo(level, (int)symbolRow.levelSymbol, hard.Contains(level)));
+                list.Add(new LevelSymbolsInfo(level, (int)symbolRow.LevelSymbol, hard.Contains(level)));
             }
         }
 
         // A stable sort, so a level named by two rows keeps their order.
-        var sorted = list.OrderBy(e => e.level).ToList();
+        var sorted = list.OrderBy(e => e.Level).ToList();
         AllLevelSymbolsList.Add(new AllLevelSymbols(episodeNo, sorted, runtime, special));
         return sorted;
     }
@@ -108,20 +108,20 @@ public partial class LevelSymbolGetter : Behaviour
     /// </summary>
     public int GetBossNextLevel(int lastUnlockLevel)
     {
-        var bossRow = levelSymbolsInfo?.levelSymbolsData.Find(r => r.levelSymbol == LevelSymbol.Boss);
+        var bossRow = LevelSymbolsInfo?.LevelSymbolsData.Find(r => r.LevelSymbol == LevelSymbol.Boss);
         return bossRow?.Levels().FirstOrDefault(n => n >= lastUnlockLevel) ?? 0;
     }
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (Instance != null)
         {
             // A second copy stays inert.
             return;
         }
 
         Live.Value = this;
-        levelSymbolsInfo ??= LevelSymbols.LoadPackaged(LevelSymbols.RegularPath);
-        themelevelSymbolsInfo ??= LevelSymbols.LoadPackaged(LevelSymbols.ThemePath);
+        LevelSymbolsInfo ??= LevelSymbols.LoadPackaged(LevelSymbols.RegularPath);
+        ThemelevelSymbolsInfo ??= LevelSymbols.LoadPackaged(LevelSymbols.ThemePath);
     }
 }

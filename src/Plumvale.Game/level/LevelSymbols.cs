@@ -14,7 +14,7 @@ public partial class LevelSymbols
     public const string RegularPath = "Xmls/Levels/LevelSymbols";
     public const string ThemePath = "Xmls/Levels/ThemeLevelSymbols";
 
-    public List<LevelSymbolData> levelSymbolsData = [];
+    public List<LevelSymbolData> LevelSymbolsData = [];
 
     /// <summary>The rows of a table's root element (or of a downloaded file's "LevelSymbols"); a row naming no symbol is left out and logged.</summary>
     public static List<LevelSymbolData> RowsOf(XElement? root, string name)
@@ -50,7 +50,7 @@ public partial class LevelSymbols
         try
         {
             using var reader = XmlReader.Create(new StringReader(text), new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit });
-            return new LevelSymbols { levelSymbolsData = RowsOf(XDocument.Load(reader).Root, path) };
+            return new LevelSymbols { LevelSymbolsData = RowsOf(XDocument.Load(reader).Root, path) };
         }
         catch (XmlException e)
         {

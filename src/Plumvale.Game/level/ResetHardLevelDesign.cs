@@ -20,7 +20,7 @@ public partial class ResetHardLevelDesign : Behaviour
 
     public Image? MainContent, LevelHeader, CloseButton;
 
-    public GameObject? txtLevelNumber, txtHard, txtHardParticle, Hardbg;
+    public GameObject? TxtLevelNumber, TxtHard, TxtHardParticle, Hardbg;
 
     public Sprite? NormalLevelMainContent, NormalLevelHeader, NormalLevelCloseButton;
 
@@ -40,7 +40,7 @@ public partial class ResetHardLevelDesign : Behaviour
         look.MainContent = panel;
         look.LevelHeader = header;
         look.CloseButton = close;
-        look.txtLevelNumber = levelNumber;
+        look.TxtLevelNumber = levelNumber;
         look.NormalLevelMainContent = panel.Sprite;
         look.NormalLevelHeader = header.Sprite;
         look.NormalLevelCloseButton = close.Sprite;
@@ -73,7 +73,7 @@ public partial class ResetHardLevelDesign : Behaviour
         outline.EffectDistance = new Vector2(2f, -2f);
         ribbon.GameObject.AddComponent<EpisodeParticleHide>();
         ribbon.GameObject.SetActive(false);
-        look.txtHard = ribbon.GameObject;
+        look.TxtHard = ribbon.GameObject;
 
         var sparkles = GameObject.CreateRect("txt-hard-particle", ribbon.Transform.Parent);
         sparkles.RectTransform!.AnchorMin = sparkles.RectTransform.AnchorMax = new Vector2(0.5f, 1f);
@@ -95,7 +95,7 @@ public partial class ResetHardLevelDesign : Behaviour
         }
 
         sparkles.SetActive(false);
-        look.txtHardParticle = sparkles;
+        look.TxtHardParticle = sparkles;
         return look;
     }
 
@@ -109,30 +109,30 @@ public partial class ResetHardLevelDesign : Behaviour
         }
 
         return UserProfile.GetCurrentRunningSpecialTheme().Length > 0
-            && EpisodeScreenManager.instance is { } map && !map.EpisodeData._isSpecialEpisode
+            && EpisodeScreenManager.Instance is { } map && !map.EpisodeData.IsSpecialEpisode
             && TournamentManager.HasInstance && TournamentManager.Instance.HardLevels.Contains(level);
     }
 
     /// <summary>Marks the hard label's sparkle as shown (a delayed call by name).</summary>
     public void EnableHardParticle()
     {
-        if (txtHard?.GetComponent<EpisodeParticleHide>() is { } guard)
+        if (TxtHard?.GetComponent<EpisodeParticleHide>() is { } guard)
         {
             guard.ActiveStatus = true;
         }
 
-        txtHardParticle?.SetActive(true);
+        TxtHardParticle?.SetActive(true);
     }
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.withCreator || MainContent == null || LevelHeader == null || CloseButton == null)
+        if (GamePlayUI.WithCreator || MainContent == null || LevelHeader == null || CloseButton == null)
         {
             return;
         }
 
-        txtHard?.SetActive(false);
-        txtHardParticle?.SetActive(false);
+        TxtHard?.SetActive(false);
+        TxtHardParticle?.SetActive(false);
         Hardbg?.SetActive(false);
         var hard = IsHardLevel();
         MainContent.Sprite = hard ? HardLevelMainContent : NormalLevelMainContent;
@@ -145,12 +145,12 @@ public partial class ResetHardLevelDesign : Behaviour
 
         CloseButton.Sprite = hard ? HardLevelCloseButton : NormalLevelCloseButton;
         LevelHeader.RectTransform.AnchoredPosition = hard ? HardLevelHeaderPos : NormalLevelHeaderPos;
-        if (txtLevelNumber?.RectTransform is { } number)
+        if (TxtLevelNumber?.RectTransform is { } number)
         {
             number.AnchoredPosition = hard ? HardLevelNumberPos : NormalLevelNumberPos;
         }
 
-        if (txtLevelNumber?.GetComponent<Shadow>() is { } shadow)
+        if (TxtLevelNumber?.GetComponent<Shadow>() is { } shadow)
         {
             shadow.EffectColor = hard ? HardShadow : NormalShadow;
         }
@@ -158,10 +158,10 @@ public partial class ResetHardLevelDesign : Behaviour
         var content = GameObject.Name.Contains("LevelComplete", StringComparison.Ordinal) ? Transform.Find("LevelComplete-Content/MainContent") : null;
         if (hard)
         {
-            txtHard?.SetActive(true);
+            TxtHard?.SetActive(true);
             Hardbg?.SetActive(true);
             Invoke(nameof(EnableHardParticle), ParticleDelay);
-            if (content != null && TournamentController.BlastTournamentRunning && OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft)
+            if (content != null && TournamentController.BlastTournamentRunning && OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft)
             {
                 content.LocalScale = new Vector3(0.9f, 0.9f, 0.9f);
             }
@@ -172,5 +172,5 @@ public partial class ResetHardLevelDesign : Behaviour
         }
     }
 
-    protected override void OnDisable() => txtHardParticle?.SetActive(false);
+    protected override void OnDisable() => TxtHardParticle?.SetActive(false);
 }

@@ -16,10 +16,10 @@ public partial class SetHardLevelData : Behaviour
     private static readonly HostLocal<SetHardLevelData> Live = new();
 
     /// <summary>The packaged table; loaded when the scene gives none.</summary>
-    public EpisodeHardLevel? episodehardlevelinfo;
+    public EpisodeHardLevel? Episodehardlevelinfo;
 
     /// <summary>The component that answers, or null before one exists.</summary>
-    public static SetHardLevelData? instance => Live.Value ? Live.Value : null;
+    public static SetHardLevelData? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>
     /// The packaged table's levels in the order written, for the hard-level list's first use: no range check, no
@@ -28,12 +28,12 @@ public partial class SetHardLevelData : Behaviour
     public static List<int> CopyPackagedTable(EpisodeHardLevel? table = null)
     {
         var list = new List<int>();
-        if (GamePlayUI.withCreator)
+        if (GamePlayUI.WithCreator)
         {
             return list;
         }
 
-        foreach (var row in (table ?? EpisodeHardLevel.LoadPackaged()).episodeHardLevelData)
+        foreach (var row in (table ?? EpisodeHardLevel.LoadPackaged()).EpisodeHardLevelData)
         {
             list.AddRange(row.Levels());
         }
@@ -54,8 +54,8 @@ public partial class SetHardLevelData : Behaviour
         var added = false;
         if (!list.Exists(n => n >= first && n <= last))
         {
-            var candidates = (LevelDifficultiesGetter.instance?.GetEpisodeDifficulty(e) ?? [])
-                .Select(c => (Level: c.LevelNumbers().FirstOrDefault(), Hard: c.levelDifficulty == LevelDifficulty.Hard))
+            var candidates = (LevelDifficultiesGetter.Instance?.GetEpisodeDifficulty(e) ?? [])
+                .Select(c => (Level: c.LevelNumbers().FirstOrDefault(), Hard: c.LevelDifficulty == LevelDifficulty.Hard))
                 .OrderBy(c => c.Level)
                 .ToList();
             added = Pick(list, candidates, e, first);
@@ -80,7 +80,7 @@ public partial class SetHardLevelData : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (Instance != null)
         {
             // A second copy stays inert.
             return;

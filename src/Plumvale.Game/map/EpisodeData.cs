@@ -9,12 +9,12 @@ namespace Plumvale.Game;
 public static partial class EpisodeData
 {
     /// <summary>The live map's flag record, or null while there is no map.</summary>
-    public static EpisodeLevelData? Current => EpisodeScreenManager.instance?.EpisodeData;
+    public static EpisodeLevelData? Current => EpisodeScreenManager.Instance?.EpisodeData;
 
     /// <summary>The page the map shows; 0 with no map. Setting 0 asks the map for the player's own page, nothing pending.</summary>
-    public static int currentEpisodeNumber
+    public static int CurrentEpisodeNumber
     {
-        get => Current?._currentEpisodeNumber ?? 0;
+        get => Current?.CurrentEpisodeNumber ?? 0;
         set
         {
             if (Current is { } record)

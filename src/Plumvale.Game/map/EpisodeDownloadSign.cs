@@ -68,9 +68,9 @@ public sealed class EpisodeDownloadSign : Behaviour
     /// <summary>What the sign says for the manager's state: downloading, waiting for the network or for the content, or coming soon.</summary>
     public static string TextIdFor(UpdateManager? manager) =>
         manager == null ? "txt_coming_soon"
-        : manager.downloadingXML ? DownloadingId
-        : manager.lastDownloadProblem != null && UserProfile.RuntimeEpisodes + UserProfile.staticEpisodes > UserProfile.InGameEpisodes
-            ? (manager.lastDownloadOffline ? WaitingId : NotReadyId)
+        : manager.DownloadingXML ? DownloadingId
+        : manager.LastDownloadProblem != null && UserProfile.RuntimeEpisodes + UserProfile.StaticEpisodes > UserProfile.InGameEpisodes
+            ? (manager.LastDownloadOffline ? WaitingId : NotReadyId)
         : "txt_coming_soon";
 
     private void Refresh()
@@ -80,7 +80,7 @@ public sealed class EpisodeDownloadSign : Behaviour
         if (id != shownId && label != null)
         {
             shownId = id;
-            label.setTextWithID(id);
+            label.SetTextWithID(id);
         }
 
         var downloading = id == DownloadingId;

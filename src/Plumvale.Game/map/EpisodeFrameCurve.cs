@@ -15,16 +15,16 @@ public partial class EpisodeFrameCurve : Behaviour
     /// <summary>Seconds of the world-space glide.</summary>
     private const float WorldGlideTime = 1.5f;
 
-    public Vector3 p0;
-    public Vector3 p1;
-    public Vector3 p2;
-    public Vector3 p3;
+    public Vector3 P0;
+    public Vector3 P1;
+    public Vector3 P2;
+    public Vector3 P3;
 
     /// <summary>What the curve leads to.</summary>
     public GameObject? TargetlevelObj;
 
     /// <summary>Seconds of a hop.</summary>
-    public float delay = 1.5f;
+    public float Delay = 1.5f;
 
     /// <summary>Hops to <paramref name="targetObj"/> in the marker's parent space.</summary>
     public void TransitObject(GameObject targetObj)
@@ -32,27 +32,27 @@ public partial class EpisodeFrameCurve : Behaviour
         TargetlevelObj = targetObj;
         CalculatePathPoints();
         Tweening.KillById(Transform);
-        Tweening.Value(0f, 1f, delay, t =>
+        Tweening.Value(0f, 1f, Delay, t =>
         {
             var hop = HopHeight * MathF.Sin(MathF.PI * Math.Clamp(t, 0f, 1f));
-            Transform.LocalPosition = Bezier.GetPoint(p0, p1, p2, p3, t) + new Vector3(0f, hop, 0f);
-        }).SetEase(Ease.Linear).SetLink(GameObject).SetId(Transform).OnComplete(setPosition);
+            Transform.LocalPosition = Bezier.GetPoint(P0, P1, P2, P3, t) + new Vector3(0f, hop, 0f);
+        }).SetEase(Ease.Linear).SetLink(GameObject).SetId(Transform).OnComplete(SetPosition);
     }
 
     /// <summary>The hop's control points: a quarter of the way along each end, lifted by half the climb, with a
     /// small counter-swing at each end so the curve reads as a jump.</summary>
     public void CalculatePathPoints()
     {
-        p0 = Transform.LocalPosition;
-        p3 = InParentSpace(TargetlevelObj);
-        var a = (p3.X - p0.X) * 0.25f;
-        var b = (p3.Y - p0.Y) * 0.5f;
-        p1 = new Vector3(p0.X + a, p0.Y + b - 10f, p3.Z);
-        p2 = new Vector3(p3.X - a, p3.Y + b + 10f, p3.Z);
+        P0 = Transform.LocalPosition;
+        P3 = InParentSpace(TargetlevelObj);
+        var a = (P3.X - P0.X) * 0.25f;
+        var b = (P3.Y - P0.Y) * 0.5f;
+        P1 = new Vector3(P0.X + a, P0.Y + b - 10f, P3.Z);
+        P2 = new Vector3(P3.X - a, P3.Y + b + 10f, P3.Z);
     }
 
     /// <summary>After a hop on the event map the marker takes its scale for the orientation.</summary>
-    public void setPosition()
+    public void SetPosition()
     {
         if (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && GetComponent<EpisodeScreenFrameMove>() is { } marker)
         {
@@ -60,17 +60,17 @@ public partial class EpisodeFrameCurve : Behaviour
         }
     }
 
-    /// <summary>Starts a world-space glide from where the marker stands; see <see cref="TransitObject_worldpos"/>.</summary>
-    public void CalculatePathPoints_worldpos(GameObject refObject)
+    /// <summary>Starts a world-space glide from where the marker stands; see <see cref="TransitObjectWorldpos"/>.</summary>
+    public void CalculatePathPointsWorldpos(GameObject refObject)
     {
-        p0 = Transform.Position;
-        p3 = refObject.Transform.Position;
-        p1 = p2 = p0;
+        P0 = Transform.Position;
+        P3 = refObject.Transform.Position;
+        P1 = P2 = P0;
     }
 
     /// <summary>Glides in world space towards <paramref name="targetObj"/>, following it if it moves: the marker eases
     /// in as p0 + t³ × (target − p0).</summary>
-    public void TransitObject_worldpos(GameObject targetObj)
+    public void TransitObjectWorldpos(GameObject targetObj)
     {
         TargetlevelObj = targetObj;
         Tweening.KillById(Transform);
@@ -78,7 +78,7 @@ public partial class EpisodeFrameCurve : Behaviour
         {
             if (targetObj)
             {
-                Transform.Position = Bezier.GetPoint(p0, p1, p2, targetObj.Transform.Position, t);
+                Transform.Position = Bezier.GetPoint(P0, P1, P2, targetObj.Transform.Position, t);
             }
         }).SetEase(Ease.Linear).SetLink(GameObject).SetId(Transform);
     }

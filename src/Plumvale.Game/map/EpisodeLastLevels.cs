@@ -106,19 +106,19 @@ public partial class EpisodeLastLevels
         for (var i = 0; i < EpisodeLevels.Count; i++)
         {
             var row = EpisodeLevels[i];
-            if (row._episodeNumber != i + 1)
+            if (row.EpisodeNumber != i + 1)
             {
-                return $"row {i + 1} is of episode {row._episodeNumber}, so episodes are missing or out of order";
+                return $"row {i + 1} is of episode {row.EpisodeNumber}, so episodes are missing or out of order";
             }
 
-            if (row._lastLevelNumber != previousLast + row._totalLevelsInEpisode)
+            if (row.LastLevelNumber != previousLast + row.TotalLevelsInEpisode)
             {
-                return $"episode {row._episodeNumber} ends at level {row._lastLevelNumber}, not {previousLast + row._totalLevelsInEpisode}";
+                return $"episode {row.EpisodeNumber} ends at level {row.LastLevelNumber}, not {previousLast + row.TotalLevelsInEpisode}";
             }
 
-            previousLast = row._lastLevelNumber;
+            previousLast = row.LastLevelNumber;
         }
 
-        return EpisodeLevels.Exists(r => r._episodeNumber == TotalEpisodes) ? null : $"no row for its last episode {TotalEpisodes}";
+        return EpisodeLevels.Exists(r => r.EpisodeNumber == TotalEpisodes) ? null : $"no row for its last episode {TotalEpisodes}";
     }
 }

@@ -7,35 +7,35 @@ namespace Plumvale.Game;
 /// episode of the player's progress, with nothing pending.
 /// </summary>
 /// <remarks>
-/// The map is idle when none of <see cref="_unlockLevel"/>, <see cref="_unlockEpisode"/>,
-/// <see cref="_callBoostScreen"/> and <see cref="_ShowTreasureAnim"/> is set; only an idle map may be rebuilt from
+/// The map is idle when none of <see cref="UnlockLevel"/>, <see cref="UnlockEpisode"/>,
+/// <see cref="CallBoostScreen"/> and <see cref="ShowTreasureAnim"/> is set; only an idle map may be rebuilt from
 /// outside.
 /// </remarks>
 public partial class EpisodeLevelData
 {
     /// <summary>The episode page shown, from 1; 0 when none is chosen.</summary>
-    public int _currentEpisodeNumber;
+    public int CurrentEpisodeNumber;
 
     /// <summary>A level was unlocked since the map was last shown: the marker travels to it.</summary>
-    public bool _unlockLevel;
+    public bool UnlockLevel;
 
     /// <summary>A new episode was unlocked: the gate, rewards and unlock popup play, and the map's popups wait.</summary>
-    public bool _unlockEpisode;
+    public bool UnlockEpisode;
 
     /// <summary>Once its animations are done the map opens the boost screen of the current level.</summary>
-    public bool _callBoostScreen;
+    public bool CallBoostScreen;
 
     /// <summary>Cleared with the other flags; nothing depends on it.</summary>
-    public bool _swapEpisode;
+    public bool SwapEpisode;
 
     /// <summary>The map shows the running level event's own page instead of the episodes.</summary>
-    public bool _isSpecialEpisode;
+    public bool IsSpecialEpisode;
 
     /// <summary>The special episode's number; only the full constructor sets it.</summary>
-    public int _currentSpecialEpsiode;
+    public int CurrentSpecialEpisode;
 
     /// <summary>The episode treasure's reveal is due or running after an unlock.</summary>
-    public bool _ShowTreasureAnim;
+    public bool ShowTreasureAnim;
 
     /// <summary>No page chosen, nothing pending.</summary>
     public EpisodeLevelData()
@@ -44,85 +44,85 @@ public partial class EpisodeLevelData
 
     public EpisodeLevelData(int currentEpisodeNumber, bool unlockLevel, bool unlockEpisode, bool callBoostScreen, bool swapEpisodes, bool isSpecialEpisode, int currentSpecialEpisode, bool showTreasureAnim)
     {
-        _currentEpisodeNumber = currentEpisodeNumber;
-        _unlockLevel = unlockLevel;
-        _unlockEpisode = unlockEpisode;
-        _callBoostScreen = callBoostScreen;
-        _swapEpisode = swapEpisodes;
-        _isSpecialEpisode = isSpecialEpisode;
-        _currentSpecialEpsiode = currentSpecialEpisode;
-        _ShowTreasureAnim = showTreasureAnim;
+        CurrentEpisodeNumber = currentEpisodeNumber;
+        UnlockLevel = unlockLevel;
+        UnlockEpisode = unlockEpisode;
+        CallBoostScreen = callBoostScreen;
+        SwapEpisode = swapEpisodes;
+        IsSpecialEpisode = isSpecialEpisode;
+        CurrentSpecialEpisode = currentSpecialEpisode;
+        ShowTreasureAnim = showTreasureAnim;
     }
 
     /// <summary>Nothing is pending: no unlock, no boost screen to open, no treasure to reveal.</summary>
-    public bool IsIdle => !_unlockLevel && !_unlockEpisode && !_callBoostScreen && !_ShowTreasureAnim;
+    public bool IsIdle => !UnlockLevel && !UnlockEpisode && !CallBoostScreen && !ShowTreasureAnim;
 
     /// <summary>A fresh record of <paramref name="page"/> with every flag clear.</summary>
-    public static EpisodeLevelData Fresh(int page, bool special = false) => new() { _currentEpisodeNumber = page, _isSpecialEpisode = special };
+    public static EpisodeLevelData Fresh(int page, bool special = false) => new() { CurrentEpisodeNumber = page, IsSpecialEpisode = special };
 
-    public void ShowPage(int page) => _currentEpisodeNumber = page;
+    public void ShowPage(int page) => CurrentEpisodeNumber = page;
 
     /// <summary>No page chosen: the map rebuilds the record at its next state run.</summary>
-    public void ResetPage() => _currentEpisodeNumber = 0;
+    public void ResetPage() => CurrentEpisodeNumber = 0;
 
-    public void NextPage() => _currentEpisodeNumber++;
+    public void NextPage() => CurrentEpisodeNumber++;
 
-    public void PreviousPage() => _currentEpisodeNumber--;
+    public void PreviousPage() => CurrentEpisodeNumber--;
 
-    public void SetLevelUnlockDue(bool due) => _unlockLevel = due;
+    public void SetLevelUnlockDue(bool due) => UnlockLevel = due;
 
-    public void SetBoostScreenDue(bool due) => _callBoostScreen = due;
+    public void SetBoostScreenDue(bool due) => CallBoostScreen = due;
 
-    public void SetTreasureDue(bool due) => _ShowTreasureAnim = due;
+    public void SetTreasureDue(bool due) => ShowTreasureAnim = due;
 
     /// <summary>The episode unlock has played (or is not to play).</summary>
-    public void ClearEpisodeUnlock() => _unlockEpisode = false;
+    public void ClearEpisodeUnlock() => UnlockEpisode = false;
 
     /// <summary>Page <paramref name="page"/> is a newly unlocked episode: its unlock plays when the map shows.</summary>
     public void PlayEpisodeUnlock(int page)
     {
-        _unlockEpisode = true;
-        _currentEpisodeNumber = page;
+        UnlockEpisode = true;
+        CurrentEpisodeNumber = page;
     }
 
     /// <summary>No level unlock to play and no boost screen to open.</summary>
     public void ClearLevelPending()
     {
-        _callBoostScreen = false;
-        _unlockLevel = false;
+        CallBoostScreen = false;
+        UnlockLevel = false;
     }
 
     /// <summary>No level or episode unlock to play.</summary>
     public void ClearUnlocks()
     {
-        _unlockLevel = false;
-        _unlockEpisode = false;
+        UnlockLevel = false;
+        UnlockEpisode = false;
     }
 
     /// <summary>Everything the popup chain acts on is done; the treasure's reveal is left as it is.</summary>
     public void ClearPending()
     {
-        _callBoostScreen = false;
-        _swapEpisode = false;
-        _unlockEpisode = false;
-        _unlockLevel = false;
+        CallBoostScreen = false;
+        SwapEpisode = false;
+        UnlockEpisode = false;
+        UnlockLevel = false;
     }
 
     /// <summary>The level flags taken from the profile, no episode unlock pending.</summary>
     public void TakeLevelFlags(bool unlockLevel, bool boostScreen)
     {
-        _unlockLevel = unlockLevel;
-        _callBoostScreen = boostScreen;
-        _swapEpisode = false;
-        _unlockEpisode = false;
+        UnlockLevel = unlockLevel;
+        CallBoostScreen = boostScreen;
+        SwapEpisode = false;
+        UnlockEpisode = false;
     }
 
     /// <summary>The unlock popup is done: the new page plays its level unlock and its treasure, then the boost screen when due.</summary>
     public void EpisodeUnlockShown(bool boostScreen)
     {
-        _unlockLevel = true;
-        _unlockEpisode = false;
-        _ShowTreasureAnim = true;
-        _callBoostScreen = boostScreen;
+        UnlockLevel = true;
+        UnlockEpisode = false;
+        ShowTreasureAnim = true;
+        CallBoostScreen = boostScreen;
     }
 }

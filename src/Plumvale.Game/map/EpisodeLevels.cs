@@ -4,25 +4,25 @@ namespace Plumvale.Game;
 public partial class EpisodeLevels
 {
     /// <summary>Episode number, from 1.</summary>
-    public int _episodeNumber;
+    public int EpisodeNumber;
 
-    public int _totalLevelsInEpisode;
+    public int TotalLevelsInEpisode;
 
     /// <summary>Global number of the episode's last level; levels are numbered from 1 across all episodes.</summary>
-    public int _lastLevelNumber;
+    public int LastLevelNumber;
 
     public EpisodeLevels(int episodeNumber, int totalLevelsInEpisode, int lastLevelNumber)
     {
-        _episodeNumber = episodeNumber;
-        _totalLevelsInEpisode = totalLevelsInEpisode;
-        _lastLevelNumber = lastLevelNumber;
+        EpisodeNumber = episodeNumber;
+        TotalLevelsInEpisode = totalLevelsInEpisode;
+        LastLevelNumber = lastLevelNumber;
     }
 
     /// <summary>Global number of the episode's first level, from the row's own numbers.</summary>
-    public int FirstLevelNumber => _lastLevelNumber - _totalLevelsInEpisode + 1;
+    public int FirstLevelNumber => LastLevelNumber - TotalLevelsInEpisode + 1;
 
     /// <summary>Whether the global <paramref name="level"/> lies in this episode.</summary>
-    public bool Holds(int level) => level >= FirstLevelNumber && level <= _lastLevelNumber;
+    public bool Holds(int level) => level >= FirstLevelNumber && level <= LastLevelNumber;
 
-    public override string ToString() => $"episode {_episodeNumber}: {_totalLevelsInEpisode} levels to {_lastLevelNumber}";
+    public override string ToString() => $"episode {EpisodeNumber}: {TotalLevelsInEpisode} levels to {LastLevelNumber}";
 }

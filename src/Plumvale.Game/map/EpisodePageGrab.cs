@@ -10,5 +10,5 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class EpisodePageGrab : Behaviour, IInitializePotentialDragHandler
 {
-    public void OnInitializePotentialDrag(PointerEventData eventData) => EpisodeScreenManager.instance?.OnPagePressed();
+    public void OnInitializePotentialDrag(PointerEventData eventData) => EpisodeScreenManager.Instance?.OnPagePressed();
 }

@@ -18,7 +18,7 @@ public partial class EpisodeParticleHide : Behaviour
     public string PopupToCheck = "EpisodeScreen";
 
     /// <summary>Match screen names by containment rather than equality.</summary>
-    public bool isContainsCheck;
+    public bool IsContainsCheck;
 
     public bool ActiveStatus = true;
 
@@ -71,7 +71,7 @@ public partial class EpisodeParticleHide : Behaviour
         if (shown && name != PopupToCheck)
         {
             ParticleContainer.SetActive(false);
-            if (isContainsCheck && name.Contains(PopupToCheck, StringComparison.Ordinal))
+            if (IsContainsCheck && name.Contains(PopupToCheck, StringComparison.Ordinal))
             {
                 ParticleContainer.SetActive(true);
             }
@@ -80,7 +80,7 @@ public partial class EpisodeParticleHide : Behaviour
         }
 
         if (StackManager.HasInstance && StackManager.Instance.PeekScreen() is { } top
-            && (top.Name == PopupToCheck || (isContainsCheck && PopupToCheck.Contains(top.Name, StringComparison.Ordinal))) && ActiveStatus)
+            && (top.Name == PopupToCheck || (IsContainsCheck && PopupToCheck.Contains(top.Name, StringComparison.Ordinal))) && ActiveStatus)
         {
             ParticleContainer.SetActive(true);
         }

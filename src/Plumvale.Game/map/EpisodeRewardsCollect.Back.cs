@@ -11,18 +11,18 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class EpisodeRewardsCollect : Behaviour, INavigationController
 {
-    public bool isCageMode;
+    public bool IsCageMode;
 
-    public bool isAnimationDone;
+    public bool IsAnimationDone;
 
     public bool OnBackButton()
     {
-        if (!isCageMode)
+        if (!IsCageMode)
         {
             return false;
         }
 
-        if (isAnimationDone)
+        if (IsAnimationDone)
         {
             return true;
         }
@@ -43,7 +43,7 @@ public partial class EpisodeRewardsCollect : Behaviour, INavigationController
         }
 
         closingCage = true;
-        GamePlayUI.instance?.ResetLevel();
+        GamePlayUI.Instance?.ResetLevel();
         yield return new WaitForSeconds(CageResetWait);
         if (Transform.Find("MainContent") is { } content)
         {
@@ -51,7 +51,7 @@ public partial class EpisodeRewardsCollect : Behaviour, INavigationController
         }
 
         yield return new WaitForSeconds(CageShrinkDelay + CageShrinkTime);
-        isAnimationDone = true;
+        IsAnimationDone = true;
         StackManager.Instance.OnBackButtonPressed(true);
     }
 

@@ -32,7 +32,7 @@ public partial class EpisodeScreen
             return 0;
         }
 
-        var page = Data?._currentEpisodeNumber ?? 0;
+        var page = Data?.CurrentEpisodeNumber ?? 0;
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && page > 1)
         {
             local += EpisodeTable.LastLevelOf(page - 1);
@@ -45,7 +45,7 @@ public partial class EpisodeScreen
     public void OnLevelButtonPressed(GameObject levelButton)
     {
         var level = LevelOfButton(levelButton);
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -56,8 +56,8 @@ public partial class EpisodeScreen
             return;
         }
 
-        UIAudioController.Instance?.OnButtonTap(levelButton, ButtonTypes.next_map_button, true);
-        if (LifeController.Instance.livesCount < 1)
+        UIAudioController.Instance?.OnButtonTap(levelButton, ButtonTypes.NextMapButton, true);
+        if (LifeController.Instance.LivesCount < 1)
         {
             OpenLifeScreen();
             return;
@@ -75,7 +75,7 @@ public partial class EpisodeScreen
             UserProfile.SetCurrentLevel(UserProfile.LastUnlockedLevel);
         }
 
-        if (LifeController.Instance.livesCount < 1)
+        if (LifeController.Instance.LivesCount < 1)
         {
             OpenLifeScreen();
             return;
@@ -122,10 +122,10 @@ public partial class EpisodeScreen
     public void OpenLifeScreen()
     {
         var lives = LifeController.Instance;
-        if (lives.livesCount != lives.maxLivesCount)
+        if (lives.LivesCount != lives.MaxLivesCount)
         {
             var social = Constants.IsFacebookAvailable;
-            var name = lives.livesCount < 1
+            var name = lives.LivesCount < 1
                 ? !social && !AdMobController.IsAdAvailable(AdPlacement.LifeScreen, AdType.Video) ? "Life-Refill-Zero-Age" : "Life-Refill-Zero"
                 : social ? "Life-Refill" : "Life-Refill-Age";
             if (StackManager.Instance.SpawnUIScreen(name, false, true) is { } screen)
@@ -145,11 +145,11 @@ public partial class EpisodeScreen
         var note = LivesFullNote.Make(Transform);
         if (note.RectTransform is { } rect)
         {
-            rect.AnchoredPosition = OrientationDetector.Instance.currentOrientation == ScreenOrientation.Portrait ? FullNotePortrait : FullNoteLandscape;
+            rect.AnchoredPosition = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.Portrait ? FullNotePortrait : FullNoteLandscape;
         }
     }
 
     /// <summary>The level event's own boost screen: the five-level event's while it runs, else the ten-level one's.</summary>
     private static string LevelEventBoostScreen() =>
-        LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName == "Level_5" ? "LevelTournament_5_Boost" : "LevelTournament_10_Boost";
+        LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName == "Level_5" ? "LevelTournament_5_Boost" : "LevelTournament_10_Boost";
 }

@@ -16,28 +16,28 @@ public partial class EpisodeScreen
 
     public void OnNextbuttonPressed(GameObject clickedButton)
     {
-        if (!Pressed(clickedButton, ButtonTypes.Circlebutton_blue))
+        if (!Pressed(clickedButton, ButtonTypes.CirclebuttonBlue))
         {
             return;
         }
 
-        Invoke(nameof(onnextButton), NextDelay);
+        Invoke(nameof(OnnextButton), NextDelay);
     }
 
     public void OnPreviousbuttonPressed(GameObject clickedButton)
     {
-        if (!Pressed(clickedButton, ButtonTypes.Circlebutton_blue))
+        if (!Pressed(clickedButton, ButtonTypes.CirclebuttonBlue))
         {
             return;
         }
 
-        Invoke(nameof(onpreviousButton), PreviousDelay);
+        Invoke(nameof(OnpreviousButton), PreviousDelay);
     }
 
     /// <summary>The next episode's page; on the game's last episode nothing changes.</summary>
-    public void onnextButton()
+    public void OnnextButton()
     {
-        if (Data is not { } data || data._currentEpisodeNumber >= EpisodeTable.InGameEpisodes)
+        if (Data is not { } data || data.CurrentEpisodeNumber >= EpisodeTable.InGameEpisodes)
         {
             return;
         }
@@ -48,7 +48,7 @@ public partial class EpisodeScreen
     }
 
     /// <summary>The previous episode's page; on the event map it leaves the event, on page 1 nothing changes.</summary>
-    public void onpreviousButton()
+    public void OnpreviousButton()
     {
         if (Manager is not { } manager || Data is not { } data)
         {
@@ -74,7 +74,7 @@ public partial class EpisodeScreen
             return;
         }
 
-        if (data._currentEpisodeNumber > 1)
+        if (data.CurrentEpisodeNumber > 1)
         {
             data.PreviousPage();
             manager.RestartStateManager();
@@ -95,14 +95,14 @@ public partial class EpisodeScreen
         var page = parts.Length > 1 && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
         if (page != 0)
         {
-            onPagingButton(page);
+            OnPagingButton(page);
         }
     }
 
     /// <summary>Shows page <paramref name="episodeNumber"/>, held to the episodes the game has.</summary>
-    public void onPagingButton(int episodeNumber)
+    public void OnPagingButton(int episodeNumber)
     {
-        if (Data is not { } data || Manager is not { } manager || episodeNumber == data._currentEpisodeNumber)
+        if (Data is not { } data || Manager is not { } manager || episodeNumber == data.CurrentEpisodeNumber)
         {
             return;
         }
@@ -118,15 +118,15 @@ public partial class EpisodeScreen
     /// <summary>The docked marker at the screen's edge: the player's level comes back to the centre.</summary>
     public void OnFramePressed(GameObject clickedButton)
     {
-        if (Manager is not { } manager || Data is not { } data || manager.container_episodeLevel == null)
+        if (Manager is not { } manager || Data is not { } data || manager.ContainerEpisodeLevel == null)
         {
             return;
         }
 
-        var page = data._currentEpisodeNumber;
+        var page = data.CurrentEpisodeNumber;
         var total = EpisodeTable.TotalLevelsOf(page);
         var local = UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
-        if (local >= 1 && local <= total && manager.container_episodeLevel.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is { } button)
+        if (local >= 1 && local <= total && manager.ContainerEpisodeLevel.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture)) is { } button)
         {
             manager.BringThisLevelToCenter(button.GameObject, true, EpisodeScreenManager.CentreTime);
         }
@@ -137,7 +137,7 @@ public partial class EpisodeScreen
     /// <summary>The common button pattern: only while input is allowed, the tap's sound, half a second's lock.</summary>
     private static bool Pressed(GameObject button, ButtonTypes kind)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }

@@ -36,12 +36,12 @@ public partial class EpisodeScreen
     /// <summary>The rate button: the store's review page.</summary>
     public void OnRateUsButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         InputController.DisableInput();
         Invoke(nameof(OnRateUsButton), StoreDelay);
     }
@@ -61,7 +61,7 @@ public partial class EpisodeScreen
 
         if (RateQuestion.Ask() is { } question)
         {
-            var button = rateUSBtn;
+            var button = RateUSBtn;
             question.Rated = () => button?.SetActive(false);
         }
     }
@@ -69,7 +69,7 @@ public partial class EpisodeScreen
     /// <summary>The remove-ads button: answers even while input is locked, and locks it until its popup or message is up.</summary>
     public void OnRemoveadsButtonPressed(GameObject clickedButton)
     {
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         InputController.DisableInput();
         StartCoroutine(OnRemoveadsPurchase(clickedButton));
     }
@@ -77,7 +77,7 @@ public partial class EpisodeScreen
     public IEnumerator OnRemoveadsPurchase(GameObject btn)
     {
         yield return new WaitForSeconds(StoreDelay);
-        if (UserProfile.instance?.isInternetAvailable() != true)
+        if (UserProfile.Instance?.IsInternetAvailable() != true)
         {
             InputController.EnableInput();
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
@@ -97,7 +97,7 @@ public partial class EpisodeScreen
         InputController.EnableInput();
         if (didSucceded && productId == StackManager.RemoveAdsProductId)
         {
-            removeAdsContent?.SetActive(false);
+            RemoveAdsContent?.SetActive(false);
             Preferences.SetInt("removeAds", 1);
         }
         else if (!didSucceded && Manager?.IsTopScreen() == true)
@@ -117,22 +117,22 @@ public partial class EpisodeScreen
             Transform.Find(path)?.GameObject.SetActive(false);
         }
 
-        removeAdsContent?.SetActive(false);
-        catForOffer?.SetActive(false);
-        SpotAd_Static?.SetActive(false);
+        RemoveAdsContent?.SetActive(false);
+        CatForOffer?.SetActive(false);
+        SpotAdStatic?.SetActive(false);
     }
 
     /// <summary>Back on the regular map: the side panels return, the remove-ads button unless ads are removed.</summary>
-    public void enableButtonsAfterTournament()
+    public void EnableButtonsAfterTournament()
     {
         foreach (var path in SidePanels)
         {
             Transform.Find(path)?.GameObject.SetActive(true);
         }
 
-        removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
-        catForOffer?.SetActive(true);
-        SpotAd_Static?.SetActive(SpotAdsReady);
+        RemoveAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
+        CatForOffer?.SetActive(true);
+        SpotAdStatic?.SetActive(SpotAdsReady);
     }
 
     /// <summary>A covering screen (boost screen, shop, lives, story) moves the side panels away, and its closing brings them back.</summary>
@@ -161,7 +161,7 @@ public partial class EpisodeScreen
     /// <summary>A counter button: its press animation, the tap, then the screen it opens.</summary>
     private void Counter(GameObject button, string step)
     {
-        if (!Pressed(button, ButtonTypes.Circlebutton_green))
+        if (!Pressed(button, ButtonTypes.CirclebuttonGreen))
         {
             return;
         }

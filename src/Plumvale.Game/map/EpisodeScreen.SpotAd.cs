@@ -6,13 +6,13 @@ public partial class EpisodeScreen
     /// <summary>Seconds after the map shows before the badge changes its game.</summary>
     private const float SpotAdChangeDelay = 2.5f;
 
-    private bool SpotAdsReady => SpotAdController.instance is { IsSpotAdAvailable: true };
+    private bool SpotAdsReady => SpotAdController.Existing is { IsSpotAdAvailable: true };
 
     private void ShowSpotAdBadge(bool regular)
     {
         SpotAdController.SpotAdStart += SpotAdShow;
         var shown = regular && SpotAdsReady;
-        SpotAd_Static?.SetActive(shown);
+        SpotAdStatic?.SetActive(shown);
         if (shown)
         {
             Invoke(nameof(ChangeSpotAd), SpotAdChangeDelay);
@@ -22,7 +22,7 @@ public partial class EpisodeScreen
     /// <summary>The promoted games became ready: the badge comes up on the regular map if it was hidden.</summary>
     public void SpotAdShow()
     {
-        if (SpotAd_Static is not { } badge || badge.ActiveSelf || !SpotAdsReady || Manager is not { isEventLevel: false })
+        if (SpotAdStatic is not { } badge || badge.ActiveSelf || !SpotAdsReady || Manager is not { IsEventLevel: false })
         {
             return;
         }
@@ -33,9 +33,9 @@ public partial class EpisodeScreen
 
     public void ChangeSpotAd()
     {
-        if (SpotAd_Static?.ActiveSelf == true && Manager is { isEventLevel: false })
+        if (SpotAdStatic?.ActiveSelf == true && Manager is { IsEventLevel: false })
         {
-            SpotAd_Static.GetComponent<SpotAdStatic>()?.ChangeSpotAd();
+            SpotAdStatic.GetComponent<SpotAdStatic>()?.ChangeSpotAd();
         }
     }
 }

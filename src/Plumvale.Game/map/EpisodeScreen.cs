@@ -25,25 +25,25 @@ public partial class EpisodeScreen
     private static readonly HostLocal<EpisodeScreen> Live = new();
 
     /// <summary>The map screen; the first one made stays.</summary>
-    public static EpisodeScreen? instance => Live.Value ? Live.Value : null;
+    public static EpisodeScreen? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The social inbox's badge; its "txt-badge" shows the pending requests.</summary>
     public GameObject? FBBadge;
 
     /// <summary>The cross-promotion button and the rate button.</summary>
-    public GameObject? SpotAd_Static, rateUSBtn;
+    public GameObject? SpotAdStatic, RateUSBtn;
 
     /// <summary>The offer button's container; "btn-offer/txt-sale" carries the offer's title.</summary>
     public GameObject? OfferContainer;
 
     /// <summary>The blast and star tournament buttons.</summary>
-    public GameObject? btn_tournament, btn_startournament;
+    public GameObject? BtnTournament, BtnStartournament;
 
     /// <summary>The remove-ads button; the shops hide it too once ads are removed.</summary>
-    public GameObject? removeAdsContent;
+    public GameObject? RemoveAdsContent;
 
     /// <summary>The player tapped the offer button, rather than the offer popup opening by itself.</summary>
-    public bool isOfferClicked;
+    public bool IsOfferClicked;
 
     private EpisodeScreenManager? Manager => GetComponent<EpisodeScreenManager>();
 
@@ -51,7 +51,7 @@ public partial class EpisodeScreen
 
     protected override void Awake()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -62,7 +62,7 @@ public partial class EpisodeScreen
         var stack = StackManager.Instance;
         if (stack.GetPrespawnedScreenData(GameObject) == null)
         {
-            stack.prespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: true));
+            stack.PrespawedScreens.Add(new PrespawedScreen(GameObject, isScreen: true));
         }
 
         StartCoroutine(ReportProgress());
@@ -73,20 +73,20 @@ public partial class EpisodeScreen
         StackManager.OnScreenStatusUpdatedEvent += OnScreenStatusUpdated;
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         Transform.Find("left-side-panel/sale-container")?.GameObject.SetActive(false);
-        removeAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
+        RemoveAdsContent?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
         RestartPanelTweens(PanelInTweenId);
         if (CrossPromotionBannerManager.HasInstance)
         {
             CrossPromotionBannerManager.Instance.ShuffleLocalBanner();
         }
 
-        var regular = Manager is { isEventLevel: false };
+        var regular = Manager is { IsEventLevel: false };
         ShowSpotAdBadge(regular);
         // Without a store page a rating would lead nowhere: no button then.
-        rateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0 && UserProfile.instance?.ReviewPage.Length > 0);
+        RateUSBtn?.SetActive(regular && Preferences.GetInt("RateUsDone", 0) == 0 && UserProfile.Instance?.ReviewPage.Length > 0);
         ListenToOffer(true);
-        btn_tournament?.SetActive(false);
-        btn_startournament?.SetActive(false);
+        BtnTournament?.SetActive(false);
+        BtnStartournament?.SetActive(false);
     }
 
     protected override void OnDisable()
@@ -104,10 +104,10 @@ public partial class EpisodeScreen
         var episode = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         if (episode >= ReportedEpisodeFrom)
         {
-            FirebaseController.analytics.SetUserProperty_New("last_episode_unlock", episode.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            FirebaseController.Analytics.SetUserPropertyNew("last_episode_unlock", episode.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         var paying = UserProfile.GetTotalInAppCount() >= 1;
-        FirebaseController.analytics.SetUserProperty_New("user_pay_type", paying ? "paying" : "nonpaying");
+        FirebaseController.Analytics.SetUserPropertyNew("user_pay_type", paying ? "paying" : "nonpaying");
     }
 }

@@ -130,7 +130,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>On the event map, landscape scales the marker with the screen's width to height.</summary>
     public void SetTransformPosition()
     {
-        var s = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft
+        var s = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft
             ? EventScale(Screen.Width, Screen.Height)
             : 1f;
         Transform.LocalScale = new Vector3(s, s, 1f);
@@ -139,7 +139,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>truncate(width / height × 1136) / 1136.</summary>
     public static float EventScale(float width, float height) => MathF.Truncate(width / height * DesignWidth) / DesignWidth;
 
-    public static float getCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
+    public static float GetCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
 
     /// <summary>Friends stand on the player's level: the frame with their badge.</summary>
     public void EnableMultipleFriend() => Swap("Frame", "Frame-multi");
@@ -149,7 +149,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>The player's own picture has arrived: it shows in the frame. Pictures of others change nothing.</summary>
     public void OnImageDownloadCompleted(string uid)
     {
-        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || FacebookManager.PictureOf(uid) == null || Looks is not { } looks || looks.Find("regular-frame") is not { } plain)
+        if (uid != FacebookManager.MeId || !FacebookManager.IsUserLoggedIn || FacebookManager.PictureOf(uid) == null || Looks is not { } looks || looks.Find("regular-frame") is not { } plain)
         {
             return;
         }
@@ -190,7 +190,7 @@ public partial class EpisodeScreenFrameMove
         if (visible)
         {
             map.FrameBecameVisible();
-            if (!FacebookManager.isUserLoggedIn)
+            if (!FacebookManager.IsUserLoggedIn)
             {
                 OnLogoutCompleted(false);
             }
@@ -204,7 +204,7 @@ public partial class EpisodeScreenFrameMove
     /// <summary>Does any of the picture overlap the page's view?</summary>
     private bool IsInView(EpisodeScreenManager map)
     {
-        if ((Looks ?? Transform) is not RectTransform picture || (map.currentScrollrect?.Viewport ?? map.currentScrollrect?.RectTransform) is not { } view)
+        if ((Looks ?? Transform) is not RectTransform picture || (map.CurrentScrollrect?.Viewport ?? map.CurrentScrollrect?.RectTransform) is not { } view)
         {
             return true;
         }

@@ -16,7 +16,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
 {
     /// <summary>Seconds the routines give a hop before going on; they go on 0.8 s before that (the hop itself runs
     /// the curve's own time).</summary>
-    public float duration = 1.2f;
+    public float Duration = 1.2f;
 
     /// <summary>Seconds given to the marker's own pause before a level's stars and sparkle.</summary>
     private const float SettleTime = 1.5f;
@@ -44,13 +44,13 @@ public partial class EpisodeScreenFrameMove : Behaviour
     public GameObject? LevelObj;
 
     /// <summary>The page-local number of the level the marker stands on (0 before it is placed).</summary>
-    public int standsOn;
+    public int StandsOn;
 
-    private static EpisodeScreenManager? Map => EpisodeScreenManager.instance;
+    private static EpisodeScreenManager? Map => EpisodeScreenManager.Instance;
 
     private static bool IsEventMap => UserProfile.GetCurrentRunningSpecialTheme().Length != 0;
 
-    private static bool UnlockPending => Map?.EpisodeData._unlockLevel ?? false;
+    private static bool UnlockPending => Map?.EpisodeData.UnlockLevel ?? false;
 
     protected override void Awake()
     {
@@ -82,7 +82,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
             yield break;
         }
 
-        var m = IsEventMap ? currentUnlockedLevel : currentUnlockedLevel - EpisodeTable.LastLevelOf(map.EpisodeData._currentEpisodeNumber - 1);
+        var m = IsEventMap ? currentUnlockedLevel : currentUnlockedLevel - EpisodeTable.LastLevelOf(map.EpisodeData.CurrentEpisodeNumber - 1);
         if (m != 1)
         {
             if (UnlockPending || Button(m) is not { } other)
@@ -132,7 +132,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
                 yield return StartCoroutine(StarReveal.StartStarAnimation(row));
             }
 
-            GameObject.audio_playOneShot(LevelUnlock2);
+            GameObject.AudioPlayOneShot(LevelUnlock2);
             yield return StartCoroutine(SetLevelUnlockParticle(first, true));
         }
 
@@ -174,7 +174,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
             yield break;
         }
 
-        var toTreasure = !IsEventMap && n == EpisodeTable.TotalLevelsOf(map.EpisodeData._currentEpisodeNumber) + 1;
+        var toTreasure = !IsEventMap && n == EpisodeTable.TotalLevelsOf(map.EpisodeData.CurrentEpisodeNumber) + 1;
         // Past the page's last level the marker makes for the treasure box, or the end gate on a page without one.
         var destination = toTreasure ? (Transform.Parent?.Find("TreasureBox") ?? Transform.Parent?.Find("EndGate"))?.GameObject : Button(n);
         var start = Button(n - 1);
@@ -209,15 +209,15 @@ public partial class EpisodeScreenFrameMove : Behaviour
             Curvedpath?.TransitObject(destination);
         }
 
-        yield return new WaitForSeconds(duration - 0.8f);
-        if (!map.EpisodeData._unlockEpisode)
+        yield return new WaitForSeconds(Duration - 0.8f);
+        if (!map.EpisodeData.UnlockEpisode)
         {
             if (Button(n) is { } arrived)
             {
                 Stand(arrived);
             }
 
-            GameObject.audio_playOneShot(LevelUnlock2);
+            GameObject.AudioPlayOneShot(LevelUnlock2);
             if (!toTreasure && Button(n) is { } level)
             {
                 yield return StartCoroutine(SetLevelUnlockParticle(level, true));
@@ -259,7 +259,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
             Curvedpath?.TransitObject(destination);
         }
 
-        yield return new WaitForSeconds(duration - 0.8f);
+        yield return new WaitForSeconds(Duration - 0.8f);
         Stand(start);
         yield return new WaitForSeconds(0.5f);
     }
@@ -279,7 +279,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
         var until = Time.UnscaledElapsed + LoadingWaitLimit;
         var covered = false;
         while (Time.UnscaledElapsed < until && GameUIController.Instance is { } ui
-            && (ui.loadingScreen is { ActiveInHierarchy: true } || ui.loadingHintScreen is { ActiveInHierarchy: true }))
+            && (ui.LoadingScreen is { ActiveInHierarchy: true } || ui.LoadingHintScreen is { ActiveInHierarchy: true }))
         {
             covered = true;
             yield return null;
@@ -308,7 +308,7 @@ public partial class EpisodeScreenFrameMove : Behaviour
     private void Stand(GameObject button)
     {
         LevelObj = button;
-        standsOn = LocalNumber(button);
+        StandsOn = LocalNumber(button);
     }
 
     /// <summary>The page's button of page-local level <paramref name="local"/>.</summary>

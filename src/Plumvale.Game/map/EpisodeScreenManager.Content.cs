@@ -25,19 +25,19 @@ public partial class EpisodeScreenManager
     public const float CentreTime = 1.5f;
 
     /// <summary>The first-visit intro is running.</summary>
-    public bool isIntroAnimationRunning;
+    public bool IsIntroAnimationRunning;
 
     /// <summary>The player turned the page: the first-visit intro no longer runs.</summary>
-    public void StopIntroAnimation() => isIntroAnimationRunning = false;
+    public void StopIntroAnimation() => IsIntroAnimationRunning = false;
 
     /// <summary>Where the page content goes: behind the map's counters and panels.</summary>
-    public Transform? contentParent;
+    public Transform? ContentParent;
 
     /// <summary>The screen's build gives the content's place.</summary>
-    public void PlaceContentUnder(Transform parent) => contentParent = parent;
+    public void PlaceContentUnder(Transform parent) => ContentParent = parent;
 
     /// <summary>Root of the loaded page content, or null.</summary>
-    public GameObject? container_episodeContent;
+    public GameObject? ContainerEpisodeContent;
 
     /// <summary>
     /// The page's particle layers and the current-level marker come back, as after a card folded over the map: the
@@ -45,9 +45,9 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void ShowParticles()
     {
-        if (container_episodeContent != null)
+        if (ContainerEpisodeContent != null)
         {
-            foreach (var guard in container_episodeContent.GetComponentsInChildren<EpisodeParticleHide>(true))
+            foreach (var guard in ContainerEpisodeContent.GetComponentsInChildren<EpisodeParticleHide>(true))
             {
                 if (guard.ActiveStatus)
                 {
@@ -56,23 +56,23 @@ public partial class EpisodeScreenManager
             }
         }
 
-        if (p_currentLevel?.Transform.Parent is { } parent && parent.Name.Contains("enable", StringComparison.Ordinal))
+        if (PCurrentLevel?.Transform.Parent is { } parent && parent.Name.Contains("enable", StringComparison.Ordinal))
         {
-            p_currentLevel.SetActive(true);
+            PCurrentLevel.SetActive(true);
         }
     }
 
     /// <summary>The page's "LevelContainer": the level buttons, the marker and the page's other pieces.</summary>
-    public GameObject? container_episodeLevel;
+    public GameObject? ContainerEpisodeLevel;
 
     /// <summary>The page's scroll view ("EpisodeContainer").</summary>
-    public ScrollRect? currentScrollrect;
+    public ScrollRect? CurrentScrollrect;
 
     /// <summary>The moving part of the scroll view ("EpisodeContainer/EpisodeContent").</summary>
     public GameObject? CurrentScrollContent;
 
     /// <summary>The player marker of the page ("MovingObject" in the level container).</summary>
-    public EpisodeScreenFrameMove? movingObject;
+    public EpisodeScreenFrameMove? MovingObject;
 
     /// <summary>The gate at the end of the page (the scene's "EndGate").</summary>
     public GameObject? EndGate;
@@ -85,16 +85,16 @@ public partial class EpisodeScreenManager
     {
         var n = newEpisodeNumber;
         var suffix = "";
-        if (isEventLevel)
+        if (IsEventLevel)
         {
             Preferences.SetInt("LevelTournamentPopup", 1);
-            suffix = "-" + (LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName ?? "");
+            suffix = "-" + (LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName ?? "");
         }
 
         int k;
         if (n > UserProfile.DefaultEpisodes)
         {
-            UserProfile.isRuntimeEpisode = n > UserProfile.staticEpisodes;
+            UserProfile.IsRuntimeEpisode = n > UserProfile.StaticEpisodes;
             k = n % UserProfile.DefaultEpisodes;
             if (k == 0)
             {
@@ -104,9 +104,9 @@ public partial class EpisodeScreenManager
         else
         {
             k = n;
-            if (n <= UserProfile.staticEpisodes)
+            if (n <= UserProfile.StaticEpisodes)
             {
-                UserProfile.isRuntimeEpisode = false;
+                UserProfile.IsRuntimeEpisode = false;
             }
         }
 
@@ -119,7 +119,7 @@ public partial class EpisodeScreenManager
         }
 
         // Built fresh rather than cloned, so the buttons' taps reach this page's own components.
-        if (GameHost.Current.Resources.Spawn(template, contentParent ?? Transform) is not { } instance)
+        if (GameHost.Current.Resources.Spawn(template, ContentParent ?? Transform) is not { } instance)
         {
             return null;
         }
@@ -138,8 +138,8 @@ public partial class EpisodeScreenManager
     /// <summary>Routine: loads the level records when they are not, and the flag record, fresh whenever it has to be rebuilt.</summary>
     public IEnumerator LoadEpisodeDataIfNull()
     {
-        var profile = UserProfile.instance;
-        if (isEventLevel)
+        var profile = UserProfile.Instance;
+        if (IsEventLevel)
         {
             if (UserProfile.ThemelevelDetails is not { Count: > 0 })
             {
@@ -163,9 +163,9 @@ public partial class EpisodeScreenManager
             }
         }
 
-        if (EpisodeData == null || EpisodeData._currentEpisodeNumber == 0)
+        if (EpisodeData == null || EpisodeData.CurrentEpisodeNumber == 0)
         {
-            RebuildEpisodeData(isEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, "")));
+            RebuildEpisodeData(IsEventLevel ? EpisodeLevelData.Fresh(1, special: true) : EpisodeLevelData.Fresh(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, "")));
         }
     }
 
@@ -176,7 +176,7 @@ public partial class EpisodeScreenManager
         var reached = UserProfile.LastUnlockedLevel;
         if (reached > 1 && reached <= UserProfile.EpisodeTotalLevels)
         {
-            EpisodeData.TakeLevelFlags(UserProfile.CurrentLevel < reached || LevelComplete.pressedNext, LevelComplete.pressedNext);
+            EpisodeData.TakeLevelFlags(UserProfile.CurrentLevel < reached || LevelComplete.PressedNext, LevelComplete.PressedNext);
         }
 
         var stack = StackManager.Instance;
@@ -191,37 +191,37 @@ public partial class EpisodeScreenManager
     public IEnumerator SetEpisodeEnvironment(int episodeNumber)
     {
         var e = episodeNumber;
-        if (isEventLevel)
+        if (IsEventLevel)
         {
-            if (container_episodeContent == null)
+            if (ContainerEpisodeContent == null)
             {
                 if (LoadEpisodeObject(e) is { } loaded)
                 {
-                    container_episodeContent = loaded;
-                    SetRefrencesForEpsiodeContainer(true);
+                    ContainerEpisodeContent = loaded;
+                    SetRefrencesForEpisodeContainer(true);
                     yield return null;
                 }
             }
-            else if (!container_episodeContent.Name.EndsWith(LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName ?? "", StringComparison.Ordinal))
+            else if (!ContainerEpisodeContent.Name.EndsWith(LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName ?? "", StringComparison.Ordinal))
             {
-                yield return StartCoroutine(SwapEpisodes(container_episodeContent, 1, true));
+                yield return StartCoroutine(SwapEpisodes(ContainerEpisodeContent, 1, true));
             }
 
-            MovingObject_Episode?.SetActive(false);
+            MovingObjectEpisode?.SetActive(false);
             yield break;
         }
 
         var lastLevel = false;
-        if (Preferences.GetInt("unlockedEpisode", 1) >= EpisodeData._currentEpisodeNumber && EpisodeData._unlockEpisode)
+        if (Preferences.GetInt("unlockedEpisode", 1) >= EpisodeData.CurrentEpisodeNumber && EpisodeData.UnlockEpisode)
         {
             // The episode is already known as unlocked (a cloud merge said so): only the game's last level still plays it.
             lastLevel = UserProfile.LastUnlockedLevel == UserProfile.TotalLevels;
             EpisodeData.ClearEpisodeUnlock();
         }
 
-        if (EpisodeData._unlockEpisode || lastLevel)
+        if (EpisodeData.UnlockEpisode || lastLevel)
         {
-            SetRefrencesForEpsiodeContainer(false);
+            SetRefrencesForEpisodeContainer(false);
             yield return null;
             yield return StartCoroutine(nameof(EpisodeUnlockAnimation), UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, ""));
             if (!lastLevel)
@@ -229,35 +229,35 @@ public partial class EpisodeScreenManager
                 EpisodeData.ClearUnlocks();
             }
         }
-        else if (container_episodeContent == null)
+        else if (ContainerEpisodeContent == null)
         {
             if (LoadEpisodeObject(e) is { } loaded)
             {
-                container_episodeContent = loaded;
-                SetRefrencesForEpsiodeContainer(true);
+                ContainerEpisodeContent = loaded;
+                SetRefrencesForEpisodeContainer(true);
                 yield return null;
             }
         }
-        else if (ShowsRegularPage(container_episodeContent, e))
+        else if (ShowsRegularPage(ContainerEpisodeContent, e))
         {
-            SetRefrencesForEpsiodeContainer(false);
+            SetRefrencesForEpisodeContainer(false);
             yield return null;
         }
         else
         {
-            yield return StartCoroutine(SwapEpisodes(container_episodeContent, e, true));
+            yield return StartCoroutine(SwapEpisodes(ContainerEpisodeContent, e, true));
         }
 
         if (e != ProgressEpisode() || UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
         {
-            MovingObject_Episode?.SetActive(false);
+            MovingObjectEpisode?.SetActive(false);
         }
     }
 
     /// <summary>Wires the controller to the current content (the argument is not read); always true.</summary>
-    public bool SetRefrencesForEpsiodeContainer(bool changedimensions)
+    public bool SetRefrencesForEpisodeContainer(bool changedimensions)
     {
-        if (container_episodeContent is not { } content)
+        if (ContainerEpisodeContent is not { } content)
         {
             return true;
         }
@@ -269,14 +269,14 @@ public partial class EpisodeScreenManager
 
         content.Transform.SetAsFirstSibling();
         var container = content.Transform.Find("EpisodeContainer");
-        currentScrollrect = container?.GameObject.GetComponent<ScrollRect>();
+        CurrentScrollrect = container?.GameObject.GetComponent<ScrollRect>();
         CurrentScrollContent = content.Transform.Find("EpisodeContainer/EpisodeContent")?.GameObject;
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
-        container_episodeLevel = CurrentScrollContent?.Transform.Find("LevelContainer")?.GameObject;
-        var navigation = themed ? content.Transform.Find("NavigationButtons") : container_episodeLevel?.Transform.Find("NavigationButtons");
+        ContainerEpisodeLevel = CurrentScrollContent?.Transform.Find("LevelContainer")?.GameObject;
+        var navigation = themed ? content.Transform.Find("NavigationButtons") : ContainerEpisodeLevel?.Transform.Find("NavigationButtons");
 
         content.SetActive(true);
-        if (currentScrollrect is { } scroll)
+        if (CurrentScrollrect is { } scroll)
         {
             scroll.StopMovement();
             var x = scroll.HorizontalNormalizedPosition;
@@ -291,18 +291,18 @@ public partial class EpisodeScreenManager
             EndGate = gate;
         }
 
-        movingObject = container_episodeLevel?.Transform.Find("MovingObject")?.GameObject.GetComponent<EpisodeScreenFrameMove>();
+        MovingObject = ContainerEpisodeLevel?.Transform.Find("MovingObject")?.GameObject.GetComponent<EpisodeScreenFrameMove>();
         var c = ContentNumber(content);
         if (themed)
         {
             return true;
         }
 
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var reached = ProgressEpisode();
         var previous = navigation?.Find("PreviousButton")?.GameObject;
         var next = navigation?.Find("NextButton")?.GameObject;
-        var comingSoon = container_episodeLevel?.Transform.Find("ComingSoon");
+        var comingSoon = ContainerEpisodeLevel?.Transform.Find("ComingSoon");
         if (page == 1)
         {
             previous?.SetActive(false);
@@ -389,11 +389,11 @@ public partial class EpisodeScreenManager
     /// <summary>The new content takes the old one's place.</summary>
     private void UsePage(GameObject page)
     {
-        if (container_episodeContent != null && !ReferenceEquals(container_episodeContent, page))
+        if (ContainerEpisodeContent != null && !ReferenceEquals(ContainerEpisodeContent, page))
         {
-            Destroy(container_episodeContent);
+            Destroy(ContainerEpisodeContent);
         }
 
-        container_episodeContent = page;
+        ContainerEpisodeContent = page;
     }
 }

@@ -20,24 +20,24 @@ public partial class EpisodeScreenManager
     private const float DockInset = 78f;
 
     /// <summary>The docked copy of the marker at the screen edge, while the marker is scrolled out of view.</summary>
-    public GameObject? MovingObject_Episode;
+    public GameObject? MovingObjectEpisode;
 
     /// <summary>The marker has left the view.</summary>
     public void FrameBecameInvisible()
     {
-        if (!MoveFrameToPosition || movingObject == null || !movingObject.GameObject.ActiveInHierarchy)
+        if (!MoveFrameToPosition || MovingObject == null || !MovingObject.GameObject.ActiveInHierarchy)
         {
             return;
         }
 
         var dock = DockedMarker;
-        if (isEventLevel)
+        if (IsEventLevel)
         {
             dock.SetActive(false);
             return;
         }
 
-        DockAtSide(dock, movingObject.Transform.Position.X > ViewCentre.X);
+        DockAtSide(dock, MovingObject.Transform.Position.X > ViewCentre.X);
         dock.SetActive(true);
         var f = DockPicture(dock);
         Tweening.Kill(f);
@@ -47,15 +47,15 @@ public partial class EpisodeScreenManager
             return;
         }
 
-        f.Position = movingObject.Transform.Position;
-        f.TweenAnchoredMove(Vector2.Zero, DockGlideTime).SetEase(Ease.OutExpo).OnComplete(disableFrame);
+        f.Position = MovingObject.Transform.Position;
+        f.TweenAnchoredMove(Vector2.Zero, DockGlideTime).SetEase(Ease.OutExpo).OnComplete(DisableFrame);
     }
 
     /// <summary>The marker has come back into view.</summary>
     public void FrameBecameVisible()
     {
-        if (!MoveFrameToPosition || movingObject == null || !movingObject.GameObject.ActiveInHierarchy
-            || MovingObject_Episode is not { } dock || !dock.ActiveSelf)
+        if (!MoveFrameToPosition || MovingObject == null || !MovingObject.GameObject.ActiveInHierarchy
+            || MovingObjectEpisode is not { } dock || !dock.ActiveSelf)
         {
             return;
         }
@@ -69,13 +69,13 @@ public partial class EpisodeScreenManager
             return;
         }
 
-        f.TweenMove(movingObject.Transform.Position, DockGlideTime).SetEase(Ease.OutExpo).OnComplete(enableFrame);
+        f.TweenMove(MovingObject.Transform.Position, DockGlideTime).SetEase(Ease.OutExpo).OnComplete(EnableFrame);
     }
 
     /// <summary>The glide back onto the marker is over: the copy goes.</summary>
-    public void enableFrame()
+    public void EnableFrame()
     {
-        if (MovingObject_Episode is { } dock)
+        if (MovingObjectEpisode is { } dock)
         {
             dock.SetActive(false);
             DockPicture(dock).AnchoredPosition3D = Vector3.Zero;
@@ -83,18 +83,18 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>The glide out to the edge is over: the copy rests there.</summary>
-    public void disableFrame()
+    public void DisableFrame()
     {
-        if (MovingObject_Episode is { } dock)
+        if (MovingObjectEpisode is { } dock)
         {
             DockPicture(dock).AnchoredPosition3D = Vector3.Zero;
         }
     }
 
-    private bool IsFlung => currentScrollrect is { } view && MathF.Abs(view.Velocity.X) > FlingSpeed;
+    private bool IsFlung => CurrentScrollrect is { } view && MathF.Abs(view.Velocity.X) > FlingSpeed;
 
     /// <summary>The docked copy, made the first time the marker leaves the view when the screen has none.</summary>
-    private GameObject DockedMarker => MovingObject_Episode ??= MapMarkerTemplates.BuildDockedMarker(Transform, GetComponent<EpisodeScreen>());
+    private GameObject DockedMarker => MovingObjectEpisode ??= MapMarkerTemplates.BuildDockedMarker(Transform, GetComponent<EpisodeScreen>());
 
     private static RectTransform DockPicture(GameObject dock) => (RectTransform)dock.Transform.GetChild(0);
 
@@ -110,7 +110,7 @@ public partial class EpisodeScreenManager
         }
 
         var side = right ? 1f : 0f;
-        var view = currentScrollrect?.Viewport;
+        var view = CurrentScrollrect?.Viewport;
         var edge = view == null ? 0f : right ? view.OffsetMax.X : view.OffsetMin.X;
         r.AnchorMin = r.AnchorMax = new Vector2(side, 0.5f);
         r.AnchoredPosition = new Vector2(edge + (right ? -DockInset : DockInset), 0f);

@@ -29,7 +29,7 @@ public partial class EpisodeScreenManager
     public const string UnlockPopupName = "EpisodeUnlockPopup";
 
     /// <summary>The gate sounds: the lock's blast, the gate opening, a tap on a closed gate, the ship's arrival.</summary>
-    public AudioClip? gateBlast, gateOpen, gateTap, shipAppear;
+    public AudioClip? GateBlast, GateOpen, GateTap, ShipAppear;
 
     /// <summary>The new episode's start gate, found when the ship shows.</summary>
     public GameObject? EntryGate;
@@ -54,15 +54,15 @@ public partial class EpisodeScreenManager
             }
         }
 
-        if (movingObject != null)
+        if (MovingObject != null)
         {
-            yield return StartCoroutine(movingObject.MoveToPath(total + 1));
+            yield return StartCoroutine(MovingObject.MoveToPath(total + 1));
         }
 
         AbandonPass();
         if (UserProfile.LastUnlockedLevel == UserProfile.TotalLevels)
         {
-            Invoke(nameof(callStatemanager), LastLevelWait);
+            Invoke(nameof(CallStatemanager), LastLevelWait);
         }
         else
         {
@@ -91,19 +91,19 @@ public partial class EpisodeScreenManager
             yield return null;
         }
 
-        var gate = EndGate != null ? EndGate : container_episodeContent?.Transform.Find("EpisodeContainer/LevelContainer/EndGate")?.GameObject;
+        var gate = EndGate != null ? EndGate : ContainerEpisodeContent?.Transform.Find("EpisodeContainer/LevelContainer/EndGate")?.GameObject;
         var gateLook = gate?.GetComponent<GateAnimations>();
         if (gate?.Transform.Find("gate_lock") is { } lockPart)
         {
             BringThisLevelToCenter(lockPart.GameObject, true, CentreTime);
             MoveMarkerTo(lockPart);
             yield return new WaitForSeconds(AtLockWait);
-            if (currentScrollrect != null)
+            if (CurrentScrollrect != null)
             {
-                currentScrollrect.Enabled = false;
+                CurrentScrollrect.Enabled = false;
             }
 
-            PlayGateSounds(gateBlast);
+            PlayGateSounds(GateBlast);
             if (Resources.Spawn("lock_blast") is { } blast)
             {
                 blast.Name = "lock_blast";
@@ -138,9 +138,9 @@ public partial class EpisodeScreenManager
         }
 
         yield return new WaitForSeconds(PassWait);
-        if (currentScrollrect != null)
+        if (CurrentScrollrect != null)
         {
-            currentScrollrect.Enabled = true;
+            CurrentScrollrect.Enabled = true;
         }
 
         StackManager.Instance.SpawnUIScreen(UnlockPopupName, false, true);
@@ -160,7 +160,7 @@ public partial class EpisodeScreenManager
         InputController.DisableInputForDelay(UnlockLock);
         EntryGate = GameObject.Find("StartGate");
         EntryGate?.GetComponent<GateAnimations>()?.EnableShipAnimation();
-        PlayGateSounds(shipAppear);
+        PlayGateSounds(ShipAppear);
     }
 
     /// <summary>Plays a gate or popup sound once, while the sound setting is on.</summary>
@@ -178,7 +178,7 @@ public partial class EpisodeScreenManager
     /// <summary>The marker glides to an object of the page, in the page's own coordinates.</summary>
     private void MoveMarkerTo(Transform target)
     {
-        if (movingObject?.Transform is not { } marker || marker.Parent is not { } page)
+        if (MovingObject?.Transform is not { } marker || marker.Parent is not { } page)
         {
             return;
         }

@@ -23,10 +23,10 @@ public partial class EpisodeScreenManager
     {
         yield return new WaitForSeconds(ResetStartDelay);
         StartCoroutine(EventEpisodeScroll());
-        movingObject?.GameObject.SetActive(true);
-        if (movingObject?.Curvedpath is { } curve)
+        MovingObject?.GameObject.SetActive(true);
+        if (MovingObject?.Curvedpath is { } curve)
         {
-            curve.delay = 0.5f;
+            curve.Delay = 0.5f;
         }
 
         for (var i = ResetEventProgress; i > 1; i--)
@@ -41,10 +41,10 @@ public partial class EpisodeScreenManager
 
             if (LevelButton(i - 1) is { } previous)
             {
-                movingObject?.TransitObject(previous);
+                MovingObject?.TransitObject(previous);
             }
 
-            if (AudioManager.SoundStatus && container_episodeContent?.GetComponent<AudioSource>() is { Clip: not null } step)
+            if (AudioManager.SoundStatus && ContainerEpisodeContent?.GetComponent<AudioSource>() is { Clip: not null } step)
             {
                 step.PlayOneShot(step.Clip);
             }
@@ -60,12 +60,12 @@ public partial class EpisodeScreenManager
         }
 
         // The event starts over: its levels won so far are forgotten, so the page's refill keeps them grey.
-        UserProfile.instance?.DeleteLevelProgress_Tournament(TournamentTypes.Level_5, true);
-        UserProfile.SetThemeLastUnlokedLevel(1);
+        UserProfile.Instance?.DeleteLevelProgressTournament(TournamentTypes.Level5, true);
+        UserProfile.SetThemeLastUnlockedLevel(1);
         UserProfile.SetCurrentLevel(1);
-        if (movingObject?.Curvedpath is { } settled)
+        if (MovingObject?.Curvedpath is { } settled)
         {
-            settled.delay = 1.5f;
+            settled.Delay = 1.5f;
         }
 
         EpisodeData.SetBoostScreenDue(true);

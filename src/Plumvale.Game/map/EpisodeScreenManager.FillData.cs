@@ -16,16 +16,16 @@ public partial class EpisodeScreenManager
     private const string EventSheet = "Level_5_Episode";
 
     /// <summary>The current level's highlight, moved onto its button (children "flash_Hard" and "flash_Normal").</summary>
-    public GameObject? p_currentLevel;
+    public GameObject? PCurrentLevel;
 
     /// <summary>Number colours: entry 0 of open levels, entry 1 of hard levels.</summary>
     public List<Color> LevelTextColors = [Color.White, Color.FromHex("#FFE0F2")];
 
     /// <summary>Number outline colours on the event page: entry 0 open, entry 1 current, entry 2 locked.</summary>
-    public List<Color> LevelTextColors_Event = [Color.FromHex("#10607E"), Color.FromHex("#8A5200"), Color.FromHex("#2E2046")];
+    public List<Color> LevelTextColorsEvent = [Color.FromHex("#10607E"), Color.FromHex("#8A5200"), Color.FromHex("#2E2046")];
 
     /// <summary>Number colour of the current (last unlocked) level.</summary>
-    public Color lastUnlockedLevelColor = Color.FromHex("#FFF6C8");
+    public Color LastUnlockedLevelColor = Color.FromHex("#FFF6C8");
 
     /// <summary>The outline of a hard level's number on the event page.</summary>
     private static readonly Color HardEventOutline = new(127f / 255f, 54f / 255f, 192f / 255f, 1f);
@@ -33,18 +33,18 @@ public partial class EpisodeScreenManager
     /// <summary>Fills every level button of the page; always 0.</summary>
     public int FillData()
     {
-        var eventPage = isEventLevel;
-        if (currentScrollrect != null)
+        var eventPage = IsEventLevel;
+        if (CurrentScrollrect != null)
         {
-            currentScrollrect.Enabled = true;
+            CurrentScrollrect.Enabled = true;
         }
 
-        if (EpisodeData._currentEpisodeNumber == 0)
+        if (EpisodeData.CurrentEpisodeNumber == 0)
         {
             EpisodeData.ShowPage(ProgressEpisode());
         }
 
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var records = PageRecords(eventPage, page);
         EpisodeLevels? row = null;
         List<LevelSymbolsInfo> symbols = [];
@@ -56,12 +56,12 @@ public partial class EpisodeScreenManager
         else
         {
             row = UserProfile.GetEpisodeRow(page);
-            buttons = row?._totalLevelsInEpisode ?? 0;
+            buttons = row?.TotalLevelsInEpisode ?? 0;
             symbols = LevelSymbolGetter.Ensure().GetLevelSymbolsForEpisode(page);
         }
 
-        var levels = container_episodeLevel?.Transform;
-        var reached = eventPage ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlockedLevel;
+        var levels = ContainerEpisodeLevel?.Transform;
+        var reached = eventPage ? UserProfile.ThemeLastUnlockedLevel : UserProfile.LastUnlockedLevel;
         for (var i = 1; i <= buttons && levels != null; i++)
         {
             if (levels.Find("Level-" + Number(i)) is not { } button)
@@ -109,7 +109,7 @@ public partial class EpisodeScreenManager
             }
         }
 
-        if (!EpisodeData._unlockEpisode && page == ProgressEpisode() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
+        if (!EpisodeData.UnlockEpisode && page == ProgressEpisode() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
             LetFrameFollowScroll();
         }
@@ -142,22 +142,22 @@ public partial class EpisodeScreenManager
     {
         ids.Locked?.GameObject.SetActive(true);
         var m = ids.Number == null ? 0 : TextNumber(ids.Number.GameObject.Name);
-        var shown = eventPage ? m : row!._lastLevelNumber + m - buttons;
+        var shown = eventPage ? m : row!.LastLevelNumber + m - buttons;
         if (ids.Number != null)
         {
             ids.Number.Value = Number(shown);
             if (eventPage)
             {
-                SetOutline(ids.Number, LevelTextColors_Event[2]);
+                SetOutline(ids.Number, LevelTextColorsEvent[2]);
             }
         }
 
         // The episode's first symbol entry stays hidden on a locked button; the later ones show, greyed.
-        var index = symbols.FindIndex(s => s.level == shown);
+        var index = symbols.FindIndex(s => s.Level == shown);
         if (!eventPage && index > 0)
         {
             SetSprite(ids.Locked, SymbolSheet, "episode-unplay-icon");
-            SetSprite(ids.Symbol, SymbolSheet, Number(symbols[index].levelSymbol) + "-2");
+            SetSprite(ids.Symbol, SymbolSheet, Number(symbols[index].LevelSymbol) + "-2");
         }
 
         ids.Open?.GameObject.SetActive(false);
@@ -172,14 +172,14 @@ public partial class EpisodeScreenManager
             ids.Number.Value = Number(level);
         }
 
-        ids.Locked?.GameObject.SetActive(record.status == 0);
+        ids.Locked?.GameObject.SetActive(record.Status == 0);
         if (ids.Open == null)
         {
             return;
         }
 
-        ids.Open.GameObject.SetActive(record.status == 1);
-        if (record.status == 1)
+        ids.Open.GameObject.SetActive(record.Status == 1);
+        if (record.Status == 1)
         {
             if (UserProfile.LastUnlockedLevel >= 3)
             {
@@ -189,11 +189,11 @@ public partial class EpisodeScreenManager
             var stars = ids.Open.Transform.Find("star");
             if (!eventPage && stars != null)
             {
-                var hidden = EpisodeData._unlockLevel && level == UserProfile.LastUnlockedLevel - 1 && Preferences.GetInt("IntroAnimation", 0) >= 2;
+                var hidden = EpisodeData.UnlockLevel && level == UserProfile.LastUnlockedLevel - 1 && Preferences.GetInt("IntroAnimation", 0) >= 2;
                 stars.LocalScale = hidden ? Vector3.Zero : Vector3.One;
             }
 
-            if (stars != null && !(eventPage && level == UserProfile.Theme_LastUnlokedLevel))
+            if (stars != null && !(eventPage && level == UserProfile.ThemeLastUnlockedLevel))
             {
                 var s = level == UserProfile.LastUnlockedLevel || record.LevelStar != 0 ? record.LevelStar : 1;
                 for (var k = 1; k <= 3; k++)
@@ -212,7 +212,7 @@ public partial class EpisodeScreenManager
             }
         }
 
-        var symbol = symbols.Find(s => s.level == level);
+        var symbol = symbols.Find(s => s.Level == level);
         if (level == reached)
         {
             FillCurrent(ids, level, eventPage, symbol, button);
@@ -234,7 +234,7 @@ public partial class EpisodeScreenManager
 
             if (eventPage)
             {
-                SetOutline(ids.Number, hardEvent ? HardEventOutline : LevelTextColors_Event[0]);
+                SetOutline(ids.Number, hardEvent ? HardEventOutline : LevelTextColorsEvent[0]);
             }
             else if (ids.Number != null)
             {
@@ -252,8 +252,8 @@ public partial class EpisodeScreenManager
             ids.Number.Color = LevelTextColors[hard ? 1 : 0];
         }
 
-        if (UserProfile.LastUnlockedLevel == level + 1 && EpisodeData._unlockLevel && movingObject != null
-            && movingObject.RectTransform is { } marker && button.RectTransform is { } from)
+        if (UserProfile.LastUnlockedLevel == level + 1 && EpisodeData.UnlockLevel && MovingObject != null
+            && MovingObject.RectTransform is { } marker && button.RectTransform is { } from)
         {
             // The marker starts its unlock journey at the level just completed.
             marker.AnchoredPosition = from.AnchoredPosition;
@@ -288,7 +288,7 @@ public partial class EpisodeScreenManager
             SetSprite(ids.Open, eventLook ? EventSheet : SymbolSheet, eventLook ? "icon-1" : "episode-last-unlock");
             if (eventPage)
             {
-                SetOutline(ids.Number, LevelTextColors_Event[1]);
+                SetOutline(ids.Number, LevelTextColorsEvent[1]);
             }
             else
             {
@@ -299,7 +299,7 @@ public partial class EpisodeScreenManager
 
                 if (ids.Number != null)
                 {
-                    ids.Number.Color = lastUnlockedLevelColor;
+                    ids.Number.Color = LastUnlockedLevelColor;
                 }
             }
         }
@@ -315,8 +315,8 @@ public partial class EpisodeScreenManager
         }
 
         highlight.Transform.LocalScale = Vector3.One;
-        highlight.SetActive(!EpisodeData._unlockLevel);
-        if (EpisodeData._unlockLevel)
+        highlight.SetActive(!EpisodeData.UnlockLevel);
+        if (EpisodeData.UnlockLevel)
         {
             // The unlock animation reveals the button.
             ids.Number?.GameObject.SetActive(false);
@@ -326,8 +326,8 @@ public partial class EpisodeScreenManager
 
         if (!eventPage)
         {
-            var centre = IntroDone ? button.GameObject : container_episodeLevel?.Transform.Find("Level-1")?.GameObject ?? button.GameObject;
-            BringThisLevelToCenter(centre, !EpisodeData._unlockLevel, CentreTime);
+            var centre = IntroDone ? button.GameObject : ContainerEpisodeLevel?.Transform.Find("Level-1")?.GameObject ?? button.GameObject;
+            BringThisLevelToCenter(centre, !EpisodeData.UnlockLevel, CentreTime);
         }
     }
 
@@ -340,20 +340,20 @@ public partial class EpisodeScreenManager
             return FirstPhase[level];
         }
 
-        return entry.levelSymbol;
+        return entry.LevelSymbol;
     }
 
-    public GameObject CurrentLevelIndicator => p_currentLevel ??= MapMarkerTemplates.BuildCurrentLevelIndicator(Transform);
+    public GameObject CurrentLevelIndicator => PCurrentLevel ??= MapMarkerTemplates.BuildCurrentLevelIndicator(Transform);
 
     /// <summary>The current level's highlight, made under the map the first time it is needed.</summary>
     private GameObject CurrentLevelHighlight()
     {
-        if (p_currentLevel == null)
+        if (PCurrentLevel == null)
         {
-            p_currentLevel = LevelButtonTemplate.BuildCurrentLevelHighlight(Transform);
+            PCurrentLevel = LevelButtonTemplate.BuildCurrentLevelHighlight(Transform);
         }
 
-        return p_currentLevel;
+        return PCurrentLevel;
     }
 
     private static void SetSprite(Image? image, string sheet, string name)

@@ -14,7 +14,7 @@ public partial class EpisodeScreenManager
     /// <summary>Centres the last unlocked level on the first visit.</summary>
     public IEnumerator StartIntroAnimationForLevel()
     {
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var n = page <= 1 ? UserProfile.LastUnlockedLevel : UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         BringThisLevelToCenter(LevelButton(n), true, IntroCentreTime);
         yield return new WaitForSeconds(0f);
@@ -34,14 +34,14 @@ public partial class EpisodeScreenManager
     {
         FillData();
         yield return null;
-        if (EpisodeData._unlockEpisode)
+        if (EpisodeData.UnlockEpisode)
         {
             InputController.EnableInput();
         }
         else
         {
             yield return StartCoroutine(LevelUnlockAnimation());
-            if (EpisodeData._callBoostScreen && !isEventLevel)
+            if (EpisodeData.CallBoostScreen && !IsEventLevel)
             {
                 GetComponent<EpisodeScreen>()?.OpenBoostScreen(UserProfile.CurrentLevel);
             }

@@ -7,12 +7,12 @@ namespace Plumvale.Game;
 public partial class EpisodeScreenManager
 {
     /// <summary>The level-unlock sparkle, one object moved from level to level.</summary>
-    public GameObject? p_levelUnlock;
+    public GameObject? PLevelUnlock;
 
     /// <summary>The check mark's sound on the event map's levels.</summary>
     public AudioClip? EventCheckMarkLevelAudio;
 
     public AudioClip? CheckMarkSound => EventCheckMarkLevelAudio ??= Resources.Load<AudioClip>("EventCheckMarkLevelAudio");
 
-    public GameObject UnlockSparkle => p_levelUnlock ??= MapMarkerTemplates.BuildUnlockSparkle(Transform);
+    public GameObject UnlockSparkle => PLevelUnlock ??= MapMarkerTemplates.BuildUnlockSparkle(Transform);
 }

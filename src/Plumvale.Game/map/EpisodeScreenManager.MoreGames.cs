@@ -13,14 +13,14 @@ public partial class EpisodeScreenManager
 
     public void CheckForMoreGames()
     {
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || !isFromLevelComplete
-            || StackManager.Instance.PeekScreenName() != EpisodeScreen.ScreenName || SpotAdController.instance is not { } spotAds)
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || !IsFromLevelComplete
+            || StackManager.Instance.PeekScreenName() != EpisodeScreen.ScreenName || SpotAdController.Existing is not { } spotAds)
         {
             return;
         }
 
         // Offered once per last win, not at every later return to the map.
-        isFromLevelComplete = false;
+        IsFromLevelComplete = false;
         StackManager.Instance.SpawnUIScreen(spotAds.IsSpotAdAvailable ? SpotAdController.OnlineMenu : SpotAdController.OfflineMenu, false, true);
     }
 }

@@ -16,19 +16,19 @@ public partial class EpisodeScreenManager
     /// whatever <paramref name="lastContainer"/> says); a regular page already showing that episode stays.</summary>
     public IEnumerator SwapEpisodes(GameObject? lastContainer, int newEpisodeNumber, bool showLoading)
     {
-        if (isEventLevel)
+        if (IsEventLevel)
         {
             if (LoadEpisodeObject(newEpisodeNumber) is { } eventPage)
             {
                 UsePage(eventPage);
-                SetRefrencesForEpsiodeContainer(true);
+                SetRefrencesForEpisodeContainer(true);
                 yield return null;
             }
 
             yield break;
         }
 
-        if (container_episodeContent != null && ShowsRegularPage(container_episodeContent, newEpisodeNumber))
+        if (ContainerEpisodeContent != null && ShowsRegularPage(ContainerEpisodeContent, newEpisodeNumber))
         {
             yield break;
         }
@@ -42,7 +42,7 @@ public partial class EpisodeScreenManager
         if (LoadEpisodeObject(newEpisodeNumber) is { } page)
         {
             UsePage(page);
-            SetRefrencesForEpsiodeContainer(true);
+            SetRefrencesForEpisodeContainer(true);
             yield return null;
         }
     }

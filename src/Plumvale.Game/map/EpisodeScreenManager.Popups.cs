@@ -20,7 +20,7 @@ public partial class EpisodeScreenManager
     private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> MapPopups() => UpdatePromptRule().Concat(ThemeSalePopupRule()).Concat(EventPopupRules()).Concat(StorePopupRules());
 
     /// <summary>True when the popup step will open something: a new chest, the boost screen (or the lives screen in its place) or a due popup.</summary>
-    private bool SomethingToOpen() => EpisodeData._ShowTreasureAnim || EpisodeData._callBoostScreen || MapPopups().Any(p => p.Due());
+    private bool SomethingToOpen() => EpisodeData.ShowTreasureAnim || EpisodeData.CallBoostScreen || MapPopups().Any(p => p.Due());
 
     /// <summary>After the entry animations: the boost screen that is pending, else the popup chain.</summary>
     private void PopupStep()
@@ -30,7 +30,7 @@ public partial class EpisodeScreenManager
             return;
         }
 
-        if (EpisodeData._callBoostScreen)
+        if (EpisodeData.CallBoostScreen)
         {
             OnCallBoostEnable();
         }
@@ -51,7 +51,7 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void PopupsAfterSync()
     {
-        if (!GameObject.ActiveInHierarchy || !PassSettled || !IsTopScreen() || PopupOnItsWay() || InputController.isLoading)
+        if (!GameObject.ActiveInHierarchy || !PassSettled || !IsTopScreen() || PopupOnItsWay() || InputController.IsLoading)
         {
             return;
         }
@@ -106,5 +106,5 @@ public partial class EpisodeScreenManager
         InputController.DisableInputForDelay(ChainLock);
     }
 
-    private bool PopupOnItsWay() => IsInvoking(nameof(callDailyrewardspopup)) || IsInvoking(nameof(CallQuestModeHelp));
+    private bool PopupOnItsWay() => IsInvoking(nameof(CallDailyrewardspopup)) || IsInvoking(nameof(CallQuestModeHelp));
 }

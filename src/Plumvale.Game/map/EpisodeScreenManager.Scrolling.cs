@@ -54,7 +54,7 @@ public partial class EpisodeScreenManager
     public void BringThisLevelToCenter(GameObject? level, bool doUnlockScroll, float time)
     {
         // A level event's page scrolls sideways as the episodes do; other themed pages stand still.
-        if (CurrentScrollContent == null || (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !isEventLevel) || level == null)
+        if (CurrentScrollContent == null || (UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !IsEventLevel) || level == null)
         {
             return;
         }
@@ -77,7 +77,7 @@ public partial class EpisodeScreenManager
             yield return null;
         }
 
-        if ((UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !isEventLevel) || CurrentScrollContent == null || obj2 == null)
+        if ((UserProfile.GetCurrentRunningSpecialTheme().Length != 0 && !IsEventLevel) || CurrentScrollContent == null || obj2 == null)
         {
             yield break;
         }
@@ -86,11 +86,11 @@ public partial class EpisodeScreenManager
         var c = content.Position;
         var x = CentringShift(obj2);
         var direction = x > 0f ? 1 : -1;
-        currentScrollrect?.StopMovement();
+        CurrentScrollrect?.StopMovement();
         Tween? tween = null;
         tween = content.TweenMove(new Vector3(c.X - x, c.Y, c.Z), time).SetEase(CentreEase).OnUpdate(() =>
         {
-            if (currentScrollrect is not { } view)
+            if (CurrentScrollrect is not { } view)
             {
                 return;
             }
@@ -126,10 +126,10 @@ public partial class EpisodeScreenManager
     private float CentringShift(GameObject level)
     {
         var shift = level.Transform.Position.X - ViewCentre.X;
-        if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view
+        if ((CurrentScrollrect?.Viewport ?? CurrentScrollrect?.RectTransform) is not { } view
             || CurrentScrollContent?.Transform is not RectTransform content
             || level.Transform is not RectTransform button
-            || container_episodeLevel?.Transform.Find("EndGate") is not RectTransform gate)
+            || ContainerEpisodeLevel?.Transform.Find("EndGate") is not RectTransform gate)
         {
             return shift;
         }
@@ -160,9 +160,9 @@ public partial class EpisodeScreenManager
     /// <summary>The player may not drag the page (the map moves it itself).</summary>
     public void LockScrolling()
     {
-        if (currentScrollrect != null)
+        if (CurrentScrollrect != null)
         {
-            currentScrollrect.Horizontal = false;
+            CurrentScrollrect.Horizontal = false;
         }
     }
 
@@ -172,7 +172,7 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void OnPagePressed()
     {
-        if (currentScrollrect is not { Horizontal: false } || !MayTakePage())
+        if (CurrentScrollrect is not { Horizontal: false } || !MayTakePage())
         {
             return;
         }
@@ -194,7 +194,7 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>Only a centring gives way to the player's hand: not an unlock, a journey or the intro, nor under a popup.</summary>
-    private bool MayTakePage() => IsTopScreen() && !isIntroAnimationRunning && !EpisodeData._unlockLevel && !EpisodeData._unlockEpisode;
+    private bool MayTakePage() => IsTopScreen() && !IsIntroAnimationRunning && !EpisodeData.UnlockLevel && !EpisodeData.UnlockEpisode;
 
     /// <summary>
     /// The player took the page from the map's own motion during this pass: the centrings between popups are left
@@ -207,9 +207,9 @@ public partial class EpisodeScreenManager
 
     public void UnlockScrolling()
     {
-        if (currentScrollrect != null)
+        if (CurrentScrollrect != null)
         {
-            currentScrollrect.Horizontal = true;
+            CurrentScrollrect.Horizontal = true;
         }
     }
 
@@ -226,7 +226,7 @@ public partial class EpisodeScreenManager
     /// <summary>Keeps the scroll view's position within its ends on both axes.</summary>
     public void SetNormalizedPosition()
     {
-        if (currentScrollrect is { } view)
+        if (CurrentScrollrect is { } view)
         {
             view.NormalizedPosition = Vector2.Clamp(view.NormalizedPosition, Vector2.Zero, Vector2.One);
         }
@@ -236,7 +236,7 @@ public partial class EpisodeScreenManager
     public void CallBringthisLevelToCenter()
     {
         EpisodeData.SetTreasureDue(false);
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         if (page < 1 || page > EpisodeTable.InGameEpisodes)
         {
             return;
@@ -255,14 +255,14 @@ public partial class EpisodeScreenManager
     /// <summary>On the event page in landscape, brings the event's current level to the middle height.</summary>
     public IEnumerator EventEpisodeScroll()
     {
-        if (!isEventLevel)
+        if (!IsEventLevel)
         {
             yield break;
         }
 
         yield return new WaitForSeconds(EventScrollPause);
-        var level = container_episodeLevel?.Transform.Find("Level-" + UserProfile.Theme_LastUnlokedLevel.ToString(CultureInfo.InvariantCulture));
-        if (OrientationDetector.Instance.currentOrientation != ScreenOrientation.LandscapeLeft || level == null || ScrollCalled)
+        var level = ContainerEpisodeLevel?.Transform.Find("Level-" + UserProfile.ThemeLastUnlockedLevel.ToString(CultureInfo.InvariantCulture));
+        if (OrientationDetector.Instance.CurrentOrientation != ScreenOrientation.LandscapeLeft || level == null || ScrollCalled)
         {
             yield break;
         }
@@ -285,7 +285,7 @@ public partial class EpisodeScreenManager
         Tween? tween = null;
         tween = content.TweenMove(new Vector3(c.X, c.Y - y, c.Z), EventScrollTime).SetEase(CentreEase).OnUpdate(() =>
         {
-            if (currentScrollrect is not { } view)
+            if (CurrentScrollrect is not { } view)
             {
                 return;
             }
@@ -336,7 +336,7 @@ public partial class EpisodeScreenManager
     {
         get
         {
-            if ((currentScrollrect?.Viewport ?? currentScrollrect?.RectTransform) is not { } view)
+            if ((CurrentScrollrect?.Viewport ?? CurrentScrollrect?.RectTransform) is not { } view)
             {
                 return Vector3.Zero;
             }
@@ -350,7 +350,7 @@ public partial class EpisodeScreenManager
     /// <summary>Sets the view's horizontal position even while the player's scrolling is locked.</summary>
     private void SetHorizontalPosition(float value)
     {
-        if (currentScrollrect is not { } view)
+        if (CurrentScrollrect is not { } view)
         {
             return;
         }

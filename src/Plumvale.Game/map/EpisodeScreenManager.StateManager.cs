@@ -32,7 +32,7 @@ public partial class EpisodeScreenManager : Behaviour
     private static readonly HostLocal<EpisodeScreenManager> Live = new();
 
     /// <summary>The map's controller, or null while there is no map.</summary>
-    public static EpisodeScreenManager? instance => Live.Value ? Live.Value : null;
+    public static EpisodeScreenManager? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The map's flag record: the page shown and what the map must do when it comes back to the front.</summary>
     public EpisodeLevelData EpisodeData = new();
@@ -41,7 +41,7 @@ public partial class EpisodeScreenManager : Behaviour
     public bool IntroDone;
 
     /// <summary>A level event's page is shown; copied from the tournament manager at each pass.</summary>
-    public bool isEventLevel;
+    public bool IsEventLevel;
 
     /// <summary>The level from which a failed level event's progress is reset on the map; 0 for none.</summary>
     public int ResetEventProgress;
@@ -49,7 +49,7 @@ public partial class EpisodeScreenManager : Behaviour
     public void ResetEventProgressFrom(int level) => ResetEventProgress = level;
 
     /// <summary>True until the first pass after an enable has started.</summary>
-    public bool calledFromEnable = true;
+    public bool CalledFromEnable = true;
 
     /// <summary>The marker may react when it scrolls out of view or back in.</summary>
     public bool MoveFrameToPosition;
@@ -58,7 +58,7 @@ public partial class EpisodeScreenManager : Behaviour
 
     /// <summary>The level-gift boxes standing on the map.</summary>
     [NotCloned]
-    public List<GameObject> levelGiftBoxes = [];
+    public List<GameObject> LevelGiftBoxes = [];
 
     /// <summary>A quest became complete since the map was last shown.</summary>
     public bool ShowQuestAnimation;
@@ -66,7 +66,7 @@ public partial class EpisodeScreenManager : Behaviour
     private void QuestAnimationPlayed() => ShowQuestAnimation = false;
 
     /// <summary>The map came back from a level-complete screen.</summary>
-    public bool isFromLevelComplete;
+    public bool IsFromLevelComplete;
 
     /// <summary>The map's camera, given to the page content's canvas.</summary>
     public Camera? CanvasCamera;
@@ -77,10 +77,10 @@ public partial class EpisodeScreenManager : Behaviour
     public int FirstPhaseTotalLevel = 6;
 
     /// <summary>The single-day sale, theme sale and star tournament buttons.</summary>
-    public GameObject? btnSingleDaySale, ThemeSaleContainer, starTournamentContainer;
+    public GameObject? BtnSingleDaySale, ThemeSaleContainer, StarTournamentContainer;
 
     /// <summary>The side panels' build gives the single-day sale's button.</summary>
-    public void HoldSingleDaySaleButton(GameObject button) => btnSingleDaySale = button;
+    public void HoldSingleDaySaleButton(GameObject button) => BtnSingleDaySale = button;
 
     /// <summary>The side panels' build gives the theme sale's place.</summary>
     public void HoldThemeSale(GameObject container) => ThemeSaleContainer = container;
@@ -89,13 +89,13 @@ public partial class EpisodeScreenManager : Behaviour
     /// The number of passes started; a pass that finds it moved on stops at its next step, so only the newest pass
     /// acts, however the routine was started.
     /// </summary>
-    public int stateRuns;
+    public int StateRuns;
 
-    /// <summary>The newest pass that reached its closing step; equal to <see cref="stateRuns"/> once the map has settled.</summary>
-    public int passEnded;
+    /// <summary>The newest pass that reached its closing step; equal to <see cref="StateRuns"/> once the map has settled.</summary>
+    public int PassEnded;
 
     /// <summary>The newest pass has opened what was due (or nothing): the map's own popups will not come up now.</summary>
-    public bool PassSettled => passEnded == stateRuns;
+    public bool PassSettled => PassEnded == StateRuns;
 
     /// <summary>The map as a player sees it at rest: its pass ended and no scroll to a level under way.</summary>
     public bool AtRest => PassSettled && !IsCentring;
@@ -104,7 +104,7 @@ public partial class EpisodeScreenManager : Behaviour
     private EpisodeScreen? Screen => GetComponent<EpisodeScreen>();
 
     /// <summary>Sets the page to 0 (the player's progress, nothing pending) and runs a pass.</summary>
-    public void callStatemanager()
+    public void CallStatemanager()
     {
         EpisodeData.ResetPage();
         StartCoroutine(nameof(StateManager));
@@ -120,65 +120,65 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>The running pass stops, and a pass still waiting finds itself outrun.</summary>
     private void AbandonPass()
     {
-        stateRuns++;
+        StateRuns++;
         StopCoroutine(nameof(StateManager));
     }
 
     /// <summary>The map's build and entry sequence; see the class summary.</summary>
     public IEnumerator StateManager()
     {
-        var pass = ++stateRuns;
+        var pass = ++StateRuns;
         var tournamentCompleted = false;
         var doIntroAnim = false;
 
         // Build: records, side controls, the page.
         RefreshLevelTournamentButtons();
-        isEventLevel = TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning;
+        IsEventLevel = TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning;
         Preferences.SetInt("IntroAnimation", 2);
         MoveFrameToPosition = false;
         ReleasePage();
         InputController.DisableInput();
-        if (p_currentLevel != null)
+        if (PCurrentLevel != null)
         {
-            p_currentLevel.Transform.SetParent(Transform, false);
-            p_currentLevel.SetActive(false);
+            PCurrentLevel.Transform.SetParent(Transform, false);
+            PCurrentLevel.SetActive(false);
         }
 
-        if (isEventLevel && ResetEventProgress > 0)
+        if (IsEventLevel && ResetEventProgress > 0)
         {
-            MovingObject_Episode?.SetActive(false);
+            MovingObjectEpisode?.SetActive(false);
         }
         else
         {
-            GameUIController.Instance?.ShowLoadingScreen(Preferences.GetInt("FirstLevelOnLaunch", 0) < 2 ? FirstLoadTime : LoadTime, !calledFromEnable);
+            GameUIController.Instance?.ShowLoadingScreen(Preferences.GetInt("FirstLevelOnLaunch", 0) < 2 ? FirstLoadTime : LoadTime, !CalledFromEnable);
         }
 
-        calledFromEnable = false;
-        UserProfile.instance?.ReleaseAllMemeory();
+        CalledFromEnable = false;
+        UserProfile.Instance?.ReleaseAllMemeory();
         yield return StartCoroutine(LoadEpisodeDataIfNull());
-        if (pass != stateRuns)
+        if (pass != StateRuns)
         {
             yield break;
         }
 
         Screen?.EnableButtons();
-        if (isEventLevel)
+        if (IsEventLevel)
         {
             Screen?.DisableButtonForTournament();
         }
         else
         {
-            Screen?.enableButtonsAfterTournament();
+            Screen?.EnableButtonsAfterTournament();
         }
 
-        yield return StartCoroutine(SetEpisodeEnvironment(EpisodeData._currentEpisodeNumber));
-        if (pass != stateRuns)
+        yield return StartCoroutine(SetEpisodeEnvironment(EpisodeData.CurrentEpisodeNumber));
+        if (pass != StateRuns)
         {
             yield break;
         }
 
         // What the page plays before its popups.
-        if (!isEventLevel && StackManager.Instance.PeekScreenName() is "LevelTournament_10_Boost" or "LevelTournament_5_Boost")
+        if (!IsEventLevel && StackManager.Instance.PeekScreenName() is "LevelTournament_10_Boost" or "LevelTournament_5_Boost")
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -195,20 +195,20 @@ public partial class EpisodeScreenManager : Behaviour
         {
             doIntroAnim = true;
         }
-        else if (EpisodeData._currentEpisodeNumber > 1 || introDone == 1 || UserProfile.LastUnlockedLevel > 12)
+        else if (EpisodeData.CurrentEpisodeNumber > 1 || introDone == 1 || UserProfile.LastUnlockedLevel > 12)
         {
             IntroDone = true;
         }
 
-        if (isEventLevel)
+        if (IsEventLevel)
         {
             IntroDone = true;
             doIntroAnim = false;
             if (ResetEventProgress > 0)
             {
-                SetRefrencesForEpsiodeContainer(true);
+                SetRefrencesForEpisodeContainer(true);
                 yield return StartCoroutine(ResetLevelProgressForEvent());
-                if (pass != stateRuns)
+                if (pass != StateRuns)
                 {
                     yield break;
                 }
@@ -217,12 +217,12 @@ public partial class EpisodeScreenManager : Behaviour
 
         FillData();
         yield return null;
-        if (pass != stateRuns)
+        if (pass != StateRuns)
         {
             yield break;
         }
 
-        if (EpisodeData._unlockEpisode)
+        if (EpisodeData.UnlockEpisode)
         {
             // The episode unlock plays on its own and restarts the pass when its popup closes.
             InputController.EnableInput();
@@ -236,14 +236,14 @@ public partial class EpisodeScreenManager : Behaviour
             Preferences.SetInt("introDone_Episode", 1);
             IntroDone = true;
             yield return StartCoroutine(StartIntroAnimationForLevel());
-            if (pass != stateRuns)
+            if (pass != StateRuns)
             {
                 yield break;
             }
         }
 
         yield return StartCoroutine(LevelUnlockAnimation());
-        if (pass != stateRuns)
+        if (pass != StateRuns)
         {
             yield break;
         }
@@ -261,7 +261,7 @@ public partial class EpisodeScreenManager : Behaviour
         if (SomethingToOpen())
         {
             yield return WaitForLoadingScreen();
-            if (pass != stateRuns)
+            if (pass != StateRuns)
             {
                 yield break;
             }
@@ -293,7 +293,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Called by the quest list when it closes: the pending boost screen opens over the bare map.</summary>
     public void CheckandCallBoost()
     {
-        if (IsTopScreen() && EpisodeData._callBoostScreen)
+        if (IsTopScreen() && EpisodeData.CallBoostScreen)
         {
             Screen?.OpenBoostScreen(UserProfile.CurrentLevel);
             Resetdata();
@@ -303,7 +303,7 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>Called by the startup offer and the theme sale when they close: the chain goes on.</summary>
     public void OnFreeCoinsPopupClose()
     {
-        if (EpisodeData._callBoostScreen)
+        if (EpisodeData.CallBoostScreen)
         {
             OnCallBoostEnable();
         }
@@ -323,7 +323,7 @@ public partial class EpisodeScreenManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -358,16 +358,16 @@ public partial class EpisodeScreenManager : Behaviour
             Tweening.Kill(CurrentScrollContent.Transform);
         }
 
-        calledFromEnable = true;
-        container_episodeContent?.SetActive(false);
-        MovingObject_Episode?.SetActive(false);
+        CalledFromEnable = true;
+        ContainerEpisodeContent?.SetActive(false);
+        MovingObjectEpisode?.SetActive(false);
     }
 
     /// <summary>
     /// The running level event's levels are all won, so its completion plays instead of the map's own. The level
     /// events carry no level count yet, so none is ever complete.
     /// </summary>
-    private bool EventCompleted() => isEventLevel && LevelEventEnd.AllWon();
+    private bool EventCompleted() => IsEventLevel && LevelEventEnd.AllWon();
 
     /// <summary>Quests whose count is reached become complete, and the badge says so.</summary>
     private void MarkCompleteQuests()
@@ -376,14 +376,14 @@ public partial class EpisodeScreenManager : Behaviour
         var anyComplete = false;
         foreach (var quest in quests)
         {
-            if (quest.status == QuestStatus.Active && quest.completed_Count >= quest.count)
+            if (quest.Status == QuestStatus.Active && quest.CompletedCount >= quest.Count)
             {
-                quest.status = QuestStatus.Complete;
-                UserProfile.instance?.UpdateQuestStatus(quest.id, "Complete");
+                quest.Status = QuestStatus.Complete;
+                UserProfile.Instance?.UpdateQuestStatus(quest.Id, "Complete");
                 ShowQuestAnimation = true;
             }
 
-            anyComplete |= quest.status == QuestStatus.Complete;
+            anyComplete |= quest.Status == QuestStatus.Complete;
         }
 
         if (anyComplete)
@@ -398,12 +398,12 @@ public partial class EpisodeScreenManager : Behaviour
     /// <summary>After the popup step: the level-gift boxes of the last pass go.</summary>
     private void ClosingStep()
     {
-        passEnded = stateRuns;
+        PassEnded = StateRuns;
         ShowFriendsOnMap();
         // A fairy freed in a run that ended before her rewards' Claim: they are the player's.
-        UserProfile.instance?.PayCageRewardsDue();
+        UserProfile.Instance?.PayCageRewardsDue();
         OfferCageDay();
-        foreach (var box in levelGiftBoxes)
+        foreach (var box in LevelGiftBoxes)
         {
             if (box != null)
             {
@@ -411,8 +411,8 @@ public partial class EpisodeScreenManager : Behaviour
             }
         }
 
-        levelGiftBoxes.Clear();
-        if (!isEventLevel)
+        LevelGiftBoxes.Clear();
+        if (!IsEventLevel)
         {
             SetLevelGiftboxes(ClosingGiftDelay, false);
         }

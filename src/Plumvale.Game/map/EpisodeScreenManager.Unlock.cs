@@ -14,36 +14,36 @@ public partial class EpisodeScreenManager
     /// <summary>The level unlock; a new level on another page only centres the page's nearest end.</summary>
     public IEnumerator LevelUnlockAnimation()
     {
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var previousLevels = EpisodeTable.LastLevelOf(page - 1);
-        SetRefrencesForEpsiodeContainer(false);
+        SetRefrencesForEpisodeContainer(false);
         yield return null;
         // An event's page numbers its own levels from 1, up to the event level reached.
-        var reached = isEventLevel ? UserProfile.Theme_LastUnlokedLevel : UserProfile.LastUnlockedLevel;
-        var n = isEventLevel ? reached : reached - previousLevels;
-        var onPage = isEventLevel ? LevelButton(n) != null : n >= 1 && reached <= EpisodeTable.LastLevelOf(page);
-        if (!onPage || container_episodeLevel == null)
+        var reached = IsEventLevel ? UserProfile.ThemeLastUnlockedLevel : UserProfile.LastUnlockedLevel;
+        var n = IsEventLevel ? reached : reached - previousLevels;
+        var onPage = IsEventLevel ? LevelButton(n) != null : n >= 1 && reached <= EpisodeTable.LastLevelOf(page);
+        if (!onPage || ContainerEpisodeLevel == null)
         {
             var beyond = EpisodeTable.LastLevelOf(page) < UserProfile.LastUnlockedLevel;
             var target = IntroDone && beyond ? EpisodeTable.TotalLevelsOf(page) : 1;
             if (LevelButton(target) is { } end)
             {
-                BringThisLevelToCenter(end, IntroDone || !EpisodeData._unlockLevel, CentreTime);
+                BringThisLevelToCenter(end, IntroDone || !EpisodeData.UnlockLevel, CentreTime);
             }
 
-            movingObject?.GameObject.SetActive(false);
+            MovingObject?.GameObject.SetActive(false);
             yield break;
         }
 
         var button = LevelButton(n)!;
-        movingObject?.GameObject.SetActive(true);
-        BringThisLevelToCenter(IntroDone ? button : LevelButton(1) ?? button, IntroDone || !EpisodeData._unlockLevel, CentreTime);
+        MovingObject?.GameObject.SetActive(true);
+        BringThisLevelToCenter(IntroDone ? button : LevelButton(1) ?? button, IntroDone || !EpisodeData.UnlockLevel, CentreTime);
         var standsOn = reached;
-        if (!EpisodeData._unlockLevel)
+        if (!EpisodeData.UnlockLevel)
         {
-            if (movingObject != null)
+            if (MovingObject != null)
             {
-                yield return StartCoroutine(movingObject.SetPositionForFrame(standsOn));
+                yield return StartCoroutine(MovingObject.SetPositionForFrame(standsOn));
             }
 
             Reveal(button, n);
@@ -56,20 +56,20 @@ public partial class EpisodeScreenManager
             Hide(button, n);
         }
 
-        if (movingObject != null)
+        if (MovingObject != null)
         {
             if (n == 1)
             {
-                if (EpisodeData._ShowTreasureAnim)
+                if (EpisodeData.ShowTreasureAnim)
                 {
                     EnableShipAnimation();
                 }
 
-                yield return StartCoroutine(movingObject.SetPositionForFrame(standsOn));
+                yield return StartCoroutine(MovingObject.SetPositionForFrame(standsOn));
             }
             else
             {
-                yield return StartCoroutine(movingObject.MoveToPath(n));
+                yield return StartCoroutine(MovingObject.MoveToPath(n));
             }
         }
 
@@ -79,7 +79,7 @@ public partial class EpisodeScreenManager
 
     /// <summary>The page's button of page-local level <paramref name="local"/>, or null.</summary>
     public GameObject? LevelButton(int local) =>
-        container_episodeLevel?.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture))?.GameObject;
+        ContainerEpisodeLevel?.Transform.Find("Level-" + local.ToString(CultureInfo.InvariantCulture))?.GameObject;
 
     /// <summary>A button shows open: its number and open look, the locked look gone.</summary>
     private static void Reveal(GameObject button, int local)

@@ -5,10 +5,10 @@ public partial class EpisodeScreenManager
 {
     private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> UpdatePromptRule()
     {
-        yield return ("GameUpdateScreen", () => UserProfile.doShowUpdateScreen && UserProfile.instance != null, () =>
+        yield return ("GameUpdateScreen", () => UserProfile.DoShowUpdateScreen && UserProfile.Instance != null, () =>
         {
             GameUpdateTemplate.Register(Plumvale.Engine.GameHost.Current.Resources);
-            UserProfile.instance!.ShowGameUpdateScreen();
+            UserProfile.Instance!.ShowGameUpdateScreen();
         });
     }
 }

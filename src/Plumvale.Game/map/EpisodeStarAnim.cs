@@ -19,15 +19,15 @@ public partial class EpisodeStarAnim : Behaviour
     public const string StarSparkle = "MapStarSparkle";
 
     /// <summary>Played for each star that shows on the regular map.</summary>
-    public AudioClip? starAnim;
+    public AudioClip? StarAnim;
 
-    public AudioClip? coinCollect, box_open, magicalRays;
+    public AudioClip? CoinCollect, BoxOpen, MagicalRays;
 
-    public Transform? levelContainer;
+    public Transform? LevelContainer;
 
     protected override void Start()
     {
-        starAnim ??= Resources.Load<AudioClip>("starAnim");
+        StarAnim ??= Resources.Load<AudioClip>("starAnim");
         MapMarkerTemplates.Register(GameHost.Current.Resources);
         Transform.Find("MovingObject")?.SetAsLastSibling();
     }
@@ -51,7 +51,7 @@ public partial class EpisodeStarAnim : Behaviour
         }
 
         containerStar.SetActive(true);
-        var map = EpisodeScreenManager.instance;
+        var map = EpisodeScreenManager.Instance;
         if (map != null && map.GameObject.GetComponent<AudioSource>() == null)
         {
             // The map's own sounds (the stars, the gates) play from its object.
@@ -77,11 +77,11 @@ public partial class EpisodeStarAnim : Behaviour
 
             if (!eventMap)
             {
-                map?.GameObject.audio_playOneShot(starAnim);
+                map?.GameObject.AudioPlayOneShot(StarAnim);
             }
             else if (i == 1)
             {
-                map?.GameObject.audio_playOneShot(map.CheckMarkSound);
+                map?.GameObject.AudioPlayOneShot(map.CheckMarkSound);
             }
         }
 
@@ -93,7 +93,7 @@ public partial class EpisodeStarAnim : Behaviour
     {
         if (levelButton.Name == "RewardButton" && UserProfile.GetCurrentRunningSpecialTheme().Length != 0)
         {
-            if (!InputController.canInput)
+            if (!InputController.CanInput)
             {
                 return;
             }
@@ -106,11 +106,11 @@ public partial class EpisodeStarAnim : Behaviour
 
         if (levelButton.Transform.ChildCount > 0 && levelButton.Transform.Find("enable") is { } open && open.GameObject.ActiveInHierarchy)
         {
-            EpisodeScreen.instance?.OnLevelButtonPressed(levelButton);
+            EpisodeScreen.Instance?.OnLevelButtonPressed(levelButton);
         }
     }
 
-    public void OnNextButtonPressed(GameObject clickedButton) => EpisodeScreen.instance?.OnNextbuttonPressed(clickedButton);
+    public void OnNextButtonPressed(GameObject clickedButton) => EpisodeScreen.Instance?.OnNextbuttonPressed(clickedButton);
 
-    public void OnPreviousButtonPressed(GameObject clickedButton) => EpisodeScreen.instance?.OnPreviousbuttonPressed(clickedButton);
+    public void OnPreviousButtonPressed(GameObject clickedButton) => EpisodeScreen.Instance?.OnPreviousbuttonPressed(clickedButton);
 }

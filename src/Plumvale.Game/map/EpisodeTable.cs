@@ -22,15 +22,15 @@ public static class EpisodeTable
 
         if (UserProfile.GetEpisodeRow(episode) is { } row)
         {
-            return row._lastLevelNumber;
+            return row.LastLevelNumber;
         }
 
         var before = 0;
         foreach (var r in UserProfile.AllEpisodeLastLevelDetails)
         {
-            if (r._episodeNumber < episode)
+            if (r.EpisodeNumber < episode)
             {
-                before = Math.Max(before, r._lastLevelNumber);
+                before = Math.Max(before, r.LastLevelNumber);
             }
         }
 
@@ -38,5 +38,5 @@ public static class EpisodeTable
     }
 
     /// <summary>The number of levels of episode <paramref name="episode"/>; 0 for one the table lacks.</summary>
-    public static int TotalLevelsOf(int episode) => UserProfile.GetEpisodeRow(episode)?._totalLevelsInEpisode ?? 0;
+    public static int TotalLevelsOf(int episode) => UserProfile.GetEpisodeRow(episode)?.TotalLevelsInEpisode ?? 0;
 }

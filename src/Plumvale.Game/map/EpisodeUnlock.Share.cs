@@ -18,11 +18,11 @@ public partial class EpisodeUnlock
     /// <summary>Sharing needs a connection and a logged-in player; without either, the player is told or asked to log in.</summary>
     public void OnshareButton()
     {
-        if (UserProfile.instance?.isInternetAvailable() != true)
+        if (UserProfile.Instance?.IsInternetAvailable() != true)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
         }
-        else if (FacebookManager.isUserLoggedIn)
+        else if (FacebookManager.IsUserLoggedIn)
         {
             ShareDialogCalled();
         }
@@ -50,13 +50,13 @@ public partial class EpisodeUnlock
 
     public void ShareDialogCalled()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
-        facebooksharestatus = 1;
-        FacebookManager.ShareMessage("Episode Unlocked!", "I've unlocked " + EpisodeName(episodeToUnlock) + " in Plumvale!",
+        Facebooksharestatus = 1;
+        FacebookManager.ShareMessage("Episode Unlocked!", "I've unlocked " + EpisodeName(EpisodeToUnlock) + " in Plumvale!",
             FacebookManager.FBStoreLink, FacebookManager.BannerPicture(), OnShareCompleted);
     }
 
@@ -68,21 +68,21 @@ public partial class EpisodeUnlock
             return;
         }
 
-        facebooksharestatus = 2;
+        Facebooksharestatus = 2;
         DataBaseManager.Instance.InsertSharingData(ShareFrom, "Facebook", false, true);
-        FB_Share?.SetActive(false);
+        FBShare?.SetActive(false);
         OnClose();
     }
 
     /// <summary>A share opened and never completed is recorded as given up when the popup goes.</summary>
     private void RecordGivenUpShare()
     {
-        if (facebooksharestatus != 1)
+        if (Facebooksharestatus != 1)
         {
             return;
         }
 
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         if (DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.InsertSharingData(ShareFrom, "Facebook", false, false);

@@ -19,21 +19,21 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
     private const float ButtonDelay = 0.5f;
 
     /// <summary>The episode unlocked, set once the popup has faded in.</summary>
-    public int episodeToUnlock;
+    public int EpisodeToUnlock;
 
     /// <summary>The design whose name is shown: the episode wrapped into the ten designs.</summary>
     public int EpisodeNameToUnlock = 1;
 
-    public AudioClip? episodeUnlockSound;
+    public AudioClip? EpisodeUnlockSound;
 
     /// <summary>The share buttons of the second and the first social network.</summary>
-    public GameObject? TW_Share, FB_Share;
+    public GameObject? TWShare, FBShare;
 
     /// <summary>0 no share, 1 the share dialog opened, 2 the share completed.</summary>
-    public int facebooksharestatus;
+    public int Facebooksharestatus;
 
     /// <summary>The message: "txtEpisodeUnlocked" with the episode's name.</summary>
-    public Text? txtMessage;
+    public Text? TxtMessage;
 
     /// <summary>The design number of episode <paramref name="episode"/>: 1 to 10, the ten designs taking turns.</summary>
     public static int DesignOf(int episode)
@@ -48,7 +48,7 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
 
     protected override void OnEnable()
     {
-        EpisodeNameToUnlock = DesignOf(episodeToUnlock);
+        EpisodeNameToUnlock = DesignOf(EpisodeToUnlock);
         if (Transform.Find("BG")?.GameObject.GetComponent<CanvasGroup>() is { } veil)
         {
             veil.Alpha = 0f;
@@ -62,10 +62,10 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
             music.Volume = 0f;
         }
 
-        if (episodeUnlockSound != null && AudioManager.SoundStatus)
+        if (EpisodeUnlockSound != null && AudioManager.SoundStatus)
         {
-            EpisodeScreenManager.instance?.PlayGateSounds(episodeUnlockSound);
-            Invoke(nameof(StartBGSound), episodeUnlockSound.Length);
+            EpisodeScreenManager.Instance?.PlayGateSounds(EpisodeUnlockSound);
+            Invoke(nameof(StartBGSound), EpisodeUnlockSound.Length);
         }
         else
         {
@@ -73,10 +73,10 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
         }
 
         var social = MainScene.SocialAvailable;
-        FB_Share?.SetActive(social);
-        TW_Share?.SetActive(false);
+        FBShare?.SetActive(social);
+        TWShare?.SetActive(false);
         Transform.Find("SafeArea/MainContent/Bottom-Panel/btn-great")?.GameObject.SetActive(!social);
-        facebooksharestatus = 0;
+        Facebooksharestatus = 0;
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
     }
 
@@ -86,17 +86,17 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
         RecordGivenUpShare();
         CancelInvoke();
         StartBGSound();
-        EpisodeScreenManager.instance?.AfterUnlockAnimation();
+        EpisodeScreenManager.Instance?.AfterUnlockAnimation();
     }
 
     /// <summary>The new episode's name in the message, in every language the game speaks.</summary>
     public void AfterFadeInAlpha()
     {
-        episodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
-        EpisodeNameToUnlock = DesignOf(episodeToUnlock);
-        if (txtMessage != null)
+        EpisodeToUnlock = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
+        EpisodeNameToUnlock = DesignOf(EpisodeToUnlock);
+        if (TxtMessage != null)
         {
-            txtMessage.Value = LocalizationExtension.GetTextFromID("txtEpisodeUnlocked").Replace("###", EpisodeName(episodeToUnlock), StringComparison.Ordinal);
+            TxtMessage.Value = LocalizationExtension.GetTextFromID("txtEpisodeUnlocked").Replace("###", EpisodeName(EpisodeToUnlock), StringComparison.Ordinal);
         }
     }
 
@@ -110,19 +110,19 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
 
     public void OnGreatButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(ButtonDelay);
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.GreenButtonType1, true);
         Invoke(nameof(OnClose), ButtonDelay);
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -134,12 +134,12 @@ public partial class EpisodeUnlock : Behaviour, INavigationController
 
     public void OnshareButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.blue_button_type_fconnect, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.BlueButtonTypeFconnect, true);
         InputController.DisableInputForDelay(ButtonDelay);
         Invoke(nameof(OnshareButton), ButtonDelay);
     }

@@ -25,26 +25,26 @@ public partial class GateAnimations : Behaviour
     private static readonly HostLocal<GateAnimations> Latest = new();
 
     /// <summary>The gate started last; none once a gate is disabled.</summary>
-    public static GateAnimations? instance => Latest.Value ? Latest.Value : null;
+    public static GateAnimations? Instance => Latest.Value ? Latest.Value : null;
 
     /// <summary>The doors' holder; its parent is the gate's button.</summary>
     public GameObject? Gate;
 
     /// <summary>The burst shown while the gate opens, when the gate has one.</summary>
-    public GameObject? Gate_Blast;
+    public GameObject? GateBlast;
 
     /// <summary>The lock; the trigger "GateTouch" shakes it.</summary>
-    public GameObject? Gate_Lock;
+    public GameObject? GateLock;
 
     /// <summary>The start gate's ship, with children "boss1" to "boss3" that ride it.</summary>
-    public GameObject? ship, ship_particles;
+    public GameObject? Ship, ShipParticles;
 
     /// <summary>Decorations of a closed gate.</summary>
     [NotCloned]
     public List<GameObject> ObjectsToDeactivate = [];
 
     /// <summary>The look the doors last played.</summary>
-    public string shownAnimation = string.Empty;
+    public string ShownAnimation = string.Empty;
 
     protected override void Start()
     {
@@ -71,16 +71,16 @@ public partial class GateAnimations : Behaviour
     /// <summary>A page before the player's episode has its gate open; otherwise the gate stands closed with its lock.</summary>
     public void SetUp()
     {
-        if (Gate == null || EpisodeScreenManager.instance is not { } map)
+        if (Gate == null || EpisodeScreenManager.Instance is not { } map)
         {
             return;
         }
 
         var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
         // The start gate is the way the player came in: it always stands open.
-        var passed = GameObject.Name == "StartGate" || map.EpisodeData._currentEpisodeNumber < reached;
+        var passed = GameObject.Name == "StartGate" || map.EpisodeData.CurrentEpisodeNumber < reached;
         Play(passed ? OpenAnimation : TapAnimation);
-        Gate_Lock?.Transform.Parent?.GameObject.SetActive(!passed);
+        GateLock?.Transform.Parent?.GameObject.SetActive(!passed);
         foreach (var decoration in ObjectsToDeactivate)
         {
             decoration.SetActive(!passed);
@@ -103,32 +103,32 @@ public partial class GateAnimations : Behaviour
     /// <summary>A tap on a closed gate rattles it and its lock.</summary>
     public void OnGateTap()
     {
-        if (!InputController.canInput || EpisodeScreenManager.instance is not { } map || shownAnimation == OpenAnimation)
+        if (!InputController.CanInput || EpisodeScreenManager.Instance is not { } map || ShownAnimation == OpenAnimation)
         {
             return;
         }
 
         var reached = UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
-        if (map.EpisodeData._currentEpisodeNumber < reached)
+        if (map.EpisodeData.CurrentEpisodeNumber < reached)
         {
             return;
         }
 
-        Gate_Lock?.GetComponent<Animator>()?.SetTrigger("GateTouch");
-        Gate_Lock?.Transform.TweenShakeRotation(18f, RattleTime);
+        GateLock?.GetComponent<Animator>()?.SetTrigger("GateTouch");
+        GateLock?.Transform.TweenShakeRotation(18f, RattleTime);
         Play(TapAnimation);
-        map.PlayGateSounds(map.gateTap);
+        map.PlayGateSounds(map.GateTap);
         InputController.DisableInputForDelay(0.5f);
     }
 
     /// <summary>The episode unlock's opening: the lock goes, the burst shows, then the doors swing open with their sound.</summary>
     public IEnumerator OpenGate()
     {
-        Gate_Lock?.Transform.Parent?.GameObject.SetActive(false);
-        Gate_Blast?.SetActive(true);
+        GateLock?.Transform.Parent?.GameObject.SetActive(false);
+        GateBlast?.SetActive(true);
         yield return new WaitForSeconds(1.5f);
-        var map = EpisodeScreenManager.instance;
-        map?.PlayGateSounds(map.gateOpen);
+        var map = EpisodeScreenManager.Instance;
+        map?.PlayGateSounds(map.GateOpen);
         yield return new WaitForSeconds(0.5f);
         Play(OpenAnimation);
     }
@@ -137,8 +137,8 @@ public partial class GateAnimations : Behaviour
     public void UnlockGate()
     {
         Play(OpenAnimation);
-        Gate_Lock?.Transform.Parent?.GameObject.SetActive(false);
-        Gate_Blast?.SetActive(false);
+        GateLock?.Transform.Parent?.GameObject.SetActive(false);
+        GateBlast?.SetActive(false);
         foreach (var decoration in ObjectsToDeactivate)
         {
             decoration.SetActive(false);
@@ -148,21 +148,21 @@ public partial class GateAnimations : Behaviour
     /// <summary>The ship sails in with its boss aboard and leaves after a while.</summary>
     public void EnableShipAnimation()
     {
-        if (ship == null)
+        if (Ship == null)
         {
             return;
         }
 
-        ship.Transform.Parent?.GameObject.SetActive(true);
-        if (ship.GetComponent<Animator>() is { } animator)
+        Ship.Transform.Parent?.GameObject.SetActive(true);
+        if (Ship.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = true;
         }
 
-        ship_particles?.SetActive(true);
-        var moored = ship.Transform.LocalPosition;
-        ship.Transform.LocalPosition = moored - new Vector3(260, 0, 0);
-        ship.Transform.TweenLocalMove(moored, 1.2f).SetEase(Ease.OutQuad);
+        ShipParticles?.SetActive(true);
+        var moored = Ship.Transform.LocalPosition;
+        Ship.Transform.LocalPosition = moored - new Vector3(260, 0, 0);
+        Ship.Transform.TweenLocalMove(moored, 1.2f).SetEase(Ease.OutQuad);
         EnableBossForShip();
         Invoke(nameof(DisableShip), ShipStay);
         Invoke(nameof(DisableEntryGateParticles), ShipSparkle);
@@ -178,7 +178,7 @@ public partial class GateAnimations : Behaviour
             2 => "boss2",
             _ => "boss1",
         };
-        if (ship?.Transform.Find(name) is { ChildCount: > 0 } boss)
+        if (Ship?.Transform.Find(name) is { ChildCount: > 0 } boss)
         {
             boss.GetChild(0).GameObject.SetActive(true);
         }
@@ -186,16 +186,16 @@ public partial class GateAnimations : Behaviour
 
     public void DisableShip()
     {
-        ship?.Transform.Parent?.GameObject.SetActive(false);
+        Ship?.Transform.Parent?.GameObject.SetActive(false);
         InputController.DisableInputForDelay(0.5f);
     }
 
-    public void DisableEntryGateParticles() => ship_particles?.SetActive(false);
+    public void DisableEntryGateParticles() => ShipParticles?.SetActive(false);
 
     /// <summary>Plays one of the doors' two looks.</summary>
     private void Play(string animation)
     {
-        shownAnimation = animation;
+        ShownAnimation = animation;
         if (Gate == null)
         {
             return;

@@ -30,7 +30,7 @@ public sealed class MapLayoutScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        if (EpisodeScreenManager.instance is not { currentScrollrect.Viewport: { } view } map)
+        if (EpisodeScreenManager.Instance is not { CurrentScrollrect.Viewport: { } view } map)
         {
             throw ctx.Fail("no episode page is shown");
         }
@@ -68,12 +68,12 @@ public sealed class MapLayoutScriptSteps : IScriptSteps
             }
         }
 
-        if (map.movingObject?.Transform.Find("Content") is RectTransform marker && marker.GameObject.ActiveInHierarchy && Shows(map.movingObject.GameObject))
+        if (map.MovingObject?.Transform.Find("Content") is RectTransform marker && marker.GameObject.ActiveInHierarchy && Shows(map.MovingObject.GameObject))
         {
             Line(ctx, "marker", Screen(marker));
         }
 
-        if (map.MovingObject_Episode is { ActiveInHierarchy: true } dock && Drawn(dock.Transform) is { } docked)
+        if (map.MovingObjectEpisode is { ActiveInHierarchy: true } dock && Drawn(dock.Transform) is { } docked)
         {
             Line(ctx, "dock", docked);
         }

@@ -32,16 +32,16 @@ public sealed class MapMotionScriptSteps : IScriptSteps
     /// <summary>What <c>dump map-scroll</c> prints, one line.</summary>
     public static string Describe(EpisodeScreenManager map)
     {
-        var view = map.currentScrollrect;
-        var marker = map.movingObject;
-        var dock = map.MovingObject_Episode;
+        var view = map.CurrentScrollrect;
+        var marker = map.MovingObject;
+        var dock = map.MovingObjectEpisode;
         var side = dock is { ActiveInHierarchy: true } && dock.RectTransform is { } r ? (r.AnchorMin.X > 0.5f ? "right" : "left") : "hidden";
         var position = view?.HorizontalNormalizedPosition ?? 0f;
 
         // A page resting at an end can sit a hair's breadth past it; it reads as the end.
         position = MathF.Abs(position) < 0.0005f ? 0f : position;
         return string.Create(CultureInfo.InvariantCulture,
-            $"map scroll: position {position:0.000} speed {view?.Velocity.X ?? 0f:0} scrolling {(view is { Horizontal: true } ? "free" : "locked")} marker level {marker?.standsOn ?? 0} {(marker != null && marker.InView ? "in view" : "out of view")} docked {side}");
+            $"map scroll: position {position:0.000} speed {view?.Velocity.X ?? 0f:0} scrolling {(view is { Horizontal: true } ? "free" : "locked")} marker level {marker?.StandsOn ?? 0} {(marker != null && marker.InView ? "in view" : "out of view")} docked {side}");
     }
 
     private static void Check(ScriptArgs a, int min, int max)
@@ -59,7 +59,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
 
     private static IEnumerator Drag(ScriptContext ctx, float dx, int frames)
     {
-        if (EpisodeScreenManager.instance is not { currentScrollrect: not null })
+        if (EpisodeScreenManager.Instance is not { CurrentScrollrect: not null })
         {
             throw ctx.Fail("no episode page is shown");
         }
@@ -86,7 +86,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
     public static IEnumerator UntilMapRests()
     {
         var settling = System.Diagnostics.Stopwatch.StartNew();
-        while (EpisodeScreenManager.instance is { AtRest: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
+        while (EpisodeScreenManager.Instance is { AtRest: false } map && map.IsTopScreen() && settling.Elapsed.TotalSeconds < 20)
         {
             yield return null;
         }
@@ -94,7 +94,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
 
     private static IEnumerator Settle(ScriptContext ctx, ScriptArgs a)
     {
-        var map = EpisodeScreenManager.instance ?? throw ctx.Fail("map-settle: no map is up");
+        var map = EpisodeScreenManager.Instance ?? throw ctx.Fail("map-settle: no map is up");
         var settling = System.Diagnostics.Stopwatch.StartNew();
         var wait = UntilMapRests();
         while (wait.MoveNext())
@@ -107,7 +107,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
 
     private static IEnumerator Centre(ScriptContext ctx, ScriptArgs a)
     {
-        if (EpisodeScreenManager.instance is not { } map || map.LevelButton((int)a.Float(0)) is not { } button)
+        if (EpisodeScreenManager.Instance is not { } map || map.LevelButton((int)a.Float(0)) is not { } button)
         {
             throw ctx.Fail($"no level {a.Float(0)} on the page shown");
         }
@@ -129,7 +129,7 @@ public sealed class MapMotionScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        if (EpisodeScreenManager.instance is not { } map)
+        if (EpisodeScreenManager.Instance is not { } map)
         {
             throw ctx.Fail("no episode map is shown");
         }

@@ -15,7 +15,7 @@ public partial class MapProgress
     /// <summary>Rebuilds the markers; also the answer to the cloud's friends' levels arriving.</summary>
     public void HandleOnFriendsLastUnlockedLevelFetched()
     {
-        foreach (var shown in lstDisplayedObjects)
+        foreach (var shown in LstDisplayedObjects)
         {
             if (shown)
             {
@@ -23,10 +23,10 @@ public partial class MapProgress
             }
         }
 
-        lstDisplayedObjects.Clear();
-        if (FacebookManager.isUserLoggedIn && FacebookManager.lstPlayingFriendsData.Count > 0)
+        LstDisplayedObjects.Clear();
+        if (FacebookManager.IsUserLoggedIn && FacebookManager.LstPlayingFriendsData.Count > 0)
         {
-            foreach (var group in FriendsMarkers(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, UserProfile.TotalLevels, UserProfile.LastUnlockedLevel))
+            foreach (var group in FriendsMarkers(FacebookManager.LstPlayingFriendsData, FacebookManager.MeId, UserProfile.TotalLevels, UserProfile.LastUnlockedLevel))
             {
                 if (SetMapForLevel(group.Level) is not { } marker)
                 {
@@ -38,7 +38,7 @@ public partial class MapProgress
                 marker.Name = "FBLevelFRImg_" + N(group.Count) + "_" + N(group.Level);
                 marker.Transform.Find("frame_back")?.GameObject.SetActive(group.Count > 1);
                 marker.SetActive(true);
-                lstDisplayedObjects.Add(marker);
+                LstDisplayedObjects.Add(marker);
             }
 
             return;
@@ -47,7 +47,7 @@ public partial class MapProgress
         if (SetMapForLevel(UserProfile.LastUnlockedLevel) is { } own)
         {
             own.SetActive(true);
-            lstDisplayedObjects.Add(own);
+            LstDisplayedObjects.Add(own);
         }
     }
 
@@ -60,7 +60,7 @@ public partial class MapProgress
     {
         var records = friends
             .Where(f => f.LastUnlockedLevel <= totalLevels)
-            .Select(f => new PlayingFriendsData(f.id, f.name, Math.Min(f.LastUnlockedLevel, lastUnlocked)))
+            .Select(f => new PlayingFriendsData(f.Id, f.Name, Math.Min(f.LastUnlockedLevel, lastUnlocked)))
             .OrderBy(r => r.LastUnlockedLevel)
             .ToList();
         var markers = new List<FriendsMarker>();
@@ -74,7 +74,7 @@ public partial class MapProgress
 
             previous = record.LastUnlockedLevel;
             var same = records.FindAll(r => r.LastUnlockedLevel == previous);
-            var shown = same.Count == 1 || same.Find(r => r.id == meId) is not { } me ? same[0] : me;
+            var shown = same.Count == 1 || same.Find(r => r.Id == meId) is not { } me ? same[0] : me;
             markers.Add(new FriendsMarker(previous, same.Count, shown));
         }
 
@@ -85,13 +85,13 @@ public partial class MapProgress
     public GameObject? SetMapForLevel(int level)
     {
         var episode = UserProfile.GetEpisodeNumberFromLevelNumber(level, string.Empty);
-        if (episode < 1 || splineList.Count < episode || splineList[episode - 1] is not { } path || maplevel == null)
+        if (episode < 1 || SplineList.Count < episode || SplineList[episode - 1] is not { } path || Maplevel == null)
         {
             return null;
         }
 
         var t = PathPosition(level, episode) / (float)PathLevels;
-        var marker = Instantiate(maplevel.GameObject, path.Transform);
+        var marker = Instantiate(Maplevel.GameObject, path.Transform);
         path.Transform.Find("img-path")?.SetAsFirstSibling();
         path.Transform.Find("img-level")?.SetSiblingIndex(1);
         marker.Transform.SetSiblingIndex(2);
@@ -135,9 +135,9 @@ public partial class MapProgress
         var position = level;
         foreach (var row in UserProfile.AllEpisodeLastLevelDetails)
         {
-            if (row._episodeNumber < episode)
+            if (row.EpisodeNumber < episode)
             {
-                position -= row._totalLevelsInEpisode;
+                position -= row.TotalLevelsInEpisode;
             }
         }
 

@@ -10,10 +10,10 @@ namespace Plumvale.Game;
 public interface IMapProgressHost
 {
     /// <summary>Close and page the map to <paramref name="episodeId"/>; input is already locked.</summary>
-    void onChangeMap(int episodeId);
+    void OnChangeMap(int episodeId);
 
     /// <summary>Close the panel (after a login or a sync when <paramref name="isLoginCalled"/>).</summary>
-    void onClosePresses(bool isLoginCalled);
+    void OnClosePresses(bool isLoginCalled);
 }
 
 /// <summary>
@@ -33,22 +33,22 @@ public partial class MapProgress : Behaviour
     private const float MapTapLock = 1.5f;
 
     /// <summary>Not read: the template's own setting.</summary>
-    public BezierSpline? spline;
+    public BezierSpline? Spline;
 
     /// <summary>The list: "space" and the packaged maps "map-1" … "map-D".</summary>
     public Transform? MapContainer;
 
     /// <summary>The marker copied for each level marker ("image", "frame/image", "frame_back").</summary>
-    public Transform? maplevel;
+    public Transform? Maplevel;
 
     /// <summary>One path per episode, index = episode − 1.</summary>
-    public List<BezierSpline?> splineList = [];
+    public List<BezierSpline?> SplineList = [];
 
     /// <summary>The markers shown now.</summary>
-    public List<GameObject> lstDisplayedObjects = [];
+    public List<GameObject> LstDisplayedObjects = [];
 
     /// <summary>Not read: the template's own setting.</summary>
-    public ScrollRect? sRect;
+    public ScrollRect? SRect;
 
     private bool listBuilt;
 
@@ -99,10 +99,10 @@ public partial class MapProgress : Behaviour
     {
         yield return null;
         var count = UserProfile.InGameEpisodes;
-        if (sRect != null && count > 1)
+        if (SRect != null && count > 1)
         {
             var reached = Math.Clamp(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty), 1, count);
-            sRect.VerticalNormalizedPosition = (reached - 1) / (float)(count - 1);
+            SRect.VerticalNormalizedPosition = (reached - 1) / (float)(count - 1);
         }
     }
 
@@ -126,12 +126,12 @@ public partial class MapProgress : Behaviour
             }
 
             var episode = i;
-            Tap(map.Find("map"), () => onMapButtonPressed(episode));
-            Tap(map.Find("img-map-path/img-level"), () => onMapButtonPressed(episode + 1));
+            Tap(map.Find("map"), () => OnMapButtonPressed(episode));
+            Tap(map.Find("img-map-path/img-level"), () => OnMapButtonPressed(episode + 1));
             if (UserProfile.GetEpisodeRow(i) is { } row && map.Find("map/star/Text")?.GameObject.GetComponent<Text>() is { } stars)
             {
                 var won = records.Where(r => r.EpisodeNumber == episode).Sum(r => r.LevelStar);
-                stars.Value = N(won) + "/" + N(3 * row._totalLevelsInEpisode);
+                stars.Value = N(won) + "/" + N(3 * row.TotalLevelsInEpisode);
             }
         }
 
@@ -158,10 +158,10 @@ public partial class MapProgress : Behaviour
         copy.Transform.LocalScale = Vector3.One;
         copy.Transform.SetAsFirstSibling();
         var path = copy.Transform.Find("img-map-path");
-        splineList.Add(path?.GameObject.GetComponent<BezierSpline>());
+        SplineList.Add(path?.GameObject.GetComponent<BezierSpline>());
         if (UserProfile.GetEpisodeRow(i) is { } row && path?.Find("img-level/Text")?.GameObject.GetComponent<Text>() is { } next)
         {
-            next.Value = N(row._lastLevelNumber + 1);
+            next.Value = N(row.LastLevelNumber + 1);
         }
 
         if (copy.Transform.Find("map/txt-mapname")?.GameObject.GetComponent<SetEpisodeName>() is { } name)
@@ -188,9 +188,9 @@ public partial class MapProgress : Behaviour
     }
 
     /// <summary>A map was tapped: an unlocked episode pages the big map to it.</summary>
-    public void onMapButtonPressed(int mapNumber)
+    public void OnMapButtonPressed(int mapNumber)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -208,23 +208,23 @@ public partial class MapProgress : Behaviour
 
         if (Host is { } host)
         {
-            host.onChangeMap(mapNumber);
+            host.OnChangeMap(mapNumber);
             return;
         }
 
         // Opened on its own: page the map here and go.
-        EpisodeScreen.instance?.onPagingButton(mapNumber);
+        EpisodeScreen.Instance?.OnPagingButton(mapNumber);
         Remove();
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         Close();
     }
 
@@ -234,7 +234,7 @@ public partial class MapProgress : Behaviour
     {
         if (Host is { } host)
         {
-            host.onClosePresses(false);
+            host.OnClosePresses(false);
             return;
         }
 

@@ -34,7 +34,7 @@ public sealed class MapScriptSteps : IScriptSteps
     /// <summary>The lines "dump map" prints.</summary>
     public static List<string> Describe(EpisodeScreenManager map)
     {
-        var page = map.EpisodeData._currentEpisodeNumber;
+        var page = map.EpisodeData.CurrentEpisodeNumber;
         var lines = new List<string> { $"episode {N(page)}" };
         var offset = EpisodeTable.LastLevelOf(page - 1);
         for (var local = 1; local <= EpisodeTable.TotalLevelsOf(page); local++)
@@ -64,10 +64,10 @@ public sealed class MapScriptSteps : IScriptSteps
 
         if (map.EndGate?.GetComponent<GateAnimations>() is { } gate && map.EndGate.ActiveInHierarchy)
         {
-            lines.Add("gate " + (gate.shownAnimation == GateAnimations.OpenAnimation ? "open" : "closed"));
+            lines.Add("gate " + (gate.ShownAnimation == GateAnimations.OpenAnimation ? "open" : "closed"));
         }
 
-        var marker = map.movingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.standsOn) : "hidden";
+        var marker = map.MovingObject is { } frame && frame.GameObject.ActiveInHierarchy ? N(offset + frame.StandsOn) : "hidden";
         lines.Add("marker " + marker);
         lines.AddRange(TreasureScriptSteps.Describe(map));
         return lines;
@@ -81,7 +81,7 @@ public sealed class MapScriptSteps : IScriptSteps
             yield return wait.Current;
         }
 
-        foreach (var line in Describe(EpisodeScreenManager.instance!))
+        foreach (var line in Describe(EpisodeScreenManager.Instance!))
         {
             ctx.Output.WriteLine(line);
         }
@@ -96,8 +96,8 @@ public sealed class MapScriptSteps : IScriptSteps
             yield return wait.Current;
         }
 
-        var map = EpisodeScreenManager.instance!;
-        var page = map.EpisodeData._currentEpisodeNumber;
+        var map = EpisodeScreenManager.Instance!;
+        var page = map.EpisodeData.CurrentEpisodeNumber;
         var local = level - EpisodeTable.LastLevelOf(page - 1);
         if (local < 1 || local > EpisodeTable.TotalLevelsOf(page) || map.LevelButton(local) is not { } button)
         {
@@ -138,7 +138,7 @@ public sealed class MapScriptSteps : IScriptSteps
                 yield break;
             }
 
-            if (GamePlay.instance is { isLevelReady: true } && UserProfile.CurrentLevel == level)
+            if (GamePlay.Instance is { IsLevelReady: true } && UserProfile.CurrentLevel == level)
             {
                 ctx.Output.WriteLine($"tap-level {N(level)}: level {N(level)} started");
                 yield break;
@@ -153,7 +153,7 @@ public sealed class MapScriptSteps : IScriptSteps
     private static IEnumerator GiveLevel(ScriptContext ctx, ScriptArgs a)
     {
         var level = Math.Min(a.Int(0), UserProfile.TotalLevels);
-        var profile = UserProfile.instance ?? throw ctx.Fail("give level: no profile is loaded (open the game's scene)");
+        var profile = UserProfile.Instance ?? throw ctx.Fail("give level: no profile is loaded (open the game's scene)");
         for (var n = 1; n < level; n++)
         {
             if (profile.GetLevelData(n, string.Empty) is not { } record)
@@ -169,10 +169,10 @@ public sealed class MapScriptSteps : IScriptSteps
             }
         }
 
-        UserProfile.SetLastUnlokedLevel(Math.Max(level, UserProfile.LastUnlockedLevel));
+        UserProfile.SetLastUnlockedLevel(Math.Max(level, UserProfile.LastUnlockedLevel));
         UserProfile.SetCurrentLevel(level);
         ctx.Output.WriteLine($"give level: level {N(level)} is open");
-        EpisodeScreenManager.instance?.callStatemanager();
+        EpisodeScreenManager.Instance?.CallStatemanager();
         yield return null;
 
         // The map's pass runs over frames: a dump right after would read the buttons as they stood before.
@@ -231,7 +231,7 @@ public sealed class MapScriptSteps : IScriptSteps
     internal static IEnumerator MapReady(ScriptContext ctx)
     {
         var until = Time.UnscaledElapsed + Limit;
-        while (EpisodeScreenManager.instance is not { } map || !map.IsTopScreen() || !InputController.canInput || map.container_episodeLevel == null)
+        while (EpisodeScreenManager.Instance is not { } map || !map.IsTopScreen() || !InputController.CanInput || map.ContainerEpisodeLevel == null)
         {
             if (Time.UnscaledElapsed > until)
             {

@@ -10,7 +10,7 @@ public partial class MovingFreamEpisodeScreen : Behaviour
     {
         FacebookManager.OnImageDownloadCompleted += OnImageDownloadCompleted;
         FacebookManager.OnLogoutCompleted += OnLogoutCompleted;
-        if (Constants.IsFacebookAvailable && FacebookManager.isUserLoggedIn)
+        if (Constants.IsFacebookAvailable && FacebookManager.IsUserLoggedIn)
         {
             OnImageDownloadCompleted(FacebookManager.MeId);
         }
@@ -29,7 +29,7 @@ public partial class MovingFreamEpisodeScreen : Behaviour
     /// <summary>Only the player's own picture changes the frame, and only once it has arrived.</summary>
     public void OnImageDownloadCompleted(string uid)
     {
-        if (uid != FacebookManager.MeId || !FacebookManager.isUserLoggedIn || FacebookManager.PictureOf(uid) == null || Find("regular-frame") is not { } plain)
+        if (uid != FacebookManager.MeId || !FacebookManager.IsUserLoggedIn || FacebookManager.PictureOf(uid) == null || Find("regular-frame") is not { } plain)
         {
             return;
         }

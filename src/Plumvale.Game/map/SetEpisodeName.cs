@@ -27,12 +27,12 @@ public partial class SetEpisodeName : Behaviour
 
     public void SetEpisode()
     {
-        if (GetComponent<Text>() is not { } label || !LocaleManager.HasInstance || LocaleManager.Instance.currentLocale?.languageLocale != "EN")
+        if (GetComponent<Text>() is not { } label || !LocaleManager.HasInstance || LocaleManager.Instance.CurrentLocale?.LanguageLocale != "EN")
         {
             return;
         }
 
-        if (EpisodeNumber <= UserProfile.staticEpisodes)
+        if (EpisodeNumber <= UserProfile.StaticEpisodes)
         {
             label.Value = LocaleManager.Instance.GetTextFromID(NameId(EpisodeNumber));
             return;

@@ -30,7 +30,7 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
             Line(ctx, "banner", Screen(strip));
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             for (var id = 1; id <= 4; id++)
             {
@@ -49,7 +49,7 @@ public sealed class BannerRoomScriptSteps : IScriptSteps
                 }
             }
 
-            foreach (var (name, control) in new[] { ("fire", ui.onFireContainer), ("free", ui.PowerComboButton), ("combo-help", ui.PowerComboHelpContainer) })
+            foreach (var (name, control) in new[] { ("fire", ui.OnFireContainer), ("free", ui.PowerComboButton), ("combo-help", ui.PowerComboHelpContainer) })
             {
                 if (control is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f)
                 {

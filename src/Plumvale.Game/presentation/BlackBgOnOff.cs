@@ -16,9 +16,9 @@ public partial class BlackBgOnOff : Behaviour
 
     /// <summary>The figure of the live boss, tried in the order 1, 2, 3.</summary>
     private static SkeletonAnimation? LiveBoss() =>
-        Boss1AnimationController.instance?.skeletonAnimation
-        ?? Boss2AnimationController.instance?.skeletonAnimation
-        ?? Boss3AnimationController.instance?.skeletonAnimation;
+        Boss1AnimationController.Instance?.SkeletonAnimation
+        ?? Boss2AnimationController.Instance?.SkeletonAnimation
+        ?? Boss3AnimationController.Instance?.SkeletonAnimation;
 
     protected override void Start()
     {

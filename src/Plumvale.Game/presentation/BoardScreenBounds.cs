@@ -9,14 +9,14 @@ internal static class BoardScreenBounds
     /// <summary>The cells' bounds on the window, or null outside a level.</summary>
     public static RectF? Of()
     {
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
-        if (GamePlay.instance is not { } play || camera == null)
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
+        if (GamePlay.Instance is not { } play || camera == null)
         {
             return null;
         }
 
         RectF? all = null;
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
             if (OfCell(cell, camera) is { } r)
             {
@@ -30,8 +30,8 @@ internal static class BoardScreenBounds
     /// <summary>One cell's square on the window, or null for a cell without a block.</summary>
     public static RectF? OfCell(BlockManager cell, Camera? camera = null)
     {
-        camera ??= GameProcess.instance?.boardCam ?? Camera.Main;
-        if (cell._Block is not { } block || camera == null)
+        camera ??= GameProcess.Instance?.BoardCam ?? Camera.Main;
+        if (cell.Block is not { } block || camera == null)
         {
             return null;
         }

@@ -40,11 +40,11 @@ public static class BoosterPanelTemplate
         var panel = GameObject.CreateRect("PowerPanel", screen).RectTransform!;
         panel.SizeDelta = PortraitSize;
         var anchors = panel.GameObject.AddComponent<UIPivotHandler>();
-        anchors.portraitPivot = AnchorPreset.BottomCenter;
-        anchors.landscapePivot = AnchorPreset.MiddleRight;
+        anchors.PortraitPivot = AnchorPreset.BottomCenter;
+        anchors.LandscapePivot = AnchorPreset.MiddleRight;
         UIPivotHandler.SetAchor(panel, AnchorPreset.BottomCenter);
         var size = panel.GameObject.AddComponent<UIPopupSizeDelta>();
-        size.delay = 0f;
+        size.Delay = 0f;
         size.PortraitSize = PortraitSize;
         size.LandscapeSize = LandscapeSize;
         panel.GameObject.AddComponent<UIPopupPosition>().PortraitPostion = new Vector2(PortraitX, 0f);
@@ -58,8 +58,8 @@ public static class BoosterPanelTemplate
 
         panel.GameObject.AddComponent<PowerPanel>();
         ui.PowerPanel = panel.GameObject;
-        ui.powerBg = Resources.Load<Sprite>("booster-button");
-        ui.powerBgGray = Resources.Load<Sprite>("booster-button-gray");
+        ui.PowerBg = Resources.Load<Sprite>("booster-button");
+        ui.PowerBgGray = Resources.Load<Sprite>("booster-button-gray");
         return panel.GameObject;
     }
 
@@ -69,10 +69,10 @@ public static class BoosterPanelTemplate
         var along = (id - 2.5f) * ButtonPitch;
         var button = Rect("Power-" + n, panel, new Vector2(along, 0f), new Vector2(ButtonSize, ButtonSize));
         var seat = button.GameObject.AddComponent<CustomAnchorSetter>();
-        seat.doUpdatePosition = true;
-        seat.Anchor_min_P = seat.Anchor_max_P = seat.Anchor_min_L = seat.Anchor_max_L = new Vector2(0.5f, 0.5f);
-        seat.Position_P = new Vector2(along, 0f);
-        seat.Position_L = new Vector2(0f, -(id - 2.5f) * ColumnPitch);
+        seat.DoUpdatePosition = true;
+        seat.AnchorMinP = seat.AnchorMaxP = seat.AnchorMinL = seat.AnchorMaxL = new Vector2(0.5f, 0.5f);
+        seat.PositionP = new Vector2(along, 0f);
+        seat.PositionL = new Vector2(0f, -(id - 2.5f) * ColumnPitch);
 
         var rays = Rect("Image-rays", button, Vector2.Zero, new Vector2(ButtonSize * 1.7f, ButtonSize * 1.7f));
         rays.GameObject.AddComponent<Image>().Sprite = Resources.Load<Sprite>("booster-rays");

@@ -5,14 +5,14 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The first boss, the blue one with the crown: a crystal-ball boss whose take step waits out its laugh and whose
-/// look round has a sound. The level finds it through <see cref="instance"/>.
+/// look round has a sound. The level finds it through <see cref="Instance"/>.
 /// </summary>
 public partial class Boss1AnimationController : CrystalBossAnimationController
 {
     private static readonly HostLocal<Boss1AnimationController> Live = new();
 
     /// <summary>The live first boss, or null.</summary>
-    public static Boss1AnimationController? instance => Live.Value ? Live.Value : null;
+    public static Boss1AnimationController? Instance => Live.Value ? Live.Value : null;
 
     public bool Boss1Entry { get => Entry; set => Entry = value; }
 
@@ -20,7 +20,7 @@ public partial class Boss1AnimationController : CrystalBossAnimationController
     public int Boss1LevelFailFlag { get => LevelFailState; set => LevelFailState = value; }
 
     /// <summary>Hit reactions still to be shown; the settled board sets it to 0.</summary>
-    public int Boss1_Hit_DizzinessFlag { get => Hits; set => Hits = value; }
+    public int Boss1HitDizzinessFlag { get => Hits; set => Hits = value; }
 
     public override int BossNo => 1;
 
@@ -32,9 +32,9 @@ public partial class Boss1AnimationController : CrystalBossAnimationController
 
     protected override bool LooksWithSound => true;
 
-    protected override bool TutorialAttackStep => Constants.showHelp && GamePlay.instance is { helpMatchBossStage: 2 };
+    protected override bool TutorialAttackStep => Constants.ShowHelp && GamePlay.Instance is { HelpMatchBossStage: 2 };
 
-    public IEnumerator Boss1_Hit_Dizziness() => HitReaction();
+    public IEnumerator Boss1HitDizziness() => HitReaction();
 
     public void Boss1Dizziness() => StartDizziness();
 
@@ -50,7 +50,7 @@ public partial class Boss1AnimationController : CrystalBossAnimationController
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;

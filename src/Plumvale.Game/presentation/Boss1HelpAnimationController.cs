@@ -11,9 +11,9 @@ public partial class Boss1HelpAnimationController : Behaviour
 {
     private static readonly HostLocal<Boss1HelpAnimationController> Live = new();
 
-    public static Boss1HelpAnimationController? instance => Live.Value ? Live.Value : null;
+    public static Boss1HelpAnimationController? Instance => Live.Value ? Live.Value : null;
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     /// <summary>Completed dizzy loops since the last thunder shock.</summary>
     public int DizzinessLoopCnt;
@@ -22,7 +22,7 @@ public partial class Boss1HelpAnimationController : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;
@@ -33,34 +33,34 @@ public partial class Boss1HelpAnimationController : Behaviour
 
     protected override void Start()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation != null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.TimeScale = Time.TimeScale * GamePlay.SpeedIncreaseFactor;
-            skeletonAnimation.ClipCompleted += Boss1AnimationsCompleteCallbacks;
+            SkeletonAnimation.TimeScale = Time.TimeScale * GamePlay.SpeedIncreaseFactor;
+            SkeletonAnimation.ClipCompleted += Boss1AnimationsCompleteCallbacks;
         }
 
         started = true;
-        OnBoss_Idle();
+        OnBossIdle();
     }
 
     protected override void OnEnable()
     {
         if (started)
         {
-            OnBoss_Idle();
+            OnBossIdle();
         }
     }
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= Boss1AnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted -= Boss1AnimationsCompleteCallbacks;
         }
     }
 
-    public void OnBoss_Idle() => Set("Boss_Blue_Idle", true);
+    public void OnBossIdle() => Set("Boss_Blue_Idle", true);
 
     public void BossThunderShock()
     {
@@ -75,7 +75,7 @@ public partial class Boss1HelpAnimationController : Behaviour
         switch (entry.Name)
         {
             case "Boss_Blue_Dizziness_Reverse":
-                OnBoss_Idle();
+                OnBossIdle();
                 break;
             case "Boss_Blue_Hit_By_Thunder_Shock":
                 Boss1Dizziness();
@@ -96,12 +96,12 @@ public partial class Boss1HelpAnimationController : Behaviour
 
     private void Set(string name, bool loop = false)
     {
-        if (skeletonAnimation == null)
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.ClearTracks();
-        skeletonAnimation.SetAnimation(0, name, loop);
+        SkeletonAnimation.ClearTracks();
+        SkeletonAnimation.SetAnimation(0, name, loop);
     }
 }

@@ -15,21 +15,21 @@ public partial class Boss1story : Behaviour
 
     public AudioSource? Audio1;
 
-    public AudioSource? currentAudio;
+    public AudioSource? CurrentAudio;
 
-    protected override void Awake() => currentAudio = GetComponent<AudioSource>();
+    protected override void Awake() => CurrentAudio = GetComponent<AudioSource>();
 
     public void PrintEvent(AudioClip? clip)
     {
-        if (clip != null && AudioManager.SoundStatus && currentAudio != null)
+        if (clip != null && AudioManager.SoundStatus && CurrentAudio != null)
         {
-            currentAudio.PlayOneShot(clip);
+            CurrentAudio.PlayOneShot(clip);
         }
     }
 
     public void CallParentmethod() => Transform.Parent?.Parent?.GameObject.GetComponent<StoryBoard>()?.ClosePopup();
 
-    public void ShipFanVoice_Play()
+    public void ShipFanVoicePlay()
     {
         if (AudioManager.SoundStatus)
         {
@@ -38,7 +38,7 @@ public partial class Boss1story : Behaviour
         }
     }
 
-    public void ShipVoice_Play()
+    public void ShipVoicePlay()
     {
         if (AudioManager.SoundStatus)
         {
@@ -52,7 +52,7 @@ public partial class Boss1story : Behaviour
     {
         if (AudioManager.MusicStatus)
         {
-            currentAudio?.Play();
+            CurrentAudio?.Play();
         }
     }
 }

@@ -6,14 +6,14 @@ namespace Plumvale.Game;
 /// <summary>
 /// The second boss, the orange one with horns: the first boss's twin, whose landing on its cloud lets a held level
 /// go on, whose look round is silent, and who takes its power even while laughing. The level finds it through
-/// <see cref="instance"/>.
+/// <see cref="Instance"/>.
 /// </summary>
 public partial class Boss2AnimationController : CrystalBossAnimationController
 {
     private static readonly HostLocal<Boss2AnimationController> Live = new();
 
     /// <summary>The live second boss, or null.</summary>
-    public static Boss2AnimationController? instance => Live.Value ? Live.Value : null;
+    public static Boss2AnimationController? Instance => Live.Value ? Live.Value : null;
 
     public bool Boss2Entry { get => Entry; set => Entry = value; }
 
@@ -21,7 +21,7 @@ public partial class Boss2AnimationController : CrystalBossAnimationController
     public int Boss2LevelFailFlag { get => LevelFailState; set => LevelFailState = value; }
 
     /// <summary>Hit reactions still to be shown; the settled board sets it to 0.</summary>
-    public int Boss2_Hit_DizzinessFlag { get => Hits; set => Hits = value; }
+    public int Boss2HitDizzinessFlag { get => Hits; set => Hits = value; }
 
     public override int BossNo => 2;
 
@@ -33,9 +33,9 @@ public partial class Boss2AnimationController : CrystalBossAnimationController
 
     protected override bool LooksWithSound => false;
 
-    protected override bool TutorialAttackStep => Constants.showHelp && GamePlay.instance is { helpMatchBoss2Stage: 2 };
+    protected override bool TutorialAttackStep => Constants.ShowHelp && GamePlay.Instance is { HelpMatchBoss2Stage: 2 };
 
-    public IEnumerator Boss2_Hit_Dizziness() => HitReaction();
+    public IEnumerator Boss2HitDizziness() => HitReaction();
 
     public void Boss2Dizziness() => StartDizziness();
 
@@ -52,7 +52,7 @@ public partial class Boss2AnimationController : CrystalBossAnimationController
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;

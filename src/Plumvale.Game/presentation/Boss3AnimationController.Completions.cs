@@ -25,7 +25,7 @@ public partial class Boss3AnimationController
             case P + "Idle_Eye_Blink" or P + "Idle_Eye_Movement" or P + "Dizziness_Reverse" or P + "Hit_Reverse" or P + "Devil_Laugh":
                 SetFirstTimeParrot();
                 Speed(1f);
-                Boss3_Hit_DizzinessFlag = 0;
+                Boss3HitDizzinessFlag = 0;
                 BackToIdle(done);
                 break;
             case P + "Idle":
@@ -52,10 +52,10 @@ public partial class Boss3AnimationController
                 ShowNextHit(P + "Hit_Loop", P + "Hit_Reverse", restart: false);
                 break;
             case P + "Hit_By_Thunder_Shock":
-                Thunder_ShockCount = 0;
+                ThunderShockCount = 0;
                 BoosPowerThrowFlag = false;
                 Boss3Dizziness();
-                if (GamePlay.instance is { } play)
+                if (GamePlay.Instance is { } play)
                 {
                     play.BossShownDizzy();
                 }
@@ -82,9 +82,9 @@ public partial class Boss3AnimationController
         {
             Set(P + "Idle", true);
         }
-        else if (Flying_Eye_BlinkFlag != 0)
+        else if (FlyingEyeBlinkFlag != 0)
         {
-            Flying_Eye_BlinkFlag = 0;
+            FlyingEyeBlinkFlag = 0;
             ParrotDownSideMoveBy();
             SetParrot("Fly_Down");
             Set(P + "Idle", true);
@@ -124,8 +124,8 @@ public partial class Boss3AnimationController
             Set(P + "Idle_Eye_Movement");
             if (!LevelFailed)
             {
-                SetParrot(randomNo == 0 ? "Idle_Eye_Movement" : "Idle_Mouth_Animation");
-                randomNo = 1 - randomNo;
+                SetParrot(RandomNo == 0 ? "Idle_Eye_Movement" : "Idle_Mouth_Animation");
+                RandomNo = 1 - RandomNo;
             }
         }
     }

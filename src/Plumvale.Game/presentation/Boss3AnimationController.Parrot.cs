@@ -27,24 +27,24 @@ public partial class Boss3AnimationController
     private const float Squashed = 12.5f / 15f;
 
     /// <summary>The clip on the parrot's track 0.</summary>
-    private string ParrotClip => skeletonAnimationParrot?.CurrentClipName ?? string.Empty;
+    private string ParrotClip => SkeletonAnimationParrot?.CurrentClipName ?? string.Empty;
 
     private void SetParrot(string name, bool loop = false)
     {
-        if (skeletonAnimationParrot == null)
+        if (SkeletonAnimationParrot == null)
         {
             return;
         }
 
-        skeletonAnimationParrot.ClearTracks();
-        skeletonAnimationParrot.SetAnimation(0, name, loop);
+        SkeletonAnimationParrot.ClearTracks();
+        SkeletonAnimationParrot.SetAnimation(0, name, loop);
     }
 
     private void ParrotSpeed(float speed)
     {
-        if (skeletonAnimationParrot != null)
+        if (SkeletonAnimationParrot != null)
         {
-            skeletonAnimationParrot.TimeScale = speed;
+            SkeletonAnimationParrot.TimeScale = speed;
         }
     }
 
@@ -60,22 +60,22 @@ public partial class Boss3AnimationController
         {
             case "Fly_Down_And_Sit_Sample" or "Fly_Down_And_Sit_Sample2" or "Fly_Down_And_Sit" or "Idle_Eye_Blinking" or "Idle_Eye_Movement"
                 or "Idle_Mouth_Animation" or "Hit_Animation_Reverse":
-                setParrotPos();
+                SetParrotPos();
                 ParrotUpSideMoveByFlag = false;
                 if (done is "Fly_Down_And_Sit_Sample" or "Fly_Down_And_Sit_Sample2")
                 {
                     ParrotSpeed(1f);
-                    if (GamePlayUI.instance is { } ui)
+                    if (GamePlayUI.Instance is { } ui)
                     {
-                        ui.isGamePaused = false;
+                        ui.IsGamePaused = false;
                     }
                 }
 
                 SetParrot("Idle_Animation", true);
                 break;
             case "Idle_Animation":
-                parrotIdleCnt++;
-                if (parrotIdleCnt % 3 == 0)
+                ParrotIdleCnt++;
+                if (ParrotIdleCnt % 3 == 0)
                 {
                     SetParrot("Idle_Eye_Blinking");
                 }
@@ -88,8 +88,8 @@ public partial class Boss3AnimationController
                 SetParrot("Fly_Up_For_Drop_Power_Hold", true);
                 break;
             case "Fly_Up_For_Drop_Power_Hold":
-                parrotIdleCnt++;
-                if (parrotIdleCnt % 3 == 0)
+                ParrotIdleCnt++;
+                if (ParrotIdleCnt % 3 == 0)
                 {
                     SetParrot("Fly_Up_For_Drop_Power_Hold_With_Expression");
                 }
@@ -107,12 +107,12 @@ public partial class Boss3AnimationController
 
                 break;
             case "Fly_Left_&_Right":
-                parrotIdleCnt++;
+                ParrotIdleCnt++;
                 if (!LevelFailed)
                 {
                     Reseat();
                 }
-                else if (parrotIdleCnt % 2 == 0)
+                else if (ParrotIdleCnt % 2 == 0)
                 {
                     SetParrot("Fly_Left_&_Right_2");
                 }
@@ -122,29 +122,29 @@ public partial class Boss3AnimationController
                 SetParrot(LevelFailed ? "Fly_Left_&_Right" : "Fly_Up_For_Drop_Power_Hold", true);
                 break;
             case "Fly_Up_At_Dizziness_Time":
-                Flying_Eye_BlinkFlag = 1;
+                FlyingEyeBlinkFlag = 1;
                 SetParrot("Flying_Eye_Blink");
                 break;
             case "Flying_Eye_Blink":
                 SetParrot("Fly_Down", true);
                 break;
             case "Fly_Down":
-                if (Flying_Eye_BlinkFlag == 0)
+                if (FlyingEyeBlinkFlag == 0)
                 {
                     SetParrot("Fly_Down_And_Sit");
                 }
                 else
                 {
-                    Flying_Eye_BlinkFlag++;
-                    SetParrot(Flying_Eye_BlinkFlag % 5 == 0 ? "Flying_Eye_Blink" : "Fly_Down", Flying_Eye_BlinkFlag % 5 != 0);
+                    FlyingEyeBlinkFlag++;
+                    SetParrot(FlyingEyeBlinkFlag % 5 == 0 ? "Flying_Eye_Blink" : "Fly_Down", FlyingEyeBlinkFlag % 5 != 0);
                 }
 
                 break;
             case "Hit_Animation_Pose":
-                SetParrot(Boss3_Hit_DizzinessFlag > 0 ? "Hit_Animation_Loop" : "Hit_Animation_Reverse", Boss3_Hit_DizzinessFlag > 0);
+                SetParrot(Boss3HitDizzinessFlag > 0 ? "Hit_Animation_Loop" : "Hit_Animation_Reverse", Boss3HitDizzinessFlag > 0);
                 break;
             case "Hit_Animation_Loop" when !BoosPowerThrowFlag:
-                if (Boss3_Hit_DizzinessFlag <= 0)
+                if (Boss3HitDizzinessFlag <= 0)
                 {
                     SetParrot("Hit_Animation_Reverse");
                 }
@@ -159,12 +159,12 @@ public partial class Boss3AnimationController
 
     private void Reseat()
     {
-        setParrotPos();
+        SetParrotPos();
         SetParrot("Idle_Animation", true);
     }
 
     /// <summary>The parrot on its seat beside the boss's shoulder, at its seated size and upright.</summary>
-    public void setParrotPos()
+    public void SetParrotPos()
     {
         if (!ParrotChar || ParrotChar!.RectTransform is not { } rect)
         {
@@ -182,13 +182,13 @@ public partial class Boss3AnimationController
     /// <summary>After a turn of the screen: a seated parrot to its new seat, a raised one above it.</summary>
     public void ReseatParrot()
     {
-        if (!ParrotChar || !ParrotChar!.ActiveSelf || (skeletonAnimationParrot?.GetComponent<SlerpFlight>() is { IsUnderway: true }))
+        if (!ParrotChar || !ParrotChar!.ActiveSelf || (SkeletonAnimationParrot?.GetComponent<SlerpFlight>() is { IsUnderway: true }))
         {
             return;
         }
 
         var raised = ParrotUpSideMoveByFlag;
-        setParrotPos();
+        SetParrotPos();
         if (raised && ParrotChar.RectTransform is { } rect)
         {
             rect.AnchoredPosition += Raise * BossPlacement.ParrotScale;
@@ -198,9 +198,9 @@ public partial class Boss3AnimationController
     /// <summary>Makes the parrot seen again after its arrival began unseen.</summary>
     public void ActivateParrot()
     {
-        if (skeletonAnimationParrot != null)
+        if (SkeletonAnimationParrot != null)
         {
-            skeletonAnimationParrot.Color = Color.White;
+            SkeletonAnimationParrot.Color = Color.White;
         }
     }
 
@@ -261,15 +261,15 @@ public partial class Boss3AnimationController
         }
 
         ParrotChar.SetActive(true);
-        if (skeletonAnimationParrot != null)
+        if (SkeletonAnimationParrot != null)
         {
-            skeletonAnimationParrot.Color = Color.White.WithAlpha(0f);
+            SkeletonAnimationParrot.Color = Color.White.WithAlpha(0f);
         }
 
         BoardSound(Sounds?.PerrotEntry);
         SetParrot(Landscape ? "Fly_Down_And_Sit_Sample2" : "Fly_Down_And_Sit_Sample");
         ParrotSpeed(2f);
-        Invoke(nameof(setParrotPos), 0.1f * F);
+        Invoke(nameof(SetParrotPos), 0.1f * F);
         Invoke(nameof(ActivateParrot), 0.2f * F);
     }
 
@@ -277,26 +277,26 @@ public partial class Boss3AnimationController
     /// The boss turn's throw at <paramref name="bm"/>: unless a thunder shock came between, the parrot dives onto
     /// the cell and the rules hear that the power left.
     /// </summary>
-    public override void onBossThrowCrystlePower(BlockManager bm)
+    public override void OnBossThrowCrystlePower(BlockManager bm)
     {
-        if (!Thunder_ShockFlag && ParrotChar)
+        if (!ThunderShockFlag && ParrotChar)
         {
-            if (GamePlay.instance is { } play)
+            if (GamePlay.Instance is { } play)
             {
                 play.BossPowerLanded();
             }
 
-            Fly<SlerpTest10>(bm._Block.Transform.Position with { Z = -5.5f });
-            StartCoroutine(nameof(destroyCrystlePower1));
+            Fly<SlerpTest10>(bm.Block.Transform.Position with { Z = -5.5f });
+            StartCoroutine(nameof(DestroyCrystlePower1));
         }
 
-        Thunder_ShockFlag = false;
+        ThunderShockFlag = false;
     }
 
-    public void destroyCrystlePower() => StartCoroutine(nameof(destroyCrystlePower1));
+    public void DestroyCrystlePower() => StartCoroutine(nameof(DestroyCrystlePower1));
 
     /// <summary>The dive, the squash on the cell, the exit flight, and the parrot gone until it is called back.</summary>
-    public IEnumerator destroyCrystlePower1()
+    public IEnumerator DestroyCrystlePower1()
     {
         yield return GamePlay.Scaled(1.1f);
         if (!ParrotChar)
@@ -337,7 +337,7 @@ public partial class Boss3AnimationController
 
         var end = boardEnd;
         var scale = 1f;
-        if ((GameProcess.instance?.boardCam ?? Camera.Main) is { } camera)
+        if ((GameProcess.Instance?.BoardCam ?? Camera.Main) is { } camera)
         {
             var screen = camera.WorldToScreenPoint(boardEnd);
             var world = canvas.ScreenToWorld(new Vector2(screen.X, screen.Y));
@@ -352,7 +352,7 @@ public partial class Boss3AnimationController
         }
 
         var flight = ParrotChar.AddComponent<TFlight>();
-        flight.bendScale = scale;
+        flight.BendScale = scale;
         flight.Begin(ParrotChar.Transform.Position, end);
     }
 }

@@ -27,9 +27,9 @@ public partial class Boss3AnimationController : BossAnimationController
 
     private static readonly HostLocal<Boss3AnimationController> Live = new();
 
-    public static Boss3AnimationController? instance => Live.Value ? Live.Value : null;
+    public static Boss3AnimationController? Instance => Live.Value ? Live.Value : null;
 
-    public SkeletonAnimation? skeletonAnimationParrot;
+    public SkeletonAnimation? SkeletonAnimationParrot;
 
     /// <summary>While false both completion handlers do nothing; the defeat clears it.</summary>
     public bool Boss3Entry = true;
@@ -41,30 +41,30 @@ public partial class Boss3AnimationController : BossAnimationController
     public GameObject? BossShip;
 
     /// <summary>Which extra the seated parrot plays next on the boss's fifth idle cycles: 0 eye movement, 1 mouth.</summary>
-    public int randomNo;
+    public int RandomNo;
 
     public GameObject? ParrotChar;
 
     /// <summary>Hit reactions still to be shown, by the boss and the seated parrot alike; the settled board clears it.</summary>
-    public int Boss3_Hit_DizzinessFlag { get => Hits; set => Hits = value; }
+    public int Boss3HitDizzinessFlag { get => Hits; set => Hits = value; }
 
     /// <summary>A thunder shock struck since the last take step or dive: the next order and dive are cancelled.</summary>
-    public bool Thunder_ShockFlag;
+    public bool ThunderShockFlag;
 
     /// <summary>0, or the parrot's hover cycles while the boss is dizzy.</summary>
-    public int Flying_Eye_BlinkFlag;
+    public int FlyingEyeBlinkFlag;
 
     /// <summary>True from the parrot's upward move until its downward move starts.</summary>
     public bool ParrotUpSideMoveByFlag;
 
     /// <summary>Completed cycles of the parrot's idle, hold and fly-about clips.</summary>
-    public int parrotIdleCnt;
+    public int ParrotIdleCnt;
 
     private bool LevelFailed => Boss3LevelFailFlag != 0;
 
     public override int BossNo => 3;
 
-    public override IEnumerator HitDizziness() => Boss3_Hit_Dizziness();
+    public override IEnumerator HitDizziness() => Boss3HitDizziness();
 
     public override void Dizziness() => Boss3Dizziness();
 
@@ -74,11 +74,11 @@ public partial class Boss3AnimationController : BossAnimationController
 
     public override void LevelComplete() => Boss3LevelComplete();
 
-    public override void BoardSettled() => Boss3_Hit_DizzinessFlag = 0;
+    public override void BoardSettled() => Boss3HitDizzinessFlag = 0;
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;
@@ -96,21 +96,21 @@ public partial class Boss3AnimationController : BossAnimationController
 
     private IEnumerator StartUp()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
         StartSpeed();
         CurrentAudioSource ??= GetComponent<AudioSource>();
         Boss3Entry = true;
         MakeParrot();
-        if (skeletonAnimationParrot != null)
+        if (SkeletonAnimationParrot != null)
         {
-            skeletonAnimationParrot.ClipCompleted -= ParrotAnimationsCompleteCallbacks;
-            skeletonAnimationParrot.ClipCompleted += ParrotAnimationsCompleteCallbacks;
+            SkeletonAnimationParrot.ClipCompleted -= ParrotAnimationsCompleteCallbacks;
+            SkeletonAnimationParrot.ClipCompleted += ParrotAnimationsCompleteCallbacks;
         }
 
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= Boss3AnimationsCompleteCallbacks;
-            skeletonAnimation.ClipCompleted += Boss3AnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted -= Boss3AnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted += Boss3AnimationsCompleteCallbacks;
         }
 
         // The figure arrives on its cloud; the laugh comes a second after the start whatever the arrival did.
@@ -137,13 +137,13 @@ public partial class Boss3AnimationController : BossAnimationController
         }
 
         ParrotChar.Name = "Parrot";
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.ParrotCharacter = ParrotChar;
         }
 
-        skeletonAnimationParrot = ParrotChar.GetComponent<SkeletonAnimation>();
-        setParrotPos();
+        SkeletonAnimationParrot = ParrotChar.GetComponent<SkeletonAnimation>();
+        SetParrotPos();
         ParrotChar.SetActive(false);
     }
 
@@ -154,36 +154,36 @@ public partial class Boss3AnimationController : BossAnimationController
             ship.SortingOrder = 0;
         }
 
-        if (GamePlayUI.instance is { IsCageMode: true })
+        if (GamePlayUI.Instance is { IsCageMode: true })
         {
             OrientationDetector.Instance.UnlockOrientation(true);
         }
 
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= Boss3AnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted -= Boss3AnimationsCompleteCallbacks;
         }
 
-        if (skeletonAnimationParrot)
+        if (SkeletonAnimationParrot)
         {
-            skeletonAnimationParrot!.ClipCompleted -= ParrotAnimationsCompleteCallbacks;
+            SkeletonAnimationParrot!.ClipCompleted -= ParrotAnimationsCompleteCallbacks;
         }
 
         base.OnDestroy();
     }
 
     /// <summary>A boss-colour candy took off for the boss: about when it lands, the boss (and a seated parrot) shows the hit.</summary>
-    public IEnumerator Boss3_Hit_Dizziness()
+    public IEnumerator Boss3HitDizziness()
     {
         yield return GamePlay.Scaled(HitLanding);
-        if (GamePlay.instance is { BossStuntsFlag: 2 })
+        if (GamePlay.Instance is { BossStuntsFlag: 2 })
         {
             yield break;
         }
 
-        if (Boss3_Hit_DizzinessFlag != 0)
+        if (Boss3HitDizzinessFlag != 0)
         {
-            Boss3_Hit_DizzinessFlag++;
+            Boss3HitDizzinessFlag++;
             if (BoosPowerThrowFlag)
             {
                 HitWithoutParrot();
@@ -191,16 +191,16 @@ public partial class Boss3AnimationController : BossAnimationController
         }
         else if (BoosPowerThrowFlag)
         {
-            Boss3_Hit_DizzinessFlag++;
+            Boss3HitDizzinessFlag++;
             HitWithoutParrot();
         }
         else if (Current is P + "Hit_Pose" or P + "Parrot_Order_Down_Side")
         {
-            Boss3_Hit_DizzinessFlag++;
+            Boss3HitDizzinessFlag++;
         }
         else
         {
-            Boss3_Hit_DizzinessFlag++;
+            Boss3HitDizzinessFlag++;
             Set(P + "Hit_Pose");
             if (!ParrotUpSideMoveByFlag)
             {
@@ -226,24 +226,24 @@ public partial class Boss3AnimationController : BossAnimationController
             return;
         }
 
-        if (LevelFailed || GamePlayUI.instance is not { moveCount: >= 1 })
+        if (LevelFailed || GamePlayUI.Instance is not { MoveCount: >= 1 })
         {
             return;
         }
 
         BoosPowerThrowFlag = true;
-        if (Thunder_ShockCount == 0)
+        if (ThunderShockCount == 0)
         {
             Set(P + "Throw_Parrot_Up_Side");
             Invoke(nameof(ParrotUpSide), 0.5f * F);
         }
 
-        Thunder_ShockFlag = false;
+        ThunderShockFlag = false;
     }
 
     private void Order()
     {
-        if (LevelFailed || Thunder_ShockFlag)
+        if (LevelFailed || ThunderShockFlag)
         {
             return;
         }
@@ -258,8 +258,8 @@ public partial class Boss3AnimationController : BossAnimationController
     /// <summary>The on-fire strike: the boss is shocked, the parrot flies up out of harm's way, and this turn's attack is off.</summary>
     public override void BossThunderShock()
     {
-        Thunder_ShockCount = 1;
-        Thunder_ShockFlag = true;
+        ThunderShockCount = 1;
+        ThunderShockFlag = true;
         Set(P + "Hit_By_Thunder_Shock");
         ParrotUpSideMoveBy();
         SetParrot("Fly_Up_At_Dizziness_Time");
@@ -268,7 +268,7 @@ public partial class Boss3AnimationController : BossAnimationController
     public void Boss3LevelFail()
     {
         BoosPowerThrowFlag = false;
-        parrotIdleCnt = 0;
+        ParrotIdleCnt = 0;
         Boss3LevelFailFlag = 1;
         BoardSound(Sounds?.Boss3Laugh);
         Set(P + "Devil_Laugh");
@@ -277,12 +277,12 @@ public partial class Boss3AnimationController : BossAnimationController
 
     public void Boss3Dizziness()
     {
-        if (Thunder_ShockCount != 0)
+        if (ThunderShockCount != 0)
         {
             return;
         }
 
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.BossStunned();
         }

@@ -22,7 +22,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
 
     private const float FaceDropsDepth = -7.25f;
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     public AudioSource? CurrentAudioSource;
 
@@ -30,7 +30,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     public int BossIdleCount;
 
     /// <summary>1 while the thunder-shock clip plays, else 0.</summary>
-    public int Thunder_ShockCount;
+    public int ThunderShockCount;
 
     /// <summary>The boss holds its power (bosses 1 and 2), or its parrot is up with it (boss 3).</summary>
     public bool BoosPowerThrowFlag;
@@ -39,7 +39,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     public abstract int BossNo { get; }
 
     /// <summary>True while the on-fire strike's shock plays.</summary>
-    public bool IsThunderShocking => Thunder_ShockCount != 0;
+    public bool IsThunderShocking => ThunderShockCount != 0;
 
     /// <summary>The level's calls, by the names all three bosses answer to (each boss also keeps its own names).</summary>
     public abstract IEnumerator HitDizziness();
@@ -48,7 +48,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
 
     public abstract void BoosPowerThrow(bool powerThrowFlag);
 
-    public abstract void onBossThrowCrystlePower(BlockManager bm);
+    public abstract void OnBossThrowCrystlePower(BlockManager bm);
 
     public abstract void Dizziness();
 
@@ -69,12 +69,12 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     /// <summary>The level's time factor: presentation waits are seconds × this.</summary>
     protected static float F => GamePlay.TimeDecreaseFactor;
 
-    protected static bool Landscape => OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+    protected static bool Landscape => OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
 
-    protected static GamePlaySounds? Sounds => GamePlaySounds.instance;
+    protected static GamePlaySounds? Sounds => GamePlaySounds.Instance;
 
     /// <summary>The clip on track 0, read afresh at each test.</summary>
-    protected string Current => skeletonAnimation?.CurrentClipName ?? string.Empty;
+    protected string Current => SkeletonAnimation?.CurrentClipName ?? string.Empty;
 
     /// <summary>Hit reactions still to be shown; the settled board clears them.</summary>
     protected int Hits;
@@ -102,23 +102,23 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     /// <summary>Clears every track and plays <paramref name="name"/> on track 0.</summary>
     protected void Set(string name, bool loop = false)
     {
-        if (skeletonAnimation == null)
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.ClearTracks();
-        skeletonAnimation.SetAnimation(0, name, loop);
+        SkeletonAnimation.ClearTracks();
+        SkeletonAnimation.SetAnimation(0, name, loop);
     }
 
     /// <summary>Queues <paramref name="name"/> on track 0 after what plays there.</summary>
-    protected void Queue(string name, bool loop) => skeletonAnimation?.AddAnimation(0, name, loop);
+    protected void Queue(string name, bool loop) => SkeletonAnimation?.AddAnimation(0, name, loop);
 
     protected void Speed(float speed)
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.TimeScale = speed;
+            SkeletonAnimation.TimeScale = speed;
         }
     }
 
@@ -157,7 +157,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     /// <summary>A clip on the board's source after <paramref name="delay"/> × f, by the board's own rule.</summary>
     protected void BoardSound(AudioClip? clip, float delay = 0f)
     {
-        if (GamePlay.instance is { } play && clip != null)
+        if (GamePlay.Instance is { } play && clip != null)
         {
             StartCoroutine(play.PlayClip(clip, delay, false));
         }
@@ -176,7 +176,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     protected Vector3 WorldAtBoss(float rise)
     {
         var at = Transform.Position + new Vector3(0f, rise * Transform.LossyScale.Y, 0f);
-        if (GetComponentInParent<Canvas>() is not { } canvas || (GameProcess.instance?.boardCam ?? Camera.Main) is not { } camera)
+        if (GetComponentInParent<Canvas>() is not { } canvas || (GameProcess.Instance?.BoardCam ?? Camera.Main) is not { } camera)
         {
             return at;
         }
@@ -198,7 +198,7 @@ public abstract partial class BossAnimationController : Behaviour, IBossAnimatio
     /// <summary>The top bar's child that holds the boss's health panel.</summary>
     protected static void ShowHealthPanel()
     {
-        if (GamePlayUI.instance?.TopPanel?.Transform.Find("bossObj") is { } panel)
+        if (GamePlayUI.Instance?.TopPanel?.Transform.Find("bossObj") is { } panel)
         {
             panel.GameObject.SetActive(true);
         }

@@ -49,14 +49,14 @@ public sealed class BossFigureScriptSteps : IScriptSteps
     }
 
     private static BossAnimationController Boss(ScriptContext ctx) =>
-        GamePlayUI.instance?.BossCharacter?.GetComponent<BossAnimationController>() ?? throw ctx.Fail("no boss is on the screen (play a boss level first)");
+        GamePlayUI.Instance?.BossCharacter?.GetComponent<BossAnimationController>() ?? throw ctx.Fail("no boss is on the screen (play a boss level first)");
 
     private static IEnumerator Play(ScriptContext ctx, ScriptArgs a, bool parrot)
     {
         var boss = Boss(ctx);
         var figure = parrot
-            ? (boss as Boss3AnimationController)?.skeletonAnimationParrot ?? throw ctx.Fail("this boss has no parrot")
-            : boss.skeletonAnimation ?? throw ctx.Fail("the boss has no figure");
+            ? (boss as Boss3AnimationController)?.SkeletonAnimationParrot ?? throw ctx.Fail("this boss has no parrot")
+            : boss.SkeletonAnimation ?? throw ctx.Fail("the boss has no figure");
         if (parrot)
         {
             figure.GameObject.SetActive(true);
@@ -80,11 +80,11 @@ public sealed class BossFigureScriptSteps : IScriptSteps
         {
             case "hit":
                 // As boss-colour candies landing on the boss: each takes its share of the health bar and shows a hit.
-                var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+                var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
                 for (var i = 0; i < (a.Count == 2 ? a.Int(1) : 1); i++)
                 {
                     boss.StartCoroutine(boss.HitDizziness());
-                    play.StartCoroutine(play.reduceMoleHealth(200f / Math.Max(1, play.bossHealthCount), 1.1f));
+                    play.StartCoroutine(play.ReduceMoleHealth(200f / Math.Max(1, play.BossHealthCount), 1.1f));
                 }
 
                 break;
@@ -104,7 +104,7 @@ public sealed class BossFigureScriptSteps : IScriptSteps
                 boss.BoosPowerThrow(true);
                 break;
             case "throw":
-                boss.onBossThrowCrystlePower(Target(ctx));
+                boss.OnBossThrowCrystlePower(Target(ctx));
                 break;
             case "fail":
                 boss.LevelFail();
@@ -145,8 +145,8 @@ public sealed class BossFigureScriptSteps : IScriptSteps
     /// <summary>The cell the boss throws at: the middle one of the board in play that holds a candy.</summary>
     private static BlockManager Target(ScriptContext ctx)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        var cells = play.totalBlockList.Where(b => b._Candy != null).ToList();
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
+        var cells = play.TotalBlockList.Where(b => b.Candy != null).ToList();
         return cells.Count == 0 ? throw ctx.Fail("the board has no candy to throw at") : cells[cells.Count / 2];
     }
 
@@ -154,8 +154,8 @@ public sealed class BossFigureScriptSteps : IScriptSteps
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var boss = Boss(ctx);
-        var parrot = (boss as Boss3AnimationController)?.skeletonAnimationParrot;
-        ctx.Output.WriteLine($"boss {boss.BossNo}: {boss.skeletonAnimation?.CurrentClipName ?? "-"} shock {boss.Thunder_ShockCount} power {boss.BoosPowerThrowFlag}"
+        var parrot = (boss as Boss3AnimationController)?.SkeletonAnimationParrot;
+        ctx.Output.WriteLine($"boss {boss.BossNo}: {boss.SkeletonAnimation?.CurrentClipName ?? "-"} shock {boss.ThunderShockCount} power {boss.BoosPowerThrowFlag}"
             + (parrot != null ? $" parrot {(parrot.GameObject.ActiveSelf ? parrot.CurrentClipName : "away")}" : string.Empty));
         yield return null;
     }

@@ -29,7 +29,7 @@ public partial class BossPlacement : Behaviour
 
     private bool heard;
 
-    public static bool IsLandscape => OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+    public static bool IsLandscape => OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
 
     public static Vector2 Feet => IsLandscape ? LandscapeFeet : PortraitFeet;
 
@@ -78,6 +78,6 @@ public partial class BossPlacement : Behaviour
             Place();
         }
 
-        Boss3AnimationController.instance?.ReseatParrot();
+        Boss3AnimationController.Instance?.ReseatParrot();
     }
 }

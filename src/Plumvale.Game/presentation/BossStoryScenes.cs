@@ -55,15 +55,15 @@ public static class BossStoryScenes
         }
 
         story.StoryBoardId = StoryId;
-        story.level = level > 0 ? level : UserProfile.CurrentLevel;
-        story.powerDetails = powers ?? [];
+        story.Level = level > 0 ? level : UserProfile.CurrentLevel;
+        story.PowerDetails = powers ?? [];
         return story;
     }
 
     /// <summary>The boss's tutorial figure on its panel, under <paramref name="parent"/> or else over the level's screen.</summary>
     public static Boss1HelpAnimationController? OpenHelp(Transform? parent = null)
     {
-        parent ??= GamePlayUI.instance?.Transform;
+        parent ??= GamePlayUI.Instance?.Transform;
         if (parent == null || Resources.Spawn(HelpTemplate, parent) is not { } help)
         {
             return null;
@@ -97,7 +97,7 @@ public static class BossStoryScenes
         var at = skip.RectTransform!;
         at.AnchorMin = at.AnchorMax = new Vector2(0.5f, 0);
         at.AnchoredPosition = new Vector2(0, 20);
-        ScreenKit.OnClick<StoryBoard>(skip, story, static (s, b) => s.PressedStoryBoard_Play(b));
+        ScreenKit.OnClick<StoryBoard>(skip, story, static (s, b) => s.PressedStoryBoardPlay(b));
         story.SkipButton = skip.GameObject;
         ScreenKit.PopInOut(screen, frame.Transform);
         return screen;
@@ -131,14 +131,14 @@ public static class BossStoryScenes
             .Add(string.Empty, ClipProperty.AnchoredX, AnimationCurve.Smooth((0f, 520f), (1.4f, 0f), (6.1f, 0f), (7.3f, -560f), (StoryLength, -560f)))
             .Add(string.Empty, ClipProperty.AnchoredY, AnimationCurve.Smooth((0f, feet.Y + 120f), (1.4f, feet.Y), (6.1f, feet.Y), (7.3f, feet.Y + 160f), (StoryLength, feet.Y + 160f)))
             .AddEvent(0.02f, nameof(Boss1story.PlayBackGroundSound), voice.Clip)
-            .AddEvent(0.05f, nameof(Boss1story.ShipFanVoice_Play))
-            .AddEvent(1.4f, nameof(Boss1story.ShipVoice_Play))
+            .AddEvent(0.05f, nameof(Boss1story.ShipFanVoicePlay))
+            .AddEvent(1.4f, nameof(Boss1story.ShipVoicePlay))
             .AddEvent(1.6f, nameof(Boss1story.PrintEvent), laugh)
             .AddEvent(2.8f, nameof(Boss1story.PrintEvent), power)
             .AddEvent(5.3f, nameof(Boss1story.PrintEvent), throwUp)
             .AddEvent(6.0f, nameof(Boss1story.PrintEvent), laugh)
-            .AddEvent(6.2f, nameof(Boss1story.ShipFanVoice_Play))
-            .AddEvent(7.4f, nameof(Boss1story.ShipVoice_Play))
+            .AddEvent(6.2f, nameof(Boss1story.ShipFanVoicePlay))
+            .AddEvent(7.4f, nameof(Boss1story.ShipVoicePlay))
             .AddEvent(7.5f, nameof(Boss1story.CallParentmethod));
         var director = new AnimatorController("BossStory");
         director.AddState("Story", timeline);
@@ -163,7 +163,7 @@ public static class BossStoryScenes
         boss.RectTransform!.AnchoredPosition = new Vector2(0, -140);
         boss.Transform.LocalScale = new Vector3(HelpScale, HelpScale, 1f);
         var controller = boss.AddComponent<Boss1HelpAnimationController>();
-        controller.skeletonAnimation = BossTemplates.Figure(boss, "Boss1");
+        controller.SkeletonAnimation = BossTemplates.Figure(boss, "Boss1");
         return help;
     }
 }

@@ -82,7 +82,7 @@ internal static class BossTemplates
         // The mask the level's sorting and the defeat pass over with the boss; it draws nothing of its own.
         GameObject.CreateRect("Boss_mask", go.Transform).SetActive(false);
         var controller = go.AddComponent<TController>();
-        controller.skeletonAnimation = figure;
+        controller.SkeletonAnimation = figure;
         controller.CurrentAudioSource = voice;
         return go;
     }

@@ -88,7 +88,7 @@ public partial class CatAnimationController
                 Play("Cat_Afraid_Loop", true);
                 break;
             case Eating:
-                skeletonAnimation?.SetAnimation(0, Dance, true);
+                SkeletonAnimation?.SetAnimation(0, Dance, true);
                 break;
             default:
                 if (BackToIdle.Contains(finished))
@@ -116,13 +116,13 @@ public partial class CatAnimationController
         }
 
         CatIdleRandomAnimation = false;
-        var (clip, voice) = BoredIdles[randomNo];
+        var (clip, voice) = BoredIdles[RandomNo];
         Play(clip, false);
         if (voice != null && Sounds is { } sounds)
         {
             PlayClip(voice(sounds));
         }
 
-        randomNo = (randomNo + 1) % BoredIdles.Length;
+        RandomNo = (RandomNo + 1) % BoredIdles.Length;
     }
 }

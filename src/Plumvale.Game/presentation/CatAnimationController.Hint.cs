@@ -43,12 +43,12 @@ public partial class CatAnimationController
             return stickStrength switch { 2 => "breakable stick3", 1 => "breakable stick2", _ => "breakable stick1" };
         }
 
-        if (cell._Candy is { Tag: "8" } licorice)
+        if (cell.Candy is { Tag: "8" } licorice)
         {
             return licorice.Transform.Find("type")?.GameObject.GetComponent<TextMesh>()?.Text == "2" ? "popcon_&_donut_choco_drops" : "popcorn_scal_sprite";
         }
 
-        return cell._BlockType switch
+        return cell.BlockType switch
         {
             >= 9 and <= 11 or >= 27 and <= 29 => "jelly_buscuit_splash",
             >= 12 and <= 14 or >= 30 and <= 32 => "donute_dots",
@@ -71,20 +71,20 @@ public partial class CatAnimationController
             return stickStrength switch { 2 => "stickBreakable2", 1 => "stickBreakable1", _ => "stickBreakable" };
         }
 
-        if (cell._BlockType is 15 or 16 or 17 or 33)
+        if (cell.BlockType is 15 or 16 or 17 or 33)
         {
-            var layers = cell._BlockOuterSprite?.Transform.Find("sixLayerObj");
+            var layers = cell.BlockOuterSprite?.Transform.Find("sixLayerObj");
             var shown = layers?.Children.FirstOrDefault(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<SpriteRenderer>()?.Sprite != null);
             var name = shown?.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name;
             return name == null ? null : LayerSprites.GetValueOrDefault(name, name);
         }
 
-        if (cell._Candy is { Tag: "8" } licorice)
+        if (cell.Candy is { Tag: "8" } licorice)
         {
             return licorice.GetComponent<SpriteRenderer>()?.Sprite?.Name;
         }
 
-        return cell._BlockOuterSprite?.Sprite?.Name;
+        return cell.BlockOuterSprite?.Sprite?.Name;
     }
 
     private IEnumerator ShowBlockBreakHint(BlockManager next, int stickStrength)

@@ -17,7 +17,7 @@ public partial class CatAnimationController
     ];
 
     /// <summary>The cat is in its afraid pose.</summary>
-    public bool isAfraid { get; private set; }
+    public bool IsAfraid { get; private set; }
 
     /// <summary>Two cells from the fish: an excited jump, once a level.</summary>
     public void CatOneObjectiveLeft()
@@ -40,7 +40,7 @@ public partial class CatAnimationController
             return;
         }
 
-        isAfraid = afraid;
+        IsAfraid = afraid;
         Play(afraid ? "Cat_Afraid_Pose" : "Cat_Afraid_Reverse", false);
     }
 
@@ -109,7 +109,7 @@ public partial class CatAnimationController
     /// <summary>The fish of the path the cat has finished: the only one, or the current board's.</summary>
     private static void RemoveFish()
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
@@ -131,9 +131,9 @@ public partial class CatAnimationController
     /// <summary>0 draws the cat among the board's characters, 1 above everything on the board.</summary>
     private void SetDrawingOrder(int order)
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.SortingOrder = BoardLayers.Character + order;
+            SkeletonAnimation.SortingOrder = BoardLayers.Character + order;
         }
     }
 }

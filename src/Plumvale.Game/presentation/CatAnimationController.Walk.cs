@@ -30,7 +30,7 @@ public partial class CatAnimationController
             yield break;
         }
 
-        dealyCount = count < 4 ? 0.5f : 0.25f;
+        DealyCount = count < 4 ? 0.5f : 0.25f;
         switch (code)
         {
             case WalkRight or WalkLeft:
@@ -43,7 +43,7 @@ public partial class CatAnimationController
                 else
                 {
                     Play(FlipFront, false);
-                    yield return GamePlay.Scaled(dealyCount);
+                    yield return GamePlay.Scaled(DealyCount);
                     PlayClip(Sounds?.CatWalkOnPath);
                     Play(WalkSide, true);
                 }
@@ -58,7 +58,7 @@ public partial class CatAnimationController
                 else
                 {
                     Play(FlipBack, false);
-                    yield return GamePlay.Scaled(dealyCount);
+                    yield return GamePlay.Scaled(DealyCount);
                     PlayClip(Sounds?.CatWalkOnPath);
                     Play(WalkUpClip, true);
                 }

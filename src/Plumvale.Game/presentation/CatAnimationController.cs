@@ -25,7 +25,7 @@ public partial class CatAnimationController : Behaviour
     /// <summary>Where the cat sits on its placeholder candy: a little below the cell's centre, in front of the board.</summary>
     private static readonly Vector3 OnCandy = new(0f, -0.35f, -0.5f);
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     /// <summary>False until the cat has been dropped onto the board; gates the walk and the completion table.</summary>
     public bool CatEntry;
@@ -47,7 +47,7 @@ public partial class CatAnimationController : Behaviour
     public int CatIdleCount;
 
     /// <summary>The next bored idle, 0 to 3, in a fixed rotation.</summary>
-    public int randomNo;
+    public int RandomNo;
 
     /// <summary>The cat's own voice: one clip at a time, a new one cuts the last.</summary>
     public AudioSource? CurrentAudioSource;
@@ -65,15 +65,15 @@ public partial class CatAnimationController : Behaviour
     public int PriCatWalk;
 
     /// <summary>Seconds (× the time factor) a turning clip is given before the walk starts.</summary>
-    public float dealyCount = 0.5f;
+    public float DealyCount = 0.5f;
 
     public int CatExitedJumpCount;
 
     /// <summary>The live cat; null in a level without one.</summary>
-    public static CatAnimationController? instance => Live.Value ? Live.Value : null;
+    public static CatAnimationController? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The clip on track 0, or null.</summary>
-    public string? CurrentAnimation => skeletonAnimation?.CurrentClipName;
+    public string? CurrentAnimation => SkeletonAnimation?.CurrentClipName;
 
     /// <summary>The cat faces right.</summary>
     public bool FacesRight => Transform.LocalScale.X >= 0f;
@@ -85,18 +85,18 @@ public partial class CatAnimationController : Behaviour
     public void DropCat(BlockManager? startBlock)
     {
         CatEntry = true;
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
         Play(Blink, true);
         RabbitAway();
     }
 
     /// <summary>Faces the cat the way its path starts: right when the path starts in the board's left half.</summary>
-    public void RabbitAway() => Face(GamePlay.instance?.CatPathLeftRight ?? true);
+    public void RabbitAway() => Face(GamePlay.Instance?.CatPathLeftRight ?? true);
 
     protected override void Awake()
     {
         // The last level's cat, on its way out, does not count.
-        if (instance is { } other && !ReferenceEquals(other, this) && !other.IsDestroyPending && !other.GameObject.IsDestroyPending)
+        if (Instance is { } other && !ReferenceEquals(other, this) && !other.IsDestroyPending && !other.GameObject.IsDestroyPending)
         {
             Destroy(GameObject);
             return;
@@ -108,20 +108,20 @@ public partial class CatAnimationController : Behaviour
     protected override void Start()
     {
         CurrentAudioSource = GetComponent<AudioSource>();
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation != null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+            SkeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
             Play(Blink, true);
-            skeletonAnimation.ClipCompleted += CatAnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted += CatAnimationsCompleteCallbacks;
         }
     }
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= CatAnimationsCompleteCallbacks;
+            SkeletonAnimation.ClipCompleted -= CatAnimationsCompleteCallbacks;
         }
     }
 
@@ -129,7 +129,7 @@ public partial class CatAnimationController : Behaviour
     {
         yield return GamePlay.Scaled(0f);
         DropCat(startBlock);
-        if (startBlock._Candy is { } candy && candy)
+        if (startBlock.Candy is { } candy && candy)
         {
             candy.SetActive(true);
             Transform.SetParent(candy.Transform, false);
@@ -143,13 +143,13 @@ public partial class CatAnimationController : Behaviour
     /// <summary>Clears track 0 and plays <paramref name="clip"/> there.</summary>
     internal void Play(string clip, bool loop)
     {
-        if (skeletonAnimation == null)
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.ClearTrack(0);
-        skeletonAnimation.SetAnimation(0, clip, loop);
+        SkeletonAnimation.ClearTrack(0);
+        SkeletonAnimation.SetAnimation(0, clip, loop);
     }
 
     /// <summary>Plays <paramref name="clip"/> unless it is already the one playing.</summary>
@@ -194,5 +194,5 @@ public partial class CatAnimationController : Behaviour
         PlayClip(clip);
     }
 
-    private static GamePlaySounds? Sounds => GamePlaySounds.instance;
+    private static GamePlaySounds? Sounds => GamePlaySounds.Instance;
 }

@@ -12,7 +12,7 @@ public partial class CatForHelpAnimationController : Behaviour
     /// <summary>Seconds (× the time factor) a turning clip is given before the walk starts.</summary>
     private const float TurnTime = 0.54f;
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     public int PriCatWalk;
 
@@ -20,9 +20,9 @@ public partial class CatForHelpAnimationController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation)
+        if (SkeletonAnimation)
         {
-            skeletonAnimation!.ClipCompleted -= OnCompleted;
+            SkeletonAnimation!.ClipCompleted -= OnCompleted;
         }
     }
 
@@ -37,7 +37,7 @@ public partial class CatForHelpAnimationController : Behaviour
                 {
                     Play(CatAnimationController.WalkSide, true);
                 }
-                else if (skeletonAnimation?.CurrentClipName != CatAnimationController.WalkSide)
+                else if (SkeletonAnimation?.CurrentClipName != CatAnimationController.WalkSide)
                 {
                     Play(CatAnimationController.WalkSide, true);
                 }
@@ -95,14 +95,14 @@ public partial class CatForHelpAnimationController : Behaviour
 
     private IEnumerator Begin()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation == null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation == null)
         {
             yield break;
         }
 
-        skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
-        skeletonAnimation.ClipCompleted += OnCompleted;
+        SkeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+        SkeletonAnimation.ClipCompleted += OnCompleted;
         yield return GamePlay.Scaled(2f);
         Play(CatAnimationController.Blink, true);
     }
@@ -117,13 +117,13 @@ public partial class CatForHelpAnimationController : Behaviour
 
     private void Play(string clip, bool loop)
     {
-        skeletonAnimation?.ClearTrack(0);
-        skeletonAnimation?.SetAnimation(0, clip, loop);
+        SkeletonAnimation?.ClearTrack(0);
+        SkeletonAnimation?.SetAnimation(0, clip, loop);
     }
 
     private void PlayUnlessCurrent(string clip)
     {
-        if (skeletonAnimation?.CurrentClipName != clip)
+        if (SkeletonAnimation?.CurrentClipName != clip)
         {
             Play(clip, true);
         }

@@ -16,10 +16,10 @@ public partial class CatPathSizeSetter
     public void StartAnimation()
     {
         FadeFlash(0f, 1f);
-        Invoke(nameof(endAnimation), FlashHalf * GamePlay.TimeDecreaseFactor);
+        Invoke(nameof(EndAnimation), FlashHalf * GamePlay.TimeDecreaseFactor);
     }
 
-    public void endAnimation() => FadeFlash(1f, 0f);
+    public void EndAnimation() => FadeFlash(1f, 0f);
 
     /// <summary>After <paramref name="delay"/> × the time factor the connector flashes and its strip goes, leaving the borders and the surface.</summary>
     public IEnumerator DisablePath(float delay)
@@ -28,15 +28,15 @@ public partial class CatPathSizeSetter
         StartAnimation();
         yield return GamePlay.Scaled(0.4f);
         Path?.GameObject.SetActive(false);
-        if (pathImg != null)
+        if (PathImg != null)
         {
-            pathImg.Transform.LocalPosition = pathImg.Transform.LocalPosition with { Z = CrossedSurfaceDepth };
+            PathImg.Transform.LocalPosition = PathImg.Transform.LocalPosition with { Z = CrossedSurfaceDepth };
         }
     }
 
     private void FadeFlash(float from, float to)
     {
-        if (flash is not { } overlay)
+        if (Flash is not { } overlay)
         {
             return;
         }

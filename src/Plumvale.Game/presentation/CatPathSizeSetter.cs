@@ -24,24 +24,24 @@ public partial class CatPathSizeSetter : Behaviour
 
     public SpriteRenderer? BottomBorder;
 
-    public SpriteRenderer? pathImg;
+    public SpriteRenderer? PathImg;
 
-    public SpriteRenderer? flash;
+    public SpriteRenderer? Flash;
 
-    public GameObject? corner_topLeft;
-    public GameObject? corner_topRight;
-    public GameObject? corner_bottomLeft;
-    public GameObject? corner_bottomRight;
+    public GameObject? CornerTopLeft;
+    public GameObject? CornerTopRight;
+    public GameObject? CornerBottomLeft;
+    public GameObject? CornerBottomRight;
 
     /// <summary>The distance between the centres of the two end cells along the connector (stored signed, sized by its size).</summary>
-    public float difference;
+    public float Difference;
 
     public LevelReader.GoalPathDirectionDetais LastBoardDirection;
 
     /// <summary>The cell pitch in world units at board scale 1; scaled in place when the connector is sized.</summary>
-    public float basicTileValue = 0.72f;
+    public float BasicTileValue = 0.72f;
 
-    public bool isVerticle;
+    public bool IsVertical;
 
     /// <summary>The end cell on the right (horizontal) or at the top (vertical).</summary>
     public BlockManager? BlockRight;
@@ -50,59 +50,59 @@ public partial class CatPathSizeSetter : Behaviour
     public BlockManager? BlockLeft;
 
     /// <summary>A tiled part's size in pixel units.</summary>
-    public Vector2 PixelSize(SpriteRenderer part) => part.Size * PixelsPerCell / basicTileValue;
+    public Vector2 PixelSize(SpriteRenderer part) => part.Size * PixelsPerCell / BasicTileValue;
 
     /// <summary>Sizes the strip, surface, borders and shadow to the gap, and puts the corners at its two ends.</summary>
     public void SetPathValues()
     {
-        var s = GamePlayUI.instance?.GamePlayRootPanel?.Transform.Find("GamePlay")?.LocalScale.X
-            ?? GamePlayUI.instance?.Transform.Find("GamePlay")?.LocalScale.X ?? 1f;
-        basicTileValue *= s;
-        var d = MathF.Abs(difference);
-        difference = d;
-        var length = (d * PixelsPerCell / basicTileValue) + 15f;
-        SetPixels(Path, isVerticle ? new Vector2(66f, length) : new Vector2(length, 66f));
-        SetPixels(pathImg, isVerticle ? new Vector2(68f, length - 120f) : new Vector2(length - 120f, 72f));
-        var border = d * (isVerticle ? 43f : 50f) / basicTileValue;
+        var s = GamePlayUI.Instance?.GamePlayRootPanel?.Transform.Find("GamePlay")?.LocalScale.X
+            ?? GamePlayUI.Instance?.Transform.Find("GamePlay")?.LocalScale.X ?? 1f;
+        BasicTileValue *= s;
+        var d = MathF.Abs(Difference);
+        Difference = d;
+        var length = (d * PixelsPerCell / BasicTileValue) + 15f;
+        SetPixels(Path, IsVertical ? new Vector2(66f, length) : new Vector2(length, 66f));
+        SetPixels(PathImg, IsVertical ? new Vector2(68f, length - 120f) : new Vector2(length - 120f, 72f));
+        var border = d * (IsVertical ? 43f : 50f) / BasicTileValue;
         SetPixels(Border1, new Vector2(border, 8f));
         SetPixels(Border2, new Vector2(border, 8f));
         if (BottomBorder != null)
         {
-            var c = (d * 55f / basicTileValue) + (isVerticle ? 5f : -5f);
-            SetPixels(BottomBorder, isVerticle ? new Vector2(20f, c) : new Vector2(c, 20f));
+            var c = (d * 55f / BasicTileValue) + (IsVertical ? 5f : -5f);
+            SetPixels(BottomBorder, IsVertical ? new Vector2(20f, c) : new Vector2(c, 20f));
         }
 
         var o = 0.56f * s;
-        if (!isVerticle)
+        if (!IsVertical)
         {
-            PlaceX(corner_topLeft, BlockLeft, o);
-            PlaceX(corner_bottomLeft, BlockLeft, o);
-            PlaceX(corner_topRight, BlockRight, -o);
-            PlaceX(corner_bottomRight, BlockRight, -o);
+            PlaceX(CornerTopLeft, BlockLeft, o);
+            PlaceX(CornerBottomLeft, BlockLeft, o);
+            PlaceX(CornerTopRight, BlockRight, -o);
+            PlaceX(CornerBottomRight, BlockRight, -o);
         }
         else
         {
-            PlaceY(corner_topLeft, BlockRight, -o);
-            PlaceY(corner_topRight, BlockRight, -o);
-            PlaceY(corner_bottomLeft, BlockLeft, o);
-            PlaceY(corner_bottomRight, BlockLeft, o);
+            PlaceY(CornerTopLeft, BlockRight, -o);
+            PlaceY(CornerTopRight, BlockRight, -o);
+            PlaceY(CornerBottomLeft, BlockLeft, o);
+            PlaceY(CornerBottomRight, BlockLeft, o);
         }
     }
 
     /// <summary>Where no cell adjoins an end, its border runs on and its corner goes, leaving the corner's cap.</summary>
     public void SetPathValuesWithAdjacentBlocks()
     {
-        var step = isVerticle ? 25f : 20f;
-        (BlockManager? Cell, SpriteRenderer? Border, GameObject? Corner)[] sides = isVerticle
+        var step = IsVertical ? 25f : 20f;
+        (BlockManager? Cell, SpriteRenderer? Border, GameObject? Corner)[] sides = IsVertical
             ?
             [
-                (BlockLeft?._RightAdjacentBlock, Border1, corner_bottomRight), (BlockLeft?._LeftAdjacentBlock, Border2, corner_bottomLeft),
-                (BlockRight?._RightAdjacentBlock, Border1, corner_topRight), (BlockRight?._LeftAdjacentBlock, Border2, corner_topLeft),
+                (BlockLeft?.RightAdjacentBlock, Border1, CornerBottomRight), (BlockLeft?.LeftAdjacentBlock, Border2, CornerBottomLeft),
+                (BlockRight?.RightAdjacentBlock, Border1, CornerTopRight), (BlockRight?.LeftAdjacentBlock, Border2, CornerTopLeft),
             ]
             :
             [
-                (BlockLeft?._UpAdjacentBlock, Border1, corner_topLeft), (BlockLeft?._DownAdjacentBlock, Border2, corner_bottomLeft),
-                (BlockRight?._UpAdjacentBlock, Border1, corner_topRight), (BlockRight?._DownAdjacentBlock, Border2, corner_bottomRight),
+                (BlockLeft?.UpAdjacentBlock, Border1, CornerTopLeft), (BlockLeft?.DownAdjacentBlock, Border2, CornerBottomLeft),
+                (BlockRight?.UpAdjacentBlock, Border1, CornerTopRight), (BlockRight?.DownAdjacentBlock, Border2, CornerBottomRight),
             ];
         foreach (var (cell, border, corner) in sides)
         {
@@ -135,7 +135,7 @@ public partial class CatPathSizeSetter : Behaviour
             cap.GameObject.SetActive(true);
             var c = corner.Transform.Position;
             var p = cap.Position;
-            cap.Position = LastBoardDirection is LevelReader.GoalPathDirectionDetais.Horizontal_forward or LevelReader.GoalPathDirectionDetais.Horizontal_backward
+            cap.Position = LastBoardDirection is LevelReader.GoalPathDirectionDetais.HorizontalForward or LevelReader.GoalPathDirectionDetais.HorizontalBackward
                 ? new Vector3(c.X, p.Y, p.Z)
                 : new Vector3(p.X, c.Y, p.Z);
             cap.SetParent(Transform, true);
@@ -146,7 +146,7 @@ public partial class CatPathSizeSetter : Behaviour
 
     protected override void OnEnable()
     {
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
             process.UpdateGoalPath += SetPathValuesWithAdjacentBlocks;
         }
@@ -154,20 +154,20 @@ public partial class CatPathSizeSetter : Behaviour
 
     protected override void OnDisable()
     {
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
             process.UpdateGoalPath -= SetPathValuesWithAdjacentBlocks;
         }
     }
 
     /// <summary>No cell, no cell object, or a cell of no board (types 0 and 1).</summary>
-    private static bool IsOpen(BlockManager? cell) => cell == null || !cell._Block || cell._BlockType is 0 or 1;
+    private static bool IsOpen(BlockManager? cell) => cell == null || !cell.Block || cell.BlockType is 0 or 1;
 
     private void SetPixels(SpriteRenderer? part, Vector2 pixels)
     {
         if (part != null)
         {
-            part.Size = pixels * basicTileValue / PixelsPerCell;
+            part.Size = pixels * BasicTileValue / PixelsPerCell;
         }
     }
 
@@ -176,7 +176,7 @@ public partial class CatPathSizeSetter : Behaviour
         if (corner != null && cell != null)
         {
             var p = corner.Transform.Position;
-            corner.Transform.Position = p with { X = cell._Block.Transform.Position.X + offset };
+            corner.Transform.Position = p with { X = cell.Block.Transform.Position.X + offset };
         }
     }
 
@@ -185,7 +185,7 @@ public partial class CatPathSizeSetter : Behaviour
         if (corner != null && cell != null)
         {
             var p = corner.Transform.Position;
-            corner.Transform.Position = p with { Y = cell._Block.Transform.Position.Y + offset };
+            corner.Transform.Position = p with { Y = cell.Block.Transform.Position.Y + offset };
         }
     }
 }

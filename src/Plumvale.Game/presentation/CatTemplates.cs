@@ -59,7 +59,7 @@ internal static class CatTemplates
         bubble.SetActive(false);
 
         var controller = cat.AddComponent<CatAnimationController>();
-        controller.skeletonAnimation = figure;
+        controller.SkeletonAnimation = figure;
         controller.BlockbreakBox = bubble.GetComponent<SpriteRenderer>();
         return cat;
     }
@@ -70,7 +70,7 @@ internal static class CatTemplates
         var figure = fish.AddComponent<SkeletonAnimation>();
         figure.Data = Resources.Load<SkeletonData>("Fish");
         figure.SortingOrder = BoardLayers.Character - 1;
-        fish.AddComponent<FishAnimationController>().skeletonAnimation = figure;
+        fish.AddComponent<FishAnimationController>().SkeletonAnimation = figure;
         return fish;
     }
 
@@ -82,8 +82,8 @@ internal static class CatTemplates
     {
         var piece = new GameObject(name);
         var setter = piece.AddComponent<CatPathSizeSetter>();
-        setter.isVerticle = vertical;
-        float Px(float pixels) => pixels * setter.basicTileValue / CatPathSizeSetter.PixelsPerCell;
+        setter.IsVertical = vertical;
+        float Px(float pixels) => pixels * setter.BasicTileValue / CatPathSizeSetter.PixelsPerCell;
         SpriteRenderer Part(string part, string sprite, int order, float x = 0f, float y = 0f, float turn = 0f)
         {
             var go = BoardTemplates.SpriteObject(part, sprite, BoardLayers.GoalPath + order);
@@ -99,11 +99,11 @@ internal static class CatTemplates
         var turn = vertical ? 90f : 0f;
         setter.BottomBorder = Part("BottomBorder", "catPathShadow", -1, vertical ? Px(6f) : 0f, vertical ? 0f : -Px(8f));
         setter.Path = Part("Path", "catPathStrip", 0);
-        setter.pathImg = Part("pathImg", "catPathSurface", 1);
+        setter.PathImg = Part("pathImg", "catPathSurface", 1);
         setter.Border1 = Part("Border1", "catPathBorder", 2, vertical ? side : 0f, vertical ? 0f : side, turn);
         setter.Border2 = Part("Border2", "catPathBorder", 2, vertical ? -side : 0f, vertical ? 0f : -side, turn);
-        setter.flash = Part("flash", "catPathFlash", 3);
-        setter.flash.Color = Color.White.WithAlpha(0f);
+        setter.Flash = Part("flash", "catPathFlash", 3);
+        setter.Flash.Color = Color.White.WithAlpha(0f);
         GameObject Corner(string corner, float x, float y)
         {
             var look = Part(corner, "catPathCorner", 4, x, y);
@@ -115,10 +115,10 @@ internal static class CatTemplates
             return look.GameObject;
         }
 
-        setter.corner_topLeft = Corner("corner_topLeft", -side, side);
-        setter.corner_topRight = Corner("corner_topRight", side, side);
-        setter.corner_bottomLeft = Corner("corner_bottomLeft", -side, -side);
-        setter.corner_bottomRight = Corner("corner_bottomRight", side, -side);
+        setter.CornerTopLeft = Corner("corner_topLeft", -side, side);
+        setter.CornerTopRight = Corner("corner_topRight", side, side);
+        setter.CornerBottomLeft = Corner("corner_bottomLeft", -side, -side);
+        setter.CornerBottomRight = Corner("corner_bottomRight", side, -side);
         return piece;
     }
 

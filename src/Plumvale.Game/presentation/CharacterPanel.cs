@@ -52,7 +52,7 @@ public sealed partial class CharacterPanel : Behaviour
 
         var bar = ScreenRects.Of(panel);
         var cells = CellRects();
-        var landscape = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+        var landscape = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
         var rooms = landscape ? Column(bar, figures, cells) : UnderBar(bar, figures, cells);
         for (var i = 0; i < figures.Count; i++)
         {
@@ -145,14 +145,14 @@ public sealed partial class CharacterPanel : Behaviour
     private static List<RectF> CellRects()
     {
         var cells = new List<RectF>();
-        if (GamePlayUI.instance?.StickBarContainer is { ActiveInHierarchy: true, Transform: RectTransform bar } && bar.LossyScale.X > 0f)
+        if (GamePlayUI.Instance?.StickBarContainer is { ActiveInHierarchy: true, Transform: RectTransform bar } && bar.LossyScale.X > 0f)
         {
             cells.Add(ScreenRects.Of(bar));
         }
 
-        foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
+        foreach (var cell in GamePlay.Instance?.TotalUsebleBlockList ?? [])
         {
-            if (cell._Block is { ActiveInHierarchy: true } && BoardScreenBounds.OfCell(cell) is { } r)
+            if (cell.Block is { ActiveInHierarchy: true } && BoardScreenBounds.OfCell(cell) is { } r)
             {
                 cells.Add(r);
             }

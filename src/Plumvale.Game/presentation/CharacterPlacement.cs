@@ -31,14 +31,14 @@ public partial class CharacterPlacement : Behaviour
     /// any of the figures drawn at its height, so what stays clear of it stays clear of her ears and wand.</summary>
     public RectF ScreenRoom()
     {
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
         if (camera == null)
         {
             return default;
         }
 
         var view = camera.PixelRect;
-        var landscape = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+        var landscape = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
         var (feet, height) = Stance(view, landscape);
         var tall = height * view.Height * RoomHeight;
         var half = height * view.Height * RoomHalfWidth;
@@ -95,7 +95,7 @@ public partial class CharacterPlacement : Behaviour
     /// <summary>The left edge, in pixels, of the leftmost booster slot or button beside her feet's band, or null.</summary>
     private static float? FirstSlotLeft(RectF view, float feetShare, float height)
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return null;
         }
@@ -122,7 +122,7 @@ public partial class CharacterPlacement : Behaviour
             yield return ui.PowerPanel?.Transform.Find("Power-" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
-        yield return ui.onFireContainer?.Transform;
+        yield return ui.OnFireContainer?.Transform;
     }
 
     /// <summary>Pixels kept between her and the first slot, and between her and the screen's edge.</summary>
@@ -137,13 +137,13 @@ public partial class CharacterPlacement : Behaviour
 
     protected override void LateUpdate()
     {
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
-        if (camera == null || GamePlayUI.instance?.GameObject.RectTransform is not { } screen || screen.Rect.Width <= 0f)
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
+        if (camera == null || GamePlayUI.Instance?.GameObject.RectTransform is not { } screen || screen.Rect.Width <= 0f)
         {
             return;
         }
 
-        var orientation = OrientationDetector.Instance.currentOrientation;
+        var orientation = OrientationDetector.Instance.CurrentOrientation;
         var landscape = orientation == ScreenOrientation.LandscapeLeft;
         var (feet, height) = Stance(camera.PixelRect, landscape);
 

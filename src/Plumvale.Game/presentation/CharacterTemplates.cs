@@ -63,8 +63,8 @@ internal static class CharacterTemplates
         fairy.AddComponent<AudioSource>();
         var girl = fairy.AddComponent<GirlCharacter>();
         girl.CharacterAnim = rig;
-        girl.girl_levelcomplete = Resources.Load<AudioClip>("girl_levelcomplete");
-        girl.girl_sad = Resources.Load<AudioClip>("girl_sad");
+        girl.GirlLevelcomplete = Resources.Load<AudioClip>("girl_levelcomplete");
+        girl.GirlSad = Resources.Load<AudioClip>("girl_sad");
 
         // The mask the level's sorting passes over with her; she needs none of her own here.
         GameObject.CreateRect("Fairy_mask", fairy.Transform);
@@ -75,7 +75,7 @@ internal static class CharacterTemplates
     {
         var rabbit = PanelFigure(Rabbit, 1.9f, 0.62f);
         var controller = rabbit.AddComponent<RabbitAnimationController>();
-        controller.skeletonAnimation = BossTemplates.Figure(rabbit, Rabbit);
+        controller.SkeletonAnimation = BossTemplates.Figure(rabbit, Rabbit);
         controller.CurrentAudioSource = rabbit.AddComponent<AudioSource>();
         return rabbit;
     }
@@ -104,7 +104,7 @@ internal static class CharacterTemplates
         var controller = pair.AddComponent<RabbitCatCageAnimationController>();
         controller.RabbitAnimation = BossTemplates.Figure(rabbit, Rabbit);
         controller.CatAnimation = BossTemplates.Figure(cat, "Cat");
-        controller.rabbitHappySOund = Resources.Load<AudioClip>("rabbitHappySound");
+        controller.RabbitHappySOund = Resources.Load<AudioClip>("rabbitHappySound");
         return pair;
     }
 }

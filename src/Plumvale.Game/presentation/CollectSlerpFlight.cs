@@ -5,18 +5,18 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// A flight member that carries a collected item's record to the level session: it waits its spawner's
-/// <see cref="delay"/> first and hands the record over on arrival. Switched off before it arrives (its object
+/// <see cref="Delay"/> first and hands the record over on arrival. Switched off before it arrives (its object
 /// pooled, its board torn down), it hands the record over at once, so an item that left the board is always counted.
 /// </summary>
 public abstract partial class CollectSlerpFlight : SlerpFlight
 {
     /// <summary>Seconds before the flight, × the level time factor; written by the spawner before the start.</summary>
-    public float delay;
+    public float Delay;
 
     [NotCloned]
     private CollectCandyComplete? record;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, CollectCandyComplete ccc)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, CollectCandyComplete ccc)
     {
         record = ccc;
         Launch(sPos, ePos);
@@ -27,7 +27,7 @@ public abstract partial class CollectSlerpFlight : SlerpFlight
 
     protected override IEnumerable<object?> PreFlightWaits()
     {
-        yield return new WaitForSeconds(delay * GamePlay.TimeDecreaseFactor);
+        yield return new WaitForSeconds(Delay * GamePlay.TimeDecreaseFactor);
     }
 
     protected override void OnArrival() => Land();
@@ -45,7 +45,7 @@ public abstract partial class CollectSlerpFlight : SlerpFlight
         record = null;
 
         // A level that is being taken down counts nothing more.
-        if (GamePlay.instance is { IsActiveAndEnabled: true } play)
+        if (GamePlay.Instance is { IsActiveAndEnabled: true } play)
         {
             Deliver(play, ccc);
         }

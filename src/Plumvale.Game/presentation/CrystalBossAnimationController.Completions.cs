@@ -28,12 +28,12 @@ public abstract partial class CrystalBossAnimationController
         {
             Land();
             ShowHealthPanel();
-            if (ArrivalReleasesPause && GamePlayUI.instance is { } ui)
+            if (ArrivalReleasesPause && GamePlayUI.Instance is { } ui)
             {
-                ui.isGamePaused = false;
+                ui.IsGamePaused = false;
             }
 
-            BoardSound(Sounds?.Boss1_2Laugh);
+            BoardSound(Sounds?.Boss12Laugh);
             Set(Clip("Devil_Laugh"));
         }
         else if (done == Clip("Devil_Laugh") || done == Clip("Idle_Eye_Blink") || done == Clip("Idle_Eye_Movement")
@@ -41,7 +41,7 @@ public abstract partial class CrystalBossAnimationController
         {
             BallSlots(1f);
             Hits = 0;
-            Thunder_ShockCount = 0;
+            ThunderShockCount = 0;
             Set(Clip("Idle"), true);
         }
         else if (done == Clip("Idle"))
@@ -54,10 +54,10 @@ public abstract partial class CrystalBossAnimationController
         }
         else if (done == Clip("Hit_By_Thunder_Shock"))
         {
-            Thunder_ShockCount = 0;
+            ThunderShockCount = 0;
             BoosPowerThrowFlag = false;
             StartDizziness();
-            if (GamePlay.instance is { } play)
+            if (GamePlay.Instance is { } play)
             {
                 play.BossShownDizzy();
             }
@@ -82,7 +82,7 @@ public abstract partial class CrystalBossAnimationController
         }
         else if (done == Clip("Hit_Reverse_With_Power"))
         {
-            onCrystlePowerShow(true);
+            OnCrystlePowerShow(true);
             Set(Clip("Play_With_Power"), true);
         }
         else if (done == Clip("Hit_Loop_With_Power"))
@@ -96,7 +96,7 @@ public abstract partial class CrystalBossAnimationController
         else if (done == Clip("Take_Power_From_Back_Side"))
         {
             Set(Clip("Play_With_Power"), true);
-            onCrystlePowerShow(true);
+            OnCrystlePowerShow(true);
         }
     }
 

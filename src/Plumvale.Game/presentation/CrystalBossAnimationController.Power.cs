@@ -12,7 +12,7 @@ namespace Plumvale.Game;
 public abstract partial class CrystalBossAnimationController
 {
     /// <summary>The held power, the raised power or the flying power, whichever the ball is now; or null.</summary>
-    public GameObject? boss_play_crystle_power;
+    public GameObject? BossPlayCrystlePower;
 
     /// <summary>The raised power's child that marks it as thrown up (only it can be thrown at a cell).</summary>
     public const string ThrowMark = "crystle_throw_anim";
@@ -47,38 +47,38 @@ public abstract partial class CrystalBossAnimationController
 
     private void TakePower()
     {
-        if ((LaughBlocksTake && Is("Devil_Laugh")) || GamePlayUI.instance is not { moveCount: >= 1 })
+        if ((LaughBlocksTake && Is("Devil_Laugh")) || GamePlayUI.Instance is not { MoveCount: >= 1 })
         {
             return;
         }
 
         BoosPowerThrowFlag = true;
-        if (Thunder_ShockCount != 0)
+        if (ThunderShockCount != 0)
         {
             return;
         }
 
         Set(Clip("Take_Power_From_Back_Side"));
         DestroyPower();
-        boss_play_crystle_power = Spawn(BossTemplates.HeldPower, Transform);
-        boss_play_crystle_power?.SetActive(false);
+        BossPlayCrystlePower = Spawn(BossTemplates.HeldPower, Transform);
+        BossPlayCrystlePower?.SetActive(false);
     }
 
     private void ThrowUp()
     {
         BoosPowerThrowFlag = false;
-        if (!boss_play_crystle_power && !TutorialAttackStep)
+        if (!BossPlayCrystlePower && !TutorialAttackStep)
         {
             return;
         }
 
         DestroyPower();
-        boss_play_crystle_power = Spawn(BossTemplates.RaisedPower, Transform.Parent ?? Transform);
-        if (boss_play_crystle_power != null)
+        BossPlayCrystlePower = Spawn(BossTemplates.RaisedPower, Transform.Parent ?? Transform);
+        if (BossPlayCrystlePower != null)
         {
             // It leaves from the hands, at the boss's size.
-            boss_play_crystle_power.Transform.LocalScale = Transform.LocalScale;
-            boss_play_crystle_power.Transform.Position = Transform.TransformPoint(new System.Numerics.Vector3(0f, BossTemplates.HandsHeight, 0f));
+            BossPlayCrystlePower.Transform.LocalScale = Transform.LocalScale;
+            BossPlayCrystlePower.Transform.Position = Transform.TransformPoint(new System.Numerics.Vector3(0f, BossTemplates.HandsHeight, 0f));
         }
 
         BoardSound(Sounds?.ThrowUpSide, 1f);
@@ -91,22 +91,22 @@ public abstract partial class CrystalBossAnimationController
     /// The boss turn's throw at <paramref name="bm"/>: the raised power comes down on the cell and the rules hear
     /// that it left (<see cref="GamePlay.BossThrowCrystlePowerFlag"/>); without one, nothing is thrown.
     /// </summary>
-    public override void onBossThrowCrystlePower(BlockManager bm)
+    public override void OnBossThrowCrystlePower(BlockManager bm)
     {
-        if (!boss_play_crystle_power || boss_play_crystle_power!.Transform.Find(ThrowMark) == null)
+        if (!BossPlayCrystlePower || BossPlayCrystlePower!.Transform.Find(ThrowMark) == null)
         {
-            destroyCrystlePower();
+            DestroyCrystlePower();
             return;
         }
 
         BoardSound(Sounds?.ThrowDownSide);
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.BossPowerLanded();
         }
 
         DestroyPower();
-        var board = GameProcess.instance?.gameBoard?.Transform;
+        var board = GameProcess.Instance?.GameBoard?.Transform;
         var flying = Resources.Spawn(BossTemplates.FlyingPower, board);
         if (flying == null)
         {
@@ -114,21 +114,21 @@ public abstract partial class CrystalBossAnimationController
         }
 
         flying.Name = FlyingName;
-        boss_play_crystle_power = flying;
-        var target = bm._Block.Transform.Position;
+        BossPlayCrystlePower = flying;
+        var target = bm.Block.Transform.Position;
         flying.Transform.Position = FallStart(target);
         var time = (Landscape ? FallLandscape : FallPortrait) * F;
         flying.Transform.TweenMove(new Vector3(target.X, target.Y, flying.Transform.Position.Z), time)
             .SetEase(Ease.Linear)
             .SetLink(flying)
-            .OnComplete(GameObject, nameof(destroyCrystlePower));
+            .OnComplete(GameObject, nameof(DestroyCrystlePower));
         FlightOverlay.Follow(flying);
     }
 
     /// <summary>Above the top of the board's view: over its middle in portrait, left of it in landscape.</summary>
     private static Vector3 FallStart(Vector3 target)
     {
-        if ((GameProcess.instance?.boardCam ?? Camera.Main) is not { } camera)
+        if ((GameProcess.Instance?.BoardCam ?? Camera.Main) is not { } camera)
         {
             return target + new Vector3(0f, 5f, 0f);
         }
@@ -139,19 +139,19 @@ public abstract partial class CrystalBossAnimationController
     }
 
     /// <summary>Removes the ball; one that landed bursts with the after-throw laugh. Also the falling ball's arrival.</summary>
-    public void destroyCrystlePower() => RemovePower(fromFailure: false);
+    public void DestroyCrystlePower() => RemovePower(fromFailure: false);
 
     protected void RemovePower(bool fromFailure)
     {
-        if (!boss_play_crystle_power)
+        if (!BossPlayCrystlePower)
         {
             return;
         }
 
-        if (boss_play_crystle_power!.Name == FlyingName)
+        if (BossPlayCrystlePower!.Name == FlyingName)
         {
             BoardSound(Sounds?.CrystalBallBlast);
-            BoardSound(Sounds?.Boss1_2AfterThrowLaugh);
+            BoardSound(Sounds?.Boss12AfterThrowLaugh);
             Set(Clip("Devil_Laugh"));
         }
 
@@ -164,20 +164,20 @@ public abstract partial class CrystalBossAnimationController
 
     private void DestroyPower()
     {
-        if (boss_play_crystle_power)
+        if (BossPlayCrystlePower)
         {
-            Destroy(boss_play_crystle_power!);
+            Destroy(BossPlayCrystlePower!);
         }
 
-        boss_play_crystle_power = null;
+        BossPlayCrystlePower = null;
     }
 
     /// <summary>True shows the held power and lets it stand for the ball the figure draws; false hides it.</summary>
-    public void onCrystlePowerShow(bool flag)
+    public void OnCrystlePowerShow(bool flag)
     {
-        if (boss_play_crystle_power)
+        if (BossPlayCrystlePower)
         {
-            boss_play_crystle_power!.SetActive(flag);
+            BossPlayCrystlePower!.SetActive(flag);
         }
 
         BallSlots(flag ? 0f : 1f);
@@ -188,7 +188,7 @@ public abstract partial class CrystalBossAnimationController
     {
         foreach (var slot in BallSlotNames)
         {
-            skeletonAnimation?.SetSlotColor(slot, Color.White.WithAlpha(alpha));
+            SkeletonAnimation?.SetSlotColor(slot, Color.White.WithAlpha(alpha));
         }
     }
 

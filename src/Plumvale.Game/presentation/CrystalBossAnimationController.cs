@@ -67,30 +67,30 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
 
     private IEnumerator StartUp()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
         CurrentAudioSource ??= GetComponent<AudioSource>();
         StartSpeed();
         Entry = true;
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= OnClipCompleted;
-            skeletonAnimation.ClipCompleted += OnClipCompleted;
+            SkeletonAnimation.ClipCompleted -= OnClipCompleted;
+            SkeletonAnimation.ClipCompleted += OnClipCompleted;
         }
 
         // The figure arrives on its cloud; the laugh comes a second after the start whatever the arrival did.
         Set(Clip("Jump_On_Cloud"));
         ShowChild("Boss_mask", true);
         yield return new WaitForSecondsRealtime(FirstLaughWait);
-        BoardSound(Sounds?.Boss1_2Laugh);
+        BoardSound(Sounds?.Boss12Laugh);
         Set(Clip("Devil_Laugh"));
     }
 
     protected override void OnDestroy()
     {
         DestroyPower();
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= OnClipCompleted;
+            SkeletonAnimation.ClipCompleted -= OnClipCompleted;
         }
 
         base.OnDestroy();
@@ -103,7 +103,7 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
     protected IEnumerator HitReaction()
     {
         yield return GamePlay.Scaled(HitLanding);
-        if (GamePlay.instance is { BossStuntsFlag: 2 })
+        if (GamePlay.Instance is { BossStuntsFlag: 2 })
         {
             yield break;
         }
@@ -114,7 +114,7 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
             if (!Is("Hit_Pose_With_Power"))
             {
                 Set(Clip("Hit_Pose_With_Power"));
-                onCrystlePowerShow(false);
+                OnCrystlePowerShow(false);
             }
         }
         else if (Hits != 0 || Is("Hit_Pose") || Is("Power_Throw_Up_Side") || Is("Hit_Loop_With_Power") || Is("Hit_Reverse_With_Power"))
@@ -131,26 +131,26 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
     /// <summary>The on-fire strike: the power in hand is lost, and the shock's end makes the boss dizzy.</summary>
     public override void BossThunderShock()
     {
-        destroyCrystlePower();
-        Thunder_ShockCount = 1;
+        DestroyCrystlePower();
+        ThunderShockCount = 1;
         Set(Clip("Hit_By_Thunder_Shock"));
     }
 
     /// <summary>A heavy move: dizzy, unless the shock plays (its end starts the dizziness).</summary>
     protected void StartDizziness()
     {
-        if (Thunder_ShockCount != 0)
+        if (ThunderShockCount != 0)
         {
             return;
         }
 
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.BossStunned();
         }
 
-        destroyCrystlePower();
-        Thunder_ShockCount = 0;
+        DestroyCrystlePower();
+        ThunderShockCount = 0;
         Set(Clip("Dizziness_Pose"));
     }
 
@@ -176,13 +176,13 @@ public abstract partial class CrystalBossAnimationController : BossAnimationCont
         }
 
         RemovePower(fromFailure: true);
-        BoardSound(Sounds?.Boss1_2Laugh);
+        BoardSound(Sounds?.Boss12Laugh);
         Set(Clip("Devil_Laugh"));
     }
 
     protected void Defeat()
     {
-        destroyCrystlePower();
+        DestroyCrystlePower();
         ShowChild("Boss_mask", false);
         BoardSound(Sounds?.BossFallDown);
         BoardSound(Sounds?.BossHandShaking);

@@ -47,10 +47,10 @@ internal static class EventScoreTemplates
         box.SizeDelta = BoxSize;
         box.AnchoredPosition = portrait;
         var setter = box.GameObject.AddComponent<CustomAnchorSetter>();
-        setter.doUpdatePosition = true;
-        setter.Anchor_min_P = setter.Anchor_max_P = setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(0.5f, 0.5f);
-        setter.Position_P = portrait;
-        setter.Position_L = landscape;
+        setter.DoUpdatePosition = true;
+        setter.AnchorMinP = setter.AnchorMaxP = setter.AnchorMinL = setter.AnchorMaxL = new Vector2(0.5f, 0.5f);
+        setter.PositionP = portrait;
+        setter.PositionL = landscape;
         var back = box.GameObject.AddComponent<Image>();
         back.Sprite = ScreenKit.Sprite("hud-score-panel");
         back.Type = ImageType.Sliced;

@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 public partial class FadeAlpha : Behaviour
 {
     /// <summary>After a fade-out that does not destroy, deactivate the object.</summary>
-    public bool deActivateObject = true;
+    public bool DeActivateObject = true;
 
     private Routine? fade;
 
@@ -28,7 +28,7 @@ public partial class FadeAlpha : Behaviour
 
     /// <summary>
     /// After the delay, opacity from its current value to 0; then the object is destroyed (duration + delay seconds
-    /// after the call) or, with <see cref="deActivateObject"/>, deactivated a little after the fade ends.
+    /// after the call) or, with <see cref="DeActivateObject"/>, deactivated a little after the fade ends.
     /// </summary>
     public void FadeOutAlpha(float duration, float delay, bool destroy)
     {
@@ -68,7 +68,7 @@ public partial class FadeAlpha : Behaviour
     /// <summary>The end of a fade-out that keeps the object: it hides, unless told to stay.</summary>
     public void DeactivateObject()
     {
-        if (deActivateObject)
+        if (DeActivateObject)
         {
             GameObject.SetActive(false);
         }

@@ -12,32 +12,32 @@ public partial class FishAnimationController : Behaviour
 
     private static readonly string[] Jumps = ["Fish_Jump", "Fish_Jump_New"];
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     /// <summary>Idles completed so far.</summary>
     public int Fishcount;
 
     /// <summary>Which jump comes next.</summary>
-    public int randomNo;
+    public int RandomNo;
 
     protected override void Start()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation == null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
-        skeletonAnimation.ClipCompleted += OnCompleted;
-        skeletonAnimation.SetAnimation(0, Idle, true);
+        SkeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+        SkeletonAnimation.ClipCompleted += OnCompleted;
+        SkeletonAnimation.SetAnimation(0, Idle, true);
     }
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation)
+        if (SkeletonAnimation)
         {
-            skeletonAnimation!.ClipCompleted -= OnCompleted;
+            SkeletonAnimation!.ClipCompleted -= OnCompleted;
         }
     }
 
@@ -48,17 +48,17 @@ public partial class FishAnimationController : Behaviour
             Fishcount++;
             if (Fishcount % IdlesPerJump == 0)
             {
-                skeletonAnimation!.SetAnimation(0, Jumps[randomNo], false);
-                randomNo = (randomNo + 1) % Jumps.Length;
-                if (GamePlay.instance is { } play)
+                SkeletonAnimation!.SetAnimation(0, Jumps[RandomNo], false);
+                RandomNo = (RandomNo + 1) % Jumps.Length;
+                if (GamePlay.Instance is { } play)
                 {
-                    play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.FishJumpOnPlate, 1.2f, false));
+                    play.StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.FishJumpOnPlate, 1.2f, false));
                 }
             }
         }
         else if (Array.IndexOf(Jumps, entry.Name) >= 0)
         {
-            skeletonAnimation!.SetAnimation(0, Idle, true);
+            SkeletonAnimation!.SetAnimation(0, Idle, true);
         }
     }
 }

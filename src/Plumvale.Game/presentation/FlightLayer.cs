@@ -22,7 +22,7 @@ internal static partial class FlightLayer
     {
         get
         {
-            if (GamePlayUI.instance is not { } ui || !ui.GameObject.ActiveInHierarchy || ui.GameObject.GetComponent<Canvas>() is not { } screen || !screen.IsOverlay)
+            if (GamePlayUI.Instance is not { } ui || !ui.GameObject.ActiveInHierarchy || ui.GameObject.GetComponent<Canvas>() is not { } screen || !screen.IsOverlay)
             {
                 return null;
             }

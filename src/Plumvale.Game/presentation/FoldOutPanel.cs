@@ -19,7 +19,7 @@ public abstract class FoldOutPanel : Behaviour
     /// <summary>The card with the shortcuts.</summary>
     public GameObject? SettingContent;
 
-    public bool isPanelOpen;
+    public bool IsPanelOpen;
 
     public void DisableSettingsContent()
     {
@@ -32,14 +32,14 @@ public abstract class FoldOutPanel : Behaviour
     {
         CancelInvoke(nameof(DisableSettingsContent));
         SettingContent?.SetActive(true);
-        isPanelOpen = true;
+        IsPanelOpen = true;
         SetCatcher(image: true, collider: true);
     }
 
     /// <summary>The card leaves, and hides once it has left.</summary>
     protected void HideCard()
     {
-        isPanelOpen = false;
+        IsPanelOpen = false;
         SetCatcher(image: true, collider: false);
         Invoke(nameof(DisableSettingsContent), CloseTime);
     }
@@ -47,7 +47,7 @@ public abstract class FoldOutPanel : Behaviour
     /// <summary>A shortcut's press: while input is allowed, <paramref name="action"/> after <paramref name="delay"/> seconds.</summary>
     protected void Shortcut(GameObject clickedButton, ButtonTypes sound, string action, float delay)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -63,7 +63,7 @@ public abstract class FoldOutPanel : Behaviour
 
     protected override void Awake()
     {
-        isPanelOpen = false;
+        IsPanelOpen = false;
         SetCatcher(image: false, collider: false);
         SettingContent?.SetActive(false);
     }

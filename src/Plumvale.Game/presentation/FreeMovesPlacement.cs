@@ -18,13 +18,13 @@ public sealed class FreeMovesPlacement : Behaviour
 
     protected override void LateUpdate()
     {
-        if (RectTransform is not { } pill || GamePlayUI.instance is not { } ui)
+        if (RectTransform is not { } pill || GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
         pill.AnchoredPosition = UnderDisc;
-        var under = ui.LevelBoss() == 0 ? null : BossPlacement.IsLandscape ? ui.btnPause : ui.ScorePanel;
+        var under = ui.LevelBoss() == 0 ? null : BossPlacement.IsLandscape ? ui.BtnPause : ui.ScorePanel;
         if (under?.Transform is not RectTransform piece || pill.Parent is not RectTransform disc || disc.Rect.Width <= 0f)
         {
             return;

@@ -93,15 +93,15 @@ public partial class GamePlayHudLayout : Behaviour
     /// </summary>
     public static RectF BoardViewport()
     {
-        if (GamePlayUI.instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
+        if (GamePlayUI.Instance?.GameObject.RectTransform is { } screen && screen.Rect.Width > 0f && screen.Rect.Height > 0f)
         {
-            var orientation = OrientationDetector.Instance.currentOrientation;
+            var orientation = OrientationDetector.Instance.CurrentOrientation;
             var composition = Compose(screen.Rect.Size, orientation, BannerShare);
             var viewport = composition.BoardViewport;
 
             // The boss's colour panel stands over the board's top (beside the landscape column, under the portrait
             // bar with the health bar below it): a boss level keeps that strip free, so no row of its board lies under them.
-            if (GamePlay.instance is { totalBoss: > 0 })
+            if (GamePlay.Instance is { TotalBoss: > 0 })
             {
                 var strip = orientation == ScreenOrientation.LandscapeLeft ? BossStripHeight : PortraitBossStripHeight;
                 viewport = viewport with { Height = viewport.Height - (strip * composition.ContentScale / screen.Rect.Height) };
@@ -157,7 +157,7 @@ public partial class GamePlayHudLayout : Behaviour
         // The canvas scales with the window, so a window grown in proportion keeps its canvas size: its pixels count too.
         var size = screen.Rect.Size;
         var pixels = (Screen.Width, Screen.Height);
-        var orientation = OrientationDetector.Instance.currentOrientation;
+        var orientation = OrientationDetector.Instance.CurrentOrientation;
         var banner = GamePlayUI.BannerRoomPixels;
         if (size.X <= 0f || size.Y <= 0f || (size == laidOutFor && pixels == laidOutPixels && orientation == laidOutIn && banner == laidOutBanner))
         {
@@ -174,7 +174,7 @@ public partial class GamePlayHudLayout : Behaviour
         Background ??= GamePlayBackgroundUpdator.Create();
         var c = Compose(size, orientation);
         PlaceBar(c, orientation);
-        if (GameProcess.instance is { boardCam: { } camera } && GamePlay.instance is { } play)
+        if (GameProcess.Instance is { BoardCam: { } camera } && GamePlay.Instance is { } play)
         {
             LevelStage.Frame(camera, play);
         }
@@ -182,11 +182,11 @@ public partial class GamePlayHudLayout : Behaviour
         Background?.ChangeBoardPos();
         if (bannerChanged)
         {
-            GamePlayUI.instance?.FollowBannerRoom();
+            GamePlayUI.Instance?.FollowBannerRoom();
         }
 
         // The board framed anew: the combo's bubble keeps off it.
-        GamePlayUI.instance?.PlaceComboHelp();
+        GamePlayUI.Instance?.PlaceComboHelp();
     }
 
     private void PlaceBar(Composition c, ScreenOrientation orientation)

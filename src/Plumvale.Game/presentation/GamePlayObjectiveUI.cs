@@ -38,11 +38,11 @@ public partial class GamePlayObjectiveUI : Behaviour
 
     /// <summary>The backdrop behind the icons ("img-objective-back" beside the bar), where the screen has one.</summary>
     [NotCloned]
-    public GameObject? img_objective;
+    public GameObject? ImgObjective;
 
     protected override void OnEnable()
     {
-        img_objective = Transform.Parent?.Find("img-objective-back")?.GameObject;
+        ImgObjective = Transform.Parent?.Find("img-objective-back")?.GameObject;
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
     }
 
@@ -55,7 +55,7 @@ public partial class GamePlayObjectiveUI : Behaviour
         // A bar whose count the level reader does not set (the boss's colours) is always spread.
         if (IsBossLevel() && TotalObjectives > 0)
         {
-            img_objective?.SetActive(false);
+            ImgObjective?.SetActive(false);
             var figures = IsLandscape() ? BossLandscape : BossPortrait;
             if (TotalObjectives > 3)
             {
@@ -74,7 +74,7 @@ public partial class GamePlayObjectiveUI : Behaviour
         }
 
         var scale = Scale(TotalObjectives == 3 ? CrowdedScale : IconScale);
-        img_objective?.SetActive(true);
+        ImgObjective?.SetActive(true);
         Spread(slots, scale);
     }
 
@@ -103,10 +103,10 @@ public partial class GamePlayObjectiveUI : Behaviour
     private void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(SetObjectives), TurnSettle);
 
     private static bool IsBossLevel() =>
-        GamePlayUI.instance?.thisLevelObjective is ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3;
+        GamePlayUI.Instance?.ThisLevelObjective is ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3;
 
     private static Vector3 Scale(float s) => new(s, s, 1f);
 
     private static bool IsLandscape() =>
-        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
 }

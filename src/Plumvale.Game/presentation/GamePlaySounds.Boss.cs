@@ -5,8 +5,8 @@ namespace Plumvale.Game;
 /// <summary>The bosses' and the parrot's voices and the crystal ball's sounds, loaded by field name with the level's other clips.</summary>
 public partial class GamePlaySounds
 {
-    [Clip("Boss1_2Laugh")] public AudioClip? Boss1_2Laugh;
-    [Clip("Boss1_2AfterThrowLaugh")] public AudioClip? Boss1_2AfterThrowLaugh;
+    [Clip("Boss1_2Laugh")] public AudioClip? Boss12Laugh;
+    [Clip("Boss1_2AfterThrowLaugh")] public AudioClip? Boss12AfterThrowLaugh;
     [Clip("Boss3Laugh")] public AudioClip? Boss3Laugh;
     [Clip("BossEyeMovement")] public AudioClip? BossEyeMovement;
     [Clip("BossDizzinessPose")] public AudioClip? BossDizzinessPose;

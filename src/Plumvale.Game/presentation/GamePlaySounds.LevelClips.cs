@@ -17,14 +17,14 @@ public partial class GamePlaySounds
     [Clip("BossBgSound")] public AudioClip? BossBgSound;
 
     // Score, stars and objectives.
-    [Clip("starApear")] public AudioClip? starApear;
-    [Clip("checkedd")] public AudioClip? checkedd;
-    [Clip("collectPunch1")] public AudioClip? collectPunch1;
-    [Clip("collectableJellyObject")] public AudioClip? collectableJellyObject;
-    [Clip("crowdCheerSound")] public AudioClip? crowdCheerSound;
-    [Clip("waveOnLevelCompSound")] public AudioClip? waveOnLevelCompSound;
-    [Clip("congoPopUpIn")] public AudioClip? congoPopUpIn;
-    [Clip("congoPopUpOut")] public AudioClip? congoPopUpOut;
+    [Clip("starApear")] public AudioClip? StarApear;
+    [Clip("checkedd")] public AudioClip? Checkedd;
+    [Clip("collectPunch1")] public AudioClip? CollectPunch1;
+    [Clip("collectableJellyObject")] public AudioClip? CollectableJellyObject;
+    [Clip("crowdCheerSound")] public AudioClip? CrowdCheerSound;
+    [Clip("waveOnLevelCompSound")] public AudioClip? WaveOnLevelCompSound;
+    [Clip("congoPopUpIn")] public AudioClip? CongoPopUpIn;
+    [Clip("congoPopUpOut")] public AudioClip? CongoPopUpOut;
     [Clip("CongoDisplayTime")] public AudioClip? CongoDisplayTime;
     [Clip("RemainingMovesMakePower")] public AudioClip? RemainingMovesMakePower;
     [Clip("MovesAddAnimationSound")] public AudioClip? MovesAddAnimationSound;
@@ -36,15 +36,15 @@ public partial class GamePlaySounds
     [Clip("JellyLayerSound")] public AudioClip? JellyLayerSound;
     [Clip("JellyLayer1Sound")] public AudioClip? JellyLayer1Sound;
     [Clip("JellyLayer2Sound")] public AudioClip? JellyLayer2Sound;
-    [Clip("oneLayerSound")] public AudioClip? oneLayerSound;
+    [Clip("oneLayerSound")] public AudioClip? OneLayerSound;
     [Clip("TwoLayerSound")] public AudioClip? TwoLayerSound;
-    [Clip("threeLayerSound")] public AudioClip? threeLayerSound;
-    [Clip("threeLayerSoundNew")] public AudioClip? threeLayerSoundNew;
-    [Clip("fourLayerSound")] public AudioClip? fourLayerSound;
-    [Clip("wallnutBreakHalf")] public AudioClip? wallnutBreakHalf;
-    [Clip("wallnutBreakFull")] public AudioClip? wallnutBreakFull;
+    [Clip("threeLayerSound")] public AudioClip? ThreeLayerSound;
+    [Clip("threeLayerSoundNew")] public AudioClip? ThreeLayerSoundNew;
+    [Clip("fourLayerSound")] public AudioClip? FourLayerSound;
+    [Clip("wallnutBreakHalf")] public AudioClip? WallnutBreakHalf;
+    [Clip("wallnutBreakFull")] public AudioClip? WallnutBreakFull;
     [Clip("CageBreak")] public AudioClip? CageBreak;
-    [Clip("wireCandyBreak")] public AudioClip? wireCandyBreak;
+    [Clip("wireCandyBreak")] public AudioClip? WireCandyBreak;
     [Clip("MultiColorStickBreak")] public AudioClip? MultiColorStickBreak;
     [Clip("WoodenTop")] public AudioClip? WoodenTop;
     [Clip("WoodenBreak")] public AudioClip? WoodenBreak;
@@ -63,11 +63,11 @@ public partial class GamePlaySounds
 
     // Elements that collect or move.
     [Clip("LidOpenSound")] public AudioClip? LidOpenSound;
-    [Clip("honeyCombCandyCollect1")] public AudioClip? honeyCombCandyCollect1;
-    [Clip("honeyCombCandyCollect2")] public AudioClip? honeyCombCandyCollect2;
-    [Clip("honeyCombCandyCollect3")] public AudioClip? honeyCombCandyCollect3;
-    [Clip("honeyCombCandyCollect4")] public AudioClip? honeyCombCandyCollect4;
-    [Clip("honeyCombCandyCollect5")] public AudioClip? honeyCombCandyCollect5;
+    [Clip("honeyCombCandyCollect1")] public AudioClip? HoneyCombCandyCollect1;
+    [Clip("honeyCombCandyCollect2")] public AudioClip? HoneyCombCandyCollect2;
+    [Clip("honeyCombCandyCollect3")] public AudioClip? HoneyCombCandyCollect3;
+    [Clip("honeyCombCandyCollect4")] public AudioClip? HoneyCombCandyCollect4;
+    [Clip("honeyCombCandyCollect5")] public AudioClip? HoneyCombCandyCollect5;
     [Clip("ObjectHitToObject1")] public AudioClip? ObjectHitToObject1;
     [Clip("ObjectHitToObject2")] public AudioClip? ObjectHitToObject2;
     [Clip("ObjectHitToObject3")] public AudioClip? ObjectHitToObject3;
@@ -79,16 +79,16 @@ public partial class GamePlaySounds
     [Clip("FruitSkewerDip")] public AudioClip? FruitSkewerDip;
     [Clip("MoldJellyRelease")] public AudioClip? MoldJellyRelease;
     [Clip("MoldjellyGoingToupside")] public AudioClip? MoldjellyGoingToupside;
-    [Clip("candyBagGoingToTeleport")] public AudioClip? candyBagGoingToTeleport;
-    [Clip("candyBagStepDown")] public AudioClip? candyBagStepDown;
-    [Clip("jellyMonEntry")] public AudioClip? jellyMonEntry;
-    [Clip("jellyMonGoInRocket")] public AudioClip? jellyMonGoInRocket;
-    [Clip("jellyMonLaugh")] public AudioClip? jellyMonLaugh;
-    [Clip("jellyMonMoveSound")] public AudioClip? jellyMonMoveSound;
-    [Clip("jellyMonRocketGoingOut")] public AudioClip? jellyMonRocketGoingOut;
-    [Clip("jellyMonRocketLightsOn")] public AudioClip? jellyMonRocketLightsOn;
-    [Clip("jellyMonRocketReverse")] public AudioClip? jellyMonRocketReverse;
-    [Clip("jellyMonRocketStart")] public AudioClip? jellyMonRocketStart;
+    [Clip("candyBagGoingToTeleport")] public AudioClip? CandyBagGoingToTeleport;
+    [Clip("candyBagStepDown")] public AudioClip? CandyBagStepDown;
+    [Clip("jellyMonEntry")] public AudioClip? JellyMonEntry;
+    [Clip("jellyMonGoInRocket")] public AudioClip? JellyMonGoInRocket;
+    [Clip("jellyMonLaugh")] public AudioClip? JellyMonLaugh;
+    [Clip("jellyMonMoveSound")] public AudioClip? JellyMonMoveSound;
+    [Clip("jellyMonRocketGoingOut")] public AudioClip? JellyMonRocketGoingOut;
+    [Clip("jellyMonRocketLightsOn")] public AudioClip? JellyMonRocketLightsOn;
+    [Clip("jellyMonRocketReverse")] public AudioClip? JellyMonRocketReverse;
+    [Clip("jellyMonRocketStart")] public AudioClip? JellyMonRocketStart;
 
     // Each clip field names its file; a field that names none is a fault found when the holder is first used.
     private static readonly (FieldInfo Field, string File)[] ClipFields = [.. typeof(GamePlaySounds)

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <summary>This file: the clips of level failures, cages, portals, the fairy's moments and the power music.</summary>
 public partial class GamePlaySounds
 {
-    [Clip("Boss1_2LevelFail")] public AudioClip? Boss1_2LevelFail;
+    [Clip("Boss1_2LevelFail")] public AudioClip? Boss12LevelFail;
     [Clip("Boss3LevelFail")] public AudioClip? Boss3LevelFail;
     [Clip("BossEntryTada")] public AudioClip? BossEntryTada;
     [Clip("CageBlast")] public AudioClip? CageBlast;
@@ -22,9 +22,9 @@ public partial class GamePlaySounds
     [Clip("PortalStart")] public AudioClip? PortalStart;
     [Clip("PortalLoop")] public AudioClip? PortalLoop;
     [Clip("PortalEnd")] public AudioClip? PortalEnd;
-    [Clip("Power_UpSide_Whoosh_Sound_1")] public AudioClip? Power_UpSide_Whoosh_Sound_1;
+    [Clip("Power_UpSide_Whoosh_Sound_1")] public AudioClip? PowerUpSideWhooshSound1;
     [Clip("RainbowTapSound")] public AudioClip? RainbowTapSound;
-    [Clip("objPopUpGoDown")] public AudioClip? objPopUpGoDown;
-    [Clip("powerBgSound1")] public AudioClip? powerBgSound1;
-    [Clip("powerBgSound2")] public AudioClip? powerBgSound2;
+    [Clip("objPopUpGoDown")] public AudioClip? ObjPopUpGoDown;
+    [Clip("powerBgSound1")] public AudioClip? PowerBgSound1;
+    [Clip("powerBgSound2")] public AudioClip? PowerBgSound2;
 }

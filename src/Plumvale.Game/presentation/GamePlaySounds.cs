@@ -14,8 +14,8 @@ public partial class GamePlaySounds : Behaviour
     [Clip("MatchClipFiveRemain")] public AudioClip? MatchClipFiveRemain;
     [Clip("StripeBlastClip5")] public AudioClip? StripeBlastClip5;
     [Clip("WrapBlastClip")] public AudioClip? WrapBlastClip;
-    [Clip("bombplusbomb3Clip")] public AudioClip? bombplusbomb3Clip;
-    [Clip("bombplusbomb5Clip")] public AudioClip? bombplusbomb5Clip;
+    [Clip("bombplusbomb3Clip")] public AudioClip? Bombplusbomb3Clip;
+    [Clip("bombplusbomb5Clip")] public AudioClip? Bombplusbomb5Clip;
     [Clip("TwoStarDrag")] public AudioClip? TwoStarDrag;
     [Clip("StarNormalDrag")] public AudioClip? StarNormalDrag;
     [Clip("WhooshTwoStarDrag")] public AudioClip? WhooshTwoStarDrag;
@@ -23,24 +23,24 @@ public partial class GamePlaySounds : Behaviour
     [Clip("RainbowTrailEffect")] public AudioClip? RainbowTrailEffect;
     [Clip("RainbowPowerCombSound")] public AudioClip? RainbowPowerCombSound;
     [Clip("SurprisePowerBoxOpen")] public AudioClip? SurprisePowerBoxOpen;
-    [Clip("colorCountDecrease")] public AudioClip? colorCountDecrease;
+    [Clip("colorCountDecrease")] public AudioClip? ColorCountDecrease;
     [Clip("ShuffleClip")] public AudioClip? ShuffleClip;
-    [Clip("deliciousSound")] public AudioClip? deliciousSound;
-    [Clip("yummySound")] public AudioClip? yummySound;
-    [Clip("sweetSound")] public AudioClip? sweetSound;
-    [Clip("textSplashSound")] public AudioClip? textSplashSound;
-    [Clip("gumMineBlast")] public AudioClip? gumMineBlast;
-    [Clip("powerChargerBlastSound")] public AudioClip? powerChargerBlastSound;
-    [Clip("honeyCombBlastSound")] public AudioClip? honeyCombBlastSound;
+    [Clip("deliciousSound")] public AudioClip? DeliciousSound;
+    [Clip("yummySound")] public AudioClip? YummySound;
+    [Clip("sweetSound")] public AudioClip? SweetSound;
+    [Clip("textSplashSound")] public AudioClip? TextSplashSound;
+    [Clip("gumMineBlast")] public AudioClip? GumMineBlast;
+    [Clip("powerChargerBlastSound")] public AudioClip? PowerChargerBlastSound;
+    [Clip("honeyCombBlastSound")] public AudioClip? HoneyCombBlastSound;
 
     private AudioSource? source;
 
     /// <summary>The live level's sound holder; made on the level screen when it has none, null without a level screen.</summary>
-    public static GamePlaySounds? instance
+    public static GamePlaySounds? Instance
     {
         get
         {
-            if (!Live.Value && GameHost.HasCurrent && GamePlayUI.instance is { } ui)
+            if (!Live.Value && GameHost.HasCurrent && GamePlayUI.Instance is { } ui)
             {
                 Live.Value = ui.GetComponent<GamePlaySounds>() ?? ui.AddComponent<GamePlaySounds>();
             }

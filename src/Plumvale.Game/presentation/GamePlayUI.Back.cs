@@ -21,7 +21,7 @@ public partial class GamePlayUI
     /// <summary>Opens the pause screen when the level is loaded, running and shows no help; the level screen never closes on back.</summary>
     public bool OnBackButton()
     {
-        if (isGameLoadedSuccessfully && !isGamePaused && !isHelpOnScreen)
+        if (IsGameLoadedSuccessfully && !IsGamePaused && !IsHelpOnScreen)
         {
             OpenPauseScreen();
         }
@@ -68,36 +68,36 @@ public partial class GamePlayUI
     /// <summary>The back key's and the return to the app's pause, through the pause button's rules where the screen has one.</summary>
     private void OpenPauseScreen()
     {
-        if (btnPause?.GetComponent<PauseButton>() is { } button)
+        if (BtnPause?.GetComponent<PauseButton>() is { } button)
         {
             button.PauseGame(false);
         }
-        else if (!onFireHelpViewFlag && !isPowerInUse)
+        else if (!OnFireHelpViewFlag && !IsPowerInUse)
         {
             PauseButton.OpenPauseScreen(this);
         }
     }
 
     /// <summary>
-    /// Ends the continue offer, once per offer (a rescue screen clears <see cref="isRescueDone"/> when it opens):
+    /// Ends the continue offer, once per offer (a rescue screen clears <see cref="IsRescueDone"/> when it opens):
     /// declined gives the level up, accepted goes on playing.
     /// </summary>
     public void OnGameRescueFinished(bool rescueStatus)
     {
-        if (isRescueDone)
+        if (IsRescueDone)
         {
             return;
         }
 
-        isRescueDone = true;
-        FirebaseController.analytics.RescueAnswered(rescueStatus, UserProfile.CurrentLevel);
+        IsRescueDone = true;
+        FirebaseController.Analytics.RescueAnswered(rescueStatus, UserProfile.CurrentLevel);
         Invoke(nameof(UnlockRotationAfterRescue), RotationHoldAfterRescue);
         if (rescueStatus)
         {
-            isGamePaused = false;
+            IsGamePaused = false;
             PowerPanel?.SetActive(true);
             ShowPowerPanel(RescuePanelDelay, false);
-            if (GamePlay.instance is { RescueUseCountInLevel: < MaxCountedRescues } play)
+            if (GamePlay.Instance is { RescueUseCountInLevel: < MaxCountedRescues } play)
             {
                 play.CountRescue();
             }

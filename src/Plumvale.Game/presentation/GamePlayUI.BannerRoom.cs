@@ -37,14 +37,14 @@ public partial class GamePlayUI
     private void TakeBannerRoomAtStart() => bannerRoom = AdMobControllerBanner.ReadyToShow;
 
     /// <summary>Pixels the portrait screen keeps free along its bottom for the banner: its real height while the level keeps room, else 0.</summary>
-    public static float BannerRoomPixels => instance is { bannerRoom: true } && !IsLandscape() ? AdMobControllerBanner.HeightPixels : 0f;
+    public static float BannerRoomPixels => Instance is { bannerRoom: true } && !IsLandscape() ? AdMobControllerBanner.HeightPixels : 0f;
 
     /// <summary>The combo button keeps its place beside the on-fire button, above a banner when one stands there.</summary>
     private void PlaceComboForBanner()
     {
         if (PowerComboButton?.RectTransform is { } combo && combo.GameObject.GetComponent<CustomAnchorSetter>() is { } place && !IsLandscape())
         {
-            combo.AnchoredPosition = place.Position_P + new Vector2(0f, BottomControlsLift);
+            combo.AnchoredPosition = place.PositionP + new Vector2(0f, BottomControlsLift);
         }
     }
 
@@ -79,7 +79,7 @@ public partial class GamePlayUI
             }
 
             // The level screen fills the window: its height in canvas units against the window's in pixels.
-            var units = instance?.GameObject.RectTransform?.Rect.Height ?? 0f;
+            var units = Instance?.GameObject.RectTransform?.Rect.Height ?? 0f;
             var perUnit = units > 0f && Screen.Height > 0 ? Screen.Height / units : 1f;
             return (room / perUnit) + BannerGap;
         }

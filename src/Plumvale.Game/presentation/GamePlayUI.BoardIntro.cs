@@ -63,7 +63,7 @@ public partial class GamePlayUI
     /// <summary>The plain reveal, started by name by the objective popup once it has shown.</summary>
     public IEnumerator DisplayHiddenContentsForGoalPath()
     {
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         var tutorial = IsTutorialLevel(this);
         if (tutorial)
         {
@@ -72,10 +72,10 @@ public partial class GamePlayUI
 
         if (play is { ReachGoalEnabled: true } && SectionPath(play, CurrentBoard - 1) is [var first, ..])
         {
-            first._Candy?.SetActive(true);
+            first.Candy?.SetActive(true);
         }
 
-        if (!onFireHelpViewFlagCall)
+        if (!OnFireHelpViewFlagCall)
         {
             yield return GamePlay.Scaled(RevealWait);
         }
@@ -125,7 +125,7 @@ public partial class GamePlayUI
         }
 
         journeyStart = null;
-        setMaskingForBoard(TotalBoard, false);
+        SetMaskingForBoard(TotalBoard, false);
         yield return GamePlay.Scaled(JourneyStartWait);
         float wait;
         if (PathPointsForBoard.Count > 1)
@@ -155,7 +155,7 @@ public partial class GamePlayUI
     public IEnumerator StartGoalpathAnimation()
     {
         yield return GamePlay.Scaled(RevealWait);
-        if (GamePlay.instance is not { ReachGoalEnabled: true } play)
+        if (GamePlay.Instance is not { ReachGoalEnabled: true } play)
         {
             yield break;
         }
@@ -193,16 +193,16 @@ public partial class GamePlayUI
         yield return GamePlay.Scaled(RevealWait);
         if (TotalBoard > 1)
         {
-            setMaskingForBoard(1, true);
+            SetMaskingForBoard(1, true);
         }
 
-        if (Empty != null && GameProcess.instance is { } process)
+        if (Empty != null && GameProcess.Instance is { } process)
         {
             Empty.Transform.LocalPosition = SectionRest;
             HandScreensBack(Empty, process.Transform, deactivateLaterScreens: true);
         }
 
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         if (play != null)
         {
             RevealLastRowCorner(play, keepEffects: true);
@@ -230,11 +230,11 @@ public partial class GamePlayUI
     /// <summary>The cage board's slide: the end line marks its top row, then the board moves to the rows in play.</summary>
     public IEnumerator SetCageIntroAnimation()
     {
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         GameObject? endLine = null;
         if (play != null && LevelReader.CellAt(play, 0, play.TotalColumnCount / 2) is { } cell && Resources.Load<GameObject>("GamePlay/end_line") is { } template)
         {
-            endLine = Instantiate(template, cell._Block.Transform);
+            endLine = Instantiate(template, cell.Block.Transform);
             endLine.Transform.LocalPosition = EndLineOnCell;
         }
 
@@ -245,31 +245,31 @@ public partial class GamePlayUI
         if (play != null && GamePlayRootPanel?.Transform.Find("Board") is { } board)
         {
             board.TweenLocalMoveY(CageBoardY(play), CageSlideSpeed * GamePlay.SpeedIncreaseFactor).SetSpeedBased().SetEase(Ease.Linear)
-                .OnComplete(() => setBottomBoarder(endLine));
+                .OnComplete(() => SetBottomBoarder(endLine));
         }
         else
         {
-            setBottomBoarder(endLine);
+            SetBottomBoarder(endLine);
         }
 
-        StartCoroutine(nameof(setBoardOFF));
+        StartCoroutine(nameof(SetBoardOFF));
     }
 
     /// <summary>Where the cage board's intro slide brings the board (its local y), before any scroll.</summary>
     public static float CageBoardY(GamePlay play) =>
-        play.ObjectBaseScale * (play.TotalRowCount - (LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0) - CageViewOffsetRows);
+        play.ObjectBaseScale * (play.TotalRowCount - (LevelReader.Instance?.CurrentAddedSpaceRowForCage ?? 0) - CageViewOffsetRows);
 
     /// <summary>Hides, row by row, the cage board's rows that leave the view as it slides.</summary>
-    public IEnumerator setBoardOFF()
+    public IEnumerator SetBoardOFF()
     {
         yield return GamePlay.Scaled(CageRowsHideStart);
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         for (var row = 0; play != null && row < play.TotalRowCount - CageRowsInView; row++)
         {
-            foreach (var cell in play._BlockList.ElementAtOrDefault(row) ?? [])
+            foreach (var cell in play.BlockList.ElementAtOrDefault(row) ?? [])
             {
-                cell._Block?.SetActive(false);
-                cell._Candy?.SetActive(false);
+                cell.Block?.SetActive(false);
+                cell.Candy?.SetActive(false);
             }
 
             yield return GamePlay.Scaled(CageRowHideStep);
@@ -277,18 +277,18 @@ public partial class GamePlayUI
     }
 
     /// <summary>The cage board has arrived: the session builds its edge and its row of arrows, the end line and the ghost show again.</summary>
-    public void setBottomBoarder(GameObject? endLine)
+    public void SetBottomBoarder(GameObject? endLine)
     {
-        GamePlay.instance?.setBottomBoarder();
-        GamePlay.instance?.PlaceTopArrows();
+        GamePlay.Instance?.SetBottomBoarder();
+        GamePlay.Instance?.PlaceTopArrows();
         endLine?.SetActive(true);
-        GamePlay.instance?.Transform.Find("Board/_CandyRoot/Ghost(Clone)")?.GameObject.SetActive(true);
+        GamePlay.Instance?.Transform.Find("Board/_CandyRoot/Ghost(Clone)")?.GameObject.SetActive(true);
     }
 
     /// <summary>Moves the view to screen <paramref name="currentBoard"/> of the goal path over <paramref name="animationTime"/> (× the time factor).</summary>
     public void CallBoardAnimationAnimation(int currentBoard, float animationTime)
     {
-        if (GamePlay.instance is not { } play || GameProcess.instance is not { } process)
+        if (GamePlay.Instance is not { } play || GameProcess.Instance is not { } process)
         {
             return;
         }
@@ -319,27 +319,27 @@ public partial class GamePlayUI
         var (emptyRows, emptyColumns) = VisibleExtent(play, currentBoard);
         var firstRow = SectionRows * currentBoard;
         var lastRow = firstRow + play.TotalRowCount - emptyRows;
-        foreach (var cell in play._BlockList.SelectMany(r => r))
+        foreach (var cell in play.BlockList.SelectMany(r => r))
         {
-            if (cell._RowID < firstRow || cell._RowID >= lastRow || cell._ColumnID >= play.TotalColumnCount - emptyColumns)
+            if (cell.RowID < firstRow || cell.RowID >= lastRow || cell.ColumnID >= play.TotalColumnCount - emptyColumns)
             {
                 continue;
             }
 
-            if (cell._Block != null && cell._Block.Transform.Find("root") is { } root)
+            if (cell.Block != null && cell.Block.Transform.Find("root") is { } root)
             {
                 root.GameObject.SetActive(true);
                 root.LocalEulerAngles = Vector3.Zero;
             }
 
-            if (cell._BlockType is >= FirstShownCellType and <= LastShownCellType)
+            if (cell.BlockType is >= FirstShownCellType and <= LastShownCellType)
             {
-                cell._Candy?.SetActive(true);
+                cell.Candy?.SetActive(true);
             }
         }
 
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, 1);
-        StartCoroutine(play.PlayClip(GamePlaySounds.instance?.CatWalkOnPathFull, 0.5f, false));
+        StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.CatWalkOnPathFull, 0.5f, false));
         var points = PathPointsForBoard.Count;
         container.Transform.TweenLocalMove(new Vector3(0f, SectionRest.Y, container.Transform.LocalPosition.Z), animationTime * GamePlay.TimeDecreaseFactor)
             .SetEase(Ease.Linear).OnComplete(() => AnimationToPath(points + 1));
@@ -352,7 +352,7 @@ public partial class GamePlayUI
     /// <summary>Once the view has arrived, the screens go back to the level object and the container is taken down.</summary>
     public void AnimationToPath(int index)
     {
-        if (index < PathPointsForBoard.Count || Empty == null || GameProcess.instance is not { } process)
+        if (index < PathPointsForBoard.Count || Empty == null || GameProcess.Instance is not { } process)
         {
             return;
         }
@@ -364,9 +364,9 @@ public partial class GamePlayUI
     /// Places the board for screen <paramref name="currBoard"/>: the full screen, or (<paramref name="setProper"/>)
     /// centred on its used part. A board of one screen is never moved.
     /// </summary>
-    public void setMaskingForBoard(int currBoard, bool setProper)
+    public void SetMaskingForBoard(int currBoard, bool setProper)
     {
-        if (TotalBoard <= 1 || GamePlay.instance is not { } play || GameProcess.instance is not { } process)
+        if (TotalBoard <= 1 || GamePlay.Instance is not { } play || GameProcess.Instance is not { } process)
         {
             return;
         }
@@ -391,7 +391,7 @@ public partial class GamePlayUI
     /// </summary>
     public static (int EmptyRows, int EmptyColumns) VisibleExtent(GamePlay play, int section)
     {
-        var used = play._BlockList.SelectMany(r => r).Where(c => c._BlockType != 0).Select(c => (c._RowID, c._ColumnID)).ToHashSet();
+        var used = play.BlockList.SelectMany(r => r).Where(c => c.BlockType != 0).Select(c => (c.RowID, c.ColumnID)).ToHashSet();
         var top = SectionRows * (section - 1);
         var bottom = (SectionRows * section) - 1;
         var emptyRows = 0;
@@ -424,7 +424,7 @@ public partial class GamePlayUI
     /// <summary>The level session's start, once per level (the session ignores a second start).</summary>
     private void StartLevelSession()
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.StartCoroutine(play.SetGamePlay());
         }
@@ -437,13 +437,13 @@ public partial class GamePlayUI
     private static void RevealLastRowCorner(GamePlay play, bool keepEffects)
     {
         var row = play.TotalRowCount - 1;
-        if (row < 0 || row >= play._BlockList.Count || play._BlockList[row].Count == 0)
+        if (row < 0 || row >= play.BlockList.Count || play.BlockList[row].Count == 0)
         {
             return;
         }
 
-        var cell = play._BlockList[row][0];
-        if (cell._Block != null && cell._Block.Transform.Find("root") is { } root)
+        var cell = play.BlockList[row][0];
+        if (cell.Block != null && cell.Block.Transform.Find("root") is { } root)
         {
             root.GameObject.SetActive(true);
             if (!keepEffects)
@@ -453,16 +453,16 @@ public partial class GamePlayUI
             }
         }
 
-        if (cell._Candy != null && !play.BlockCandyNoDisplay.Contains(cell._BlockType))
+        if (cell.Candy != null && !play.BlockCandyNoDisplay.Contains(cell.BlockType))
         {
-            cell._Candy.SetActive(true);
+            cell.Candy.SetActive(true);
         }
     }
 
     /// <summary>The later screens keep still but ready: their candies' root and their cells' looks are on, the goal's candies shown.</summary>
     private void ShowLaterScreensContents(GamePlay play)
     {
-        if (TotalBoard <= 1 || GameProcess.instance is not { } process)
+        if (TotalBoard <= 1 || GameProcess.Instance is not { } process)
         {
             return;
         }
@@ -480,7 +480,7 @@ public partial class GamePlayUI
             {
                 foreach (var candy in candies.Children)
                 {
-                    if (play.GetBlockFromCandy(candy.GameObject) is { } cell && !play.BlockCandyNoDisplay.Contains(cell._BlockType))
+                    if (play.GetBlockFromCandy(candy.GameObject) is { } cell && !play.BlockCandyNoDisplay.Contains(cell.BlockType))
                     {
                         candy.GameObject.SetActive(true);
                     }
@@ -519,14 +519,14 @@ public partial class GamePlayUI
     {
         foreach (var cell in cells)
         {
-            if (cell._Block?.Transform.Find("goalpath/goalpatthFlash")?.GameObject.GetComponent<OnBoxFlashEffect>() is { } flash)
+            if (cell.Block?.Transform.Find("goalpath/goalpatthFlash")?.GameObject.GetComponent<OnBoxFlashEffect>() is { } flash)
             {
                 if (delay is { } d)
                 {
                     flash.Delay = d;
                 }
 
-                flash.startFlashEffect();
+                flash.StartFlashEffect();
             }
         }
     }

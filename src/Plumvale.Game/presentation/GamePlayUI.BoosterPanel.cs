@@ -31,10 +31,10 @@ public partial class GamePlayUI
     /// <summary>Where the panel stands for the orientation on show: its shown place or out of view.</summary>
     public static Vector2 PowerPanelPlace(bool shown) => IsLandscape()
         ? shown ? PowerPanelShownLandscape : PowerPanelHiddenLandscape
-        : new Vector2(instance?.PowerPanel?.GetComponent<UIPopupPosition>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? BottomControlsLift : PowerPanelHiddenPortrait.Y);
+        : new Vector2(Instance?.PowerPanel?.GetComponent<UIPopupPosition>()?.PortraitPostion.X ?? BoosterPanelTemplate.PortraitX, shown ? BottomControlsLift : PowerPanelHiddenPortrait.Y);
 
     /// <summary>Each booster locked or unlocked by its preference "Power_n_Status".</summary>
-    public void setPowerStatus()
+    public void SetPowerStatus()
     {
         for (var id = 1; id <= 4; id++)
         {
@@ -54,21 +54,21 @@ public partial class GamePlayUI
     }
 
     /// <summary>The owned count of one booster, less one armed and not yet paid: its badge, or the plus and the grey button at 0; the text follows either way.</summary>
-    public void setGamePowerTextCount(int powerId)
+    public void SetGamePowerTextCount(int powerId)
     {
         if (Booster(powerId) is not { } button)
         {
             return;
         }
 
-        var count = UserProfile.GetPowerCount(powerId) - (GameProcess.instance?.HoldsFromStock(powerId) == true ? 1 : 0);
+        var count = UserProfile.GetPowerCount(powerId) - (GameProcess.Instance?.HoldsFromStock(powerId) == true ? 1 : 0);
         if (BoosterUnlocked(powerId))
         {
             button.Find("power-count-bg")?.GameObject.SetActive(count != 0);
             button.Find("power-count-plus")?.GameObject.SetActive(count == 0);
             if (button.Find("btn-power")?.GameObject.GetComponent<Image>() is { } face)
             {
-                face.Sprite = count != 0 ? powerBg : powerBgGray;
+                face.Sprite = count != 0 ? PowerBg : PowerBgGray;
             }
         }
 
@@ -87,14 +87,14 @@ public partial class GamePlayUI
     /// <summary>The counts of all four boosters, while a level is played.</summary>
     public void SetPowerCounts()
     {
-        if (!isGamePlay)
+        if (!IsGamePlay)
         {
             return;
         }
 
         for (var id = 1; id <= 4; id++)
         {
-            setGamePowerTextCount(id);
+            SetGamePowerTextCount(id);
         }
     }
 
@@ -136,8 +136,8 @@ public partial class GamePlayUI
     /// </summary>
     public void OnPowerSelected(Transform powerParent)
     {
-        var firstTutorialStep = GamePlay.instance is { helpSwapPowerStage: 1 };
-        if ((!InputController.canInput || PowerHide.Stands) && !firstTutorialStep)
+        var firstTutorialStep = GamePlay.Instance is { HelpSwapPowerStage: 1 };
+        if ((!InputController.CanInput || PowerHide.Stands) && !firstTutorialStep)
         {
             // A slot put aside by a tutorial's help takes no tap, even while it slides away.
             return;
@@ -154,7 +154,7 @@ public partial class GamePlayUI
             source.PlayOneShot(tap);
         }
 
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
             switch (id)
             {
@@ -169,7 +169,7 @@ public partial class GamePlayUI
             }
         }
 
-        if (firstTutorialStep || !isHelpOnScreen)
+        if (firstTutorialStep || !IsHelpOnScreen)
         {
             InputController.DisableInputForDelay(BoosterTapLock);
         }

@@ -19,12 +19,12 @@ public partial class GamePlayUI
     };
 
     /// <summary>Which boss the level has, 1 to 3, by its objective or else by its boss number; 0 for none.</summary>
-    public int LevelBoss() => thisLevelObjective switch
+    public int LevelBoss() => ThisLevelObjective switch
     {
         ObjectiveMode.Boss1 => 1,
         ObjectiveMode.Boss2 => 2,
         ObjectiveMode.Boss3 => 3,
-        _ => GamePlay.instance is { bossNo: >= 1 and <= 3 } play ? play.bossNo : 0,
+        _ => GamePlay.Instance is { BossNo: >= 1 and <= 3 } play ? play.BossNo : 0,
     };
 
     /// <summary>Brings the level's boss in, once; true when the level has a boss (and so no fairy).</summary>

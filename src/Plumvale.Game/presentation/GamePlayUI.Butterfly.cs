@@ -47,23 +47,23 @@ public partial class GamePlayUI
             yield return GamePlay.Scaled(FirstButterflyWait);
         }
 
-        while (GamePlay.instance is { gameComplete: false } && isGamePaused)
+        while (GamePlay.Instance is { GameComplete: false } && IsGamePaused)
         {
             yield return null;
         }
 
-        if (isGamePaused || isHelpOnScreen || GamePlay.instance is not { gameComplete: false } play || LevelReader.instance is { CheckQuestMode: true })
+        if (IsGamePaused || IsHelpOnScreen || GamePlay.Instance is not { GameComplete: false } play || LevelReader.Instance is { CheckQuestMode: true })
         {
             yield break;
         }
 
-        var row = getFirstRowID();
-        if (row < 0 || row >= play._BlockList.Count)
+        var row = GetFirstRowID();
+        if (row < 0 || row >= play.BlockList.Count)
         {
             yield break;
         }
 
-        var cells = play._BlockList[row].Where(c => c._BlockType > 1).ToList();
+        var cells = play.BlockList[row].Where(c => c.BlockType > 1).ToList();
         if (cells.Count == 0)
         {
             yield break;
@@ -73,20 +73,20 @@ public partial class GamePlayUI
     }
 
     /// <summary>The first row of the board section in play with a cell of the board on it; the section's first row without one.</summary>
-    public int getFirstRowID()
+    public int GetFirstRowID()
     {
         var first = SectionRows * (CurrentBoard - 1);
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return first;
         }
 
-        for (var r = first; r < SectionRows * CurrentBoard && r < play._BlockList.Count; r++)
+        for (var r = first; r < SectionRows * CurrentBoard && r < play.BlockList.Count; r++)
         {
-            var row = play._BlockList[r];
+            var row = play.BlockList[r];
             for (var c = 0; c < play.TotalColumnCount && c < row.Count; c++)
             {
-                if (row[c]._BlockType > 1)
+                if (row[c].BlockType > 1)
                 {
                     return r;
                 }
@@ -105,15 +105,15 @@ public partial class GamePlayUI
             Destroy(ButterFlyObject!);
         }
 
-        if (GamePlay.instance is not { } play || Resources.Spawn(ButterflyTemplate) is not { } butterfly)
+        if (GamePlay.Instance is not { } play || Resources.Spawn(ButterflyTemplate) is not { } butterfly)
         {
             return;
         }
 
         ButterFlyObject = butterfly;
-        if (butterFlySprites.Count > 0 && butterfly.Transform.Find(WingsPath)?.GameObject.GetComponent<SpriteRenderer>() is { } wings)
+        if (ButterFlySprites.Count > 0 && butterfly.Transform.Find(WingsPath)?.GameObject.GetComponent<SpriteRenderer>() is { } wings)
         {
-            wings.Sprite = butterFlySprites[FlightRandom.Range(0, butterFlySprites.Count)];
+            wings.Sprite = ButterFlySprites[FlightRandom.Range(0, ButterFlySprites.Count)];
         }
 
         // The butterfly lives with the board it visits, in the board's units.
@@ -125,7 +125,7 @@ public partial class GamePlayUI
         butterfly.SetActive(true);
         if (butterfly.GetComponent<GameplayButterfly>() is { } visitor)
         {
-            visitor.currentblock = block;
+            visitor.Currentblock = block;
         }
 
         FlyTo(butterfly, LandingPoint(block), Ease.OutQuad, () => StartCoroutine(nameof(StopButterFlyAnimation)));
@@ -153,7 +153,7 @@ public partial class GamePlayUI
 
         glitter?.SetActive(true);
         butterfly.Transform.Find("blue_butterfly_Board")?.GameObject.GetComponent<Animator>()?.Play("Fly");
-        var centre = GamePlay.instance is { } play ? BoardCentre(play) : Vector3.Zero;
+        var centre = GamePlay.Instance is { } play ? BoardCentre(play) : Vector3.Zero;
         var from = butterfly.Transform.Position - centre;
         var away = new Vector3(centre.X + MathF.Abs(from.X) + LeaveBeyond, centre.Y + LeaveHeight, ButterflyDepth);
         FlyTo(butterfly, away, Ease.InQuad, () =>
@@ -183,7 +183,7 @@ public partial class GamePlayUI
     /// <summary>Where a butterfly sits on <paramref name="block"/>: on the first piece of frame it has, else on its top edge.</summary>
     internal static Vector3 LandingPoint(BlockManager block)
     {
-        foreach (var child in block._Block.Transform.Children)
+        foreach (var child in block.Block.Transform.Children)
         {
             var name = child.GameObject.Name;
             var line = name.Contains("BorderLine", StringComparison.Ordinal);
@@ -195,7 +195,7 @@ public partial class GamePlayUI
         }
 
         // A cell without frame (a section's inner row) still has its top edge.
-        var cell = block._Block.Transform.Position;
+        var cell = block.Block.Transform.Position;
         return new Vector3(cell.X, cell.Y + 0.4f, ButterflyDepth);
     }
 

@@ -23,8 +23,8 @@ public partial class GamePlayUI
     /// <summary>Ends a cage level: the fairy freed (<paramref name="isFairyUnlocked"/>) or not; the cell is not used.</summary>
     public void CallCageModeLevelComplete(BlockManager? stickBlock, bool isFairyUnlocked)
     {
-        txtMoves?.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
-        btnPause?.SetActive(false);
+        TxtMoves?.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
+        BtnPause?.SetActive(false);
         if (!isFairyUnlocked)
         {
             OnLevelFail();
@@ -43,23 +43,23 @@ public partial class GamePlayUI
     /// </summary>
     public void CageModeLevelResult(bool isFairyUnlocked)
     {
-        var profile = UserProfile.instance;
-        var process = GameProcess.instance;
+        var profile = UserProfile.Instance;
+        var process = GameProcess.Instance;
         if (profile?.GetCageModeLeveldata(UserProfile.CageDayToday()) is { } day)
         {
-            if (process is { isRescueUsedCount: > 0 } rescued)
+            if (process is { IsRescueUsedCount: > 0 } rescued)
             {
-                day.TotalRescueCount = rescued.isRescueUsedCount;
-                if (rescued.isRescueUsedCount > 1)
+                day.TotalRescueCount = rescued.IsRescueUsedCount;
+                if (rescued.IsRescueUsedCount > 1)
                 {
                     day.TotalMultiRescueCount = 1;
                 }
             }
 
-            var play = GamePlay.instance;
-            day.LevelScore = isFairyUnlocked ? play?.levelScore ?? 0 : 0;
+            var play = GamePlay.Instance;
+            day.LevelScore = isFairyUnlocked ? play?.LevelScore ?? 0 : 0;
             day.RemainingMoves = isFairyUnlocked ? CageModeMoveCount : 0;
-            day.RemainingObjectives = isFairyUnlocked ? "0" : (play?.GetGhost.ghost?._RowID ?? 0).ToString(CultureInfo.InvariantCulture);
+            day.RemainingObjectives = isFairyUnlocked ? "0" : (play?.GetGhost.Ghost?.RowID ?? 0).ToString(CultureInfo.InvariantCulture);
             day.EndSession = SessionManager.Instance.SessionCount;
             day.PayingUser = UserProfile.GetTotalInAppCount() > 0 ? 1 : 0;
             var now = UserProfile.ServerNow();
@@ -80,7 +80,7 @@ public partial class GamePlayUI
 
         if (process != null)
         {
-            process.isRescueUsedCount = 0;
+            process.IsRescueUsedCount = 0;
         }
 
         profile?.LeaveCageMode();
@@ -89,7 +89,7 @@ public partial class GamePlayUI
     /// <summary>A failed cage level that used the continue offer counts it on the day's record.</summary>
     private static void CountCageDayRescues(bool several)
     {
-        if (UserProfile.instance is not { } profile || profile.GetCageModeLeveldata(UserProfile.CageDayToday()) is not { } day)
+        if (UserProfile.Instance is not { } profile || profile.GetCageModeLeveldata(UserProfile.CageDayToday()) is not { } day)
         {
             return;
         }

@@ -52,7 +52,7 @@ public partial class GamePlayUI
         var perUnit = box.Width / bubble.SizeDelta.X;
         var floor = 0f;
         var right = (float)Screen.Width - ComboHelpGap;
-        foreach (var control in new[] { PowerComboButton, onFireContainer })
+        foreach (var control in new[] { PowerComboButton, OnFireContainer })
         {
             if (control is { ActiveInHierarchy: true, Transform: RectTransform r })
             {
@@ -105,11 +105,11 @@ public partial class GamePlayUI
         {
             if (landscape)
             {
-                setter.Position_L = at2;
+                setter.PositionL = at2;
             }
             else
             {
-                setter.Position_P = at2;
+                setter.PositionP = at2;
             }
         }
     }
@@ -177,7 +177,7 @@ public partial class GamePlayUI
         bubble.AnchoredPosition = at;
         if (bubble.GameObject.GetComponent<CustomAnchorSetter>() is { } setter)
         {
-            setter.Position_P = at;
+            setter.PositionP = at;
         }
 
         return true;

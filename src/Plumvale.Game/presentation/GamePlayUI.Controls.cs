@@ -27,7 +27,7 @@ public partial class GamePlayUI
             return;
         }
 
-        var keepScale = GamePlay.instance is { helpSwapPowerStage: 1 };
+        var keepScale = GamePlay.Instance is { HelpSwapPowerStage: 1 };
         panel.TweenAnchoredMove(IsLandscape() ? PowerPanelHiddenLandscape : PowerPanelHiddenPortrait, ControlSlideTime)
             .OnComplete(() =>
             {
@@ -41,41 +41,41 @@ public partial class GamePlayUI
     /// <summary>The pause button slides out of its corner.</summary>
     public void HidePauseButton()
     {
-        if (btnPause?.GetComponent<PauseButton>() is { } button)
+        if (BtnPause?.GetComponent<PauseButton>() is { } button)
         {
-            if (btnPause.ActiveSelf)
+            if (BtnPause.ActiveSelf)
             {
                 button.HidePauseButton();
             }
         }
         else
         {
-            btnPause?.SetActive(false);
+            BtnPause?.SetActive(false);
         }
     }
 
     /// <summary>The pause button slides back after <paramref name="delay"/>, except on the first level of the main map.</summary>
     public void ShowPauseButton(float delay)
     {
-        if (btnPause == null || IsFirstLevelWithoutTheme())
+        if (BtnPause == null || IsFirstLevelWithoutTheme())
         {
             return;
         }
 
-        if (!btnPause.ActiveSelf)
+        if (!BtnPause.ActiveSelf)
         {
             // Its first showing slides it in by itself.
             Invoke(() =>
             {
-                if (btnPause)
+                if (BtnPause)
                 {
-                    btnPause.SetActive(true);
+                    BtnPause.SetActive(true);
                 }
             }, delay);
             return;
         }
 
-        btnPause.GetComponent<PauseButton>()?.ShowPauseButton(delay);
+        BtnPause.GetComponent<PauseButton>()?.ShowPauseButton(delay);
     }
 
     /// <summary>
@@ -86,24 +86,24 @@ public partial class GamePlayUI
     {
         if (!isPaused)
         {
-            pauseCalled = true;
+            PauseCalled = true;
             return;
         }
 
-        if (!pauseCalled)
+        if (!PauseCalled)
         {
             return;
         }
 
-        pauseCalled = false;
+        PauseCalled = false;
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
-        if (isGameLoadedSuccessfully && top == ScreenTemplate && GamePlay.instance is { gameOver: false, gameComplete: false }
-            && !isPowerComboClicked && !isFromFreeMoves)
+        if (IsGameLoadedSuccessfully && top == ScreenTemplate && GamePlay.Instance is { GameOver: false, GameComplete: false }
+            && !IsPowerComboClicked && !IsFromFreeMoves)
         {
             OpenPauseScreen();
         }
     }
 
     private static bool IsLandscape() =>
-        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft : Screen.Width > Screen.Height;
 }

@@ -47,7 +47,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The blast score so far: this level's blasts (whole ones) on top of the earlier ones.</summary>
-    public int BlastScoreShown() => (int)(GamePlay.instance?.TournamentBlastCounter ?? 0f) + TournamentTotalScore;
+    public int BlastScoreShown() => (int)(GamePlay.Instance?.TournamentBlastCounter ?? 0f) + TournamentTotalScore;
 
     /// <summary>Writes the blast score into the progress box; the move and power code calls it at each counted blast.</summary>
     public void UpdateTournamentScore() => SetText(BlastTournamentProgress, "Score", Number(BlastScoreShown()));
@@ -72,7 +72,7 @@ public partial class GamePlayUI
         StarTournamentBoard?.SetActive(true);
         if (UserProfile.GetCurrentRunningSpecialTheme() == Level5Event)
         {
-            totaloLDStarScore = SumOfParts(Preferences.GetString(Level5StarsKey, NoParts), out _);
+            TotaloLDStarScore = SumOfParts(Preferences.GetString(Level5StarsKey, NoParts), out _);
         }
 
         UpdateGameStarEventScore(0);
@@ -87,7 +87,7 @@ public partial class GamePlayUI
         }
 
         var earlier = UserProfile.GetCurrentRunningSpecialTheme() == Level5Event
-            ? totaloLDStarScore
+            ? TotaloLDStarScore
             : StarTournamentController.HasInstance ? StarTournamentController.Instance.TournamentTotalScore : 0;
         SetText(StarTournamentBoard, "Score", Number(score + earlier));
     }
@@ -95,7 +95,7 @@ public partial class GamePlayUI
     /// <summary>The progress box shows while the blast tournament runs and this level counts for it.</summary>
     private void ShowBlastProgress(bool shown)
     {
-        if (BlastTournamentProgress == null || !(TournamentController.BlastTournamentRunning && GamePlay.instance is { ShowTournamentParticle: true }))
+        if (BlastTournamentProgress == null || !(TournamentController.BlastTournamentRunning && GamePlay.Instance is { ShowTournamentParticle: true }))
         {
             BlastTournamentProgress?.SetActive(false);
             return;

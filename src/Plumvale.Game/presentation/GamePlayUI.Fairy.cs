@@ -20,14 +20,14 @@ public partial class GamePlayUI
             return;
         }
 
-        if (FairyCharacter || BossCharacter || thisLevelObjective is ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3
+        if (FairyCharacter || BossCharacter || ThisLevelObjective is ObjectiveMode.Boss1 or ObjectiveMode.Boss2 or ObjectiveMode.Boss3
             || CharacterPanel() is not { } panel || GamePlayRootPanel is not { } root)
         {
             return;
         }
 
         FairyCharacter = Spawn(CharacterTemplates.Fairy, panel);
-        if (thisLevelObjective is ObjectiveMode.Rabbit or ObjectiveMode.Gumball or ObjectiveMode.Mold)
+        if (ThisLevelObjective is ObjectiveMode.Rabbit or ObjectiveMode.Gumball or ObjectiveMode.Mold)
         {
             RabbitCharacter = Spawn(CharacterTemplates.Rabbit, panel);
         }

@@ -5,17 +5,17 @@ public partial class GamePlayUI
 {
     /// <summary>
     /// True for a hard level: a themed or event level the level events list as hard (or already marked so), else a
-    /// level in the profile's list of hard levels. The answer is kept in <see cref="isHardLevel"/>.
+    /// level in the profile's list of hard levels. The answer is kept in <see cref="IsHardLevel"/>.
     /// </summary>
-    public bool isHardLevelGameplayUI
+    public bool IsHardLevelGameplayUI
     {
         get
         {
             var level = UserProfile.CurrentLevel;
-            isHardLevel = UserProfile.GetCurrentRunningSpecialTheme().Length > 0
-                ? isHardLevel || TournamentManager.Instance.HardLevels.Contains(level)
+            IsHardLevel = UserProfile.GetCurrentRunningSpecialTheme().Length > 0
+                ? IsHardLevel || TournamentManager.Instance.HardLevels.Contains(level)
                 : UserProfile.HardLevelDataFromList.Contains(level);
-            return isHardLevel;
+            return IsHardLevel;
         }
     }
 }

@@ -25,15 +25,15 @@ public partial class GamePlayUI
     private const float CharacterPlaceDelay = 2f;
 
     /// <summary>Called by every tutorial when its help closes: the board is the player's again a moment later.</summary>
-    public void disablehelpOnScreen() => StartCoroutine(nameof(dohelponScreeenFalse));
+    public void DisablehelpOnScreen() => StartCoroutine(nameof(DohelponScreenFalse));
 
-    public IEnumerator dohelponScreeenFalse()
+    public IEnumerator DohelponScreenFalse()
     {
         if (MoveAwareHelpLevels.Contains(UserProfile.CurrentLevel))
         {
             yield return new WaitForSecondsRealtime(HelpReleaseShort);
             // The hint waits for the move the tutorial let the player make to finish.
-            while (GamePlay.instance is { isDoneAfterMoveCalled: true })
+            while (GamePlay.Instance is { IsDoneAfterMoveCalled: true })
             {
                 yield return null;
             }
@@ -43,8 +43,8 @@ public partial class GamePlayUI
             yield return new WaitForSecondsRealtime(HelpReleaseLong);
         }
 
-        isHelpOnScreen = false;
-        MatchIndicator.instance?.StartHint();
+        IsHelpOnScreen = false;
+        MatchIndicator.Instance?.StartHint();
     }
 
     /// <summary>A treasure box's sound loops from <paramref name="delay"/> on, while sound is on.</summary>
@@ -59,7 +59,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>Stops <paramref name="obj"/>'s punch a moment after it began, so it never runs on.</summary>
-    public IEnumerator removeItween(GameObject obj)
+    public IEnumerator RemoveItween(GameObject obj)
     {
         yield return GamePlay.Scaled(PunchLife);
         if (obj)

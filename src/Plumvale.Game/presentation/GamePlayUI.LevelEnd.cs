@@ -37,7 +37,7 @@ public partial class GamePlayUI
     /// <summary>Opens the continue offer over the level: "Rescue", or "Rescue-Ad" with its video option.</summary>
     public void OpenRescueScreen()
     {
-        freeMovesButton?.SetActive(false);
+        FreeMovesButton?.SetActive(false);
         var withVideo = !HasWatchedVideoInRescue && RescueVideoAvailable() && Preferences.GetInt("watchvideo_gameplay_rescue", 0) == 0;
         var suffix = RescueSuffix();
         var screen = StackManager.Instance.SpawnUIScreen((withVideo ? RescueVideoTemplate : RescueTemplate) + suffix, false, true);
@@ -79,28 +79,28 @@ public partial class GamePlayUI
     {
         HideObjectivePanel();
         var level = UserProfile.CurrentLevel;
-        if (moveCount < 1 && level > ReplayMarkFromLevel)
+        if (MoveCount < 1 && level > ReplayMarkFromLevel)
         {
             Preferences.SetInt("isReplayButtonPress", 1);
             Preferences.SetInt("isReplayButtonLevel", level);
         }
 
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        var cage = UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage;
-        if (GameProcess.instance is { isRescueUsedCount: > 0 } process && theme.Length == 0)
+        var cage = UserProfile.Instance?.Levelmode == UserProfile.LevelMode.Cage;
+        if (GameProcess.Instance is { IsRescueUsedCount: > 0 } process && theme.Length == 0)
         {
             if (cage)
             {
-                CountCageDayRescues(process.isRescueUsedCount > 1);
+                CountCageDayRescues(process.IsRescueUsedCount > 1);
             }
-            else if (UserProfile.instance?.GetLevelData(level, theme) is { } record)
+            else if (UserProfile.Instance?.GetLevelData(level, theme) is { } record)
             {
-                record.CountRescuedAttempt(process.isRescueUsedCount > 1);
+                record.CountRescuedAttempt(process.IsRescueUsedCount > 1);
 
-                UserProfile.instance.UpdateLevelData(record, true, theme);
+                UserProfile.Instance.UpdateLevelData(record, true, theme);
             }
 
-            process.isRescueUsedCount = 0;
+            process.IsRescueUsedCount = 0;
         }
 
         GameProcess.RecordOutcome(false);
@@ -130,15 +130,15 @@ public partial class GamePlayUI
     /// <summary>The level's character takes the loss in its own voice: the boss, else the cat, else the fairy.</summary>
     private static void PlayCharacterFailClip()
     {
-        if (GamePlay.instance is not { } play || GamePlaySounds.instance is not { } sounds)
+        if (GamePlay.Instance is not { } play || GamePlaySounds.Instance is not { } sounds)
         {
             return;
         }
 
-        var clip = Boss3AnimationController.instance != null ? sounds.Boss3LevelFail
-            : Boss1AnimationController.instance != null || Boss2AnimationController.instance != null ? sounds.Boss1_2LevelFail
-            : CatAnimationController.instance != null ? sounds.CatLevelFailSound
-            : GirlCharacter.instance != null ? sounds.FairyLevelFailed
+        var clip = Boss3AnimationController.Instance != null ? sounds.Boss3LevelFail
+            : Boss1AnimationController.Instance != null || Boss2AnimationController.Instance != null ? sounds.Boss12LevelFail
+            : CatAnimationController.Instance != null ? sounds.CatLevelFailSound
+            : GirlCharacter.Instance != null ? sounds.FairyLevelFailed
             : null;
         play.PlayClipWithoutDelay(clip);
     }
@@ -164,11 +164,11 @@ public partial class GamePlayUI
     {
         if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0)
         {
-            LevelTournament10LevelComplete.levData = levData;
+            LevelTournament10LevelComplete.LevData = levData;
         }
         else
         {
-            LevelComplete.levData = levData;
+            LevelComplete.LevData = levData;
         }
 
         HideObjectivePanel();
@@ -197,12 +197,12 @@ public partial class GamePlayUI
     public void ResetLevel()
     {
         RestoreSorting();
-        if (txtMoves != null && txtMoves.GameObject.ActiveInHierarchy)
+        if (TxtMoves != null && TxtMoves.GameObject.ActiveInHierarchy)
         {
-            txtMoves.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
+            TxtMoves.GameObject.GetComponent<Animator>()?.SetBool("RemainingMove", false);
         }
 
-        Power_Active_Sky?.SetActive(false);
+        PowerActiveSky?.SetActive(false);
         foreach (var character in new[] { FairyCharacter, RabbitCharacter, CatCharacter, BossCharacter, ParrotCharacter, CagePairCharacter }.Concat(FishCharacter))
         {
             if (character)
@@ -212,7 +212,7 @@ public partial class GamePlayUI
         }
 
         FishCharacter.Clear();
-        GameProcess.instance?.RemoveBoardData();
+        GameProcess.Instance?.RemoveBoardData();
         TopPanel?.SetActive(true);
         if (TopPanel?.Transform.Find("bossObj") is { } boss)
         {
@@ -220,12 +220,12 @@ public partial class GamePlayUI
         }
 
         ResetStarBar();
-        if (txtMoves != null)
+        if (TxtMoves != null)
         {
-            txtMoves.Value = string.Empty;
+            TxtMoves.Value = string.Empty;
         }
 
-        if (onFireContainer?.Transform.Find("img-score-back") is { } back)
+        if (OnFireContainer?.Transform.Find("img-score-back") is { } back)
         {
             if (back.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>() is { } fill)
             {
@@ -339,7 +339,7 @@ public partial class GamePlayUI
     private static string RescueSuffix() =>
         UserProfile.GetCurrentRunningSpecialTheme().Length > 0
         && LevelTournamentManager.HasInstance
-        && LevelTournamentManager.Instance.CurrentTournamentDetails is { eventName: "Level_5" }
+        && LevelTournamentManager.Instance.CurrentTournamentDetails is { EventName: "Level_5" }
             ? "Level_5"
             : "00";
 

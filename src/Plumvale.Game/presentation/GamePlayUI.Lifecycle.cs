@@ -55,17 +55,17 @@ public partial class GamePlayUI
         StarTournamentController.OnTournamentDataFetched += SetStarEventGamePlayUI;
 
         StopRays();
-        isGameLoadedSuccessfully = false;
-        doShowTournamentRescue = true;
-        var mode = UserProfile.instance?.levelmode ?? UserProfile.LevelMode.Regular;
+        IsGameLoadedSuccessfully = false;
+        DoShowTournamentRescue = true;
+        var mode = UserProfile.Instance?.Levelmode ?? UserProfile.LevelMode.Regular;
         IsCageMode = mode == UserProfile.LevelMode.Cage;
-        HelpLevelNoList = HelpLevelsFor(mode, Constants.showHelp && !CreatorTools.PlaysEditorLevel);
-        btnPause?.SetActive(!IsFirstLevelWithoutTheme());
-        ReadFreeMovesOffers(FirebaseController.remoteConfig.gameplay_watch_video_moves_condition, WatchVideoMoves, WatchVideoMovesToAdd);
+        HelpLevelNoList = HelpLevelsFor(mode, Constants.ShowHelp && !CreatorTools.PlaysEditorLevel);
+        BtnPause?.SetActive(!IsFirstLevelWithoutTheme());
+        ReadFreeMovesOffers(FirebaseController.RemoteConfig.GameplayWatchVideoMovesCondition, WatchVideoMoves, WatchVideoMovesToAdd);
         StartCoroutine(nameof(CheckForPowerCombo), false);
         InitGameplay();
         LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
-        if (LocaleManager.HasInstance && LocaleManager.Instance.currentLocale is { } locale)
+        if (LocaleManager.HasInstance && LocaleManager.Instance.CurrentLocale is { } locale)
         {
             OnLocaleChanged(locale);
         }
@@ -87,10 +87,10 @@ public partial class GamePlayUI
         LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
         StarTournamentController.OnTournamentDataFetched -= SetStarEventGamePlayUI;
         DestroyButterflies();
-        hasWatchedFreeMovesVideo = false;
-        isFromFreeMoves = false;
+        HasWatchedFreeMovesVideo = false;
+        IsFromFreeMoves = false;
         Unsubscribe();
-        doShowTournamentRescue = false;
+        DoShowTournamentRescue = false;
         HideObjectivePanel();
         HideOnFireButton(false);
         if (Transform.Find("Canvas") is { } canvas)
@@ -149,9 +149,9 @@ public partial class GamePlayUI
     /// </summary>
     public void InitGameplay()
     {
-        freeMovesButton?.SetActive(false);
+        FreeMovesButton?.SetActive(false);
         StarPanel?.Transform.Find("txt-LevelNo")?.GameObject.SetActive(true);
-        onFireHelpViewFlagCall = false;
+        OnFireHelpViewFlagCall = false;
         Rescuedetails = new RescueSpawnDetails();
         if (GameUIController.Instance?.UICanvas is { } main)
         {
@@ -167,14 +167,14 @@ public partial class GamePlayUI
         StartCoroutine(nameof(ShowGameObjective));
         TopPanel?.SetActive(true);
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
-        var cage = UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage;
+        var cage = UserProfile.Instance?.Levelmode == UserProfile.LevelMode.Cage;
         // The hint is spent only on a screen that holds its level: the first spawn of the screen, before the level
         // object is made, must not use it up.
         if (UserProfile.CurrentLevel == OnFireHintLevel && !themed && !cage && GamePlayRootPanel != null && Preferences.GetInt(OnFireHintShownKey, 0) == 0)
         {
             Preferences.SetInt(OnFireHintShownKey, 1);
-            onFireHelpViewFlag = true;
-            onFireHelpViewFlagCall = true;
+            OnFireHelpViewFlag = true;
+            OnFireHelpViewFlagCall = true;
             if (TopPanel?.RectTransform is { } top)
             {
                 top.AnchoredPosition = new System.Numerics.Vector2(top.AnchoredPosition.X, 0f);
@@ -183,13 +183,13 @@ public partial class GamePlayUI
             SpawnOnFirehelp(OnFireHelpTemplate);
         }
 
-        onFireContainer?.Transform.Find("img-OnfireLock")?.GameObject.SetActive(UserProfile.CurrentLevel <= LastOnFireLockedLevel && !themed);
+        OnFireContainer?.Transform.Find("img-OnfireLock")?.GameObject.SetActive(UserProfile.CurrentLevel <= LastOnFireLockedLevel && !themed);
         InputController.DisableInput();
         HidePowerPanel(false);
         HideOnFireButton(false);
-        if (gameplayBG == null)
+        if (GameplayBG == null)
         {
-            gameplayBG = GameObject.Find("GameplayBGSound")?.GetComponent<AudioSource>();
+            GameplayBG = GameObject.Find("GameplayBGSound")?.GetComponent<AudioSource>();
         }
 
         StartCoroutine(nameof(Start1));
@@ -200,7 +200,7 @@ public partial class GamePlayUI
     public IEnumerator Start1()
     {
         yield return new WaitForSecondsRealtime(RestFirstWait);
-        if (GameProcess.instance == null || GamePlayRootPanel == null)
+        if (GameProcess.Instance == null || GamePlayRootPanel == null)
         {
             yield break;
         }
@@ -219,7 +219,7 @@ public partial class GamePlayUI
         BoostPowerUsed = InGamePowerUsed = TotalRescueCount = TotalMultiRescueCount = 0;
     }
 
-    public void SetObjectiveMode(ObjectiveMode type) => thisLevelObjective = type;
+    public void SetObjectiveMode(ObjectiveMode type) => ThisLevelObjective = type;
 
     /// <summary>The level end asks for it; the pause screen closes itself.</summary>
     public void ClosePausedScreen()
@@ -236,7 +236,7 @@ public partial class GamePlayUI
             return;
         }
 
-        var code = LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale : locale.languageLocale;
+        var code = LocaleManager.HasInstance ? LocaleManager.Instance.CurrentLocale?.LanguageLocale : locale.LanguageLocale;
         FreeTextRect.SizeDelta = new System.Numerics.Vector2(FreeTextRect.SizeDelta.X, code == "PL" ? FreeTextLongHeight : FreeTextHeight);
     }
 
@@ -252,8 +252,8 @@ public partial class GamePlayUI
     private void RecordRest()
     {
         var level = GamePlayRootPanel!.Transform;
-        yPos = level.LocalPosition.Y;
-        scaleX = level.LocalScale.Y;
+        YPos = level.LocalPosition.Y;
+        ScaleX = level.LocalScale.Y;
     }
 
     private void Subscribe()
@@ -266,8 +266,8 @@ public partial class GamePlayUI
         subscribed = true;
         OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
         OrientationDetector.OnOrientationChanged += HandleOnOrientationChanged;
-        AdMobController.OnAdVideoCompleted += AdMobController_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed += AdMobController_OnAdVideoFailed;
+        AdMobController.OnAdVideoCompleted += AdMobControllerOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed += AdMobControllerOnAdVideoFailed;
     }
 
     private void Unsubscribe()
@@ -275,8 +275,8 @@ public partial class GamePlayUI
         subscribed = false;
         OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
         OrientationDetector.OnOrientationChanged -= HandleOnOrientationChanged;
-        AdMobController.OnAdVideoCompleted -= AdMobController_OnAdVideoCompleted;
-        AdMobController.OnAdVideoFailed -= AdMobController_OnAdVideoFailed;
+        AdMobController.OnAdVideoCompleted -= AdMobControllerOnAdVideoCompleted;
+        AdMobController.OnAdVideoFailed -= AdMobControllerOnAdVideoFailed;
     }
 
     /// <summary>Level 1 of the main map hides the pause button: the first level is played through.</summary>

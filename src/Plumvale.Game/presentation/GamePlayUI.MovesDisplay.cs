@@ -32,7 +32,7 @@ public partial class GamePlayUI
     private const int RaysTurns = 5;
 
     /// <summary>Shows <paramref name="movesCount"/> moves left (0 when negative), as the level reader and the bonus phase set it.</summary>
-    public void updateMovesCountText(int movesCount, bool doHighLight)
+    public void UpdateMovesCountText(int movesCount, bool doHighLight)
     {
         var shown = Math.Max(0, movesCount);
         ReactToMovesLeft(shown);
@@ -40,12 +40,12 @@ public partial class GamePlayUI
     }
 
     /// <summary>
-    /// Shows the count the move in progress leaves (<see cref="moveCount"/> − 1, not below 0), offers the free-moves
+    /// Shows the count the move in progress leaves (<see cref="MoveCount"/> − 1, not below 0), offers the free-moves
     /// video at its counts, and hides the controls at 0.
     /// </summary>
-    public void updateMovesCountText(bool doHighLight)
+    public void UpdateMovesCountText(bool doHighLight)
     {
-        var shown = Math.Max(0, moveCount - 1);
+        var shown = Math.Max(0, MoveCount - 1);
         if (shown <= FreeMovesOfferCeiling)
         {
             OfferFreeMoves(shown);
@@ -72,7 +72,7 @@ public partial class GamePlayUI
     /// </summary>
     public IEnumerator CheckForPowerAnimation()
     {
-        if (!GameObject.ActiveInHierarchy || !MovesShownWithin(1, RaysCeiling) || isPowerInUse)
+        if (!GameObject.ActiveInHierarchy || !MovesShownWithin(1, RaysCeiling) || IsPowerInUse)
         {
             StopRays();
             yield break;
@@ -80,7 +80,7 @@ public partial class GamePlayUI
 
         yield return new WaitForSecondsRealtime(RaysFirstWait);
         var owned = new List<GameObject>();
-        foreach (var id in powerId)
+        foreach (var id in PowerId)
         {
             var key = "Power_" + id.ToString(CultureInfo.InvariantCulture) + "_Status";
             if (Preferences.GetInt(key, 0) != 0 && UserProfile.GetPowerCount(id) > 0
@@ -101,7 +101,7 @@ public partial class GamePlayUI
         {
             rays.GameObject.SetActive(true);
             rays.TweenRotate(-360f * RaysTurns, RaysTurnTime).SetEase(Ease.Linear).SetLoops(-1).SetIgnoreTimeScale(true);
-            currRaysAnim = rays.GameObject;
+            CurrRaysAnim = rays.GameObject;
         }
 
         yield return new WaitForSecondsRealtime(RaysShownTime);
@@ -114,24 +114,24 @@ public partial class GamePlayUI
     /// <summary>Hides the booster rays and stops their turn.</summary>
     private void StopRays()
     {
-        if (currRaysAnim == null)
+        if (CurrRaysAnim == null)
         {
             return;
         }
 
-        TweenEngine.Current.Kill(currRaysAnim, false, false);
-        currRaysAnim.SetActive(false);
+        TweenEngine.Current.Kill(CurrRaysAnim, false, false);
+        CurrRaysAnim.SetActive(false);
     }
 
     private bool MovesShownWithin(int low, int high) =>
-        txtMoves != null && int.TryParse(txtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= low && n <= high;
+        TxtMoves != null && int.TryParse(TxtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n >= low && n <= high;
 
     /// <summary>Writes the counter, unless a gained-moves token is on its way: the token writes it as it lands.</summary>
     private void SetMovesText(int shown)
     {
-        if (txtMoves != null && GamePlay.instance is not { movesArriving: > 0 })
+        if (TxtMoves != null && GamePlay.Instance is not { MovesArriving: > 0 })
         {
-            txtMoves.Value = shown.ToString(CultureInfo.InvariantCulture);
+            TxtMoves.Value = shown.ToString(CultureInfo.InvariantCulture);
         }
     }
 
@@ -144,25 +144,25 @@ public partial class GamePlayUI
             return;
         }
 
-        movesToAdd = WatchVideoMovesToAdd[at];
-        if (hasWatchedFreeMovesVideo || HasWatchedVideoInRescue || !AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video) || freeMovesButton == null)
+        MovesToAdd = WatchVideoMovesToAdd[at];
+        if (HasWatchedFreeMovesVideo || HasWatchedVideoInRescue || !AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video) || FreeMovesButton == null)
         {
             return;
         }
 
-        if (freeMovesButton.Transform.Find("Bg/Text")?.GameObject.GetComponent<Text>() is { } label)
+        if (FreeMovesButton.Transform.Find("Bg/Text")?.GameObject.GetComponent<Text>() is { } label)
         {
-            label.Value = "+" + movesToAdd.ToString(CultureInfo.InvariantCulture);
+            label.Value = "+" + MovesToAdd.ToString(CultureInfo.InvariantCulture);
         }
 
-        freeMovesButton.SetActive(true);
+        FreeMovesButton.SetActive(true);
     }
 
     /// <summary>Over the last three moves the characters take fright and the badge pulses; at 0 the cat calms and the pulse stops.</summary>
     private void ReactToMovesLeft(int shown)
     {
-        var play = GamePlay.instance;
-        var running = play == null || (!play.gameOver && !play.gameComplete);
+        var play = GamePlay.Instance;
+        var running = play == null || (!play.GameOver && !play.GameComplete);
         if (shown is >= 1 and <= AfraidCount)
         {
             if (shown == AfraidCount && running)
@@ -172,7 +172,7 @@ public partial class GamePlayUI
             }
 
             if (RabbitCharacter?.GetComponent<RabbitAnimationController>() is { } rabbit
-                && !(rabbit.currentAnimation.Contains(RabbitAnimationController.AfraidAnimation, StringComparison.Ordinal) && running))
+                && !(rabbit.CurrentAnimation.Contains(RabbitAnimationController.AfraidAnimation, StringComparison.Ordinal) && running))
             {
                 rabbit.RabbitAfraidPose(true);
             }
@@ -192,9 +192,9 @@ public partial class GamePlayUI
 
     private void SetRemainingMove(bool on)
     {
-        if (txtMoves != null && txtMoves.GameObject.ActiveInHierarchy)
+        if (TxtMoves != null && TxtMoves.GameObject.ActiveInHierarchy)
         {
-            txtMoves.GameObject.GetComponent<Animator>()?.SetBool(RemainingMoveParameter, on);
+            TxtMoves.GameObject.GetComponent<Animator>()?.SetBool(RemainingMoveParameter, on);
         }
     }
 }

@@ -59,18 +59,18 @@ public partial class GamePlayUI
 
         // A level whose caller drives it itself (a board built on its own, or a session already started) has no
         // objective to state: the popup would only stand over the play.
-        if (GameProcess.instance is { builtByCaller: true } || GamePlay.instance is { isLevelStarted: true })
+        if (GameProcess.Instance is { BuiltByCaller: true } || GamePlay.Instance is { IsLevelStarted: true })
         {
             yield break;
         }
 
-        onFireContainer?.SetActive(true);
+        OnFireContainer?.SetActive(true);
         HideObjectivePanel();
-        GamePlayInput.instance?.resetInputData();
+        GamePlayInput.Instance?.ResetInputData();
         yield return new WaitForSecondsRealtime(ControlsAsideWait);
         // After the on-fire help the popup opens at once: the level start, which waited on the help too, goes on now.
-        var afterHelp = onFireHelpViewFlag;
-        while (onFireHelpViewFlag)
+        var afterHelp = OnFireHelpViewFlag;
+        while (OnFireHelpViewFlag)
         {
             yield return null;
         }
@@ -79,18 +79,18 @@ public partial class GamePlayUI
         {
             if (IsTutorialLevel(this) && !afterHelp)
             {
-                StartCoroutine(levelObjectiveLoad(container));
+                StartCoroutine(LevelObjectiveLoad(container));
             }
             else
             {
                 OpenObjectivePopup(container);
             }
 
-            Invoke(nameof(gameplaystartValue), LandscapePlaceDelay);
-            objContainerMoveDown();
+            Invoke(nameof(GameplaystartValue), LandscapePlaceDelay);
+            ObjContainerMoveDown();
             StartCoroutine(nameof(RemoveGameObjectiveAnim), false);
         }
-        else if (GamePlay.instance is not { ReachGoalEnabled: true, MultiGoalEnable: true })
+        else if (GamePlay.Instance is not { ReachGoalEnabled: true, MultiGoalEnable: true })
         {
             // Without its popup the level is still revealed and started, so it never waits for good.
             StartCoroutine(nameof(DisplayHiddenContentsForGoalPath));
@@ -101,16 +101,16 @@ public partial class GamePlayUI
     }
 
     /// <summary>On a tutorial level the popup opens a little later, once the tutorial has its footing.</summary>
-    public IEnumerator levelObjectiveLoad(LevelObjectivePrefabContainer container)
+    public IEnumerator LevelObjectiveLoad(LevelObjectivePrefabContainer container)
     {
         yield return GamePlay.Scaled(ControlsBackWaitOnHelp);
         OpenObjectivePopup(container);
     }
 
     /// <summary>In landscape the board takes its resting place beside the controls (goal paths over several screens place their own).</summary>
-    public void gameplaystartValue()
+    public void GameplaystartValue()
     {
-        if (!IsLandscape() || GamePlay.instance is { ReachGoalEnabled: true, MultiGoalEnable: true } || GamePlay.QuestMode)
+        if (!IsLandscape() || GamePlay.Instance is { ReachGoalEnabled: true, MultiGoalEnable: true } || GamePlay.QuestMode)
         {
             return;
         }
@@ -122,7 +122,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The popup's descent sound.</summary>
-    public void objContainerMoveDown()
+    public void ObjContainerMoveDown()
     {
         if (AudioManager.SoundStatus && GetComponent<AudioSource>() is { } source)
         {
@@ -137,11 +137,11 @@ public partial class GamePlayUI
         EnableObjective();
         InitPowerPanel(BoosterPanelEntranceDelay, false);
         ShowObjectivePanel(isHelpLevel ? ControlsBackWaitOnHelp : PauseButtonBackDelay);
-        InitOnFireButton(0f, !isHelpOnScreen);
+        InitOnFireButton(0f, !IsHelpOnScreen);
         ShowStickBarOnQuestLevels();
         ShowFairy();
         yield return GamePlay.Scaled(0.1f);
-        Go_Level_Objective = null;
+        GoLevelObjective = null;
     }
 
     /// <summary>The objective popup is leaving: the level's objective bar shows, and the popup is closed a second later.</summary>
@@ -157,13 +157,13 @@ public partial class GamePlayUI
     /// <summary>Closes the objective popup: through the screen stack's back path when it is on top, else directly.</summary>
     public void RemoveGameObjective()
     {
-        var popup = LevelObjective.instance?.GameObject;
+        var popup = LevelObjective.Instance?.GameObject;
         if (popup == null)
         {
             return;
         }
 
-        StartCoroutine(nameof(checkReviewRewardPopup));
+        StartCoroutine(nameof(CheckReviewRewardPopup));
         if (StackManager.HasInstance && StackManager.Instance.PeekScreen() == popup)
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -186,12 +186,12 @@ public partial class GamePlayUI
     /// Once the objective is stated, the review reward of the level reached is offered, unless it was collected (a
     /// text search of "collectedgift", as the reward popups write it); the level waits until the reward screen is done.
     /// </summary>
-    public IEnumerator checkReviewRewardPopup()
+    public IEnumerator CheckReviewRewardPopup()
     {
         var level = UserProfile.LastUnlockedLevel;
         var offered = NativeReviewManager.Instance.IsReviewRewardPopupAvailable(level)
             && !Preferences.GetString(CollectedGiftKey, "").Contains(level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             yield break;
         }
@@ -239,7 +239,7 @@ public partial class GamePlayUI
                 image.Color = Color.White;
             }
 
-            if (GamePlay.instance is not { bossNo: > 0 })
+            if (GamePlay.Instance is not { BossNo: > 0 })
             {
                 slot.Find("txt-Count")?.GameObject.SetActive(true);
             }
@@ -279,15 +279,15 @@ public partial class GamePlayUI
             slot.Find("txt-Count")?.GameObject.SetActive(false);
         }
 
-        if (GamePlayInput.instance is { } input)
+        if (GamePlayInput.Instance is { } input)
         {
-            input.dragging = false;
+            input.Dragging = false;
         }
 
-        if (onFireContainer?.Transform.Find("img-score-back") is { } back)
+        if (OnFireContainer?.Transform.Find("img-score-back") is { } back)
         {
             EmptyOnFireBar(back);
-            var bosses = GamePlay.instance is { totalBoss: >= 1 };
+            var bosses = GamePlay.Instance is { TotalBoss: >= 1 };
             back.Find("img-icon")?.GameObject.SetActive(!bosses);
             back.Find("img-bear")?.GameObject.SetActive(bosses);
         }
@@ -341,14 +341,14 @@ public partial class GamePlayUI
             popup.Transform.SetParent(Transform, false);
         }
 
-        Go_Level_Objective = popup;
+        GoLevelObjective = popup;
 
         // The popup states the objective over the board and the top bar alike.
         var canvas = popup.GetComponent<Canvas>() ?? popup.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = (GetComponent<Canvas>()?.SortingOrder ?? 0) + PopupAboveScreen;
         // Through the message's own localised text, so a language change keeps this message and not the template's.
-        popup.GetComponent<LevelObjective>()?.MsgText?.setTextWithID(ObjectiveTextId(thisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));
+        popup.GetComponent<LevelObjective>()?.MsgText?.SetTextWithID(ObjectiveTextId(ThisLevelObjective, ObjectiveRoot?.Transform.Find("img-gameobjective-22") != null));
 
         if (popup.RectTransform is { } rect)
         {
@@ -374,7 +374,7 @@ public partial class GamePlayUI
 
     private void ShowStickBarOnQuestLevels()
     {
-        if (LevelReader.instance is { CheckQuestMode: true })
+        if (LevelReader.Instance is { CheckQuestMode: true })
         {
             InitStickBar(StickBarDelay);
         }

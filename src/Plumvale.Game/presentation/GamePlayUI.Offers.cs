@@ -52,7 +52,7 @@ public partial class GamePlayUI
     /// <summary>The free-moves button's tap.</summary>
     public void OnFreeMovesButtonPressed()
     {
-        if (!InputController.canInput || isHelpOnScreen)
+        if (!InputController.CanInput || IsHelpOnScreen)
         {
             return;
         }
@@ -64,7 +64,7 @@ public partial class GamePlayUI
 
     public void OnFreeMovesButton()
     {
-        if (isPowerInUse)
+        if (IsPowerInUse)
         {
             return;
         }
@@ -75,22 +75,22 @@ public partial class GamePlayUI
             return;
         }
 
-        isFromFreeMoves = true;
+        IsFromFreeMoves = true;
         if (AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video))
         {
             AdMobController.ShowRewardedVideo(AdPlacement.FreeMoves);
         }
         else
         {
-            isFromFreeMoves = false;
+            IsFromFreeMoves = false;
             OfferMessage("txt_notVideoMsg");
         }
     }
 
     /// <summary>Whether the combo may be offered now: switched on, under the session's cap, from its level on, with a video ready.</summary>
     public static bool ComboOffered(RemoteConfig remote, int sessionUses, int lastUnlockedLevel, bool videoReady) =>
-        remote.power_combo_available == 1 && sessionUses <= remote.power_combo_per_session
-        && lastUnlockedLevel >= remote.power_combo_cap_level && videoReady;
+        remote.PowerComboAvailable == 1 && sessionUses <= remote.PowerComboPerSession
+        && lastUnlockedLevel >= remote.PowerComboCapLevel && videoReady;
 
     /// <summary>Shows or hides the combo button as the offer's rules say; <paramref name="isFromHelp"/> after a help popup closed.</summary>
     public IEnumerator CheckForPowerCombo(bool isFromHelp)
@@ -98,13 +98,13 @@ public partial class GamePlayUI
         yield return new WaitForSecondsRealtime(ComboCheckWait);
 
         // The combo's moves are the level's, known once its file is read.
-        while (GameProcess.instance is { isLevelLoaded: false })
+        while (GameProcess.Instance is { IsLevelLoaded: false })
         {
             yield return null;
         }
 
-        var profile = UserProfile.instance;
-        if (PowerComboButton == null || !ComboOffered(FirebaseController.remoteConfig, profile?.PowerComboPerSessionCount ?? int.MaxValue,
+        var profile = UserProfile.Instance;
+        if (PowerComboButton == null || !ComboOffered(FirebaseController.RemoteConfig, profile?.PowerComboPerSessionCount ?? int.MaxValue,
                 UserProfile.LastUnlockedLevel, AdMobController.IsAdAvailable(AdPlacement.ComboPower, AdType.Video)))
         {
             PowerComboButton?.SetActive(false);
@@ -115,8 +115,8 @@ public partial class GamePlayUI
         }
 
         var moves = "+" + (profile?.ComboPowerRewardedMoves ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        SetOfferText(PowerCombo_MovesCount, moves);
-        SetOfferText(PowerComboHelp_MovesCount, moves);
+        SetOfferText(PowerComboMovesCount, moves);
+        SetOfferText(PowerComboHelpMovesCount, moves);
         PowerComboButton.SetActive(true);
         PlaceComboForBanner();
         ShowVideoBadge(true);
@@ -126,7 +126,7 @@ public partial class GamePlayUI
             panel.TweenAnchoredMove(PowerPanelPlace(true), ControlSlideTime);
         }
 
-        var boss = GamePlay.instance is { totalBoss: >= 1 } play ? play.bossNo : 0;
+        var boss = GamePlay.Instance is { TotalBoss: >= 1 } play ? play.BossNo : 0;
         DressComboForLevel(boss);
         var key = boss > 0 ? ComboBossHelpKey : ComboHelpKey;
         if (!Preferences.HasKey(key))
@@ -155,12 +155,12 @@ public partial class GamePlayUI
     public IEnumerator SetPowerComboHelp(float delay)
     {
         yield return new WaitForSecondsRealtime(delay);
-        if (isHelpOnScreen || PowerComboButton is not { ActiveInHierarchy: true })
+        if (IsHelpOnScreen || PowerComboButton is not { ActiveInHierarchy: true })
         {
             yield break;
         }
 
-        Preferences.SetInt(GamePlay.instance is { totalBoss: >= 1 } ? ComboBossHelpKey : ComboHelpKey, 1);
+        Preferences.SetInt(GamePlay.Instance is { TotalBoss: >= 1 } ? ComboBossHelpKey : ComboHelpKey, 1);
         if (!Preferences.HasKey(FreeComboKey))
         {
             ShowVideoBadge(false);
@@ -170,13 +170,13 @@ public partial class GamePlayUI
         PowerComboHelpContainer?.SetActive(true);
         PlaceComboHelp();
         SetHelpSorting(true);
-        isHelpOnScreen = true;
+        IsHelpOnScreen = true;
     }
 
     /// <summary>The bubble's close button (its parent is the bubble).</summary>
     public void OnPowerComboHelpButtonPressed(GameObject button)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -192,7 +192,7 @@ public partial class GamePlayUI
         (helpContainer ?? PowerComboHelpContainer)?.SetActive(false);
         ComboHandAnim?.SetActive(false);
         SetHelpSorting(false);
-        isHelpOnScreen = false;
+        IsHelpOnScreen = false;
     }
 
     /// <summary>The combo's help bubble stands: a tooltip, which holds nothing.</summary>
@@ -214,7 +214,7 @@ public partial class GamePlayUI
         SetHelpSorting(false);
         if (InLevelTutorial.Running() == null)
         {
-            isHelpOnScreen = false;
+            IsHelpOnScreen = false;
         }
     }
 
@@ -223,7 +223,7 @@ public partial class GamePlayUI
     {
         var bubbleShown = PowerComboHelpContainer is { ActiveInHierarchy: true };
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : "";
-        if (top != ScreenTemplate || !InputController.canInput || (!bubbleShown && (isHelpOnScreen || isPowerInUse)))
+        if (top != ScreenTemplate || !InputController.CanInput || (!bubbleShown && (IsHelpOnScreen || IsPowerInUse)))
         {
             return;
         }
@@ -251,8 +251,8 @@ public partial class GamePlayUI
         SetHelpSorting(false);
         PowerComboHelpContainer?.SetActive(false);
         ComboHandAnim?.SetActive(false);
-        isHelpOnScreen = false;
-        isPowerComboClicked = true;
+        IsHelpOnScreen = false;
+        IsPowerComboClicked = true;
         if (Preferences.HasKey(FreeComboKey))
         {
             AdMobController.ShowRewardedVideo(AdPlacement.ComboPower);
@@ -260,12 +260,12 @@ public partial class GamePlayUI
         else
         {
             Preferences.SetInt(FreeComboKey, UserProfile.CurrentLevel);
-            AdMobController_OnAdVideoCompleted();
+            AdMobControllerOnAdVideoCompleted();
         }
     }
 
     /// <summary>A rewarded video was watched: the pending offer is paid, when it is this screen's.</summary>
-    public void AdMobController_OnAdVideoCompleted()
+    public void AdMobControllerOnAdVideoCompleted()
     {
         if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() == ScreenTemplate)
         {
@@ -274,73 +274,73 @@ public partial class GamePlayUI
     }
 
     /// <summary>A rewarded video failed: nothing is pending any more, and the screen is free again a moment later.</summary>
-    public void AdMobController_OnAdVideoFailed()
+    public void AdMobControllerOnAdVideoFailed()
     {
-        isPowerComboClicked = false;
-        isFromFreeMoves = false;
+        IsPowerComboClicked = false;
+        IsFromFreeMoves = false;
         Invoke(nameof(ResetVariables), FailedVideoRelease);
     }
 
     public void ResetVariables()
     {
-        isGamePaused = false;
-        isHelpOnScreen = false;
+        IsGamePaused = false;
+        IsHelpOnScreen = false;
         if (!AdMobController.IsAdAvailable(AdPlacement.FreeMoves, AdType.Video))
         {
-            freeMovesButton?.SetActive(false);
+            FreeMovesButton?.SetActive(false);
         }
     }
 
     /// <summary>Pays the offer the watched video was for: the free moves, or the combo's moves and power.</summary>
     public IEnumerator OnVideoCompleted()
     {
-        if (isFromFreeMoves && !isPowerComboClicked)
+        if (IsFromFreeMoves && !IsPowerComboClicked)
         {
-            if (GameProcess.instance is { } process)
+            if (GameProcess.Instance is { } process)
             {
-                process.othervideowatched = true;
+                process.Othervideowatched = true;
             }
 
-            isFromFreeMoves = false;
-            hasWatchedFreeMovesVideo = true;
-            freeMovesButton?.SetActive(false);
+            IsFromFreeMoves = false;
+            HasWatchedFreeMovesVideo = true;
+            FreeMovesButton?.SetActive(false);
             yield return new WaitForSecondsRealtime(FreeMovesPayWait);
-            GiveMoves(movesToAdd);
+            GiveMoves(MovesToAdd);
             yield break;
         }
 
-        if (!isPowerComboClicked)
+        if (!IsPowerComboClicked)
         {
             yield break;
         }
 
-        if (GameProcess.instance is { } game)
+        if (GameProcess.Instance is { } game)
         {
-            game.combopowerused = true;
+            game.Combopowerused = true;
         }
 
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         if (profile != null)
         {
             profile.PowerComboPerSessionCount++;
         }
 
         var dim = ShowComboDim();
-        isPowerComboClicked = false;
-        isPowerInUse = true;
+        IsPowerComboClicked = false;
+        IsPowerInUse = true;
         PowerComboButton?.SetActive(false);
         SetPanelBesideCombo(false);
         SlidePowerPanelHome();
         GiveMoves(profile?.ComboPowerRewardedMoves ?? 0);
         yield return new WaitForSecondsRealtime(ComboMovesWait);
 
-        var play = GamePlay.instance;
-        if (play is { totalBoss: >= 1 })
+        var play = GamePlay.Instance;
+        if (play is { TotalBoss: >= 1 })
         {
             dim?.FadeOutAlpha(ComboDimTime, 0f, false);
             yield return new WaitForSecondsRealtime(ComboDimTime);
-            yield return play.onFireClick(true);
-            isPowerInUse = false;
+            yield return play.OnFireClick(true);
+            IsPowerInUse = false;
         }
         else if (play != null && play.GetAllBlocks() is { Count: > 0 } cells)
         {
@@ -350,10 +350,10 @@ public partial class GamePlayUI
         else
         {
             dim?.FadeOutAlpha(ComboDimTime, 0f, false);
-            isPowerInUse = false;
+            IsPowerInUse = false;
         }
 
-        var analytics = FirebaseController.analytics;
+        var analytics = FirebaseController.Analytics;
         analytics.LogEventWithoutParameters("combo_power_used_common");
         var reduced = Preferences.GetInt(UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_ReducedMoves", 0) != 0;
         analytics.LogEventWithoutParameters(reduced ? "combo_power_used_with_move_reduce" : "combo_power_used_without_move_reduce");
@@ -363,8 +363,8 @@ public partial class GamePlayUI
     private IEnumerator PlaceComboBomb(GamePlay play, BlockManager target, GameObject? dim)
     {
         var f = GamePlay.TimeDecreaseFactor;
-        play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.PowerPlacingSound_Boost, 0, false));
-        var at = target._Block.Transform.Position;
+        play.StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.PowerPlacingSoundBoost, 0, false));
+        var at = target.Block.Transform.Position;
         BoosterEffectTemplates.Register(GameHost.Current.Resources);
         ParticleSpawner.ParticlePool.Spawn(ComboLandingEffect, at with { Z = at.Z - 6f });
         yield return new WaitForSeconds(0.3f * f);
@@ -388,22 +388,22 @@ public partial class GamePlayUI
         yield return new WaitForSeconds(0.2f * f);
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(true);
-        yield return play.afterMove(false, true);
+        yield return play.AfterMove(false, true);
         yield return new WaitForSeconds(1f * f);
-        isPowerInUse = false;
+        IsPowerInUse = false;
     }
 
     /// <summary>The extra moves count at once and fly to the counter (or are written there, where no flight is made).</summary>
     private void GiveMoves(int moves)
     {
-        moveCount += moves;
-        if (MovesFlyToCounter && GamePlay.instance is { } play)
+        MoveCount += moves;
+        if (MovesFlyToCounter && GamePlay.Instance is { } play)
         {
             play.StartCoroutine("MoveIncreaseFromComboPower", moves);
         }
         else
         {
-            updateMovesCountText(moveCount, false);
+            UpdateMovesCountText(MoveCount, false);
         }
     }
 
@@ -413,7 +413,7 @@ public partial class GamePlayUI
     /// </summary>
     private GameObject? ShowComboDim()
     {
-        if ((BlackBG ? BlackBG : GamePlay.instance?.ViewDimSheet()) is not { } sheet)
+        if ((BlackBG ? BlackBG : GamePlay.Instance?.ViewDimSheet()) is not { } sheet)
         {
             return null;
         }
@@ -466,7 +466,7 @@ public partial class GamePlayUI
         }
 
         var free = !Preferences.HasKey(FreeComboKey);
-        words.txtID = (boss > 0, free) switch
+        words.TxtID = (boss > 0, free) switch
         {
             (false, false) => "txt_combo_help",
             (false, true) => "txt_combo_help_free",

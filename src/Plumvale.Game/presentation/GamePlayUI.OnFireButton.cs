@@ -46,7 +46,7 @@ public partial class GamePlayUI
             return;
         }
 
-        if (onFireContainer?.RectTransform is not { } button)
+        if (OnFireContainer?.RectTransform is not { } button)
         {
             return;
         }
@@ -64,7 +64,7 @@ public partial class GamePlayUI
     /// <summary>Slides the button to its place after <paramref name="delay"/> seconds, except in cage mode and on the first level.</summary>
     public void ShowOnFireButton(float delay)
     {
-        if (IsCageMode || IsFirstLevelWithoutTheme() || onFireContainer?.RectTransform is not { } button)
+        if (IsCageMode || IsFirstLevelWithoutTheme() || OnFireContainer?.RectTransform is not { } button)
         {
             return;
         }
@@ -79,7 +79,7 @@ public partial class GamePlayUI
     /// <summary>The button slides out of view and shrinks away.</summary>
     public void HideOnFireButton(bool isFromPause)
     {
-        if (onFireContainer?.RectTransform is not { } button)
+        if (OnFireContainer?.RectTransform is not { } button)
         {
             return;
         }
@@ -95,7 +95,7 @@ public partial class GamePlayUI
     }
 
     /// <summary>The button is on screen: shown at its scale, not sliding away.</summary>
-    public bool IsOnFireButtonShown => onFireContainer?.RectTransform is { } b && b.LocalScale.X > 0f;
+    public bool IsOnFireButtonShown => OnFireContainer?.RectTransform is { } b && b.LocalScale.X > 0f;
 
     private static Vector2 OnFireShownPosition()
     {
@@ -118,7 +118,7 @@ public partial class GamePlayUI
     {
         if (screenName != OnFireHelpTemplate)
         {
-            while (!InputController.canInput)
+            while (!InputController.CanInput)
             {
                 yield return null;
             }
@@ -128,7 +128,7 @@ public partial class GamePlayUI
         var shown = StackManager.HasInstance ? StackManager.Instance.SpawnUIScreen(screenName, false, true) : null;
         if (shown == null)
         {
-            onFireHelpViewFlag = false;
+            OnFireHelpViewFlag = false;
             yield break;
         }
 
@@ -141,8 +141,8 @@ public partial class GamePlayUI
     /// <summary>A tap on the button explains it, while the level is played and nothing else is up.</summary>
     public void OnOnFireButtonTapped()
     {
-        if (!InputController.canInput || isGamePaused || isHelpOnScreen || isPowerInUse || onFireHelpViewFlag
-            || GamePlay.instance is null or { onFireClickFlag: true } or { gameComplete: true } or { gameOver: true })
+        if (!InputController.CanInput || IsGamePaused || IsHelpOnScreen || IsPowerInUse || OnFireHelpViewFlag
+            || GamePlay.Instance is null or { OnFireClickFlag: true } or { GameComplete: true } or { GameOver: true })
         {
             return;
         }
@@ -154,7 +154,7 @@ public partial class GamePlayUI
     /// <summary>Keeps a shown button at the shown place of the new orientation, and a hidden one hidden.</summary>
     internal void PlaceOnFireButtonForOrientation()
     {
-        if (onFireContainer?.RectTransform is not { } button || Tweening.IsTweening(button))
+        if (OnFireContainer?.RectTransform is not { } button || Tweening.IsTweening(button))
         {
             return;
         }
@@ -167,7 +167,7 @@ public partial class GamePlayUI
     {
         var frame = GameObject.CreateRect(OnFireButtonName, screen).RectTransform!;
         var corner = frame.GameObject.AddComponent<UIPivotHandler>();
-        corner.portraitPivot = corner.landscapePivot = AnchorPreset.BottomRight;
+        corner.PortraitPivot = corner.LandscapePivot = AnchorPreset.BottomRight;
         UIPivotHandler.SetAchor(frame, AnchorPreset.BottomRight);
         frame.SizeDelta = OnFireFrameSize;
         frame.AnchoredPosition = OnFireHiddenPortrait;
@@ -209,10 +209,10 @@ public partial class GamePlayUI
         foreach (var piece in new[] { back, flash, locked })
         {
             var place = piece.GameObject.AddComponent<CustomAnchorSetter>();
-            place.doUpdatePosition = true;
-            place.Anchor_min_P = place.Anchor_max_P = place.Anchor_min_L = place.Anchor_max_L = new Vector2(0.5f, 0.5f);
-            place.Position_P = Vector2.Zero;
-            place.Position_L = OnFireBadgeLandscape;
+            place.DoUpdatePosition = true;
+            place.AnchorMinP = place.AnchorMaxP = place.AnchorMinL = place.AnchorMaxL = new Vector2(0.5f, 0.5f);
+            place.PositionP = Vector2.Zero;
+            place.PositionL = OnFireBadgeLandscape;
         }
 
         return frame.GameObject;

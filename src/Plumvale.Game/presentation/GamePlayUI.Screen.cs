@@ -107,7 +107,7 @@ public partial class GamePlayUI
         Place(stars, new Vector2(0.5f, 0.5f), new Vector2(0, -56), new Vector2(0.5f, 0.5f), new Vector2(0, -70));
         stars.LocalScale = new Vector3(1.3f, 1.3f, 1f);
         var starScale = stars.GameObject.AddComponent<UIPopup>();
-        starScale.doUpdateScale = true;
+        starScale.DoUpdateScale = true;
         starScale.PortraitScale = new Vector3(1.3f, 1.3f, 1f);
         starScale.LandscapeScale = new Vector3(1.1f, 1.1f, 1f); // narrower, to keep clear of the column's rim
         var track = stars.GameObject.AddComponent<Image>();
@@ -157,17 +157,17 @@ public partial class GamePlayUI
         var ui = screen.AddComponent<GamePlayUI>();
         ui.TopPanel = top.GameObject;
         ui.MovesPanel = moves.GameObject;
-        ui.txtMoves = movesLabel;
+        ui.TxtMoves = movesLabel;
         ui.ScorePanel = score.GameObject;
         ui.StarPanel = stars.GameObject;
         ui.ObjectiveRoot = objectives.GameObject;
         ui.BossObjectiveContainer = boss.GameObject;
         ui.PrefabBossObj = Resources.Load<GameObject>(BossPanelTemplates.Template);
         ui.GamePlayUICanvas = screen;
-        ui.butterFlySprites = [.. ButterflyTemplates.Sprites.Select(Resources.Load<Sprite>).OfType<Sprite>()];
-        ui.btnPause = PauseTemplates.AddPauseButton(screen.Transform);
+        ui.ButterFlySprites = [.. ButterflyTemplates.Sprites.Select(Resources.Load<Sprite>).OfType<Sprite>()];
+        ui.BtnPause = PauseTemplates.AddPauseButton(screen.Transform);
         BoosterPanelTemplate.Build(screen.Transform, ui);
-        ui.onFireContainer = BuildOnFireButton(screen.Transform);
+        ui.OnFireContainer = BuildOnFireButton(screen.Transform);
         EventScoreTemplates.Add(content, ui);
         OfferTemplates.Add(screen.Transform, ui);
         SettingsPanelTemplate.Add(screen.Transform);
@@ -206,18 +206,18 @@ public partial class GamePlayUI
         caption.Color = colour;
         caption.GameObject.GetComponent<Outline>()!.Enabled = outlined;
         caption.Value = "";
-        caption.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
+        caption.GameObject.AddComponent<LocaleTextUGUI>().TxtID = textId;
     }
 
     /// <summary>Where a HUD piece sits in the portrait bar and in the landscape column.</summary>
     private static void Place(RectTransform piece, Vector2 portraitAnchor, Vector2 portraitPosition, Vector2 landscapeAnchor, Vector2 landscapePosition)
     {
         var setter = piece.GameObject.AddComponent<CustomAnchorSetter>();
-        setter.doUpdatePosition = true;
-        setter.Anchor_min_P = setter.Anchor_max_P = portraitAnchor;
-        setter.Position_P = portraitPosition;
-        setter.Anchor_min_L = setter.Anchor_max_L = landscapeAnchor;
-        setter.Position_L = landscapePosition;
+        setter.DoUpdatePosition = true;
+        setter.AnchorMinP = setter.AnchorMaxP = portraitAnchor;
+        setter.PositionP = portraitPosition;
+        setter.AnchorMinL = setter.AnchorMaxL = landscapeAnchor;
+        setter.PositionL = landscapePosition;
     }
 
     /// <summary>Four hidden slots, each an icon over its count.</summary>

@@ -16,7 +16,7 @@ public partial class GamePlayUI
     /// <summary>The tournament prompt due for the level in play, or null.</summary>
     public string? TournamentRescuePromptDue()
     {
-        if (GamePlay.instance is not { } play || ReferenceEquals(tournamentPromptShownFor, play))
+        if (GamePlay.Instance is not { } play || ReferenceEquals(tournamentPromptShownFor, play))
         {
             return null;
         }
@@ -26,12 +26,12 @@ public partial class GamePlayUI
             return "TournamentRescueScreen";
         }
 
-        if (StarTournamentController.HasInstance && StarTournamentController.Instance.isTournamentStarted && StarTournamentTimerController.TournamentRemainingTime > 0
+        if (StarTournamentController.HasInstance && StarTournamentController.Instance.IsTournamentStarted && StarTournamentTimerController.TournamentRemainingTime > 0
             && Preferences.GetInt(TournamentKind.Star.RescueKey, 0) == 0)
         {
-            var stored = UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty);
+            var stored = UserProfile.Instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty);
             var storedStars = stored is { LevelScore: > 0 } ? stored.LevelStar : 0;
-            if (TournamentRescueScreen.StarsAtStake(StarTournamentController.Instance.ScoreMultiplier, play.starsInLevel, storedStars) > 0)
+            if (TournamentRescueScreen.StarsAtStake(StarTournamentController.Instance.ScoreMultiplier, play.StarsInLevel, storedStars) > 0)
             {
                 return "StarTournamentRescueScreen";
             }
@@ -45,8 +45,8 @@ public partial class GamePlayUI
     {
         if (TournamentRescuePromptDue() is { } prompt && StackManager.Instance.SpawnUIScreen(prompt, false, true) != null)
         {
-            tournamentPromptShownFor = GamePlay.instance;
-            freeMovesButton?.SetActive(false);
+            tournamentPromptShownFor = GamePlay.Instance;
+            FreeMovesButton?.SetActive(false);
             HideLevelControls();
             return;
         }

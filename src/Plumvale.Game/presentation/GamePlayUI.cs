@@ -15,7 +15,7 @@ public partial class GamePlayUI : Behaviour
     private static readonly HostLocal<GamePlayUI> Live = new();
 
     /// <summary>The live HUD; found in the scene on first read while none is kept.</summary>
-    public static GamePlayUI? instance
+    public static GamePlayUI? Instance
     {
         get
         {
@@ -29,19 +29,19 @@ public partial class GamePlayUI : Behaviour
     }
 
     /// <summary>The level-creator switch: off unless the tools' settings turn it on (<see cref="CreatorSettings"/>).</summary>
-    public static bool withCreator => CreatorSettings.Current.WithCreator;
+    public static bool WithCreator => CreatorSettings.Current.WithCreator;
 
     /// <summary>Editor switch of the level tools.</summary>
-    public static bool enableSortFlow;
+    public static bool EnableSortFlow;
 
     /// <summary>Editor switch of the level tools.</summary>
-    public static bool localPath = true;
+    public static bool LocalPath = true;
 
     // Screen references, supplied by the screen template.
-    public AnimatorController? jellyAnimationCloud3;
+    public AnimatorController? JellyAnimationCloud3;
     public GameObject? PowerPanel;
-    public Sprite? powerBgGray;
-    public Sprite? powerBg;
+    public Sprite? PowerBgGray;
+    public Sprite? PowerBg;
     public GameObject? TopPanel;
     public GameObject? FairyCharacter;
     public GameObject? RabbitCharacter;
@@ -49,7 +49,7 @@ public partial class GamePlayUI : Behaviour
     public GameObject? BossCharacter;
     public GameObject? ParrotCharacter;
     public List<GameObject> FishCharacter = [];
-    public Text? txtMoves;
+    public Text? TxtMoves;
 
     /// <summary>The level object: the root panel that carries the level components and the board.</summary>
     public GameObject? GamePlayRootPanel;
@@ -61,7 +61,7 @@ public partial class GamePlayUI : Behaviour
     /// <summary>The star bar: "barfill", "txt-LevelNo" and "star-panel-1" to "star-panel-3".</summary>
     public GameObject? StarPanel;
 
-    public GameObject? onFireContainer;
+    public GameObject? OnFireContainer;
     public GameObject? StickBarContainer;
     public List<Sprite> DragSprite = [];
 
@@ -69,8 +69,8 @@ public partial class GamePlayUI : Behaviour
     public GameObject? ObjectiveRoot;
 
     public GameObject? BossObjectiveContainer;
-    public AudioSource? gameplayBG;
-    public GameObject? btnPause;
+    public AudioSource? GameplayBG;
+    public GameObject? BtnPause;
 
     // Templates of the board, its frame, sticks, effects and candies (colour c at index c − 1).
     public GameObject? PrefabBlock;
@@ -81,9 +81,9 @@ public partial class GamePlayUI : Behaviour
     public GameObject? PrefabBorderAngle;
     public GameObject? PrefabStick;
     public GameObject? PrefabJellyTime;
-    public GameObject? Prefablevel_complete;
+    public GameObject? PrefablevelComplete;
     public GameObject? PrefabGoalPath;
-    public GameObject? PrefabCandyStripe_joint;
+    public GameObject? PrefabCandyStripeJoint;
     public GameObject? PrefabTextContainer;
     public GameObject? PrefablevelCompleteLoop;
     public GameObject? PrefabparachuteCollect;
@@ -98,14 +98,14 @@ public partial class GamePlayUI : Behaviour
     public GameObject? PrefabhandParent;
     public GameObject? TapToSkip;
 
-    public List<Sprite> butterFlySprites = [];
-    public GameObject? Power_Active_Sky;
+    public List<Sprite> ButterFlySprites = [];
+    public GameObject? PowerActiveSky;
     public GameObject? BlackBG;
-    public GameObject? collectanim;
+    public GameObject? Collectanim;
 
     // The power-combo offer and its help.
-    public GameObject? PowerCombo_MovesCount;
-    public GameObject? PowerComboHelp_MovesCount;
+    public GameObject? PowerComboMovesCount;
+    public GameObject? PowerComboHelpMovesCount;
     public GameObject? PowerComboButton;
     public GameObject? PowerComboHelpContainer;
     public GameObject? ComboPowerBg;
@@ -113,36 +113,36 @@ public partial class GamePlayUI : Behaviour
     public Sprite? ComboBoss1;
     public Sprite? ComboBoss2;
     public Sprite? ComboBoss3;
-    public Sprite? powerbomb;
-    public Sprite? powerBoss;
+    public Sprite? Powerbomb;
+    public Sprite? PowerBoss;
     public GameObject? ComboHandAnim;
 
     public GameObject? StarTournamentPrefab;
     public GameObject? StarTournamentBoard;
     public List<GameObject> MaskObj = [];
     public RectTransform? FreeTextRect;
-    public GameObject? freeMovesButton;
+    public GameObject? FreeMovesButton;
 
     // Level state.
-    public bool isGameLoadedSuccessfully;
+    public bool IsGameLoadedSuccessfully;
     public int CurrentBoard = 1;
     public int TotalBoard = 1;
-    public bool isRescueDone;
-    public bool isGamePaused;
+    public bool IsRescueDone;
+    public bool IsGamePaused;
     public bool HasWatchedVideoInRescue;
-    public bool hasWatchedFreeMovesVideo;
-    public bool isSPLLoaded;
-    public bool isGamePlay;
+    public bool HasWatchedFreeMovesVideo;
+    public bool IsSPLLoaded;
+    public bool IsGamePlay;
 
     /// <summary>A tutorial step, help or offer owns the screen: input, pause and back wait while it is set.</summary>
-    public bool isHelpOnScreen = true;
+    public bool IsHelpOnScreen = true;
 
-    public bool isHelpCompleted;
+    public bool IsHelpCompleted;
     public List<BlockManager> HelpMatchCandyCount = [];
-    public bool isPowerInUse;
-    public int usedPowerId;
-    public int totalMoves = -1;
-    public int moveCount = -1;
+    public bool IsPowerInUse;
+    public int UsedPowerId;
+    public int TotalMoves = -1;
+    public int MoveCount = -1;
     public bool IsCageMode;
     public int InitialLevelStar;
     public int CageModeMoveCount;
@@ -152,43 +152,43 @@ public partial class GamePlayUI : Behaviour
     public List<int> HelpLevelNoList = [];
 
     /// <summary>Difficulty variant of the level file, and its prefix.</summary>
-    public string levelType = "";
+    public string LevelType = "";
 
-    public string levelTypePrefix = "";
-    public LevelDifficulty currentLevelDifficulty;
-    public GameObject? Go_Level_Objective;
-    public ObjectiveMode thisLevelObjective = ObjectiveMode.Regular;
-    public bool doShowTournamentRescue = true;
-    public bool isHardLevel;
-    public bool pauseCalled;
-    public bool onFireHelpViewFlag;
-    public bool onFireHelpViewFlagCall;
+    public string LevelTypePrefix = "";
+    public LevelDifficulty CurrentLevelDifficulty;
+    public GameObject? GoLevelObjective;
+    public ObjectiveMode ThisLevelObjective = ObjectiveMode.Regular;
+    public bool DoShowTournamentRescue = true;
+    public bool IsHardLevel;
+    public bool PauseCalled;
+    public bool OnFireHelpViewFlag;
+    public bool OnFireHelpViewFlagCall;
     public int TournamentTotalScore;
     public List<int> WatchVideoMoves = [];
     public List<int> WatchVideoMovesToAdd = [];
-    public int movesToAdd;
-    public bool isPowerComboClicked;
-    public bool isFromFreeMoves;
+    public int MovesToAdd;
+    public bool IsPowerComboClicked;
+    public bool IsFromFreeMoves;
     public Dictionary<string, Vector3> ObjectPosition = [];
 
     /// <summary>Board screens' positions by name, recorded when a multi-screen goal path lays them out.</summary>
     public Dictionary<string, Vector3> BoardPosition = [];
 
     public List<Vector3> PathPointsForBoard = [];
-    public float xdifference;
-    public float ydifference = -1.2f;
+    public float Xdifference;
+    public float Ydifference = -1.2f;
     public GameObject? Empty;
-    public int totaloLDStarScore;
+    public int TotaloLDStarScore;
     public string[]? BlastScoreArray;
-    public float yPos;
-    public float scaleX;
+    public float YPos;
+    public float ScaleX;
 
     /// <summary>The level uses moving objects.</summary>
-    public bool movingObjectUsed;
+    public bool MovingObjectUsed;
 
-    public List<int> powerId = [1, 2, 3, 4];
-    public GameObject? currRaysAnim;
-    public List<Transform> goalpathSprites = [];
+    public List<int> PowerId = [1, 2, 3, 4];
+    public GameObject? CurrRaysAnim;
+    public List<Transform> GoalpathSprites = [];
     public GameObject? ButterFlyObject;
 
     // Per-level statistics, copied into the level record by the level result.

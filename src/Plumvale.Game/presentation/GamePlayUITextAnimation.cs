@@ -5,7 +5,7 @@ using Plumvale.Engine.UI;
 namespace Plumvale.Game;
 
 /// <summary>
-/// A praise banner's own component. A banner set to vary its word (<see cref="doChangeImage"/>) draws it once, when
+/// A praise banner's own component. A banner set to vary its word (<see cref="DoChangeImage"/>) draws it once, when
 /// it first shows: "Scrumptious" four times in ten, else "Mouthwatering". When it starts, its entrance tweens (id
 /// "0") play, and a moment and a half later its exit tweens (id "1").
 /// </summary>
@@ -20,22 +20,22 @@ public partial class GamePlayUITextAnimation : Behaviour
     private const float ExitAfter = 1.5f;
 
     /// <summary>Draw the word when the banner first shows.</summary>
-    public bool doChangeImage;
+    public bool DoChangeImage;
 
-    public Sprite? img_Scrumptious;
-    public Sprite? img_Mouthwatering;
+    public Sprite? ImgScrumptious;
+    public Sprite? ImgMouthwatering;
 
     protected override void OnEnable()
     {
-        if (!doChangeImage)
+        if (!DoChangeImage)
         {
             return;
         }
 
         var scrumptious = ScrumptiousFor(FlightRandom.Range(1, 11));
-        SetWord(scrumptious ? img_Scrumptious : img_Mouthwatering);
+        SetWord(scrumptious ? ImgScrumptious : ImgMouthwatering);
         PraiseWords.Show(GameObject, scrumptious ? PraiseWords.ScrumptiousId : PraiseWords.MouthwateringId);
-        doChangeImage = false;
+        DoChangeImage = false;
     }
 
     protected override void Start() => StartCoroutine(nameof(StartBgAnimation));

@@ -7,7 +7,7 @@ public partial class GameplayButterfly : Behaviour
 {
     /// <summary>The cell the butterfly flies to and sits on.</summary>
     [NotCloned]
-    public BlockManager? currentblock;
+    public BlockManager? Currentblock;
 
     protected override void OnEnable() => OrientationDetector.OnOrientationChanged += Replace;
 
@@ -16,9 +16,9 @@ public partial class GameplayButterfly : Behaviour
     private void Replace(ScreenOrientation orientation)
     {
         // A butterfly on its way keeps flying; one sitting takes its seat again where the turned board put the cell.
-        if (currentblock?._Block is { } cell && cell && !Tweening.IsTweening(GameObject))
+        if (Currentblock?.Block is { } cell && cell && !Tweening.IsTweening(GameObject))
         {
-            Transform.Position = GamePlayUI.LandingPoint(currentblock);
+            Transform.Position = GamePlayUI.LandingPoint(Currentblock);
         }
     }
 }

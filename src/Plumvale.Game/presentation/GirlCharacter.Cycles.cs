@@ -31,13 +31,13 @@ public partial class GirlCharacter : Behaviour
                 Start("Idle", true);
                 break;
             case "Match_P1" or "Match_P2_EB":
-                Match_Count = 0;
+                MatchCount = 0;
                 Start("Match_P2", true);
                 break;
             case "Match_P2":
-                if (++Match_Count == MatchLoops)
+                if (++MatchCount == MatchLoops)
                 {
-                    Match_Count = 0;
+                    MatchCount = 0;
                     Start("Match_P2_EB", false);
                 }
 
@@ -57,7 +57,7 @@ public partial class GirlCharacter : Behaviour
                 Play("Af_U-S", false);
                 break;
             case "Af_U-S":
-                if (GamePlayUI.instance is { moveCount: < 4 })
+                if (GamePlayUI.Instance is { MoveCount: < 4 })
                 {
                     AfraidCount = 0;
                     Play("Af_DS_2", true);

@@ -25,9 +25,9 @@ public partial class GirlCharacter : Behaviour
 
     public SkeletonAnimation? CharacterAnim;
 
-    public AudioClip? girl_levelcomplete;
+    public AudioClip? GirlLevelcomplete;
 
-    public AudioClip? girl_sad;
+    public AudioClip? GirlSad;
 
     /// <summary>"_L" in landscape, empty otherwise.</summary>
     public string AnimationSuffix = "";
@@ -35,41 +35,41 @@ public partial class GirlCharacter : Behaviour
     /// <summary>Whether the clip last started loops (the orientation switch restarts it so).</summary>
     public bool IsAnimationLoop;
 
-    public int Match_Count;
+    public int MatchCount;
 
     public int IdleCount;
 
     public int AfraidCount;
 
-    public bool levelCompleteCalled;
+    public bool LevelCompleteCalled;
 
     /// <summary>The live fairy, or null.</summary>
-    public static GirlCharacter? instance => Live.Value ? Live.Value : null;
+    public static GirlCharacter? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The name of her clip on track 0, or empty.</summary>
     public string CurrentAnimation => CharacterAnim?.CurrentClipName ?? "";
 
     /// <summary>The fairy is showing her fright.</summary>
-    public bool isAfraid => CurrentAnimation.Contains("Af_", StringComparison.Ordinal);
+    public bool IsAfraid => CurrentAnimation.Contains("Af_", StringComparison.Ordinal);
 
     /// <summary>A clip's name as this orientation plays it: the landscape variant when the rig has one.</summary>
-    public string getAnimationName(string name) =>
+    public string GetAnimationName(string name) =>
         AnimationSuffix.Length > 0 && CharacterAnim != null && CharacterAnim.HasClip(name + AnimationSuffix) ? name + AnimationSuffix : name;
 
     public void OnMatchStart()
     {
-        Match_Count = 0;
+        MatchCount = 0;
         Play("Match_P1", false);
     }
 
     public void OnMatchEnded()
     {
-        Match_Count = 0;
+        MatchCount = 0;
         Play("Match_R", false);
         StartIdleAnimationAfter();
     }
 
-    public void OnSaying_Yes()
+    public void OnSayingYes()
     {
         Play("Saying_Yes", false);
         StartIdleAnimationAfter();
@@ -96,7 +96,7 @@ public partial class GirlCharacter : Behaviour
             return;
         }
 
-        Voice(girl_sad);
+        Voice(GirlSad);
         AfraidCount = 0;
         Play("Af_To_Sad", false);
         Queue("Sad_Loop", true);
@@ -112,18 +112,18 @@ public partial class GirlCharacter : Behaviour
     /// <summary>Her cheer at a won level, once while she is shown.</summary>
     public void OnlevelComplete()
     {
-        if (levelCompleteCalled)
+        if (LevelCompleteCalled)
         {
             return;
         }
 
-        Voice(girl_levelcomplete);
+        Voice(GirlLevelcomplete);
         Play(CurrentAnimation.Contains("Af_", StringComparison.Ordinal) ? "Af_To_Hurray" : "Idle_To_Hurray", false);
         Queue("Idle", true);
-        levelCompleteCalled = true;
+        LevelCompleteCalled = true;
     }
 
-    public void OnWhen_Matched()
+    public void OnWhenMatched()
     {
     }
 
@@ -159,7 +159,7 @@ public partial class GirlCharacter : Behaviour
     /// <summary>Back to idle after a one-off pose, or to her fright when few moves are left.</summary>
     private void StartIdleAnimationAfter()
     {
-        if (GamePlayUI.instance is not { moveCount: <= 3 } || GamePlay.instance is { gameComplete: true })
+        if (GamePlayUI.Instance is not { MoveCount: <= 3 } || GamePlay.Instance is { GameComplete: true })
         {
             IdleCount = 0;
             Queue("Idle", true);
@@ -174,7 +174,7 @@ public partial class GirlCharacter : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -182,9 +182,9 @@ public partial class GirlCharacter : Behaviour
 
     protected override void OnEnable()
     {
-        levelCompleteCalled = false;
+        LevelCompleteCalled = false;
         OrientationDetector.OnOrientationChanged += OnOrientation;
-        OnOrientation(OrientationDetector.Instance.currentOrientation);
+        OnOrientation(OrientationDetector.Instance.CurrentOrientation);
         if (CharacterAnim != null)
         {
             Start("Idle", true);
@@ -219,7 +219,7 @@ public partial class GirlCharacter : Behaviour
 
     protected override void OnDisable()
     {
-        levelCompleteCalled = false;
+        LevelCompleteCalled = false;
         OrientationDetector.OnOrientationChanged -= OnOrientation;
     }
 
@@ -269,7 +269,7 @@ public partial class GirlCharacter : Behaviour
     private void Play(string name, bool loop)
     {
         IsAnimationLoop = loop;
-        CharacterAnim?.SetAnimation(0, getAnimationName(name), loop);
+        CharacterAnim?.SetAnimation(0, GetAnimationName(name), loop);
     }
 
     /// <summary>Starts the clip on track 0 without clearing what was queued.</summary>
@@ -279,6 +279,6 @@ public partial class GirlCharacter : Behaviour
     private void Queue(string name, bool loop)
     {
         IsAnimationLoop = loop;
-        CharacterAnim?.AddAnimation(0, getAnimationName(name), loop);
+        CharacterAnim?.AddAnimation(0, GetAnimationName(name), loop);
     }
 }

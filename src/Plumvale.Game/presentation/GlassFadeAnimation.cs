@@ -2,7 +2,7 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The glint on a bird's glass: after <see cref="delay"/> it fades in and out by itself, between clear and 0.3.</summary>
+/// <summary>The glint on a bird's glass: after <see cref="Delay"/> it fades in and out by itself, between clear and 0.3.</summary>
 public partial class GlassFadeAnimation : Behaviour
 {
     /// <summary>Highest opacity of the glint.</summary>
@@ -12,7 +12,7 @@ public partial class GlassFadeAnimation : Behaviour
     private const float Period = 2.4f;
 
     /// <summary>Seconds before the first fade, scaled by the level's time factor.</summary>
-    public float delay;
+    public float Delay;
 
     private float elapsed;
 
@@ -24,7 +24,7 @@ public partial class GlassFadeAnimation : Behaviour
         }
 
         elapsed += Time.DeltaTime;
-        var wait = delay * GamePlay.TimeDecreaseFactor;
+        var wait = Delay * GamePlay.TimeDecreaseFactor;
         var phase = elapsed < wait ? 0f : ((elapsed - wait) % Period) / Period;
         var alpha = Peak * (0.5f - (0.5f * MathF.Cos(phase * 2f * MathF.PI)));
         glint.Color = glint.Color.WithAlpha(alpha);

@@ -23,7 +23,7 @@ public sealed class HudScriptSteps : IScriptSteps
 
     private static IEnumerator DumpCombo(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("no level is being played");
         var button = ui.PowerComboButton is { ActiveInHierarchy: true };
         var help = ui.PowerComboHelpContainer is { ActiveInHierarchy: true } bubble ? bubble : null;
         var words = help?.Transform.Find("txt-help")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>()?.Value ?? "";
@@ -68,8 +68,8 @@ public sealed class HudScriptSteps : IScriptSteps
 
     private static IEnumerator Praise(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        play.StartCoroutine(play.showSatisfaction(a.Int(0)));
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
+        play.StartCoroutine(play.ShowSatisfaction(a.Int(0)));
         yield return null;
     }
 
@@ -83,10 +83,10 @@ public sealed class HudScriptSteps : IScriptSteps
 
     private static IEnumerator EventScores(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         var blast = TournamentController.Instance;
-        blast.isTournamentStarted = true;
+        blast.IsTournamentStarted = true;
         blast.TournamentTotalScore = a.Int(0);
         blast.UserRank = a.Int(1);
         StarTournamentController.Instance.TournamentTotalScore = a.Int(2);
@@ -100,7 +100,7 @@ public sealed class HudScriptSteps : IScriptSteps
 
     private static IEnumerator Butterfly(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("no level is being played");
         ui.StopCoroutine(nameof(GamePlayUI.SetButterFly));
         ui.StartCoroutine(nameof(GamePlayUI.SetButterFly), false);
         yield return null;

@@ -41,12 +41,12 @@ internal static class OfferTemplates
         AdMobController.RewardedPlacements.Add(AdPlacement.ComboPower);
         if (ui.MovesPanel != null)
         {
-            ui.freeMovesButton = FreeMoves(ui.MovesPanel.Transform, ui);
+            ui.FreeMovesButton = FreeMoves(ui.MovesPanel.Transform, ui);
         }
 
         var combo = Placed("PowerComboButton", screen, ComboPortrait, ComboLandscape, new Vector2(ComboSize, ComboSize), new Vector2(1f, 0f), new Vector2(1f, 0f));
         var size = combo.GameObject.AddComponent<UIPopup>();
-        size.doUpdateScale = true;
+        size.DoUpdateScale = true;
         size.PortraitScale = Vector3.One;
         size.LandscapeScale = new Vector3(ComboLandscapeScale, ComboLandscapeScale, 1f);
         var button = combo.GameObject.AddComponent<Button>();
@@ -71,7 +71,7 @@ internal static class OfferTemplates
         pill.Sprite = ScreenKit.Sprite("hud-moves-badge");
         pill.RaycastTarget = false;
         badge.LocalScale = new Vector3(ComboBadgeScale, ComboBadgeScale, 1f);
-        ui.PowerCombo_MovesCount = Label(badge, "Text", 22, new Vector2(52, 34), Vector2.Zero, null).GameObject;
+        ui.PowerComboMovesCount = Label(badge, "Text", 22, new Vector2(52, 34), Vector2.Zero, null).GameObject;
         ui.ComboPowerBg = picture.GameObject;
         ui.CBomb = ScreenKit.Sprite("booster-bomb");
         ui.ComboBoss1 = ui.ComboBoss2 = ui.ComboBoss3 = ScreenKit.Sprite("onfire-flame-big");
@@ -92,7 +92,7 @@ internal static class OfferTemplates
         message.ResizeTextMaxSize = 17;
         var moves = Label(bubble, "txt-moves", 26, new Vector2(70, 40), new Vector2(92, -20), null);
         moves.Color = Color.FromHex("#35C84A");
-        ui.PowerComboHelp_MovesCount = moves.GameObject;
+        ui.PowerComboHelpMovesCount = moves.GameObject;
         var close = ScreenKit.CloseButton(bubble);
         ScreenKit.OnClick<GamePlayUI>(close, ui, static (u, b) => u.OnPowerComboHelpButtonPressed(b));
         ui.PowerComboHelpContainer = bubble.GameObject;
@@ -138,11 +138,11 @@ internal static class OfferTemplates
         var r = GameObject.CreateRect(name, parent).RectTransform!;
         r.SizeDelta = size;
         var setter = r.GameObject.AddComponent<CustomAnchorSetter>();
-        setter.doUpdatePosition = true;
-        setter.Anchor_min_P = setter.Anchor_max_P = portraitCorner;
-        setter.Anchor_min_L = setter.Anchor_max_L = landscapeCorner;
-        setter.Position_P = portrait;
-        setter.Position_L = landscape;
+        setter.DoUpdatePosition = true;
+        setter.AnchorMinP = setter.AnchorMaxP = portraitCorner;
+        setter.AnchorMinL = setter.AnchorMaxL = landscapeCorner;
+        setter.PositionP = portrait;
+        setter.PositionL = landscape;
         r.AnchorMin = r.AnchorMax = portraitCorner;
         r.AnchoredPosition = portrait;
         return r;
@@ -179,7 +179,7 @@ internal static class OfferTemplates
         outline.EffectDistance = new Vector2(1.5f, -1.5f);
         if (textId != null)
         {
-            text.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
+            text.GameObject.AddComponent<LocaleTextUGUI>().TxtID = textId;
         }
 
         return text;

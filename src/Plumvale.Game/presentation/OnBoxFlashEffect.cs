@@ -15,7 +15,7 @@ public partial class OnBoxFlashEffect : Behaviour
     private const float PeakAlpha = 0.85f;
 
     /// <summary>Plays the flash once from hidden; a flash already running starts over.</summary>
-    public void startFlashEffect()
+    public void StartFlashEffect()
     {
         if (GetComponent<SpriteRenderer>() is not { } sprite)
         {

@@ -9,5 +9,5 @@ public partial class OnFireButtonOrientation : Behaviour
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= Turned;
 
-    private void Turned(ScreenOrientation orientation) => GamePlayUI.instance?.PlaceOnFireButtonForOrientation();
+    private void Turned(ScreenOrientation orientation) => GamePlayUI.Instance?.PlaceOnFireButtonForOrientation();
 }

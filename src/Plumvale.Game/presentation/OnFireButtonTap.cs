@@ -9,5 +9,5 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class OnFireButtonTap : Behaviour, IPointerClickHandler
 {
-    public void OnPointerClick(PointerEventData eventData) => GamePlayUI.instance?.OnOnFireButtonTapped();
+    public void OnPointerClick(PointerEventData eventData) => GamePlayUI.Instance?.OnOnFireButtonTapped();
 }

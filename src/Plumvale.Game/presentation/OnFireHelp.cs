@@ -49,21 +49,21 @@ public partial class OnFireHelp : Behaviour
     protected override void OnEnable()
     {
         InputController.DisableInput();
-        GamePlayUI.instance?.HidePauseButton();
+        GamePlayUI.Instance?.HidePauseButton();
     }
 
-    protected override void Start() => StartCoroutine(startFairyAnimation());
+    protected override void Start() => StartCoroutine(StartFairyAnimation());
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.ShowPauseButton(0f);
-            ui.onFireHelpViewFlag = false;
+            ui.OnFireHelpViewFlag = false;
         }
     }
 
-    public IEnumerator startFairyAnimation()
+    public IEnumerator StartFairyAnimation()
     {
         var f = GamePlay.TimeDecreaseFactor;
         if (PortalObject)
@@ -88,8 +88,8 @@ public partial class OnFireHelp : Behaviour
         if (OnFireObject && OnFireDestinationObj)
         {
             var flight = OnFireObject!.GetComponent<SlerpTestMainMenu>() ?? OnFireObject.AddComponent<SlerpTestMainMenu>();
-            flight.timeToTravel = TokenFlight;
-            flight.startAnimation(OnFireObject.Transform.Position, OnFireDestinationObj!.Transform.Position + new Vector3(0f, TokenLift, 0f), false);
+            flight.TimeToTravel = TokenFlight;
+            flight.StartAnimation(OnFireObject.Transform.Position, OnFireDestinationObj!.Transform.Position + new Vector3(0f, TokenLift, 0f), false);
             OnFireObject.Transform.TweenScale(new Vector3(TokenGrowth, TokenGrowth, 1f), f).SetEase(Ease.Linear);
         }
 
@@ -118,7 +118,7 @@ public partial class OnFireHelp : Behaviour
 
     public void OnOkButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType2))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -126,7 +126,7 @@ public partial class OnFireHelp : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -134,7 +134,7 @@ public partial class OnFireHelp : Behaviour
 
     public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
 
-    private void Play(AudioClip? clip) => GameObject.audio_playOneShot(clip);
+    private void Play(AudioClip? clip) => GameObject.AudioPlayOneShot(clip);
 }
 
 /// <summary>
@@ -150,9 +150,9 @@ public partial class OnfireHintHelp : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
             ui.HidePauseButton();
         }
 
@@ -161,10 +161,10 @@ public partial class OnfireHintHelp : Behaviour
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.ShowPauseButton(0f);
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
     }
 
@@ -172,7 +172,7 @@ public partial class OnfireHintHelp : Behaviour
 
     public void OnOkButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType2))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -180,7 +180,7 @@ public partial class OnfireHintHelp : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }

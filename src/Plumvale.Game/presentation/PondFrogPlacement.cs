@@ -28,12 +28,12 @@ public partial class PondFrogPlacement : Behaviour
 
     protected override void LateUpdate()
     {
-        if (GamePlay.instance is not { } play || !Board(play, out var min, out var max, out var pitch))
+        if (GamePlay.Instance is not { } play || !Board(play, out var min, out var max, out var pitch))
         {
             return;
         }
 
-        var landscape = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+        var landscape = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
         var tall = pitch * (landscape ? CellsTallBeside : CellsTallOnTop);
         var feet = landscape
             ? new Vector2(max.X + (OutFromRight * pitch), min.Y)
@@ -49,9 +49,9 @@ public partial class PondFrogPlacement : Behaviour
         min = new Vector2(float.MaxValue);
         max = new Vector2(float.MinValue);
         pitch = 0f;
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
-            if (cell._Block is not { } block || !block.ActiveInHierarchy)
+            if (cell.Block is not { } block || !block.ActiveInHierarchy)
             {
                 continue;
             }

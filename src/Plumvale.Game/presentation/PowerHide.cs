@@ -45,13 +45,13 @@ public sealed class PowerHide : Behaviour
     protected override void OnEnable()
     {
         (Standing.Value ??= []).Add(this);
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
         var level = UserProfile.CurrentLevel;
-        candyPathContainer = GameProcess.instance?.gameBoard?.Transform.Find("candyPathContainer");
+        candyPathContainer = GameProcess.Instance?.GameBoard?.Transform.Find("candyPathContainer");
         characterPanel = ui.CharacterPanelCanvas();
 
         ui.HidePowerPanel(false);
@@ -79,7 +79,7 @@ public sealed class PowerHide : Behaviour
     protected override void OnDisable()
     {
         Standing.Value?.Remove(this);
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
@@ -105,7 +105,7 @@ public sealed class PowerHide : Behaviour
 
         if (GameObject.Name != VideoHelpName)
         {
-            GamePlay.instance?.CallPlaceSelectedBoostPowers();
+            GamePlay.Instance?.CallPlaceSelectedBoostPowers();
         }
 
         if (characterPanel != null)

@@ -14,10 +14,10 @@ public partial class PowerPanel : Behaviour
     private const float TurnSettle = 0.2f;
 
     /// <summary>The panel's buttons that were active when it was last enabled, each once.</summary>
-    public readonly List<GameObject> powersList = [];
+    public readonly List<GameObject> PowersList = [];
 
     /// <summary>The one live panel, or null.</summary>
-    public static PowerPanel? instance => Live.Value ? Live.Value : null;
+    public static PowerPanel? Instance => Live.Value ? Live.Value : null;
 
     protected override void Awake()
     {
@@ -39,7 +39,7 @@ public partial class PowerPanel : Behaviour
     protected override void OnDisable()
     {
         OrientationDetector.OnOrientationChanged -= OnTurned;
-        powersList.Clear();
+        PowersList.Clear();
     }
 
     /// <summary>Collects the buttons active in the hierarchy, skipping those already listed.</summary>
@@ -47,9 +47,9 @@ public partial class PowerPanel : Behaviour
     {
         foreach (var child in Transform.Children)
         {
-            if (child.GameObject.ActiveInHierarchy && !powersList.Contains(child.GameObject))
+            if (child.GameObject.ActiveInHierarchy && !PowersList.Contains(child.GameObject))
             {
-                powersList.Add(child.GameObject);
+                PowersList.Add(child.GameObject);
             }
         }
     }

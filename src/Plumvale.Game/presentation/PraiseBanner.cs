@@ -66,9 +66,9 @@ internal static class PraiseBanner
             var banner = word.AddComponent<GamePlayUITextAnimation>();
             if (word.Name == GrandWord)
             {
-                banner.doChangeImage = true;
-                banner.img_Scrumptious = Resources.Load<Sprite>("praise-scrumptious");
-                banner.img_Mouthwatering = Resources.Load<Sprite>("praise-mouthwatering");
+                banner.DoChangeImage = true;
+                banner.ImgScrumptious = Resources.Load<Sprite>("praise-scrumptious");
+                banner.ImgMouthwatering = Resources.Load<Sprite>("praise-mouthwatering");
             }
         }
 

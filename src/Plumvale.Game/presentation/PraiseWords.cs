@@ -42,7 +42,7 @@ internal static class PraiseWords
     public static void Dress(GameObject word, GameObject ribbon, GameObject picture, string id)
     {
         // The world texts need their manager before they show; a start that skipped the start-up scenes has none yet.
-        LocaleManagerThistlecove.init();
+        LocaleManagerThistlecove.Init();
         var order = picture.GetComponent<SpriteRenderer>()?.SortingOrder ?? 0;
         Text(ribbon, ShadowName, id, WordAt + ShadowOffset, ShadowInk, order);
         Text(ribbon, TextName, id, WordAt, Ink, order + 1);
@@ -74,7 +74,7 @@ internal static class PraiseWords
         mesh.Color = ink;
         mesh.SortingOrder = order;
         var text = go.AddComponent<LocaleTextThistlecove>();
-        text.textFontSize = FontSize;
+        text.TextFontSize = FontSize;
         text.TxtID = id;
     }
 }

@@ -14,17 +14,17 @@ public partial class RabbitAnimationController : Behaviour
     /// <summary>The bored idles in turn, with their voices.</summary>
     private static readonly string[] BoredIdles = ["Rabbit_Idle_Foot_Tapping_&_Whistling", "Rabbit_Idle_Pointing_Mouth", "Rabbit_Idle_Say_Hi"];
 
-    private static int MovesLeft => GamePlayUI.instance?.moveCount ?? CalmMoves;
+    private static int MovesLeft => GamePlayUI.Instance?.MoveCount ?? CalmMoves;
 
     public void RabbitAnimationsCompleteCallbacks(TrackEntry entry)
     {
-        if (!RabbitEntry || skeletonAnimation == null)
+        if (!RabbitEntry || SkeletonAnimation == null)
         {
             return;
         }
 
-        var sounds = GamePlaySounds.instance;
-        switch (currentAnimation)
+        var sounds = GamePlaySounds.Instance;
+        switch (CurrentAnimation)
         {
             case "Rabbit_Idle_Ear_&_Eye_Movement" or "Rabbit_Idle_Foot_Tapping_&_Whistling" or "Rabbit_Idle_Pointing_Mouth" or "Rabbit_Idle_Say_Hi"
                 or "Rabbit_Afraid_Reverse" or "Rabbit_Sad_Reverse" or "Rabbit_Eating" or "Rabbit_Eating_ChewingGum":
@@ -75,9 +75,9 @@ public partial class RabbitAnimationController : Behaviour
         }
 
         // An afraid pose chosen above turns straight into the orientation's loop.
-        if (currentAnimation == "Rabbit_Afraid_Pose")
+        if (CurrentAnimation == "Rabbit_Afraid_Pose")
         {
-            if (OrientationDetector.Instance.currentOrientation == ScreenOrientation.Portrait)
+            if (OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.Portrait)
             {
                 PlayClip(sounds?.RabbitAfraid5moveLeft);
                 Play("Rabbit_Afraid_Loop", true);
@@ -88,12 +88,12 @@ public partial class RabbitAnimationController : Behaviour
             }
         }
 
-        if (!RabbitAfraidPoseFlag && currentAnimation is "Rabbit_Afraid_Loop" or "Rabbit_Afraid_Loop_2")
+        if (!RabbitAfraidPoseFlag && CurrentAnimation is "Rabbit_Afraid_Loop" or "Rabbit_Afraid_Loop_2")
         {
             Play("Rabbit_Afraid_Reverse", false);
         }
 
-        if (RabbitIdleRandomAnimation && MovesLeft > 3 && currentAnimation is "Rabbit_Idle_Breathing" or "Rabbit_Idle_Ear_&_Eye_Movement")
+        if (RabbitIdleRandomAnimation && MovesLeft > 3 && CurrentAnimation is "Rabbit_Idle_Breathing" or "Rabbit_Idle_Ear_&_Eye_Movement")
         {
             if (RabbitAfraidPoseFlag)
             {
@@ -102,9 +102,9 @@ public partial class RabbitAnimationController : Behaviour
             }
 
             RabbitIdleRandomAnimation = false;
-            PlayClip(randomNo switch { 0 => sounds?.BlowingWhistle, 1 => sounds?.PointingMouth, _ => sounds?.RabbitSay });
-            Play(BoredIdles[randomNo], false);
-            randomNo = (randomNo + 1) % BoredIdles.Length;
+            PlayClip(RandomNo switch { 0 => sounds?.BlowingWhistle, 1 => sounds?.PointingMouth, _ => sounds?.RabbitSay });
+            Play(BoredIdles[RandomNo], false);
+            RandomNo = (RandomNo + 1) % BoredIdles.Length;
         }
     }
 }

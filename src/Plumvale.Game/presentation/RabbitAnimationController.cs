@@ -19,7 +19,7 @@ public partial class RabbitAnimationController : Behaviour
     /// <summary>Seconds (× the time factor) from the swallow's start to its voice.</summary>
     private const float SwallowDelay = 2f;
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     public bool RabbitEntry;
 
@@ -32,7 +32,7 @@ public partial class RabbitAnimationController : Behaviour
 
     public AudioSource? CurrentAudioSource;
 
-    public int randomNo;
+    public int RandomNo;
 
     public GameObject? BallonBlastParticle;
 
@@ -43,24 +43,24 @@ public partial class RabbitAnimationController : Behaviour
     public bool RabbitRescueFlag;
 
     /// <summary>The live rabbit, or null.</summary>
-    public static RabbitAnimationController? instance => Live.Value ? Live.Value : null;
+    public static RabbitAnimationController? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The rabbit's current clip, by name; empty before it plays one.</summary>
-    public string currentAnimation => skeletonAnimation?.CurrentClipName ?? "";
+    public string CurrentAnimation => SkeletonAnimation?.CurrentClipName ?? "";
 
     /// <summary>The rabbit opens its mouth for what an objective brought it.</summary>
     public void RabbitObjectiveComplete()
     {
         if (!RabbitRescueFlag)
         {
-            OneShot(GamePlaySounds.instance?.RabbitMouthOpen, 0f);
+            OneShot(GamePlaySounds.Instance?.RabbitMouthOpen, 0f);
         }
 
-        if (GamePlayUI.instance is { thisLevelObjective: ObjectiveMode.Gumball })
+        if (GamePlayUI.Instance is { ThisLevelObjective: ObjectiveMode.Gumball })
         {
             if (!RabbitRescueFlag)
             {
-                OneShot(GamePlaySounds.instance?.ChewingGumBall, 1f);
+                OneShot(GamePlaySounds.Instance?.ChewingGumBall, 1f);
             }
 
             Play("Rabbit_Eating_ChewingGum", false);
@@ -92,7 +92,7 @@ public partial class RabbitAnimationController : Behaviour
     /// <summary>The rabbit dances at the level's end.</summary>
     public void RabbitLevelComplete()
     {
-        OneShot(GamePlaySounds.instance?.Exitedjump, 0f);
+        OneShot(GamePlaySounds.Instance?.Exitedjump, 0f);
         RabbitRowLeftFlag = false;
         Play("Rabbit_Dance_Pose", false);
     }
@@ -125,7 +125,7 @@ public partial class RabbitAnimationController : Behaviour
             CurrentAudioSource.Stop();
         }
 
-        if (clip != null && !(clip == GamePlaySounds.instance?.RabbitEatingSound && GamePlay.instance is { gameOver: true }))
+        if (clip != null && !(clip == GamePlaySounds.Instance?.RabbitEatingSound && GamePlay.Instance is { GameOver: true }))
         {
             CurrentAudioSource.PlayOneShot(clip);
         }
@@ -145,7 +145,7 @@ public partial class RabbitAnimationController : Behaviour
             source.Stop();
         }
 
-        if (clip != null && clip == GamePlaySounds.instance?.RabbitSwellowSound && GamePlay.instance is not { gameOver: true } && currentAnimation == "Rabbit_Eating")
+        if (clip != null && clip == GamePlaySounds.Instance?.RabbitSwellowSound && GamePlay.Instance is not { GameOver: true } && CurrentAnimation == "Rabbit_Eating")
         {
             CurrentAudioSource?.PlayOneShot(clip);
         }
@@ -153,7 +153,7 @@ public partial class RabbitAnimationController : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(Live.Value, this))
+        if (Instance != null && !ReferenceEquals(Live.Value, this))
         {
             Destroy(GameObject);
             return;
@@ -165,12 +165,12 @@ public partial class RabbitAnimationController : Behaviour
     protected override void Start()
     {
         CurrentAudioSource ??= GetComponent<AudioSource>();
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation != null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
-            skeletonAnimation.ClipCompleted += RabbitAnimationsCompleteCallbacks;
-            skeletonAnimation.CustomEvent += OnEvent;
+            SkeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+            SkeletonAnimation.ClipCompleted += RabbitAnimationsCompleteCallbacks;
+            SkeletonAnimation.CustomEvent += OnEvent;
         }
 
         RabbitEntry = true;
@@ -179,10 +179,10 @@ public partial class RabbitAnimationController : Behaviour
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= RabbitAnimationsCompleteCallbacks;
-            skeletonAnimation.CustomEvent -= OnEvent;
+            SkeletonAnimation.ClipCompleted -= RabbitAnimationsCompleteCallbacks;
+            SkeletonAnimation.CustomEvent -= OnEvent;
         }
     }
 
@@ -197,13 +197,13 @@ public partial class RabbitAnimationController : Behaviour
     /// <summary>A one-shot through the level's sound routine, started on the rabbit.</summary>
     private void OneShot(AudioClip? clip, float delay)
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             StartCoroutine(play.PlayClip(clip, delay, false));
         }
     }
 
-    private void Play(string name, bool loop) => skeletonAnimation?.SetAnimation(0, name, loop);
+    private void Play(string name, bool loop) => SkeletonAnimation?.SetAnimation(0, name, loop);
 
-    private void Queue(string name, bool loop) => skeletonAnimation?.AddAnimation(0, name, loop);
+    private void Queue(string name, bool loop) => SkeletonAnimation?.AddAnimation(0, name, loop);
 }

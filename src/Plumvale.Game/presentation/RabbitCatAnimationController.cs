@@ -28,7 +28,7 @@ public partial class RabbitCatAnimationController : Behaviour
     public SkeletonAnimation? CatAnimation;
 
     /// <summary>The pair in flight, or null.</summary>
-    public static RabbitCatAnimationController? instance => Live.Value ? Live.Value : null;
+    public static RabbitCatAnimationController? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>Whether the flight has reached its end (the object is going).</summary>
     public bool Arrived { get; private set; }
@@ -36,7 +36,7 @@ public partial class RabbitCatAnimationController : Behaviour
     protected override void Start()
     {
         // Registered as it starts, not as it is made: a template's own copy never starts.
-        if (instance != null && instance != this)
+        if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
             return;
@@ -99,7 +99,7 @@ public partial class RabbitCatAnimationController : Behaviour
             Destroy(placement);
         }
 
-        var landscape = OrientationDetector.Instance?.currentOrientation == ScreenOrientation.LandscapeLeft;
+        var landscape = OrientationDetector.Instance?.CurrentOrientation == ScreenOrientation.LandscapeLeft;
         var travel = (landscape ? 1.5f : 2f) * F;
         var growth = (landscape ? 0.9f : 1.5f) * F;
         var start = Transform.Position;

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The rabbit and the cat in the cage of a quest level: afraid, sad, cheering the ghost on as it nears the top,
 /// and their flight out of the cage. Its children "Rabbit" and "Cat" carry the two rigs; the level reads the pair
-/// through <see cref="instance"/> while it is shown.
+/// through <see cref="Instance"/> while it is shown.
 /// </summary>
 public partial class RabbitCatCageAnimationController : Behaviour
 {
@@ -20,13 +20,13 @@ public partial class RabbitCatCageAnimationController : Behaviour
 
     public SkeletonAnimation? RabbitAnimation;
 
-    public AudioClip? rabbitHappySOund;
+    public AudioClip? RabbitHappySOund;
 
     /// <summary>Sad loops since the last variant, counted over both characters.</summary>
-    public int loopCount;
+    public int LoopCount;
 
     /// <summary>The pair while shown, or null.</summary>
-    public static RabbitCatCageAnimationController? instance => Live.Value ? Live.Value : null;
+    public static RabbitCatCageAnimationController? Instance => Live.Value ? Live.Value : null;
 
     public void StartAfraidAnimation()
     {
@@ -51,7 +51,7 @@ public partial class RabbitCatCageAnimationController : Behaviour
         RabbitAnimation?.SetAnimation(0, "Afraid_To_Sad", false);
         CatAnimation?.SetAnimation(0, "Cat_Sad_Pose", false);
         CatAnimation?.AddAnimation(0, "Cat_Sad_Loop", true);
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         OneShot(sounds?.CatPointingMouthForFeed, 2f);
         OneShot(sounds?.RabbitAfraid5moveLeft, 2f);
     }
@@ -65,8 +65,8 @@ public partial class RabbitCatCageAnimationController : Behaviour
         CatAnimation?.SetAnimation(0, "Cat_Excited_Jump", false);
         CatAnimation?.AddAnimation(0, "Cat_Sad_Pose", false);
         CatAnimation?.AddAnimation(0, "Cat_Sad_Loop", false);
-        OneShot(rabbitHappySOund, 0f);
-        OneShot(GamePlaySounds.instance?.CatHappyVoice, 0f);
+        OneShot(RabbitHappySOund, 0f);
+        OneShot(GamePlaySounds.Instance?.CatHappyVoice, 0f);
     }
 
     public void StartExciteAnimation()
@@ -75,7 +75,7 @@ public partial class RabbitCatCageAnimationController : Behaviour
 
     protected override void OnEnable()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -194,10 +194,10 @@ public partial class RabbitCatCageAnimationController : Behaviour
             return;
         }
 
-        loopCount = now == loop ? loopCount + 1 : 0;
-        if (loopCount == SadLoops)
+        LoopCount = now == loop ? LoopCount + 1 : 0;
+        if (LoopCount == SadLoops)
         {
-            loopCount = 0;
+            LoopCount = 0;
             if (rig.HasClip(variant))
             {
                 rig.SetAnimation(0, variant, false);
@@ -208,7 +208,7 @@ public partial class RabbitCatCageAnimationController : Behaviour
 
     private void OneShot(AudioClip? clip, float delay)
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             StartCoroutine(play.PlayClip(clip, delay, false));
         }

@@ -7,11 +7,11 @@ public partial class RabbitHelpAnimationController : Behaviour
 {
     private static readonly HostLocal<RabbitHelpAnimationController> Live = new();
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     public GameObject? BallonBlastParticle;
 
-    public static RabbitHelpAnimationController? instance => Live.Value ? Live.Value : null;
+    public static RabbitHelpAnimationController? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>What each clip's end leads to.</summary>
     private static readonly Dictionary<string, (string Next, bool Loop)> Table = new(StringComparer.Ordinal)
@@ -31,11 +31,11 @@ public partial class RabbitHelpAnimationController : Behaviour
         ["Rabbit_Happy_Jump"] = ("Rabbit_Idle_Breathing", true),
     };
 
-    public void RabbitObjectiveComplete() => skeletonAnimation?.SetAnimation(0, "Rabbit_Eating_ChewingGum", false);
+    public void RabbitObjectiveComplete() => SkeletonAnimation?.SetAnimation(0, "Rabbit_Eating_ChewingGum", false);
 
     protected override void Awake()
     {
-        if (instance != null && !ReferenceEquals(Live.Value, this))
+        if (Instance != null && !ReferenceEquals(Live.Value, this))
         {
             Destroy(GameObject);
             return;
@@ -44,28 +44,28 @@ public partial class RabbitHelpAnimationController : Behaviour
         Live.Value = this;
     }
 
-    protected override void OnEnable() => skeletonAnimation?.SetAnimation(0, "Rabbit_Idle_Breathing", true);
+    protected override void OnEnable() => SkeletonAnimation?.SetAnimation(0, "Rabbit_Idle_Breathing", true);
 
     protected override void Start()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        if (skeletonAnimation == null)
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
-        skeletonAnimation.ClipCompleted += OnCompleted;
-        skeletonAnimation.CustomEvent += OnEvent;
-        skeletonAnimation.SetAnimation(0, "Rabbit_Idle_Breathing", true);
+        SkeletonAnimation.TimeScale = GamePlay.SpeedIncreaseFactor;
+        SkeletonAnimation.ClipCompleted += OnCompleted;
+        SkeletonAnimation.CustomEvent += OnEvent;
+        SkeletonAnimation.SetAnimation(0, "Rabbit_Idle_Breathing", true);
     }
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= OnCompleted;
-            skeletonAnimation.CustomEvent -= OnEvent;
+            SkeletonAnimation.ClipCompleted -= OnCompleted;
+            SkeletonAnimation.CustomEvent -= OnEvent;
         }
     }
 
@@ -73,7 +73,7 @@ public partial class RabbitHelpAnimationController : Behaviour
     {
         if (Table.TryGetValue(entry.Name, out var next))
         {
-            skeletonAnimation?.SetAnimation(0, next.Next, next.Loop);
+            SkeletonAnimation?.SetAnimation(0, next.Next, next.Loop);
         }
     }
 

@@ -22,24 +22,24 @@ public partial class SettingsPanelGamePlay : FoldOutPanel
     /// <summary>The gear's press; <paramref name="ignoreTouch"/> acts even while input is locked.</summary>
     public void OnSettingsMainButtonPressed(bool ignoreTouch)
     {
-        if (!InputController.canInput && !ignoreTouch)
+        if (!InputController.CanInput && !ignoreTouch)
         {
             return;
         }
 
         if (UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(Transform.Find("btn-settings-main/Image")?.GameObject, ButtonTypes.Circlebutton_blue, true);
+            UIAudioController.Instance.OnButtonTap(Transform.Find("btn-settings-main/Image")?.GameObject, ButtonTypes.CirclebuttonBlue, true);
         }
 
         InputController.DisableInputForDelay(ToggleLock * GamePlay.TimeDecreaseFactor);
-        var ui = GamePlayUI.instance;
-        if (ui is { isHelpOnScreen: true })
+        var ui = GamePlayUI.Instance;
+        if (ui is { IsHelpOnScreen: true })
         {
             return;
         }
 
-        if (isPanelOpen)
+        if (IsPanelOpen)
         {
             DeactivateSettingsPanel();
             ui?.ShowPowerPanel(0f, false);
@@ -55,7 +55,7 @@ public partial class SettingsPanelGamePlay : FoldOutPanel
     public void ToggleSettingsPanel()
     {
         InputController.DisableInputForDelay(ToggleLock * GamePlay.TimeDecreaseFactor);
-        if (isPanelOpen)
+        if (IsPanelOpen)
         {
             DeactivateSettingsPanel();
         }
@@ -68,9 +68,9 @@ public partial class SettingsPanelGamePlay : FoldOutPanel
     /// <summary>Open: the level holds still, the card shows and taps outside it close it.</summary>
     public void ActivateSettingsPanel()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
         ShowCard();
@@ -79,20 +79,20 @@ public partial class SettingsPanelGamePlay : FoldOutPanel
     /// <summary>Closed: the level goes on, and the card hides once it has left.</summary>
     public void DeactivateSettingsPanel()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
 
         HideCard();
-        MatchIndicator.instance?.StartHint();
+        MatchIndicator.Instance?.StartHint();
     }
 
-    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnSetting), ShortcutDelay);
+    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CirclebuttonOrange, nameof(OnSetting), ShortcutDelay);
 
-    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnHelp), ShortcutDelay);
+    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CirclebuttonOrange, nameof(OnHelp), ShortcutDelay);
 
-    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnExit), ShortcutDelay);
+    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CirclebuttonOrange, nameof(OnExit), ShortcutDelay);
 
     /// <summary>The settings screen, the drop-down closed behind it.</summary>
     public void OnSetting()
@@ -108,7 +108,7 @@ public partial class SettingsPanelGamePlay : FoldOutPanel
     public void OnHelp() => OpenScreen(HelpScreen);
 
     /// <summary>Leaving asks first; the drop-down stays open, so the level stays held while the question stands.</summary>
-    public void OnExit() => GamePlayUI.instance?.OnQuitButtonPressed();
+    public void OnExit() => GamePlayUI.Instance?.OnQuitButtonPressed();
 
     /// <summary>A replay shortcut the card does not offer.</summary>
     public void OnReplayButtonPressed()

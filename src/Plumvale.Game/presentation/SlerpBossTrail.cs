@@ -11,20 +11,20 @@ public partial class SlerpBossTrail : TurningSlerpFlight
     /// <summary>Depth of the burst, in front of the board.</summary>
     private const float BurstZ = -2.9f;
 
-    public SlerpBossTrail() => timeToTravel = 1f;
+    public SlerpBossTrail() => TimeToTravel = 1f;
 
     protected override float TurnOffset => 180f;
 
-    public void startAnimation(float sx, float sy, float sz, float ex, float ey, float ez) =>
+    public void StartAnimation(float sx, float sy, float sz, float ex, float ey, float ez) =>
         Launch(new Vector3(sx, sy, sz), new Vector3(ex, ey, ez));
 
     protected override Vector3 DrawBend() => new(Draw(-2f, 2f), Draw(-2f, 2f), 0f);
 
     protected override void OnArrival()
     {
-        var at = new Vector3(endPos.X, endPos.Y, BurstZ);
+        var at = new Vector3(EndPos.X, EndPos.Y, BurstZ);
         var pool = ParticleSpawner.ParticlePool;
-        if (GamePlay.instance?.bossNo == 3)
+        if (GamePlay.Instance?.BossNo == 3)
         {
             pool.Spawn("licorise-bird", at);
             pool.Spawn("licorise_Spread", at);

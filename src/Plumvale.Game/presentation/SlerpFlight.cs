@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The one design every flight member shares: <c>startAnimation</c> stores a start and an end point (world space)
 /// and starts <see cref="MoveToPosition"/>, which waits the member's pre-flight time, then places the object once a
-/// frame on the straight line from start to end, pushed sideways by <see cref="bending"/> × sin(π t), until the
+/// frame on the straight line from start to end, pushed sideways by <see cref="Bending"/> × sin(π t), until the
 /// member's duration has passed, and runs the member's arrival. The duration is multiplied by
 /// <see cref="GamePlay.TimeDecreaseFactor"/> once, when the component starts (the first frame it is active); a
 /// member whose object is disabled removes itself unless it says otherwise, so the next flight of a pooled object
@@ -17,23 +17,23 @@ namespace Plumvale.Game;
 public abstract partial class SlerpFlight : Behaviour
 {
     /// <summary>The points given to <c>startAnimation</c>.</summary>
-    public Vector3 startPos;
+    public Vector3 StartPos;
 
-    public Vector3 endPos;
+    public Vector3 EndPos;
 
     /// <summary>Working copies, taken when the flight begins.</summary>
-    public Vector3 startPosition;
+    public Vector3 StartPosition;
 
-    public Vector3 endPosition;
+    public Vector3 EndPosition;
 
     /// <summary>The bend of the path, drawn or set when the flight begins; its z is always 0.</summary>
-    public Vector3 bending;
+    public Vector3 Bending;
 
     /// <summary>The flight's duration in seconds (scaled once by the level time factor, see the class notes).</summary>
-    public float timeToTravel;
+    public float TimeToTravel;
 
     /// <summary>The wait between two steps: made once per flight and reused for every step.</summary>
-    public WaitForSeconds? yielddelay;
+    public WaitForSeconds? Yielddelay;
 
     /// <summary>Game time at which the flight began.</summary>
     [NotCloned]
@@ -55,7 +55,7 @@ public abstract partial class SlerpFlight : Behaviour
     /// <summary>Started and not yet arrived, its pre-flight wait included: what a wait for landings must wait for.</summary>
     public bool IsUnderway => launched && !HasArrived && IsActiveAndEnabled;
 
-    /// <summary>Whether <see cref="Start"/> multiplies <see cref="timeToTravel"/> by the level time factor.</summary>
+    /// <summary>Whether <see cref="Start"/> multiplies <see cref="TimeToTravel"/> by the level time factor.</summary>
     protected virtual bool ScalesDuration => true;
 
     /// <summary>Whether the component stays on its object when the object is disabled.</summary>
@@ -66,16 +66,16 @@ public abstract partial class SlerpFlight : Behaviour
     {
         var bend = MathF.Sin(MathF.PI * t);
         return new Vector3(
-            startPosition.X + ((endPosition.X - startPosition.X) * t) + (bending.X * bend),
-            startPosition.Y + ((endPosition.Y - startPosition.Y) * t) + (bending.Y * bend),
-            startPosition.Z + ((endPosition.Z - startPosition.Z) * t));
+            StartPosition.X + ((EndPosition.X - StartPosition.X) * t) + (Bending.X * bend),
+            StartPosition.Y + ((EndPosition.Y - StartPosition.Y) * t) + (Bending.Y * bend),
+            StartPosition.Z + ((EndPosition.Z - StartPosition.Z) * t));
     }
 
     protected override void Start()
     {
         if (ScalesDuration)
         {
-            timeToTravel *= GamePlay.TimeDecreaseFactor;
+            TimeToTravel *= GamePlay.TimeDecreaseFactor;
         }
     }
 
@@ -96,8 +96,8 @@ public abstract partial class SlerpFlight : Behaviour
     /// <summary>Stores the points and starts the flight routine.</summary>
     protected void Launch(Vector3 sPos, Vector3 ePos)
     {
-        startPos = sPos;
-        endPos = ePos;
+        StartPos = sPos;
+        EndPos = ePos;
         launched = true;
         HasArrived = false;
         OnLaunch();
@@ -107,7 +107,7 @@ public abstract partial class SlerpFlight : Behaviour
     /// <summary>The flight routine: the pre-flight waits, then one step a frame until the time is up.</summary>
     protected IEnumerator MoveToPosition()
     {
-        yielddelay = new WaitForSeconds(0.0001f * GamePlay.TimeDecreaseFactor);
+        Yielddelay = new WaitForSeconds(0.0001f * GamePlay.TimeDecreaseFactor);
         foreach (var wait in PreFlightWaits())
         {
             yield return wait;
@@ -116,7 +116,7 @@ public abstract partial class SlerpFlight : Behaviour
         BeginFlight();
         while (!Step())
         {
-            yield return yielddelay;
+            yield return Yielddelay;
         }
     }
 
@@ -172,13 +172,13 @@ public abstract partial class SlerpFlight : Behaviour
     protected static float Draw(float min, float max) => FlightRandom.Range(min, max);
 
     /// <summary>Landscape-left, read when the flight begins.</summary>
-    protected static bool Landscape => OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+    protected static bool Landscape => OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
 
     private void BeginFlight()
     {
-        startPosition = startPos;
-        endPosition = EndPositionFor(endPos);
-        bending = DrawBend() with { Z = 0f };
+        StartPosition = StartPos;
+        EndPosition = EndPositionFor(EndPos);
+        Bending = DrawBend() with { Z = 0f };
         timeStamp = Time.Elapsed;
         steps = 0;
         IsFlying = true;
@@ -191,7 +191,7 @@ public abstract partial class SlerpFlight : Behaviour
     {
         BeforeStep(steps++);
         var now = Time.Elapsed;
-        if (now >= timeStamp + timeToTravel)
+        if (now >= timeStamp + TimeToTravel)
         {
             IsFlying = false;
             HasArrived = true;
@@ -199,7 +199,7 @@ public abstract partial class SlerpFlight : Behaviour
             return true;
         }
 
-        var t = Math.Clamp((now - timeStamp) / timeToTravel, 0f, 1f);
+        var t = Math.Clamp((now - timeStamp) / TimeToTravel, 0f, 1f);
         Transform.Position = PointAt(t);
         OnStep(t);
         return false;

@@ -16,16 +16,16 @@ public partial class SlerpFountain : SlerpFlight
     /// <summary>The carried object (kept, not read).</summary>
     public GameObject? TragetObject;
 
-    public SlerpFountain() => timeToTravel = 1f;
+    public SlerpFountain() => TimeToTravel = 1f;
 
     protected override bool ScalesDuration => false;
 
     protected override bool StaysOnDisable => true;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, GameObject? tragetObject, float time, int giftNo)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, GameObject? tragetObject, float time, int giftNo)
     {
         TragetObject = tragetObject;
-        timeToTravel = time;
+        TimeToTravel = time;
         GiftNo = giftNo;
         Launch(sPos, ePos);
     }
@@ -35,16 +35,16 @@ public partial class SlerpFountain : SlerpFlight
     /// <summary>The copy grows and its picture fades in while it flies.</summary>
     protected override void OnFlightBegins()
     {
-        Transform.TweenScale(GiftNo == 3 ? 0.8f : 1f, timeToTravel).SetEase(Ease.Linear);
+        Transform.TweenScale(GiftNo == 3 ? 0.8f : 1f, TimeToTravel).SetEase(Ease.Linear);
         if (Transform.Find("Image")?.GameObject.GetComponent<Image>() is { } image)
         {
-            image.TweenAlpha(1f, timeToTravel * 0.5f).SetEase(Ease.Linear);
+            image.TweenAlpha(1f, TimeToTravel * 0.5f).SetEase(Ease.Linear);
         }
     }
 
     protected override void OnArrival()
     {
-        Transform.Position = endPos;
+        Transform.Position = EndPos;
         if (Transform.Find("Image-plus") is { } plus)
         {
             plus.LocalScale = Vector3.One;

@@ -8,11 +8,11 @@ public partial class SlerpTest12 : TurningSlerpFlight
     /// <summary>Depth of the burst, in front of the board.</summary>
     private const float BurstZ = -2.9f;
 
-    public SlerpTest12() => timeToTravel = 0.7f;
+    public SlerpTest12() => TimeToTravel = 0.7f;
 
     protected override float TurnOffset => 180f;
 
-    public void startAnimation(float sx, float sy, float sz, float ex, float ey, float ez) =>
+    public void StartAnimation(float sx, float sy, float sz, float ex, float ey, float ez) =>
         Launch(new Vector3(sx, sy, sz), new Vector3(ex, ey, ez));
 
     protected override Vector3 DrawBend() => Vector3.Zero;

@@ -4,17 +4,17 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The bonus phase's sugar line from the moves counter to a cell that becomes a special candy. It does not wait:
-/// the flight begins and takes its first step inside <see cref="startAnimation"/>, on the unscaled time given.
+/// the flight begins and takes its first step inside <see cref="StartAnimation"/>, on the unscaled time given.
 /// </summary>
 public partial class SlerpTest3 : TurningSlerpFlight
 {
-    public SlerpTest3() => timeToTravel = 0.5f;
+    public SlerpTest3() => TimeToTravel = 0.5f;
 
     protected override float TurnOffset => 180f;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, float time)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, float time)
     {
-        timeToTravel = time;
+        TimeToTravel = time;
         Launch(sPos, ePos);
     }
 

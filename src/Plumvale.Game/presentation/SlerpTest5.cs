@@ -9,16 +9,16 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class SlerpTest5 : SlerpFlight
 {
-    public SlerpTest5() => timeToTravel = 1f;
+    public SlerpTest5() => TimeToTravel = 1f;
 
     /// <summary>The tag is accepted and not read.</summary>
-    public void startAnimation(Vector3 sPos, Vector3 ePos, int tag) => Launch(sPos, ePos);
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, int tag) => Launch(sPos, ePos);
 
     protected override Vector3 DrawBend() => new(Landscape ? -3f : -1f, 0f, 0f);
 
     protected override void OnObjectDisabled()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui?.RabbitCharacter is not { } rabbit || !rabbit || rabbit.Name != GameObject.Name || ui.TopPanel is not { } top || !top)
         {
             return;

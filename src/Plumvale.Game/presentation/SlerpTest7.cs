@@ -5,9 +5,9 @@ namespace Plumvale.Game;
 /// <summary>A low flat flight; started on an inactive object it does nothing.</summary>
 public partial class SlerpTest7 : SlerpFlight
 {
-    public SlerpTest7() => timeToTravel = 0.9f;
+    public SlerpTest7() => TimeToTravel = 0.9f;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos)
     {
         if (GameObject.ActiveInHierarchy)
         {

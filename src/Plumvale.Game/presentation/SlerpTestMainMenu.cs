@@ -15,7 +15,7 @@ public partial class SlerpTestMainMenu : SlerpFlight
     private const float RemoveDelay = 0.2f;
 
     /// <summary>Seconds before the flight, × the level time factor.</summary>
-    public float delay;
+    public float Delay;
 
     /// <summary>The bend in x.</summary>
     public float BendingVal;
@@ -23,11 +23,11 @@ public partial class SlerpTestMainMenu : SlerpFlight
     [NotCloned]
     private bool destroyObj;
 
-    public SlerpTestMainMenu() => timeToTravel = 0.7f;
+    public SlerpTestMainMenu() => TimeToTravel = 0.7f;
 
     protected override bool StaysOnDisable => true;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, bool destroyObj)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, bool destroyObj)
     {
         this.destroyObj = destroyObj;
         Launch(sPos, ePos);
@@ -35,7 +35,7 @@ public partial class SlerpTestMainMenu : SlerpFlight
 
     protected override IEnumerable<object?> PreFlightWaits()
     {
-        yield return new WaitForSeconds(delay * GamePlay.TimeDecreaseFactor);
+        yield return new WaitForSeconds(Delay * GamePlay.TimeDecreaseFactor);
     }
 
     protected override Vector3 DrawBend() => new(BendingVal, 0f, 0f);

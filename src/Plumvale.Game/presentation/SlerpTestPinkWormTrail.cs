@@ -14,40 +14,40 @@ public partial class SlerpTestPinkWormTrail : SlerpFlight
     private const float DespawnDelay = 0.001f;
 
     /// <summary>The object's x and y when the flight was started.</summary>
-    public float oldX;
+    public float OldX;
 
-    public float oldY;
+    public float OldY;
 
     /// <summary>The cell, power tag and colour of the special candy made on arrival.</summary>
     public BlockManager? BM;
 
-    public int candyTag;
+    public int CandyTag;
 
-    public int candyNO;
+    public int CandyNO;
 
-    public SlerpTestPinkWormTrail() => timeToTravel = 1f;
+    public SlerpTestPinkWormTrail() => TimeToTravel = 1f;
 
     protected override bool ScalesDuration => false;
 
-    public void startAnimation(Vector3 sPos, Vector3 ePos, BlockManager bm, int candyTag, int candyNO)
+    public void StartAnimation(Vector3 sPos, Vector3 ePos, BlockManager bm, int candyTag, int candyNO)
     {
         BM = bm;
-        this.candyTag = candyTag;
-        this.candyNO = candyNO;
+        this.CandyTag = candyTag;
+        this.CandyNO = candyNO;
         Launch(sPos, ePos);
     }
 
     protected override void OnLaunch()
     {
-        oldX = Transform.Position.X;
-        oldY = Transform.Position.Y;
+        OldX = Transform.Position.X;
+        OldY = Transform.Position.Y;
     }
 
     protected override Vector3 DrawBend() => new(0f, Draw(2.5f, 3f), 0f);
 
     protected override void OnArrival()
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.StartCoroutine(OnCompleteAnim(play));
         }
@@ -55,10 +55,10 @@ public partial class SlerpTestPinkWormTrail : SlerpFlight
 
     private IEnumerator OnCompleteAnim(GamePlay play)
     {
-        play.trophySoundEnabel();
+        play.TrophySoundEnabel();
         if (BM != null)
         {
-            play.StartCoroutine(play.AddPowerEffectToCandy(BM, candyTag, false, true, false, false, candyNO, "R", false, false, false));
+            play.StartCoroutine(play.AddPowerEffectToCandy(BM, CandyTag, false, true, false, false, CandyNO, "R", false, false, false));
         }
 
         var trail = GameObject;

@@ -25,7 +25,7 @@ public partial class StickBarPlacement : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlay.instance is { CheckStick: true })
+        if (GamePlay.Instance is { CheckStick: true })
         {
             Reset();
         }
@@ -33,12 +33,12 @@ public partial class StickBarPlacement : Behaviour
 
     protected override void LateUpdate()
     {
-        if (RectTransform is not { } strip || GamePlayUI.instance?.GameObject.RectTransform is not { } screen || screen.Rect.Width <= 0f)
+        if (RectTransform is not { } strip || GamePlayUI.Instance?.GameObject.RectTransform is not { } screen || screen.Rect.Width <= 0f)
         {
             return;
         }
 
-        var raw = GamePlayHudLayout.Compose(screen.Rect.Size, OrientationDetector.Instance.currentOrientation, GamePlayHudLayout.BannerShare).BoardViewport;
+        var raw = GamePlayHudLayout.Compose(screen.Rect.Size, OrientationDetector.Instance.CurrentOrientation, GamePlayHudLayout.BannerShare).BoardViewport;
         var (area, _) = Split(raw);
         strip.AnchorMin = new Vector2(area.X, area.Y);
         strip.AnchorMax = new Vector2(area.X + area.Width, area.Y + area.Height);

@@ -14,14 +14,14 @@ public abstract partial class TurningSlerpFlight : SlerpFlight
     private const float Degrees = 57.29578f;
 
     /// <summary>The object's x and y in the previous frame.</summary>
-    public float oldX;
+    public float OldX;
 
-    public float oldY;
+    public float OldY;
 
     /// <summary>The last heading minus 180, in degrees.</summary>
-    public float angle;
+    public float Angle;
 
-    /// <summary>Added to <see cref="angle"/> to give the object's rotation.</summary>
+    /// <summary>Added to <see cref="Angle"/> to give the object's rotation.</summary>
     protected abstract float TurnOffset { get; }
 
     /// <summary>Whether the member turns this frame.</summary>
@@ -37,15 +37,15 @@ public abstract partial class TurningSlerpFlight : SlerpFlight
         }
 
         var p = Transform.Position;
-        var heading = MathF.Atan2(p.Y - oldY, p.X - oldX) * Degrees;
-        angle = heading - 180f;
-        Transform.EulerAngles = new Vector3(0f, 0f, angle + TurnOffset);
+        var heading = MathF.Atan2(p.Y - OldY, p.X - OldX) * Degrees;
+        Angle = heading - 180f;
+        Transform.EulerAngles = new Vector3(0f, 0f, Angle + TurnOffset);
         Remember(p);
     }
 
     private void Remember(Vector3 p)
     {
-        oldX = p.X;
-        oldY = p.Y;
+        OldX = p.X;
+        OldY = p.Y;
     }
 }

@@ -15,10 +15,10 @@ namespace Plumvale.Game;
 public abstract partial class BalanceWidget : Behaviour
 {
     /// <summary>The counter follows orientation changes.</summary>
-    public bool doUpdatePosition;
+    public bool DoUpdatePosition;
 
     /// <summary>Where the counter stood when it was last enabled.</summary>
-    public Vector2 localposition;
+    public Vector2 Localposition;
 
     [NotCloned]
     private Routine? pending;
@@ -43,15 +43,15 @@ public abstract partial class BalanceWidget : Behaviour
             return;
         }
 
-        var current = OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : orientation;
+        var current = OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : orientation;
         if (current != ScreenOrientation.LandscapeLeft)
         {
-            rect.AnchoredPosition = localposition;
+            rect.AnchoredPosition = Localposition;
             return;
         }
 
         var parentScale = rect.Parent?.LocalScale ?? Vector3.One;
-        rect.AnchoredPosition = new Vector2((parentScale.Y * Screen.Height) - localposition.X, -localposition.Y - (parentScale.X * Screen.Width));
+        rect.AnchoredPosition = new Vector2((parentScale.Y * Screen.Height) - Localposition.X, -Localposition.Y - (parentScale.X * Screen.Width));
     }
 
     /// <summary>"##,#": 1234567 shows as 1,234,567; 0 shows as "0".</summary>
@@ -87,11 +87,11 @@ public abstract partial class BalanceWidget : Behaviour
     protected override void OnEnable()
     {
         Listen(true);
-        if (doUpdatePosition && GameObject.RectTransform is { } rect)
+        if (DoUpdatePosition && GameObject.RectTransform is { } rect)
         {
-            localposition = rect.AnchoredPosition;
+            Localposition = rect.AnchoredPosition;
             OrientationDetector.OnOrientationChanged += OnOrientationChanged;
-            OnOrientationChanged(OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait);
+            OnOrientationChanged(OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : ScreenOrientation.Portrait);
         }
 
         AskForBalance();
@@ -100,7 +100,7 @@ public abstract partial class BalanceWidget : Behaviour
     protected override void OnDisable()
     {
         Listen(false);
-        if (doUpdatePosition)
+        if (DoUpdatePosition)
         {
             OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
         }
@@ -112,9 +112,9 @@ public abstract partial class BalanceWidget : Behaviour
 /// <summary>A coin counter: its text shows the coin balance.</summary>
 public sealed partial class GameCurrency : BalanceWidget
 {
-    public Text? txtCurrency;
+    public Text? TxtCurrency;
 
-    protected override Text? Label => txtCurrency;
+    protected override Text? Label => TxtCurrency;
 
     public void OnCurrencyUpdatedEvent(int currentBalance, float delay) => Show(currentBalance, delay);
 
@@ -133,9 +133,9 @@ public sealed partial class GameCurrency : BalanceWidget
 /// <summary>A gem counter: its text shows the gem balance.</summary>
 public sealed partial class GameGems : BalanceWidget
 {
-    public Text? txtGems;
+    public Text? TxtGems;
 
-    protected override Text? Label => txtGems;
+    protected override Text? Label => TxtGems;
 
     public void OnGemsUpdatedEvent(int currentBalance, float delay) => Show(currentBalance, delay);
 
@@ -156,7 +156,7 @@ public sealed partial class GameCurrencyManager : Behaviour
 {
     private static readonly HostLocal<GameCurrencyManager> Live = new();
 
-    public static GameCurrencyManager? instance => Live.Value ? Live.Value : Live.Value = FindObjectOfType<GameCurrencyManager>();
+    public static GameCurrencyManager? Instance => Live.Value ? Live.Value : Live.Value = FindObjectOfType<GameCurrencyManager>();
 
     protected override void Awake()
     {

@@ -74,7 +74,7 @@ public partial class DataViewScreen : Behaviour
         var other = records.Where(r => !HelpLevelNo.Contains(r.LevelNo)).ToList();
         Fill(other, GeneratePower, PowerComb, TwoRainbow, RainbowTapCounts);
         Fill(help, HelpGeneratePower, HelpPowerComb, HelpTwoRainbow, HelpRainbowTapCounts);
-        SetText(PlayingTime, UserProfile.instance?.GetTotalSessionDuration(1, false) ?? UserProfile.DurationText(TimeSpan.Zero));
+        SetText(PlayingTime, UserProfile.Instance?.GetTotalSessionDuration(1, false) ?? UserProfile.DurationText(TimeSpan.Zero));
         BuildRows();
     }
 
@@ -101,7 +101,7 @@ public partial class DataViewScreen : Behaviour
 
     private void BuildRows()
     {
-        if (LevelContainer == null || UserProfile.instance is not { } profile)
+        if (LevelContainer == null || UserProfile.Instance is not { } profile)
         {
             return;
         }

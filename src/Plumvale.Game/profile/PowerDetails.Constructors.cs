@@ -10,13 +10,13 @@ public partial class PowerDetails
     /// <summary>All values at once; the free-power pair comes flag first, count second.</summary>
     public PowerDetails(int powerId, int powerCount, bool isLocked, int coinValue, bool isUsed, int unlockLevelNo, bool isGetFreePower, int getFreePowerCount)
     {
-        this.power_id = powerId;
-        this.power_count = powerCount;
-        this.isLocked = isLocked;
-        this.coinValue = coinValue;
-        this.isUsed = isUsed;
+        this.PowerId = powerId;
+        this.PowerCount = powerCount;
+        this.IsLocked = isLocked;
+        this.CoinValue = coinValue;
+        this.IsUsed = isUsed;
         this.UnlockLevelNo = unlockLevelNo;
-        this.isGetFreePower = isGetFreePower;
+        this.IsGetFreePower = isGetFreePower;
         this.GetFreePowerCount = getFreePowerCount;
     }
 }

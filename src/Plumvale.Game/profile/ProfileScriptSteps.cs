@@ -46,9 +46,9 @@ public sealed class ProfileScriptSteps : IScriptSteps
             "last unlocked level " + N(UserProfile.LastUnlockedLevel),
             "coins " + N(UserProfile.CurrencyBalance),
             "gems " + N(UserProfile.GemsBalance),
-            "lives " + N(LifeController.Instance.livesCount),
+            "lives " + N(LifeController.Instance.LivesCount),
             "infinite lives " + N((int)Math.Ceiling(LifeController.InfiniteSecondsLeft())) + " s",
-            "powers " + string.Join(" ", profile.PowerDetails.Select(p => N(p._powerId) + ":" + N(p._powerCount))),
+            "powers " + string.Join(" ", profile.PowerDetails.Select(p => N(p.PowerId) + ":" + N(p.PowerCount))),
         };
         foreach (var record in UserProfile.LevelDetails ?? [])
         {
@@ -109,7 +109,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
         }
 
         // What shows the count follows it, as a purchase refreshes it: the level's booster badge, the boost screen.
-        GamePlayUI.instance?.setGamePowerTextCount(id);
+        GamePlayUI.Instance?.SetGamePowerTextCount(id);
         if (GameObject.Find(BoostScreen.ScreenName)?.GetComponent<BoostScreen>() is { } boost)
         {
             boost.UpdatePowerData();
@@ -198,7 +198,7 @@ public sealed class ProfileScriptSteps : IScriptSteps
 
     private static UserProfile Profile()
     {
-        if (UserProfile.instance is { } live)
+        if (UserProfile.Instance is { } live)
         {
             return live;
         }

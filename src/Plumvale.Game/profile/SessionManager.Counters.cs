@@ -26,10 +26,10 @@ public partial class SessionManager
     /// <summary>Changes the current session's record and stores it; nothing when the session has no record.</summary>
     private void Count(Action<SessionData> change)
     {
-        if (UserProfile.instance?.GetSessionData(SessionCount) is { } record)
+        if (UserProfile.Instance?.GetSessionData(SessionCount) is { } record)
         {
             change(record);
-            UserProfile.instance.SetSessionData(record, true);
+            UserProfile.Instance.SetSessionData(record, true);
             MarkActive();
         }
     }

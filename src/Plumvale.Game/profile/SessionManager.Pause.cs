@@ -34,7 +34,7 @@ public partial class SessionManager
         var launched = SessionCount > 0;
         if (pause)
         {
-            pauseStartTime = SteadySeconds();
+            PauseStartTime = SteadySeconds();
             if (launched)
             {
                 UpdateScreenFlowToXML(false);
@@ -44,14 +44,14 @@ public partial class SessionManager
             return;
         }
 
-        pauseEndTime = SteadySeconds();
-        if (!launched || pauseEndTime - pauseStartTime <= SessionDuration)
+        PauseEndTime = SteadySeconds();
+        if (!launched || PauseEndTime - PauseStartTime <= SessionDuration)
         {
             return;
         }
 
         StartSession();
-        UserProfile.instance?.SetPlayingDaysPrefs();
+        UserProfile.Instance?.SetPlayingDaysPrefs();
         InvokeSessionCountUpdateEvent();
 
         // A new session syncs the player again, as a start does; offline nothing is asked.
@@ -59,22 +59,22 @@ public partial class SessionManager
         {
             var db = DataBaseManager.Instance;
             db.FetchDataOnSesisonUpdate();
-            db.GetUserProfileData(UserProfile.uniqueId);
+            db.GetUserProfileData(UserProfile.UniqueId);
         }
     }
 
     /// <summary>Adds a screen to the session's flow; early sessions of new players save it as it grows.</summary>
     public void UpdateScreenFlow(string screenName)
     {
-        screenLogCount++;
-        screenFlow = screenFlow.Length == 0 || screenFlow == "NA" ? screenFlow + screenName : screenFlow + "," + screenName;
+        ScreenLogCount++;
+        ScreenFlow = ScreenFlow.Length == 0 || ScreenFlow == "NA" ? ScreenFlow + screenName : ScreenFlow + "," + screenName;
         if (UserProfile.LastUnlockedLevel > 19)
         {
             return;
         }
 
         if (SessionCount <= EarlySessions
-            && (SessionCount == 1 || screenLogCount % 10 == 0 || (SessionCount <= 2 && screenName.Contains("_Move_", StringComparison.Ordinal))))
+            && (SessionCount == 1 || ScreenLogCount % 10 == 0 || (SessionCount <= 2 && screenName.Contains("_Move_", StringComparison.Ordinal))))
         {
             UpdateScreenFlowToXML(true);
         }
@@ -83,13 +83,13 @@ public partial class SessionManager
     /// <summary>Copies the flow into the current record and saves it; with <paramref name="doUpdateAWS"/> its cloud row follows.</summary>
     public void UpdateScreenFlowToXML(bool doUpdateAWS)
     {
-        if (UserProfile.instance?.GetSessionData(SessionCount) is not { } record)
+        if (UserProfile.Instance?.GetSessionData(SessionCount) is not { } record)
         {
             return;
         }
 
-        record.RecordScreenFlow(screenFlow);
-        UserProfile.instance.SetSessionData(record, true);
+        record.RecordScreenFlow(ScreenFlow);
+        UserProfile.Instance.SetSessionData(record, true);
         if (doUpdateAWS && DataBaseManager.HasConnection)
         {
             DataBaseManager.Instance.UpdateSessionData(record);
@@ -97,7 +97,7 @@ public partial class SessionManager
     }
 
     /// <summary>Counts sessions in a rolling nine-day window, on the clock that device clock changes do not move.</summary>
-    public void GA_UserEngagementDetails()
+    public void GAUserEngagementDetails()
     {
         var now = Time.SteadyNow;
         if (Preferences.GetString(EngagementStartKey, "").Length == 0)

@@ -38,20 +38,20 @@ public partial class SessionManager : Singleton<SessionManager>
     public int SessionCount;
 
     /// <summary>Screen names visited in this session, joined by commas.</summary>
-    public string screenFlow = string.Empty;
+    public string ScreenFlow = string.Empty;
 
-    public int screenLogCount;
+    public int ScreenLogCount;
 
     /// <summary>Seconds on the engine's steady clock at the last pause and resume, rounded up.</summary>
-    public double pauseStartTime;
+    public double PauseStartTime;
 
-    public double pauseEndTime;
+    public double PauseEndTime;
 
     /// <summary>Raised with the new count when a resume started a new session (not for the launch session).</summary>
     public static event Action<int>? OnSessionCountUpdate
     {
-        add => Heard.countUpdated += value;
-        remove => Heard.countUpdated -= value;
+        add => Heard.CountUpdated += value;
+        remove => Heard.CountUpdated -= value;
     }
 
     private static Listeners Heard => Events.Value ??= new Listeners();
@@ -63,7 +63,7 @@ public partial class SessionManager : Singleton<SessionManager>
         Preferences.SetInt(SessionCountKey, newSession);
     }
 
-    public void InvokeSessionCountUpdateEvent() => Heard.countUpdated?.Invoke(SessionCount);
+    public void InvokeSessionCountUpdateEvent() => Heard.CountUpdated?.Invoke(SessionCount);
 
     /// <summary>
     /// Begins a new session: the previous one's record is closed at its last activity, the new one opened with the
@@ -73,13 +73,13 @@ public partial class SessionManager : Singleton<SessionManager>
     /// </summary>
     public void StartSession()
     {
-        SpotAdsManager.init();
-        screenLogCount = 0;
-        screenFlow = string.Empty;
+        SpotAdsManager.Init();
+        ScreenLogCount = 0;
+        ScreenFlow = string.Empty;
         SessionCount = Preferences.GetInt(SessionCountKey, 0);
         var now = UserProfile.SessionClockNow();
         var lastActive = ReadTime(Preferences.GetString(LastActiveKey, "")) ?? now;
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         if (SessionCount > 0 && profile?.GetSessionData(SessionCount) is { } closing)
         {
             var length = lastActive - (ReadTime(closing.StartTime) ?? lastActive);
@@ -99,12 +99,12 @@ public partial class SessionManager : Singleton<SessionManager>
         Preferences.SetInt(SessionCountKey, SessionCount);
         Preferences.SetInt("NextShowInterstitialAds", 0);
         MarkActive();
-        if (Constants.isAgeAbove16)
+        if (Constants.IsAgeAbove16)
         {
-            GA_UserEngagementDetails();
+            GAUserEngagementDetails();
         }
 
-        FirebaseController.analytics.Firebase_SetuserAdwatchCount(false);
+        FirebaseController.Analytics.FirebaseSetuserAdwatchCount(false);
         AdsAttemptCounter.OnSessionUpdate(SessionCount);
         Preferences.Save();
 
@@ -141,6 +141,6 @@ public partial class SessionManager : Singleton<SessionManager>
 
     private sealed class Listeners
     {
-        public Action<int>? countUpdated;
+        public Action<int>? CountUpdated;
     }
 }

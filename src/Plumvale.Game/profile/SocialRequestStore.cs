@@ -23,37 +23,37 @@ public partial class GameDataManager : Singleton<GameDataManager>
     /// <summary>The root a store gets when not even the packaged template can be read.</summary>
     private const string FallbackRoot = "FacebookData";
 
-    public string FbData_XML_Name = "FacebookData.xml";
+    public string FbDataXMLName = "FacebookData.xml";
 
     /// <summary>The computer's: each record names the player who sent it ("MeId"), so players never read each other's.</summary>
     private static readonly Keeps Kept = Keeps.OfComputer().AndOfComputerFiles("FacebookData.xml*");
 
     /// <summary>The request store as loaded; changed in memory and written after each change.</summary>
-    public XDocument? xdoc_fbData;
+    public XDocument? XdocFbData;
 
     /// <summary>Loads the store, first copying the packaged template into the data folder when it has none.</summary>
-    public void Parse_DataFiles()
+    public void ParseDataFiles()
     {
-        if (!XMLParser.FileExists(FbData_XML_Name, XMLParser.FileLocation.PersistantResource))
+        if (!XMLParser.FileExists(FbDataXMLName, XMLParser.FileLocation.PersistantResource))
         {
             var template = XMLParser.ParseXML(TemplatePath, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
             if (template != null)
             {
-                XMLParser.SaveXML(template, FbData_XML_Name, doEncrypt: false);
+                XMLParser.SaveXML(template, FbDataXMLName, doEncrypt: false);
             }
         }
 
-        xdoc_fbData = XMLParser.ParseXML(FbData_XML_Name, XMLParser.FileLocation.PersistantResource, false, XMLParser.NoDirectory);
-        if (xdoc_fbData == null)
+        XdocFbData = XMLParser.ParseXML(FbDataXMLName, XMLParser.FileLocation.PersistantResource, false, XMLParser.NoDirectory);
+        if (XdocFbData == null)
         {
             // The sent lives are a courtesy, not the player's progress: an empty store only lets a life go out early.
-            Log.Warn($"GameDataManager: '{FbData_XML_Name}' could not be read; the sent requests start empty");
-            xdoc_fbData = new XDocument(new XElement(FallbackRoot));
+            Log.Warn($"GameDataManager: '{FbDataXMLName}' could not be read; the sent requests start empty");
+            XdocFbData = new XDocument(new XElement(FallbackRoot));
         }
     }
 
     /// <summary>Records a request sent now or at <paramref name="timeStamp"/>; callers remove the old record first.</summary>
-    public void Insert_FBAppRequestNode(string meId, string fbId, string data, string timeStamp)
+    public void InsertFBAppRequestNode(string meId, string fbId, string data, string timeStamp)
     {
         Root.Add(new XElement(
             RequestElement,
@@ -65,12 +65,12 @@ public partial class GameDataManager : Singleton<GameDataManager>
     }
 
     /// <summary>Seconds since 1970 when the request was last sent; 0 when it never was (or its time cannot be read).</summary>
-    public double Get_RequestTimeStamp(string meId, string fbId, string data) =>
+    public double GetRequestTimeStamp(string meId, string fbId, string data) =>
         Find(meId, fbId, data)?.Attribute("TimeStamp")?.Value is { } stamp
         && double.TryParse(stamp, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ? seconds : 0;
 
     /// <summary>Forgets the first record of the request; saves only when one was removed.</summary>
-    public void Remove_FBAppRequestNode(string meId, string fbId, string data)
+    public void RemoveFBAppRequestNode(string meId, string fbId, string data)
     {
         if (Find(meId, fbId, data) is { } record)
         {
@@ -88,9 +88,9 @@ public partial class GameDataManager : Singleton<GameDataManager>
     /// order, its record from <paramref name="lstCurrentLocalData"/> (numbers without one are skipped), given its
     /// episode when it has none. The caller saves the level document once afterwards.
     /// </summary>
-    public void Update_Level_Data(List<int> lstUpdatedLocalLevelNo, List<LevelData> lstCurrentLocalData)
+    public void UpdateLevelData(List<int> lstUpdatedLocalLevelNo, List<LevelData> lstCurrentLocalData)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -117,7 +117,7 @@ public partial class GameDataManager : Singleton<GameDataManager>
         var text = Preferences.GetString("FacebookData", string.Empty);
         if (text.Length == 0)
         {
-            xdoc_fbData = XMLParser.ParseXML(TemplatePath, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory)
+            XdocFbData = XMLParser.ParseXML(TemplatePath, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory)
                 ?? new XDocument(new XElement(FallbackRoot));
             CommitfacebookDataXML();
             return;
@@ -125,12 +125,12 @@ public partial class GameDataManager : Singleton<GameDataManager>
 
         try
         {
-            xdoc_fbData = SafeXml.Parse(text);
+            XdocFbData = SafeXml.Parse(text);
         }
         catch (System.Xml.XmlException)
         {
             Log.Warn("GameDataManager: the preference 'FacebookData' is not a document; the sent requests start empty");
-            xdoc_fbData = new XDocument(new XElement(FallbackRoot));
+            XdocFbData = new XDocument(new XElement(FallbackRoot));
         }
     }
 
@@ -144,26 +144,26 @@ public partial class GameDataManager : Singleton<GameDataManager>
     protected override void Awake()
     {
         base.Awake();
-        Parse_DataFiles();
+        ParseDataFiles();
     }
 
     private XElement Root
     {
         get
         {
-            xdoc_fbData ??= new XDocument(new XElement(FallbackRoot));
-            if (xdoc_fbData.Root == null)
+            XdocFbData ??= new XDocument(new XElement(FallbackRoot));
+            if (XdocFbData.Root == null)
             {
-                xdoc_fbData.Add(new XElement(FallbackRoot));
+                XdocFbData.Add(new XElement(FallbackRoot));
             }
 
-            return xdoc_fbData.Root!;
+            return XdocFbData.Root!;
         }
     }
 
     private XElement? Find(string meId, string fbId, string data) =>
-        xdoc_fbData?.Descendants(RequestElement).FirstOrDefault(e =>
+        XdocFbData?.Descendants(RequestElement).FirstOrDefault(e =>
             (string?)e.Attribute("MeId") == meId && (string?)e.Attribute("FbId") == fbId && (string?)e.Attribute("Data") == data);
 
-    private void Save() => XMLParser.SaveXML(Root.Document!, FbData_XML_Name, doEncrypt: false);
+    private void Save() => XMLParser.SaveXML(Root.Document!, FbDataXMLName, doEncrypt: false);
 }

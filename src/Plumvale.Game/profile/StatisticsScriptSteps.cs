@@ -36,7 +36,7 @@ public sealed class StatisticsScriptSteps : IScriptSteps
             yield break;
         }
 
-        if (UserProfile.instance == null)
+        if (UserProfile.Instance == null)
         {
             var holder = new Plumvale.Engine.GameObject(nameof(UserProfile));
             Plumvale.Engine.Behaviour.DontDestroyOnLoad(holder);

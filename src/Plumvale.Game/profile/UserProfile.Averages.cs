@@ -13,7 +13,7 @@ public partial class UserProfile
     /// <summary>Builds the averages row and hands it to the cloud client; the documents are not changed.</summary>
     public UserAverageData SetUserAvgData()
     {
-        var days = Math.Max(1, (int)(Time.Wall.UtcNow - firstPlayingDay).TotalDays + 1);
+        var days = Math.Max(1, (int)(Time.Wall.UtcNow - FirstPlayingDay).TotalDays + 1);
         var active = Math.Max(1, UserDataValue("ActivePlayingDay").TryParseInt(0));
         days = days < 2 ? 1 : days;
         active = active < 2 ? 1 : active;
@@ -31,7 +31,7 @@ public partial class UserProfile
             GetTotalSessionDuration(active, true),
             GetDiffOfLevelsBwPurchase(days),
             GetDiffOfLevelsBwPurchase(active));
-        row.Stamp(uniqueId, currentUserType.ToString(), Time.Wall.UtcNow);
+        row.Stamp(UniqueId, CurrentUserType.ToString(), Time.Wall.UtcNow);
         DataBaseManager.Instance.UpdateUserAverageData(row);
         return row;
     }

@@ -51,7 +51,7 @@ public partial class UserProfile
     /// <summary>The gem account as the cloud ledger keeps it, below zero while an overspend is unsettled.</summary>
     internal static int GemsAccount => S.Gems;
 
-    private static XElement? UserRoot => instance?.xdoc_userData?.Root;
+    private static XElement? UserRoot => Instance?.XdocUserData?.Root;
 
     /// <summary>Adds coins; "Purchased" and "Free" count in their totals, any other source in none.</summary>
     public static void AddCurrency(int currencyCount, bool shouldUpdateAWS, string? goldType) =>
@@ -120,7 +120,7 @@ public partial class UserProfile
         UserRoot?.Element("TotalSpentAmount")?.SetAttributeValue("value", amount.ToString(CultureInfo.InvariantCulture));
         if (doSaveXML)
         {
-            instance?.CommitUserDataXML();
+            Instance?.CommitUserDataXML();
         }
     }
 
@@ -133,7 +133,7 @@ public partial class UserProfile
     /// <summary>Takes the powers and the balances from the user document into memory; no notification is raised.</summary>
     public void LoadUserData()
     {
-        if (xdoc_userData?.Root is not { } root)
+        if (XdocUserData?.Root is not { } root)
         {
             return;
         }
@@ -201,7 +201,7 @@ public partial class UserProfile
                 AddToTotal(root, "Purchased" + name, count);
                 break;
             case Free:
-                FirebaseController.analytics.LogVirtualCurrencyEarn(currency == Currency.Coins ? VirtualCurrency.Coin : VirtualCurrency.Gems, count);
+                FirebaseController.Analytics.LogVirtualCurrencyEarn(currency == Currency.Coins ? VirtualCurrency.Coin : VirtualCurrency.Gems, count);
                 AddToTotal(root, "Free" + name, count);
                 break;
         }
@@ -209,14 +209,14 @@ public partial class UserProfile
         root?.Element(name)?.SetAttributeValue("value", Text(balance));
 
         // The balance is saved before the level's counter of it, whose document is written from a worker.
-        instance?.CommitUserDataXML();
+        Instance?.CommitUserDataXML();
         if (source == Free && currency == Currency.Coins)
         {
-            instance?.UpdateFreeCoinsInLevel(count);
+            Instance?.UpdateFreeCoinsInLevel(count);
         }
         else if (source == Free)
         {
-            instance?.UpdateFreeGemsInLevel(count);
+            Instance?.UpdateFreeGemsInLevel(count);
         }
     }
 
@@ -240,7 +240,7 @@ public partial class UserProfile
 
         Announce(currency, balance, 0f);
         var name = currency == Currency.Coins ? "Gold" : "Gems";
-        if (UserRoot?.Element(name) is { } element && instance is { } profile)
+        if (UserRoot?.Element(name) is { } element && Instance is { } profile)
         {
             element.SetAttributeValue("value", Text(balance));
             AddToTotal(UserRoot, "Spent" + name, count);
@@ -259,7 +259,7 @@ public partial class UserProfile
             return;
         }
 
-        if (levelmode == LevelMode.Cage)
+        if (Levelmode == LevelMode.Cage)
         {
             if (GetCageModeLeveldata(ServerNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)) is { } day)
             {
@@ -314,7 +314,7 @@ public partial class UserProfile
         UserRoot?.Element(currency == Currency.Coins ? "Gold" : "Gems")?.SetAttributeValue("value", Text(count));
         if (doSaveXML)
         {
-            instance?.CommitUserDataXML();
+            Instance?.CommitUserDataXML();
         }
     }
 
@@ -328,7 +328,7 @@ public partial class UserProfile
         UserRoot?.Element(name)?.SetAttributeValue("value", Text(value));
         if (doSaveXML)
         {
-            instance?.CommitUserDataXML();
+            Instance?.CommitUserDataXML();
         }
     }
 

@@ -34,7 +34,7 @@ public partial class UserProfile
     public void LoadCageModeLevelData()
     {
         CageModeLevelDetails = [];
-        foreach (var element in xdoc_CageModeLevelData?.Root?.Elements(LevelElement) ?? [])
+        foreach (var element in XdocCageModeLevelData?.Root?.Elements(LevelElement) ?? [])
         {
             if ((string?)element.Attribute("StartingDate") != PlaceholderDay)
             {
@@ -60,7 +60,7 @@ public partial class UserProfile
 
         var record = new CageModeLevelData
         {
-            Unique_Id = uniqueId,
+            UniqueId = UniqueId,
             StartingDate = date,
             LevelNo = CurrentLevel,
             RemainingObjectives = PlaceholderDay,
@@ -113,7 +113,7 @@ public partial class UserProfile
 
     public void UpdateCageModeXmlData(CageModeLevelData data, bool doSaveXML)
     {
-        var element = xdoc_CageModeLevelData?.Root?.Elements(LevelElement).FirstOrDefault(e => (string?)e.Attribute("StartingDate") == data.StartingDate);
+        var element = XdocCageModeLevelData?.Root?.Elements(LevelElement).FirstOrDefault(e => (string?)e.Attribute("StartingDate") == data.StartingDate);
         if (element == null)
         {
             AddNewDataToCageModeXML(data, true);
@@ -131,9 +131,9 @@ public partial class UserProfile
     public void AddNewDataToCageModeXML(CageModeLevelData data, bool doSaveXML)
     {
         var element = CageAttributes.NewElement(LevelElement, data);
-        element.SetAttributeValue("Unique_Id", uniqueId);
+        element.SetAttributeValue("Unique_Id", UniqueId);
         element.SetAttributeValue("LevelNo", Text(CurrentLevel));
-        xdoc_CageModeLevelData?.Root?.Add(element);
+        XdocCageModeLevelData?.Root?.Add(element);
         if (doSaveXML)
         {
             CommitCageModeXML();
@@ -175,14 +175,14 @@ public partial class UserProfile
     /// <summary>Cage play of <paramref name="level"/> begins: its file and its day's record are the cage mode's.</summary>
     public void EnterCageMode(int level)
     {
-        levelmode = LevelMode.Cage;
+        Levelmode = LevelMode.Cage;
         SetCurrentLevel(level);
     }
 
     /// <summary>Cage play is over: the next level chosen is a regular one, its own file and record.</summary>
-    public void LeaveCageMode() => levelmode = LevelMode.Regular;
+    public void LeaveCageMode() => Levelmode = LevelMode.Regular;
 
     /// <summary>The running clock's time when it runs, else the device's.</summary>
     internal static DateTime ServerNow() =>
-        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Plumvale.Engine.Time.Wall.Now;
+        IpAddressManager.HasInstance && IpAddressManager.Instance.NewServerTime != default ? IpAddressManager.Instance.NewServerTime : Plumvale.Engine.Time.Wall.Now;
 }

@@ -66,7 +66,7 @@ public partial class UserProfile
 
         root.Element(LedgerElement)?.Remove();
         root.Add(element);
-        instance?.CommitUserDataXML();
+        Instance?.CommitUserDataXML();
     }
 
     /// <summary>
@@ -141,10 +141,10 @@ public partial class UserProfile
             return;
         }
 
-        power._powerCount = Math.Max(0, count);
+        power.PowerCount = Math.Max(0, count);
         foreach (var element in (UserRoot?.Descendants("Power") ?? []).Where(e => e.Attribute("id")?.Value == Text(id)))
         {
-            element.SetAttributeValue("value", Text(power._powerCount));
+            element.SetAttributeValue("value", Text(power.PowerCount));
         }
     }
 

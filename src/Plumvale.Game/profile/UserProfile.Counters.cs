@@ -23,12 +23,12 @@ public partial class UserProfile
     /// Where a rating goes: <see cref="RateUsURL"/>, else the key store's "RateUsURL_google". Empty where the edition
     /// names no store page: there is then nothing to rate on, and the map's rate button stays away.
     /// </summary>
-    public string ReviewPage => RateUsURL.Length > 0 ? RateUsURL : KeyManager.Instance.GetFieldValue_string("RateUsURL_google", string.Empty);
+    public string ReviewPage => RateUsURL.Length > 0 ? RateUsURL : KeyManager.Instance.GetFieldValueString("RateUsURL_google", string.Empty);
 
     /// <summary>Themes are always available.</summary>
     public static bool ThemeAvailble => true;
 
-    public static void SetisRuntimeEpisode(bool status) => isRuntimeEpisode = status;
+    public static void SetisRuntimeEpisode(bool status) => IsRuntimeEpisode = status;
 
     /// <summary>A shop screen opened: counted overall, on the last unlocked level and since the last purchase.</summary>
     public void UpdateShopOpenCount()
@@ -99,19 +99,19 @@ public partial class UserProfile
         }
 
         var total = Increment("TotalAdsSeen");
-        FirebaseController.analytics.SetUserProperty(UserProperty.Video_Watcher, InvariantText(total));
+        FirebaseController.Analytics.SetUserProperty(UserProperty.VideoWatcher, InvariantText(total));
         var sessions = SessionManager.Instance.SessionCount;
         var average = sessions == 0 ? 0 : total / sessions;
         var band = average >= 7 ? "7" : average >= 5 ? "5" : average >= 2 ? "2" : null;
         if (band != null)
         {
-            FirebaseController.analytics.SetUserProperty(UserProperty.Adwatcher_AVG, band);
+            FirebaseController.Analytics.SetUserProperty(UserProperty.AdwatcherAVG, band);
         }
     }
 
-    public void UpdateTotalAdBannerClicked(bool reset) => CountClick("TotalAdBannerClicked", UserProperty.Banner_Ad_Clicker, reset);
+    public void UpdateTotalAdBannerClicked(bool reset) => CountClick("TotalAdBannerClicked", UserProperty.BannerAdClicker, reset);
 
-    public void UpdateTotalInterestitialAdsClicked(bool reset) => CountClick("TotalInterestitialAdsClick", UserProperty.Interstitial_Ad_Clicker, reset);
+    public void UpdateTotalInterestitialAdsClicked(bool reset) => CountClick("TotalInterestitialAdsClick", UserProperty.InterstitialAdClicker, reset);
 
     public void ResetLevelPurchaseCount() => Preferences.SetInt("LevelPurchaseCount", 0);
 
@@ -149,7 +149,7 @@ public partial class UserProfile
     public void UpdateLevelCompleteRewards(LevelData ld, int reward) => ld.SetCoinRewards(reward);
 
     /// <summary>Whether the device reaches the network: on the desktop, whether its cloud answers.</summary>
-    public bool isInternetAvailable() => ConnectionCheck.IsOnline;
+    public bool IsInternetAvailable() => ConnectionCheck.IsOnline;
 
     /// <summary>The player asked to rate the game: remembered, so the request is not made again, and the store page opens.</summary>
     public void OpenApplicationReviewPage(bool isNativeShow)
@@ -183,7 +183,7 @@ public partial class UserProfile
             return;
         }
 
-        FirebaseController.analytics.SetUserProperty(property, InvariantText(Increment(key)));
+        FirebaseController.Analytics.SetUserProperty(property, InvariantText(Increment(key)));
     }
 
     /// <summary>Counts on the regular record of the last unlocked level and stores it; nothing while a special theme runs.</summary>

@@ -25,24 +25,24 @@ public partial class UserProfile
     /// <summary>The level document's file name.</summary>
     public const string LevelDocumentName = "LevelData.xml";
 
-    public string level_XML_Name = LevelDocumentName;
-    public string Theme_level_XML_Name = "Theme_LevelData.xml";
-    public string userData_XML_Name = "UserData.xml";
-    public string PowerDetails_XML_Name = "UserData.xml";
-    public string purchaseDetails_XML_Name = "PurchaseDetails.xml";
-    public string session_XML_Name = "SessionDetails.xml";
-    public string cagemode_XML_Name = "CageModeLevelData.xml";
-    public string quest_XML_Name = "QuestDetails.xml";
-    public string spotAd_XML_Name = "SpotAdData.xml";
+    public string LevelXMLName = LevelDocumentName;
+    public string ThemeLevelXMLName = "Theme_LevelData.xml";
+    public string UserDataXMLName = "UserData.xml";
+    public string PowerDetailsXMLName = "UserData.xml";
+    public string PurchaseDetailsXMLName = "PurchaseDetails.xml";
+    public string SessionXMLName = "SessionDetails.xml";
+    public string CagemodeXMLName = "CageModeLevelData.xml";
+    public string QuestXMLName = "QuestDetails.xml";
+    public string SpotAdXMLName = "SpotAdData.xml";
 
     // The documents, held for the life of the profile; every save writes one whole.
-    public XDocument? xdoc_userData;
-    public XDocument? Theme_xdoc_levelData;
-    public XDocument? xdoc_purchaseDetails;
-    public XDocument? xdoc_sessionDetails;
-    public XDocument? xdoc_CageModeLevelData;
-    public XDocument? xdoc_QuestDetails;
-    public XDocument? xdoc_SpotAd;
+    public XDocument? XdocUserData;
+    public XDocument? ThemeXdocLevelData;
+    public XDocument? XdocPurchaseDetails;
+    public XDocument? XdocSessionDetails;
+    public XDocument? XdocCageModeLevelData;
+    public XDocument? XdocQuestDetails;
+    public XDocument? XdocSpotAd;
 
     private XDocument? levelDocument;
 
@@ -50,7 +50,7 @@ public partial class UserProfile
     /// The level document as a tree. A long-time player's records are held as their texts instead (see
     /// <see cref="HeldChildren"/>); a caller that walks the tree has them put into it first, once.
     /// </summary>
-    public XDocument? xdoc_levelData
+    public XDocument? XdocLevelData
     {
         get
         {
@@ -82,16 +82,16 @@ public partial class UserProfile
     public void ParseDataFiles()
     {
         ReleaseUnreadable();
-        xdoc_levelData = ReadDocument(level_XML_Name, "LevelData", "LevelData", "level");
-        Theme_xdoc_levelData = ReadDocument(Theme_level_XML_Name, "Theme_LevelData", "ThemeLevelData", "level");
-        xdoc_userData = ReadDocument(userData_XML_Name, "UserData", "UserData", null);
-        xdoc_purchaseDetails = ReadDocument(purchaseDetails_XML_Name, "PurchaseDetails", "PurchaseDetails", "PurchasedProduct");
-        xdoc_sessionDetails = ReadDocument(session_XML_Name, "SessionDetails", "SessionDetails", "Session");
-        xdoc_QuestDetails = ReadDocument(quest_XML_Name, "QuestDetails", "QuestDetails", "Quest");
-        xdoc_CageModeLevelData = ReadDocument(cagemode_XML_Name, "CageModeLevelData", "CageModeLevelData", "level");
+        XdocLevelData = ReadDocument(LevelXMLName, "LevelData", "LevelData", "level");
+        ThemeXdocLevelData = ReadDocument(ThemeLevelXMLName, "Theme_LevelData", "ThemeLevelData", "level");
+        XdocUserData = ReadDocument(UserDataXMLName, "UserData", "UserData", null);
+        XdocPurchaseDetails = ReadDocument(PurchaseDetailsXMLName, "PurchaseDetails", "PurchaseDetails", "PurchasedProduct");
+        XdocSessionDetails = ReadDocument(SessionXMLName, "SessionDetails", "SessionDetails", "Session");
+        XdocQuestDetails = ReadDocument(QuestXMLName, "QuestDetails", "QuestDetails", "Quest");
+        XdocCageModeLevelData = ReadDocument(CagemodeXMLName, "CageModeLevelData", "CageModeLevelData", "level");
         AddFreeCountersToLevels();
         AddScreenFlowToSessions();
-        xdoc_SpotAd = ReadDocument(spotAd_XML_Name, "SpotAdData", "SpotAdData", "Games");
+        XdocSpotAd = ReadDocument(SpotAdXMLName, "SpotAdData", "SpotAdData", "Games");
         RecoverGrantedOrders();
         LoadRecords();
         StartCoroutine(DataLoader());
@@ -119,7 +119,7 @@ public partial class UserProfile
     public IEnumerator DataLoader()
     {
         yield return UnlockTemporaryLevels();
-        if (!isInternetAvailable())
+        if (!IsInternetAvailable())
         {
             FillSpotAdPriorityList();
         }
@@ -156,19 +156,19 @@ public partial class UserProfile
         }
     }
 
-    public void CommitLevelDataXML() => Commit(levelDocument, level_XML_Name);
+    public void CommitLevelDataXML() => Commit(levelDocument, LevelXMLName);
 
-    public void CommitThemeLevelDataXML() => Commit(Theme_xdoc_levelData, Theme_level_XML_Name);
+    public void CommitThemeLevelDataXML() => Commit(ThemeXdocLevelData, ThemeLevelXMLName);
 
-    public void CommitCageModeXML() => Commit(xdoc_CageModeLevelData, cagemode_XML_Name);
+    public void CommitCageModeXML() => Commit(XdocCageModeLevelData, CagemodeXMLName);
 
-    public void CommitQuestDetailsXML() => Commit(xdoc_QuestDetails, quest_XML_Name);
+    public void CommitQuestDetailsXML() => Commit(XdocQuestDetails, QuestXMLName);
 
-    public void CommitUserDataXML() => Commit(xdoc_userData, userData_XML_Name);
+    public void CommitUserDataXML() => Commit(XdocUserData, UserDataXMLName);
 
-    public void CommitSessionDataXML() => Commit(xdoc_sessionDetails, session_XML_Name);
+    public void CommitSessionDataXML() => Commit(XdocSessionDetails, SessionXMLName);
 
-    public void CommitPurchaseDetailsXML() => Commit(xdoc_purchaseDetails, purchaseDetails_XML_Name);
+    public void CommitPurchaseDetailsXML() => Commit(XdocPurchaseDetails, PurchaseDetailsXMLName);
 
     // The documents are opened when the profile is created; these stay for the callers that ask first.
     public void ConnectlevelmanagerXml()
@@ -198,7 +198,7 @@ public partial class UserProfile
     /// <summary>Starts the player over: the user, level and purchase documents go back to their templates and everything is read again.</summary>
     public void DeleteAllFiles()
     {
-        foreach (var name in new[] { userData_XML_Name, level_XML_Name, purchaseDetails_XML_Name })
+        foreach (var name in new[] { UserDataXMLName, LevelXMLName, PurchaseDetailsXMLName })
         {
             GameHost.Current.Data.Delete(name);
         }
@@ -219,7 +219,7 @@ public partial class UserProfile
         var name = string.Concat((previousId.Length == 0 ? "guest" : previousId).Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' ? c : '_'));
         var folder = BackupFolder + "/" + name;
         var data = GameHost.Current.Data;
-        foreach (var document in new[] { userData_XML_Name, level_XML_Name, purchaseDetails_XML_Name, session_XML_Name, cagemode_XML_Name, quest_XML_Name, Theme_level_XML_Name })
+        foreach (var document in new[] { UserDataXMLName, LevelXMLName, PurchaseDetailsXMLName, SessionXMLName, CagemodeXMLName, QuestXMLName, ThemeLevelXMLName })
         {
             if (data.ReadBytes(document) is { } bytes)
             {
@@ -231,7 +231,7 @@ public partial class UserProfile
     }
 
     /// <summary>Puts the user document back to its template; the caller resets the balances and powers in memory.</summary>
-    public void DeleteUserData() => xdoc_userData = CreateXMl(null, userData_XML_Name, TemplateFolder + "UserData");
+    public void DeleteUserData() => XdocUserData = CreateXMl(null, UserDataXMLName, TemplateFolder + "UserData");
 
     /// <summary>Whether the data folder holds the file.</summary>
     public static bool FileExists(string path) => GameHost.Current.Data.Exists(path);
@@ -283,7 +283,7 @@ public partial class UserProfile
         }
 
         // Records held as texts have every counter: they are held only then.
-        foreach (var document in new[] { HeldLevels != null ? null : xdoc_levelData, Theme_xdoc_levelData })
+        foreach (var document in new[] { HeldLevels != null ? null : XdocLevelData, ThemeXdocLevelData })
         {
             foreach (var level in document?.Root?.Elements("level") ?? [])
             {
@@ -311,7 +311,7 @@ public partial class UserProfile
             return;
         }
 
-        foreach (var session in xdoc_sessionDetails?.Root?.Elements("Session") ?? [])
+        foreach (var session in XdocSessionDetails?.Root?.Elements("Session") ?? [])
         {
             if (session.Attribute("ScreenFlow") == null)
             {
@@ -336,13 +336,13 @@ public partial class UserProfile
         UserEmailId = Preferences.GetString("UserEmailId", UserEmailId);
         if (UserDataValue("PlayingDay") == "0")
         {
-            xdoc_userData?.Root?.Element("PlayingDay")?.SetAttributeValue("value", Time.Wall.UtcNow.ToString(DateTimeFormat, Invariant));
+            XdocUserData?.Root?.Element("PlayingDay")?.SetAttributeValue("value", Time.Wall.UtcNow.ToString(DateTimeFormat, Invariant));
             CommitUserDataXML();
         }
 
-        firstPlayingDay = ExtensionMethods.TryParseDateTime(UserDataValue("PlayingDay") ?? "", Time.Wall.UtcNow);
-        DeviceInfo = GameUIController.Instance?.isPhone() ?? true ? "Phone" : "Tablet";
+        FirstPlayingDay = ExtensionMethods.TryParseDateTime(UserDataValue("PlayingDay") ?? "", Time.Wall.UtcNow);
+        DeviceInfo = GameUIController.Instance?.IsPhone() ?? true ? "Phone" : "Tablet";
     }
 
-    private string? UserDataValue(string element) => xdoc_userData?.Root?.Element(element)?.Attribute("value")?.Value;
+    private string? UserDataValue(string element) => XdocUserData?.Root?.Element(element)?.Attribute("value")?.Value;
 }

@@ -20,7 +20,7 @@ public partial class UserProfile
     }
 
     /// <summary>Episodes packaged with the game.</summary>
-    public static int staticEpisodes
+    public static int StaticEpisodes
     {
         get => Table.Packaged;
         set => Table.Packaged = value;
@@ -29,7 +29,7 @@ public partial class UserProfile
     private static EpisodeTable Table => Episodes.Value ??= EpisodeTable.Load();
 
     /// <summary>The table's row of <paramref name="episode"/>, or null when the table has none.</summary>
-    public static EpisodeLevels? GetEpisodeRow(int episode) => AllEpisodeLastLevelDetails.Find(r => r._episodeNumber == episode);
+    public static EpisodeLevels? GetEpisodeRow(int episode) => AllEpisodeLastLevelDetails.Find(r => r.EpisodeNumber == episode);
 
     /// <summary>
     /// Levels before page <paramref name="episode"/>: added to a page-local button number it gives the global level.
@@ -48,16 +48,16 @@ public partial class UserProfile
             return;
         }
 
-        var previousLast = AllEpisodeLastLevelDetails.Count > 0 ? AllEpisodeLastLevelDetails[^1]._lastLevelNumber : 0;
+        var previousLast = AllEpisodeLastLevelDetails.Count > 0 ? AllEpisodeLastLevelDetails[^1].LastLevelNumber : 0;
         AllEpisodeLastLevelDetails.Add(new EpisodeLevels(episode, levels, previousLast + levels));
         SetTotalLevel(previousLast + levels);
         InGameEpisodes = Math.Max(InGameEpisodes, episode);
     }
 
     /// <summary>The last level of the packaged table, or 0 when the game ships no table.</summary>
-    private static int PackagedTableLastLevel => Table.FromPackage && GetEpisodeRow(staticEpisodes) is { } row
-        ? row._lastLevelNumber
-        : Table.FromPackage && AllEpisodeLastLevelDetails.Count > 0 ? AllEpisodeLastLevelDetails.Max(r => r._lastLevelNumber) : 0;
+    private static int PackagedTableLastLevel => Table.FromPackage && GetEpisodeRow(StaticEpisodes) is { } row
+        ? row.LastLevelNumber
+        : Table.FromPackage && AllEpisodeLastLevelDetails.Count > 0 ? AllEpisodeLastLevelDetails.Max(r => r.LastLevelNumber) : 0;
 
     private sealed class EpisodeTable
     {

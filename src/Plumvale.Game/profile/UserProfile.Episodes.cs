@@ -141,7 +141,7 @@ public partial class UserProfile
         UserRoot?.Element("EpisodeStartTime")?.SetAttributeValue("value", time);
         if (doSaveXML)
         {
-            instance?.CommitUserDataXML();
+            Instance?.CommitUserDataXML();
         }
     }
 

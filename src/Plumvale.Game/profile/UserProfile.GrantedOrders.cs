@@ -46,7 +46,7 @@ public partial class UserProfile
             .OfType<XElement>()
             .Where(r => RecordOf((string?)r.Attribute("Order_Id") ?? string.Empty) == null)
             .ToList();
-        if (lost.Count > 0 && xdoc_purchaseDetails?.Root is { } purchases)
+        if (lost.Count > 0 && XdocPurchaseDetails?.Root is { } purchases)
         {
             foreach (var record in lost)
             {
@@ -67,5 +67,5 @@ public partial class UserProfile
     }
 
     private XElement? RecordOf(string orderId) =>
-        orderId.Length == 0 ? null : xdoc_purchaseDetails?.Root?.Elements(PurchaseElement).FirstOrDefault(e => (string?)e.Attribute("Order_Id") == orderId);
+        orderId.Length == 0 ? null : XdocPurchaseDetails?.Root?.Elements(PurchaseElement).FirstOrDefault(e => (string?)e.Attribute("Order_Id") == orderId);
 }

@@ -23,9 +23,9 @@ public partial class UserProfile
         finally
         {
             HeldCommits.Value = null;
-            if (held.Remove(userData_XML_Name, out var user))
+            if (held.Remove(UserDataXMLName, out var user))
             {
-                Commit(user, userData_XML_Name);
+                Commit(user, UserDataXMLName);
             }
 
             foreach (var (name, document) in held)

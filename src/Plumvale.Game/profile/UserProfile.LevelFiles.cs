@@ -25,13 +25,13 @@ public partial class UserProfile
     public static string LevelName = "";
 
     /// <summary>The current episode was downloaded: its level files lie in the data folder only.</summary>
-    public static bool isRuntimeEpisode
+    public static bool IsRuntimeEpisode
     {
         get => RuntimeEpisode.Value;
         set => RuntimeEpisode.Value = value;
     }
 
-    public LevelMode levelmode = LevelMode.Regular;
+    public LevelMode Levelmode = LevelMode.Regular;
 
     /// <summary>
     /// The levels marked hard by the episodes' tables; a hard level is cut by fewer moves. Made from the packaged
@@ -43,7 +43,7 @@ public partial class UserProfile
     public int ComboPowerRewardedMoves;
 
     /// <summary>Set by the advertising code while the combo power's rewarded video can be shown.</summary>
-    public bool isComboPowerVideoReady;
+    public bool IsComboPowerVideoReady;
 
     /// <summary>
     /// Whether the combo power may be offered: its rewarded video can be shown, the session has offers left, the
@@ -51,11 +51,11 @@ public partial class UserProfile
     /// </summary>
     public bool IsComboPowerAvailable()
     {
-        var remote = FirebaseController.remoteConfig;
-        return isComboPowerVideoReady
-            && remote.power_combo_per_session >= PowerComboPerSessionCount
-            && remote.power_combo_available == 1
-            && LastUnlockedLevel >= remote.power_combo_cap_level;
+        var remote = FirebaseController.RemoteConfig;
+        return IsComboPowerVideoReady
+            && remote.PowerComboPerSession >= PowerComboPerSessionCount
+            && remote.PowerComboAvailable == 1
+            && LastUnlockedLevel >= remote.PowerComboCapLevel;
     }
 
     /// <summary>
@@ -76,9 +76,9 @@ public partial class UserProfile
 
         foreach (var row in AllEpisodeLastLevelDetails)
         {
-            if (row._lastLevelNumber >= levelNumber)
+            if (row.LastLevelNumber >= levelNumber)
             {
-                return row._episodeNumber;
+                return row.EpisodeNumber;
             }
         }
 

@@ -111,7 +111,7 @@ public partial class UserProfile
         }
         else
         {
-            foreach (var element in xdoc_levelData!.Root!.Elements(LevelElement))
+            foreach (var element in XdocLevelData!.Root!.Elements(LevelElement))
             {
                 if (ReadLevel(element, string.Empty) is { } record)
                 {
@@ -123,7 +123,7 @@ public partial class UserProfile
         SortByLevel(LevelDetails);
         if (LevelDetails.Count > 0)
         {
-            SetLastUnlokedLevel(Math.Min(LevelDetails[^1].LevelNo, TotalLevels));
+            SetLastUnlockedLevel(Math.Min(LevelDetails[^1].LevelNo, TotalLevels));
         }
 
         RaiseStoryFlags(LastUnlockedLevel);
@@ -151,7 +151,7 @@ public partial class UserProfile
 
         if (records.Count > 0)
         {
-            SetLastUnlokedLevel(Math.Min(records[^1].LevelNo, TotalLevels));
+            SetLastUnlockedLevel(Math.Min(records[^1].LevelNo, TotalLevels));
         }
 
         RaiseStoryFlags(LastUnlockedLevel);
@@ -189,7 +189,7 @@ public partial class UserProfile
         }
 
         var stored = list[at];
-        data.ReplaceStored(stored, FacebookManager.MeId, CurrencyBalance, GemsBalance, currentUserType.ToString());
+        data.ReplaceStored(stored, FacebookManager.MeId, CurrencyBalance, GemsBalance, CurrentUserType.ToString());
         list[at] = data;
         UpdateXmlData(data, doSaveXML, levelType);
         StoredRegular(data, levelType);
@@ -275,7 +275,7 @@ public partial class UserProfile
     public void AddNewDataToXML(LevelData data, bool doSaveXML, string levelType)
     {
         var element = LevelAttributes.NewElement(LevelElement, data);
-        element.SetAttributeValue("Unique_Id", uniqueId);
+        element.SetAttributeValue("Unique_Id", UniqueId);
         element.SetAttributeValue("FB_Id", FacebookManager.MeId);
         if (levelType.Length > 0)
         {
@@ -288,7 +288,7 @@ public partial class UserProfile
         }
         else
         {
-            (levelType.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Add(element);
+            (levelType.Length > 0 ? ThemeXdocLevelData : levelDocument)?.Root?.Add(element);
         }
 
         if (doSaveXML)
@@ -300,7 +300,7 @@ public partial class UserProfile
     /// <summary>Gives a level a record with the default values, saved at once, unless it has one; in cage mode the day's cage record instead.</summary>
     public void CreatenodeWithDefaultValue(int levelNumber, string levelType)
     {
-        if (levelmode == LevelMode.Cage)
+        if (Levelmode == LevelMode.Cage)
         {
             CreateCageModeLevelNode();
             return;
@@ -338,7 +338,7 @@ public partial class UserProfile
 
     private LevelData DefaultRecord(int levelNumber, string theme)
     {
-        var record = LevelData.Fresh(GetEpisodeNumberFromLevelNumber(levelNumber, theme), uniqueId, FacebookManager.MeId, levelNumber, CurrencyBalance, GemsBalance);
+        var record = LevelData.Fresh(GetEpisodeNumberFromLevelNumber(levelNumber, theme), UniqueId, FacebookManager.MeId, levelNumber, CurrencyBalance, GemsBalance);
         record.SetTheme(theme.Length > 0 ? theme : DefaultTheme);
         return record;
     }
@@ -380,7 +380,7 @@ public partial class UserProfile
     private void LoadThemeList(string theme)
     {
         ThemelevelDetails = [];
-        if (Theme_xdoc_levelData?.Root is not { } root || theme.Length == 0)
+        if (ThemeXdocLevelData?.Root is not { } root || theme.Length == 0)
         {
             S.ThemeLastUnlocked = 1;
             return;
@@ -507,7 +507,7 @@ public partial class UserProfile
 
     private XElement? FindLevelElement(int levelNo, string theme) =>
         theme.Length == 0 && HeldLevels is { } held ? (held.Find(levelNo) is var at and >= 0 ? held.Open(at) : null) :
-        (theme.Length > 0 ? Theme_xdoc_levelData : levelDocument)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
+        (theme.Length > 0 ? ThemeXdocLevelData : levelDocument)?.Root?.Elements(LevelElement).FirstOrDefault(e =>
             ((string?)e.Attribute("LevelNo")).TryParseInt(0) == levelNo && (theme.Length == 0 || (string?)e.Attribute("Theme") == theme));
 
     private List<LevelData> ListFor(string theme) => theme.Length == 0 ? LevelDetails ??= [] : ThemelevelDetails ??= [];

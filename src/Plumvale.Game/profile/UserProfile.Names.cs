@@ -20,7 +20,7 @@ public partial class UserProfile
     /// </summary>
     public static string GetShortUniqueId()
     {
-        var id = uniqueId;
+        var id = UniqueId;
         if (id.Length <= 14)
         {
             return string.Empty;
@@ -41,12 +41,12 @@ public partial class UserProfile
 
     /// <summary>The clock timed features use: the server's while it answers, else the device's, in UTC.</summary>
     public static DateTime GetCurrentTime() =>
-        !IpAddressManager.HasInstance || IpAddressManager.Instance.isLocalTimeUsed ? Time.Wall.UtcNow : IpAddressManager.Instance.newServerTime;
+        !IpAddressManager.HasInstance || IpAddressManager.Instance.IsLocalTimeUsed ? Time.Wall.UtcNow : IpAddressManager.Instance.NewServerTime;
 
     /// <summary>When an event ends: the server's time for it, or with the device's clock standing in, the time stored under the key.</summary>
     public static DateTime GetEventCompletionTime(string serverCompleteTime, string steadyCompleteTimeKey)
     {
-        var local = !IpAddressManager.HasInstance || IpAddressManager.Instance.isLocalTimeUsed;
+        var local = !IpAddressManager.HasInstance || IpAddressManager.Instance.IsLocalTimeUsed;
         var text = local
             ? Preferences.GetString(steadyCompleteTimeKey, GetCurrentTime().ToString(UsEnglish.Culture))
             : serverCompleteTime;

@@ -33,7 +33,7 @@ public partial class UserProfile
     public static void RecordPrize(string key, IEnumerable<(int Id, int Count)> rewards, int freePowers, bool replaceUnpaid = false)
     {
         var held = PrizeRecord(key);
-        if (instance is not { } profile || UserRoot is not { } root || (held != null && (!replaceUnpaid || (string?)held.Attribute("paid") != "0")))
+        if (Instance is not { } profile || UserRoot is not { } root || (held != null && (!replaceUnpaid || (string?)held.Attribute("paid") != "0")))
         {
             return;
         }
@@ -60,7 +60,7 @@ public partial class UserProfile
     /// <summary>Pays the recorded prize of <paramref name="key"/> unless it is paid; true when it was paid now.</summary>
     public static bool PayPrize(string key)
     {
-        if (instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
+        if (Instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
         {
             return false;
         }
@@ -115,7 +115,7 @@ public partial class UserProfile
     /// <summary>The page refused the prize's claim for good: the record stays, marked, so it is neither paid nor asked again.</summary>
     public static void DropPrize(string key)
     {
-        if (instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
+        if (Instance is not { } profile || PrizeRecord(key) is not { } record || (string?)record.Attribute("paid") != "0")
         {
             return;
         }
@@ -135,7 +135,7 @@ public partial class UserProfile
     /// <summary>Takes a paid spin's coins with a mark of the spin in the same save; false, taking nothing, when they are short.</summary>
     public static bool PaySpin(int price)
     {
-        if (instance is not { } profile || UserRoot is not { } root)
+        if (Instance is not { } profile || UserRoot is not { } root)
         {
             return DeductCurrency(price, true);
         }
@@ -156,7 +156,7 @@ public partial class UserProfile
     /// <summary>The paid spin's moves are on the board: its mark goes.</summary>
     public static void SpinMovesGiven()
     {
-        if (instance is not { } profile || UserRoot?.Elements(SpinElement).ToList() is not { Count: > 0 } marks)
+        if (Instance is not { } profile || UserRoot?.Elements(SpinElement).ToList() is not { Count: > 0 } marks)
         {
             return;
         }
@@ -168,7 +168,7 @@ public partial class UserProfile
     /// <summary>At the start: the coins of every spin paid by a run that ended before its moves reached the board come back.</summary>
     public static int RefundUnplayedSpins()
     {
-        if (instance is not { } profile || UserRoot?.Elements(SpinElement).ToList() is not { Count: > 0 } marks)
+        if (Instance is not { } profile || UserRoot?.Elements(SpinElement).ToList() is not { Count: > 0 } marks)
         {
             return 0;
         }

@@ -36,17 +36,17 @@ public partial class UserProfile
                 retries += GetLevelData(level, string.Empty)?.TotalLevelRetry ?? 0;
             }
 
-            currentUserType = TypeForRetries(retries);
-            Preferences.SetInt("CurrentUserType", (int)currentUserType);
+            CurrentUserType = TypeForRetries(retries);
+            Preferences.SetInt("CurrentUserType", (int)CurrentUserType);
         }
         else
         {
             var stored = Preferences.GetInt("CurrentUserType", (int)UserType.NotDefined);
-            currentUserType = Enum.IsDefined((UserType)stored) ? (UserType)stored : UserType.NotDefined;
+            CurrentUserType = Enum.IsDefined((UserType)stored) ? (UserType)stored : UserType.NotDefined;
         }
 
         // The user document carries the type's name; it goes out with the document's next save.
-        UserRoot?.Element("UserType")?.SetAttributeValue("value", currentUserType.ToString());
+        UserRoot?.Element("UserType")?.SetAttributeValue("value", CurrentUserType.ToString());
     }
 
     /// <summary>The rating of the retries spent on the first episode.</summary>
@@ -63,10 +63,10 @@ public partial class UserProfile
     public void CheckForOffer()
     {
         var cloud = DataBaseManager.Instance;
-        var prices = cloud.lstUserInAppTypes
+        var prices = cloud.LstUserInAppTypes
             .Select(InAppDataManager.GetSkuDataForDescriptions)
             .OfType<SkuData>()
-            .Select(s => s.baseprice.TryParseFloat(0.99f))
+            .Select(s => s.Baseprice.TryParseFloat(0.99f))
             .ToList();
         if (DecideOffer(prices) is not { } decision)
         {
@@ -145,5 +145,5 @@ public partial class UserProfile
     }
 
     /// <summary>A product's base price, 0.99 when the table does not know it or its price is not a number.</summary>
-    public float GetBasePriceFromSku(string sku) => (InAppDataManager.GetSkuDataForKey(sku)?.baseprice).TryParseFloat(0.99f);
+    public float GetBasePriceFromSku(string sku) => (InAppDataManager.GetSkuDataForKey(sku)?.Baseprice).TryParseFloat(0.99f);
 }

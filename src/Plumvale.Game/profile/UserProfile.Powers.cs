@@ -22,7 +22,7 @@ public partial class UserProfile
     public readonly List<PowerData> PowerDetails = [];
 
     /// <summary>How many of the power the player owns; 0 for a power without a record.</summary>
-    public static int GetPowerCount(int powerId) => GetPowerDetailsOf(powerId)?._powerCount ?? 0;
+    public static int GetPowerCount(int powerId) => GetPowerDetailsOf(powerId)?.PowerCount ?? 0;
 
     public PowerData? GetPowerDetails(int powerId) => GetPowerDetailsOf(powerId);
 
@@ -32,14 +32,14 @@ public partial class UserProfile
     /// </summary>
     public static bool SetPowerCount(int powerId, int powerCount, bool isPowerUsed)
     {
-        if (instance is not { } profile || GetPowerDetailsOf(powerId) is not { } power)
+        if (Instance is not { } profile || GetPowerDetailsOf(powerId) is not { } power)
         {
             Log.Warn($"UserProfile: no power {Text(powerId)} to set");
             return false;
         }
 
-        power._powerCount = powerCount;
-        foreach (var element in profile.xdoc_userData?.Root?.Descendants("Power") ?? [])
+        power.PowerCount = powerCount;
+        foreach (var element in profile.XdocUserData?.Root?.Descendants("Power") ?? [])
         {
             if (Number(element.Attribute("id")?.Value) == powerId)
             {
@@ -69,8 +69,8 @@ public partial class UserProfile
     {
         1 => VirtualItem.Hammer,
         2 => VirtualItem.Swap,
-        3 => VirtualItem.Vertical_Stripe,
-        4 => VirtualItem.Horizontal_Stripe,
+        3 => VirtualItem.VerticalStripe,
+        4 => VirtualItem.HorizontalStripe,
         6 => VirtualItem.BombGameplay,
         7 => VirtualItem.Rainbow,
         9 => VirtualItem.Bomb,
@@ -84,8 +84,8 @@ public partial class UserProfile
     {
         GameRewardType.Hammer => 1,
         GameRewardType.Swap => 2,
-        GameRewardType.Vertical_Stripe or GameRewardType.VerticalStripe => 3,
-        GameRewardType.Horizontal_Stripe or GameRewardType.HorizontalStripe => 4,
+        GameRewardType.VerticalStripePower or GameRewardType.VerticalStripe => 3,
+        GameRewardType.HorizontalStripePower or GameRewardType.HorizontalStripe => 4,
         GameRewardType.BombGameplay => 6,
         GameRewardType.Rainbow => 7,
         GameRewardType.Bomb => 9,
@@ -147,7 +147,7 @@ public partial class UserProfile
     {
         if (Preferences.GetInt("newPowersAddedInXml", 0) == 0)
         {
-            if (xdoc_userData?.Root is { } root && root.Elements("Power").Any())
+            if (XdocUserData?.Root is { } root && root.Elements("Power").Any())
             {
                 var added = false;
                 foreach (var (id, desc) in NewerPowers)
@@ -180,5 +180,5 @@ public partial class UserProfile
         }
     }
 
-    private static PowerData? GetPowerDetailsOf(int id) => instance?.PowerDetails.Find(p => p._powerId == id);
+    private static PowerData? GetPowerDetailsOf(int id) => Instance?.PowerDetails.Find(p => p.PowerId == id);
 }

@@ -18,7 +18,7 @@ public partial class UserProfile
     }
 
     /// <summary>The highest level of the running theme or event.</summary>
-    public static int Theme_LastUnlokedLevel => S.ThemeLastUnlocked;
+    public static int ThemeLastUnlockedLevel => S.ThemeLastUnlocked;
 
     /// <summary>Levels of one theme.</summary>
     public static int TotalThemeLevles => S.TotalThemeLevels;
@@ -33,28 +33,28 @@ public partial class UserProfile
     /// Sets the last unlocked level. The level is given its record (saved at once) when it has none, so the
     /// unlock outlives the run: the level reached is read back as the highest level with a record.
     /// </summary>
-    public static void SetLastUnlokedLevel(int levelNo)
+    public static void SetLastUnlockedLevel(int levelNo)
     {
-        if (GamePlayUI.instance != null)
+        if (GamePlayUI.Instance != null)
         {
             // The quests of the level and the episode reached count from the level reached before this unlock.
-            questDetails_completed_count(4, "LastUnlokedLevel");
-            questDetails_completed_count(10, "LastUnlokedLevel");
-            questDetails_completed_count(2, "EpisodeNumber");
-            questDetails_completed_count(13, "EpisodeNumber");
+            QuestDetailsCompletedCount(4, "LastUnlokedLevel");
+            QuestDetailsCompletedCount(10, "LastUnlokedLevel");
+            QuestDetailsCompletedCount(2, "EpisodeNumber");
+            QuestDetailsCompletedCount(13, "EpisodeNumber");
         }
 
         LastUnlockedLevel = levelNo;
-        if (instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.HasLevelDocument)
+        if (Instance is { } profile && levelNo >= 1 && profile.GetLevelData(levelNo, string.Empty) == null && profile.HasLevelDocument)
         {
-            var mode = profile.levelmode;
-            profile.levelmode = LevelMode.Regular;
+            var mode = profile.Levelmode;
+            profile.Levelmode = LevelMode.Regular;
             profile.CreatenodeWithDefaultValue(levelNo, string.Empty);
-            profile.levelmode = mode;
+            profile.Levelmode = mode;
         }
     }
 
-    public static void SetThemeLastUnlokedLevel(int levelNo) => S.ThemeLastUnlocked = levelNo;
+    public static void SetThemeLastUnlockedLevel(int levelNo) => S.ThemeLastUnlocked = levelNo;
 
     public static void SetTotalLevel(int levelNo) => PackagedLevels.Value = levelNo;
 
@@ -64,7 +64,7 @@ public partial class UserProfile
         var next = Math.Min(wonLevel + 1, TotalLevels);
         if (next > LastUnlockedLevel)
         {
-            SetLastUnlokedLevel(next);
+            SetLastUnlockedLevel(next);
         }
     }
 
@@ -79,7 +79,7 @@ public partial class UserProfile
         if (LastUnlockedLevel == before && Preferences.GetInt(versionKey, 0) == 0
             && GetLevelData(LastUnlockedLevel, string.Empty) is { LevelScore: > 0 } && before < TotalLevels)
         {
-            SetLastUnlokedLevel(before + 1);
+            SetLastUnlockedLevel(before + 1);
         }
 
         Preferences.SetInt("TotalLevelBeforeUpdate", TotalLevels);
@@ -96,7 +96,7 @@ public partial class UserProfile
     /// <summary>Starts the regular levels over: the level document holds level 1 alone and it is the level reached.</summary>
     public void DeleteLevelData()
     {
-        xdoc_levelData?.Root?.Elements(LevelElement).ToList().ForEach(e => e.Remove());
+        XdocLevelData?.Root?.Elements(LevelElement).ToList().ForEach(e => e.Remove());
         LevelDetails = [];
         LastUnlockedLevel = 1;
         CreatenodeWithDefaultValue(1, string.Empty);
@@ -104,9 +104,9 @@ public partial class UserProfile
     }
 
     /// <summary>Starts the five-level event over; other events keep their progress.</summary>
-    public void DeleteLevelProgress_Tournament(TournamentTypes type, bool fillDetails)
+    public void DeleteLevelProgressTournament(TournamentTypes type, bool fillDetails)
     {
-        if (type != TournamentTypes.Level_5 || Theme_xdoc_levelData?.Root is not { } root)
+        if (type != TournamentTypes.Level5 || ThemeXdocLevelData?.Root is not { } root)
         {
             return;
         }
@@ -126,9 +126,9 @@ public partial class UserProfile
     }
 
     /// <summary>Starts both level events over; the special themes keep their records.</summary>
-    public void DeleteAllProgress_Tournament()
+    public void DeleteAllProgressTournament()
     {
-        if (Theme_xdoc_levelData?.Root is not { } root)
+        if (ThemeXdocLevelData?.Root is not { } root)
         {
             return;
         }

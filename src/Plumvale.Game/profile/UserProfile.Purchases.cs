@@ -38,13 +38,13 @@ public partial class UserProfile
     public bool HasPurchasedPowerBundle;
 
     /// <summary>The purchase records, in document order; empty before a profile exists.</summary>
-    public static List<UserPurchaseDetails> PurchaseDetails => instance?.Purchases ?? [];
+    public static List<UserPurchaseDetails> PurchaseDetails => Instance?.Purchases ?? [];
 
     private List<UserPurchaseDetails> Purchases
     {
         get
         {
-            if (!ReferenceEquals(purchasesReadFrom, xdoc_purchaseDetails))
+            if (!ReferenceEquals(purchasesReadFrom, XdocPurchaseDetails))
             {
                 LoadPurchaseDetails();
                 ReadPurchaseDetails(false);
@@ -66,7 +66,7 @@ public partial class UserProfile
             ProcessInAppReward(skuData);
         }
 
-        InAppDataManager.CallPurchaseCompleteEvent(skuData.sku);
+        InAppDataManager.CallPurchaseCompleteEvent(skuData.Sku);
         if (!isCalledFromAwake && !duplicate)
         {
             StartCoroutine(StackManager.Instance.ShowInappSuccessWithDelay(skuData, 0.25f));
@@ -79,14 +79,14 @@ public partial class UserProfile
     /// <summary>Pays a store product and records the purchase; an order already recorded pays nothing.</summary>
     public static void ProcessInAppReward(SkuData skuData)
     {
-        if (instance is not { } profile)
+        if (Instance is not { } profile)
         {
             return;
         }
 
         if (profile.IsOrderRecorded(InAppDataManager.OrderReceiptId))
         {
-            Log.Warn($"UserProfile: order '{InAppDataManager.OrderReceiptId}' of '{skuData.sku}' was already granted; not granted again");
+            Log.Warn($"UserProfile: order '{InAppDataManager.OrderReceiptId}' of '{skuData.Sku}' was already granted; not granted again");
             return;
         }
 
@@ -95,21 +95,21 @@ public partial class UserProfile
         var order = InAppDataManager.OrderReceiptId;
         profile.CommitTogether(() =>
         {
-            StartupOfferController.isStartupOfferAvailable = false;
-            if (skuData.sku.Contains("spuseroffer", StringComparison.Ordinal))
+            StartupOfferController.IsStartupOfferAvailable = false;
+            if (skuData.Sku.Contains("spuseroffer", StringComparison.Ordinal))
             {
-                OfferController.UpdateOfferPurchaseCount(skuData.sku);
+                OfferController.UpdateOfferPurchaseCount(skuData.Sku);
             }
 
-            foreach (var reward in skuData.purchaserewardsdata)
+            foreach (var reward in skuData.Purchaserewardsdata)
             {
                 PayPurchaseReward(reward, fromCoinShop: false);
             }
 
             // A bundle's boosters show at once on the panel or the boost screen it was bought over.
-            if (skuData.sku.Contains("bundl", StringComparison.Ordinal))
+            if (skuData.Sku.Contains("bundl", StringComparison.Ordinal))
             {
-                if (GamePlayUI.instance is { isGamePlay: true } ui)
+                if (GamePlayUI.Instance is { IsGamePlay: true } ui)
                 {
                     profile.HasPurchasedPowerBundle = true;
                     ui.SetPowerCounts();
@@ -122,10 +122,10 @@ public partial class UserProfile
                 }
             }
 
-            UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.baseprice.TryParseFloat(0f), true);
-            SessionManager.Instance.UpdateSpentAmount(skuData.baseprice.TryParseFloat(0.99f));
+            UpdateSpentAmount(Preferences.GetFloat("TotalSpentAmount", 0f) + skuData.Baseprice.TryParseFloat(0f), true);
+            SessionManager.Instance.UpdateSpentAmount(skuData.Baseprice.TryParseFloat(0.99f));
             SessionManager.Instance.UpdatePurchaseCount();
-            if (InAppoffersManager.IsSpecialOfferProduct(skuData.sku))
+            if (InAppoffersManager.IsSpecialOfferProduct(skuData.Sku))
             {
                 if (InAppoffersManager.HasInstance)
                 {
@@ -137,9 +137,9 @@ public partial class UserProfile
                 }
             }
 
-            SaleGrants.OnGranted(skuData.sku);
+            SaleGrants.OnGranted(skuData.Sku);
             profile.UpdatePurchaseStatus(skuData);
-            profile.CreatePurchaseDetailsNode(skuData.sku, skuData.price, CurrencyBalance, 0);
+            profile.CreatePurchaseDetailsNode(skuData.Sku, skuData.Price, CurrencyBalance, 0);
             profile.MarkOrderGranted(order);
         });
         Preferences.Save();
@@ -149,7 +149,7 @@ public partial class UserProfile
     /// <summary>Pays a coin pack bought with gems in the coin shop: its "gold" and powers, nothing else.</summary>
     public static void ProcessGoldReward(GoldData skuData)
     {
-        foreach (var reward in skuData.purchaserewardsdata)
+        foreach (var reward in skuData.Purchaserewardsdata)
         {
             PayPurchaseReward(reward, fromCoinShop: true);
         }
@@ -170,19 +170,19 @@ public partial class UserProfile
             sku: sku,
             price: PriceNumber(price),
             orderId: InAppDataManager.OrderReceiptId,
-            uniqueId: uniqueId,
+            uniqueId: UniqueId,
             currencyCode: InAppDataManager.CurrencyCode,
             lastUnlockedLevel: LastUnlockedLevel,
             levelRetry: GetCurrentRunningSpecialTheme().Length == 0 ? GetLevelData(LastUnlockedLevel, string.Empty)?.TotalLevelRetry ?? 0 : 0,
-            inAppType: product?.inappdescription ?? string.Empty,
+            inAppType: product?.Inappdescription ?? string.Empty,
             purchaseDate: SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture),
-            fbLogin: FacebookManager.isUserLoggedIn ? 1 : 0,
+            fbLogin: FacebookManager.IsUserLoggedIn ? 1 : 0,
             sessionCount: SessionManager.Instance.SessionCount,
             shopOpenCount: GetShopOpenCount(),
             playingDay: GetPlayingDay(),
-            baseprice: product?.baseprice ?? string.Empty,
-            purchasedGems: (product?.rewardtext).TryParseInt(0),
-            platform: PlatForm);
+            baseprice: product?.Baseprice ?? string.Empty,
+            purchasedGems: (product?.Rewardtext).TryParseInt(0),
+            platform: Platform);
         AppendPurchase(record, price);
         Preferences.SetString("InAppPurchasedDay", Time.Wall.Now.ToString(ExtensionMethods.GameCulture));
     }
@@ -190,13 +190,13 @@ public partial class UserProfile
     /// <summary>Marks the newest purchase (element and record) with <paramref name="processcomplete"/>; the document is saved in any case.</summary>
     public void UpdatePurchaseDetailsNode(int processcomplete)
     {
-        var elements = xdoc_purchaseDetails?.Root?.Elements(PurchaseElement).ToList() ?? [];
+        var elements = XdocPurchaseDetails?.Root?.Elements(PurchaseElement).ToList() ?? [];
         var newest = elements.FirstOrDefault(e => (string?)e.Attribute("id") == InvariantText(elements.Count));
         if (newest != null)
         {
             newest.SetAttributeValue("ProcessComplete", InvariantText(processcomplete));
             var order = (string?)newest.Attribute("Order_Id");
-            foreach (var record in Purchases.Where(p => p.Order_Id == order))
+            foreach (var record in Purchases.Where(p => p.OrderId == order))
             {
                 record.MarkProcessed(processcomplete);
             }
@@ -208,20 +208,20 @@ public partial class UserProfile
     /// <summary>Appends a purchase the cloud knows and this device does not; one whose order is recorded already is left out.</summary>
     public void AddOldPurchaseDeteilsInXML(UserPurchaseDetails data)
     {
-        if (IsOrderRecorded(data.Order_Id))
+        if (IsOrderRecorded(data.OrderId))
         {
             return;
         }
 
-        data.GiveTo(uniqueId);
-        AppendPurchase(data, data.price);
+        data.GiveTo(UniqueId);
+        AppendPurchase(data, data.Price);
     }
 
     /// <summary>Rebuilds the list from the document: every purchase with a non-zero id, in document order.</summary>
     public void LoadPurchaseDetails()
     {
-        purchasesReadFrom = xdoc_purchaseDetails;
-        purchaseList = (xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement) ?? [])
+        purchasesReadFrom = XdocPurchaseDetails;
+        purchaseList = (XdocPurchaseDetails?.Root?.Descendants(PurchaseElement) ?? [])
             .Where(e => ((string?)e.Attribute("id")).TryParseInt(0) != 0)
             .Select(UserPurchaseDetails.FromElement)
             .ToList();
@@ -230,11 +230,11 @@ public partial class UserProfile
     /// <summary>Works the paying-user class out from the purchase document and the store table's base prices.</summary>
     public void ReadPurchaseDetails(bool shouldUpdateData)
     {
-        var purchases = xdoc_purchaseDetails?.Root?.Descendants(PurchaseElement).ToList() ?? [];
+        var purchases = XdocPurchaseDetails?.Root?.Descendants(PurchaseElement).ToList() ?? [];
         var prices = purchases
             .Select(e => InAppDataManager.GetSkuDataForKey((string?)e.Attribute("sku") ?? string.Empty))
             .OfType<SkuData>()
-            .Select(s => s.baseprice.TryParseFloat(0.99f))
+            .Select(s => s.Baseprice.TryParseFloat(0.99f))
             .ToList();
         PayingUserType = PayingClass(purchases.Count, prices.Sum(), prices.Any(p => p >= BigPurchase));
     }
@@ -303,7 +303,7 @@ public partial class UserProfile
 
     /// <summary>The purchases whose cloud row has not been written yet (made offline, or killed before the answer).</summary>
     public List<UserPurchaseDetails> UnsentPurchases() =>
-        (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
+        (XdocPurchaseDetails?.Root?.Elements(PurchaseElement) ?? [])
             .Where(e => (string?)e.Attribute(CloudSentAttribute) != "1" && ((string?)e.Attribute("Order_Id"))?.Length > 0)
             .Select(UserPurchaseDetails.FromElement)
             .ToList();
@@ -311,7 +311,7 @@ public partial class UserProfile
     /// <summary>The purchase's cloud row is written: it is not sent again.</summary>
     public void MarkPurchaseSent(string orderId)
     {
-        foreach (var e in (xdoc_purchaseDetails?.Root?.Elements(PurchaseElement) ?? []).Where(e => (string?)e.Attribute("Order_Id") == orderId))
+        foreach (var e in (XdocPurchaseDetails?.Root?.Elements(PurchaseElement) ?? []).Where(e => (string?)e.Attribute("Order_Id") == orderId))
         {
             e.SetAttributeValue(CloudSentAttribute, "1");
         }
@@ -326,24 +326,24 @@ public partial class UserProfile
 
     private static void PayPurchaseReward(PurchaseRewards reward, bool fromCoinShop)
     {
-        switch (reward.rewardtype)
+        switch (reward.Rewardtype)
         {
             case "coin" when !fromCoinShop:
             case "gold" when fromCoinShop:
-                AddCurrency(reward.rewardvalue, false, Purchased);
+                AddCurrency(reward.Rewardvalue, false, Purchased);
                 break;
             case "gems" when !fromCoinShop:
-                AddGems(reward.rewardvalue, false, Purchased);
+                AddGems(reward.Rewardvalue, false, Purchased);
                 break;
             case "AdRemove" when !fromCoinShop:
-                AddCurrency(FirebaseController.remoteConfig.remove_ads_coin_value, false, Free);
+                AddCurrency(FirebaseController.RemoteConfig.RemoveAdsCoinValue, false, Free);
                 break;
             case "power-20":
-                LifeController.Instance.StartInfiniteTimer(reward.rewardvalue * 3600.0);
+                LifeController.Instance.StartInfiniteTimer(reward.Rewardvalue * 3600.0);
                 break;
             case { } type when type.StartsWith("power-", StringComparison.Ordinal)
                 && type["power-".Length..].TryParseInt(0) is >= 1 and <= 12 and var id:
-                SetPowerCount(id, GetPowerCount(id) + reward.rewardvalue, false);
+                SetPowerCount(id, GetPowerCount(id) + reward.Rewardvalue, false);
                 break;
         }
     }
@@ -352,15 +352,15 @@ public partial class UserProfile
     private void AppendPurchase(UserPurchaseDetails record, string priceText)
     {
         var list = Purchases;
-        var root = xdoc_purchaseDetails?.Root;
+        var root = XdocPurchaseDetails?.Root;
         var id = (root?.Elements(PurchaseElement).Count() ?? 0) + 1;
         root?.Add(new XElement(
             PurchaseElement,
             new XAttribute("id", InvariantText(id)),
-            new XAttribute("sku", record.sku ?? string.Empty),
+            new XAttribute("sku", record.Sku ?? string.Empty),
             new XAttribute("price", priceText),
-            new XAttribute("Order_Id", record.Order_Id),
-            new XAttribute("Unique_Id", uniqueId),
+            new XAttribute("Order_Id", record.OrderId),
+            new XAttribute("Unique_Id", UniqueId),
             new XAttribute("CurrancyCode", record.CurrencyCode),
             new XAttribute("LastUnlockedLevel", InvariantText(record.LastUnlockedLevel)),
             new XAttribute("LevelRetry", InvariantText(record.LevelRetry)),

@@ -17,13 +17,13 @@ public partial class UserProfile
     private XDocument? questsReadFrom;
 
     /// <summary>The quests, in document order; empty before a profile exists.</summary>
-    public static List<QuestData> QuestDetails => instance?.Quests ?? [];
+    public static List<QuestData> QuestDetails => Instance?.Quests ?? [];
 
     private List<QuestData> Quests
     {
         get
         {
-            if (!ReferenceEquals(questsReadFrom, xdoc_QuestDetails))
+            if (!ReferenceEquals(questsReadFrom, XdocQuestDetails))
             {
                 LoadQuestDetails();
             }
@@ -39,34 +39,34 @@ public partial class UserProfile
     /// </summary>
     public void LoadQuestDetails()
     {
-        questsReadFrom = xdoc_QuestDetails;
+        questsReadFrom = XdocQuestDetails;
         questList = [];
-        var firstLaunch = Constants.showQuest && Preferences.GetInt("QuestLaunchCount", 0) == 0;
-        foreach (var element in xdoc_QuestDetails?.Root?.Descendants(QuestElement).ToList() ?? [])
+        var firstLaunch = Constants.ShowQuest && Preferences.GetInt("QuestLaunchCount", 0) == 0;
+        foreach (var element in XdocQuestDetails?.Root?.Descendants(QuestElement).ToList() ?? [])
         {
             int Whole(string name) => ((string?)element.Attribute(name)).TryParseInt(0);
             var quest = new QuestData
             {
-                id = Whole("Id"),
-                completed_Count = Whole("Completed_Count"),
-                count = Whole("Count"),
-                episodeNo = Whole("EpisodeNo"),
-                status = NameOf<QuestStatus>((string?)element.Attribute("Status")) ?? QuestStatus.Deactive,
+                Id = Whole("Id"),
+                CompletedCount = Whole("Completed_Count"),
+                Count = Whole("Count"),
+                EpisodeNo = Whole("EpisodeNo"),
+                Status = NameOf<QuestStatus>((string?)element.Attribute("Status")) ?? QuestStatus.Deactive,
             };
-            if (quest.id == 0)
+            if (quest.Id == 0)
             {
                 continue;
             }
 
-            if (firstLaunch && FirstLaunchStatus(quest.id, LastUnlockedLevel) is { } status)
+            if (firstLaunch && FirstLaunchStatus(quest.Id, LastUnlockedLevel) is { } status)
             {
-                quest.status = status;
-                UpdateQuestStatus(quest.id, status.ToString());
+                quest.Status = status;
+                UpdateQuestStatus(quest.Id, status.ToString());
             }
 
             if (element.HasElements)
             {
-                quest.rewardData = element.Elements("Reward")
+                quest.RewardData = element.Elements("Reward")
                     .Select(r => new RewardDetails(
                         NameOf<GameRewardType>((string?)r.Attribute("rewardtype")) ?? GameRewardType.Bomb,
                         ((string?)r.Attribute("rewardvalue")).TryParseInt(1)))
@@ -111,7 +111,7 @@ public partial class UserProfile
     {
         if (QuestNode(questId + 1) is { } element && QuestById(questId + 1) is { } quest)
         {
-            element.SetAttributeValue("Completed_Count", InvariantText(quest.completed_Count));
+            element.SetAttributeValue("Completed_Count", InvariantText(quest.CompletedCount));
             CommitQuestDetailsXML();
         }
     }
@@ -120,9 +120,9 @@ public partial class UserProfile
     /// Advances the quest at list place <paramref name="id"/> while quests are on: "LastUnlokedLevel" makes its progress
     /// the level reached, "EpisodeNumber" the episodes finished, anything else counts one from its episode on.
     /// </summary>
-    public static void questDetails_completed_count(int id, string name)
+    public static void QuestDetailsCompletedCount(int id, string name)
     {
-        if (!Constants.showQuest || instance is not { } profile || profile.QuestById(id + 1) is not { } quest)
+        if (!Constants.ShowQuest || Instance is not { } profile || profile.QuestById(id + 1) is not { } quest)
         {
             return;
         }
@@ -131,22 +131,22 @@ public partial class UserProfile
         switch (name)
         {
             case "LastUnlokedLevel":
-                quest.completed_Count = LastUnlockedLevel;
+                quest.CompletedCount = LastUnlockedLevel;
                 break;
             case "EpisodeNumber":
                 var lastWon = LastUnlockedLevel == TotalLevels && profile.GetLevelData(LastUnlockedLevel, string.Empty) is { LevelScore: > 0 };
-                quest.completed_Count = lastWon ? episode : episode - 1;
+                quest.CompletedCount = lastWon ? episode : episode - 1;
                 break;
             default:
-                if (episode >= quest.episodeNo)
+                if (episode >= quest.EpisodeNo)
                 {
-                    quest.completed_Count++;
+                    quest.CompletedCount++;
                 }
 
                 break;
         }
 
-        profile.UpdateQuestCount(id, quest.completed_Count);
+        profile.UpdateQuestCount(id, quest.CompletedCount);
     }
 
     /// <summary>Writes every quest's goal, and its single reward, into its element; saves once.</summary>
@@ -154,13 +154,13 @@ public partial class UserProfile
     {
         foreach (var quest in Quests)
         {
-            if (QuestNode(quest.id) is not { } element)
+            if (QuestNode(quest.Id) is not { } element)
             {
                 continue;
             }
 
-            element.SetAttributeValue("Count", InvariantText(quest.count));
-            if (quest.rewardData is [var reward] && element.Element("Reward") is { } stored)
+            element.SetAttributeValue("Count", InvariantText(quest.Count));
+            if (quest.RewardData is [var reward] && element.Element("Reward") is { } stored)
             {
                 stored.SetAttributeValue("rewardtype", StoredNames.Text(reward.Id));
                 stored.SetAttributeValue("rewardvalue", InvariantText(reward.Value));
@@ -171,12 +171,12 @@ public partial class UserProfile
     }
 
     /// <summary>The progress of quest <paramref name="id"/>; 0 for a quest the document does not hold.</summary>
-    public int QuestCompletedCount(int id) => QuestById(id)?.completed_Count ?? 0;
+    public int QuestCompletedCount(int id) => QuestById(id)?.CompletedCount ?? 0;
 
-    private QuestData? QuestById(int id) => Quests.Find(q => q.id == id);
+    private QuestData? QuestById(int id) => Quests.Find(q => q.Id == id);
 
     private XElement? QuestNode(int id) =>
-        xdoc_QuestDetails?.Root?.Descendants(QuestElement).FirstOrDefault(e => ((string?)e.Attribute("Id")).TryParseInt(0) == id);
+        XdocQuestDetails?.Root?.Descendants(QuestElement).FirstOrDefault(e => ((string?)e.Attribute("Id")).TryParseInt(0) == id);
 
     /// <summary>The value whose name the text is exactly; null for any other text.</summary>
     private static T? NameOf<T>(string? text)

@@ -47,13 +47,13 @@ public partial class UserProfile
     }
 
     /// <summary>The cross-promotion order, in document order; empty before a profile exists.</summary>
-    public static List<OtherGamesBanner> SpotAdPriorityList => instance?.SpotAds ?? [];
+    public static List<OtherGamesBanner> SpotAdPriorityList => Instance?.SpotAds ?? [];
 
     private List<OtherGamesBanner> SpotAds
     {
         get
         {
-            if (!ReferenceEquals(spotAdsReadFrom, xdoc_SpotAd))
+            if (!ReferenceEquals(spotAdsReadFrom, XdocSpotAd))
             {
                 ReadSpotAds();
             }
@@ -66,7 +66,7 @@ public partial class UserProfile
     public void FillSpotAdPriorityList()
     {
         ReadSpotAds();
-        if (isInternetAvailable())
+        if (IsInternetAvailable())
         {
             return;
         }
@@ -77,7 +77,7 @@ public partial class UserProfile
     /// <summary>Replaces the order and its document with <paramref name="priorityList"/> and saves it.</summary>
     public void AddDataToSpotAdXML(List<OtherGamesBanner> priorityList)
     {
-        var root = xdoc_SpotAd?.Root;
+        var root = XdocSpotAd?.Root;
         root?.Elements(GamesElement).Remove();
         foreach (var game in priorityList)
         {
@@ -92,9 +92,9 @@ public partial class UserProfile
                 new XAttribute("OtherGamePriority", game.OtherGamePriority)));
         }
 
-        spotAdsReadFrom = xdoc_SpotAd;
+        spotAdsReadFrom = XdocSpotAd;
         spotAdList = [.. priorityList];
-        Commit(xdoc_SpotAd, spotAd_XML_Name);
+        Commit(XdocSpotAd, SpotAdXMLName);
     }
 
     /// <summary>Notes which of the maker's other games are installed; with <paramref name="updateStatus"/>, those the player clicked go to the cloud.</summary>
@@ -134,7 +134,7 @@ public partial class UserProfile
     /// <summary>Reports a comment once the player's kind is known.</summary>
     public void CallCommnetFunc(string comment, int purchaseStatus)
     {
-        if (IpAddressManager.gameUserType != GameUser.NotDefined)
+        if (IpAddressManager.GameUserType != GameUser.NotDefined)
         {
             StartCoroutine(CommentReport(comment));
         }
@@ -150,7 +150,7 @@ public partial class UserProfile
     private IEnumerator CampaignReport(bool updateUniqueId)
     {
         yield return new WaitForSeconds(1.5f);
-        if (IpAddressManager.gameUserType != GameUser.Live || AdvertIdController.KnownId.Length == 0)
+        if (IpAddressManager.GameUserType != GameUser.Live || AdvertIdController.KnownId.Length == 0)
         {
             yield break;
         }
@@ -162,8 +162,8 @@ public partial class UserProfile
             new("ref", Preferences.GetString("Facebook_Ref", "NA")),
             new("url", Preferences.GetString("Facebook_Url", "NA")),
             new("version", AppVersion),
-            new("platform", PlatForm),
-            new("uniqueid", updateUniqueId ? uniqueId : "NA"),
+            new("platform", Platform),
+            new("uniqueid", updateUniqueId ? UniqueId : "NA"),
         ]);
         yield return new WaitUntil(() => sending.IsCompleted);
         if (sending.IsCompletedSuccessfully && sending.Result)
@@ -178,7 +178,7 @@ public partial class UserProfile
         [
             new("AppVersion", AppVersion),
             new("OS", RuntimeInformation.OSDescription),
-            new("platform", PlatForm),
+            new("platform", Platform),
             new("Model", DeviceInfo.Length > 0 ? DeviceInfo : "Desktop"),
             new("isPaying", GetTotalInAppCount() > 0 ? "1" : "0"),
             new("Comment", comment),
@@ -197,8 +197,8 @@ public partial class UserProfile
 
     private void ReadSpotAds()
     {
-        spotAdsReadFrom = xdoc_SpotAd;
-        spotAdList = (xdoc_SpotAd?.Root?.Descendants(GamesElement) ?? [])
+        spotAdsReadFrom = XdocSpotAd;
+        spotAdList = (XdocSpotAd?.Root?.Descendants(GamesElement) ?? [])
             .Where(e => ((string?)e.Attribute("ID")).TryParseInt(0) != 0)
             .Select(OtherGamesBanner.FromElement)
             .ToList();

@@ -88,7 +88,7 @@ public partial class UserProfile
 
     protected override void Update()
     {
-        if (instance != this)
+        if (Instance != this)
         {
             return;
         }
@@ -110,7 +110,7 @@ public partial class UserProfile
 
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && instance == this)
+        if (paused && Instance == this)
         {
             WaitForSaves();
             RetryFailedSaves();
@@ -119,12 +119,12 @@ public partial class UserProfile
 
     protected override void OnApplicationQuit()
     {
-        if (instance == this)
+        if (Instance == this)
         {
             WaitForSaves();
         }
 
-        if (instance == this && !RetryFailedSaves())
+        if (Instance == this && !RetryFailedSaves())
         {
             Log.Error($"UserProfile: quitting with unsaved documents: {string.Join(", ", UnsavedDocuments)}");
         }

@@ -18,7 +18,7 @@ public partial class UserProfile
     public int DisplaySessioncount;
 
     /// <summary>The live profile, or null before it exists.</summary>
-    public static UserProfile? instance => Live.Value ? Live.Value : null;
+    public static UserProfile? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The special episodes' theme; its records are the theme document's under this name.</summary>
     public static string CurrentTheme
@@ -28,7 +28,7 @@ public partial class UserProfile
     }
 
     /// <summary>True while the map shows a special (themed) episode.</summary>
-    public static bool isSpecialEpisodeShown
+    public static bool IsSpecialEpisodeShown
     {
         get => S.SpecialShown;
         set => S.SpecialShown = value;
@@ -40,7 +40,7 @@ public partial class UserProfile
     /// </summary>
     public static string GetCurrentRunningSpecialTheme()
     {
-        if (EpisodeScreenManager.instance != null && isSpecialEpisodeShown && CurrentTheme.Length > 0)
+        if (EpisodeScreenManager.Instance != null && IsSpecialEpisodeShown && CurrentTheme.Length > 0)
         {
             return CurrentTheme;
         }
@@ -48,7 +48,7 @@ public partial class UserProfile
         if (LevelTournamentManager.HasInstance && LevelTournamentManager.Instance.CurrentTournamentDetails is { } running
             && TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning)
         {
-            return running.eventName;
+            return running.EventName;
         }
 
         return string.Empty;

@@ -31,16 +31,16 @@ public partial class UserProfile
     public float GameLoadingTime;
 
     /// <summary>The active-day count was just lowered to the days since the first day of play.</summary>
-    public bool activeDayPrefsSetManually;
+    public bool ActiveDayPrefsSetManually;
 
     /// <summary>The session records, oldest first; empty before a profile exists.</summary>
-    public static List<SessionData> SessionDetails => instance?.Sessions ?? [];
+    public static List<SessionData> SessionDetails => Instance?.Sessions ?? [];
 
     private List<SessionData> Sessions
     {
         get
         {
-            if (!ReferenceEquals(sessionsReadFrom, xdoc_sessionDetails))
+            if (!ReferenceEquals(sessionsReadFrom, XdocSessionDetails))
             {
                 LoadSessionData();
             }
@@ -52,8 +52,8 @@ public partial class UserProfile
     /// <summary>Rebuilds the list from the document: every session with a non-zero id, ordered by id.</summary>
     public void LoadSessionData()
     {
-        sessionsReadFrom = xdoc_sessionDetails;
-        sessionList = (xdoc_sessionDetails?.Root?.Descendants(SessionElement) ?? [])
+        sessionsReadFrom = XdocSessionDetails;
+        sessionList = (XdocSessionDetails?.Root?.Descendants(SessionElement) ?? [])
             .Select(SessionData.FromElement)
             .Where(s => s.SessionId != 0)
             .OrderBy(s => s.SessionId)
@@ -71,7 +71,7 @@ public partial class UserProfile
         if (index >= 0)
         {
             list[index] = data;
-            var element = xdoc_sessionDetails?.Root?.Descendants(SessionElement)
+            var element = XdocSessionDetails?.Root?.Descendants(SessionElement)
                 .FirstOrDefault(e => ((string?)e.Attribute("id")).TryParseInt(1) == data.SessionId);
             if (element != null)
             {
@@ -83,7 +83,7 @@ public partial class UserProfile
         }
         else
         {
-            xdoc_sessionDetails?.Root?.Add(SessionNode(data));
+            XdocSessionDetails?.Root?.Add(SessionNode(data));
             list.Add(data);
         }
 
@@ -100,7 +100,7 @@ public partial class UserProfile
     public void RenumberSessions(IReadOnlyList<(int From, int To)> renumber)
     {
         var list = Sessions;
-        var elements = xdoc_sessionDetails?.Root?.Descendants(SessionElement).ToList() ?? [];
+        var elements = XdocSessionDetails?.Root?.Descendants(SessionElement).ToList() ?? [];
         foreach (var (from, to) in renumber)
         {
             if (list.Find(s => s.SessionId == from) is { } record)
@@ -161,7 +161,7 @@ public partial class UserProfile
     /// <summary>Starts the session records over from the packaged template.</summary>
     public void DeleteSessionData()
     {
-        xdoc_sessionDetails = CreateXMl(null, session_XML_Name, TemplateFolder + "SessionDetails");
+        XdocSessionDetails = CreateXMl(null, SessionXMLName, TemplateFolder + "SessionDetails");
         LoadSessionData();
     }
 
@@ -181,7 +181,7 @@ public partial class UserProfile
     /// <summary>Days since the first day of play, counting the day of the first start as 1.</summary>
     public int GetPlayingDay()
     {
-        var firstDay = DateTime.TryParseExact(firstPlayingDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
+        var firstDay = DateTime.TryParseExact(FirstPlayingDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out var day)
             ? day
             : SessionClockNow();
         return (int)Math.Ceiling((SessionClockNow() - firstDay).TotalDays);
@@ -197,7 +197,7 @@ public partial class UserProfile
         UserRoot?.Element("ActivePlayingDay")?.SetAttributeValue("value", InvariantText(day));
         if (doSaveXML)
         {
-            instance?.CommitUserDataXML();
+            Instance?.CommitUserDataXML();
         }
     }
 
@@ -205,7 +205,7 @@ public partial class UserProfile
     public void SetPlayingDay(string time)
     {
         UserRoot?.Element("PlayingDay")?.SetAttributeValue("value", time);
-        firstPlayingDay = time.TryParseDateTime(Time.Wall.UtcNow);
+        FirstPlayingDay = time.TryParseDateTime(Time.Wall.UtcNow);
         CommitUserDataXML();
     }
 
@@ -218,12 +218,12 @@ public partial class UserProfile
         var now = SessionClockNow().ToString(DateTimeFormat, CultureInfo.InvariantCulture);
         string? Stored(string element) => UserRoot?.Element(element)?.Attribute("value")?.Value;
 
-        activeDayPrefsSetManually = false;
+        ActiveDayPrefsSetManually = false;
         var active = Stored("ActivePlayingDay").TryParseInt(1);
         var days = GetPlayingDay();
         if (days < active)
         {
-            activeDayPrefsSetManually = true;
+            ActiveDayPrefsSetManually = true;
             UpdateActiveDaysPrefs(now, days, true);
         }
 
@@ -231,7 +231,7 @@ public partial class UserProfile
         {
             UpdateActiveDaysPrefs(now, 1, true);
         }
-        else if (!activeDayPrefsSetManually && (Stored("LastPlayedDate") ?? "").Split(' ')[0] != now.Split(' ')[0])
+        else if (!ActiveDayPrefsSetManually && (Stored("LastPlayedDate") ?? "").Split(' ')[0] != now.Split(' ')[0])
         {
             UpdateActiveDaysPrefs(now, Stored("ActivePlayingDay").TryParseInt(1) + 1, true);
         }

@@ -29,17 +29,17 @@ public partial class UserProfile
 
         CommitTogether(() =>
         {
-            foreach (var reward in tier.rewardData.Where(r => r.Id == GameRewardType.Gems))
+            foreach (var reward in tier.RewardData.Where(r => r.Id == GameRewardType.Gems))
             {
                 AddGems(reward.Value, false, Free);
             }
 
-            foreach (var reward in tier.rewardData.Where(r => r.Id != GameRewardType.Gems))
+            foreach (var reward in tier.RewardData.Where(r => r.Id != GameRewardType.Gems))
             {
                 UpdateCollectedRewards(reward.Id, reward.Value);
             }
 
-            UserRoot?.Add(new XElement("Treasure", new XAttribute("episode", Text(episode)), new XAttribute("grade", Text((int)tier.rewardType))));
+            UserRoot?.Add(new XElement("Treasure", new XAttribute("episode", Text(episode)), new XAttribute("grade", Text((int)tier.RewardType))));
         });
 
         Preferences.SetInt(EpisodeTreasureTimes.StatusKey(episode), 1);

@@ -50,14 +50,14 @@ public partial class UserProfile : Behaviour
     }
 
     /// <summary>The player's cloud identity, from the preference "UserUniqueId".</summary>
-    public static string uniqueId
+    public static string UniqueId
     {
         get => S.UniqueId;
         set => S.UniqueId = value;
     }
 
     /// <summary>The first day of play, from the user document.</summary>
-    public static DateTime firstPlayingDay
+    public static DateTime FirstPlayingDay
     {
         get => S.FirstPlayingDay;
         set => S.FirstPlayingDay = value;
@@ -70,7 +70,7 @@ public partial class UserProfile : Behaviour
     }
 
     /// <summary>Spending goes on without waiting for a cloud refresh (cloud sync is off).</summary>
-    public static bool allowToUseGoldDirectly
+    public static bool AllowToUseGoldDirectly
     {
         get => S.AllowToUseGoldDirectly;
         set => S.AllowToUseGoldDirectly = value;
@@ -84,7 +84,7 @@ public partial class UserProfile : Behaviour
     }
 
     /// <summary>The player type, rated from the retries.</summary>
-    public UserType currentUserType = UserType.NotDefined;
+    public UserType CurrentUserType = UserType.NotDefined;
 
     /// <summary>The maker's other games found installed; "NA" until checked.</summary>
     public string OtherInstalledGames = "NA";
@@ -92,7 +92,7 @@ public partial class UserProfile : Behaviour
     /// <summary>The app's version text.</summary>
     public string AppVersion = string.Empty;
 
-    public string PlatForm = string.Empty;
+    public string Platform = string.Empty;
 
     /// <summary>"Phone" or "Tablet".</summary>
     public string DeviceInfo = string.Empty;
@@ -109,17 +109,17 @@ public partial class UserProfile : Behaviour
 
     protected override void Awake()
     {
-        currentUserType = UserType.NotDefined;
+        CurrentUserType = UserType.NotDefined;
         Preferences.SetInt("FBLoginScreenValue", 0);
         Preferences.SetInt("ClickedThistlecoveLifeController", 0);
         OtherInstalledGames = "NA";
-        if (GamePlayUI.withCreator)
+        if (GamePlayUI.WithCreator)
         {
             Constants.AWSSync = false;
             Constants.IsFacebookAvailable = false;
         }
 
-        if (instance != null && instance != this)
+        if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
             return;
@@ -127,16 +127,16 @@ public partial class UserProfile : Behaviour
 
         Live.Value = this;
         DisplaySessioncount = Preferences.GetInt("ThemeSpecialSale_" + CurrentTheme, 0) >= TotalRequiredSalesCount ? TotalDisplaySessionCount : 0;
-        uniqueId = Preferences.GetString("UserUniqueId", uniqueId);
+        UniqueId = Preferences.GetString("UserUniqueId", UniqueId);
         ParseDataFiles();
         _ = SessionManager.Instance; // the launch session starts once the manager runs
         FirebaseController.EnsureCreated();
 
         AppVersion = Application.Version;
-        PlatForm = "Google";
+        Platform = "Google";
         if (!Constants.AWSSync)
         {
-            allowToUseGoldDirectly = true;
+            AllowToUseGoldDirectly = true;
         }
 
         if (AppVersion == Preferences.GetString("AvailableAppVersion", AppVersion))

@@ -11,27 +11,27 @@ public sealed class CatFBAnimationController : Behaviour
 {
     public const string Trying = "WiFi_Connect_to_FB_Try";
 
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     /// <summary>The popup whose waiting sound the cat's clip repeats.</summary>
-    public LoginToFacebook? popup;
+    public LoginToFacebook? Popup;
 
     protected override void Start()
     {
-        if (skeletonAnimation == null)
+        if (SkeletonAnimation == null)
         {
             return;
         }
 
-        skeletonAnimation.TimeScale = Time.TimeScale * GamePlay.SpeedIncreaseFactor;
-        skeletonAnimation.ClipCompleted += OnClipCompleted;
+        SkeletonAnimation.TimeScale = Time.TimeScale * GamePlay.SpeedIncreaseFactor;
+        SkeletonAnimation.ClipCompleted += OnClipCompleted;
     }
 
     protected override void OnDestroy()
     {
-        if (skeletonAnimation != null)
+        if (SkeletonAnimation != null)
         {
-            skeletonAnimation.ClipCompleted -= OnClipCompleted;
+            SkeletonAnimation.ClipCompleted -= OnClipCompleted;
         }
     }
 
@@ -43,23 +43,23 @@ public sealed class CatFBAnimationController : Behaviour
 
     private void Play(string first, string? then)
     {
-        if (skeletonAnimation?.Data == null || skeletonAnimation.CurrentClipName == first)
+        if (SkeletonAnimation?.Data == null || SkeletonAnimation.CurrentClipName == first)
         {
             return;
         }
 
-        skeletonAnimation.SetAnimation(0, first, then == null);
+        SkeletonAnimation.SetAnimation(0, first, then == null);
         if (then != null)
         {
-            skeletonAnimation.AddAnimation(0, then, true);
+            SkeletonAnimation.AddAnimation(0, then, true);
         }
     }
 
     private void OnClipCompleted(TrackEntry entry)
     {
-        if (entry.Name == Trying && AudioManager.isSoundEnabled)
+        if (entry.Name == Trying && AudioManager.IsSoundEnabled)
         {
-            popup?.PlayLoadingSound();
+            Popup?.PlayLoadingSound();
         }
     }
 }

@@ -19,19 +19,19 @@ public partial class FacebookAheadFriend : Behaviour
     private const float ShareDelay = 0.4f;
 
     /// <summary>The player's frame and the passed friend's, each with "Image-Profilepic" and "Text-Name".</summary>
-    public GameObject? beatingFriend, beatedFriend;
+    public GameObject? BeatingFriend, BeatedFriend;
 
     /// <summary>The message under the frames: one friend passed, or all of them.</summary>
-    public Text? txtMessage;
+    public Text? TxtMessage;
 
-    public bool isAheadAll;
+    public bool IsAheadAll;
 
     public int LevelNo;
 
     public string FriendName = string.Empty;
 
     /// <summary>0 nothing shared, 1 a share started, 2 the share went out.</summary>
-    public int facebooksharestatus;
+    public int Facebooksharestatus;
 
     /// <summary>What the share sent, once it went out (for the driver and tests).</summary>
     public string SharedTitle { get; private set; } = string.Empty;
@@ -49,36 +49,36 @@ public partial class FacebookAheadFriend : Behaviour
 
     public void Fill()
     {
-        isAheadAll = pendingAll;
+        IsAheadAll = pendingAll;
 
         // The level passed is the opener's: after a win the current level has already moved on.
         LevelNo = pendingLevel;
-        var friends = FacebookManager.lstPlayingFriendsData;
-        if (friends.Find(f => f.id == FacebookManager.MeId) is not { } me)
+        var friends = FacebookManager.LstPlayingFriendsData;
+        if (friends.Find(f => f.Id == FacebookManager.MeId) is not { } me)
         {
             return;
         }
 
-        Frame(beatingFriend, me.id, FacebookManager.FirstName(FacebookManager.MeName));
-        beatedFriend?.SetActive(!isAheadAll);
-        if (isAheadAll && beatingFriend?.RectTransform is { } alone)
+        Frame(BeatingFriend, me.Id, FacebookManager.FirstName(FacebookManager.MeName));
+        BeatedFriend?.SetActive(!IsAheadAll);
+        if (IsAheadAll && BeatingFriend?.RectTransform is { } alone)
         {
             alone.AnchoredPosition = new System.Numerics.Vector2(0, alone.AnchoredPosition.Y);
         }
 
-        txtMessage?.setTextWithID(isAheadAll ? "txt_fb_ahead_all" : "txt_fb_ahead_desc");
-        if (isAheadAll || friends.Find(f => f.LastUnlockedLevel == LevelNo && f.id != FacebookManager.MeId) is not { } passed)
+        TxtMessage?.SetTextWithID(IsAheadAll ? "txt_fb_ahead_all" : "txt_fb_ahead_desc");
+        if (IsAheadAll || friends.Find(f => f.LastUnlockedLevel == LevelNo && f.Id != FacebookManager.MeId) is not { } passed)
         {
             return;
         }
 
-        FriendName = FacebookManager.FirstName(passed.name);
-        Frame(beatedFriend, passed.id, FriendName);
+        FriendName = FacebookManager.FirstName(passed.Name);
+        Frame(BeatedFriend, passed.Id, FriendName);
     }
 
     public void OnShareButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(ShareOrConnect), ShareDelay);
         }
@@ -87,7 +87,7 @@ public partial class FacebookAheadFriend : Behaviour
     /// <summary>Offline the connection popup's failure; logged out the connection popup; logged in the share.</summary>
     public void ShareOrConnect()
     {
-        if (FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn)
+        if (FacebookManager.DeviceOnline && FacebookManager.IsUserLoggedIn)
         {
             ShareDialog();
             return;
@@ -106,23 +106,23 @@ public partial class FacebookAheadFriend : Behaviour
     /// <summary>Shares the pass with the player's friends while logged in; the sync overlay shows until the network answers.</summary>
     public void ShareDialog()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
         var level = LevelNo.ToString(CultureInfo.InvariantCulture);
-        var (title, message) = isAheadAll
+        var (title, message) = IsAheadAll
             ? ("Yeah! I got ahead of all friends", "Passed level " + level + " and got ahead of all friends.")
             : ("Yeah! I got ahead of " + FriendName, "Passed level " + level + " and got ahead of you.");
         DataBaseManager.Instance.EnableCommonSync(true, UserProfile.DefaultThresoldTime);
-        facebooksharestatus = 1;
+        Facebooksharestatus = 1;
         FacebookManager.ShareMessage(title, message, FacebookManager.FBStoreLink, FacebookManager.BannerPicture(), done =>
         {
             DataBaseManager.Instance.DisableCommonSync(false);
             if (done && this)
             {
-                facebooksharestatus = 2;
+                Facebooksharestatus = 2;
                 DataBaseManager.Instance.InsertSharingData(DataBaseManager.ShareFromAhead, "Facebook", false, true);
                 SharedTitle = title;
                 StackManager.Instance.OnBackButtonPressed(true);
@@ -132,7 +132,7 @@ public partial class FacebookAheadFriend : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -152,10 +152,10 @@ public partial class FacebookAheadFriend : Behaviour
 
     protected override void OnDisable()
     {
-        if (facebooksharestatus == 1)
+        if (Facebooksharestatus == 1)
         {
             Log.Info("social: the got-ahead share was started and not finished");
-            facebooksharestatus = 0;
+            Facebooksharestatus = 0;
             DataBaseManager.Instance.InsertSharingData(DataBaseManager.ShareFromAhead, "Facebook", false, false);
         }
     }

@@ -26,7 +26,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     public GameObject? MultipleFriendsFrame, SingleFriendFrame;
 
     /// <summary>The frames on the map.</summary>
-    public readonly List<GameObject> fb_Display = [];
+    public readonly List<GameObject> FbDisplay = [];
 
     /// <summary>One frame: its level, how many friends stand there and whose picture it shows.</summary>
     public readonly record struct FriendFrame(int Level, int Count, string ShownId);
@@ -52,7 +52,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     /// <summary>Removes every frame placed so far.</summary>
     public void DestroyAllObjects()
     {
-        foreach (var frame in fb_Display)
+        foreach (var frame in FbDisplay)
         {
             if (frame)
             {
@@ -60,32 +60,32 @@ public partial class FacebookEpisodeFriendsData : Behaviour
             }
         }
 
-        fb_Display.Clear();
+        FbDisplay.Clear();
     }
 
     /// <summary>Redraws the frames of the page shown.</summary>
     public void ShowFriendsData()
     {
         DestroyAllObjects();
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || EpisodeScreenManager.instance is not { } map)
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || EpisodeScreenManager.Instance is not { } map)
         {
             return;
         }
 
-        map.movingObject?.DisableMultipleFriend();
-        if (!Constants.IsFacebookAvailable || !FacebookManager.isUserLoggedIn || FacebookManager.lstPlayingFriendsData.Count <= 1)
+        map.MovingObject?.DisableMultipleFriend();
+        if (!Constants.IsFacebookAvailable || !FacebookManager.IsUserLoggedIn || FacebookManager.LstPlayingFriendsData.Count <= 1)
         {
             // Progress made with no friends to compare is nobody's pass.
             Preferences.SetInt(SeenLevelKey, UserProfile.LastUnlockedLevel);
             return;
         }
 
-        if (UserProfile.GetEpisodeRow(map.EpisodeData._currentEpisodeNumber) is not { } page)
+        if (UserProfile.GetEpisodeRow(map.EpisodeData.CurrentEpisodeNumber) is not { } page)
         {
             return;
         }
 
-        foreach (var frame in Frames(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, page.FirstLevelNumber, page._lastLevelNumber))
+        foreach (var frame in Frames(FacebookManager.LstPlayingFriendsData, FacebookManager.MeId, page.FirstLevelNumber, page.LastLevelNumber))
         {
             var template = frame.Count > 1 || frame.Level == UserProfile.LastUnlockedLevel ? MultipleFriendsFrame : SingleFriendFrame;
             if (template == null)
@@ -96,12 +96,12 @@ public partial class FacebookEpisodeFriendsData : Behaviour
             if (frame.Level == UserProfile.LastUnlockedLevel)
             {
                 // The player's marker stands there: it wears the friends' badge instead of a frame of its own.
-                map.movingObject?.EnableMultipleFriend();
+                map.MovingObject?.EnableMultipleFriend();
                 continue;
             }
 
             var position = frame.Level - page.FirstLevelNumber + 1;
-            if (map.container_episodeLevel?.Transform.Find("Level-" + position.ToString(CultureInfo.InvariantCulture)) is not { } button)
+            if (map.ContainerEpisodeLevel?.Transform.Find("Level-" + position.ToString(CultureInfo.InvariantCulture)) is not { } button)
             {
                 continue;
             }
@@ -127,7 +127,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
             }
 
             placed.SetActive(true);
-            fb_Display.Add(placed);
+            FbDisplay.Add(placed);
         }
 
         OfferGotAhead();
@@ -154,7 +154,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
             return;
         }
 
-        if (GotAhead(FacebookManager.lstPlayingFriendsData, FacebookManager.MeId, seen, reached) is not { } pass)
+        if (GotAhead(FacebookManager.LstPlayingFriendsData, FacebookManager.MeId, seen, reached) is not { } pass)
         {
             Preferences.SetInt(SeenLevelKey, reached);
             return;
@@ -180,7 +180,7 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     /// </summary>
     public static Pass? GotAhead(IEnumerable<PlayingFriendsData> friends, string meId, int seen, int reached)
     {
-        var others = friends.Where(f => f.id != meId && f.LastUnlockedLevel > 0).ToList();
+        var others = friends.Where(f => f.Id != meId && f.LastUnlockedLevel > 0).ToList();
         var passed = others.Where(f => f.LastUnlockedLevel >= seen && f.LastUnlockedLevel < reached).ToList();
         return passed.Count == 0 ? null : new Pass(passed.Max(f => f.LastUnlockedLevel), others.All(f => f.LastUnlockedLevel < reached));
     }
@@ -191,8 +191,8 @@ public partial class FacebookEpisodeFriendsData : Behaviour
     /// </summary>
     public static List<FriendFrame> Frames(IEnumerable<PlayingFriendsData> friends, string meId, int first, int last)
     {
-        var onPage = friends.Where(f => f.id != meId && f.LastUnlockedLevel >= first && f.LastUnlockedLevel <= last)
+        var onPage = friends.Where(f => f.Id != meId && f.LastUnlockedLevel >= first && f.LastUnlockedLevel <= last)
             .OrderBy(f => f.LastUnlockedLevel).ToList();
-        return [.. onPage.GroupBy(f => f.LastUnlockedLevel).Select(g => new FriendFrame(g.Key, g.Count(), g.First().id))];
+        return [.. onPage.GroupBy(f => f.LastUnlockedLevel).Select(g => new FriendFrame(g.Key, g.Count(), g.First().Id))];
     }
 }

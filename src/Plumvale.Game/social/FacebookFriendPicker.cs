@@ -30,29 +30,29 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
         public int Index { get; } = index;
 
-        public string friendUid { get; } = friendUid;
+        public string FriendUid { get; } = friendUid;
 
-        public string friendName { get; } = friendName;
+        public string FriendName { get; } = friendName;
     }
 
-    public readonly List<FriendsData> lstAllFriendsData = [];
-    public readonly List<FriendsData> lstPlayingFriendsData = [];
-    public readonly List<FriendsData> lstSendFriendData = [];
+    public readonly List<FriendsData> LstAllFriendsData = [];
+    public readonly List<FriendsData> LstPlayingFriendsData = [];
+    public readonly List<FriendsData> LstSendFriendData = [];
 
     public Transform? AllFriendsDataPanel, PlayingFriendsDataPanel;
     public GameObject? AllFriendDataPanelTemplate, PlayingFriendDataPanelTemplate;
     public Button? BtnAllFriendsTab, BtnPlayingFriendsTab;
     public Sprite? ActiveTabSprite, NormalTabSprite;
     public Toggle? ToggleSelectAll;
-    public GameObject? txtEmpty;
+    public GameObject? TxtEmpty;
 
     /// <summary>The tab list shown.</summary>
-    public Transform? currentActiveTab;
+    public Transform? CurrentActiveTab;
 
-    public bool isFriendSelectCalled;
+    public bool IsFriendSelectCalled;
 
     /// <summary>The requests sent by this picker, in order, with their receivers (for the driver and tests).</summary>
-    public readonly List<IReadOnlyList<string>> batchesSent = [];
+    public readonly List<IReadOnlyList<string>> BatchesSent = [];
 
     public abstract string Title { get; }
 
@@ -64,11 +64,11 @@ public abstract partial class FacebookFriendPicker : Behaviour
     /// <summary>The invite picker has one list and lists no players.</summary>
     protected virtual bool HasTabs => true;
 
-    private List<FriendsData> CurrentList => currentActiveTab != null && currentActiveTab == PlayingFriendsDataPanel ? lstPlayingFriendsData : lstAllFriendsData;
+    private List<FriendsData> CurrentList => CurrentActiveTab != null && CurrentActiveTab == PlayingFriendsDataPanel ? LstPlayingFriendsData : LstAllFriendsData;
 
     protected override void OnEnable()
     {
-        currentActiveTab = AllFriendsDataPanel;
+        CurrentActiveTab = AllFriendsDataPanel;
         FacebookManager.OnInvitableFriendsListReceived += OnInvitableFriends;
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriends;
         FacebookManager.GetInvitableFriendsList();
@@ -92,15 +92,15 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
         if (HasTabs)
         {
-            foreach (var friend in FacebookManager.lstPlayingFriendsData.Where(f => f.id != FacebookManager.MeId))
+            foreach (var friend in FacebookManager.LstPlayingFriendsData.Where(f => f.Id != FacebookManager.MeId))
             {
-                AddRow(PlayingFriendDataPanelTemplate!, AllFriendsDataPanel, lstAllFriendsData, friend.id, friend.name);
+                AddRow(PlayingFriendDataPanelTemplate!, AllFriendsDataPanel, LstAllFriendsData, friend.Id, friend.Name);
             }
         }
 
         foreach (var friend in list)
         {
-            AddRow(AllFriendDataPanelTemplate, AllFriendsDataPanel, lstAllFriendsData, friend.id, friend.name);
+            AddRow(AllFriendDataPanelTemplate, AllFriendsDataPanel, LstAllFriendsData, friend.Id, friend.Name);
         }
 
         RefreshEmpty();
@@ -114,9 +114,9 @@ public abstract partial class FacebookFriendPicker : Behaviour
             return;
         }
 
-        foreach (var friend in list.Where(f => f.id != FacebookManager.MeId))
+        foreach (var friend in list.Where(f => f.Id != FacebookManager.MeId))
         {
-            AddRow(PlayingFriendDataPanelTemplate, PlayingFriendsDataPanel, lstPlayingFriendsData, friend.id, friend.name);
+            AddRow(PlayingFriendDataPanelTemplate, PlayingFriendsDataPanel, LstPlayingFriendsData, friend.Id, friend.Name);
         }
 
         RefreshEmpty();
@@ -154,7 +154,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
     /// <summary>Whether <paramref name="friend"/> may be sent this picker's request now; a row that may not is unticked and locked.</summary>
     protected virtual bool MaySend(string friend) => true;
 
-    private void RefreshEmpty() => txtEmpty?.SetActive(CurrentList.Count == 0);
+    private void RefreshEmpty() => TxtEmpty?.SetActive(CurrentList.Count == 0);
 
     public void OnFriendSelectStateChanged(Toggle selectedToggle)
     {
@@ -177,12 +177,12 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
     public void OnSelectAllButtonPressed(bool state)
     {
-        if (!isFriendSelectCalled)
+        if (!IsFriendSelectCalled)
         {
-            TickAll(currentActiveTab, CurrentList, state);
+            TickAll(CurrentActiveTab, CurrentList, state);
         }
 
-        isFriendSelectCalled = false;
+        IsFriendSelectCalled = false;
     }
 
     public void OnAllFriendsTabSelected() => ChooseTab(AllFriendsDataPanel, PlayingFriendsDataPanel, BtnAllFriendsTab, BtnPlayingFriendsTab);
@@ -193,20 +193,20 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
     private void ChooseTab(Transform? tab, Transform? other, Button? button, Button? otherButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        if (tab == null || button?.GetComponent<Image>() is { } face && face.Sprite == ActiveTabSprite && currentActiveTab == tab)
+        if (tab == null || button?.GetComponent<Image>() is { } face && face.Sprite == ActiveTabSprite && CurrentActiveTab == tab)
         {
             return;
         }
 
         other?.Parent?.GameObject.SetActive(false);
         tab.Parent?.GameObject.SetActive(true);
-        currentActiveTab = tab;
+        CurrentActiveTab = tab;
         TickAll(tab, CurrentList, true);
         SetSelectAll(true);
         if (button?.GetComponent<Image>() is { } active)
@@ -224,7 +224,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
     public void OnAcceptButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Send();
         }
@@ -250,9 +250,9 @@ public abstract partial class FacebookFriendPicker : Behaviour
             return;
         }
 
-        lstSendFriendData.Clear();
-        lstSendFriendData.AddRange(CurrentList.Where(f => f.Status == 1));
-        if (lstSendFriendData.Count > 0)
+        LstSendFriendData.Clear();
+        LstSendFriendData.AddRange(CurrentList.Where(f => f.Status == 1));
+        if (LstSendFriendData.Count > 0)
         {
             sending = true;
             reached = 0;
@@ -262,7 +262,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
     public void SendBatch()
     {
-        if (lstSendFriendData.Count == 0)
+        if (LstSendFriendData.Count == 0)
         {
             if (sending)
             {
@@ -273,11 +273,11 @@ public abstract partial class FacebookFriendPicker : Behaviour
             return;
         }
 
-        var take = Math.Min(lstSendFriendData.Count, BatchSize);
-        var batch = lstSendFriendData.Take(take).ToList();
-        var ids = batch.Select(f => f.friendUid).ToList();
-        lstSendFriendData.RemoveRange(0, take);
-        batchesSent.Add(ids);
+        var take = Math.Min(LstSendFriendData.Count, BatchSize);
+        var batch = LstSendFriendData.Take(take).ToList();
+        var ids = batch.Select(f => f.FriendUid).ToList();
+        LstSendFriendData.RemoveRange(0, take);
+        BatchesSent.Add(ids);
         FacebookManager.SendAppRequest(Title, FacebookManager.FirstName(FacebookManager.MeName) + MessageText, Data, string.Join(",", ids), (sent, _) =>
         {
             if (sent)
@@ -287,7 +287,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
             }
             else
             {
-                lstSendFriendData.Clear();
+                LstSendFriendData.Clear();
             }
 
             Invoke(nameof(SendBatch), BatchPause);
@@ -308,10 +308,10 @@ public abstract partial class FacebookFriendPicker : Behaviour
     protected void LockRows(IEnumerable<string> friends)
     {
         var ids = friends.ToHashSet();
-        foreach (var (panel, list) in new[] { (AllFriendsDataPanel, lstAllFriendsData), (PlayingFriendsDataPanel, lstPlayingFriendsData) })
+        foreach (var (panel, list) in new[] { (AllFriendsDataPanel, LstAllFriendsData), (PlayingFriendsDataPanel, LstPlayingFriendsData) })
         {
             var rows = Rows(panel).ToList();
-            foreach (var entry in list.Where(f => ids.Contains(f.friendUid)))
+            foreach (var entry in list.Where(f => ids.Contains(f.FriendUid)))
             {
                 entry.Status = 0;
                 if (entry.Index < rows.Count && rows[entry.Index].GetComponentInChildren<Toggle>() is { } toggle)
@@ -327,7 +327,7 @@ public abstract partial class FacebookFriendPicker : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -337,9 +337,9 @@ public abstract partial class FacebookFriendPicker : Behaviour
     {
         if (ToggleSelectAll != null)
         {
-            isFriendSelectCalled = true;
+            IsFriendSelectCalled = true;
             ToggleSelectAll.SetIsOnWithoutNotify(on);
-            isFriendSelectCalled = false;
+            IsFriendSelectCalled = false;
         }
     }
 
@@ -387,7 +387,7 @@ public sealed class FacebookSendLives : FacebookFriendPicker
     protected override bool MaySend(string friend) => FacebookManager.MaySendLife(FacebookManager.MeId, friend);
 
     /// <summary>The friends sent a life: unticked and locked, so a second Accept cannot send them another.</summary>
-    protected override void OnBatchSent(IReadOnlyList<FriendsData> batch) => LockRows(batch.Select(f => f.friendUid));
+    protected override void OnBatchSent(IReadOnlyList<FriendsData> batch) => LockRows(batch.Select(f => f.FriendUid));
 
     /// <summary>The player hears that the lives went out; the picker stays under the message.</summary>
     protected override void SendEnded(int friends)
@@ -413,6 +413,6 @@ public sealed class FacebookInviteFriends : FacebookFriendPicker
     protected override void OnEnable()
     {
         base.OnEnable();
-        FirebaseController.analytics.LogScreenName("facebook_invite");
+        FirebaseController.Analytics.LogScreenName("facebook_invite");
     }
 }

@@ -6,18 +6,18 @@ namespace Plumvale.Game;
 /// <summary>
 /// The picture loader every screen adds to a picture that shall show a player's profile picture: it fills the
 /// picture as soon as the manager holds it, also when it arrived before the loader was shown. With
-/// <see cref="followsPlayer"/> it shows the player's own picture, whichever social id they log in with.
+/// <see cref="FollowsPlayer"/> it shows the player's own picture, whichever social id they log in with.
 /// </summary>
 public partial class FacebookImageUpdator : Behaviour
 {
     /// <summary>The social id whose picture this picture shows.</summary>
-    public string Fb_Id = string.Empty;
+    public string FbId = string.Empty;
 
     /// <summary>Set by the map's progress view: the placeholder frame beside the picture hides once it arrives.</summary>
-    public bool isMapProgress;
+    public bool IsMapProgress;
 
     /// <summary>Shows the player's own picture, whatever their id.</summary>
-    public bool followsPlayer;
+    public bool FollowsPlayer;
 
     [NotCloned]
     private Sprite? placeholder;
@@ -29,7 +29,7 @@ public partial class FacebookImageUpdator : Behaviour
     public static FacebookImageUpdator For(GameObject picture, string id)
     {
         var loader = picture.GetComponent<FacebookImageUpdator>() ?? picture.AddComponent<FacebookImageUpdator>();
-        loader.Fb_Id = id;
+        loader.FbId = id;
         loader.OnImageDownloadCompleted(id);
         return loader;
     }
@@ -64,7 +64,7 @@ public partial class FacebookImageUpdator : Behaviour
         image.Sprite = sprite;
         image.PreserveAspect = true;
         image.Color = Color.White;
-        if (isMapProgress)
+        if (IsMapProgress)
         {
             Transform.Parent?.Find("frame/image")?.GameObject.SetActive(false);
         }
@@ -79,5 +79,5 @@ public partial class FacebookImageUpdator : Behaviour
         }
     }
 
-    private string Id => followsPlayer ? FacebookManager.MeId : Fb_Id;
+    private string Id => FollowsPlayer ? FacebookManager.MeId : FbId;
 }

@@ -19,15 +19,15 @@ public partial class FacebookInbox : Behaviour
     public Transform? MessagesPanel;
     public GameObject? MessagesDataPanelTemplate;
     public Toggle? ToggleSelectAll;
-    public GameObject? btnSendLives, btnInvite;
-    public Sprite? image_life;
+    public GameObject? BtnSendLives, BtnInvite;
+    public Sprite? ImageLife;
 
     /// <summary>The inbox's own requests, in arrival order, one per request id.</summary>
-    public readonly List<AppRequestsData> lstAppRequestData = [];
+    public readonly List<AppRequestsData> LstAppRequestData = [];
 
-    public bool isInboxChanges;
-    public bool isAllSelectCheck = true;
-    public bool isFriendSelectCalled;
+    public bool IsInboxChanges;
+    public bool IsAllSelectCheck = true;
+    public bool IsFriendSelectCalled;
 
     private RightSidePanel? Panel => GameObject.GetComponentInParent<RightSidePanel>();
 
@@ -44,9 +44,9 @@ public partial class FacebookInbox : Behaviour
     protected override void OnDisable()
     {
         FacebookManager.OnApprequestListReceived -= OnRequestList;
-        if (isInboxChanges && Ready)
+        if (IsInboxChanges && Ready)
         {
-            isInboxChanges = false;
+            IsInboxChanges = false;
             FacebookManager.GetAppRequestData();
         }
     }
@@ -54,7 +54,7 @@ public partial class FacebookInbox : Behaviour
     /// <summary>The requests shown now, as rows: "kind from sender" each.</summary>
     public IEnumerable<string> Rows => RowObjects.Select(r => r.Transform.Find("Text-messgae")?.GetComponent<Text>()?.Value ?? string.Empty);
 
-    private static bool Ready => Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn;
+    private static bool Ready => Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && FacebookManager.IsUserLoggedIn;
 
     private IEnumerable<GameObject> RowObjects =>
         MessagesPanel == null ? [] : MessagesPanel.Children.Select(c => c.GameObject).Where(g => g.ActiveSelf && g != MessagesDataPanelTemplate);
@@ -64,7 +64,7 @@ public partial class FacebookInbox : Behaviour
         if (Ready)
         {
             LoginDialog?.SetActive(false);
-            if (FacebookManager.lstAppRequestsData.Count == 0 && lstAppRequestData.Count == 0)
+            if (FacebookManager.LstAppRequestsData.Count == 0 && LstAppRequestData.Count == 0)
             {
                 EmptyState();
             }
@@ -91,8 +91,8 @@ public partial class FacebookInbox : Behaviour
         LoginDialog?.SetActive(false);
         InboxDialog?.SetActive(false);
         SendLivesDialog?.SetActive(true);
-        btnInvite?.SetActive(FacebookManager.isInviteFriendAvaiable);
-        btnSendLives?.SetActive(!FacebookManager.isInviteFriendAvaiable);
+        BtnInvite?.SetActive(FacebookManager.IsInviteFriendAvailable);
+        BtnSendLives?.SetActive(!FacebookManager.IsInviteFriendAvailable);
     }
 
     public void OnRequestList(List<AppRequestsData> list)
@@ -106,16 +106,16 @@ public partial class FacebookInbox : Behaviour
 
         if (MessagesDataPanelTemplate != null)
         {
-            foreach (var r in list.Where(r => !lstAppRequestData.Exists(e => e.request_id == r.request_id)))
+            foreach (var r in list.Where(r => !LstAppRequestData.Exists(e => e.RequestId == r.RequestId)))
             {
-                lstAppRequestData.Add(r);
+                LstAppRequestData.Add(r);
             }
         }
 
         Rebuild(updateBadge: false);
     }
 
-    /// <summary>The rows again from <see cref="lstAppRequestData"/>; the empty state when there is none.</summary>
+    /// <summary>The rows again from <see cref="LstAppRequestData"/>; the empty state when there is none.</summary>
     public void Rebuild(bool updateBadge = true)
     {
         foreach (var row in RowObjects.ToList())
@@ -127,46 +127,46 @@ public partial class FacebookInbox : Behaviour
 
         if (updateBadge)
         {
-            Panel?.UpdateBadge(lstAppRequestData.Count);
+            Panel?.UpdateBadge(LstAppRequestData.Count);
         }
 
-        if (lstAppRequestData.Count == 0 || MessagesDataPanelTemplate == null || MessagesPanel == null)
+        if (LstAppRequestData.Count == 0 || MessagesDataPanelTemplate == null || MessagesPanel == null)
         {
             EmptyState();
             return;
         }
 
-        foreach (var request in lstAppRequestData)
+        foreach (var request in LstAppRequestData)
         {
-            var k = lstAppRequestData.FindIndex(e => e.sender_uid == request.sender_uid && e.data == request.data);
+            var k = LstAppRequestData.FindIndex(e => e.SenderUid == request.SenderUid && e.Data == request.Data);
             var row = Instantiate(MessagesDataPanelTemplate, MessagesPanel);
             row.Transform.LocalScale = System.Numerics.Vector3.One;
             row.Name = RowName + "_" + k.ToString(CultureInfo.InvariantCulture);
             var text = row.Transform.Find("Text-messgae")?.GetComponent<Text>();
             var life = row.Transform.Find("Image-message")?.GetComponent<Image>();
-            if (request.data.Contains("send", StringComparison.Ordinal))
+            if (request.Data.Contains("send", StringComparison.Ordinal))
             {
-                if (life != null && image_life != null)
+                if (life != null && ImageLife != null)
                 {
-                    life.Sprite = image_life;
+                    life.Sprite = ImageLife;
                 }
 
-                Say(text, "txt_fbmsglifeaccept", request.senderName);
+                Say(text, "txt_fbmsglifeaccept", request.SenderName);
             }
-            else if (request.data.Contains("ask", StringComparison.Ordinal))
+            else if (request.Data.Contains("ask", StringComparison.Ordinal))
             {
                 life?.GameObject.SetActive(false);
-                Say(text, "txt_fbmsglifesend", request.senderName);
+                Say(text, "txt_fbmsglifesend", request.SenderName);
             }
             else
             {
                 life?.GameObject.SetActive(false);
-                Say(text, "txt_fbmsginvite", request.senderName);
+                Say(text, "txt_fbmsginvite", request.SenderName);
             }
 
             if (row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject is { } picture)
             {
-                FacebookImageUpdator.For(picture, request.sender_uid);
+                FacebookImageUpdator.For(picture, request.SenderUid);
             }
 
             if (row.GetComponentInChildren<Toggle>() is { } toggle)
@@ -196,7 +196,7 @@ public partial class FacebookInbox : Behaviour
 
     public void OnAcceptButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Accept), 0.5f);
         }
@@ -205,7 +205,7 @@ public partial class FacebookInbox : Behaviour
     /// <summary>Takes the selected lives and answers the selected asks with one request back.</summary>
     public void Accept()
     {
-        if (lstAppRequestData.Count == 0)
+        if (LstAppRequestData.Count == 0)
         {
             EmptyState();
             return;
@@ -221,19 +221,19 @@ public partial class FacebookInbox : Behaviour
         var answer = new List<string>();
         foreach (var row in RowObjects)
         {
-            if (row.GetComponentInChildren<Toggle>() is not { IsOn: true } || !int.TryParse(row.Name.AsSpan(RowName.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var k) || k >= lstAppRequestData.Count)
+            if (row.GetComponentInChildren<Toggle>() is not { IsOn: true } || !int.TryParse(row.Name.AsSpan(RowName.Length + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var k) || k >= LstAppRequestData.Count)
             {
                 continue;
             }
 
-            var request = lstAppRequestData[k];
-            if (request.data.Contains(FacebookManager.SendLife, StringComparison.Ordinal))
+            var request = LstAppRequestData[k];
+            if (request.Data.Contains(FacebookManager.SendLife, StringComparison.Ordinal))
             {
                 take.Add(request);
             }
-            else if (request.data.Contains(FacebookManager.AskLife, StringComparison.Ordinal) && !answer.Contains(request.sender_uid))
+            else if (request.Data.Contains(FacebookManager.AskLife, StringComparison.Ordinal) && !answer.Contains(request.SenderUid))
             {
-                answer.Add(request.sender_uid);
+                answer.Add(request.SenderUid);
             }
         }
 
@@ -243,7 +243,7 @@ public partial class FacebookInbox : Behaviour
         }
 
         var lives = LifeController.Instance;
-        var room = lives.maxLivesCount - lives.livesCount;
+        var room = lives.MaxLivesCount - lives.LivesCount;
         if (room <= 0 && answer.Count == 0)
         {
             // Nothing can be taken now: the lives wait in the inbox, and the player is told why.
@@ -260,9 +260,9 @@ public partial class FacebookInbox : Behaviour
             }
 
             // The life comes once the network has deleted its request, so no request is ever taken twice.
-            isInboxChanges = true;
-            Forget(request.sender_uid, FacebookManager.SendLife);
-            FacebookManager.DeleteAppRequests(request.request_id, deleted =>
+            IsInboxChanges = true;
+            Forget(request.SenderUid, FacebookManager.SendLife);
+            FacebookManager.DeleteAppRequests(request.RequestId, deleted =>
             {
                 if (deleted)
                 {
@@ -271,8 +271,8 @@ public partial class FacebookInbox : Behaviour
                 }
                 else
                 {
-                    lstAppRequestData.Add(request);
-                    FacebookManager.lstAppRequestsData.Add(request);
+                    LstAppRequestData.Add(request);
+                    FacebookManager.LstAppRequestsData.Add(request);
                     Rebuild();
                 }
             });
@@ -292,10 +292,10 @@ public partial class FacebookInbox : Behaviour
                 {
                     foreach (var id in ids)
                     {
-                        isInboxChanges = true;
-                        if (FacebookManager.lstAppRequestsData.Find(r => r.sender_uid == id && r.data.Contains(FacebookManager.AskLife, StringComparison.Ordinal)) is { } ask)
+                        IsInboxChanges = true;
+                        if (FacebookManager.LstAppRequestsData.Find(r => r.SenderUid == id && r.Data.Contains(FacebookManager.AskLife, StringComparison.Ordinal)) is { } ask)
                         {
-                            FacebookManager.DeleteAppRequests(ask.request_id);
+                            FacebookManager.DeleteAppRequests(ask.RequestId);
                         }
 
                         Forget(id, FacebookManager.AskLife);
@@ -309,15 +309,15 @@ public partial class FacebookInbox : Behaviour
     /// <summary>Drops the first request of <paramref name="sender"/> of the kind from the manager's list and the inbox's.</summary>
     private void Forget(string sender, string kind)
     {
-        bool Match(AppRequestsData r) => r.sender_uid == sender && r.data.Contains(kind, StringComparison.Ordinal);
-        if (FacebookManager.lstAppRequestsData.FindIndex(Match) is var i and >= 0)
+        bool Match(AppRequestsData r) => r.SenderUid == sender && r.Data.Contains(kind, StringComparison.Ordinal);
+        if (FacebookManager.LstAppRequestsData.FindIndex(Match) is var i and >= 0)
         {
-            FacebookManager.lstAppRequestsData.RemoveAt(i);
+            FacebookManager.LstAppRequestsData.RemoveAt(i);
         }
 
-        if (lstAppRequestData.FindIndex(Match) is var j and >= 0)
+        if (LstAppRequestData.FindIndex(Match) is var j and >= 0)
         {
-            lstAppRequestData.RemoveAt(j);
+            LstAppRequestData.RemoveAt(j);
         }
     }
 
@@ -325,48 +325,48 @@ public partial class FacebookInbox : Behaviour
     {
         if (!selectedToggle.IsOn)
         {
-            isAllSelectCheck = false;
+            IsAllSelectCheck = false;
             SetSelectAll(false);
         }
         else if (RowObjects.All(r => r.GetComponentInChildren<Toggle>()?.IsOn != false))
         {
-            isAllSelectCheck = true;
+            IsAllSelectCheck = true;
             SetSelectAll(true);
         }
         else
         {
-            isAllSelectCheck = false;
+            IsAllSelectCheck = false;
         }
     }
 
     public void OnSelectAllButtonPressed(bool state)
     {
-        if (!isFriendSelectCalled)
+        if (!IsFriendSelectCalled)
         {
-            UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
-            isAllSelectCheck = state;
+            UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.BlueButtonType1, true);
+            IsAllSelectCheck = state;
             foreach (var toggle in RowObjects.Select(r => r.GetComponentInChildren<Toggle>()).OfType<Toggle>())
             {
                 toggle.SetIsOnWithoutNotify(state);
             }
         }
 
-        isFriendSelectCalled = false;
+        IsFriendSelectCalled = false;
     }
 
     private void SetSelectAll(bool on)
     {
         if (ToggleSelectAll != null)
         {
-            isFriendSelectCalled = true;
+            IsFriendSelectCalled = true;
             ToggleSelectAll.SetIsOnWithoutNotify(on);
-            isFriendSelectCalled = false;
+            IsFriendSelectCalled = false;
         }
     }
 
     public void OnSendLivesButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(SendLives), 0.5f);
         }
@@ -386,7 +386,7 @@ public partial class FacebookInbox : Behaviour
 
     public void OnInviteButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(InviteFriends), 0.5f);
         }
@@ -394,7 +394,7 @@ public partial class FacebookInbox : Behaviour
 
     public void InviteFriends()
     {
-        Panel?.Close_Restart();
+        Panel?.CloseRestart();
         if (FacebookManager.DeviceOnline)
         {
             FriendsScreens.Open(FacebookFriendPicker.InviteName);
@@ -407,7 +407,7 @@ public partial class FacebookInbox : Behaviour
 
     public void OnLoginButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(LogIn), 0.1f);
         }
@@ -415,7 +415,7 @@ public partial class FacebookInbox : Behaviour
 
     public void LogIn()
     {
-        Panel?.Close_Restart();
+        Panel?.CloseRestart();
         LoginToFacebook.Open("Message_Box");
     }
 
@@ -423,14 +423,14 @@ public partial class FacebookInbox : Behaviour
     /// taken here first would make the panel refuse to close).</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         if (UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         }
 
         OnClose();
@@ -441,7 +441,7 @@ public partial class FacebookInbox : Behaviour
     {
         if (Panel is { } panel)
         {
-            panel.onClosePresses(false);
+            panel.OnClosePresses(false);
         }
         else
         {

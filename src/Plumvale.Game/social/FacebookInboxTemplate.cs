@@ -25,7 +25,7 @@ public static class FacebookInboxTemplate
         card.RectTransform.Stretch();
         ScreenKit.Header(card.Transform, "txt_inbox", "Inbox");
         var inbox = root.AddComponent<FacebookInbox>();
-        inbox.image_life = ScreenKit.Sprite("icon-heart");
+        inbox.ImageLife = ScreenKit.Sprite("icon-heart");
 
         var login = Dialog(card.Transform, "LoginDialog");
         var content = GameObject.CreateRect("MainContent", login).RectTransform!;
@@ -70,12 +70,12 @@ public static class FacebookInboxTemplate
         var send = ScreenKit.PillButton(empty, "btn-sendlives", "blue", "txt_send_lives", "Send Lives", ButtonSize);
         send.RectTransform!.AnchoredPosition = new Vector2(0, -150);
         ScreenKit.OnClick<FacebookInbox>(send, inbox, static (i, b) => i.OnSendLivesButtonPressed(b));
-        inbox.btnSendLives = send.GameObject;
+        inbox.BtnSendLives = send.GameObject;
         var invite = ScreenKit.PillButton(empty, "btn-invite", "blue", "txt_invite", "Invite", ButtonSize);
         invite.RectTransform!.AnchoredPosition = new Vector2(0, -150);
         ScreenKit.OnClick<FacebookInbox>(invite, inbox, static (i, b) => i.OnInviteButtonPressed(b));
         invite.GameObject.SetActive(false);
-        inbox.btnInvite = invite.GameObject;
+        inbox.BtnInvite = invite.GameObject;
         inbox.SendLivesDialog = empty.GameObject;
 
         var close = ScreenKit.CloseButton(card.Transform);

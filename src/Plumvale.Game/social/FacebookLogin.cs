@@ -15,11 +15,11 @@ public partial class FacebookLogin : Behaviour
     private const string GiftText = "15";
     private const string GiftColoured = "<color=#FF0505FF><size=50>+15</size></color>";
 
-    public GameObject? btnFacebookConnect;
+    public GameObject? BtnFacebookConnect;
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("facebook_connect");
+        FirebaseController.Analytics.LogScreenName("facebook_connect");
         Invoke(nameof(ChooseTexts), 0.1f);
     }
 
@@ -31,7 +31,7 @@ public partial class FacebookLogin : Behaviour
         var after = content?.Find("Text-coinsFree")?.GameObject;
         var other = content?.Find("Text-coinsFree-other")?.GameObject;
         var loggedOnce = Preferences.GetInt("isFacebookLoginSucessfully", 0) == 1;
-        if (LocaleManager.Instance.currentLocale?.languageLocale is { } code && !code.Equals("EN", StringComparison.OrdinalIgnoreCase))
+        if (LocaleManager.Instance.CurrentLocale?.LanguageLocale is { } code && !code.Equals("EN", StringComparison.OrdinalIgnoreCase))
         {
             gift?.SetActive(false);
             other?.SetActive(true);
@@ -58,7 +58,7 @@ public partial class FacebookLogin : Behaviour
 
     public void OnConnectButtonPressed(GameObject clickedButton)
     {
-        if (!FacebookManager.isUserLoggedIn && ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (!FacebookManager.IsUserLoggedIn && ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(Connect), 0.5f);
         }
@@ -72,7 +72,7 @@ public partial class FacebookLogin : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -86,7 +86,7 @@ public partial class FacebookLogoutMessage : Behaviour
 
     public void OnDisconnectButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(Disconnect), 0.5f);
         }
@@ -100,7 +100,7 @@ public partial class FacebookLogoutMessage : Behaviour
 
     public void OnCancelButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Cancel), 0.5f);
         }
@@ -110,7 +110,7 @@ public partial class FacebookLogoutMessage : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Cancel();
         }

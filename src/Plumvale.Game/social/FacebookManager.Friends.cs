@@ -16,7 +16,7 @@ public partial class FacebookManager
 
     private static void FetchFriends()
     {
-        if (!isUserLoggedIn || S.FriendsAsked)
+        if (!IsUserLoggedIn || S.FriendsAsked)
         {
             return;
         }
@@ -26,15 +26,15 @@ public partial class FacebookManager
         Net.Friends(friends =>
         {
             S.FriendsAsked = false;
-            if (friends == null || asking != MeId || !isUserLoggedIn)
+            if (friends == null || asking != MeId || !IsUserLoggedIn)
             {
                 return;
             }
 
             TakeFriends(friends);
             S.Raised.Invitable?.Invoke([.. S.Invitable]);
-            fetchServerImageAtUrl();
-            fetchInviteImageAtUrl();
+            FetchServerImageAtUrl();
+            FetchInviteImageAtUrl();
             if (Constants.AWSSync)
             {
                 // Announced whether or not the cloud answers: a friend without a level still has a name and a picture.
@@ -55,20 +55,20 @@ public partial class FacebookManager
     {
         CurrentTimeStep();
         var playing = new List<PlayingFriendsData>();
-        if (S.Playing.Find(f => f.id == MeId) is { } me)
+        if (S.Playing.Find(f => f.Id == MeId) is { } me)
         {
             playing.Add(me);
         }
         else
         {
-            playing.Add(new PlayingFriendsData(MeId, MeName, Math.Min(UserProfile.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, 1))) { uniqueId = UserProfile.uniqueId ?? string.Empty });
+            playing.Add(new PlayingFriendsData(MeId, MeName, Math.Min(UserProfile.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, 1))) { UniqueId = UserProfile.UniqueId ?? string.Empty });
         }
 
         foreach (var f in friends.Playing.Where(f => f.Id != MeId))
         {
-            if (S.Playing.Find(k => k.id == f.Id) is { } known)
+            if (S.Playing.Find(k => k.Id == f.Id) is { } known)
             {
-                known.name = f.Name;
+                known.Name = f.Name;
                 playing.Add(known);
             }
             else
@@ -79,16 +79,16 @@ public partial class FacebookManager
 
         S.Playing.Clear();
         S.Playing.AddRange(playing);
-        foreach (var known in S.Playing.Where(f => !f.isImageDownloaded && S.Pictures.ContainsKey(f.id)))
+        foreach (var known in S.Playing.Where(f => !f.IsImageDownloaded && S.Pictures.ContainsKey(f.Id)))
         {
-            known.sprite = S.Pictures[known.id];
-            known.isImageDownloaded = true;
+            known.Sprite = S.Pictures[known.Id];
+            known.IsImageDownloaded = true;
         }
 
         UpdateRequest();
 
         var invitable = friends.Invitable.Where(f => f.Id != MeId)
-            .Select(f => S.Invitable.Find(k => k.id == f.Id) ?? new InvitableFriendsData(f.Id, f.Name, false, f.Id)).ToList();
+            .Select(f => S.Invitable.Find(k => k.Id == f.Id) ?? new InvitableFriendsData(f.Id, f.Name, false, f.Id)).ToList();
         S.Invitable.Clear();
         S.Invitable.AddRange(invitable);
     }
@@ -96,19 +96,19 @@ public partial class FacebookManager
     /// <summary>The player's best score on <paramref name="level"/>, where the friends panel ranks it beside the friends'.</summary>
     public static void NoteOwnScore(int level, int score)
     {
-        if (S.Levels.Find(r => r.FB_Id == MeId && r.LevelNo == level) is { } own)
+        if (S.Levels.Find(r => r.FBId == MeId && r.LevelNo == level) is { } own)
         {
             own.LevelScore = score;
         }
         else
         {
-            S.Levels.Add(new FriendsLevelData(MeId, level, score, UserProfile.uniqueId ?? string.Empty));
+            S.Levels.Add(new FriendsLevelData(MeId, level, score, UserProfile.UniqueId ?? string.Empty));
         }
     }
 
     private static void AnnouncePlaying()
     {
-        if (isUserLoggedIn)
+        if (IsUserLoggedIn)
         {
             S.Raised.Playing?.Invoke([.. S.Playing]);
         }

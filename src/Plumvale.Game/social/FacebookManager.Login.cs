@@ -16,15 +16,15 @@ public partial class FacebookManager
     public static void Login()
     {
         S.LoginCancelled = false;
-        if (!isInternetAvailable())
+        if (!IsInternetAvailable())
         {
             RaiseLogin(false);
             return;
         }
 
-        if (!isFBInitialized)
+        if (!IsFBInitialized)
         {
-            if (isInternetAvailable())
+            if (IsInternetAvailable())
             {
                 Net.Initialize(() => S.Initialized = Net.IsInitialized);
             }
@@ -38,7 +38,7 @@ public partial class FacebookManager
         {
             Net.LogIn(signedIn =>
             {
-                if (signedIn && isUserLoggedIn)
+                if (signedIn && IsUserLoggedIn)
                 {
                     Preferences.SetInt("isFacebookLoginDone", 1);
                     Preferences.SetInt("isFacebookLoginSucessfully", 1);
@@ -63,16 +63,16 @@ public partial class FacebookManager
     /// <summary>The permission question's yes: the login is read again.</summary>
     public static void ReAuthorized()
     {
-        if (isInternetAvailable())
+        if (IsInternetAvailable())
         {
-            _ = isUserLoggedIn;
+            _ = IsUserLoggedIn;
         }
     }
 
     /// <summary>Logs out; the lists empty, the id and name stay for the next login to compare with.</summary>
     public static void Logout()
     {
-        if (!isUserLoggedIn)
+        if (!IsUserLoggedIn)
         {
             return;
         }
@@ -113,7 +113,7 @@ public partial class FacebookManager
 
     private static void PermissionStep()
     {
-        if (!isInternetAvailable())
+        if (!IsInternetAvailable())
         {
             return;
         }
@@ -128,7 +128,7 @@ public partial class FacebookManager
 
     private static void MeRequest()
     {
-        if (!isInternetAvailable())
+        if (!IsInternetAvailable())
         {
             return;
         }
@@ -144,8 +144,8 @@ public partial class FacebookManager
             var previous = MeId;
             MeName = me.Name;
             MeId = me.Id;
-            UserProfile.instance?.SetUserName(MeName);
-            RaiseLogin(isUserLoggedIn);
+            UserProfile.Instance?.SetUserName(MeName);
+            RaiseLogin(IsUserLoggedIn);
             Preferences.SetString("FacebookId", MeId);
             Preferences.SetString("FacebookName", MeName);
             Preferences.Save();
@@ -238,7 +238,7 @@ public partial class FacebookManager
         else
         {
             GetOtherDataAfterVarification();
-            db.GetUserProfileData(UserProfile.uniqueId);
+            db.GetUserProfileData(UserProfile.UniqueId);
         }
     }
 }

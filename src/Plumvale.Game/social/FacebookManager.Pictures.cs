@@ -10,20 +10,20 @@ public partial class FacebookManager
 {
     /// <summary>The downloaded picture of a social id, if any.</summary>
     public static Sprite? PictureOf(string id) =>
-        S.Pictures.TryGetValue(id, out var own) ? own : S.Playing.Find(f => f.id == id && f.isImageDownloaded)?.sprite
-            ?? S.Invitable.Find(f => f.id == id && f.isImageDownloaded)?.sprite;
+        S.Pictures.TryGetValue(id, out var own) ? own : S.Playing.Find(f => f.Id == id && f.IsImageDownloaded)?.Sprite
+            ?? S.Invitable.Find(f => f.Id == id && f.IsImageDownloaded)?.Sprite;
 
     /// <summary>Downloads, one after another, the pictures queued for playing friends.</summary>
     public static void FetchImageFromUserId()
     {
         // One chain at a time: a second start would fetch the head of the queue twice.
-        if (S.PicturesRunning || S.PlayingImages.Count == 0 || !isUserLoggedIn)
+        if (S.PicturesRunning || S.PlayingImages.Count == 0 || !IsUserLoggedIn)
         {
             return;
         }
 
         S.PicturesRunning = true;
-        var uid = S.PlayingImages[0].uid;
+        var uid = S.PlayingImages[0].Uid;
         Net.Picture(uid, picture =>
         {
             S.PicturesRunning = false;
@@ -42,33 +42,33 @@ public partial class FacebookManager
     }
 
     /// <summary>Queues every playing friend without a picture (the player's own comes with the login) and downloads them.</summary>
-    public static void fetchServerImageAtUrl()
+    public static void FetchServerImageAtUrl()
     {
-        foreach (var friend in S.Playing.Where(f => !f.isImageDownloaded && f.id != MeId && !S.PlayingImages.Exists(q => q.uid == f.id)))
+        foreach (var friend in S.Playing.Where(f => !f.IsImageDownloaded && f.Id != MeId && !S.PlayingImages.Exists(q => q.Uid == f.Id)))
         {
-            S.PlayingImages.Add(new ImageUrlDownload(friend.id, friend.url));
+            S.PlayingImages.Add(new ImageUrlDownload(friend.Id, friend.Url));
         }
 
         FetchImageFromUserId();
     }
 
     /// <summary>Downloads the pictures of the friends to invite, one after another.</summary>
-    public static void fetchInviteImageAtUrl()
+    public static void FetchInviteImageAtUrl()
     {
         S.InvitableImages.Clear();
-        S.InvitableImages.AddRange(S.Invitable.Where(f => !f.isImageDownloaded).Select(f => new ImageUrlDownload(f.id, f.url)));
+        S.InvitableImages.AddRange(S.Invitable.Where(f => !f.IsImageDownloaded).Select(f => new ImageUrlDownload(f.Id, f.Url)));
         NextInvitePicture();
     }
 
     private static void NextInvitePicture()
     {
-        if (S.InvitableImages.Count == 0 || !isUserLoggedIn)
+        if (S.InvitableImages.Count == 0 || !IsUserLoggedIn)
         {
             S.InvitableImages.Clear();
             return;
         }
 
-        var uid = S.InvitableImages[0].uid;
+        var uid = S.InvitableImages[0].Uid;
         S.InvitableImages.RemoveAt(0);
         Net.Picture(uid, picture =>
         {
@@ -84,7 +84,7 @@ public partial class FacebookManager
     /// <summary>The player's own picture again, when a sign-in's fetch of it was lost (the network did not answer).</summary>
     public static void FetchOwnPictureIfMissing()
     {
-        if (isUserLoggedIn && MeId.Length > 0 && PictureOf(MeId) == null)
+        if (IsUserLoggedIn && MeId.Length > 0 && PictureOf(MeId) == null)
         {
             FetchOwnPicture();
         }
@@ -107,16 +107,16 @@ public partial class FacebookManager
         var texture = new Texture("social-" + uid, picture.Width, picture.Height, picture.Rgba);
         var sprite = Sprite.Whole("social-" + uid, texture);
         S.Pictures[uid] = sprite;
-        foreach (var friend in S.Playing.Where(f => f.id == uid))
+        foreach (var friend in S.Playing.Where(f => f.Id == uid))
         {
-            friend.sprite = sprite;
-            friend.isImageDownloaded = true;
+            friend.Sprite = sprite;
+            friend.IsImageDownloaded = true;
         }
 
-        foreach (var friend in S.Invitable.Where(f => f.id == uid))
+        foreach (var friend in S.Invitable.Where(f => f.Id == uid))
         {
-            friend.sprite = sprite;
-            friend.isImageDownloaded = true;
+            friend.Sprite = sprite;
+            friend.IsImageDownloaded = true;
         }
 
         S.Raised.Image?.Invoke(uid);

@@ -15,10 +15,10 @@ public partial class FacebookManager
     public const string AskLife = "ask_life";
     public const string Invite = "invite";
 
-    /// <summary>"Now" in seconds since 1970 on the running clock, kept as <see cref="currentFbTimestamp"/>.</summary>
+    /// <summary>"Now" in seconds since 1970 on the running clock, kept as <see cref="CurrentFbTimestamp"/>.</summary>
     public static double CurrentTimeStep()
     {
-        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
         S.Now = DateTimeToUnixTimestamp(now);
         return S.Now;
     }
@@ -28,22 +28,22 @@ public partial class FacebookManager
 
     /// <summary>The send-life rule: more than a day since the last life <paramref name="sender"/> sent <paramref name="friend"/>.</summary>
     public static bool MaySendLife(string sender, string friend) =>
-        S.Now - (Stamps?.Get_RequestTimeStamp(sender, friend, SendLife) ?? 0) - Hours > 0;
+        S.Now - (Stamps?.GetRequestTimeStamp(sender, friend, SendLife) ?? 0) - Hours > 0;
 
     /// <summary>Refreshes who may be sent a life; a stamp older than a day is forgotten.</summary>
     public static void UpdateRequest()
     {
         CurrentTimeStep();
-        foreach (var friend in S.Playing.Where(f => f.id != MeId))
+        foreach (var friend in S.Playing.Where(f => f.Id != MeId))
         {
-            if (MaySendLife(MeId, friend.id))
+            if (MaySendLife(MeId, friend.Id))
             {
-                Stamps?.Remove_FBAppRequestNode(MeId, friend.id, SendLife);
-                friend.canSendLife = true;
+                Stamps?.RemoveFBAppRequestNode(MeId, friend.Id, SendLife);
+                friend.CanSendLife = true;
             }
             else
             {
-                friend.canSendLife = false;
+                friend.CanSendLife = false;
             }
         }
     }
@@ -55,9 +55,9 @@ public partial class FacebookManager
     public static void SendAppRequest(string title, string msg, string data, string to, Action<bool, List<string>>? completion)
     {
         S.AppRequestsCallback = completion;
-        if (!isFBInitialized || !isUserLoggedIn)
+        if (!IsFBInitialized || !IsUserLoggedIn)
         {
-            if (!isFBInitialized && isInternetAvailable())
+            if (!IsFBInitialized && IsInternetAvailable())
             {
                 Net.Initialize(() => S.Initialized = Net.IsInitialized);
             }
@@ -82,16 +82,16 @@ public partial class FacebookManager
             foreach (var id in sent.To)
             {
                 ids.Add(id);
-                if (answeringAsks || S.Playing.Find(f => f.id == id) is not { } friend)
+                if (answeringAsks || S.Playing.Find(f => f.Id == id) is not { } friend)
                 {
                     continue;
                 }
 
-                Stamps?.Remove_FBAppRequestNode(MeId, id, data);
+                Stamps?.RemoveFBAppRequestNode(MeId, id, data);
                 if (data == SendLife)
                 {
-                    friend.canSendLife = false;
-                    Stamps?.Insert_FBAppRequestNode(MeId, id, SendLife, now.ToString("0.0######", CultureInfo.InvariantCulture));
+                    friend.CanSendLife = false;
+                    Stamps?.InsertFBAppRequestNode(MeId, id, SendLife, now.ToString("0.0######", CultureInfo.InvariantCulture));
                 }
             }
 
@@ -108,7 +108,7 @@ public partial class FacebookManager
     /// <summary>Deletes one received request on the network; <paramref name="deleted"/>, when given, hears whether it went.</summary>
     public static void DeleteAppRequests(string? requestId, Action<bool>? deleted = null)
     {
-        if (isUserLoggedIn)
+        if (IsUserLoggedIn)
         {
             Net.DeleteRequest(requestId ?? string.Empty, ok => deleted?.Invoke(ok));
         }
@@ -119,12 +119,12 @@ public partial class FacebookManager
     }
 
     /// <summary>
-    /// Asks the network for the requests others sent the player; new ones join <see cref="lstAppRequestsData"/>
+    /// Asks the network for the requests others sent the player; new ones join <see cref="LstAppRequestsData"/>
     /// (one entry per request id) and the list is announced.
     /// </summary>
     public static void GetAppRequestData()
     {
-        if (!isUserLoggedIn)
+        if (!IsUserLoggedIn)
         {
             return;
         }
@@ -138,7 +138,7 @@ public partial class FacebookManager
 
             foreach (var r in list)
             {
-                if (!S.Requests.Exists(e => e.request_id == r.RequestId))
+                if (!S.Requests.Exists(e => e.RequestId == r.RequestId))
                 {
                     S.Requests.Add(new AppRequestsData(r.RequestId, r.SenderId, r.Data, r.SenderName, r.Title, r.Message));
                 }
@@ -160,9 +160,9 @@ public partial class FacebookManager
         get
         {
             var store = GameDataManager.Instance;
-            if (store.xdoc_fbData == null)
+            if (store.XdocFbData == null)
             {
-                store.Parse_DataFiles();
+                store.ParseDataFiles();
             }
 
             return store;

@@ -8,10 +8,10 @@ namespace Plumvale.Game;
 public partial class FacebookManager
 {
     /// <summary>Where the share banners are served from (a setting: key "FBBanner_Path" of the key store).</summary>
-    public static string FBBanner_Path => KeyManager.Instance.GetFieldValue_string("FBBanner_Path", DefaultBannerPath);
+    public static string FBBannerPath => KeyManager.Instance.GetFieldValueString("FBBanner_Path", DefaultBannerPath);
 
     /// <summary>The game's page a share links to (key "Fbstorelink_google").</summary>
-    public static string FBStoreLink => KeyManager.Instance.GetFieldValue_string("Fbstorelink_google", DefaultStoreLink);
+    public static string FBStoreLink => KeyManager.Instance.GetFieldValueString("Fbstorelink_google", DefaultStoreLink);
 
     private const string DefaultBannerPath = "https://plumvale.example/banners/";
     private const string DefaultStoreLink = "https://plumvale.example/play";
@@ -21,7 +21,7 @@ public partial class FacebookManager
 
     /// <summary>A banner picture's address, drawn from the level banners.</summary>
     public static string BannerPicture() =>
-        FBBanner_Path + "level_completed_banner_" + Banners[Rng.Range(0, Banners.Length)].ToString(CultureInfo.InvariantCulture) + ".jpg";
+        FBBannerPath + "level_completed_banner_" + Banners[Rng.Range(0, Banners.Length)].ToString(CultureInfo.InvariantCulture) + ".jpg";
 
     /// <summary>
     /// Shares a link with a title, a message, the link and a picture; <paramref name="completionHandler"/> hears
@@ -30,9 +30,9 @@ public partial class FacebookManager
     public static void ShareMessage(string title, string message, string contentURL, string photoURL, Action<bool>? completionHandler)
     {
         S.ShareCallback = completionHandler;
-        if (!isFBInitialized || !isUserLoggedIn)
+        if (!IsFBInitialized || !IsUserLoggedIn)
         {
-            if (!isFBInitialized && isInternetAvailable())
+            if (!IsFBInitialized && IsInternetAvailable())
             {
                 Net.Initialize(() => S.Initialized = Net.IsInitialized);
             }

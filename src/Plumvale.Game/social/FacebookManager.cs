@@ -40,53 +40,53 @@ public partial class FacebookManager : Singleton<FacebookManager>
 
     public static string MeGender => S.MeGender;
 
-    public static string MeAge_Range => S.MeAgeRange;
+    public static string MeAgeRange => S.MeAgeRange;
 
     /// <summary>Copied into the profile row; the network gives no address.</summary>
     public static string FBEmailId => string.Empty;
 
     /// <summary>The last "now" taken, in seconds since 1970.</summary>
-    public static double currentFbTimestamp => S.Now;
+    public static double CurrentFbTimestamp => S.Now;
 
     /// <summary>The network reported itself started.</summary>
-    public static bool isFBInitialized => S.Initialized && Net.IsInitialized;
+    public static bool IsFBInitialized => S.Initialized && Net.IsInitialized;
 
-    public static bool isUserFriendsPermission => S.FriendsPermission;
+    public static bool IsUserFriendsPermission => S.FriendsPermission;
 
     /// <summary>The last login ended with the player closing the network's sheet, not with a failure.</summary>
     public static bool LoginCancelled => S.LoginCancelled;
 
     /// <summary>Set by the cloud profile look-up when another social account logs in on this device.</summary>
-    public static bool isUserChanged
+    public static bool IsUserChanged
     {
         get => S.UserChanged;
         set => S.UserChanged = value;
     }
 
     /// <summary>Offers a second share button on reward screens; this network has none.</summary>
-    public static bool isTwitterAvaiable => false;
+    public static bool IsTwitterAvailable => false;
 
     /// <summary>Offers invite buttons and rows: while logged in, once the network has listed friends to invite.</summary>
-    public static bool isInviteFriendAvaiable => isUserLoggedIn && S.Invitable.Count > 0;
+    public static bool IsInviteFriendAvailable => IsUserLoggedIn && S.Invitable.Count > 0;
 
     /// <summary>Each granted permission with the value "granted".</summary>
-    public static Dictionary<string, string> permissionList => S.Permissions;
+    public static Dictionary<string, string> PermissionList => S.Permissions;
 
-    public static List<PlayingFriendsData> lstPlayingFriendsData => S.Playing;
+    public static List<PlayingFriendsData> LstPlayingFriendsData => S.Playing;
 
-    public static List<InvitableFriendsData> lstInvitableFriendsData => S.Invitable;
+    public static List<InvitableFriendsData> LstInvitableFriendsData => S.Invitable;
 
-    public static List<AppRequestsData> lstAppRequestsData => S.Requests;
+    public static List<AppRequestsData> LstAppRequestsData => S.Requests;
 
     /// <summary>Level scores of the player and friends, filled by the cloud layer.</summary>
-    public static List<FriendsLevelData> lstFriendsLevelData => S.Levels;
+    public static List<FriendsLevelData> LstFriendsLevelData => S.Levels;
 
     /// <summary>Levels whose friends' scores were fetched whole in this run.</summary>
-    public static List<int> lstFetchedLevelNo => S.FetchedLevels;
+    public static List<int> LstFetchedLevelNo => S.FetchedLevels;
 
-    public static List<ImageUrlDownload> lstPlayingFriendsImage => S.PlayingImages;
+    public static List<ImageUrlDownload> LstPlayingFriendsImage => S.PlayingImages;
 
-    public static List<ImageUrlDownload> lstInvitableFriendsImage => S.InvitableImages;
+    public static List<ImageUrlDownload> LstInvitableFriendsImage => S.InvitableImages;
 
     /// <summary>The social network of this host.</summary>
     internal static ISocialNetwork Net => Social.Current;
@@ -103,19 +103,19 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// The social network can be used now: switched on (age gate and the cloud's switch) and reachable, the
     /// device online.
     /// </summary>
-    public static bool isInternetAvailable() => Constants.IsFacebookAvailable && Net.IsReachable;
+    public static bool IsInternetAvailable() => Constants.IsFacebookAvailable && Net.IsReachable;
 
     /// <summary>The device reaches the network: the social network answers, or the connection check says so.</summary>
-    public static bool DeviceOnline => Net.IsReachable || (UserProfile.instance?.isInternetAvailable() ?? false);
+    public static bool DeviceOnline => Net.IsReachable || (UserProfile.Instance?.IsInternetAvailable() ?? false);
 
     /// <summary>A player is logged in and the network can be reached: an offline player counts as logged out.</summary>
-    public static bool isUserLoggedIn => isInternetAvailable() && Net.IsLoggedIn;
+    public static bool IsUserLoggedIn => IsInternetAvailable() && Net.IsLoggedIn;
 
     /// <summary>
     /// The start after consent: the stored id and name, then, for a player past the age gate with the network
     /// switched on, the network's start. Its answer comes back through <see cref="OnInitComplete"/>.
     /// </summary>
-    public static void FB_Init()
+    public static void FBInit()
     {
         MeId = Preferences.GetString("FacebookId", DefaultId);
         MeName = Preferences.GetString("FacebookName", "Guest User");
@@ -123,7 +123,7 @@ public partial class FacebookManager : Singleton<FacebookManager>
         S.MeAgeRange = Preferences.GetString("FacebookAgeRange", "0_0");
         Preferences.SetString("FacebookId", MeId);
         Preferences.SetString("FacebookName", MeName);
-        if (!Constants.isAgeAbove16)
+        if (!Constants.IsAgeAbove16)
         {
             Constants.IsFacebookAvailable = false;
             return;
@@ -152,10 +152,10 @@ public partial class FacebookManager : Singleton<FacebookManager>
         S.Initialized = Net.IsInitialized;
 
         // The launch is counted once the network has started: only then can the connect invitation be offered.
-        FrequencyManager.Instance.MainScene_OnMainMenuInitiazed();
+        FrequencyManager.Instance.MainSceneOnMainMenuInitiazed();
         if (Preferences.GetInt("isFacebookLoginDone", 0) == 0)
         {
-            RaiseInit(isUserLoggedIn);
+            RaiseInit(IsUserLoggedIn);
         }
 
         if (Preferences.GetInt("isFacebookLoginDone", 0) == 1)
@@ -167,17 +167,17 @@ public partial class FacebookManager : Singleton<FacebookManager>
     /// <summary>A stored login: the permissions and the player's id and name again.</summary>
     public void MeHandler()
     {
-        if (!isInternetAvailable())
+        if (!IsInternetAvailable())
         {
             return;
         }
 
-        if (isUserLoggedIn)
+        if (IsUserLoggedIn)
         {
             PermissionStep();
         }
 
-        RaiseInit(isUserLoggedIn);
+        RaiseInit(IsUserLoggedIn);
     }
 
     /// <summary>Empties every list and the permissions; the id and name stay.</summary>

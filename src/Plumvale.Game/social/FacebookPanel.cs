@@ -21,17 +21,17 @@ public partial class FacebookPanel : Behaviour
     /// <summary>Seconds between a row button's tap and its act.</summary>
     private const float ActDelay = 0.5f;
 
-    public GameObject? go_Landscape;
-    public GameObject? FacebookConnectContainer_Landscape, FacebookFriendsListContainer_Landscape;
+    public GameObject? GoLandscape;
+    public GameObject? FacebookConnectContainerLandscape, FacebookFriendsListContainerLandscape;
     public Transform? FacebookFriendsPanel;
     public GameObject? FacebookFriendsPanelTemplate;
-    public Text? txtScore_Landscape;
+    public Text? TxtScoreLandscape;
 
     /// <summary>The list frame's invite button, shown while invites are offered.</summary>
-    public GameObject? BtnInvite_Lanscape;
+    public GameObject? BtnInviteLanscape;
 
     /// <summary>The last tapped send-life and small invite buttons.</summary>
-    public GameObject? lifeButton, inviteButton;
+    public GameObject? ClickedLifeButton, InviteButton;
 
     /// <summary>The rows shown: rank, name and score each (for the driver and tests).</summary>
     public IEnumerable<string> RowTexts => Rows.Select(r =>
@@ -44,7 +44,7 @@ public partial class FacebookPanel : Behaviour
     {
         if (!Constants.IsFacebookAvailable)
         {
-            go_Landscape?.SetActive(false);
+            GoLandscape?.SetActive(false);
             return;
         }
 
@@ -55,14 +55,14 @@ public partial class FacebookPanel : Behaviour
         FacebookManager.OnPlayingFriendsListReceived += OnPlayingFriendsListReceived;
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         UpdateFacebookData();
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             CheckFriendsData(false);
         }
-        else if (txtScore_Landscape != null)
+        else if (TxtScoreLandscape != null)
         {
-            var own = UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty)?.LevelScore ?? 0;
-            txtScore_Landscape.Value = NumberText.Format(Math.Max(own, 0));
+            var own = UserProfile.Instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty)?.LevelScore ?? 0;
+            TxtScoreLandscape.Value = NumberText.Format(Math.Max(own, 0));
         }
 
         DisplayFacebookPanel();
@@ -71,7 +71,7 @@ public partial class FacebookPanel : Behaviour
     protected override void OnDisable() => ExitFacebookPanel();
 
     /// <summary>The panel's side: in landscape only, where there is room beside the screen.</summary>
-    public void DisplayFacebookPanel() => go_Landscape?.SetActive(OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft);
+    public void DisplayFacebookPanel() => GoLandscape?.SetActive(OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft);
 
     public void ExitFacebookPanel()
     {
@@ -88,7 +88,7 @@ public partial class FacebookPanel : Behaviour
     public void OnLoginCompleted(bool loggedIn)
     {
         UpdateFacebookData();
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             CheckFriendsData(false);
         }
@@ -143,11 +143,11 @@ public partial class FacebookPanel : Behaviour
     /// <summary>The connect invitation while logged out or offline, the list while logged in.</summary>
     public void UpdateFacebookData()
     {
-        var list = FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn;
-        FacebookConnectContainer_Landscape?.SetActive(!list);
-        FacebookFriendsListContainer_Landscape?.SetActive(list);
-        var invites = list && FacebookManager.isInviteFriendAvaiable;
-        BtnInvite_Lanscape?.SetActive(invites);
+        var list = FacebookManager.DeviceOnline && FacebookManager.IsUserLoggedIn;
+        FacebookConnectContainerLandscape?.SetActive(!list);
+        FacebookFriendsListContainerLandscape?.SetActive(list);
+        var invites = list && FacebookManager.IsInviteFriendAvailable;
+        BtnInviteLanscape?.SetActive(invites);
         if (FacebookFriendsPanel?.Parent?.RectTransform is { } holder)
         {
             // The invite button takes the foot of the frame; without it the rows have the whole height.
@@ -162,8 +162,8 @@ public partial class FacebookPanel : Behaviour
     {
         RemoveRows();
         var level = UserProfile.CurrentLevel;
-        var others = FacebookManager.lstFriendsLevelData.Count(r => r.LevelNo == level && r.FB_Id != FacebookManager.MeId);
-        if (!doFillData && others < 2 && !FacebookManager.lstFetchedLevelNo.Contains(level) && Constants.AWSSync && DataBaseManager.HasConnection)
+        var others = FacebookManager.LstFriendsLevelData.Count(r => r.LevelNo == level && r.FBId != FacebookManager.MeId);
+        if (!doFillData && others < 2 && !FacebookManager.LstFetchedLevelNo.Contains(level) && Constants.AWSSync && DataBaseManager.HasConnection)
         {
             DataBaseManager.Instance.GetUserFriendsLevelsScore(level);
             return;
@@ -174,7 +174,7 @@ public partial class FacebookPanel : Behaviour
 
     /// <summary>Each person once with their best score on the current level, best first; equal scores keep their order.</summary>
     public static List<FriendsLevelData> Ranked(IEnumerable<FriendsLevelData> scores, int level) =>
-        [.. scores.Where(r => r.LevelNo == level).OrderByDescending(r => r.LevelScore).GroupBy(r => r.FB_Id).Select(g => g.First())];
+        [.. scores.Where(r => r.LevelNo == level).OrderByDescending(r => r.LevelScore).GroupBy(r => r.FBId).Select(g => g.First())];
 
     /// <summary>A first name cut to six characters and "..." when longer.</summary>
     public static string ShortFirstName(string name)
@@ -185,20 +185,20 @@ public partial class FacebookPanel : Behaviour
 
     public void FillFriendsData()
     {
-        if (FacebookFriendsListContainer_Landscape?.ActiveSelf != true || FacebookFriendsPanel == null || FacebookFriendsPanelTemplate == null)
+        if (FacebookFriendsListContainerLandscape?.ActiveSelf != true || FacebookFriendsPanel == null || FacebookFriendsPanelTemplate == null)
         {
             return;
         }
 
         var level = UserProfile.CurrentLevel;
-        var result = Ranked(FacebookManager.lstFriendsLevelData, level);
+        var result = Ranked(FacebookManager.LstFriendsLevelData, level);
         if (result.Count > 1)
         {
             var rank = 1;
             foreach (var entry in result)
             {
-                var friend = FacebookManager.lstPlayingFriendsData.Find(f => f.id == entry.FB_Id);
-                if (friend == null || friend.name.Length <= 1)
+                var friend = FacebookManager.LstPlayingFriendsData.Find(f => f.Id == entry.FBId);
+                if (friend == null || friend.Name.Length <= 1)
                 {
                     continue;
                 }
@@ -214,8 +214,8 @@ public partial class FacebookPanel : Behaviour
         }
 
         var one = result.Count == 1 ? result[0] : null;
-        var known = one == null ? null : FacebookManager.lstPlayingFriendsData.Find(f => f.id == one.FB_Id);
-        var single = NewRow(known, one?.LevelScore ?? UserProfile.instance?.GetLevelData(level, string.Empty)?.LevelScore ?? 0);
+        var known = one == null ? null : FacebookManager.LstPlayingFriendsData.Find(f => f.Id == one.FBId);
+        var single = NewRow(known, one?.LevelScore ?? UserProfile.Instance?.GetLevelData(level, string.Empty)?.LevelScore ?? 0);
         if (one == null)
         {
             Write(single, "Text-name", LocalizationExtension.GetTextFromID("txtYou") is { Length: > 0 } you ? you : "You");
@@ -228,12 +228,12 @@ public partial class FacebookPanel : Behaviour
             LifeButton(single, known);
         }
 
-        if (!FacebookManager.isInviteFriendAvaiable)
+        if (!FacebookManager.IsInviteFriendAvailable)
         {
             return;
         }
 
-        var invitable = FacebookManager.lstInvitableFriendsData;
+        var invitable = FacebookManager.LstInvitableFriendsData;
         for (var i = 0; i < invitable.Count; i++)
         {
             InviteRow(invitable[i], i);
@@ -246,14 +246,14 @@ public partial class FacebookPanel : Behaviour
         var row = Instantiate(FacebookFriendsPanelTemplate!, FacebookFriendsPanel);
         row.Transform.LocalScale = System.Numerics.Vector3.One;
         row.SetActive(true);
-        Write(row, "Text-Invite-name", ShortFirstName(friend.name));
+        Write(row, "Text-Invite-name", ShortFirstName(friend.Name));
         row.Transform.Find("Text-Invite-name")?.GameObject.SetActive(true);
         row.Transform.Find("Text-name")?.GameObject.SetActive(false);
         row.Transform.Find("Text-score")?.GameObject.SetActive(false);
         row.Transform.Find("Text-rank")?.GameObject.SetActive(false);
         if (row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject is { } picture)
         {
-            FacebookImageUpdator.For(picture, friend.id);
+            FacebookImageUpdator.For(picture, friend.Id);
         }
 
         if (row.Transform.Find("Image-Invite")?.GetComponent<Button>() is { } invite)
@@ -267,14 +267,14 @@ public partial class FacebookPanel : Behaviour
     /// <summary>A friend's send-life button, named with the friend's place in the list, while a life may go to them.</summary>
     private void LifeButton(GameObject row, PlayingFriendsData friend)
     {
-        var index = FacebookManager.lstPlayingFriendsData.IndexOf(friend);
-        if (friend.id == FacebookManager.MeId || index < 0 || row.Transform.Find("btn-sendlife")?.GetComponent<Button>() is not { } life)
+        var index = FacebookManager.LstPlayingFriendsData.IndexOf(friend);
+        if (friend.Id == FacebookManager.MeId || index < 0 || row.Transform.Find("btn-sendlife")?.GetComponent<Button>() is not { } life)
         {
             return;
         }
 
         life.GameObject.Name = "SendLife_" + index.ToString(CultureInfo.InvariantCulture);
-        life.GameObject.SetActive(friend.canSendLife);
+        life.GameObject.SetActive(friend.CanSendLife);
         ScreenKit.OnClick<FacebookPanel>(life, this, static (p, b) => p.SendLifeButtonClicked(b));
     }
 
@@ -287,10 +287,10 @@ public partial class FacebookPanel : Behaviour
         {
             if (row.Transform.Find("Friend-image/Image-Profilepic")?.GameObject is { } picture)
             {
-                FacebookImageUpdator.For(picture, friend.id);
+                FacebookImageUpdator.For(picture, friend.Id);
             }
 
-            Write(row, "Text-name", ShortFirstName(friend.name));
+            Write(row, "Text-name", ShortFirstName(friend.Name));
         }
 
         Write(row, "Text-score", PurchaseSuccess.Number(Math.Max(score, 0)));
@@ -299,7 +299,7 @@ public partial class FacebookPanel : Behaviour
 
     public void OnConnectButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(Connect), 0.5f);
         }
@@ -309,7 +309,7 @@ public partial class FacebookPanel : Behaviour
 
     public void OnInviteButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             Invoke(nameof(OpenInvite), ActDelay);
         }
@@ -330,9 +330,9 @@ public partial class FacebookPanel : Behaviour
 
     public void OnSmallInviteButtonClick(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
-            inviteButton = clickedButton;
+            InviteButton = clickedButton;
             Invoke(nameof(InviteOne), ActDelay);
         }
     }
@@ -346,27 +346,27 @@ public partial class FacebookPanel : Behaviour
             return;
         }
 
-        if (Place(inviteButton) is not { } n || n >= FacebookManager.lstInvitableFriendsData.Count)
+        if (Place(InviteButton) is not { } n || n >= FacebookManager.LstInvitableFriendsData.Count)
         {
             return;
         }
 
-        var friend = FacebookManager.lstInvitableFriendsData[n];
+        var friend = FacebookManager.LstInvitableFriendsData[n];
         FacebookManager.SendAppRequest("Invite Friends!", FacebookManager.FirstName(FacebookManager.MeName) + " has invited you to play Plumvale!",
-            FacebookManager.Invite, friend.id, (sent, _) =>
+            FacebookManager.Invite, friend.Id, (sent, _) =>
             {
                 if (sent)
                 {
-                    inviteButton = null;
+                    InviteButton = null;
                 }
             });
     }
 
     public void SendLifeButtonClicked(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
-            lifeButton = clickedButton;
+            ClickedLifeButton = clickedButton;
             Invoke(nameof(SendLifeToOne), ActDelay);
         }
     }
@@ -380,19 +380,19 @@ public partial class FacebookPanel : Behaviour
             return;
         }
 
-        if (Place(lifeButton) is not { } n || n >= FacebookManager.lstPlayingFriendsData.Count)
+        if (Place(ClickedLifeButton) is not { } n || n >= FacebookManager.LstPlayingFriendsData.Count)
         {
             return;
         }
 
-        var friend = FacebookManager.lstPlayingFriendsData[n];
-        var button = lifeButton;
+        var friend = FacebookManager.LstPlayingFriendsData[n];
+        var button = ClickedLifeButton;
         FacebookManager.SendAppRequest("Send Life!", FacebookManager.FirstName(FacebookManager.MeName) + " Sent You A Life In Plumvale!",
-            FacebookManager.SendLife, friend.id, (_, _) =>
+            FacebookManager.SendLife, friend.Id, (_, _) =>
             {
                 if (button)
                 {
-                    button!.SetActive(friend.canSendLife);
+                    button!.SetActive(friend.CanSendLife);
                 }
             });
     }

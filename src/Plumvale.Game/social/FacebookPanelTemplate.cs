@@ -26,7 +26,7 @@ public static class FacebookPanelTemplate
         frame.AnchorMin = frame.AnchorMax = frame.Pivot = new Vector2(1, 0.5f);
         frame.AnchoredPosition = new Vector2(-24, 0);
         ScreenKit.Header(frame.Transform, "txt_friends", "Friends", 80);
-        panel.go_Landscape = frame.GameObject;
+        panel.GoLandscape = frame.GameObject;
 
         var connect = Box(frame.Transform, "FacebookConnectContainer");
         SocialPopupTemplates.Picture(connect, "img-social", "settings-icon-social", new Vector2(0, 150), 120);
@@ -37,11 +37,11 @@ public static class FacebookPanelTemplate
         var score = ScreenKit.Label(connect, "txt-score", string.Empty, "0", 34, ScreenKit.Ink, bold: true);
         score.RectTransform.AnchoredPosition = new Vector2(0, -110);
         score.RectTransform.SizeDelta = new Vector2(260, 50);
-        panel.txtScore_Landscape = score;
+        panel.TxtScoreLandscape = score;
         var button = ScreenKit.PillButton(connect, "btn-connect", "blue", "txt_connect", "Connect", new Vector2(240, 76));
         button.RectTransform!.AnchoredPosition = new Vector2(0, -200);
         ScreenKit.OnClick<FacebookPanel>(button, panel, static (p, b) => p.OnConnectButtonPressed(b));
-        panel.FacebookConnectContainer_Landscape = connect.GameObject;
+        panel.FacebookConnectContainerLandscape = connect.GameObject;
 
         var list = Box(frame.Transform, "FacebookFriendsListContainer");
         var holder = GameObject.CreateRect("FriendList-Panel", list).RectTransform!;
@@ -51,7 +51,7 @@ public static class FacebookPanelTemplate
         invite.RectTransform.AnchoredPosition = new Vector2(0, 36);
         ScreenKit.OnClick<FacebookPanel>(invite, panel, static (p, b) => p.OnInviteButtonPressed(b));
         invite.GameObject.SetActive(false);
-        panel.BtnInvite_Lanscape = invite.GameObject;
+        panel.BtnInviteLanscape = invite.GameObject;
         holder.GameObject.AddComponent<RectMask2D>();
         var rows = GameObject.CreateRect("FacebookFriendsPanel", holder.Transform).RectTransform!;
         rows.AnchorMin = new Vector2(0, 1);
@@ -67,7 +67,7 @@ public static class FacebookPanelTemplate
         panel.FacebookFriendsPanel = rows.Transform;
         panel.FacebookFriendsPanelTemplate = Row(rows.Transform);
         list.GameObject.SetActive(false);
-        panel.FacebookFriendsListContainer_Landscape = list.GameObject;
+        panel.FacebookFriendsListContainerLandscape = list.GameObject;
         return container;
     }
 

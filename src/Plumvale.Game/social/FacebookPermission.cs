@@ -13,7 +13,7 @@ public sealed class FacebookPermission : Behaviour
 
     public void OnYesButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1, 1f))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1, 1f))
         {
             FacebookManager.ReAuthorized();
             Invoke(nameof(Close), CloseDelay);
@@ -22,7 +22,7 @@ public sealed class FacebookPermission : Behaviour
 
     public void OnNoButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Close), CloseDelay);
         }
@@ -30,7 +30,7 @@ public sealed class FacebookPermission : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Close();
         }

@@ -27,27 +27,27 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     public bool InvitationWaiting => invitationWaiting;
 
     /// <summary>This run's launch is counted and its check is behind it: the invitation is due or will not come.</summary>
-    public bool LaunchChecked => isFacebookAppLunch && !IsInvoking(nameof(LaunchCheck));
+    public bool LaunchChecked => IsFacebookAppLunch && !IsInvoking(nameof(LaunchCheck));
 
     /// <summary>This run's launch has been counted.</summary>
-    public bool isFacebookAppLunch;
+    public bool IsFacebookAppLunch;
 
     /// <summary>The invite picker may open at the next resume.</summary>
-    public bool isInviteDialog;
+    public bool IsInviteDialog;
 
     protected override void OnEnable() => OrientationDetector.OnAppPauseResumeHandle += OnPauseResume;
 
     protected override void OnDisable() => OrientationDetector.OnAppPauseResumeHandle -= OnPauseResume;
 
     /// <summary>Counts this run's launch, once and only online, then checks it a second later.</summary>
-    public void MainScene_OnMainMenuInitiazed()
+    public void MainSceneOnMainMenuInitiazed()
     {
-        if (isFacebookAppLunch || !FacebookManager.DeviceOnline)
+        if (IsFacebookAppLunch || !FacebookManager.DeviceOnline)
         {
             return;
         }
 
-        isFacebookAppLunch = true;
+        IsFacebookAppLunch = true;
         Preferences.SetInt("appLaunchCount", Preferences.GetInt("appLaunchCount", 0) + 1);
         Preferences.Save();
         Invoke(nameof(LaunchCheck), LaunchCheckDelay);
@@ -71,7 +71,7 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     }
 
     private static bool InvitationWanted =>
-        Constants.isAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.isFBInitialized && !FacebookManager.isUserLoggedIn;
+        Constants.IsAgeAbove16 && FacebookManager.DeviceOnline && FacebookManager.IsFBInitialized && !FacebookManager.IsUserLoggedIn;
 
     /// <summary>
     /// The invitation waits for the map at rest: popped over the menu it arrived just as players reach for Play, ate
@@ -110,19 +110,19 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
 
     /// <summary>The map has shown and its pass has opened what was due (the day's reward comes a moment after it).</summary>
     private static bool MapArrived() =>
-        EpisodeScreenManager.instance is { } map && map.stateRuns > 0 && map.PassSettled
-        && !map.IsInvoking(nameof(EpisodeScreenManager.callDailyrewardspopup));
+        EpisodeScreenManager.Instance is { } map && map.StateRuns > 0 && map.PassSettled
+        && !map.IsInvoking(nameof(EpisodeScreenManager.CallDailyrewardspopup));
 
     /// <summary>The map on top taking input, with no unlock or scroll under way.</summary>
     private static bool MapAtRest() =>
-        InputController.canInput && GameObject.Find("LoadingScene") == null && EpisodeScreenManager.instance is { } map && map.AtRest
-        && !(map.EpisodeData._unlockEpisode || map.EpisodeData._unlockLevel);
+        InputController.CanInput && GameObject.Find("LoadingScene") == null && EpisodeScreenManager.Instance is { } map && map.AtRest
+        && !(map.EpisodeData.UnlockEpisode || map.EpisodeData.UnlockLevel);
 
-    public void EnableInvite() => isInviteDialog = true;
+    public void EnableInvite() => IsInviteDialog = true;
 
     public void OnPauseResume(bool paused)
     {
-        if (!paused && isInviteDialog)
+        if (!paused && IsInviteDialog)
         {
             Invoke(nameof(InviteCheck), ResumeCheckDelay);
         }
@@ -132,15 +132,15 @@ public sealed class FrequencyManager : Singleton<FrequencyManager>
     public void InviteCheck()
     {
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
-        var map = EpisodeScreenManager.instance;
-        if (!Constants.isAgeAbove16 || !FacebookManager.DeviceOnline || !FacebookManager.isFBInitialized || !FacebookManager.isInviteFriendAvaiable
-            || top is not (MainScene.ScreenName or EpisodeScreen.ScreenName) || (map != null && (map.EpisodeData._unlockEpisode || map.EpisodeData._unlockLevel)))
+        var map = EpisodeScreenManager.Instance;
+        if (!Constants.IsAgeAbove16 || !FacebookManager.DeviceOnline || !FacebookManager.IsFBInitialized || !FacebookManager.IsInviteFriendAvailable
+            || top is not (MainScene.ScreenName or EpisodeScreen.ScreenName) || (map != null && (map.EpisodeData.UnlockEpisode || map.EpisodeData.UnlockLevel)))
         {
             return;
         }
 
         StackManager.Instance.SpawnUIScreen(FacebookFriendPicker.InviteName, false, true);
-        isInviteDialog = false;
+        IsInviteDialog = false;
         Invoke(nameof(EnableInvite), InviteRest);
     }
 }

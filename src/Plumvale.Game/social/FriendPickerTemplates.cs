@@ -46,7 +46,7 @@ public static class FriendPickerTemplates
             picker.PlayingFriendDataPanelTemplate = playingTemplate;
         }
 
-        picker.txtEmpty = SocialPopupTemplates.Message(panel, "txt-empty", "txt_no_friends", "None of your friends is here yet.", new Vector2(0, 40), new Vector2(460, 120)).GameObject;
+        picker.TxtEmpty = SocialPopupTemplates.Message(panel, "txt-empty", "txt_no_friends", "None of your friends is here yet.", new Vector2(0, 40), new Vector2(460, 120)).GameObject;
         var select = FacebookInboxTemplate.Check(panel, "ToggleSelectAll", new Vector2(-180, -340));
         select.OnValueChanged.AddListener(on => picker.OnSelectAllButtonPressed(on));
         picker.ToggleSelectAll = select;

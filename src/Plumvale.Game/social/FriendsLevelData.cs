@@ -5,17 +5,17 @@ public partial class FriendsLevelData
 {
     public FriendsLevelData(string facebookId, int levelNo, int levelScore, string uniqueId)
     {
-        FB_Id = facebookId;
+        FBId = facebookId;
         LevelNo = levelNo;
         LevelScore = levelScore;
-        Unique_Id = uniqueId;
+        UniqueId = uniqueId;
     }
 
-    public string FB_Id { get; set; }
+    public string FBId { get; set; }
 
     public int LevelNo { get; set; }
 
     public int LevelScore { get; set; }
 
-    public string Unique_Id { get; set; }
+    public string UniqueId { get; set; }
 }

@@ -6,5 +6,5 @@ public partial class GDPRController : Singleton<GDPRController>
     private static readonly HostLocal<UserGDPR> Record = new();
 
     /// <summary>The consent record of this run.</summary>
-    public static UserGDPR UserGDPR_Data => Record.Value ??= new UserGDPR();
+    public static UserGDPR UserGDPRData => Record.Value ??= new UserGDPR();
 }

@@ -36,12 +36,12 @@ public partial class GDPRController
     /// <summary>Seconds left before a pending erasure; counted down once a second while the game runs.</summary>
     public double RemainingTime;
 
-    public float pauseTime, resumeTime;
-    public bool isPauseCalled;
+    public float PauseTime, ResumeTime;
+    public bool IsPauseCalled;
 
     /// <summary>An erasure announced by the cloud row (not raised by anything in this game).</summary>
-    public bool isDeleteRequestFromRow;
-    public string deleteRequestDate = "NULL";
+    public bool IsDeleteRequestFromRow;
+    public string DeleteRequestDate = "NULL";
 
     private bool ticking;
 
@@ -49,7 +49,7 @@ public partial class GDPRController
     private bool erasing;
 
     /// <summary>Raised after a wipe, before the game closes.</summary>
-    public static event Action? onDataErased
+    public static event Action? OnDataErased
     {
         add => E.Erased += value;
         remove => E.Erased -= value;
@@ -78,14 +78,14 @@ public partial class GDPRController
     public static DateTime ErasureMomentFor(DateTime serverNow) => serverNow.Date.AddHours(23).AddMinutes(59).AddDays(DaysToErasure);
 
     /// <summary>The erasure's requests can go: the cloud may be asked and answered the last request.</summary>
-    public static bool isInternetAvailable() => DataBaseManager.IsOnline && ConnectionCheck.IsOnline;
+    public static bool IsInternetAvailable() => DataBaseManager.IsOnline && ConnectionCheck.IsOnline;
 
     /// <summary>The server's time now; the device's UTC clock when the page cannot be read.</summary>
     public static IEnumerator ServerNow(Action<DateTime> take)
     {
         var done = false;
         var now = Time.Wall.UtcNow;
-        if (DataBaseManager.HasInstance && isInternetAvailable())
+        if (DataBaseManager.HasInstance && IsInternetAvailable())
         {
             var db = DataBaseManager.Instance;
             db.GetPage(db.PageFolder + "Wexhollow/wq_api/GetServerTime.php", answer =>
@@ -168,20 +168,20 @@ public partial class GDPRController
     {
         if (paused)
         {
-            if (!isPauseCalled)
+            if (!IsPauseCalled)
             {
-                isPauseCalled = true;
-                pauseTime = (int)Time.RealtimeSinceStartup;
+                IsPauseCalled = true;
+                PauseTime = (int)Time.RealtimeSinceStartup;
             }
 
             return;
         }
 
-        if (isPauseCalled)
+        if (IsPauseCalled)
         {
-            isPauseCalled = false;
-            resumeTime = (int)Time.RealtimeSinceStartup;
-            RemainingTime -= resumeTime - pauseTime;
+            IsPauseCalled = false;
+            ResumeTime = (int)Time.RealtimeSinceStartup;
+            RemainingTime -= ResumeTime - PauseTime;
         }
     }
 
@@ -239,7 +239,7 @@ public partial class GDPRController
         if (DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.EnableCommonSync(false, 0f);
-            while (DataBaseManager.Instance.outstanding.Count > 0 && waited.Elapsed < drain)
+            while (DataBaseManager.Instance.Outstanding.Count > 0 && waited.Elapsed < drain)
             {
                 yield return null;
             }
@@ -248,7 +248,7 @@ public partial class GDPRController
         var cloudDone = !DataBaseManager.HasInstance || !DataBaseManager.HasConnection;
         if (!cloudDone)
         {
-            DataBaseManager.Instance.EraseCloudRows(UserProfile.uniqueId, UserProfile.UserEmailId, (rows, ok) =>
+            DataBaseManager.Instance.EraseCloudRows(UserProfile.UniqueId, UserProfile.UserEmailId, (rows, ok) =>
             {
                 Log.Info($"erasure: {rows} cloud rows erased{(ok ? string.Empty : ", some could not be reached")}");
                 cloudDone = true;
@@ -281,7 +281,7 @@ public partial class GDPRController
         }
 
         base.Awake();
-        GetGDPR_Data();
+        GetGDPRData();
 
         // A child's answer holds from the first frame: nothing that starts with the scene may reach the cloud first.
         if (PlayerAge.Stored is { } age)
@@ -305,7 +305,7 @@ public partial class GDPRController
         }
 
         yield return CheckErasureData();
-        GetGDPR_Data();
+        GetGDPRData();
     }
 
     private void CancelTimer(bool keepTime)

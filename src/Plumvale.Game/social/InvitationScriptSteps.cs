@@ -92,7 +92,7 @@ public sealed class InvitationScriptSteps : IScriptSteps
         ctx.Output.WriteLine("invitation: closed");
     }
 
-    private static bool Counted() => FrequencyManager.HasInstance && FrequencyManager.Instance.isFacebookAppLunch;
+    private static bool Counted() => FrequencyManager.HasInstance && FrequencyManager.Instance.IsFacebookAppLunch;
 
     /// <summary>
     /// The invitation may still open in this run: due and waiting for the map, or, before the launch is counted, a
@@ -113,7 +113,7 @@ public sealed class InvitationScriptSteps : IScriptSteps
     /// <summary>The close button when a finger on it would reach it now, as the driver's tap asks.</summary>
     private static GameObject? Reachable()
     {
-        if (!Shown() || !InputController.canInput || GameObject.Find(CloseButton) is not { } button
+        if (!Shown() || !InputController.CanInput || GameObject.Find(CloseButton) is not { } button
             || GameHost.Current.Mapping.ScreenPointOf(button) is not { } point)
         {
             return null;

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The connection popup ("Facebook-Connection"): runs the login and shows its progress, then its success or its
-/// failure. Opened offline (or by an opener that clears <see cref="isConnectionCalled"/>) it starts in its failure
+/// failure. Opened offline (or by an opener that clears <see cref="IsConnectionCalled"/>) it starts in its failure
 /// state and never logs in. While a login is out, input stays locked for at most 15 s; then the close button shows.
 /// </summary>
 public partial class LoginToFacebook : Behaviour
@@ -17,24 +17,24 @@ public partial class LoginToFacebook : Behaviour
 
     private static readonly HostLocal<LoginToFacebook> Live = new();
 
-    public Text? txtConnectionTitle, txtConnectionDesc;
+    public Text? TxtConnectionTitle, TxtConnectionDesc;
     public GameObject? ConnectionLoading, ConnectionSuccess, ConnectionFail;
-    public GameObject? btnClose, btnOK;
+    public GameObject? BtnClose, BtnOK;
 
     /// <summary>Cleared by openers that want the failure state at once.</summary>
-    public bool isConnectionCalled = true;
+    public bool IsConnectionCalled = true;
 
     /// <summary>The popup's voice: the waiting, the success and the failure, and the cat's happy and sad calls.</summary>
     public AudioClip? SoundLoading, SoundSuccess, SoundFail, SoundCatHappy, SoundCatSad;
 
     /// <summary>The cat that acts out the login.</summary>
-    public CatFBAnimationController? cat;
+    public CatFBAnimationController? Cat;
 
     /// <summary>"Login_Popup" or "Message_Box" when opened from those; cleared on success.</summary>
     public string LastScreen = string.Empty;
 
     /// <summary>The live popup, if any.</summary>
-    public static LoginToFacebook? instance => Live.Value ? Live.Value : null;
+    public static LoginToFacebook? Instance => Live.Value ? Live.Value : null;
 
     /// <summary>The state shown: "loading", "success" or "failure".</summary>
     public string State { get; private set; } = "loading";
@@ -46,14 +46,14 @@ public partial class LoginToFacebook : Behaviour
         var screen = StackManager.Instance.SpawnUIScreen(MainScene.FacebookConnectionName, false, true);
         if (screen?.GetComponent<LoginToFacebook>() is { } popup)
         {
-            popup.isConnectionCalled = online;
+            popup.IsConnectionCalled = online;
             popup.LastScreen = online ? popup.LastScreen : lastScreen;
         }
     }
 
     protected override void Awake()
     {
-        if (instance != null && instance != this)
+        if (Instance != null && Instance != this)
         {
             Destroy(GameObject);
             return;
@@ -73,7 +73,7 @@ public partial class LoginToFacebook : Behaviour
     protected override void Start()
     {
         PlaceOk(70);
-        if (!isConnectionCalled)
+        if (!IsConnectionCalled)
         {
             Failure();
             return;
@@ -85,14 +85,14 @@ public partial class LoginToFacebook : Behaviour
 
     public void Connecting()
     {
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             Success();
             return;
         }
 
         Loading();
-        if (AudioManager.isSoundEnabled)
+        if (AudioManager.IsSoundEnabled)
         {
             PlayLoadingSound();
         }
@@ -106,7 +106,7 @@ public partial class LoginToFacebook : Behaviour
 
     public void ShowClose()
     {
-        btnClose?.SetActive(true);
+        BtnClose?.SetActive(true);
         InputController.EnableInput();
     }
 
@@ -131,7 +131,7 @@ public partial class LoginToFacebook : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Close();
         }
@@ -139,7 +139,7 @@ public partial class LoginToFacebook : Behaviour
 
     public void OnOkButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Close), 0.1f);
         }
@@ -152,7 +152,7 @@ public partial class LoginToFacebook : Behaviour
     /// <summary>The state's sound on the popup's own player, and the cat's call once over it.</summary>
     private void Sounds(AudioClip? state, AudioClip? call)
     {
-        if (!AudioManager.isSoundEnabled)
+        if (!AudioManager.IsSoundEnabled)
         {
             return;
         }
@@ -178,10 +178,10 @@ public partial class LoginToFacebook : Behaviour
     {
         State = "loading";
         Show(ConnectionLoading);
-        cat?.Loading();
+        Cat?.Loading();
         Texts("txt_connect_fb_title", "txt_connect_fb_loading");
-        btnOK?.SetActive(false);
-        btnClose?.SetActive(false);
+        BtnOK?.SetActive(false);
+        BtnClose?.SetActive(false);
     }
 
     private void Success()
@@ -189,11 +189,11 @@ public partial class LoginToFacebook : Behaviour
         State = "success";
         CancelInvoke(nameof(ShowClose));
         Show(ConnectionSuccess);
-        cat?.Happy();
+        Cat?.Happy();
         Sounds(SoundSuccess, SoundCatHappy);
         Texts("txt_connect_fb_success_title", "txt_connect_fb_success_desc");
-        btnOK?.SetActive(true);
-        btnClose?.SetActive(false);
+        BtnOK?.SetActive(true);
+        BtnClose?.SetActive(false);
         PlaceOk(40);
         LastScreen = string.Empty;
     }
@@ -203,11 +203,11 @@ public partial class LoginToFacebook : Behaviour
         State = "failure";
         CancelInvoke(nameof(ShowClose));
         Show(ConnectionFail);
-        cat?.Sad();
+        Cat?.Sad();
         Sounds(SoundFail, SoundCatSad);
         Texts("txt_connect_fb_fail_title", "txt_connect_fb_fail_desc");
-        btnOK?.SetActive(true);
-        btnClose?.SetActive(false);
+        BtnOK?.SetActive(true);
+        BtnClose?.SetActive(false);
         PlaceOk(40);
     }
 
@@ -221,13 +221,13 @@ public partial class LoginToFacebook : Behaviour
 
     private void Texts(string title, string description)
     {
-        txtConnectionTitle?.setTextWithID(title);
-        txtConnectionDesc?.setTextWithID(description);
+        TxtConnectionTitle?.SetTextWithID(title);
+        TxtConnectionDesc?.SetTextWithID(description);
     }
 
     private void PlaceOk(float y)
     {
-        if (btnOK?.Transform.Parent is RectTransform row)
+        if (BtnOK?.Transform.Parent is RectTransform row)
         {
             row.AnchoredPosition = new Vector2(0, y - 300);
         }

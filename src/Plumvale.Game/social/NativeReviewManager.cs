@@ -15,25 +15,25 @@ public partial class NativeReviewManager : Singleton<NativeReviewManager>
     public object? PlayReviewInfo;
 
     /// <summary>The last preparation succeeded.</summary>
-    public bool isRequestSuccess;
+    public bool IsRequestSuccess;
 
     /// <summary>The gift before the first and second review was offered in this run.</summary>
     public bool FirstReview, SecondReview;
 
-    private static RemoteConfig Config => FirebaseController.remoteConfig;
+    private static RemoteConfig Config => FirebaseController.RemoteConfig;
 
-    private static bool ReviewsOn => Config.nativereview_google_enabled == 1;
+    private static bool ReviewsOn => Config.NativereviewGoogleEnabled == 1;
 
     private static bool Online => FacebookManager.DeviceOnline || DataBaseManager.HasConnection;
 
     public bool IsFirstReviewAvailable(int levelNo) =>
-        ReviewsOn && Preferences.GetInt("FirstReviewFlag", 0) == 0 && levelNo == Config.first_review_lv_no;
+        ReviewsOn && Preferences.GetInt("FirstReviewFlag", 0) == 0 && levelNo == Config.FirstReviewLvNo;
 
     public bool IsSecondRateUsFlow(int levelNo)
     {
         var launched = Preferences.GetInt("NativeFlowLaunchedSession", 0);
-        return ReviewsOn && launched > 0 && Preferences.GetInt(SessionManager.SessionCountKey, 0) >= launched + Config.second_review_session_count
-            && levelNo >= Config.second_review_lv_no && Preferences.GetInt("SecondReviewFlag", 0) == 0;
+        return ReviewsOn && launched > 0 && Preferences.GetInt(SessionManager.SessionCountKey, 0) >= launched + Config.SecondReviewSessionCount
+            && levelNo >= Config.SecondReviewLvNo && Preferences.GetInt("SecondReviewFlag", 0) == 0;
     }
 
     /// <summary>Whether the gift popup opens on <paramref name="levelNo"/>; once per run for each review. Prepares the review.</summary>
@@ -75,13 +75,13 @@ public partial class NativeReviewManager : Singleton<NativeReviewManager>
 
         if (!Online || !ReviewsOn)
         {
-            isRequestSuccess = false;
+            IsRequestSuccess = false;
             return;
         }
 
         StoreReviews.Current.Request(ticket =>
         {
-            isRequestSuccess = ticket != null;
+            IsRequestSuccess = ticket != null;
             PlayReviewInfo = ticket;
         });
     }
@@ -91,7 +91,7 @@ public partial class NativeReviewManager : Singleton<NativeReviewManager>
     /// <summary>The level-complete screen's step: a review due on the level won is launched once prepared.</summary>
     public void AfterLevelWon(int level)
     {
-        if (Online && (IsFirstReviewAvailable(level) || IsSecondRateUsFlow(level)) && isRequestSuccess)
+        if (Online && (IsFirstReviewAvailable(level) || IsSecondRateUsFlow(level)) && IsRequestSuccess)
         {
             Quorlex.Controllers.InputController.DisableInputForDelay(0.5f);
             Invoke(nameof(LaunchReviewFlow), 1f);

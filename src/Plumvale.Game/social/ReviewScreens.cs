@@ -14,18 +14,18 @@ public partial class InGameReviewRewards : Behaviour
 {
     public const string TemplateName = "InGameReviewRewards";
 
-    public Text? txtTitle, txtGems, txtPower;
-    public Image? imgPower;
-    public GameObject? gemGroup, powerGroup, btnClaim, btnGreat;
+    public Text? TxtTitle, TxtGems, TxtPower;
+    public Image? ImgPower;
+    public GameObject? GemGroup, PowerGroup, BtnClaim, BtnGreat;
 
     /// <summary>What the reveal paid, kind and amount, in order (for the driver and tests).</summary>
     public readonly List<RewardDetails> Paid = [];
 
-    protected override void Start() => txtTitle?.setTextWithID("txtGiftHere");
+    protected override void Start() => TxtTitle?.SetTextWithID("txtGiftHere");
 
     protected override void OnDisable()
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.EndReviewReward();
         }
@@ -33,16 +33,16 @@ public partial class InGameReviewRewards : Behaviour
 
     public void OnClaimButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
-            btnClaim?.SetActive(false);
+            BtnClaim?.SetActive(false);
             Invoke(nameof(Reveal), 0.5f);
         }
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Close), 0.5f);
         }
@@ -53,12 +53,12 @@ public partial class InGameReviewRewards : Behaviour
     /// <summary>Pays the gift of the first or second review and shows it.</summary>
     public void Reveal()
     {
-        var config = FirebaseController.remoteConfig;
+        var config = FirebaseController.RemoteConfig;
         var level = UserProfile.LastUnlockedLevel;
         var marks = Preferences.GetString("collectedgift", string.Empty);
         var mark = level.ToString(CultureInfo.InvariantCulture) + ",";
-        var second = level == config.second_review_lv_no || (Preferences.GetInt("isFirstRewardClaimed", 0) == 1 && level >= config.second_review_lv_no);
-        if (!second && level != config.first_review_lv_no || marks.Contains(mark, StringComparison.Ordinal))
+        var second = level == config.SecondReviewLvNo || (Preferences.GetInt("isFirstRewardClaimed", 0) == 1 && level >= config.SecondReviewLvNo);
+        if (!second && level != config.FirstReviewLvNo || marks.Contains(mark, StringComparison.Ordinal))
         {
             Preferences.SetString("collectedgift", mark);
             Preferences.Save();
@@ -69,42 +69,42 @@ public partial class InGameReviewRewards : Behaviour
         Preferences.SetString("collectedgift", mark);
         Preferences.SetInt(second ? "isSecondRewardClaimed" : "isFirstRewardClaimed", 1);
         Preferences.Save();
-        var text = second ? config.second_review_reward : config.first_review_reward;
+        var text = second ? config.SecondReviewReward : config.FirstReviewReward;
         int gems = 0, power = 0;
         foreach (var reward in UserProfile.GetRewardsFromString(text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)))
         {
             switch (reward.Id)
             {
                 case GameRewardType.Hammer or GameRewardType.Rainbow or GameRewardType.Bomb:
-                    UserProfile.instance?.UpdateCollectedRewards(reward.Id, reward.Value);
+                    UserProfile.Instance?.UpdateCollectedRewards(reward.Id, reward.Value);
                     power = reward.Value;
-                    if (imgPower != null)
+                    if (ImgPower != null)
                     {
-                        imgPower.Sprite = ScreenKit.Sprite(ReviewPowers.Sprite(reward.Id));
+                        ImgPower.Sprite = ScreenKit.Sprite(ReviewPowers.Sprite(reward.Id));
                     }
 
                     Paid.Add(reward);
                     break;
                 case GameRewardType.Gems:
-                    UserProfile.instance?.UpdateCollectedRewards(reward.Id, reward.Value);
+                    UserProfile.Instance?.UpdateCollectedRewards(reward.Id, reward.Value);
                     gems = reward.Value;
                     Paid.Add(reward);
                     break;
             }
         }
 
-        txtGems?.SetText(gems);
-        txtPower?.SetText(power);
-        gemGroup?.SetActive(true);
-        powerGroup?.SetActive(second && power > 0);
-        if (gemGroup?.RectTransform is { } gemsAt && powerGroup?.ActiveSelf != true)
+        TxtGems?.SetText(gems);
+        TxtPower?.SetText(power);
+        GemGroup?.SetActive(true);
+        PowerGroup?.SetActive(second && power > 0);
+        if (GemGroup?.RectTransform is { } gemsAt && PowerGroup?.ActiveSelf != true)
         {
             // Alone, the gems stand in the middle.
             gemsAt.AnchoredPosition = new System.Numerics.Vector2(0, gemsAt.AnchoredPosition.Y);
         }
 
-        txtTitle?.setTextWithID("txtEnjoyReward");
-        btnGreat?.SetActive(true);
+        TxtTitle?.SetTextWithID("txtEnjoyReward");
+        BtnGreat?.SetActive(true);
     }
 }
 
@@ -115,13 +115,13 @@ public partial class ReviewScreen : Behaviour
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("review_screen");
+        FirebaseController.Analytics.LogScreenName("review_screen");
         InputController.DisableInputForDelay(1f);
     }
 
     public void OnYesButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Rate), 0.4f);
         }
@@ -129,13 +129,13 @@ public partial class ReviewScreen : Behaviour
 
     public void Rate()
     {
-        UserProfile.instance?.OpenApplicationReviewPage(false);
+        UserProfile.Instance?.OpenApplicationReviewPage(false);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
     public void OnNoButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(Decline), 0.4f);
         }
@@ -144,7 +144,7 @@ public partial class ReviewScreen : Behaviour
     public void Decline()
     {
         StackManager.Instance.OnBackButtonPressed(true);
-        if (Constants.isAgeAbove16)
+        if (Constants.IsAgeAbove16)
         {
             StackManager.Instance.SpawnUIScreen(ReviewFeedbackScreen.TemplateName, false, true);
         }
@@ -152,7 +152,7 @@ public partial class ReviewScreen : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -167,15 +167,15 @@ public partial class ReviewFeedbackScreen : Behaviour
     /// <summary>Seconds the form waits for the cloud before it says the network is gone.</summary>
     private const float AnswerLimit = 10f;
 
-    public InputField? inputMessage;
-    public Button? btnOk;
+    public InputField? InputMessage;
+    public Button? BtnOk;
 
     private bool waiting;
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("review_feedback");
-        inputMessage?.ActivateInputField();
+        FirebaseController.Analytics.LogScreenName("review_feedback");
+        InputMessage?.ActivateInputField();
         Refresh();
     }
 
@@ -183,11 +183,11 @@ public partial class ReviewFeedbackScreen : Behaviour
 
     private void Refresh()
     {
-        var ready = (inputMessage?.Text ?? string.Empty).Trim().Length > 0;
-        if (btnOk != null)
+        var ready = (InputMessage?.Text ?? string.Empty).Trim().Length > 0;
+        if (BtnOk != null)
         {
-            btnOk.Interactable = ready;
-            if (btnOk.GetComponent<CanvasGroup>() is { } group)
+            BtnOk.Interactable = ready;
+            if (BtnOk.GetComponent<CanvasGroup>() is { } group)
             {
                 group.Alpha = ready ? 1f : 0.6f;
             }
@@ -196,7 +196,7 @@ public partial class ReviewFeedbackScreen : Behaviour
 
     public void OnOkButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Send), 0.4f);
         }
@@ -204,7 +204,7 @@ public partial class ReviewFeedbackScreen : Behaviour
 
     public void Send()
     {
-        if (waiting || (inputMessage?.Text ?? string.Empty).Trim().Length == 0)
+        if (waiting || (InputMessage?.Text ?? string.Empty).Trim().Length == 0)
         {
             return;
         }
@@ -219,7 +219,7 @@ public partial class ReviewFeedbackScreen : Behaviour
         var db = DataBaseManager.Instance;
         db.EnableCommonSync(true, AnswerLimit);
         InputController.DisableInputForDelay(1f);
-        db.InsertFeedbackData(inputMessage!.Text, status =>
+        db.InsertFeedbackData(InputMessage!.Text, status =>
         {
             var ok = status == RequestStatus.Success;
             waiting = false;
@@ -238,7 +238,7 @@ public partial class ReviewFeedbackScreen : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }

@@ -19,11 +19,11 @@ public static class SocialAheadTemplate
         var (screen, panel) = SocialPopupTemplates.Popup(FacebookAheadFriend.TemplateName, PanelSize);
         var popup = screen.AddComponent<FacebookAheadFriend>();
         ScreenKit.Header(panel, "txt_fb_ahead_title", "You got ahead!");
-        popup.beatingFriend = Frame(panel, "beating", new Vector2(-130, 110));
-        SocialPopupTemplates.Picture(popup.beatingFriend.Transform, "img-crown", "icon-crown", new Vector2(0, 108), 64);
-        popup.beatedFriend = Frame(panel, "beated", new Vector2(130, 90));
-        popup.beatedFriend.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
-        popup.txtMessage = SocialPopupTemplates.Message(panel, "txt-message", "txt_fb_ahead_desc", "You passed a friend. Tell them!", new Vector2(0, -90), new Vector2(480, 90));
+        popup.BeatingFriend = Frame(panel, "beating", new Vector2(-130, 110));
+        SocialPopupTemplates.Picture(popup.BeatingFriend.Transform, "img-crown", "icon-crown", new Vector2(0, 108), 64);
+        popup.BeatedFriend = Frame(panel, "beated", new Vector2(130, 90));
+        popup.BeatedFriend.Transform.LocalScale = new Vector3(0.85f, 0.85f, 1f);
+        popup.TxtMessage = SocialPopupTemplates.Message(panel, "txt-message", "txt_fb_ahead_desc", "You passed a friend. Tell them!", new Vector2(0, -90), new Vector2(480, 90));
         var share = ScreenKit.PillButton(panel, "btn-share", "green", "txt_share", "Share", new Vector2(300, 88));
         share.RectTransform!.AnchoredPosition = new Vector2(0, -220);
         ScreenKit.OnClick<FacebookAheadFriend>(share, popup, static (p, b) => p.OnShareButtonPressed(b));

@@ -68,8 +68,8 @@ public static class SocialPopupTemplates
     {
         var (screen, panel) = Popup(MainScene.FacebookConnectionName, PanelSize);
         var popup = screen.AddComponent<LoginToFacebook>();
-        popup.txtConnectionTitle = ScreenKit.Header(panel, "txt_connect_fb_title", "Connecting");
-        popup.txtConnectionDesc = Message(panel, "txt-desc", "txt_connect_fb_loading", "Connecting to your friends...", new Vector2(0, -70), new Vector2(480, 110));
+        popup.TxtConnectionTitle = ScreenKit.Header(panel, "txt_connect_fb_title", "Connecting");
+        popup.TxtConnectionDesc = Message(panel, "txt-desc", "txt_connect_fb_loading", "Connecting to your friends...", new Vector2(0, -70), new Vector2(480, 110));
 
         var loading = View(panel, "Connection-Loading");
         var spinner = Picture(loading, "img-social", "settings-icon-social", new Vector2(0, 0), 150);
@@ -82,7 +82,7 @@ public static class SocialPopupTemplates
         popup.ConnectionLoading = loading.GameObject;
         popup.ConnectionSuccess = success.GameObject;
         popup.ConnectionFail = fail.GameObject;
-        popup.cat = ConnectionCat(panel, popup);
+        popup.Cat = ConnectionCat(panel, popup);
         screen.AddComponent<AudioSource>().PlayOnAwake = false;
         popup.SoundLoading = Resources.Load<AudioClip>("CatHintSound");
         popup.SoundSuccess = Resources.Load<AudioClip>("SoundSuccess");
@@ -94,10 +94,10 @@ public static class SocialPopupTemplates
         row.SizeDelta = new Vector2(480, 100);
         var ok = ScreenKit.PillButton(row.Transform, "btn-ok", "green", "txt_ok", "OK", ButtonSize);
         ScreenKit.OnClick<LoginToFacebook>(ok, popup, static (p, b) => p.OnOkButtonPressed(b));
-        popup.btnOK = ok.GameObject;
+        popup.BtnOK = ok.GameObject;
         var close = ScreenKit.CloseButton(panel);
         ScreenKit.OnClick<LoginToFacebook>(close, popup, static (p, b) => p.OnCloseButtonPressed(b));
-        popup.btnClose = close.GameObject;
+        popup.BtnClose = close.GameObject;
         ScreenKit.PopInOut(screen, panel);
         return screen;
     }
@@ -110,8 +110,8 @@ public static class SocialPopupTemplates
         cat.RectTransform.AnchoredPosition = CatPlace;
         cat.Transform.LocalScale = new Vector3(CatScale, CatScale, 1f);
         var controller = cat.AddComponent<CatFBAnimationController>();
-        controller.skeletonAnimation = BossTemplates.Figure(cat, "Cat");
-        controller.popup = popup;
+        controller.SkeletonAnimation = BossTemplates.Figure(cat, "Cat");
+        controller.Popup = popup;
         return controller;
     }
 
@@ -146,7 +146,7 @@ public static class SocialPopupTemplates
         var connect = ScreenKit.PillButton(panel, "btn-connect", "blue", "txt_connect", "Connect", new Vector2(340, 88));
         connect.RectTransform!.AnchoredPosition = new Vector2(0, -210);
         ScreenKit.OnClick<FacebookLogin>(connect, invitation, static (p, b) => p.OnConnectButtonPressed(b));
-        invitation.btnFacebookConnect = connect.GameObject;
+        invitation.BtnFacebookConnect = connect.GameObject;
         var close = ScreenKit.CloseButton(panel);
         ScreenKit.OnClick<FacebookLogin>(close, invitation, static (p, b) => p.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel);

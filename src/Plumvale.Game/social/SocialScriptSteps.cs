@@ -86,12 +86,12 @@ public sealed class SocialScriptSteps : IScriptSteps
     private static IEnumerator Started(ScriptContext ctx, ScriptArgs a)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!(FacebookManager.isFBInitialized && FrequencyManager.Instance.isFacebookAppLunch) && clock.Elapsed < Limit)
+        while (!(FacebookManager.IsFBInitialized && FrequencyManager.Instance.IsFacebookAppLunch) && clock.Elapsed < Limit)
         {
             yield return null;
         }
 
-        ctx.Output.WriteLine(FrequencyManager.Instance.isFacebookAppLunch
+        ctx.Output.WriteLine(FrequencyManager.Instance.IsFacebookAppLunch
             ? "social: started, launch " + Preferences.GetInt("appLaunchCount", 0).ToString(CultureInfo.InvariantCulture)
             : "social: not started");
     }
@@ -101,18 +101,18 @@ public sealed class SocialScriptSteps : IScriptSteps
         var local = Local(ctx);
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var unfinished = DataBaseManager.Instance.LoginLookUpsUnfinished;
-        while (!FacebookManager.isFBInitialized && local.IsReachable && Constants.IsFacebookAvailable && clock.Elapsed < Limit)
+        while (!FacebookManager.IsFBInitialized && local.IsReachable && Constants.IsFacebookAvailable && clock.Elapsed < Limit)
         {
             yield return null;
         }
 
         // A share or a connect button may have opened the connection popup already: the login goes on there.
-        if (LoginToFacebook.instance is not { GameObject.ActiveInHierarchy: true })
+        if (LoginToFacebook.Instance is not { GameObject.ActiveInHierarchy: true })
         {
             LoginToFacebook.Open();
         }
 
-        while (local.OpenSheet == null && LoginToFacebook.instance?.State != "failure" && clock.Elapsed < Limit)
+        while (local.OpenSheet == null && LoginToFacebook.Instance?.State != "failure" && clock.Elapsed < Limit)
         {
             yield return null;
         }
@@ -124,12 +124,12 @@ public sealed class SocialScriptSteps : IScriptSteps
             sheet.SignIn();
         }
 
-        while (LoginToFacebook.instance?.State == "loading" && clock.Elapsed < Limit)
+        while (LoginToFacebook.Instance?.State == "loading" && clock.Elapsed < Limit)
         {
             yield return null;
         }
 
-        var state = LoginToFacebook.instance?.State ?? "closed";
+        var state = LoginToFacebook.Instance?.State ?? "closed";
         // A look-up the cloud failed ends the wait too: the player plays on, and the next look-up finishes the login.
         while (state == "success" && Constants.AWSSync && DataBaseManager.HasConnection
             && ((Preferences.GetInt("FacebookProcessCompleted", 0) == 0 && DataBaseManager.Instance.LoginLookUpsUnfinished == unfinished) || !CloudScriptSteps.IsSettled())
@@ -142,7 +142,7 @@ public sealed class SocialScriptSteps : IScriptSteps
             ? $"social: logged in as {FacebookManager.MeName} (id {FacebookManager.MeId}), gems {UserProfile.GemsBalance.ToString(CultureInfo.InvariantCulture)}"
             : "social: login " + state);
         // Closed only while on top: the screen that asked for the login may have closed it already.
-        if (LoginToFacebook.instance is { } popup && popup.State != "loading" && StackManager.Instance.PeekScreen() == popup.GameObject)
+        if (LoginToFacebook.Instance is { } popup && popup.State != "loading" && StackManager.Instance.PeekScreen() == popup.GameObject)
         {
             popup.Close();
         }
@@ -150,7 +150,7 @@ public sealed class SocialScriptSteps : IScriptSteps
 
     private static IEnumerator Logout(ScriptContext ctx, ScriptArgs a)
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             throw ctx.Fail("nobody is logged in");
         }
@@ -159,7 +159,7 @@ public sealed class SocialScriptSteps : IScriptSteps
             ?? throw ctx.Fail("the logout confirmation did not open");
         yield return null;
         confirm.Disconnect();
-        ctx.Output.WriteLine(FacebookManager.isUserLoggedIn ? "social: still logged in" : "social: logged out, id " + FacebookManager.MeId + " kept");
+        ctx.Output.WriteLine(FacebookManager.IsUserLoggedIn ? "social: still logged in" : "social: logged out, id " + FacebookManager.MeId + " kept");
     }
 
     private static IEnumerator Switch(ScriptContext ctx, bool on)
@@ -221,7 +221,7 @@ public sealed class SocialScriptSteps : IScriptSteps
         IReadOnlyList<ReceivedRequest>? received = null;
         SocialLedger? ledger = null;
         var asked = 0;
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             asked = 2;
             local.Requests(r => (received, asked) = (r, asked - 1));
@@ -235,15 +235,15 @@ public sealed class SocialScriptSteps : IScriptSteps
         }
 
         var picture = FacebookManager.PictureOf(FacebookManager.MeId);
-        ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.isUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}, {(FacebookManager.isFBInitialized ? "started" : "not started")}");
+        ctx.Output.WriteLine($"social: {(local.IsReachable ? "on" : "off")}, {(FacebookManager.IsUserLoggedIn ? "logged in" : "logged out")}, id {FacebookManager.MeId}, name {FacebookManager.MeName}, {(FacebookManager.IsFBInitialized ? "started" : "not started")}");
         ctx.Output.WriteLine("picture: " + Size(picture));
-        ctx.Output.WriteLine("friends held: " + (FacebookManager.lstPlayingFriendsData.Count == 0 ? "none"
-            : string.Join(", ", FacebookManager.lstPlayingFriendsData.Select(f => $"{f.id} {f.name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)} picture {Size(f.sprite)}"))));
-        ctx.Output.WriteLine("to invite: " + (FacebookManager.lstInvitableFriendsData.Count == 0 ? "none"
-            : string.Join(", ", FacebookManager.lstInvitableFriendsData.Select(f => $"{f.id} {f.name} picture {Size(f.sprite)}"))));
-        var frames = EpisodeScreenManager.instance?.GetComponent<FacebookEpisodeFriendsData>()?.fb_Display.Where(f => f) ?? [];
+        ctx.Output.WriteLine("friends held: " + (FacebookManager.LstPlayingFriendsData.Count == 0 ? "none"
+            : string.Join(", ", FacebookManager.LstPlayingFriendsData.Select(f => $"{f.Id} {f.Name} level {f.LastUnlockedLevel.ToString(CultureInfo.InvariantCulture)} picture {Size(f.Sprite)}"))));
+        ctx.Output.WriteLine("to invite: " + (FacebookManager.LstInvitableFriendsData.Count == 0 ? "none"
+            : string.Join(", ", FacebookManager.LstInvitableFriendsData.Select(f => $"{f.Id} {f.Name} picture {Size(f.Sprite)}"))));
+        var frames = EpisodeScreenManager.Instance?.GetComponent<FacebookEpisodeFriendsData>()?.FbDisplay.Where(f => f) ?? [];
         var panel = GameObject.FindObjectsOfType<FacebookPanel>().FirstOrDefault(p => p.GameObject.ActiveInHierarchy);
-        var scores = FacebookManager.lstFriendsLevelData.Where(r => r.LevelNo == UserProfile.CurrentLevel).Select(r => r.FB_Id + " " + r.LevelScore.ToString(CultureInfo.InvariantCulture));
+        var scores = FacebookManager.LstFriendsLevelData.Where(r => r.LevelNo == UserProfile.CurrentLevel).Select(r => r.FBId + " " + r.LevelScore.ToString(CultureInfo.InvariantCulture));
         ctx.Output.WriteLine($"scores of level {UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture)}: {(scores.Any() ? string.Join(", ", scores) : "none")}");
         ctx.Output.WriteLine("friends panel: " + (panel == null ? "not shown" : panel.RowTexts.Any() ? string.Join(" | ", panel.RowTexts) : "no rows"));
         ctx.Output.WriteLine("map frames: " + (frames.Any() ? string.Join(", ", frames.Select(f => f.Name + " on " + f.Transform.Parent?.Name)) : "none"));

@@ -30,7 +30,7 @@ public sealed class UpdateFacebookButton : Behaviour
     private void HideOnceLoggedIn()
     {
         // Not the stored "ever logged in" mark: after a sign-out that would take the way back in away for good.
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             Hide();
         }

@@ -4,5 +4,5 @@ namespace Plumvale.Game;
 public partial class UserGDPR
 {
     public bool ConsentReceived;
-    public bool ads_personalized_status;
+    public bool AdsPersonalizedStatus;
 }

@@ -31,7 +31,7 @@ public partial class Analytics
     /// A new session (false) or a rewarded video watched to its end (true): counts the video in the running
     /// window, or, once the window is 14 days old, sets the property from the history and opens a new window.
     /// </summary>
-    public void Firebase_SetuserAdwatchCount(bool doIncreaseAdwatchValue)
+    public void FirebaseSetuserAdwatchCount(bool doIncreaseAdwatchValue)
     {
         var session = SessionManager.Instance.SessionCount;
         var now = UserProfile.SessionClockNow();
@@ -56,7 +56,7 @@ public partial class Analytics
     }
 
     /// <summary>The game came back with a video loaded: the session had one available, if nothing better is known yet.</summary>
-    public void Firebase_UpdateAdLoadedFlag()
+    public void FirebaseUpdateAdLoadedFlag()
     {
         var session = SessionManager.Instance.SessionCount;
         var history = ReadAdHistory(session);
@@ -68,9 +68,9 @@ public partial class Analytics
     }
 
     /// <summary>Where a rewarded video was watched: "LifeScreen", "BoostScreen", "rescue_blast" ...</summary>
-    public void Log_WatchVideoLocations(string location)
+    public void LogWatchVideoLocations(string location)
     {
-        if (!isInitialized)
+        if (!IsInitialized)
         {
             return;
         }

@@ -6,32 +6,32 @@ namespace Plumvale.Game;
 /// <summary>This file: the events of the level-5 and level-10 events, their repeats and the level-gift event.</summary>
 public partial class Analytics
 {
-    public void Level_5_Event_Start(int partNumber, int slotNumber) => Send("a0_levelevent_5_start", Slot(partNumber, slotNumber));
+    public void Level5EventStart(int partNumber, int slotNumber) => Send("a0_levelevent_5_start", Slot(partNumber, slotNumber));
 
-    public void Level_10_Event_Start(int partNumber, int slotNumber) => Send("a0_levelevent_10_start", Slot(partNumber, slotNumber));
+    public void Level10EventStart(int partNumber, int slotNumber) => Send("a0_levelevent_10_start", Slot(partNumber, slotNumber));
 
-    public void Level_5_Event_End(int partNumber, int slotNumber) => Send("a0_levelevent_5_end", Slot(partNumber, slotNumber));
+    public void Level5EventEnd(int partNumber, int slotNumber) => Send("a0_levelevent_5_end", Slot(partNumber, slotNumber));
 
-    public void Level_10_Event_End(int partNumber, int slotNumber) => Send("a0_levelevent_10_end", Slot(partNumber, slotNumber));
+    public void Level10EventEnd(int partNumber, int slotNumber) => Send("a0_levelevent_10_end", Slot(partNumber, slotNumber));
 
-    public void Level_5_Event_Level_Start(int levelnumber, int partNumber, int slotNumber) =>
+    public void Level5EventLevelStart(int levelnumber, int partNumber, int slotNumber) =>
         Send("a0_levelevent_5_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
 
-    public void Level_5_Event_Level_End(int levelnumber, int partNumber, int slotNumber) =>
+    public void Level5EventLevelEnd(int levelnumber, int partNumber, int slotNumber) =>
         Send("a0_levelevent_5_level_end", EventLevelName(levelnumber, partNumber, slotNumber));
 
-    public void Level_10_Event_Level_Start(int levelnumber, int partNumber, int slotNumber) =>
+    public void Level10EventLevelStart(int levelnumber, int partNumber, int slotNumber) =>
         Send("a0_levelevent_10_level_start", EventLevelName(levelnumber, partNumber, slotNumber));
 
-    public void Level_10_Event_Level_End(int levelnumber, int partNumber, int slotNumber) =>
+    public void Level10EventLevelEnd(int levelnumber, int partNumber, int slotNumber) =>
         Send("a0_levelevent_10_level_end", EventLevelName(levelnumber, partNumber, slotNumber));
 
     /// <summary>A repeat of a finished level event was unlocked: "video" after a rewarded video, "time" when the wait ran out.</summary>
-    public void Repeat_Level_Event_Unlocked(string unlockMethod, string levelEvent) =>
+    public void RepeatLevelEventUnlocked(string unlockMethod, string levelEvent) =>
         Send("a0_repeat_event_" + levelEvent, EventParameter.Of("unlock_method", unlockMethod));
 
     /// <summary>The level-gift event was won: "gift_1", "gift_2" or "gift_3".</summary>
-    public void Gift_Achieved(string giftName) => Send("a0_gift_achieved", EventParameter.Of("gift_number", giftName));
+    public void GiftAchieved(string giftName) => Send("a0_gift_achieved", EventParameter.Of("gift_number", giftName));
 
     /// <summary>"p" + part + "_s" + slot.</summary>
     private static EventParameter Slot(int part, int slot) =>

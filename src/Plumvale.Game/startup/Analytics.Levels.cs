@@ -35,7 +35,7 @@ public partial class Analytics
 
     public void BeginTutorial()
     {
-        if (!isInitialized || Preferences.HasKey(BeganTutorialKey))
+        if (!IsInitialized || Preferences.HasKey(BeganTutorialKey))
         {
             return;
         }
@@ -47,7 +47,7 @@ public partial class Analytics
     /// <summary>Once per installation, and only after the tutorial's begin was sent.</summary>
     public void EndTutorial()
     {
-        if (!isInitialized || Preferences.HasKey(EndedTutorialKey) || !Preferences.HasKey(BeganTutorialKey))
+        if (!IsInitialized || Preferences.HasKey(EndedTutorialKey) || !Preferences.HasKey(BeganTutorialKey))
         {
             return;
         }
@@ -58,19 +58,19 @@ public partial class Analytics
 
     public void LogLevelStart(int level)
     {
-        if (!isInitialized || level <= Preferences.GetInt(LevelStartKey, 0))
+        if (!IsInitialized || level <= Preferences.GetInt(LevelStartKey, 0))
         {
             return;
         }
 
         Preferences.SetInt(LevelStartKey, level);
-        SetUserProperty(UserProperty.current_level, Number(level));
+        SetUserProperty(UserProperty.CurrentLevel, Number(level));
         Send("level_start", LevelParameters(level));
     }
 
     public void LogLevelEnd(int level)
     {
-        if (!isInitialized)
+        if (!IsInitialized)
         {
             return;
         }
@@ -97,7 +97,7 @@ public partial class Analytics
     public void LevelFailed(int level) => Send("a0_level_fail", LevelParameters(level));
 
     /// <summary>The player took the rescue.</summary>
-    public void Rescue_Used(int level) => Send("a0_rescue_used", EventParameter.Of(LevelNameParameter, LevelName(level)));
+    public void RescueUsed(int level) => Send("a0_rescue_used", EventParameter.Of(LevelNameParameter, LevelName(level)));
 
     /// <summary>
     /// The rescue offer was answered: taken or given up. On a special-theme level only while that theme is the
@@ -113,7 +113,7 @@ public partial class Analytics
 
         if (rescued)
         {
-            Rescue_Used(level);
+            RescueUsed(level);
         }
         else
         {

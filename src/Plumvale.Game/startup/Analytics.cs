@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The game's one door to analytics: every event, screen view and user property passes through one of its
 /// operations, which fix the names and value forms. Until the services have started
-/// (<see cref="FirebaseController.firebaseInitialized"/>) every operation does nothing at all: nothing is queued and
+/// (<see cref="FirebaseController.FirebaseInitialized"/>) every operation does nothing at all: nothing is queued and
 /// nothing is replayed later. Sits on the main-scene object beside <see cref="FirebaseController"/>.
 /// </summary>
 public partial class Analytics : Behaviour
@@ -28,10 +28,10 @@ public partial class Analytics : Behaviour
     public Dictionary<string, string> UserProperties { get; } = [];
 
     /// <summary>Whether the services have started; tests and tools may switch them on directly.</summary>
-    public bool isInitialized
+    public bool IsInitialized
     {
-        get => FirebaseController.Instance is { firebaseInitialized: true };
-        set => FirebaseController.EnsureCreated().firebaseInitialized = value;
+        get => FirebaseController.Instance is { FirebaseInitialized: true };
+        set => FirebaseController.EnsureCreated().FirebaseInitialized = value;
     }
 
     /// <summary>Does nothing; kept for the callers that report a line of their own.</summary>
@@ -63,7 +63,7 @@ public partial class Analytics : Behaviour
     /// <summary>Sends one event when the services run.</summary>
     protected void Send(string name, params EventParameter[] parameters)
     {
-        if (!isInitialized)
+        if (!IsInitialized)
         {
             return;
         }
@@ -84,14 +84,14 @@ public partial class Analytics : Behaviour
     {
         var service = Tracking.Analytics;
         service.SetCollectionEnabled(true);
-        SetUserProperty_New(SignUpMethodProperty, "Google");
+        SetUserPropertyNew(SignUpMethodProperty, "Google");
         var installId = DeviceBridge.Current.GetDeviceId();
         if (installId.Length > 0)
         {
             service.SetUserId(installId);
         }
 
-        LogScreenName(ScreenName.main_screen);
+        LogScreenName(ScreenName.MainScreen);
         if (StackManager.HasInstance && StackManager.Instance.PeekScreenName() is { Length: > 0 } top)
         {
             FirebaseController.Instance?.LogCrashlyticsCustomKeys("CurrentScreen", top);

@@ -82,12 +82,12 @@ public sealed class AnalyticsScriptSteps : IScriptSteps
 
     private static IEnumerator DumpRemoteConfig(ScriptContext ctx, ScriptArgs a)
     {
-        var c = FirebaseController.remoteConfig;
-        ctx.Output.WriteLine($"remote-config ready {c.isServiceReady.ToString().ToLowerInvariant()}, {c.remoteConfigKeys.Count} keys");
-        ctx.Output.WriteLine($"  power_combo_available {c.power_combo_available}, power_combo_per_session {c.power_combo_per_session}, power_combo_cap_level {c.power_combo_cap_level}");
-        ctx.Output.WriteLine($"  gameplay_watch_video_moves_condition {c.gameplay_watch_video_moves_condition}, remove_ads_coin_value {c.remove_ads_coin_value}");
-        ctx.Output.WriteLine($"  movesreduce_gameplay_enable {c.movesreduce_gameplay_enable}, movesreduce_level {c.movesreduce_level}, movesreduce_lvlno_start_end {c.movesreduce_lvlno_start_end}");
-        ctx.Output.WriteLine($"  life_ads_per_session {c.life_ads_per_session}, inter_ads_fix_levels {string.Join(",", c.inter_ads_fix_levels)}");
+        var c = FirebaseController.RemoteConfig;
+        ctx.Output.WriteLine($"remote-config ready {c.IsServiceReady.ToString().ToLowerInvariant()}, {c.RemoteConfigKeys.Count} keys");
+        ctx.Output.WriteLine($"  power_combo_available {c.PowerComboAvailable}, power_combo_per_session {c.PowerComboPerSession}, power_combo_cap_level {c.PowerComboCapLevel}");
+        ctx.Output.WriteLine($"  gameplay_watch_video_moves_condition {c.GameplayWatchVideoMovesCondition}, remove_ads_coin_value {c.RemoveAdsCoinValue}");
+        ctx.Output.WriteLine($"  movesreduce_gameplay_enable {c.MovesreduceGameplayEnable}, movesreduce_level {c.MovesreduceLevel}, movesreduce_lvlno_start_end {c.MovesreduceLvlnoStartEnd}");
+        ctx.Output.WriteLine($"  life_ads_per_session {c.LifeAdsPerSession}, inter_ads_fix_levels {string.Join(",", c.InterAdsFixLevels)}");
         yield break;
     }
 

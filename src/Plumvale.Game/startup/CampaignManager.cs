@@ -19,7 +19,7 @@ public partial class CampaignManager : Singleton<CampaignManager>
     private static readonly HostLocal<string> Referrer = new();
 
     /// <summary>The referrer text as normalised; "0" means none.</summary>
-    public static string refferalValues
+    public static string RefferalValues
     {
         get => Referrer.Value ?? "0";
         set => Referrer.Value = value;
@@ -64,17 +64,17 @@ public partial class CampaignManager : Singleton<CampaignManager>
     protected override void Start()
     {
         ResetCampaign();
-        refferalValues = Normalise(DeviceBridge.Current.GetReferrerData());
-        if (refferalValues == "0")
+        RefferalValues = Normalise(DeviceBridge.Current.GetReferrerData());
+        if (RefferalValues == "0")
         {
 #if DEBUG
-            refferalValues = Normalise(TestReferrer);
+            RefferalValues = Normalise(TestReferrer);
 #else
             return;
 #endif
         }
 
-        ExtractReferrerData(refferalValues);
+        ExtractReferrerData(RefferalValues);
     }
 
     private void ResetCampaign()

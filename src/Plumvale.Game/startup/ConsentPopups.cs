@@ -16,13 +16,13 @@ public partial class GDPRPersonalizedPopup : Behaviour, INavigationController
 
     private const float RefuseDelay = 0.4f;
 
-    public Text? middleText;
+    public Text? MiddleText;
 
     public bool OnBackButton() => false;
 
     public void OnAcceptPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Complete), AcceptDelay);
         }
@@ -30,7 +30,7 @@ public partial class GDPRPersonalizedPopup : Behaviour, INavigationController
 
     public void OnRefusePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(AskConfirmation), RefuseDelay);
         }
@@ -47,10 +47,10 @@ public partial class GDPRPersonalizedPopup : Behaviour, INavigationController
 
     protected override void Start()
     {
-        if (middleText != null)
+        if (MiddleText != null)
         {
             var l = LocaleManager.Instance;
-            middleText.Value = string.Join("\n", ((string[])["txtRewardsAdsDesc_1", "txtRewardsAdsDesc_2", "txtRewardsAdsDesc_3", "txtRewardsAdsDesc_4"]).Select(l.GetTextFromID));
+            MiddleText.Value = string.Join("\n", ((string[])["txtRewardsAdsDesc_1", "txtRewardsAdsDesc_2", "txtRewardsAdsDesc_3", "txtRewardsAdsDesc_4"]).Select(l.GetTextFromID));
         }
     }
 }
@@ -64,20 +64,20 @@ public partial class GDPRPersonalizedConformation : Behaviour
     private const float ActDelay = 0.4f;
 
     /// <summary>The screen that opened it; empty from the settings switch.</summary>
-    public string openerName = string.Empty;
+    public string OpenerName = string.Empty;
 
     public static void Open(string opener)
     {
         var screen = StackManager.Instance.SpawnUIScreen(ConsentTemplates.PersonalizedConfirmName, false, true);
         if (screen?.GetComponent<GDPRPersonalizedConformation>() is { } c)
         {
-            c.openerName = opener;
+            c.OpenerName = opener;
         }
     }
 
     public void OnYesPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(TurnOff), ActDelay);
         }
@@ -85,7 +85,7 @@ public partial class GDPRPersonalizedConformation : Behaviour
 
     public void OnNoPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(Back), ActDelay);
         }
@@ -96,18 +96,18 @@ public partial class GDPRPersonalizedConformation : Behaviour
     public void TurnOff()
     {
         GDPRController.StorePersonalizedChoice(false);
-        var fromStart = openerName.Contains(ConsentTemplates.PersonalizedName, StringComparison.Ordinal);
+        var fromStart = OpenerName.Contains(ConsentTemplates.PersonalizedName, StringComparison.Ordinal);
 
         // Both this confirmation and the screen that opened it close.
         Back();
         Back();
         if (fromStart)
         {
-            GDPRController.onStartGamePlayEvent();
+            GDPRController.OnStartGamePlayEvent();
         }
         else
         {
-            DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.uniqueId, false);
+            DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.UniqueId, false);
         }
     }
 }
@@ -117,22 +117,22 @@ public partial class GDPRPersonalizedOnOFF : Behaviour
 {
     private const float ActDelay = 0.4f;
 
-    public GameObject? btn_On, btn_Off;
+    public GameObject? BtnOn, BtnOff;
 
-    public void OnOnPressed(GameObject clickedButton) => Act(clickedButton, nameof(TurnOn), ButtonTypes.Green_button_type_1);
+    public void OnOnPressed(GameObject clickedButton) => Act(clickedButton, nameof(TurnOn), ButtonTypes.GreenButtonType1);
 
-    public void OnOffPressed(GameObject clickedButton) => Act(clickedButton, nameof(AskOff), ButtonTypes.orange_button);
+    public void OnOffPressed(GameObject clickedButton) => Act(clickedButton, nameof(AskOff), ButtonTypes.OrangeButton);
 
-    public void OnPrivacyPressed(GameObject clickedButton) => Act(clickedButton, nameof(Privacy), ButtonTypes.blue_button_type_1);
+    public void OnPrivacyPressed(GameObject clickedButton) => Act(clickedButton, nameof(Privacy), ButtonTypes.BlueButtonType1);
 
-    public void OnTermsPressed(GameObject clickedButton) => Act(clickedButton, nameof(Terms), ButtonTypes.blue_button_type_1);
+    public void OnTermsPressed(GameObject clickedButton) => Act(clickedButton, nameof(Terms), ButtonTypes.BlueButtonType1);
 
-    public void OnClosePressed(GameObject clickedButton) => Act(clickedButton, nameof(Back), ButtonTypes.close_button);
+    public void OnClosePressed(GameObject clickedButton) => Act(clickedButton, nameof(Back), ButtonTypes.CloseButton);
 
     public void TurnOn()
     {
         GDPRController.StorePersonalizedChoice(true);
-        DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.uniqueId, false);
+        DataBaseManager.Instance.SetGDPRPersonalize(UserProfile.UniqueId, false);
         Back();
     }
 
@@ -146,9 +146,9 @@ public partial class GDPRPersonalizedOnOFF : Behaviour
 
     protected override void Start()
     {
-        var on = GDPRController.UserGDPR_Data.ads_personalized_status;
-        btn_Off?.SetActive(on);
-        btn_On?.SetActive(!on);
+        var on = GDPRController.UserGDPRData.AdsPersonalizedStatus;
+        BtnOff?.SetActive(on);
+        BtnOn?.SetActive(!on);
     }
 
     private void Act(GameObject clickedButton, string action, ButtonTypes type)
@@ -172,8 +172,8 @@ public partial class UserAgePopup : Behaviour, INavigationController
     /// <summary>Seconds the tap shows before the popup closes.</summary>
     private const float CloseDelay = 0.3f;
 
-    public Text? txtAge;
-    public Text? txtError;
+    public Text? TxtAge;
+    public Text? TxtError;
 
     private string typed = string.Empty;
     private bool answered;
@@ -189,7 +189,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
     public void OnDigitPressed(GameObject clickedButton)
     {
         var digit = clickedButton.Name[^1];
-        if (!char.IsAsciiDigit(digit) || !ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_blue, 0.1f))
+        if (!char.IsAsciiDigit(digit) || !ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonBlue, 0.1f))
         {
             return;
         }
@@ -204,7 +204,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
 
     public void OnClearPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_orange, 0.1f))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonOrange, 0.1f))
         {
             typed = string.Empty;
             Refresh(error: false);
@@ -213,7 +213,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
 
     public void OnOkPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             return;
         }
@@ -232,7 +232,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
     /// <summary>The privacy policy: it needs the connection, and says so without one.</summary>
     public void OnPrivacyPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Privacy), CloseDelay);
         }
@@ -240,7 +240,7 @@ public partial class UserAgePopup : Behaviour, INavigationController
 
     public void OnTermsPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Terms), CloseDelay);
         }
@@ -294,12 +294,12 @@ public partial class UserAgePopup : Behaviour, INavigationController
 
     private void Refresh(bool error)
     {
-        if (txtAge != null)
+        if (TxtAge != null)
         {
-            txtAge.Value = typed.Length == 0 ? "–" : typed;
+            TxtAge.Value = typed.Length == 0 ? "–" : typed;
         }
 
-        txtError?.GameObject.SetActive(error);
+        TxtError?.GameObject.SetActive(error);
     }
 }
 
@@ -315,26 +315,26 @@ public partial class TermsPrivacyPopup : Behaviour
     /// <summary>Seconds before a toggle the player switched off is set back from the record.</summary>
     private const float ResetDelay = 0.05f;
 
-    public Text? txtAddress;
-    public Toggle? btnYes, btnNo;
+    public Text? TxtAddress;
+    public Toggle? BtnYes, BtnNo;
 
     /// <summary>The row of the choice, shown only while consent is not given yet.</summary>
     public GameObject? Choice;
 
     /// <summary>False while the toggles are being set from the record, so those changes are not the player's.</summary>
-    public bool isSetValue;
+    public bool IsSetValue;
 
     public void Show(string address)
     {
-        if (txtAddress != null)
+        if (TxtAddress != null)
         {
-            txtAddress.Value = address;
+            TxtAddress.Value = address;
         }
     }
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(Back), ActDelay);
         }
@@ -342,7 +342,7 @@ public partial class TermsPrivacyPopup : Behaviour
 
     public void OnPrivacyPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Privacy), ActDelay);
         }
@@ -350,7 +350,7 @@ public partial class TermsPrivacyPopup : Behaviour
 
     public void OnTermsPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Terms), ActDelay);
         }
@@ -365,17 +365,17 @@ public partial class TermsPrivacyPopup : Behaviour
     /// <summary>The toggles as the record says: yes on while personalised ads are allowed, no on otherwise.</summary>
     public void SetToggles()
     {
-        isSetValue = false;
-        var on = GDPRController.UserGDPR_Data.ads_personalized_status;
-        btnYes?.SetIsOnWithoutNotify(on);
-        btnNo?.SetIsOnWithoutNotify(!on);
-        isSetValue = true;
+        IsSetValue = false;
+        var on = GDPRController.UserGDPRData.AdsPersonalizedStatus;
+        BtnYes?.SetIsOnWithoutNotify(on);
+        BtnNo?.SetIsOnWithoutNotify(!on);
+        IsSetValue = true;
     }
 
     public void OnYesChanged(bool on)
     {
-        Tap(btnYes);
-        if (!isSetValue)
+        Tap(BtnYes);
+        if (!IsSetValue)
         {
             return;
         }
@@ -386,17 +386,17 @@ public partial class TermsPrivacyPopup : Behaviour
             return;
         }
 
-        var d = GDPRController.UserGDPR_Data;
-        d.ads_personalized_status = true;
-        d.ads_personalized_modified = true;
-        d.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
+        var d = GDPRController.UserGDPRData;
+        d.AdsPersonalizedStatus = true;
+        d.AdsPersonalizedModified = true;
+        d.AdsPersonalizedTimeStamp = GDPRController.GetCurrentTimeStamp();
         SetToggles();
     }
 
     public void OnNoChanged(bool on)
     {
-        Tap(btnNo);
-        if (!isSetValue)
+        Tap(BtnNo);
+        if (!IsSetValue)
         {
             return;
         }
@@ -407,8 +407,8 @@ public partial class TermsPrivacyPopup : Behaviour
             return;
         }
 
-        GDPRController.UserGDPR_Data.ads_personalized_status = false;
-        btnYes?.SetIsOnWithoutNotify(false);
+        GDPRController.UserGDPRData.AdsPersonalizedStatus = false;
+        BtnYes?.SetIsOnWithoutNotify(false);
         GDPRTermsPrivacyConformation.Open(this);
     }
 
@@ -416,7 +416,7 @@ public partial class TermsPrivacyPopup : Behaviour
     {
         if (toggle != null && UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(toggle.GameObject, ButtonTypes.blue_button_type_1, true);
+            UIAudioController.Instance.OnButtonTap(toggle.GameObject, ButtonTypes.BlueButtonType1, true);
         }
     }
 

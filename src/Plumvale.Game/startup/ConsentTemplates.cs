@@ -51,7 +51,7 @@ public static class ConsentTemplates
     {
         var (screen, panel) = Popup(PersonalizedName, new Vector2(580, 560), "txt_personalized_title", "Your ads, your choice");
         var popup = screen.AddComponent<GDPRPersonalizedPopup>();
-        popup.middleText = Message(panel, "msg_personalized", "May we show you ads chosen for your interests? You can say no: the game stays the same, the ads are just less personal.", 150, 130);
+        popup.MiddleText = Message(panel, "msg_personalized", "May we show you ads chosen for your interests? You can say no: the game stays the same, the ads are just less personal.", 150, 130);
         var yes = ScreenKit.PillButton(panel.Transform, "btn-yes", "green", "txt_yes_personalized", "Yes, please", Pill);
         Bottom(yes.RectTransform!, 124, 78);
         ScreenKit.OnClick<GDPRPersonalizedPopup>(yes, popup, static (p, b) => p.OnAcceptPressed(b));
@@ -83,11 +83,11 @@ public static class ConsentTemplates
         var on = ScreenKit.PillButton(panel.Transform, "btn-on", "green", "txt_turn_on", "Turn on", Pill);
         Bottom(on.RectTransform!, 0, 200);
         ScreenKit.OnClick<GDPRPersonalizedOnOFF>(on, popup, static (p, b) => p.OnOnPressed(b));
-        popup.btn_On = on.GameObject;
+        popup.BtnOn = on.GameObject;
         var off = ScreenKit.PillButton(panel.Transform, "btn-off", "orange", "txt_turn_off", "Turn off", Pill);
         Bottom(off.RectTransform!, 0, 200);
         ScreenKit.OnClick<GDPRPersonalizedOnOFF>(off, popup, static (p, b) => p.OnOffPressed(b));
-        popup.btn_Off = off.GameObject;
+        popup.BtnOff = off.GameObject;
         var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", Pill);
         Bottom(privacy.RectTransform!, -124, 76);
         ScreenKit.OnClick<GDPRPersonalizedOnOFF>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
@@ -115,13 +115,13 @@ public static class ConsentTemplates
         var age = ScreenKit.Label(panel.Transform, "txt-age", string.Empty, "–", 56, ScreenKit.Ink, bold: true);
         age.RectTransform.SizeDelta = new Vector2(220, 96);
         Top(age.RectTransform, 0, -262);
-        popup.txtAge = age;
+        popup.TxtAge = age;
 
         var error = ScreenKit.Label(panel.Transform, "txt-error", "msg_age_invalid", "Please type an age from 1 to 120.", 24, Color.FromHex("#C01838"));
         error.RectTransform.SizeDelta = new Vector2(500, 40);
         Top(error.RectTransform, 0, -336);
         error.GameObject.SetActive(false);
-        popup.txtError = error;
+        popup.TxtError = error;
 
         var keypad = GameObject.CreateRect("Keypad", panel.Transform);
         var kr = keypad.RectTransform!;
@@ -170,7 +170,7 @@ public static class ConsentTemplates
         address.ResizeTextMinSize = 16;
         address.ResizeTextMaxSize = 24;
         Top(address.RectTransform, 0, -250);
-        popup.txtAddress = address;
+        popup.TxtAddress = address;
         var privacy = ScreenKit.PillButton(panel.Transform, "btn-privacy", "blue", "txt_privacy_policy", "Privacy", Pill);
         Top(privacy.RectTransform!, -124, -350);
         ScreenKit.OnClick<TermsPrivacyPopup>(privacy, popup, static (p, b) => p.OnPrivacyPressed(b));
@@ -186,10 +186,10 @@ public static class ConsentTemplates
         question.RectTransform.SizeDelta = new Vector2(520, 70);
         question.RectTransform.AnchoredPosition = new Vector2(0, 45);
         question.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        popup.btnYes = Tick(choice.Transform, "btnYes", "txt_yes", "Yes", -120);
-        popup.btnYes.OnValueChanged.AddListener(popup.OnYesChanged);
-        popup.btnNo = Tick(choice.Transform, "btnNo", "txt_no", "No", 120);
-        popup.btnNo.OnValueChanged.AddListener(popup.OnNoChanged);
+        popup.BtnYes = Tick(choice.Transform, "btnYes", "txt_yes", "Yes", -120);
+        popup.BtnYes.OnValueChanged.AddListener(popup.OnYesChanged);
+        popup.BtnNo = Tick(choice.Transform, "btnNo", "txt_no", "No", 120);
+        popup.BtnNo.OnValueChanged.AddListener(popup.OnNoChanged);
         popup.Choice = choice.GameObject;
 
         var close = ScreenKit.CloseButton(panel.Transform);
@@ -251,8 +251,8 @@ public static class ConsentTemplates
         screen.SetActive(false);
         var fit = screen.AddComponent<UIPopup>();
         fit.LandscapeScale = scale;
-        fit.doUpdateScale = true;
-        fit.doEnableStretch = true;
+        fit.DoUpdateScale = true;
+        fit.DoEnableStretch = true;
     }
 
     /// <summary>A wrapped body text between <paramref name="top"/> and <paramref name="bottom"/> design units from the panel's edges.</summary>

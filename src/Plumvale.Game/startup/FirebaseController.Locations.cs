@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 public partial class FirebaseController
 {
     /// <summary>The prefix with "_level5" while the level-5 event runs, else "_level10", then "_blast" while a blast tournament runs.</summary>
-    public static string CurrentRunningTournaments_LevelEvent(string prefix)
+    public static string CurrentRunningTournamentsLevelEvent(string prefix)
     {
         var name = prefix + (LevelEventRunning("Level_5") ? "_level5" : "_level10");
         return BlastRunning() ? name + "_blast" : name;

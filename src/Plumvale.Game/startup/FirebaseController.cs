@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 /// Decides when the tracking services (analytics, remote configuration, crash reports) start, and tells the game
 /// when they are ready. Nothing reaches them before the player has consented ("GDPRComply" 1) and the stored age
 /// allows tracking: until then every analytics and crash-report call is dropped, not queued. The controller lives
-/// on the main-scene object "FirebaseController" with <see cref="Analytics"/> and <see cref="RemoteConfig"/>.
+/// on the main-scene object "FirebaseController" with <see cref="Game.Analytics"/> and <see cref="Game.RemoteConfig"/>.
 /// </summary>
 public partial class FirebaseController : Behaviour
 {
@@ -25,16 +25,16 @@ public partial class FirebaseController : Behaviour
     private static readonly Analytics Hostless = new();
 
     /// <summary>Whether the age test applies at all.</summary>
-    public bool ageVerificationRequired = true;
+    public bool AgeVerificationRequired = true;
 
     /// <summary>The lowest stored age for which the services may start: nothing of a child's is tracked.</summary>
-    public int minAgeToTrackUserData = PlayerAge.Adult;
+    public int MinAgeToTrackUserData = PlayerAge.Adult;
 
     /// <summary>The last answer of the dependency check.</summary>
-    public ServiceAvailability dependencyStatus = ServiceAvailability.UnavailableOther;
+    public ServiceAvailability DependencyStatus = ServiceAvailability.UnavailableOther;
 
     /// <summary>True from the moment a dependency check answered "available"; never cleared in the run.</summary>
-    public bool firebaseInitialized;
+    public bool FirebaseInitialized;
 
     private Analytics? analyticsComponent;
     private RemoteConfig? remoteConfigComponent;
@@ -43,23 +43,23 @@ public partial class FirebaseController : Behaviour
     public static FirebaseController? Instance => InstanceOfHost.Value ? InstanceOfHost.Value : null;
 
     /// <summary>The one door to analytics events; creates the main-scene object on first use, so it is never null.</summary>
-    public static Analytics analytics => GameHost.HasCurrent ? EnsureCreated().analyticsComponent! : Hostless;
+    public static Analytics Analytics => GameHost.HasCurrent ? EnsureCreated().analyticsComponent! : Hostless;
 
     /// <summary>The remote values as the game holds them now; creates the main-scene object on first use.</summary>
-    public static RemoteConfig remoteConfig => EnsureCreated().remoteConfigComponent!;
+    public static RemoteConfig RemoteConfig => EnsureCreated().remoteConfigComponent!;
 
     /// <summary>Raised once the services have started.</summary>
     public static event Action? OnFirebaseInitializedEvent
     {
-        add => Heard.initialized += value;
-        remove => Heard.initialized -= value;
+        add => Heard.Initialized += value;
+        remove => Heard.Initialized -= value;
     }
 
     /// <summary>Raised each time a remote-configuration fetch has been activated.</summary>
     public static event Action? OnFirebaseRemoteConfigServiceReady
     {
-        add => Heard.remoteReady += value;
-        remove => Heard.remoteReady -= value;
+        add => Heard.RemoteReady += value;
+        remove => Heard.RemoteReady -= value;
     }
 
     private static Listeners Heard => Events.Value ??= new Listeners();
@@ -83,7 +83,7 @@ public partial class FirebaseController : Behaviour
     }
 
     /// <summary>The age test: passes when no test applies or the age is at least the minimum.</summary>
-    public bool CanInitializeFirebase(int userAge) => !ageVerificationRequired || userAge >= minAgeToTrackUserData;
+    public bool CanInitializeFirebase(int userAge) => !AgeVerificationRequired || userAge >= MinAgeToTrackUserData;
 
     /// <summary>
     /// Asks for the start once an age is known: the typed age after the age popup, 1001 when the consent screen
@@ -91,27 +91,27 @@ public partial class FirebaseController : Behaviour
     /// </summary>
     public void SetUserAge(int userAge)
     {
-        if (!firebaseInitialized && CanInitializeFirebase(userAge))
+        if (!FirebaseInitialized && CanInitializeFirebase(userAge))
         {
             StartCoroutine(StartServices());
         }
     }
 
     /// <summary>Raises the ready event; called by the remote configuration after each activated fetch.</summary>
-    public void SetRemoteConfigServiceReady() => Heard.remoteReady?.Invoke();
+    public void SetRemoteConfigServiceReady() => Heard.RemoteReady?.Invoke();
 
     /// <summary>Sets the two consent user properties from the consent record, a moment after the start.</summary>
     public void InvokeFirebaseInitializedEvent()
     {
-        var consent = GDPRController.UserGDPR_Data;
-        analytics.SetUserProperty(UserProperty.Ads_UserType, consent.ads_personalized_status ? "Personalize" : "NonPersonalize");
-        analytics.SetUserProperty(UserProperty.GDPR_UserType, consent.GDPR_user ? "GDPRUser" : "NonGDPRUser");
+        var consent = GDPRController.UserGDPRData;
+        Analytics.SetUserProperty(UserProperty.AdsUserType, consent.AdsPersonalizedStatus ? "Personalize" : "NonPersonalize");
+        Analytics.SetUserProperty(UserProperty.GDPRUserType, consent.GDPRUser ? "GDPRUser" : "NonGDPRUser");
     }
 
     /// <summary>Sets a custom key of the crash report; nothing before the start or with an empty text.</summary>
     public void LogCrashlyticsCustomKeys(string key, string value)
     {
-        if (firebaseInitialized && !string.IsNullOrEmpty(key) && !string.IsNullOrEmpty(value))
+        if (FirebaseInitialized && !string.IsNullOrEmpty(key) && !string.IsNullOrEmpty(value))
         {
             Tracking.CrashReports.SetCustomKey(key, value);
         }
@@ -120,7 +120,7 @@ public partial class FirebaseController : Behaviour
     /// <summary>Adds a breadcrumb to the crash report; nothing before the start or with no message.</summary>
     public void LogCrashlyticsLogs(string logMessage)
     {
-        if (firebaseInitialized && !string.IsNullOrEmpty(logMessage))
+        if (FirebaseInitialized && !string.IsNullOrEmpty(logMessage))
         {
             Tracking.CrashReports.Log(logMessage);
         }
@@ -144,7 +144,7 @@ public partial class FirebaseController : Behaviour
     {
         var age = Preferences.GetInt("userage", 0);
         var consent = Preferences.GetInt("GDPRComply", 0);
-        if (CanInitializeFirebase(age) && consent == 1 && !firebaseInitialized)
+        if (CanInitializeFirebase(age) && consent == 1 && !FirebaseInitialized)
         {
             StartCoroutine(StartServices());
         }
@@ -163,19 +163,19 @@ public partial class FirebaseController : Behaviour
         yield return new WaitForSeconds(StartDelay);
 
         // Tested after the wait, so a second request made meanwhile does not start the services twice.
-        if (firebaseInitialized)
+        if (FirebaseInitialized)
         {
             yield break;
         }
 
         Tracking.Analytics.CheckDependencies(status =>
         {
-            if (!this || firebaseInitialized)
+            if (!this || FirebaseInitialized)
             {
                 return;
             }
 
-            dependencyStatus = status;
+            DependencyStatus = status;
             if (status == ServiceAvailability.Available)
             {
                 ServicesAvailable();
@@ -189,17 +189,17 @@ public partial class FirebaseController : Behaviour
 
     private void ServicesAvailable()
     {
-        firebaseInitialized = true;
-        if (Heard.initialized != null)
+        FirebaseInitialized = true;
+        if (Heard.Initialized != null)
         {
             Invoke(nameof(InvokeFirebaseInitializedEvent), ConsentPropertiesDelay);
-            Heard.initialized.Invoke();
+            Heard.Initialized.Invoke();
         }
     }
 
     private sealed class Listeners
     {
-        public Action? initialized;
-        public Action? remoteReady;
+        public Action? Initialized;
+        public Action? RemoteReady;
     }
 }

@@ -24,7 +24,7 @@ public partial class GDPRController
     private static readonly HostLocal<Events> EventsOfHost = new();
 
     /// <summary>Raised when consent is complete: the record is stored and the services may follow.</summary>
-    public static event Action? onGDPRCompleted
+    public static event Action? OnGDPRCompleted
     {
         add => E.Completed += value;
         remove => E.Completed -= value;
@@ -34,10 +34,10 @@ public partial class GDPRController
     /// The player counts as one of the region: by a region currency the store has reported, else by the device's
     /// country (an unknown country does not count).
     /// </summary>
-    public static bool isEuropeCountry => isEuropeCurrency ?? EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
+    public static bool IsEuropeCountry => IsEuropeCurrency ?? EuropeanCountries.Contains(Plumvale.Services.DeviceBridge.Current.GetCountryCode());
 
     /// <summary>A data-deletion request is pending.</summary>
-    public static bool isDeleteRequest => Preferences.GetInt("delete_request_status", 0) == 1;
+    public static bool IsDeleteRequest => Preferences.GetInt("delete_request_status", 0) == 1;
 
     private static Events E => EventsOfHost.Value ??= new Events();
 
@@ -46,7 +46,7 @@ public partial class GDPRController
         ((long)(Time.Wall.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The personalised-advertising question is answered (or not needed): consent completes.</summary>
-    public static void onStartGamePlayEvent()
+    public static void OnStartGamePlayEvent()
     {
         Preferences.SetInt(PersonalizeOfferAcceptSetKey, 1);
         Preferences.Save();
@@ -56,49 +56,49 @@ public partial class GDPRController
     /// <summary>The personalised-advertising answer, from "GDPR_Personalized".</summary>
     public static void SetPersonalizedAnswer(bool accepted)
     {
-        UserGDPR_Data.ads_personalized_status = accepted;
-        UserGDPR_Data.ads_personalized_modified = true;
-        UserGDPR_Data.ads_personalized_timeStamp = GetCurrentTimeStamp();
-        onStartGamePlayEvent();
+        UserGDPRData.AdsPersonalizedStatus = accepted;
+        UserGDPRData.AdsPersonalizedModified = true;
+        UserGDPRData.AdsPersonalizedTimeStamp = GetCurrentTimeStamp();
+        OnStartGamePlayEvent();
     }
 
     /// <summary>A choice of the player about personalised ads: the record and its three preferences, stamped now.</summary>
     public static void StorePersonalizedChoice(bool allowed)
     {
-        var d = UserGDPR_Data;
-        d.ads_personalized_status = allowed;
-        d.ads_personalized_modified = true;
-        d.ads_personalized_timeStamp = GetCurrentTimeStamp();
+        var d = UserGDPRData;
+        d.AdsPersonalizedStatus = allowed;
+        d.AdsPersonalizedModified = true;
+        d.AdsPersonalizedTimeStamp = GetCurrentTimeStamp();
         Preferences.SetInt("ads_personalized_status", allowed ? 1 : 0);
         Preferences.SetInt("ads_personalized_modified", 1);
-        Preferences.SetString("ads_personalized_timeStamp", d.ads_personalized_timeStamp);
+        Preferences.SetString("ads_personalized_timeStamp", d.AdsPersonalizedTimeStamp);
         Preferences.Save();
     }
 
     /// <summary>Stores the consent record in the preferences.</summary>
-    public static void SetGDPR_Data()
+    public static void SetGDPRData()
     {
-        var d = UserGDPR_Data;
+        var d = UserGDPRData;
         Preferences.SetInt("ConsentReceived", d.ConsentReceived ? 1 : 0);
         Preferences.SetString("ConsentTimeStamp", d.ConsentTimeStamp);
-        Preferences.SetInt("GDPR_user", d.GDPR_user ? 1 : 0);
-        Preferences.SetInt("ads_personalized_status", d.ads_personalized_status ? 1 : 0);
-        Preferences.SetInt("ads_personalized_modified", d.ads_personalized_modified ? 1 : 0);
-        Preferences.SetString("ads_personalized_timeStamp", d.ads_personalized_timeStamp);
+        Preferences.SetInt("GDPR_user", d.GDPRUser ? 1 : 0);
+        Preferences.SetInt("ads_personalized_status", d.AdsPersonalizedStatus ? 1 : 0);
+        Preferences.SetInt("ads_personalized_modified", d.AdsPersonalizedModified ? 1 : 0);
+        Preferences.SetString("ads_personalized_timeStamp", d.AdsPersonalizedTimeStamp);
         Preferences.Save();
     }
 
     /// <summary>Reads the stored consent record back, as the start of a run does.</summary>
-    public static void GetGDPR_Data()
+    public static void GetGDPRData()
     {
-        var d = UserGDPR_Data;
+        var d = UserGDPRData;
         d.ConsentReceived = Preferences.GetInt("ConsentReceived", 0) == 1 && Preferences.GetInt("GDPRComply", 0) == 1;
         d.ConsentTimeStamp = Preferences.GetString("ConsentTimeStamp", string.Empty);
-        d.GDPR_user = Preferences.GetInt("GDPR_user", 0) == 1;
+        d.GDPRUser = Preferences.GetInt("GDPR_user", 0) == 1;
         // Personalised ads only on the player's own yes: a consent nobody gave is none.
-        d.ads_personalized_status = Preferences.GetInt("ads_personalized_status", 0) == 1;
-        d.ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0) == 1;
-        d.ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", string.Empty);
+        d.AdsPersonalizedStatus = Preferences.GetInt("ads_personalized_status", 0) == 1;
+        d.AdsPersonalizedModified = Preferences.GetInt("ads_personalized_modified", 0) == 1;
+        d.AdsPersonalizedTimeStamp = Preferences.GetString("ads_personalized_timeStamp", string.Empty);
     }
 
     private sealed class Events

@@ -31,7 +31,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
     private static IEnumerator LoadingHintStep(ScriptContext ctx, ScriptArgs a)
     {
         var ui = GameUIController.Instance ?? throw ctx.Fail("no UI root is running (open the game's scene)");
-        var screen = ui.loadingHintScreen ?? throw ctx.Fail("the UI root has no level loading screen");
+        var screen = ui.LoadingHintScreen ?? throw ctx.Fail("the UI root has no level loading screen");
         if (a.Text(0) == "off")
         {
             ui.HideLoadingHintScreen();
@@ -41,15 +41,15 @@ public sealed partial class HintScriptSteps : IScriptSteps
 
         UserProfile.SetCurrentLevel(a.Int(0));
         screen.SetActive(false);
-        ui.showLoadingHintScreen(0f, false);
+        ui.ShowLoadingHintScreen(0f, false);
         yield return null;
-        ctx.Output.WriteLine("loading hint: " + (screen.GetComponent<LoadingHint>()?.tipObj?.Name ?? "none"));
+        ctx.Output.WriteLine("loading hint: " + (screen.GetComponent<LoadingHint>()?.TipObj?.Name ?? "none"));
     }
 
     private static IEnumerator LoadingPath(ScriptContext ctx, ScriptArgs a)
     {
         var ui = GameUIController.Instance ?? throw ctx.Fail("no UI root is running (open the game's scene)");
-        var profile = UserProfile.instance ?? throw ctx.Fail("no player profile is loaded");
+        var profile = UserProfile.Instance ?? throw ctx.Fail("no player profile is loaded");
         var events = TournamentManager.Instance;
         if (a.Text(0) == "off")
         {
@@ -70,7 +70,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
         }
 
         profile.GetThemeLevelDetails(GamePlayUI.Level5Event);
-        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { eventName = GamePlayUI.Level5Event };
+        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { EventName = GamePlayUI.Level5Event };
 
         // The player stands inside the event's levels, as its page puts them.
         events.IsTournamentLevelRunning = true;
@@ -79,10 +79,10 @@ public sealed partial class HintScriptSteps : IScriptSteps
             events.CurrentActiveTournaments.Add(GamePlayUI.Level5Event);
         }
 
-        ui.loadingScreen?.SetActive(false);
+        ui.LoadingScreen?.SetActive(false);
         ui.ShowLoadingScreen(0f, false);
         yield return null;
-        ctx.Output.WriteLine($"loading path: level {UserProfile.Theme_LastUnlokedLevel} of the level-5 event");
+        ctx.Output.WriteLine($"loading path: level {UserProfile.ThemeLastUnlockedLevel} of the level-5 event");
     }
 
     /// <summary>Starts level N as the map's button does and comes back at once, while its loading screen shows.</summary>
@@ -95,8 +95,8 @@ public sealed partial class HintScriptSteps : IScriptSteps
 
     private static IEnumerator DumpLoadingHint(ScriptContext ctx, ScriptArgs a)
     {
-        var screen = GameUIController.Instance?.loadingHintScreen;
-        var hint = screen != null && screen.ActiveInHierarchy ? screen.GetComponent<LoadingHint>()?.tipObj : null;
+        var screen = GameUIController.Instance?.LoadingHintScreen;
+        var hint = screen != null && screen.ActiveInHierarchy ? screen.GetComponent<LoadingHint>()?.TipObj : null;
         ctx.Output.WriteLine("loading hint: " + (hint == null ? "not showing" : $"{hint.Name} level {UserProfile.CurrentLevel}"));
         yield break;
     }
@@ -105,7 +105,7 @@ public sealed partial class HintScriptSteps : IScriptSteps
     private static IEnumerator DumpLoading(ScriptContext ctx, ScriptArgs a)
     {
         var ui = GameUIController.Instance;
-        var shown = new[] { ui?.loadingScreen, ui?.loadingHintScreen }
+        var shown = new[] { ui?.LoadingScreen, ui?.LoadingHintScreen }
             .Where(s => s is { ActiveInHierarchy: true })
             .Select(s => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{s!.Name} alpha {s.GetComponent<CanvasGroup>()?.Alpha ?? 1f:0.00}"))
             .ToList();

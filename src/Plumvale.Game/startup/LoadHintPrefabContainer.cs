@@ -61,7 +61,7 @@ public partial class LoadHintPrefabContainer
         screen.SetActive(true);
         screen.Transform.SetAsLastSibling();
         screen.OnWindowSpawned();
-        StackManager.Instance.invokeScreenStatusMethod(true, screenName);
+        StackManager.Instance.InvokeScreenStatusMethod(true, screenName);
         StackManager.Instance.PushScreen(screen);
         return screen;
     }

@@ -19,9 +19,9 @@ public partial class Loading
     /// <summary>The level-path panel; shown only during the level-5 event of a special theme.</summary>
     public GameObject? LevelContainer;
 
-    public Sprite? icon_CompletedLevel;
+    public Sprite? IconCompletedLevel;
 
-    public Sprite? icon_CurrentLevel;
+    public Sprite? IconCurrentLevel;
 
     /// <summary>Marks each level of the path against the theme's progress; nothing unless the level-5 event runs.</summary>
     public void DisplayLevelStatus()
@@ -32,7 +32,7 @@ public partial class Loading
         }
 
         DressPath(back);
-        var progress = UserProfile.Theme_LastUnlokedLevel;
+        var progress = UserProfile.ThemeLastUnlockedLevel;
         foreach (var marker in back.Children)
         {
             var name = marker.GameObject.Name;
@@ -42,8 +42,8 @@ public partial class Loading
                 continue;
             }
 
-            var (shown, checkedOff, sprite, outline) = level < progress ? (true, true, icon_CompletedLevel, CompletedOutline)
-                : level == progress ? (true, false, icon_CurrentLevel, CurrentOutline)
+            var (shown, checkedOff, sprite, outline) = level < progress ? (true, true, IconCompletedLevel, CompletedOutline)
+                : level == progress ? (true, false, IconCurrentLevel, CurrentOutline)
                 : (false, false, null, LockedOutline);
             if (marker.Find("enable")?.GameObject is { } enable)
             {
@@ -81,13 +81,13 @@ public partial class Loading
     /// <summary>The event's discs, loaded the first time the path shows.</summary>
     private void DressPath(Transform back)
     {
-        if (icon_CurrentLevel != null)
+        if (IconCurrentLevel != null)
         {
             return;
         }
 
-        icon_CompletedLevel ??= SpriteLoader.GetSpriteFromSheet(EventSheet, "icon");
-        icon_CurrentLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-1");
+        IconCompletedLevel ??= SpriteLoader.GetSpriteFromSheet(EventSheet, "icon");
+        IconCurrentLevel = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-1");
         var locked = SpriteLoader.GetSpriteFromSheet(EventSheet, "icon-2");
         foreach (var marker in back.Children)
         {

@@ -24,10 +24,10 @@ public partial class LoadingHint
     private static readonly HostLocal<LoadingHintTable> Table = new();
 
     /// <summary>The hint picture of the level being built; gone when the screen hides.</summary>
-    public GameObject? tipObj;
+    public GameObject? TipObj;
 
     /// <summary>The hint pictures, loaded when needed and let go after each plain hint.</summary>
-    public LoadHintPrefabContainer? loadHintPrefabContainer;
+    public LoadHintPrefabContainer? LoadHintPrefabContainer;
 
     /// <summary>The packaged table, read once per run.</summary>
     public static LoadingHintTable PackagedTable => Table.Value ??= LoadingHintTable.LoadPackaged();
@@ -52,14 +52,14 @@ public partial class LoadingHint
     {
         var level = UserProfile.CurrentLevel;
         var id = HintIdFor(level);
-        loadHintPrefabContainer ??= Resources.Load<LoadHintPrefabContainer>(LoadHintPrefabContainer.AssetPath);
-        var cage = UserProfile.instance?.levelmode == UserProfile.LevelMode.Cage;
-        if (UserProfile.isRuntimeEpisode && !cage && DownloadedHint(level) is { } downloaded)
+        LoadHintPrefabContainer ??= Resources.Load<LoadHintPrefabContainer>(LoadHintPrefabContainer.AssetPath);
+        var cage = UserProfile.Instance?.Levelmode == UserProfile.LevelMode.Cage;
+        if (UserProfile.IsRuntimeEpisode && !cage && DownloadedHint(level) is { } downloaded)
         {
             id = downloaded;
         }
 
-        if (loadHintPrefabContainer == null)
+        if (LoadHintPrefabContainer == null)
         {
             return;
         }
@@ -88,7 +88,7 @@ public partial class LoadingHint
             return;
         }
 
-        loadHintPrefabContainer = null;
+        LoadHintPrefabContainer = null;
         if (hint.Name == "hint_11" && hint.RectTransform is { } stretched)
         {
             stretched.OffsetMin = Vector2.Zero;
@@ -122,7 +122,7 @@ public partial class LoadingHint
         }
         else
         {
-            var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
+            var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName : null;
             if (running == TournamentTypeTexts.Level5)
             {
                 Show("img_Event_5", true);
@@ -140,10 +140,10 @@ public partial class LoadingHint
 
     protected override void OnDisable()
     {
-        if (tipObj != null)
+        if (TipObj != null)
         {
-            Destroy(tipObj);
-            tipObj = null;
+            Destroy(TipObj);
+            TipObj = null;
         }
 
         Show("img_Event_5", false);
@@ -176,13 +176,13 @@ public partial class LoadingHint
     /// <summary>Spawns a hint picture under the screen's content, centred at scale 1.</summary>
     private GameObject? Spawn(string name)
     {
-        var hint = loadHintPrefabContainer?.SpawnPrefab(name, true);
+        var hint = LoadHintPrefabContainer?.SpawnPrefab(name, true);
         if (hint == null)
         {
             return null;
         }
 
-        tipObj = hint;
+        TipObj = hint;
         if (Transform.Find(Content) is { } content)
         {
             hint.Transform.SetParent(content, false);

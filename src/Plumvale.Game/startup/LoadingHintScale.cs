@@ -9,42 +9,42 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class LoadingHintScale : Behaviour
 {
-    public bool doUpdateScale = true;
+    public bool DoUpdateScale = true;
     public Vector3 LandscapeScale = Vector3.One;
     public Vector3 PortraitScale = Vector3.One;
     public Vector3 PortraitiPhoneXScale = Vector3.One;
-    public bool doUpdatePosition;
+    public bool DoUpdatePosition;
     public Vector2 LandscapePosition;
     public Vector2 PortraitPostion;
 
     [NotCloned]
-    public RectTransform? meRectTransform;
+    public RectTransform? MeRectTransform;
 
     public void Apply(ScreenOrientation orientation)
     {
         if (orientation == ScreenOrientation.Portrait)
         {
-            if (doUpdateScale)
+            if (DoUpdateScale)
             {
-                var tall = OrientationDetector.HasInstance && OrientationDetector.Instance.isExtraTallResolutionDetected;
+                var tall = OrientationDetector.HasInstance && OrientationDetector.Instance.IsExtraTallResolutionDetected;
                 Transform.LocalScale = tall ? PortraitiPhoneXScale : PortraitScale;
             }
 
-            if (doUpdatePosition && meRectTransform != null)
+            if (DoUpdatePosition && MeRectTransform != null)
             {
-                meRectTransform.AnchoredPosition = PortraitPostion;
+                MeRectTransform.AnchoredPosition = PortraitPostion;
             }
         }
         else if (orientation == ScreenOrientation.LandscapeLeft)
         {
-            if (doUpdateScale)
+            if (DoUpdateScale)
             {
                 Transform.LocalScale = LandscapeScale;
             }
 
-            if (doUpdatePosition && meRectTransform != null)
+            if (DoUpdatePosition && MeRectTransform != null)
             {
-                meRectTransform.AnchoredPosition = LandscapePosition;
+                MeRectTransform.AnchoredPosition = LandscapePosition;
             }
         }
     }
@@ -52,7 +52,7 @@ public partial class LoadingHintScale : Behaviour
     protected override void OnEnable()
     {
         OrientationDetector.OnOrientationChanged += Apply;
-        meRectTransform = RectTransform;
+        MeRectTransform = RectTransform;
         Apply(Screen.Height < Screen.Width ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
     }
 

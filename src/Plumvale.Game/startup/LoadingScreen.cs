@@ -46,19 +46,19 @@ public partial class LoadingScreen : Behaviour
     /// <summary>The part of the real progress, in percent, that a very first start's painting of the art takes.</summary>
     private const float ArtShare = 60f;
 
-    public Image? loadingImage;
-    public RectTransform? bee_move;
-    public Text? txtLoading;
-    public string loadingText = string.Empty;
+    public Image? LoadingImage;
+    public RectTransform? BeeMove;
+    public Text? TxtLoading;
+    public string LoadingText = string.Empty;
 
     /// <summary>The real progress of the background load, in percent.</summary>
     public float ProgressValue;
 
     /// <summary>The percentage the bar shows.</summary>
-    public float lastLoadingPercentage;
+    public float LastLoadingPercentage;
 
-    public bool isMainSceneLoaded;
-    public bool isLowMemoryDevice;
+    public bool IsMainSceneLoaded;
+    public bool IsLowMemoryDevice;
 
     /// <summary>The device's system memory in megabytes; the desktop reports the machine's.</summary>
     public static Func<long> SystemMemoryMegabytes = () => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
@@ -81,11 +81,11 @@ public partial class LoadingScreen : Behaviour
     /// <summary>One step of the simulated bar (every 0.1 s).</summary>
     public void ShowProgress()
     {
-        var p = lastLoadingPercentage;
+        var p = LastLoadingPercentage;
         var r = ProgressValue;
         if (r < FastPhaseEnd && p < FastPhaseEnd)
         {
-            p += isLowMemoryDevice ? Rng.Range(2f, 3f) : Rng.Range(3f, 5f);
+            p += IsLowMemoryDevice ? Rng.Range(2f, 3f) : Rng.Range(3f, 5f);
             if (r - p > 5f)
             {
                 p += 4f;
@@ -100,21 +100,21 @@ public partial class LoadingScreen : Behaviour
             p += 0.7f;
         }
 
-        lastLoadingPercentage = p;
+        LastLoadingPercentage = p;
         if (p <= 100f)
         {
             Draw(p);
             return;
         }
 
-        lastLoadingPercentage = 100f;
-        if (txtLoading != null)
+        LastLoadingPercentage = 100f;
+        if (TxtLoading != null)
         {
-            txtLoading.setTextWithID("txtFinalizing");
+            TxtLoading.SetTextWithID("txtFinalizing");
         }
 
         // A long-time player's stored episodes go in over the start's first frames: the menu waits for all of them.
-        if (isMainSceneLoaded && !UpdateManager.IsInstallingStoredEpisodes)
+        if (IsMainSceneLoaded && !UpdateManager.IsInstallingStoredEpisodes)
         {
             CancelInvoke(nameof(ShowProgress));
             IsFinishing = true;
@@ -126,13 +126,13 @@ public partial class LoadingScreen : Behaviour
     public static string PercentText(string prefix, float p) =>
         prefix + " " + p.ToString("00.00", CultureInfo.InvariantCulture) + "%";
 
-    public void GetLoadingText() => loadingText = txtLoading?.Value ?? string.Empty;
+    public void GetLoadingText() => LoadingText = TxtLoading?.Value ?? string.Empty;
 
     public void UpdateProgressBar(float amount)
     {
-        if (loadingImage != null)
+        if (LoadingImage != null)
         {
-            loadingImage.FillAmount = amount;
+            LoadingImage.FillAmount = amount;
         }
     }
 
@@ -143,12 +143,12 @@ public partial class LoadingScreen : Behaviour
             return;
         }
 
-        if (lastLoadingPercentage < 99f)
+        if (LastLoadingPercentage < 99f)
         {
-            lastLoadingPercentage = 99f;
+            LastLoadingPercentage = 99f;
         }
 
-        isMainSceneLoaded = true;
+        IsMainSceneLoaded = true;
     }
 
     public void DestroyLoadingScene() => Destroy(GameObject);
@@ -190,7 +190,7 @@ public partial class LoadingScreen : Behaviour
 
     private IEnumerator LoadMainScreen()
     {
-        isLowMemoryDevice = SystemMemoryMegabytes() < LowMemoryMegabytes;
+        IsLowMemoryDevice = SystemMemoryMegabytes() < LowMemoryMegabytes;
         Invoke(nameof(GetLoadingText), 0.05f);
         InvokeRepeating(nameof(ShowProgress), FirstStep, StepEvery);
         yield return new WaitForSeconds(Preferences.GetInt("delete_request_status", 0) == 1 ? LoadDelayErasure : LoadDelay);
@@ -214,15 +214,15 @@ public partial class LoadingScreen : Behaviour
 
     private void Draw(float p)
     {
-        if (bee_move != null)
+        if (BeeMove != null)
         {
-            bee_move.AnchoredPosition = new Vector2(p * MarkerPerPercent, MarkerY);
+            BeeMove.AnchoredPosition = new Vector2(p * MarkerPerPercent, MarkerY);
         }
 
         UpdateProgressBar(p / 100f);
-        if (txtLoading != null)
+        if (TxtLoading != null)
         {
-            txtLoading.Value = PercentText(loadingText, p);
+            TxtLoading.Value = PercentText(LoadingText, p);
         }
     }
 }

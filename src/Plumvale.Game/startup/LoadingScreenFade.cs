@@ -43,9 +43,9 @@ public abstract partial class LoadingScreenFade : Behaviour
         });
     }
 
-    protected override void OnEnable() => InputController.isLoading = true;
+    protected override void OnEnable() => InputController.IsLoading = true;
 
-    protected override void OnDisable() => InputController.isLoading = false;
+    protected override void OnDisable() => InputController.IsLoading = false;
 
     private CanvasGroup Group() => GetComponent<CanvasGroup>() ?? AddComponent<CanvasGroup>();
 }

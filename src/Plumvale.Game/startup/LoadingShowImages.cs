@@ -12,9 +12,9 @@ public partial class LoadingShowImages : Behaviour
     /// <summary>The tips a loading screen may show, by number ("txt_loading_hint2" …).</summary>
     public static readonly int[] TipNumbers = [2, 4];
 
-    public GameObject? Hint_Background;
-    public bool isStartCalled;
-    public bool isLoadingScene;
+    public GameObject? HintBackground;
+    public bool IsStartCalled;
+    public bool IsLoadingScene;
 
     /// <summary>The tip shown last, 0 before any.</summary>
     public int ShownTip { get; private set; }
@@ -24,37 +24,37 @@ public partial class LoadingShowImages : Behaviour
 
     public void SetHint()
     {
-        var theme = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
-        if (isLoadingScene || string.IsNullOrEmpty(theme))
+        var theme = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName : null;
+        if (IsLoadingScene || string.IsNullOrEmpty(theme))
         {
             ShownTip = TipFor(Rng.Range(0, TipNumbers.Length));
-            if (Hint_Background?.Transform.Find("Text_Hint_Message")?.GameObject is { } line)
+            if (HintBackground?.Transform.Find("Text_Hint_Message")?.GameObject is { } line)
             {
                 var id = "txt_loading_hint" + ShownTip;
                 if (line.GetComponent<LocaleTextUGUI>() is { } localised)
                 {
-                    localised.txtID = id;
+                    localised.TxtID = id;
                 }
 
-                line.GetComponent<Plumvale.Engine.UI.Text>()?.setTextWithID(id);
+                line.GetComponent<Plumvale.Engine.UI.Text>()?.SetTextWithID(id);
             }
 
-            Hint_Background?.SetActive(true);
+            HintBackground?.SetActive(true);
             Transform.Find("img_Event_5")?.GameObject.SetActive(false);
             Transform.Find("img_Event_10")?.GameObject.SetActive(false);
         }
         else
         {
-            Hint_Background?.SetActive(false);
+            HintBackground?.SetActive(false);
             Transform.Find(theme == "Level_5" ? "img_Event_5" : theme == "Level_10" ? "img_Event_10" : "-")?.GameObject.SetActive(true);
         }
 
-        isStartCalled = true;
+        IsStartCalled = true;
     }
 
     protected override void Update()
     {
-        if (!isStartCalled)
+        if (!IsStartCalled)
         {
             SetHint();
         }
@@ -62,7 +62,7 @@ public partial class LoadingShowImages : Behaviour
 
     protected override void OnEnable()
     {
-        if (isStartCalled)
+        if (IsStartCalled)
         {
             SetHint();
         }

@@ -33,7 +33,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
     public GameObject? Controllers3;
 
     /// <summary>True once the start routine has run to its end.</summary>
-    public bool isStartDone;
+    public bool IsStartDone;
 
     /// <summary>Raised at the end of every <see cref="UserAgeFetched"/> that found consent stored.</summary>
     public static event Action<bool>? OnUserAgeFetched
@@ -84,9 +84,9 @@ public partial class MainMenuDataLoadAsync : Behaviour
     /// <summary>The social network's late start, once per run.</summary>
     public void EnableFacebookWithDelay()
     {
-        if (!FacebookManager.isFBInitialized)
+        if (!FacebookManager.IsFBInitialized)
         {
-            FacebookManager.FB_Init();
+            FacebookManager.FBInit();
         }
     }
 
@@ -101,7 +101,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
         var stack = StackManager.Instance;
         if (stack.GetPrespawnedScreenData(MainMenu) == null)
         {
-            stack.prespawedScreens.Add(new PrespawedScreen { screenName = MainMenu.Name, screenObject = MainMenu, isScreen = true });
+            stack.PrespawedScreens.Add(new PrespawedScreen { ScreenName = MainMenu.Name, ScreenObject = MainMenu, IsScreen = true });
         }
     }
 
@@ -118,7 +118,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
         // Neither a family-app default nor a consent answer is an age: anything stored that no player could have
         // typed is forgotten, so the age question asks again.
         PlayerAge.ForgetInvalid();
-        GDPRController.GetGDPR_Data();
+        GDPRController.GetGDPRData();
         InputController.DisableInput();
 
         var deadline = Time.RealtimeSinceStartup + StackWaitLimit;
@@ -143,14 +143,14 @@ public partial class MainMenuDataLoadAsync : Behaviour
         }
 
         InputController.EnableInput();
-        isStartDone = true;
+        IsStartDone = true;
     }
 
     private static void DecideConsent(MainScene menu)
     {
         if (!HasConsent || !Preferences.HasKey("ConsentReceived"))
         {
-            menu.OpenGDPR_Screen();
+            menu.OpenGDPRScreen();
             return;
         }
 
@@ -158,7 +158,7 @@ public partial class MainMenuDataLoadAsync : Behaviour
         {
             Preferences.SetInt(GDPRController.PersonalizeOfferAcceptSetKey, 1);
             menu.SetMainContent();
-            menu.RemoveGDPR_Screen();
+            menu.RemoveGDPRScreen();
             menu.AskAgeIfUnknown();
             return;
         }

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The main menu's characters: the cat, the rabbit and the fairy idle in their loops, and go back to them after each
-/// one-shot (a blink, the fairy's logo wave or her butterfly spell). <see cref="blue_butterfly"/> lets three
+/// one-shot (a blink, the fairy's logo wave or her butterfly spell). <see cref="BlueButterfly"/> lets three
 /// butterflies fly out of her wand, each in its own colour, one colour of the list left out at random.
 /// </summary>
 public partial class MainMenuSpineAnimations : Behaviour
@@ -39,16 +39,16 @@ public partial class MainMenuSpineAnimations : Behaviour
     public SkeletonAnimation? FairyAnimation;
     public SkeletonAnimation? RabbitAnimation;
     public bool FairyEyeBlink;
-    public GameObject? butterfly;
-    public GameObject? butterfly1;
-    public GameObject? butterfly2;
-    public List<Sprite> butterflySprite = [];
+    public GameObject? Butterfly;
+    public GameObject? Butterfly1;
+    public GameObject? Butterfly2;
+    public List<Sprite> ButterflySprite = [];
 
     /// <summary>The tip of the fairy's wand, where the butterflies start.</summary>
     public Transform? FairyStickPos;
 
     /// <summary>The three paths the butterflies follow, from the wand outwards, in the fairy's space.</summary>
-    public List<Vector3[]> butterflyPaths = [];
+    public List<Vector3[]> ButterflyPaths = [];
 
     /// <summary>The sprite indices the three butterflies take when index <paramref name="skipped"/> is left out.</summary>
     public static int[] SpriteOrder(int skipped, int count = 4)
@@ -74,8 +74,8 @@ public partial class MainMenuSpineAnimations : Behaviour
         Fairy?.SetActive(true);
         if (FairyAnimation != null)
         {
-            FairyAnimation.ClipCompleted -= FairyAnimation_state_Complete;
-            FairyAnimation.ClipCompleted += FairyAnimation_state_Complete;
+            FairyAnimation.ClipCompleted -= FairyAnimationStateComplete;
+            FairyAnimation.ClipCompleted += FairyAnimationStateComplete;
         }
     }
 
@@ -89,12 +89,12 @@ public partial class MainMenuSpineAnimations : Behaviour
         }
 
         FairyAnimation.ClearTracks();
-        var portrait = OrientationDetector.Instance.currentOrientation == ScreenOrientation.Portrait;
+        var portrait = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.Portrait;
         FairyAnimation.SetAnimation(0, portrait ? FairyLogo : FairyButterfly, false);
         FairyEyeBlink = !portrait;
     }
 
-    public void CatAnimation_state_Complete(TrackEntry entry)
+    public void CatAnimationStateComplete(TrackEntry entry)
     {
         if (CatAnimation?.CurrentClipName == CatBlink)
         {
@@ -102,7 +102,7 @@ public partial class MainMenuSpineAnimations : Behaviour
         }
     }
 
-    public void RabbitAnimation_state_Complete(TrackEntry entry)
+    public void RabbitAnimationStateComplete(TrackEntry entry)
     {
         if (RabbitAnimation?.CurrentClipName == RabbitBlink)
         {
@@ -110,7 +110,7 @@ public partial class MainMenuSpineAnimations : Behaviour
         }
     }
 
-    public void FairyAnimation_state_Complete(TrackEntry entry)
+    public void FairyAnimationStateComplete(TrackEntry entry)
     {
         switch (FairyAnimation?.CurrentClipName)
         {
@@ -124,15 +124,15 @@ public partial class MainMenuSpineAnimations : Behaviour
         }
     }
 
-    public IEnumerator blue_butterfly()
+    public IEnumerator BlueButterfly()
     {
         yield return new WaitForSeconds(ButterflyStart);
-        if (butterflySprite.Count == 0 || FairyStickPos == null || Fairy == null)
+        if (ButterflySprite.Count == 0 || FairyStickPos == null || Fairy == null)
         {
             yield break;
         }
 
-        var order = SpriteOrder(Rng.Range(0, butterflySprite.Count), butterflySprite.Count);
+        var order = SpriteOrder(Rng.Range(0, ButterflySprite.Count), ButterflySprite.Count);
         var made = new GameObject?[3];
         for (var i = 0; i < 3; i++)
         {
@@ -144,15 +144,15 @@ public partial class MainMenuSpineAnimations : Behaviour
 
             if (b.Transform.Find("blue_butter")?.GameObject.GetComponent<SpriteRenderer>() is { } look)
             {
-                look.Sprite = butterflySprite[order[i]];
+                look.Sprite = ButterflySprite[order[i]];
             }
 
             b.Transform.SetParent(Fairy.Transform, false);
             var start = Fairy.Transform.InverseTransformPoint(FairyStickPos.Position);
             b.Transform.LocalPosition = new Vector3(start.X, start.Y, 0f);
-            if (i < butterflyPaths.Count)
+            if (i < ButterflyPaths.Count)
             {
-                var path = butterflyPaths[i].Select(p => p + new Vector3(start.X, start.Y, 0f)).ToList();
+                var path = ButterflyPaths[i].Select(p => p + new Vector3(start.X, start.Y, 0f)).ToList();
                 b.Transform.TweenPath(path, ButterflyFlight, local: true, orientToPath: true).SetEase(Ease.Linear);
             }
 
@@ -162,9 +162,9 @@ public partial class MainMenuSpineAnimations : Behaviour
             made[i] = b;
         }
 
-        butterfly = made[0];
-        butterfly1 = made[1];
-        butterfly2 = made[2];
+        Butterfly = made[0];
+        Butterfly1 = made[1];
+        Butterfly2 = made[2];
         yield return new WaitForSeconds(ButterflyLife);
         foreach (var b in made)
         {
@@ -194,7 +194,7 @@ public partial class MainMenuSpineAnimations : Behaviour
             StartFairybutterFlyAnimForLogoAnim();
             if (FairyEyeBlink)
             {
-                StartCoroutine(blue_butterfly());
+                StartCoroutine(BlueButterfly());
             }
         }
         else if (nextBlink <= 0f)
@@ -227,12 +227,12 @@ public partial class MainMenuSpineAnimations : Behaviour
         RabbitAnimation = Rabbit?.GetComponent<SkeletonAnimation>();
         if (CatAnimation != null)
         {
-            CatAnimation.ClipCompleted += CatAnimation_state_Complete;
+            CatAnimation.ClipCompleted += CatAnimationStateComplete;
         }
 
         if (RabbitAnimation != null)
         {
-            RabbitAnimation.ClipCompleted += RabbitAnimation_state_Complete;
+            RabbitAnimation.ClipCompleted += RabbitAnimationStateComplete;
         }
     }
 
@@ -240,17 +240,17 @@ public partial class MainMenuSpineAnimations : Behaviour
     {
         if (CatAnimation != null)
         {
-            CatAnimation.ClipCompleted -= CatAnimation_state_Complete;
+            CatAnimation.ClipCompleted -= CatAnimationStateComplete;
         }
 
         if (RabbitAnimation != null)
         {
-            RabbitAnimation.ClipCompleted -= RabbitAnimation_state_Complete;
+            RabbitAnimation.ClipCompleted -= RabbitAnimationStateComplete;
         }
 
         if (FairyAnimation != null)
         {
-            FairyAnimation.ClipCompleted -= FairyAnimation_state_Complete;
+            FairyAnimation.ClipCompleted -= FairyAnimationStateComplete;
         }
     }
 
@@ -266,17 +266,17 @@ public partial class MainMenuSpineAnimations : Behaviour
     }
 }
 
-/// <summary>Scrolls a tiled picture sideways by <see cref="offset"/> of its tile each frame, as a moving texture rectangle would.</summary>
+/// <summary>Scrolls a tiled picture sideways by <see cref="Offset"/> of its tile each frame, as a moving texture rectangle would.</summary>
 public partial class MainMenuImageOffset : Behaviour
 {
     /// <summary>The picture that scrolls: tiled, one tile wider than the clipping parent it moves in.</summary>
-    public Image? image;
+    public Image? Image;
 
     /// <summary>Tiles added per frame (the speed is per frame, not per second).</summary>
-    public float offset = 0.001f;
+    public float Offset = 0.001f;
 
     /// <summary>One tile's width, in design units.</summary>
-    public float tileWidth = 1024f;
+    public float TileWidth = 1024f;
 
     /// <summary>How far the picture has moved, in tiles, kept within one tile.</summary>
     public float X { get; private set; }
@@ -287,17 +287,17 @@ public partial class MainMenuImageOffset : Behaviour
 
     public IEnumerator StartAnimation()
     {
-        if (image == null)
+        if (Image == null)
         {
             yield break;
         }
 
-        var rect = image.RectTransform;
+        var rect = Image.RectTransform;
         while (true)
         {
             yield return WaitForEndOfFrame.Instance;
-            X = (X + offset) % 1f;
-            rect.AnchoredPosition = new Vector2(-X * tileWidth, rect.AnchoredPosition.Y);
+            X = (X + Offset) % 1f;
+            rect.AnchoredPosition = new Vector2(-X * TileWidth, rect.AnchoredPosition.Y);
         }
     }
 }
@@ -305,9 +305,9 @@ public partial class MainMenuImageOffset : Behaviour
 /// <summary>When it starts, shows the finished logo.</summary>
 public partial class MainMenuLogoSetup : Behaviour
 {
-    public GameObject? mainLogo;
+    public GameObject? MainLogo;
 
-    protected override void Start() => mainLogo?.Transform.Find("logoAnim/Logo-final")?.GameObject.SetActive(true);
+    protected override void Start() => MainLogo?.Transform.Find("logoAnim/Logo-final")?.GameObject.SetActive(true);
 }
 
 /// <summary>
@@ -320,20 +320,20 @@ public partial class ManagemainScreen : Behaviour
     private const float WideMatch = 0.70f;
     private const float WideMatchExtraTall = 0.77f;
 
-    public GameObject? bg_P;
-    public GameObject? bg_L;
+    public GameObject? BgP;
+    public GameObject? BgL;
 
     public void Apply(bool wide)
     {
         if (GetComponent<CanvasScaler>() is { } scaler)
         {
-            scaler.MatchWidthOrHeight = wide ? (OrientationDetector.Instance.isExtraTallResolutionDetected ? WideMatchExtraTall : WideMatch) : 1f;
+            scaler.MatchWidthOrHeight = wide ? (OrientationDetector.Instance.IsExtraTallResolutionDetected ? WideMatchExtraTall : WideMatch) : 1f;
         }
 
-        if (bg_P != null && bg_L != null)
+        if (BgP != null && BgL != null)
         {
-            bg_P.SetActive(!wide);
-            bg_L.SetActive(wide);
+            BgP.SetActive(!wide);
+            BgL.SetActive(wide);
         }
     }
 

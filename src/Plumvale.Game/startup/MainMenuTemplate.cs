@@ -58,12 +58,12 @@ public static class MainMenuTemplate
         bob.Ease = Ease.InOutSine;
         bob.Loops = -1;
         bob.LoopType = LoopType.Yoyo;
-        screen.AddComponent<MainMenuLogoSetup>().mainLogo = logo;
+        screen.AddComponent<MainMenuLogoSetup>().MainLogo = logo;
 
         menu.MainMenuContent = Content(screen.Transform, menu);
         Butterfly(screen.Transform, menu);
-        menu.GDPR_Screen = ConsentScreen(screen.Transform, menu);
-        menu.loadingScreen = Loading(screen.Transform);
+        menu.GDPRScreen = ConsentScreen(screen.Transform, menu);
+        menu.LoadingScreen = Loading(screen.Transform);
         return screen;
     }
 
@@ -101,22 +101,22 @@ public static class MainMenuTemplate
             }
         });
         play.GameObject.SetActive(false);
-        menu.btnPlay = play;
+        menu.BtnPlay = play;
 
         var settings = IconButton(content.Transform, "btn-settings", "icon-settings", new Vector2(1, 1), new Vector2(-70, -70));
         settings.OnClick.AddListener(() => menu.OnSettingsButtonPressed());
-        menu.btnSettings = settings;
+        menu.BtnSettings = settings;
 
         var side = GameObject.CreateRect("middlePart", content.Transform);
         side.RectTransform!.Stretch();
-        menu.middlePart = side;
+        menu.MiddlePart = side;
 
         // Connect and Save progress serve in both orientations: under Play in portrait, either side of it in landscape.
         var connect = ScreenKit.PillButton(content.Transform, "btn-connect", "blue", "txt_connect", "Connect", SideSize);
         Place(connect.RectTransform!, new Vector2(0.5f, 0.5f), ConnectPortrait);
         ByOrientation(connect.GameObject, ConnectPortrait, ConnectLandscape);
         connect.OnClick.AddListener(() => menu.OnFBConnectButtonPressed());
-        menu.btnFBConnect = connect;
+        menu.BtnFBConnect = connect;
 
         // A login in this run takes the button away at once, as the next start would.
         connect.GameObject.AddComponent<UpdateFacebookButton>();
@@ -142,11 +142,11 @@ public static class MainMenuTemplate
 
         var gift = IconButton(content.Transform, "btn-gift-event", "icon-gift", new Vector2(0, 1), new Vector2(70, -70));
         gift.OnClick.AddListener(() => menu.OnGiftEventButtonPressed());
-        menu.btnGiftEvent = gift;
+        menu.BtnGiftEvent = gift;
 #if DEBUG
         var debug = IconButton(content.Transform, "btn-event", "icon-trophy", new Vector2(0, 0), new Vector2(60, 60));
         debug.OnClick.AddListener(() => menu.OnEventButtonPressed());
-        menu.btnEvent = debug;
+        menu.BtnEvent = debug;
 #endif
         menu.RefreshSideButtons();
         content.SetActive(false);
@@ -208,14 +208,14 @@ public static class MainMenuTemplate
         flap.Loops = -1;
         flap.LoopType = LoopType.Yoyo;
         menu.ButterFly = fr;
-        menu.butterFly_Sprite = [.. MenuButterflies()];
+        menu.ButterFlySprite = [.. MenuButterflies()];
         (string Name, Vector2 At)[] points = [("point-1", new(220, 260)), ("point-2", new(-200, 60)), ("point-3", new(240, -40)), ("point-4", new(-60, 380))];
         foreach (var (name, at) in points)
         {
             var p = GameObject.CreateRect(name, parent).RectTransform!;
             p.AnchorMin = p.AnchorMax = new Vector2(0.5f, 0.5f);
             p.AnchoredPosition = at;
-            menu.butterflyPlacingPosition.Add(p);
+            menu.ButterflyPlacingPosition.Add(p);
         }
     }
 
@@ -281,8 +281,8 @@ public static class MainMenuTemplate
         scaler.ReferenceResolution = ScreenKit.DesignSize;
         scaler.MatchWidthOrHeight = 1f;
         var manage = backdrop.AddComponent<ManagemainScreen>();
-        manage.bg_P = Background(backdrop.Transform, "bg_P", "menu-bg-portrait");
-        manage.bg_L = Background(backdrop.Transform, "bg_L", "menu-bg-landscape");
+        manage.BgP = Background(backdrop.Transform, "bg_P", "menu-bg-portrait");
+        manage.BgL = Background(backdrop.Transform, "bg_L", "menu-bg-landscape");
         Clouds(backdrop.Transform);
 
         var figures = stage.AddComponent<MainMenuSpineAnimations>();
@@ -290,8 +290,8 @@ public static class MainMenuTemplate
         figures.Rabbit = Figure(stage.Transform, "Rabbit", camera, MainMenuSpineAnimations.RabbitIdle, 1.45f, new(0.8f, 0.07f), 0.21f, new(0.86f, 0.08f), 0.33f, mirrored: false);
         figures.Fairy = Figure(stage.Transform, "Fairy", camera, MainMenuSpineAnimations.FairyIdle, 1.3f, new(0.8f, 0.58f), 0.15f, new(0.8f, 0.5f), 0.24f, mirrored: true);
         figures.FairyStickPos = figures.Fairy.Transform;
-        figures.butterflySprite = [.. MenuButterflies()];
-        figures.butterflyPaths =
+        figures.ButterflySprite = [.. MenuButterflies()];
+        figures.ButterflyPaths =
         [
             [Vector3.Zero, new(-0.4f, 0.5f, 0), new(-1.1f, 0.7f, 0), new(-1.8f, 0.4f, 0)],
             [Vector3.Zero, new(0.2f, 0.7f, 0), new(-0.3f, 1.3f, 0), new(-0.9f, 1.5f, 0)],
@@ -352,8 +352,8 @@ public static class MainMenuTemplate
         sr.Pivot = new Vector2(0f, 0.5f);
         sr.SizeDelta = new Vector2(4 * CloudTile, 0f);
         var scroll = band.AddComponent<MainMenuImageOffset>();
-        scroll.image = strip;
-        scroll.tileWidth = CloudTile;
+        scroll.Image = strip;
+        scroll.TileWidth = CloudTile;
     }
 
     private static Image Picture(Transform parent, string name, string sprite, Vector2 size)

@@ -8,7 +8,7 @@ public partial class MainScene : Behaviour, INavigationController
     private static readonly HostLocal<Flag> Loaded = new();
 
     /// <summary>The main scene has finished loading.</summary>
-    public static bool isGameLoaded
+    public static bool IsGameLoaded
     {
         get => Loaded.Value?.Value ?? false;
         set => (Loaded.Value ??= new Flag()).Value = value;

@@ -28,25 +28,25 @@ public partial class MainScene
     private const float MusicDelay = 0.2f;
 
     public RectTransform? ButterFly;
-    public List<Sprite> butterFly_Sprite = [];
-    public List<RectTransform> butterflyPlacingPosition = [];
-    public Vector2 butterFlyPos;
+    public List<Sprite> ButterFlySprite = [];
+    public List<RectTransform> ButterflyPlacingPosition = [];
+    public Vector2 ButterFlyPos;
 
     /// <summary>One flight: to a random resting point, then, when the menu still shows, the rest and the way back.</summary>
     public void SetButterFly()
     {
-        if (ButterFly == null || butterflyPlacingPosition.Count == 0)
+        if (ButterFly == null || ButterflyPlacingPosition.Count == 0)
         {
             return;
         }
 
         var from = ButterFly.AnchoredPosition;
-        if (butterFly_Sprite.Count > 0 && ButterFly.Find("blue_butterfly_Board/blue_butter")?.GameObject.GetComponent<Image>() is { } image)
+        if (ButterFlySprite.Count > 0 && ButterFly.Find("blue_butterfly_Board/blue_butter")?.GameObject.GetComponent<Image>() is { } image)
         {
-            image.Sprite = butterFly_Sprite[Rng.Range(0, butterFly_Sprite.Count)];
+            image.Sprite = ButterFlySprite[Rng.Range(0, ButterFlySprite.Count)];
         }
 
-        var target = butterflyPlacingPosition[Rng.Range(0, butterflyPlacingPosition.Count)].AnchoredPosition;
+        var target = ButterflyPlacingPosition[Rng.Range(0, ButterflyPlacingPosition.Count)].AnchoredPosition;
         ButterFly.TweenAnchoredMove(target, ButterflyFlight).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (GameObject.ActiveInHierarchy)
@@ -67,7 +67,7 @@ public partial class MainScene
     {
         if (ButterFly != null)
         {
-            butterFlyPos = ButterFly.AnchoredPosition;
+            ButterFlyPos = ButterFly.AnchoredPosition;
         }
     }
 
@@ -78,7 +78,7 @@ public partial class MainScene
         if (ButterFly != null)
         {
             Tweening.Kill(ButterFly);
-            ButterFly.AnchoredPosition = butterFlyPos;
+            ButterFly.AnchoredPosition = ButterFlyPos;
         }
     }
 }

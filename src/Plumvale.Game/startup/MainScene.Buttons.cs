@@ -33,13 +33,13 @@ public partial class MainScene
     /// </summary>
     public void HandleFBConnectButton()
     {
-        if (btnFBConnect == null)
+        if (BtnFBConnect == null)
         {
             return;
         }
 
-        doEnableFacebookButton = !isInternetAvailable() || !FacebookManager.isUserLoggedIn;
-        btnFBConnect.GameObject.SetActive(SocialAvailable && doEnableFacebookButton);
+        DoEnableFacebookButton = !IsInternetAvailable() || !FacebookManager.IsUserLoggedIn;
+        BtnFBConnect.GameObject.SetActive(SocialAvailable && DoEnableFacebookButton);
     }
 
     private void OnSocialChanged(bool loggedIn) => HandleFBConnectButton();
@@ -49,15 +49,15 @@ public partial class MainScene
 
     public void OnFBConnectButtonPressed()
     {
-        if (ButtonTap.Accept(btnFBConnect, ButtonTypes.None))
+        if (ButtonTap.Accept(BtnFBConnect, ButtonTypes.None))
         {
-            Invoke(nameof(connectButtonTap), 0.1f);
+            Invoke(nameof(ConnectButtonTap), 0.1f);
         }
     }
 
-    public void connectButtonTap()
+    public void ConnectButtonTap()
     {
-        if (isInternetAvailable() && FacebookManager.isUserLoggedIn)
+        if (IsInternetAvailable() && FacebookManager.IsUserLoggedIn)
         {
             HandleFBConnectButton();
             return;
@@ -78,7 +78,7 @@ public partial class MainScene
 
     public void OnGiftEventButtonPressed()
     {
-        if (PrizeWaits() && ButtonTap.Accept(btnGiftEvent, ButtonTypes.Pink_button_type_1))
+        if (PrizeWaits() && ButtonTap.Accept(BtnGiftEvent, ButtonTypes.PinkButtonType1))
         {
             StackManager.Instance.SpawnUIScreen(GiftEventName, false, true);
         }
@@ -87,7 +87,7 @@ public partial class MainScene
     /// <summary>The settings button: the settings screen with its loading screen.</summary>
     public void OnSettingsButtonPressed()
     {
-        if (ButtonTap.Accept(btnSettings, ButtonTypes.Circlebutton_blue))
+        if (ButtonTap.Accept(BtnSettings, ButtonTypes.CirclebuttonBlue))
         {
             Invoke(nameof(OpenSettings), SideButtonDelay);
         }
@@ -117,7 +117,7 @@ public partial class MainScene
     }
 
     /// <summary>A pending data-erasure request is shown each time the menu shows.</summary>
-    public void checkForErasureData()
+    public void CheckForErasureData()
     {
         if (Preferences.GetInt("delete_request_status", 0) == 1 && StackManager.Instance.PeekScreenName() != ErasureNoticeName)
         {
@@ -134,14 +134,14 @@ public partial class MainScene
     internal void RefreshSideButtons()
     {
         AppleSignInButton?.SetActive(SocialAvailable && HasScreen(SaveProgressName));
-        btnGiftEvent?.GameObject.SetActive(HasScreen(GiftEventName) && PrizeWaits());
-        btnSettings?.GameObject.SetActive(HasScreen(SettingsTemplateName));
+        BtnGiftEvent?.GameObject.SetActive(HasScreen(GiftEventName) && PrizeWaits());
+        BtnSettings?.GameObject.SetActive(HasScreen(SettingsTemplateName));
     }
 
     private static bool HasScreen(string template) => GameHost.Current.Resources.HasTemplate(template);
 
     /// <summary>The gift opens the tournament's prize screen, so it shows only while a prize the player won waits.</summary>
-    private static bool PrizeWaits() => TournamentController.HasInstance && TournamentController.Instance.doShowRewardScreen;
+    private static bool PrizeWaits() => TournamentController.HasInstance && TournamentController.Instance.DoShowRewardScreen;
 
 #if DEBUG
     /// <summary>
@@ -150,9 +150,9 @@ public partial class MainScene
     /// </summary>
     public void OnEventButtonPressed()
     {
-        var theme = LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName;
-        var profile = UserProfile.instance;
-        if (string.IsNullOrEmpty(theme) || profile?.Theme_xdoc_levelData?.Root is not { } root)
+        var theme = LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName;
+        var profile = UserProfile.Instance;
+        if (string.IsNullOrEmpty(theme) || profile?.ThemeXdocLevelData?.Root is not { } root)
         {
             Log.Debug("MainScene: no level event runs; the event button has nothing to fill");
             return;

@@ -35,49 +35,49 @@ public partial class MainScene
     }
 
     /// <summary>What the menu shows now: the consent screen, or the menu itself.</summary>
-    public string ShownPart => GDPR_Screen != null && GDPR_Screen.ActiveSelf ? "consent screen" : MainMenuContent is { ActiveSelf: true } ? "menu" : "menu hidden";
+    public string ShownPart => GDPRScreen != null && GDPRScreen.ActiveSelf ? "consent screen" : MainMenuContent is { ActiveSelf: true } ? "menu" : "menu hidden";
 
     /// <summary>Shows the built-in consent screen: its terms button, not its details panel.</summary>
-    public void OpenGDPR_Screen()
+    public void OpenGDPRScreen()
     {
-        if (GDPR_Screen == null)
+        if (GDPRScreen == null)
         {
             return;
         }
 
-        GDPR_Screen.Transform.Find("MainContent/btn_Terms")?.GameObject.SetActive(true);
-        GDPR_Screen.Transform.Find("MainContent/Panel")?.GameObject.SetActive(false);
+        GDPRScreen.Transform.Find("MainContent/btn_Terms")?.GameObject.SetActive(true);
+        GDPRScreen.Transform.Find("MainContent/Panel")?.GameObject.SetActive(false);
         MainMenuContent?.SetActive(false);
-        GDPR_Screen.SetActive(true);
+        GDPRScreen.SetActive(true);
     }
 
-    public void RemoveGDPR_Screen()
+    public void RemoveGDPRScreen()
     {
-        if (GDPR_Screen != null)
+        if (GDPRScreen != null)
         {
-            Destroy(GDPR_Screen);
-            GDPR_Screen = null;
+            Destroy(GDPRScreen);
+            GDPRScreen = null;
         }
     }
 
     public void OnGDPRAccpetButtonPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
-        GDPRController.UserGDPR_Data.ConsentTimeStamp = GDPRController.GetCurrentTimeStamp();
-        Invoke(nameof(onGDPRCountryGetEvent), CountryCheckDelay);
+        GDPRController.UserGDPRData.ConsentTimeStamp = GDPRController.GetCurrentTimeStamp();
+        Invoke(nameof(OnGDPRCountryGetEvent), CountryCheckDelay);
     }
 
     /// <summary>After the accept tap: outside Europe, or with the question already answered, consent completes; else the question opens.</summary>
-    public void onGDPRCountryGetEvent()
+    public void OnGDPRCountryGetEvent()
     {
         Preferences.SetInt("ConsentReceived", 1);
-        if (!GDPRController.isEuropeCountry || GDPRController.UserGDPR_Data.ads_personalized_modified)
+        if (!GDPRController.IsEuropeCountry || GDPRController.UserGDPRData.AdsPersonalizedModified)
         {
-            GDPRController.onStartGamePlayEvent();
+            GDPRController.OnStartGamePlayEvent();
             return;
         }
 
@@ -87,18 +87,18 @@ public partial class MainScene
     }
 
     /// <summary>Consent is complete: the record is stored, the consent screen goes and the menu shows.</summary>
-    public void onGDPRCompletedEvent()
+    public void OnGDPRCompletedEvent()
     {
-        var record = GDPRController.UserGDPR_Data;
+        var record = GDPRController.UserGDPRData;
         record.ConsentReceived = true;
-        record.GDPR_user = GDPRController.isEuropeCountry;
-        if (record.ads_personalized_timeStamp.Length == 0)
+        record.GDPRUser = GDPRController.IsEuropeCountry;
+        if (record.AdsPersonalizedTimeStamp.Length == 0)
         {
-            record.ads_personalized_timeStamp = GDPRController.GetCurrentTimeStamp();
+            record.AdsPersonalizedTimeStamp = GDPRController.GetCurrentTimeStamp();
         }
 
-        GDPRController.SetGDPR_Data();
-        RemoveGDPR_Screen();
+        GDPRController.SetGDPRData();
+        RemoveGDPRScreen();
         if (MainMenuContent != null)
         {
             MainMenuContent.Transform.LocalScale = System.Numerics.Vector3.Zero;
@@ -117,12 +117,12 @@ public partial class MainScene
             MainMenuContent.Transform.LocalScale = System.Numerics.Vector3.One;
         }
 
-        if (FirebaseController.analytics.isInitialized)
+        if (FirebaseController.Analytics.IsInitialized)
         {
-            FirebaseController.analytics.SetUserProperty_New("ads_personalized_status", GDPRController.UserGDPR_Data.ads_personalized_status ? "True" : "False");
+            FirebaseController.Analytics.SetUserPropertyNew("ads_personalized_status", GDPRController.UserGDPRData.AdsPersonalizedStatus ? "True" : "False");
         }
 
-        if (Constants.isFamilyApp && PlayerAge.Stored != null)
+        if (Constants.IsFamilyApp && PlayerAge.Stored != null)
         {
             // The age is known from before this agreement: it is confirmed, not asked again.
             AskForUserPersonalizeExperience();
@@ -150,13 +150,13 @@ public partial class MainScene
             return;
         }
 
-        if (Constants.isFamilyApp && PlayerAge.Stored == null)
+        if (Constants.IsFamilyApp && PlayerAge.Stored == null)
         {
             AskForUserAgeConfirmation();
             return;
         }
 
-        if (!Constants.isFamilyApp)
+        if (!Constants.IsFamilyApp)
         {
             // Outside a family app no age is asked: the player counts as old enough, and no age is stored.
             MainMenuDataLoadAsync.Find()?.UserAgeFetched(true);
@@ -197,7 +197,7 @@ public partial class MainScene
 
     public void OnGDPRTermButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OnGDPRTermButtonCalled), LinkDelay);
         }
@@ -207,7 +207,7 @@ public partial class MainScene
 
     public void OnPrivacyButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OnPrivacyPolicyButton), LinkDelay);
         }
@@ -215,7 +215,7 @@ public partial class MainScene
 
     public void OnTermButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OnTermsOfServiceButton), LinkDelay);
         }

@@ -50,8 +50,8 @@ public partial class MainScene
 
         Preferences.SetInt("CheckSystemLanguageUserAge", 1);
         var code = GetSystemLanguageCode();
-        var locale = LocaleManager.Instance.locales.Find(l => l.languageLocale == code);
-        if (locale != null && locale != LocaleManager.Instance.currentLocale)
+        var locale = LocaleManager.Instance.Locales.Find(l => l.LanguageLocale == code);
+        if (locale != null && locale != LocaleManager.Instance.CurrentLocale)
         {
             LocaleManager.Instance.ChangeLocale(locale, false);
         }
@@ -87,7 +87,7 @@ public partial class MainScene
             return byCurrency;
         }
 
-        var country = getCountryCode();
+        var country = GetCountryCode();
         return country.Length > 0 && CountryLanguages.TryGetValue(country.ToUpperInvariant(), out var byCountry) ? byCountry : null;
     }
 
@@ -118,7 +118,7 @@ public partial class MainScene
     }
 
     /// <summary>The device's country code; empty when the device has none.</summary>
-    public static string getCountryCode()
+    public static string GetCountryCode()
     {
         var code = Plumvale.Services.DeviceBridge.Current.GetCountryCode();
         return code == "0" ? string.Empty : code;

@@ -26,12 +26,12 @@ public partial class MainScene
 
     public void OnPlayButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        ButtonTap.Accept(btnPlay, ButtonTypes.None, PlayInputLock);
+        ButtonTap.Accept(BtnPlay, ButtonTypes.None, PlayInputLock);
         PlayButtonPressed = true;
         StartCoroutine(PlayButtonPress());
     }
@@ -47,14 +47,14 @@ public partial class MainScene
         }
         else
         {
-            loadingScreen?.SetActive(true);
+            LoadingScreen?.SetActive(true);
             while (!dataLoadDone)
             {
                 yield return null;
             }
         }
 
-        loadingScreen?.SetActive(false);
+        LoadingScreen?.SetActive(false);
         Preferences.SetInt("FirstLaunchLevelPlay", 1);
         Preferences.SetInt("isAppLunchFacebook", 1);
         if (IsFirstLaunch)
@@ -70,7 +70,7 @@ public partial class MainScene
         {
             Preferences.SetInt("FirstLevelOnLaunch", 2);
             Preferences.Save();
-            if (EpisodeScreenManager.instance is { EpisodeData: { } episodes })
+            if (EpisodeScreenManager.Instance is { EpisodeData: { } episodes })
             {
                 episodes.ResetPage();
             }

@@ -20,32 +20,32 @@ public partial class MainScene
 
     private static readonly HostLocal<Action?> MainMenuInitialised = new();
 
-    public Button? btnPlay;
-    public Button? btnFBConnect;
+    public Button? BtnPlay;
+    public Button? BtnFBConnect;
     public GameObject? AppleSignInButton;
-    public Button? btnSettings;
-    public Button? btnGiftEvent;
-    public Button? btnEvent;
+    public Button? BtnSettings;
+    public Button? BtnGiftEvent;
+    public Button? BtnEvent;
 
     /// <summary>Shown while Play waits for the data load.</summary>
-    public GameObject? loadingScreen;
+    public GameObject? LoadingScreen;
 
     /// <summary>The menu's content, shown once consent is stored.</summary>
     public GameObject? MainMenuContent;
 
     /// <summary>The built-in consent screen.</summary>
-    public GameObject? GDPR_Screen;
+    public GameObject? GDPRScreen;
 
     /// <summary>The stage behind the menu (its camera, background and characters), shown while the menu is.</summary>
     public GameObject? Stage;
 
     /// <summary>The part of the menu shown in portrait only.</summary>
-    public GameObject? middlePart;
+    public GameObject? MiddlePart;
 
     /// <summary>Play was tapped; from then on no language or social popup is offered.</summary>
     public bool PlayButtonPressed;
 
-    public bool doEnableFacebookButton;
+    public bool DoEnableFacebookButton;
 
     public bool IsFromAwake = true;
 
@@ -80,7 +80,7 @@ public partial class MainScene
             mainMenuAnimationDone = value;
             if (value && !mainSceneOperationInitialized)
             {
-                btnPlay?.GameObject.SetActive(true);
+                BtnPlay?.GameObject.SetActive(true);
                 if (Preferences.GetInt("isAppLunchFacebook", -1) == 1)
                 {
                     HandleFBConnectButton();
@@ -108,9 +108,9 @@ public partial class MainScene
         CheckForUserLanguage();
         Preferences.SetString("PowerPurchasePowerId", string.Empty);
         Preferences.SetInt("isReplayButtonPress", 0);
-        if (!Constants.isFamilyApp)
+        if (!Constants.IsFamilyApp)
         {
-            Constants.isAgeAbove16 = true;
+            Constants.IsAgeAbove16 = true;
         }
 
         if (HasConsentAndAge(out var age) && !AgeAskedThisRun)
@@ -119,7 +119,7 @@ public partial class MainScene
         }
 
         ShowCreatorTab();
-        isGameLoaded = true;
+        IsGameLoaded = true;
         GameLoadingTime = Time.RealtimeSinceStartup;
     }
 
@@ -142,12 +142,12 @@ public partial class MainScene
         var menu = GameObject.Find(ScreenName)?.GetComponent<MainScene>();
         return menu != null && menu.mainSceneOperationInitialized && menu.MainMenuContent is { ActiveInHierarchy: true } content
             && content.Transform.LocalScale.X >= 1f && StackManager.Instance.PeekScreen() == menu.GameObject
-            && InputController.canInput && GameObject.Find("LoadingScene") == null;
+            && InputController.CanInput && GameObject.Find("LoadingScene") == null;
     }
 
     public void StartBGMusic() => UIAudioController.Instance?.EnableBGSoundForUI();
 
-    public static bool isInternetAvailable() => ConnectionCheck.IsOnline;
+    public static bool IsInternetAvailable() => ConnectionCheck.IsOnline;
 
     protected override void Awake()
     {
@@ -163,7 +163,7 @@ public partial class MainScene
     {
         Stage?.SetActive(true);
         MainMenuDataLoadAsync.OnUserAgeFetched += OnUserAgeFetchedResult;
-        GDPRController.onGDPRCompleted += onGDPRCompletedEvent;
+        GDPRController.OnGDPRCompleted += OnGDPRCompletedEvent;
         FacebookManager.OnInitCompleted += OnSocialChanged;
         FacebookManager.OnLoginCompleted += OnSocialChanged;
         FacebookManager.OnLogoutCompleted += OnSocialChanged;
@@ -171,14 +171,14 @@ public partial class MainScene
         RefreshSideButtons();
         Invoke(nameof(SetButterFly), ButterflyFirstDelay);
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
-        OnOrientationChanged(OrientationDetector.Instance.currentOrientation);
+        OnOrientationChanged(OrientationDetector.Instance.CurrentOrientation);
         if (!IsFromAwake)
         {
-            FirebaseController.analytics.LogScreenName("main_screen");
+            FirebaseController.Analytics.LogScreenName("main_screen");
         }
 
         IsFromAwake = false;
-        Invoke(nameof(checkForErasureData), ErasureCheckDelay);
+        Invoke(nameof(CheckForErasureData), ErasureCheckDelay);
     }
 
     protected override void Start()
@@ -194,7 +194,7 @@ public partial class MainScene
     protected override void OnDisable()
     {
         MainMenuDataLoadAsync.OnUserAgeFetched -= OnUserAgeFetchedResult;
-        GDPRController.onGDPRCompleted -= onGDPRCompletedEvent;
+        GDPRController.OnGDPRCompleted -= OnGDPRCompletedEvent;
         FacebookManager.OnInitCompleted -= OnSocialChanged;
         FacebookManager.OnLoginCompleted -= OnSocialChanged;
         FacebookManager.OnLogoutCompleted -= OnSocialChanged;
@@ -210,18 +210,18 @@ public partial class MainScene
     /// <summary>Portrait shows the middle part; landscape hides it; other orientations leave the layout.</summary>
     public void OnOrientationChanged(ScreenOrientation currentOrientation)
     {
-        if (middlePart == null)
+        if (MiddlePart == null)
         {
             return;
         }
 
         if (currentOrientation == ScreenOrientation.Portrait)
         {
-            middlePart.SetActive(true);
+            MiddlePart.SetActive(true);
         }
         else if (currentOrientation == ScreenOrientation.LandscapeLeft)
         {
-            middlePart.SetActive(false);
+            MiddlePart.SetActive(false);
         }
     }
 

@@ -54,7 +54,7 @@ public static class PlayerAge
     {
         if (age < Adult)
         {
-            Constants.isAgeAbove16 = false;
+            Constants.IsAgeAbove16 = false;
             Constants.AWSSync = false;
             Constants.IsFacebookAvailable = false;
             Preferences.SetInt("removeAds", 1);
@@ -62,12 +62,12 @@ public static class PlayerAge
         }
         else
         {
-            Constants.isAgeAbove16 = true;
+            Constants.IsAgeAbove16 = true;
         }
     }
 
     /// <summary>Whether ads may start for this player: not for a player under <see cref="Adult"/> (a child-directed player) or one whose ads are removed.</summary>
-    public static bool AdsAllowed => Constants.isAgeAbove16 && Preferences.GetInt("removeAds", 0) != 1;
+    public static bool AdsAllowed => Constants.IsAgeAbove16 && Preferences.GetInt("removeAds", 0) != 1;
 
     /// <summary>
     /// Whether anything may reach the cloud, analytics, the social network or the ad network: consent is stored and
@@ -75,7 +75,7 @@ public static class PlayerAge
     /// that asks no age needs consent alone.
     /// </summary>
     public static bool AllowsServices =>
-        Preferences.GetInt("GDPRComply", 0) == 1 && (!Constants.isFamilyApp || Stored >= Adult);
+        Preferences.GetInt("GDPRComply", 0) == 1 && (!Constants.IsFamilyApp || Stored >= Adult);
 
     /// <summary>The player is treated as a child: an answered age under <see cref="Adult"/>.</summary>
     public static bool IsChild => Stored is { } age && age < Adult;

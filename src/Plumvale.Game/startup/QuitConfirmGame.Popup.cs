@@ -17,7 +17,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -25,7 +25,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnKeepPlayingButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType2))
         {
             Invoke(nameof(OnClose), ActDelay);
         }
@@ -33,7 +33,7 @@ public partial class QuitConfirmGame : Behaviour
 
     public void OnQuitButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(OnQuit), ActDelay);
         }

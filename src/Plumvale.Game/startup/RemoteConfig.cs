@@ -17,10 +17,10 @@ public partial class RemoteConfig : Behaviour
     public static readonly TimeSpan CacheExpiration = TimeSpan.FromHours(2);
 
     /// <summary>The keys of the last activated configuration; empty until the first activation of the run.</summary>
-    public List<string> remoteConfigKeys = [];
+    public List<string> RemoteConfigKeys = [];
 
     /// <summary>True once the run's first activated configuration has been copied into the fields.</summary>
-    public bool isServiceReady;
+    public bool IsServiceReady;
 
     /// <summary>The activated value of a key as text, or the default when the key is absent.</summary>
     public string GetStringValue(string key, string defaultValue) => Has(key) ? Value(key).Text : defaultValue;
@@ -97,11 +97,11 @@ public partial class RemoteConfig : Behaviour
     /// <summary>Copies the activated configuration into the fields and marks the service ready.</summary>
     public void FetchAllKeys()
     {
-        remoteConfigKeys = [.. Tracking.RemoteConfig.Keys];
+        RemoteConfigKeys = [.. Tracking.RemoteConfig.Keys];
         InitializeServerVariables();
-        isServiceReady = true;
-        Log.Debug("FCB firebase :: Total-KEy : " + remoteConfigKeys.Count.ToString(CultureInfo.InvariantCulture));
-        foreach (var key in remoteConfigKeys)
+        IsServiceReady = true;
+        Log.Debug("FCB firebase :: Total-KEy : " + RemoteConfigKeys.Count.ToString(CultureInfo.InvariantCulture));
+        foreach (var key in RemoteConfigKeys)
         {
             Log.Debug("FCB Remote :: " + key + " = " + Printable(Value(key).Text));
         }
@@ -115,9 +115,9 @@ public partial class RemoteConfig : Behaviour
             key.Apply(this);
         }
 
-        inter_ads_fix_levels = ParseLevels(fix_inter_ads_levels)!;
-        before_first_review_ads_lvls_list = ParseLevels(before_first_review_ads_lvls)!;
-        AdsAttemptCounter.SetAttemptCountToShowAd(ads_frequency_attempt);
+        InterAdsFixLevels = ParseLevels(FixInterAdsLevels)!;
+        BeforeFirstReviewAdsLvlsList = ParseLevels(BeforeFirstReviewAdsLvls)!;
+        AdsAttemptCounter.SetAttemptCountToShowAd(AdsFrequencyAttempt);
     }
 
     /// <summary>Whole numbers separated by commas, blanks allowed; null when an entry is not one.</summary>
@@ -140,13 +140,13 @@ public partial class RemoteConfig : Behaviour
     protected override void OnEnable()
     {
         FirebaseController.OnFirebaseInitializedEvent += FetchDataAsync;
-        ads_frequency_attempt = Preferences.GetInt("ads_frequency_attempt", ads_frequency_attempt);
+        AdsFrequencyAttempt = Preferences.GetInt("ads_frequency_attempt", AdsFrequencyAttempt);
         foreach (var key in KeyTable.Where(k => k.When == ReadBack.WhenEnabled))
         {
             key.ReadMirror(this);
         }
 
-        AdsAttemptCounter.SetAttemptCountToShowAd(ads_frequency_attempt);
+        AdsAttemptCounter.SetAttemptCountToShowAd(AdsFrequencyAttempt);
     }
 
     protected override void OnDisable() => FirebaseController.OnFirebaseInitializedEvent -= FetchDataAsync;
@@ -159,11 +159,11 @@ public partial class RemoteConfig : Behaviour
             key.ReadMirror(this);
         }
 
-        inter_ads_fix_levels = ParseLevels(fix_inter_ads_levels) ?? ParseLevels(FixLevelsDefault)!;
-        AdsAttemptCounter.SetAttemptCountToShowAd(ads_frequency_attempt);
+        InterAdsFixLevels = ParseLevels(FixInterAdsLevels) ?? ParseLevels(FixLevelsDefault)!;
+        AdsAttemptCounter.SetAttemptCountToShowAd(AdsFrequencyAttempt);
     }
 
-    private bool Has(string key) => remoteConfigKeys.Contains(key);
+    private bool Has(string key) => RemoteConfigKeys.Contains(key);
 
     /// <summary>A value as one log line: downloaded text may hold line breaks or be long.</summary>
     private static string Printable(string text)

@@ -37,7 +37,7 @@ public static class StartupScenes
         }
 
         _ = LocaleManager.Instance;
-        LocaleManagerThistlecove.init();
+        LocaleManagerThistlecove.Init();
         var root = LoadingSceneTemplate.Build();
         var canvas = root.GetComponent<Canvas>()!;
         canvas.SortingOrder = LoadingSortOrder;
@@ -59,7 +59,7 @@ public static class StartupScenes
 
         RegisterTemplates(host.Resources);
         var ui = GameUIController.Instance?.UICanvas != null && StackManager.HasInstance ? GameUIController.Instance! : GameUIController.CreateUIRoot();
-        if (UserProfile.instance == null)
+        if (UserProfile.Instance == null)
         {
             var profile = new GameObject(nameof(UserProfile));
             GameObject.DontDestroyOnLoad(profile);
@@ -67,7 +67,7 @@ public static class StartupScenes
         }
 
         _ = LocaleManager.Instance;
-        LocaleManagerThistlecove.init();
+        LocaleManagerThistlecove.Init();
         if (FirebaseController.Instance == null)
         {
             var services = new GameObject(nameof(FirebaseController));
@@ -146,8 +146,8 @@ internal static class LoadingSceneTemplate
         scaler.MatchWidthOrHeight = 1f;
         var screen = root.AddComponent<LoadingScreen>();
         var backdrop = root.AddComponent<ManagemainScreen>();
-        backdrop.bg_P = MainMenuTemplate.Background(root.Transform, "bg_P", PortraitPicture);
-        backdrop.bg_L = MainMenuTemplate.Background(root.Transform, "bg_L", LandscapePicture);
+        backdrop.BgP = MainMenuTemplate.Background(root.Transform, "bg_P", PortraitPicture);
+        backdrop.BgL = MainMenuTemplate.Background(root.Transform, "bg_L", LandscapePicture);
 
         var logo = GameObject.CreateRect("Logo", root.Transform).AddComponent<Image>();
         logo.Sprite = ScreenKit.Sprite(Logo);
@@ -172,8 +172,8 @@ internal static class LoadingSceneTemplate
         tip.ResizeTextMinSize = 14;
         tip.ResizeTextMaxSize = 26;
         var tips = root.AddComponent<LoadingShowImages>();
-        tips.Hint_Background = hint.GameObject;
-        tips.isLoadingScene = true;
+        tips.HintBackground = hint.GameObject;
+        tips.IsLoadingScene = true;
 
         var bar = GameObject.CreateRect("LoadingBar", root.Transform);
         var br = bar.RectTransform!;
@@ -192,7 +192,7 @@ internal static class LoadingSceneTemplate
         fill.FillAmount = 0f;
         fill.RaycastTarget = false;
         fill.RectTransform.Stretch();
-        screen.loadingImage = fill;
+        screen.LoadingImage = fill;
 
         var bee = GameObject.CreateRect("bee", bar.Transform).AddComponent<Image>();
         bee.Sprite = ScreenKit.Sprite(Marker);
@@ -201,7 +201,7 @@ internal static class LoadingSceneTemplate
         er.AnchorMin = er.AnchorMax = Vector2.Zero;
         er.SizeDelta = new Vector2(44, 40);
         er.AnchoredPosition = new Vector2(0, LoadingScreen.MarkerY);
-        screen.bee_move = er;
+        screen.BeeMove = er;
 
         var text = ScreenKit.Label(root.Transform, "txt-loading", "txt_loading", "Loading...", 32, Color.White, bold: true);
         var tr = text.RectTransform;
@@ -211,7 +211,7 @@ internal static class LoadingSceneTemplate
         var outline = text.GameObject.AddComponent<Outline>();
         outline.EffectColor = ScreenKit.Ink;
         outline.EffectDistance = new Vector2(3, -3);
-        screen.txtLoading = text;
+        screen.TxtLoading = text;
         return root;
     }
 }

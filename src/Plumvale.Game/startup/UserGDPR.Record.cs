@@ -7,12 +7,12 @@ public partial class UserGDPR
     public string ConsentTimeStamp = string.Empty;
 
     /// <summary>The player's country counted as European when consent was given.</summary>
-    public bool GDPR_user;
+    public bool GDPRUser;
 
     /// <summary>The personalised-advertising question has been answered.</summary>
-    public bool ads_personalized_modified;
+    public bool AdsPersonalizedModified;
 
-    public string ads_personalized_timeStamp = string.Empty;
+    public string AdsPersonalizedTimeStamp = string.Empty;
 
     /// <summary>The version of the privacy policy agreed to; it travels only in the cloud row.</summary>
     public string PrivacyPolicyVersion = "1.0.0";

@@ -4,17 +4,17 @@ namespace Plumvale.Game;
 public partial class GoldData
 {
     /// <summary>The price in gems, as text.</summary>
-    public string price = string.Empty;
+    public string Price = string.Empty;
 
-    public int id;
+    public int Id;
 
-    public string rewardtext = string.Empty;
+    public string Rewardtext = string.Empty;
 
-    public string inappdescription = string.Empty;
+    public string Inappdescription = string.Empty;
 
-    public List<PurchaseRewards> purchaserewardsdata = [];
+    public List<PurchaseRewards> Purchaserewardsdata = [];
 
-    public int discount;
+    public int Discount;
 
-    public string actualprice = string.Empty;
+    public string Actualprice = string.Empty;
 }

@@ -3,7 +3,7 @@ namespace Plumvale.Game;
 /// <summary>A coin pack of the store. This file: its product id and how a record is made.</summary>
 public partial class GoldData
 {
-    public string sku = string.Empty;
+    public string Sku = string.Empty;
 
     public GoldData()
     {
@@ -11,13 +11,13 @@ public partial class GoldData
 
     public GoldData(string sku, string price, int id, string rewardtext, string inappdescription, List<PurchaseRewards> purchaserewardsdata, int discount, string actualprice)
     {
-        this.sku = sku;
-        this.price = price;
-        this.id = id;
-        this.rewardtext = rewardtext;
-        this.inappdescription = inappdescription;
-        this.purchaserewardsdata = purchaserewardsdata;
-        this.discount = discount;
-        this.actualprice = actualprice;
+        this.Sku = sku;
+        this.Price = price;
+        this.Id = id;
+        this.Rewardtext = rewardtext;
+        this.Inappdescription = inappdescription;
+        this.Purchaserewardsdata = purchaserewardsdata;
+        this.Discount = discount;
+        this.Actualprice = actualprice;
     }
 }

@@ -34,17 +34,17 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
 
     public int SessionCount;
     public string UserType = "none";
-    public int payingSessionCountToCheck = 7, payingRetryCountToCheck = 5;
+    public int PayingSessionCountToCheck = 7, PayingRetryCountToCheck = 5;
     public int NonpayingSessionCountToCheck = 5, NonpayingRetryCountToCheck = 5;
-    public int currentRunningOffer;
+    public int CurrentRunningOffer;
 
     /// <summary>A return after more than this many seconds counts as a new session.</summary>
-    public int sessionTimeOut = 120;
+    public int SessionTimeOut = 120;
 
     /// <summary>Seconds an offer runs: 48 hours.</summary>
-    public int offerTimeout = 172800;
+    public int OfferTimeout = 172800;
 
-    public bool isApplaunchDone;
+    public bool IsApplaunchDone;
 
     /// <summary>Raised when an offer is found running (true) or ends (false), with its form: 1 non-paying, 2 paying.</summary>
     public static event Action<bool, int>? InAppOfferStatus
@@ -59,7 +59,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
         var running = Running();
         if (HasInstance)
         {
-            Instance.currentRunningOffer = running;
+            Instance.CurrentRunningOffer = running;
         }
 
         return running;
@@ -82,14 +82,14 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
     public void LaunchSession()
     {
         CalculateSession(true);
-        isApplaunchDone = true;
+        IsApplaunchDone = true;
     }
 
     protected override void OnApplicationFocus(bool focused)
     {
         if (focused)
         {
-            CalculateSession(!isApplaunchDone);
+            CalculateSession(!IsApplaunchDone);
         }
         else
         {
@@ -97,7 +97,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
         }
     }
 
-    /// <summary>A return after more than <see cref="sessionTimeOut"/> seconds counts one session, once the shop condition is met.</summary>
+    /// <summary>A return after more than <see cref="SessionTimeOut"/> seconds counts one session, once the shop condition is met.</summary>
     public void CalculateSession(bool fromAppLaunch)
     {
         if (!Counting())
@@ -107,7 +107,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
 
         var last = Stamp(Preferences.GetString(LastSessionKey, "0"));
         SessionCount = Preferences.GetInt(SessionCountKey, 0);
-        if (GetCurrentTimeStamp() - last > sessionTimeOut)
+        if (GetCurrentTimeStamp() - last > SessionTimeOut)
         {
             SessionCount++;
         }
@@ -155,7 +155,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
         var start = Preferences.GetString(startKey, "0");
         if (start != "0")
         {
-            if (GetCurrentTimeStamp() - Stamp(start) > offerTimeout)
+            if (GetCurrentTimeStamp() - Stamp(start) > OfferTimeout)
             {
                 Preferences.SetInt(FinishedKey, type);
                 Status.Value?.Invoke(false, type);
@@ -165,14 +165,14 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
             Status.Value?.Invoke(true, type);
         }
 
-        if (UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) is not { } record)
+        if (UserProfile.Instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) is not { } record)
         {
             return;
         }
 
         var sessions = Preferences.GetInt(SessionCountKey, 0);
         var due = paying
-            ? sessions >= payingSessionCountToCheck && record.EasyLevelRetry >= payingRetryCountToCheck
+            ? sessions >= PayingSessionCountToCheck && record.EasyLevelRetry >= PayingRetryCountToCheck
             : sessions >= NonpayingSessionCountToCheck && record.EasyLevelRetry >= NonpayingRetryCountToCheck;
         if (due)
         {
@@ -216,7 +216,7 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
         }
 
         var now = GetCurrentTimeStamp();
-        var timeout = HasInstance ? Instance.offerTimeout : 172800;
+        var timeout = HasInstance ? Instance.OfferTimeout : 172800;
         var paying = Preferences.GetString(PayingStartKey, "0");
         if (paying != "0")
         {
@@ -232,5 +232,5 @@ public partial class InAppoffersManager : Singleton<InAppoffersManager>
     /// <summary>A stored clock value; one that does not read counts as 0, long past.</summary>
     private static long Stamp(string text) => long.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : 0;
 
-    private static string Setting(string key, string fallback) => KeyManager.Instance.GetFieldValue_string(key, fallback);
+    private static string Setting(string key, string fallback) => KeyManager.Instance.GetFieldValueString(key, fallback);
 }

@@ -34,7 +34,7 @@ public partial class NewShopScreen
             return;
         }
 
-        var gems = p.rewardtext.TryParseInt(0);
+        var gems = p.Rewardtext.TryParseInt(0);
         SetText(row.Transform.Find("Left/Text"), LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(gems), StringComparison.Ordinal));
         FillBuy(row.Transform.Find("Right/btn-buy"), p);
         var picture = CoinPicture(gems);
@@ -55,16 +55,16 @@ public partial class NewShopScreen
             return;
         }
 
-        foreach (var icon in lstBundlePowers)
+        foreach (var icon in LstBundlePowers)
         {
             icon.GameObject.SetActive(false);
         }
 
-        var shown = p.purchaserewardsdata.Where(r => r.rewardtype != "power-20" && r.rewardvalue != 0).ToList();
+        var shown = p.Purchaserewardsdata.Where(r => r.Rewardtype != "power-20" && r.Rewardvalue != 0).ToList();
         var k = 0;
         foreach (var reward in shown)
         {
-            if (lstBundlePowers.Find(i => i.GameObject.Name == reward.rewardtype) is not { } icon)
+            if (LstBundlePowers.Find(i => i.GameObject.Name == reward.Rewardtype) is not { } icon)
             {
                 continue;
             }
@@ -76,14 +76,14 @@ public partial class NewShopScreen
                 icon.Transform.SetAsLastSibling();
             }
 
-            SetText(icon.Transform.Find("Text"), PurchaseSuccess.Number(reward.rewardvalue));
+            SetText(icon.Transform.Find("Text"), PurchaseSuccess.Number(reward.Rewardvalue));
             icon.GameObject.SetActive(true);
             k++;
         }
 
         FillBuy(row.Transform.Find("Right/btn-buy"), p);
-        var hours = p.purchaserewardsdata.Find(r => r.rewardtype == "power-20");
-        var picture = BundlePicture(p.price);
+        var hours = p.Purchaserewardsdata.Find(r => r.Rewardtype == "power-20");
+        var picture = BundlePicture(p.Price);
         for (var i = 1; i <= 3; i++)
         {
             var image = row.Transform.Find("Right/Image-Bundle-" + i.ToString(CultureInfo.InvariantCulture));
@@ -92,7 +92,7 @@ public partial class NewShopScreen
             {
                 // A bundle without unlimited lives shows its chest without an hours tag.
                 text.GameObject.SetActive(hours != null);
-                SetText(text, (hours?.rewardvalue ?? 0).ToString(CultureInfo.InvariantCulture) + "h");
+                SetText(text, (hours?.Rewardvalue ?? 0).ToString(CultureInfo.InvariantCulture) + "h");
             }
         }
 

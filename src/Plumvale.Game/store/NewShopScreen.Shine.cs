@@ -17,60 +17,60 @@ public partial class NewShopScreen
     /// <summary>Seconds after the first frame before the window is measured: the layout settles first.</summary>
     private const float FirstMeasureDelay = 0.2f;
 
-    public RectTransform? visibleRect;
+    public RectTransform? VisibleRect;
 
-    public List<RectTransform> rectToCheck = [];
+    public List<RectTransform> RectToCheck = [];
 
-    public RectF checoutRect;
+    public RectF ChecoutRect;
 
-    public float ymin_origin, ymax_origin;
+    public float YminOrigin, YmaxOrigin;
 
     private bool firstFrame;
 
     protected override void Update()
     {
-        if (!firstFrame || visibleRect == null)
+        if (!firstFrame || VisibleRect == null)
         {
             return;
         }
 
         firstFrame = false;
-        checoutRect = visibleRect.Rect;
-        ymin_origin = checoutRect.YMin;
-        ymax_origin = checoutRect.YMax;
+        ChecoutRect = VisibleRect.Rect;
+        YminOrigin = ChecoutRect.YMin;
+        YmaxOrigin = ChecoutRect.YMax;
         Invoke(nameof(OnChangeOrientation), FirstMeasureDelay);
     }
 
     /// <summary>The window anew for the list's current shape (called after a turn), then the shines for it.</summary>
     public void OnChangeOrientation()
     {
-        if (visibleRect == null)
+        if (VisibleRect == null)
         {
             return;
         }
 
-        var r = visibleRect.Rect;
-        var (bottom, top) = (ymin_origin, ymax_origin);
+        var r = VisibleRect.Rect;
+        var (bottom, top) = (YminOrigin, YmaxOrigin);
         if (!OfferScreenOrientation.CanvasIsLandscape())
         {
             bottom += PortraitShineInset;
             top -= PortraitShineInset;
         }
 
-        checoutRect = RectF.FromMinMax(new Vector2(r.XMin, bottom), new Vector2(r.XMax, Math.Max(bottom, top)));
+        ChecoutRect = RectF.FromMinMax(new Vector2(r.XMin, bottom), new Vector2(r.XMax, Math.Max(bottom, top)));
         OnScrollvalueChange(Vector2.Zero);
     }
 
     /// <summary>The list moved: each shining row shows its shine while it overlaps the window.</summary>
     public void OnScrollvalueChange(Vector2 pos)
     {
-        if (visibleRect == null)
+        if (VisibleRect == null)
         {
             return;
         }
 
         Span<Vector3> corners = stackalloc Vector3[4];
-        foreach (var row in rectToCheck)
+        foreach (var row in RectToCheck)
         {
             if (row.Transform.Find(ShineName) is not { } shine)
             {
@@ -78,10 +78,10 @@ public partial class NewShopScreen
             }
 
             row.GetWorldCorners(corners);
-            var a = visibleRect.InverseTransformPoint(corners[0]);
-            var b = visibleRect.InverseTransformPoint(corners[2]);
+            var a = VisibleRect.InverseTransformPoint(corners[0]);
+            var b = VisibleRect.InverseTransformPoint(corners[2]);
             var inView = RectF.FromMinMax(new Vector2(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y)), new Vector2(Math.Max(a.X, b.X), Math.Max(a.Y, b.Y)));
-            shine.GameObject.SetActive(inView.Overlaps(checoutRect));
+            shine.GameObject.SetActive(inView.Overlaps(ChecoutRect));
         }
     }
 }

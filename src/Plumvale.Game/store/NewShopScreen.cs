@@ -29,15 +29,15 @@ public partial class NewShopScreen : Behaviour
 
     public RectTransform? ShopContentRoot;
 
-    public List<RectTransform> lstShopTransforms = [];
+    public List<RectTransform> LstShopTransforms = [];
 
     public GameObject? OfferTitlePanel;
 
-    public List<RectTransform> lstBundlePowers = [];
+    public List<RectTransform> LstBundlePowers = [];
 
-    public string clickedInApp = string.Empty;
+    public string ClickedInApp = string.Empty;
 
-    public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
+    public DataBaseManager.PurchaseType PurchaseType = DataBaseManager.PurchaseType.None;
 
     private readonly ShopVisitClock visit = new();
 
@@ -47,22 +47,22 @@ public partial class NewShopScreen : Behaviour
 
     protected override void OnEnable()
     {
-        var where = GamePlayUI.instance is { isGamePlay: true } ? "shop_gems_gameplay_offer" : "shop_gems_episode_offer";
-        FirebaseController.analytics.LogScreenName(where);
+        var where = GamePlayUI.Instance is { IsGamePlay: true } ? "shop_gems_gameplay_offer" : "shop_gems_episode_offer";
+        FirebaseController.Analytics.LogScreenName(where);
 
         // The offer seen in the shop is a showing of it, as the map's popup is.
-        FirebaseController.analytics.LogScreenName("offer_limitedtime");
+        FirebaseController.Analytics.LogScreenName("offer_limitedtime");
         OfferController.Instance.CurrentOfferShowCount++;
         OfferController.OnOfferCompleted += OfferControllerOnOfferCompleted;
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
-        clickedInApp = string.Empty;
+        ClickedInApp = string.Empty;
         didPurchase = false;
-        purchaseType = DataBaseManager.PurchaseType.None;
+        PurchaseType = DataBaseManager.PurchaseType.None;
         SetShopData();
-        UserProfile.instance?.UpdateShopOpenCount();
-        ShopVisit.NoteShortOf(ShopScreen.lastScreen);
+        UserProfile.Instance?.UpdateShopOpenCount();
+        ShopVisit.NoteShortOf(ShopScreen.LastScreen);
         visit.Start();
-        if (Constants.isThemeSaleAvaiable)
+        if (Constants.IsThemeSaleAvailable)
         {
             Invoke(nameof(ThemeSalePopup), ThemeSaleDelay);
         }
@@ -76,17 +76,17 @@ public partial class NewShopScreen : Behaviour
         CancelInvoke(nameof(OnPurchase));
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
         OfferController.OnOfferCompleted -= OfferControllerOnOfferCompleted;
-        var origin = ShopScreen.lastScreen;
-        ShopVisit.Send(VisitLabel(origin), visit.Seconds(), clickedInApp, ScreenName, didPurchase);
+        var origin = ShopScreen.LastScreen;
+        ShopVisit.Send(VisitLabel(origin), visit.Seconds(), ClickedInApp, ScreenName, didPurchase);
 
         // A visit that bought nothing is the offer's shop visit; one that bought was counted by the grant.
-        if (purchaseType == DataBaseManager.PurchaseType.None && DataBaseManager.HasInstance)
+        if (PurchaseType == DataBaseManager.PurchaseType.None && DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.UpdateOfferShowing(DataBaseManager.OfferPurchasedFrom.ShopScreen, false);
         }
 
         ShopScreen.ReturnTo(origin);
-        ShopScreen.lastScreen = string.Empty;
+        ShopScreen.LastScreen = string.Empty;
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
@@ -106,9 +106,9 @@ public partial class NewShopScreen : Behaviour
     public void SetShopData()
     {
         var packs = ShopTemplates.GemPacks().ToList();
-        for (var i = 0; i < lstShopTransforms.Count; i++)
+        for (var i = 0; i < LstShopTransforms.Count; i++)
         {
-            var row = lstShopTransforms[i];
+            var row = LstShopTransforms[i];
             if (i >= packs.Count)
             {
                 row.GameObject.SetActive(false);
@@ -117,13 +117,13 @@ public partial class NewShopScreen : Behaviour
 
             var p = packs[i];
             FillBuy(row.Transform.Find("Button/btn-buy"), p);
-            SetText(row.Transform.Find("Text/Text"), PurchaseSuccess.Number(p.rewardtext.TryParseInt(0)));
+            SetText(row.Transform.Find("Text/Text"), PurchaseSuccess.Number(p.Rewardtext.TryParseInt(0)));
         }
 
         // A player who has bought before sees the largest packs first.
         if (UserProfile.GetTotalInAppCount() >= 1)
         {
-            foreach (var row in lstShopTransforms)
+            foreach (var row in LstShopTransforms)
             {
                 row.Transform.SetAsFirstSibling();
             }
@@ -133,13 +133,13 @@ public partial class NewShopScreen : Behaviour
         Row(CoinRow)?.SetActive(false);
         Row(BundleRow)?.SetActive(false);
         OfferTitlePanel?.SetActive(false);
-        if (!offer.isOfferAvailable)
+        if (!offer.IsOfferAvailable)
         {
             return;
         }
 
         OfferTitlePanel?.SetActive(true);
-        SetText(OfferTitlePanel?.Transform.Find("Offer-Title/Text"), LocaleManager.Instance.currentLocale?.languageLocale is "EN" or null && offer.OfferTitle.Length > 0
+        SetText(OfferTitlePanel?.Transform.Find("Offer-Title/Text"), LocaleManager.Instance.CurrentLocale?.LanguageLocale is "EN" or null && offer.OfferTitle.Length > 0
             ? offer.OfferTitle
             : LocaleManager.Instance.GetTextFromID("txtOfferTitle"));
         var skus = offer.OfferInAppSkus;
@@ -164,37 +164,37 @@ public partial class NewShopScreen : Behaviour
 
     public void OnPurchaseButtonPressed(GameObject btn)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(btn, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(btn, ButtonTypes.GreenButtonType1);
         pressed = btn;
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
     public void OnPurchase()
     {
-        if (pressed?.GetComponent<StoreSKU>() is not { productId.Length: > 0 } sku)
+        if (pressed?.GetComponent<StoreSKU>() is not { ProductId.Length: > 0 } sku)
         {
             InputController.EnableInput();
             return;
         }
 
-        var id = sku.productId;
+        var id = sku.ProductId;
         if (InAppDataManager.StartScreenPurchase(id, () => OfferController.Instance.PurchasePlace = DataBaseManager.OfferPurchasedFrom.ShopScreen) is { } description)
         {
-            clickedInApp = clickedInApp.Length == 0 ? description : clickedInApp + "," + description;
+            ClickedInApp = ClickedInApp.Length == 0 ? description : ClickedInApp + "," + description;
         }
     }
 
-    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
+    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.CloseButton);
 
     /// <summary>The kind of a product bought here: gems when its id says so, else a bundle.</summary>
     public void CheckInAppPurchaseStatus(string sku) =>
-        purchaseType = sku.Contains("gems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
+        PurchaseType = sku.Contains("gems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
 
     /// <summary>
     /// Any purchase's answer: input back; a success marks the visit as buying (the grant already counted an offer
@@ -238,11 +238,11 @@ public partial class NewShopScreen : Behaviour
             return;
         }
 
-        SetText(button.Find("Text"), p.price);
+        SetText(button.Find("Text"), p.Price);
         if (button.GameObject.GetComponent<StoreSKU>() is { } sku)
         {
-            sku.productId = p.sku;
-            sku.isconsumable = p.isconsumable == 1;
+            sku.ProductId = p.Sku;
+            sku.Isconsumable = p.Isconsumable == 1;
         }
     }
 

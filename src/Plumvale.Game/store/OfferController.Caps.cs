@@ -5,7 +5,7 @@ public partial class OfferController
 {
     public string OfferTitle = string.Empty;
 
-    public bool isOfferCountDownStarted, OfferCountdownCompleted;
+    public bool IsOfferCountDownStarted, OfferCountdownCompleted;
 
     public int CurrentOfferShowCount, MaxOfferPopupShowCount = 2, CurrentPurchaseCount, MaxOfferPurchaseCount = 5;
 

@@ -24,33 +24,33 @@ public partial class OfferController
 
     public static event Action? OnOfferCountDownStarted
     {
-        add => Listening.countdownStarted += value;
-        remove => Listening.countdownStarted -= value;
+        add => Listening.CountdownStarted += value;
+        remove => Listening.CountdownStarted -= value;
     }
 
     public static event Action? OnOfferStarted
     {
-        add => Listening.started += value;
-        remove => Listening.started -= value;
+        add => Listening.Started += value;
+        remove => Listening.Started -= value;
     }
 
     public static event Action? OnOfferCountDownCompleted
     {
-        add => Listening.countdownCompleted += value;
-        remove => Listening.countdownCompleted -= value;
+        add => Listening.CountdownCompleted += value;
+        remove => Listening.CountdownCompleted -= value;
     }
 
     public static event Action? OnOfferCompleted
     {
-        add => Listening.completed += value;
-        remove => Listening.completed -= value;
+        add => Listening.Completed += value;
+        remove => Listening.Completed -= value;
     }
 
     /// <summary>The time left as "hh:mm:ss", once a second while the countdown runs.</summary>
     public static event Action<string>? OnOfferCountDownTick
     {
-        add => Listening.tick += value;
-        remove => Listening.tick -= value;
+        add => Listening.Tick += value;
+        remove => Listening.Tick -= value;
     }
 
     private static Listeners Listening => Heard.Value ??= new Listeners();
@@ -64,21 +64,21 @@ public partial class OfferController
         OfferTitle = title;
         OfferRemainingTime = Math.Max(0, Math.Floor(seconds));
         countdownEnd = Now + OfferRemainingTime;
-        isOfferAvailable = false;
-        isOfferCountDownStarted = true;
+        IsOfferAvailable = false;
+        IsOfferCountDownStarted = true;
         OfferCountdownCompleted = false;
         CancelInvoke(nameof(CountdownTick));
         CancelInvoke(nameof(StartOffer));
         InvokeRepeating(nameof(CountdownTick), 1f, 1f);
-        Listening.countdownStarted?.Invoke();
-        Listening.tick?.Invoke(CountdownText);
+        Listening.CountdownStarted?.Invoke();
+        Listening.Tick?.Invoke(CountdownText);
     }
 
     /// <summary>Once a second: the time left; at zero the countdown completes and the offer starts.</summary>
     public void CountdownTick()
     {
         OfferRemainingTime = Math.Max(0, Math.Ceiling(countdownEnd - Now - 0.001));
-        Listening.tick?.Invoke(CountdownText);
+        Listening.Tick?.Invoke(CountdownText);
         if (OfferRemainingTime > 0)
         {
             return;
@@ -92,8 +92,8 @@ public partial class OfferController
     {
         OfferRemainingTime = 0;
         CancelInvoke(nameof(CountdownTick));
-        isOfferCountDownStarted = false;
-        Listening.countdownCompleted?.Invoke();
+        IsOfferCountDownStarted = false;
+        Listening.CountdownCompleted?.Invoke();
 
         // The sale follows half a second after the announcement ends.
         Invoke(nameof(StartOffer), OfferStartDelay);
@@ -102,8 +102,8 @@ public partial class OfferController
     /// <summary>A resumed offer whose start has passed: its announcement is over, as far as the screens are told.</summary>
     public void AnnouncementOver()
     {
-        isOfferCountDownStarted = false;
-        Listening.countdownCompleted?.Invoke();
+        IsOfferCountDownStarted = false;
+        Listening.CountdownCompleted?.Invoke();
     }
 
     /// <summary>The offer can be bought from now on: for its hours when the cloud gave them, else until it is ended.</summary>
@@ -115,17 +115,17 @@ public partial class OfferController
             return;
         }
 
-        isOfferAvailable = true;
-        Listening.started?.Invoke();
+        IsOfferAvailable = true;
+        Listening.Started?.Invoke();
     }
 
     /// <summary>The offer is over: it can no longer be bought.</summary>
     public void EndOffer()
     {
         CancelInvoke(nameof(SaleTick));
-        var wasOnSale = isOfferAvailable;
-        isOfferAvailable = false;
-        Listening.completed?.Invoke();
+        var wasOnSale = IsOfferAvailable;
+        IsOfferAvailable = false;
+        Listening.Completed?.Invoke();
         if (wasOnSale && DataBaseManager.HasInstance)
         {
             DataBaseManager.Instance.OfferOver();
@@ -136,8 +136,8 @@ public partial class OfferController
 
     private sealed class Listeners
     {
-        public Action? countdownStarted, started, countdownCompleted, completed;
+        public Action? CountdownStarted, Started, CountdownCompleted, Completed;
 
-        public Action<string>? tick;
+        public Action<string>? Tick;
     }
 }

@@ -24,7 +24,7 @@ public partial class OfferController
     private double saleEnd;
 
     /// <summary>Seconds left of the sale, 0 when none runs.</summary>
-    public double SaleRemainingTime => isOfferAvailable ? Math.Max(0, saleEnd - Now) : 0;
+    public double SaleRemainingTime => IsOfferAvailable ? Math.Max(0, saleEnd - Now) : 0;
 
     /// <summary>Where the offer's purchase now under way was started: the screen that sold it says so.</summary>
     public DataBaseManager.OfferPurchasedFrom PurchasePlace = DataBaseManager.OfferPurchasedFrom.ShopScreen;
@@ -42,7 +42,7 @@ public partial class OfferController
         offer.PurchasePlace = DataBaseManager.OfferPurchasedFrom.ShopScreen;
 
         Preferences.SetInt(PurchaseCountKey, Preferences.GetInt(PurchaseCountKey, 0) + 1);
-        if (offer.CurrentPurchaseCount >= offer.MaxOfferPurchaseCount && offer.isOfferAvailable)
+        if (offer.CurrentPurchaseCount >= offer.MaxOfferPurchaseCount && offer.IsOfferAvailable)
         {
             offer.EndOffer();
         }
@@ -54,17 +54,17 @@ public partial class OfferController
         CancelInvoke(nameof(StartOffer));
         CancelInvoke(nameof(SaleTick));
         saleEnd = Now + Math.Max(0, Math.Floor(seconds));
-        isOfferCountDownStarted = false;
-        isOfferAvailable = true;
+        IsOfferCountDownStarted = false;
+        IsOfferAvailable = true;
         InvokeRepeating(nameof(SaleTick), 1f, 1f);
-        Listening.started?.Invoke();
+        Listening.Started?.Invoke();
     }
 
     /// <summary>Once a second while on sale: the time left; at zero the offer is over.</summary>
     public void SaleTick()
     {
         var left = SaleRemainingTime;
-        Listening.tick?.Invoke(SpinWheelTimer.Format(Math.Ceiling(left - 0.001)));
+        Listening.Tick?.Invoke(SpinWheelTimer.Format(Math.Ceiling(left - 0.001)));
         if (left <= 0.001)
         {
             EndOffer();

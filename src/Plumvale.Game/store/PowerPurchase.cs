@@ -21,23 +21,23 @@ public partial class PowerPurchase : Behaviour, INavigationController
 
     private static readonly (int Coins, int Count) OtherPack = (50, 3);
 
-    public int Power_Id;
+    public int PowerId;
 
     /// <summary>The announcement of an unlock: its button only closes it.</summary>
-    public bool isUnlockPopup;
+    public bool IsUnlockPopup;
 
-    public BoostScreen? boostScreen;
+    public BoostScreen? BoostScreen;
 
-    public Image? imgPower;
+    public Image? ImgPower;
 
-    public Text? txtPrice;
+    public Text? TxtPrice;
 
-    public Text? txtOwned;
+    public Text? TxtOwned;
 
     /// <summary>The power's name and what it does, in the player's language.</summary>
-    public Text? txtName;
+    public Text? TxtName;
 
-    public Text? txtDescription;
+    public Text? TxtDescription;
 
     private bool bought;
 
@@ -45,21 +45,21 @@ public partial class PowerPurchase : Behaviour, INavigationController
     public void Refresh()
     {
         bought = false;
-        if (imgPower != null)
+        if (ImgPower != null)
         {
-            imgPower.Sprite = ScreenKit.Sprite(IconOf(Power_Id));
+            ImgPower.Sprite = ScreenKit.Sprite(IconOf(PowerId));
         }
 
-        SetWords(txtName, NameId(Power_Id));
-        SetWords(txtDescription, DescriptionId(Power_Id));
-        if (txtPrice != null)
+        SetWords(TxtName, NameId(PowerId));
+        SetWords(TxtDescription, DescriptionId(PowerId));
+        if (TxtPrice != null)
         {
-            txtPrice.Value = NumberText.Format(Price);
+            TxtPrice.Value = NumberText.Format(Price);
         }
 
-        if (txtOwned != null)
+        if (TxtOwned != null)
         {
-            txtOwned.Value = NumberText.Format(UserProfile.CurrencyBalance);
+            TxtOwned.Value = NumberText.Format(UserProfile.CurrencyBalance);
         }
     }
 
@@ -85,7 +85,7 @@ public partial class PowerPurchase : Behaviour, INavigationController
         }
 
         var words = text.GameObject.GetComponent<LocaleTextUGUI>() ?? text.GameObject.AddComponent<LocaleTextUGUI>();
-        words.txtID = id;
+        words.TxtID = id;
         // Enabled again, it reads its new id in the current language.
         words.Enabled = false;
         words.Enabled = true;
@@ -94,14 +94,14 @@ public partial class PowerPurchase : Behaviour, INavigationController
     /// <summary>Buys the power: the balance is refreshed first, and spent only when it covers the price.</summary>
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.orange_button);
-        if (isUnlockPopup)
+        LevelComplete.Tap(clickedButton, ButtonTypes.OrangeButton);
+        if (IsUnlockPopup)
         {
             StackManager.Instance.OnBackButtonPressed(true);
             return;
@@ -113,7 +113,7 @@ public partial class PowerPurchase : Behaviour, INavigationController
             if (balance < price || !UserProfile.DeductCurrency(price, true))
             {
                 // The shop knows which power sent the player; this popup gives way rather than wait under it.
-                var caller = "powerPurchase" + Power_Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var caller = "powerPurchase" + PowerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
                 Preferences.SetString("PowerPurchasePowerId", caller);
                 StackManager.Instance.OnBackButtonPressed(true);
                 StackManager.Instance.OpenCoinShopScreen(caller);
@@ -126,24 +126,24 @@ public partial class PowerPurchase : Behaviour, INavigationController
                 DataBaseManager.Instance.UpdateUserProfileGolds(false, null);
             }
 
-            UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PackOf(Power_Id).Count, false);
-            FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Coin, (VirtualItem)Power_Id, price);
+            UserProfile.SetPowerCount(PowerId, UserProfile.GetPowerCount(PowerId) + PackOf(PowerId).Count, false);
+            FirebaseController.Analytics.LogVirtualCurrencySpent(VirtualCurrency.Coin, (VirtualItem)PowerId, price);
             bought = true;
-            boostScreen?.UpdatePowerData();
-            boostScreen?.CheckPowerAfterInApp(Power_Id);
+            BoostScreen?.UpdatePowerData();
+            BoostScreen?.CheckPowerAfterInApp(PowerId);
             StackManager.Instance.OnBackButtonPressed(true);
         });
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
@@ -155,11 +155,11 @@ public partial class PowerPurchase : Behaviour, INavigationController
     {
         if (bought)
         {
-            boostScreen?.UpdatePowerData();
+            BoostScreen?.UpdatePowerData();
         }
     }
 
-    private int Price => PackOf(Power_Id).Coins;
+    private int Price => PackOf(PowerId).Coins;
 
     /// <summary>What one purchase of a power costs in coins and how many it gives.</summary>
     public static (int Coins, int Count) PackOf(int powerId) => powerId is >= 1 and <= 12 ? Packs[powerId - 1] : OtherPack;

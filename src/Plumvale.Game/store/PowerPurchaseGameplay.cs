@@ -6,5 +6,5 @@ namespace Plumvale.Game;
 public partial class PowerPurchaseGameplay : Behaviour
 {
     /// <summary>The booster on offer, 1 to 4.</summary>
-    public int Power_Id;
+    public int PowerId;
 }

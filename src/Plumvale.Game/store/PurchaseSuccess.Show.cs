@@ -14,9 +14,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class PurchaseSuccess
 {
-    public bool isFromFreeGems;
-    public Text? txtReward;
-    public Text? txt_coin;
+    public bool IsFromFreeGems;
+    public Text? TxtReward;
+    public Text? TxtCoin;
     public Text? Headertxt;
 
     public int PurchaseCoinValue;
@@ -24,11 +24,11 @@ public partial class PurchaseSuccess
 
     protected override void Start()
     {
-        if (isFromRemoveAds)
+        if (IsFromRemoveAds)
         {
-            PurchaseCoinValue = FirebaseController.remoteConfig.remove_ads_coin_value;
+            PurchaseCoinValue = FirebaseController.RemoteConfig.RemoveAdsCoinValue;
             CurrBal = UserProfile.CurrencyBalance - PurchaseCoinValue;
-            txtReward?.setFormattedTextWithID("txt_removeads_done", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
+            TxtReward?.SetFormattedTextWithID("txt_removeads_done", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
 
             // The removal of ads pays coins: the popup shows them, not gems.
             foreach (var path in new[] { "MainContent/img-reward", "MainContent/Balance/img-icon" })
@@ -43,16 +43,16 @@ public partial class PurchaseSuccess
             return;
         }
 
-        if (isFromFreeGems)
+        if (IsFromFreeGems)
         {
-            PurchaseCoinValue = FirebaseController.remoteConfig.watch_video_free_gems;
+            PurchaseCoinValue = FirebaseController.RemoteConfig.WatchVideoFreeGems;
             // One gem reads as one ("1 free gems" otherwise).
-            txtReward?.setFormattedTextWithID(PurchaseCoinValue == 1 ? "txt_freegem" : "txt_freegems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
+            TxtReward?.SetFormattedTextWithID(PurchaseCoinValue == 1 ? "txt_freegem" : "txt_freegems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
         }
         else
         {
-            PurchaseCoinValue = InAppDataManager.GetSkuDataForKey(ProductId)?.purchaserewardsdata.FirstOrDefault(r => r.rewardtype == "gems")?.rewardvalue ?? 0;
-            txtReward?.setFormattedTextWithID("msg_purchase_gems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
+            PurchaseCoinValue = InAppDataManager.GetSkuDataForKey(ProductId)?.Purchaserewardsdata.FirstOrDefault(r => r.Rewardtype == "gems")?.Rewardvalue ?? 0;
+            TxtReward?.SetFormattedTextWithID("msg_purchase_gems", new TextFormation(TextFormation.NumberKey, Number(PurchaseCoinValue)));
         }
 
         CurrBal = UserProfile.GemsBalance - PurchaseCoinValue;
@@ -60,13 +60,13 @@ public partial class PurchaseSuccess
         StartCoroutine(CountUp(() => UserProfile.GemsBalance));
     }
 
-    public void OnOkButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.Green_button_type_1);
+    public void OnOkButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.GreenButtonType1);
 
     protected override void OnDisable()
     {
-        if (doOpenRescue)
+        if (DoOpenRescue)
         {
-            GamePlayUI.instance?.OpenRescueScreen();
+            GamePlayUI.Instance?.OpenRescueScreen();
         }
         else if (StackManager.Instance.PeekScreenName().Contains("ShopScreen", StringComparison.Ordinal))
         {
@@ -76,9 +76,9 @@ public partial class PurchaseSuccess
 
     private void SetBalance(int value)
     {
-        if (txt_coin != null)
+        if (TxtCoin != null)
         {
-            txt_coin.Value = Number(value);
+            TxtCoin.Value = Number(value);
         }
     }
 
@@ -103,24 +103,24 @@ public partial class PurchaseSuccess
 /// <summary>This file: what the coins popup says of the pack bought or the video watched, and its count-up.</summary>
 public partial class PurchaseGoldSuccess
 {
-    public bool isFromFreeCoins;
-    public Text? txtReward;
-    public Text? txt_coin;
+    public bool IsFromFreeCoins;
+    public Text? TxtReward;
+    public Text? TxtCoin;
 
     public int PurchaseCoinValue;
     public int CurrBal;
 
     protected override void Start()
     {
-        if (isFromFreeCoins)
+        if (IsFromFreeCoins)
         {
-            PurchaseCoinValue = FirebaseController.remoteConfig.watch_video_free_coins;
-            txtReward?.setFormattedTextWithID("txt_googleReward", new TextFormation(TextFormation.NumberKey, PurchaseSuccess.Number(PurchaseCoinValue)));
+            PurchaseCoinValue = FirebaseController.RemoteConfig.WatchVideoFreeCoins;
+            TxtReward?.SetFormattedTextWithID("txt_googleReward", new TextFormation(TextFormation.NumberKey, PurchaseSuccess.Number(PurchaseCoinValue)));
         }
         else
         {
-            PurchaseCoinValue = InAppDataManager.GetSkuDataForKey1(ProductId)?.purchaserewardsdata.FirstOrDefault(r => r.rewardtype == "gold")?.rewardvalue ?? 0;
-            txtReward?.setFormattedTextWithID("msg_purchase_coins", new TextFormation(TextFormation.NumberKey, PurchaseSuccess.Number(PurchaseCoinValue)));
+            PurchaseCoinValue = InAppDataManager.GetSkuDataForKey1(ProductId)?.Purchaserewardsdata.FirstOrDefault(r => r.Rewardtype == "gold")?.Rewardvalue ?? 0;
+            TxtReward?.SetFormattedTextWithID("msg_purchase_coins", new TextFormation(TextFormation.NumberKey, PurchaseSuccess.Number(PurchaseCoinValue)));
         }
 
         CurrBal = UserProfile.CurrencyBalance - PurchaseCoinValue;
@@ -128,13 +128,13 @@ public partial class PurchaseGoldSuccess
         StartCoroutine(CountUp());
     }
 
-    public void OnOkButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.green_button_type_2);
+    public void OnOkButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.GreenButtonType2);
 
     private void Show(int value)
     {
-        if (txt_coin != null)
+        if (TxtCoin != null)
         {
-            txt_coin.Value = PurchaseSuccess.Number(value);
+            TxtCoin.Value = PurchaseSuccess.Number(value);
         }
     }
 

@@ -41,10 +41,10 @@ internal static class ShopExtras
         FitToCanvas(shop.Transform);
         AdMobController.RewardedPlacements.Add(AdPlacement.Other);
         removeAds?.SetActive(Preferences.GetInt("removeAds", 0) != 1);
-        video?.SetActive(Constants.isAgeAbove16);
+        video?.SetActive(Constants.IsAgeAbove16);
         if (InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId) is { } ads && removeAds?.Transform.Find("txt-label")?.GetComponent<Text>() is { } caption)
         {
-            caption.Value = "No ads  " + ads.price;
+            caption.Value = "No ads  " + ads.Price;
         }
 
         for (var i = 0; i < prices.Count; i++)
@@ -59,7 +59,7 @@ internal static class ShopExtras
     /// <summary>The remove-ads button: acts even while input is locked, and locks it until the popup or the store answers.</summary>
     public static IEnumerator RemoveAds(GameObject clickedButton)
     {
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         InputController.DisableInput();
         yield return new WaitForSeconds(RemoveAdsDelay);
         if (!InAppDataManager.IsOnline())
@@ -104,7 +104,7 @@ internal static class ShopExtras
         {
             removeAds?.SetActive(false);
             Preferences.SetInt("removeAds", 1);
-            EpisodeScreen.instance?.removeAdsContent?.SetActive(false);
+            EpisodeScreen.Instance?.RemoveAdsContent?.SetActive(false);
         }
         else if (!succeeded && StackManager.Instance.PeekScreen() == shop)
         {

@@ -8,7 +8,7 @@ public partial class ShopScreen : Behaviour
     private static readonly HostLocal<Text> Last = new();
 
     /// <summary>The screen the gem shop returns to when it closes.</summary>
-    public static string lastScreen
+    public static string LastScreen
     {
         get => Last.Value?.Value ?? string.Empty;
         set => (Last.Value ??= new Text()).Value = value;

@@ -18,13 +18,13 @@ public partial class ShopScreen
 
     public void OnBuyButtonPressed(GameObject clickedButton, string sku)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(BuyLock);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         if (!InAppDataManager.IsOnline())
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
@@ -40,12 +40,12 @@ public partial class ShopScreen
     /// <summary>The products whose buy buttons were used while the shop was open.</summary>
     private readonly List<string> clickedProducts = [];
 
-    public void OnCloseButtonPressed(GameObject clickedButton) => Leave(clickedButton, ButtonTypes.close_button);
+    public void OnCloseButtonPressed(GameObject clickedButton) => Leave(clickedButton, ButtonTypes.CloseButton);
 
     /// <summary>A shop's or its popup's way out: the tap sound of its kind, then the stack's back path.</summary>
     internal static void Leave(GameObject clickedButton, ButtonTypes sound)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -65,7 +65,7 @@ public partial class ShopScreen
         clickedProducts.Clear();
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompleted;
         ShowExtras();
-        UserProfile.instance?.UpdateShopOpenCount();
+        UserProfile.Instance?.UpdateShopOpenCount();
         BeginVisit();
     }
 
@@ -76,16 +76,16 @@ public partial class ShopScreen
         EndVisit();
         if (didPurchase)
         {
-            UserProfile.instance?.ResetShopCountOnPurchase();
+            UserProfile.Instance?.ResetShopCountOnPurchase();
         }
 
-        ReturnTo(lastScreen);
+        ReturnTo(LastScreen);
     }
 
     private void OnPurchaseCompleted(string sku, bool succeeded)
     {
         didPurchase |= succeeded;
-        ShopExtras.PurchaseAnswered(GameObject, removeAdsContent, sku, succeeded);
+        ShopExtras.PurchaseAnswered(GameObject, RemoveAdsContent, sku, succeeded);
     }
 
     /// <summary>Reopens what a shop replaced: the continue offer, the rescue wheel, or the booster popup that sent the player.</summary>
@@ -97,7 +97,7 @@ public partial class ShopScreen
             return;
         }
 
-        if (GamePlayUI.instance is not { } ui || GamePlay.instance == null)
+        if (GamePlayUI.Instance is not { } ui || GamePlay.Instance == null)
         {
             return;
         }
@@ -125,7 +125,7 @@ public partial class ShopScreen
     {
         var boost = GameObject.FindObjectsOfType<BoostScreen>().FirstOrDefault(b => b.GameObject.ActiveInHierarchy);
         boost?.UpdatePowerData();
-        if (UserProfile.instance is { HasPurchasedPowerBundle: true } profile)
+        if (UserProfile.Instance is { HasPurchasedPowerBundle: true } profile)
         {
             profile.HasPurchasedPowerBundle = false;
             return;
@@ -138,15 +138,15 @@ public partial class ShopScreen
 
         if (id <= InLevelBoosters)
         {
-            if (GamePlay.instance != null && StackManager.Instance.SpawnUIScreen(PowerPurchaseGameplay.TemplateName, false, true)?.GetComponent<PowerPurchaseGameplay>() is { } offer)
+            if (GamePlay.Instance != null && StackManager.Instance.SpawnUIScreen(PowerPurchaseGameplay.TemplateName, false, true)?.GetComponent<PowerPurchaseGameplay>() is { } offer)
             {
-                offer.Power_Id = id;
+                offer.PowerId = id;
             }
         }
         else if (boost != null && StackManager.Instance.SpawnUIScreen("PowerPurchase", false, true)?.GetComponent<PowerPurchase>() is { } purchase)
         {
-            purchase.Power_Id = id;
-            purchase.boostScreen = boost;
+            purchase.PowerId = id;
+            purchase.BoostScreen = boost;
             purchase.Refresh();
         }
     }

@@ -10,7 +10,7 @@ public partial class ShopScreen
     /// <summary>Seconds from a watched video to its gems.</summary>
     private const float VideoRewardDelay = 0.5f;
 
-    public GameObject? removeAdsContent;
+    public GameObject? RemoveAdsContent;
     public GameObject? Videobtn;
 
     public void OnRemoveadsButtonPressed(GameObject clickedButton)
@@ -21,7 +21,7 @@ public partial class ShopScreen
 
     public void OnVideoButtonClicked(GameObject clickedButton)
     {
-        if (InputController.canInput)
+        if (InputController.CanInput)
         {
             StartCoroutine(ShopExtras.Video());
         }
@@ -29,9 +29,9 @@ public partial class ShopScreen
 
     private void ShowExtras()
     {
-        var where = GamePlayUI.instance is { isGamePlay: true } ? "shop_gems_gameplay" : "shop_gems_episode";
-        FirebaseController.analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? where + "_offer" : where);
-        ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.price)]);
+        var where = GamePlayUI.Instance is { IsGamePlay: true } ? "shop_gems_gameplay" : "shop_gems_episode";
+        FirebaseController.Analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? where + "_offer" : where);
+        ShopExtras.Fill(this, RemoveAdsContent, Videobtn, [.. ShopTemplates.GemPacks().Select(p => p.Price)]);
         OrderPacks(Transform.Find("MainContent/Packs"));
         ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: false);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
@@ -80,10 +80,10 @@ public partial class ShopScreen
             return;
         }
 
-        if (sale is { isSingleDaySaleAvailable: true, doShowOnShopScreen: true } && StackManager.Instance.PeekScreen() == GameObject)
+        if (sale is { IsSingleDaySaleAvailable: true, DoShowOnShopScreen: true } && StackManager.Instance.PeekScreen() == GameObject)
         {
-            sale.doShowOnShopScreen = false;
-            sale.ShowSingleDaySale(ShopScreen.lastScreen, false);
+            sale.DoShowOnShopScreen = false;
+            sale.ShowSingleDaySale(ShopScreen.LastScreen, false);
         }
         else if (StartupOfferController.IsDueInShop() && StackManager.Instance.PeekScreen() == GameObject)
         {
@@ -96,10 +96,10 @@ public partial class ShopScreen
     private IEnumerator PayVideo()
     {
         yield return new WaitForSeconds(VideoRewardDelay);
-        UserProfile.AddGems(FirebaseController.remoteConfig.watch_video_free_gems, false, UserProfile.Free);
+        UserProfile.AddGems(FirebaseController.RemoteConfig.WatchVideoFreeGems, false, UserProfile.Free);
         if (StackManager.Instance.SpawnUIScreen("PurchaseSuccess", false, true)?.GetComponent<PurchaseSuccess>() is { } popup)
         {
-            popup.isFromFreeGems = true;
+            popup.IsFromFreeGems = true;
         }
     }
 }

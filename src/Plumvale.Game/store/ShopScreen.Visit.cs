@@ -14,16 +14,16 @@ public partial class ShopScreen
     private void BeginVisit()
     {
         visit.Start();
-        ShopVisit.NoteShortOf(lastScreen);
+        ShopVisit.NoteShortOf(LastScreen);
     }
 
     private void EndVisit()
     {
         var name = GameObject.GetComponentInChildren<OfferScreen>() is { } offer && offer.GameObject.ActiveSelf ? "Gems Shop With Offers" : "Gems Shop";
-        ShopVisit.Send(lastScreen, visit.Seconds(), string.Join(",", clickedProducts.Select(Description)), name, didPurchase);
+        ShopVisit.Send(LastScreen, visit.Seconds(), string.Join(",", clickedProducts.Select(Description)), name, didPurchase);
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
 
-    private static string Description(string sku) => InAppDataManager.GetSkuDataForKey(sku)?.inappdescription ?? sku;
+    private static string Description(string sku) => InAppDataManager.GetSkuDataForKey(sku)?.Inappdescription ?? sku;
 }

@@ -19,13 +19,13 @@ public partial class ShopScreenCoins
 
     public void OnBuyButtonPressed(GameObject clickedButton, string sku)
     {
-        if (!InputController.canInput || CoinPackOf(sku) is not { } pack)
+        if (!InputController.CanInput || CoinPackOf(sku) is not { } pack)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         if (refreshing)
         {
             return;
@@ -48,19 +48,19 @@ public partial class ShopScreenCoins
         if (BuyCoinPack(pack))
         {
             boughtPack = true;
-            boughtDescription = pack.inappdescription;
+            boughtDescription = pack.Inappdescription;
             StartCoroutine(StackManager.Instance.ShowGoldSuccessWithDelay(pack));
             return;
         }
 
         // The gem shop returns to where this shop would have.
         replacedByGemShop = true;
-        var origin = lastScreen;
+        var origin = LastScreen;
         StackManager.Instance.OnBackButtonPressed(true);
         StackManager.Instance.OpenGemsShopScreen(origin);
     }
 
-    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
+    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.CloseButton);
 
     protected override void OnEnable()
     {
@@ -77,12 +77,12 @@ public partial class ShopScreenCoins
         EndVisit();
         if (boughtPack && Constants.AWSSync)
         {
-            UserProfile.instance?.ResetShopCountOnPurchase();
+            UserProfile.Instance?.ResetShopCountOnPurchase();
         }
 
         if (!replacedByGemShop)
         {
-            ShopScreen.ReturnTo(lastScreen);
+            ShopScreen.ReturnTo(LastScreen);
         }
     }
 
@@ -94,7 +94,7 @@ public partial class ShopScreenCoins
     /// </summary>
     public static bool BuyCoinPack(GoldData pack)
     {
-        var price = pack.price.TryParseInt(int.MaxValue);
+        var price = pack.Price.TryParseInt(int.MaxValue);
         if (price <= 0 || UserProfile.GemsBalance < price || !UserProfile.DeductGems(price, true))
         {
             return false;

@@ -9,14 +9,14 @@ public partial class ShopScreenCoins
 {
     private const float VideoRewardDelay = 0.5f;
 
-    public GameObject? removeAdsContent;
+    public GameObject? RemoveAdsContent;
     public GameObject? Videobtn;
 
     public void OnRemoveadsButtonPressed(GameObject clickedButton) => StartCoroutine(ShopExtras.RemoveAds(clickedButton));
 
     public void OnVideoButtonClicked(GameObject clickedButton)
     {
-        if (InputController.canInput)
+        if (InputController.CanInput)
         {
             StartCoroutine(ShopExtras.Video());
         }
@@ -25,8 +25,8 @@ public partial class ShopScreenCoins
     private void ShowExtras()
     {
         // The coin shop is counted as the map's, also during a level.
-        FirebaseController.analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? "shop_coin_episode_offer" : "shop_coin_episode");
-        ShopExtras.Fill(this, removeAdsContent, Videobtn, [.. InAppDataManager.Instance.GoldsData.Select(p => p.price)]);
+        FirebaseController.Analytics.LogScreenName(GameObject.GetComponentInChildren<OfferScreen>(true) != null ? "shop_coin_episode_offer" : "shop_coin_episode");
+        ShopExtras.Fill(this, RemoveAdsContent, Videobtn, [.. InAppDataManager.Instance.GoldsData.Select(p => p.Price)]);
         ShopButtonStates.Entrance(Transform.Find("MainContent/Packs"), highlight: true);
         AdMobController.OnAdVideoCompleted += OnVideoCompleted;
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
@@ -38,17 +38,17 @@ public partial class ShopScreenCoins
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
     }
 
-    private void OnPurchaseCompletedEvent(string productId, bool succeeded) => ShopExtras.PurchaseAnswered(GameObject, removeAdsContent, productId, succeeded);
+    private void OnPurchaseCompletedEvent(string productId, bool succeeded) => ShopExtras.PurchaseAnswered(GameObject, RemoveAdsContent, productId, succeeded);
 
     private void OnVideoCompleted() => StartCoroutine(PayVideo());
 
     private IEnumerator PayVideo()
     {
         yield return new WaitForSeconds(VideoRewardDelay);
-        UserProfile.AddCurrency(FirebaseController.remoteConfig.watch_video_free_coins, false, UserProfile.Free);
+        UserProfile.AddCurrency(FirebaseController.RemoteConfig.WatchVideoFreeCoins, false, UserProfile.Free);
         if (StackManager.Instance.SpawnUIScreen("Purchase_Gold_Success", false, true)?.GetComponent<PurchaseGoldSuccess>() is { } popup)
         {
-            popup.isFromFreeCoins = true;
+            popup.IsFromFreeCoins = true;
         }
     }
 }

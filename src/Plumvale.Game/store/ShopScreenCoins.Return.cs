@@ -7,7 +7,7 @@ public partial class ShopScreenCoins : Behaviour
 {
     private static readonly HostLocal<Text> Last = new();
 
-    public static string lastScreen
+    public static string LastScreen
     {
         get => Last.Value?.Value ?? string.Empty;
         set => (Last.Value ??= new Text()).Value = value;

@@ -13,13 +13,13 @@ public partial class ShopScreenCoins
     {
         visit.Start();
         boughtDescription = string.Empty;
-        ShopVisit.NoteShortOf(lastScreen);
+        ShopVisit.NoteShortOf(LastScreen);
     }
 
     private void EndVisit()
     {
         var name = GameObject.GetComponentInChildren<OfferScreen>() is { } offer && offer.GameObject.ActiveSelf ? "Coins Shop With Offers" : "Coins Shop";
-        ShopVisit.Send(lastScreen, visit.Seconds(), boughtDescription, name, boughtPack && Constants.AWSSync);
+        ShopVisit.Send(LastScreen, visit.Seconds(), boughtDescription, name, boughtPack && Constants.AWSSync);
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);

@@ -42,8 +42,8 @@ public static class ShopTemplates
         r.RegisterTemplate(CoinShopName, () => BuildCoinShop(CoinShopName, withOffer: false));
         r.RegisterTemplate(GemOfferShopName, NewShopTemplate.Build);
         r.RegisterTemplate(CoinOfferShopName, () => BuildCoinShop(CoinOfferShopName, withOffer: true));
-        r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
-        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<PurchaseGoldSuccess>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.txtReward, p.txt_coin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate("PurchaseSuccess", () => BuildSuccess<PurchaseSuccess>("PurchaseSuccess", "icon-gem", static (p, t, c) => (p.TxtReward, p.TxtCoin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
+        r.RegisterTemplate("Purchase_Gold_Success", () => BuildSuccess<PurchaseGoldSuccess>("Purchase_Gold_Success", "icon-coin", static (p, t, c) => (p.TxtReward, p.TxtCoin) = (t, c), static (p, b) => p.OnOkButtonPressed(b)));
         r.RegisterTemplate(RemoveAdsInfoPopup.TemplateName, BuildRemoveAdsInfo);
         BoosterShopTemplate.Register(r);
         StoreOfferTemplates.Register(r);
@@ -51,9 +51,9 @@ public static class ShopTemplates
 
     /// <summary>The gem packs: the catalogue's products that pay gems alone, in catalogue order.</summary>
     public static IEnumerable<SkuData> GemPacks() => InAppDataManager.Instance.InAppData.Where(p =>
-        p.purchaserewardsdata.Count > 0 && p.purchaserewardsdata.All(r => r.rewardtype == "gems")
-        && !p.sku.Contains("startupoffer", StringComparison.Ordinal) && !p.sku.Contains("sale", StringComparison.Ordinal)
-        && !p.sku.Contains("spuseroffer", StringComparison.Ordinal) && !InAppoffersManager.IsSpecialOfferProduct(p.sku));
+        p.Purchaserewardsdata.Count > 0 && p.Purchaserewardsdata.All(r => r.Rewardtype == "gems")
+        && !p.Sku.Contains("startupoffer", StringComparison.Ordinal) && !p.Sku.Contains("sale", StringComparison.Ordinal)
+        && !p.Sku.Contains("spuseroffer", StringComparison.Ordinal) && !InAppoffersManager.IsSpecialOfferProduct(p.Sku));
 
     /// <summary>The buy button of the pack in place <paramref name="number"/> (1-based) of the shop on top.</summary>
     public static string PackPath(int number) => "ShopScreen/MainContent/Packs/pack-" + number.ToString(CultureInfo.InvariantCulture) + "/btn-buy";
@@ -67,24 +67,24 @@ public static class ShopTemplates
         var (screen, panel) = Shop(name, "txt_shop_gems", "Gems", 0f);
         var shop = screen.AddComponent<ShopScreen>();
         var highlight = screen.AddComponent<ShopButtonHighlight>();
-        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.txtGems = t, 0f);
+        Balance<GameGems>(panel, "icon-gem", static (w, t) => w.TxtGems = t, 0f);
         var packs = Packs(panel, 0f);
         var i = 0;
         var gemPacks = GemPacks().ToList();
         var first = gemPacks.FirstOrDefault();
         foreach (var pack in gemPacks)
         {
-            var bonus = first == null ? 0 : PackBonus.Percent(pack.rewardtext.TryParseInt(0), pack.baseprice.Trim().TryParseFloat(0f), first.rewardtext.TryParseInt(0), first.baseprice.Trim().TryParseFloat(0f));
-            var row = Tile(packs, ++i, "icon-gem", pack.rewardtext, pack.price, bonus, "green");
-            var sku = pack.sku;
+            var bonus = first == null ? 0 : PackBonus.Percent(pack.Rewardtext.TryParseInt(0), pack.Baseprice.Trim().TryParseFloat(0f), first.Rewardtext.TryParseInt(0), first.Baseprice.Trim().TryParseFloat(0f));
+            var row = Tile(packs, ++i, "icon-gem", pack.Rewardtext, pack.Price, bonus, "green");
+            var sku = pack.Sku;
             ScreenKit.OnClick<ShopScreen>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
-            highlight.shopButton.Add(row.GameObject);
+            highlight.ShopButton.Add(row.GameObject);
         }
 
-        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
+        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.Price ?? string.Empty);
         ScreenKit.OnClick<ShopScreen>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
         ScreenKit.OnClick<ShopScreen>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
-        shop.removeAdsContent = ads.GameObject;
+        shop.RemoveAdsContent = ads.GameObject;
         shop.Videobtn = video.GameObject;
         ScreenKit.OnClick<ShopScreen>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
@@ -96,7 +96,7 @@ public static class ShopTemplates
         var extra = withOffer ? OfferHeight : 0f;
         var (screen, panel) = Shop(name, "txt_shop_coins", "Coins", extra);
         var shop = screen.AddComponent<ShopScreenCoins>();
-        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.txtCurrency = t, extra);
+        Balance<GameCurrency>(panel, "icon-coin", static (w, t) => w.TxtCurrency = t, extra);
         var packs = Packs(panel, extra);
         if (withOffer)
         {
@@ -109,17 +109,17 @@ public static class ShopTemplates
         var firstCoins = coinPacks.FirstOrDefault();
         foreach (var pack in coinPacks)
         {
-            var bonus = firstCoins == null ? 0 : PackBonus.Percent(pack.rewardtext.TryParseInt(0), pack.price.TryParseInt(0), firstCoins.rewardtext.TryParseInt(0), firstCoins.price.TryParseInt(0));
-            var row = Tile(packs, ++i, "icon-coin", pack.rewardtext, pack.price, bonus, "orange");
+            var bonus = firstCoins == null ? 0 : PackBonus.Percent(pack.Rewardtext.TryParseInt(0), pack.Price.TryParseInt(0), firstCoins.Rewardtext.TryParseInt(0), firstCoins.Price.TryParseInt(0));
+            var row = Tile(packs, ++i, "icon-coin", pack.Rewardtext, pack.Price, bonus, "orange");
             LevelEndTemplates.Picture(row.Transform, "img-gem", "icon-gem", new Vector2(-58, 2), new Vector2(34, 34));
-            var sku = pack.sku;
+            var sku = pack.Sku;
             ScreenKit.OnClick<ShopScreenCoins>(row, shop, (s, b) => s.OnBuyButtonPressed(b, sku));
         }
 
-        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty);
+        var (ads, video) = Extras(panel, InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.Price ?? string.Empty);
         ScreenKit.OnClick<ShopScreenCoins>(ads, shop, static (s, b) => s.OnRemoveadsButtonPressed(b));
         ScreenKit.OnClick<ShopScreenCoins>(video, shop, static (s, b) => s.OnVideoButtonClicked(b));
-        shop.removeAdsContent = ads.GameObject;
+        shop.RemoveAdsContent = ads.GameObject;
         shop.Videobtn = video.GameObject;
         ScreenKit.OnClick<ShopScreenCoins>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
@@ -130,8 +130,8 @@ public static class ShopTemplates
     private static void Turning(GameObject screen, Image panel, float offerHeight)
     {
         var turning = screen.AddComponent<CoinOfferShopOrientation>();
-        turning.portraitValue = panel.RectTransform.SizeDelta;
-        turning.offerHeight = offerHeight;
+        turning.PortraitValue = panel.RectTransform.SizeDelta;
+        turning.OfferHeight = offerHeight;
     }
 
     /// <summary>The remove-ads button (its price on it) and the free video's button, side by side under the packs.</summary>
@@ -193,8 +193,8 @@ public static class ShopTemplates
         var buy = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "", "", new Vector2(250, 92));
         buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         buy.RectTransform.AnchoredPosition = new Vector2(0, 74);
-        popup.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
-        popup.txtDescription = description;
+        popup.TxtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
+        popup.TxtDescription = description;
         ScreenKit.OnClick<RemoveAdsInfoPopup>(buy, popup, static (p, b) => p.OnOkButtonPressed(b));
         ScreenKit.OnClick<RemoveAdsInfoPopup>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnClosePressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);

@@ -59,7 +59,7 @@ public static class ShopVisit
     /// <summary>Sends the visit; <paramref name="resetCount"/> starts the shop openings before a purchase again.</summary>
     public static void Send(string openFrom, int seconds, string clickedInApp, string screenName, bool resetCount)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }

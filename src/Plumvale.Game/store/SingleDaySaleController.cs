@@ -19,10 +19,10 @@ public enum RunnungSale
 }
 
 /// <summary>One dated sale window.</summary>
-public sealed record WindowSaleHandler(int id, RunnungSale saleName, DateTime startDateSale, DateTime endDateSale);
+public sealed record WindowSaleHandler(int Id, RunnungSale SaleName, DateTime StartDateSale, DateTime EndDateSale);
 
 /// <summary>One of the running sale's three products.</summary>
-public sealed record SingleDaySaleInfo(int ID, string sku, string price, float baseprice, int discount, string actualprice);
+public sealed record SingleDaySaleInfo(int ID, string Sku, string Price, float Baseprice, int Discount, string Actualprice);
 
 /// <summary>
 /// The dated sales: while a window of the cloud's sale table is open, one of its sale's three products (for players
@@ -42,17 +42,17 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
 
     private static readonly HostLocal<Action<string>?> Tick = new();
 
-    public bool isSingleDaySaleAvailable, doShowOnShopScreen, doShowFromLevelComplete, doShowFromLevelFail, doShowPopup;
+    public bool IsSingleDaySaleAvailable, DoShowOnShopScreen, DoShowFromLevelComplete, DoShowFromLevelFail, DoShowPopup;
 
-    public readonly List<SingleDaySaleInfo> listSaleInfo = [];
+    public readonly List<SingleDaySaleInfo> ListSaleInfo = [];
 
-    public readonly List<WindowSaleHandler> lstAllSaleDetails = [];
+    public readonly List<WindowSaleHandler> LstAllSaleDetails = [];
 
     public double HighestInAppAmount;
 
     public DateTime OfferStartDate, OfferEndDateSale;
 
-    public RunnungSale runnungSale = RunnungSale.None;
+    public RunnungSale RunnungSale = RunnungSale.None;
 
     /// <summary>True when a sale starts, false when it stops.</summary>
     public static event Action<bool>? OnSingleDaySaleResponse
@@ -69,7 +69,7 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     }
 
     /// <summary>Seconds the sale has left.</summary>
-    public double OfferRemainingTime => isSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.Now).TotalSeconds)) : 0;
+    public double OfferRemainingTime => IsSingleDaySaleAvailable ? Math.Max(0, Math.Floor((OfferEndDateSale - Time.Wall.Now).TotalSeconds)) : 0;
 
     public string TimeLeftText => SpinWheelTimer.Format(OfferRemainingTime);
 
@@ -79,37 +79,37 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     /// </summary>
     public void CheckforSingleDaySale(bool isFromLevelComplete)
     {
-        if (isSingleDaySaleAvailable || (!isFromLevelComplete && UserProfile.LastUnlockedLevel < 6))
+        if (IsSingleDaySaleAvailable || (!isFromLevelComplete && UserProfile.LastUnlockedLevel < 6))
         {
             return;
         }
 
         // Windows are set in the player's local time, so a sale day is his own calendar day.
         var now = Time.Wall.Now;
-        if (lstAllSaleDetails.Find(w => w.startDateSale <= now && now < w.endDateSale) is not { } window || SoldThisYear(window.saleName, window.startDateSale) >= SaleMaxInAppCount)
+        if (LstAllSaleDetails.Find(w => w.StartDateSale <= now && now < w.EndDateSale) is not { } window || SoldThisYear(window.SaleName, window.StartDateSale) >= SaleMaxInAppCount)
         {
             return;
         }
 
-        runnungSale = window.saleName;
-        OfferStartDate = window.startDateSale;
-        OfferEndDateSale = window.endDateSale;
-        isSingleDaySaleAvailable = true;
-        doShowOnShopScreen = true;
-        listSaleInfo.Clear();
-        var prefix = "com.quorlex.plumvale." + runnungSale.ToString().ToLowerInvariant();
+        RunnungSale = window.SaleName;
+        OfferStartDate = window.StartDateSale;
+        OfferEndDateSale = window.EndDateSale;
+        IsSingleDaySaleAvailable = true;
+        DoShowOnShopScreen = true;
+        ListSaleInfo.Clear();
+        var prefix = "com.quorlex.plumvale." + RunnungSale.ToString().ToLowerInvariant();
         foreach (var (id, suffix) in new[] { (1, "np1"), (2, "p2"), (3, "p1") })
         {
             if (InAppDataManager.GetSkuDataForKey(prefix + suffix) is { } p)
             {
-                listSaleInfo.Add(new SingleDaySaleInfo(id, p.sku, p.price, p.baseprice.Trim().TryParseFloat(0f), p.discount, p.actualprice_usd));
+                ListSaleInfo.Add(new SingleDaySaleInfo(id, p.Sku, p.Price, p.Baseprice.Trim().TryParseFloat(0f), p.Discount, p.ActualpriceUsd));
             }
         }
 
-        getHighestInAppAmount();
+        GetHighestInAppAmount();
         CancelInvoke(nameof(TimerTick));
         InvokeRepeating(nameof(TimerTick), 1f, 1f);
-        EpisodeScreenManager.instance?.btnSingleDaySale?.SetActive(true);
+        EpisodeScreenManager.Instance?.BtnSingleDaySale?.SetActive(true);
         Response.Value?.Invoke(true);
     }
 
@@ -126,7 +126,7 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     /// <summary>Opens the running sale's screen a frame later.</summary>
     public void ShowSingleDaySale(string fromScreen, bool isFromEpisode)
     {
-        if (!isSingleDaySaleAvailable)
+        if (!IsSingleDaySaleAvailable)
         {
             return;
         }
@@ -137,8 +137,8 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
 
     public void OpenScreen()
     {
-        doShowPopup = false;
-        if (StackManager.Instance.SpawnUIScreen(getCurrentSaleScreenName(), false, true) == null)
+        DoShowPopup = false;
+        if (StackManager.Instance.SpawnUIScreen(GetCurrentSaleScreenName(), false, true) == null)
         {
             InputController.EnableInput();
         }
@@ -147,24 +147,24 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     public void StopSingleDaySale()
     {
         CancelInvoke(nameof(TimerTick));
-        isSingleDaySaleAvailable = false;
-        runnungSale = RunnungSale.None;
+        IsSingleDaySaleAvailable = false;
+        RunnungSale = RunnungSale.None;
         Response.Value?.Invoke(false);
-        EpisodeScreenManager.instance?.btnSingleDaySale?.SetActive(false);
+        EpisodeScreenManager.Instance?.BtnSingleDaySale?.SetActive(false);
     }
 
     /// <summary>The product for this player: none bought the first, below 9.99 the second, else the third.</summary>
     public SingleDaySaleInfo? GetOfferToDisplay()
     {
-        getHighestInAppAmount();
+        GetHighestInAppAmount();
         var id = HighestInAppAmount <= 0 ? 1 : HighestInAppAmount < BigSpender - 0.001 ? 2 : 3;
-        return listSaleInfo.Find(s => s.ID == id);
+        return ListSaleInfo.Find(s => s.ID == id);
     }
 
     /// <summary>One purchase of the running sale; the fifth of the year stops it.</summary>
     public void UpdateInappCountAfterPurchase()
     {
-        var key = CountKey(runnungSale, OfferStartDate);
+        var key = CountKey(RunnungSale, OfferStartDate);
         var count = Preferences.GetInt(key, 0) + 1;
         Preferences.SetInt(key, count);
         if (count >= SaleMaxInAppCount)
@@ -174,15 +174,15 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     }
 
     /// <summary>The highest base price among the player's purchase records.</summary>
-    public void getHighestInAppAmount()
+    public void GetHighestInAppAmount()
     {
         foreach (var p in UserProfile.PurchaseDetails)
         {
-            setHightestInAppAmount(p.Baseprice);
+            SetHightestInAppAmount(p.Baseprice);
         }
     }
 
-    public void setHightestInAppAmount(string baseprice)
+    public void SetHightestInAppAmount(string baseprice)
     {
         if (string.IsNullOrWhiteSpace(baseprice) || !double.TryParse(baseprice.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var price) || price <= HighestInAppAmount)
         {
@@ -193,12 +193,12 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
         Preferences.SetString("HighestInAppAmountValue", price.ToString(CultureInfo.InvariantCulture));
     }
 
-    public string getCurrentSaleScreenName() => isSingleDaySaleAvailable ? runnungSale + "_SaleScreen" : string.Empty;
+    public string GetCurrentSaleScreenName() => IsSingleDaySaleAvailable ? RunnungSale + "_SaleScreen" : string.Empty;
 
     /// <summary>A purchase granted: one of the running sale's products counts towards its yearly cap.</summary>
     public static void OnGranted(string sku)
     {
-        if (HasInstance && Instance.isSingleDaySaleAvailable && sku.Contains(Instance.runnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
+        if (HasInstance && Instance.IsSingleDaySaleAvailable && sku.Contains(Instance.RunnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
         {
             Instance.UpdateInappCountAfterPurchase();
         }
@@ -222,8 +222,8 @@ public partial class SingleDaySaleController : Singleton<SingleDaySaleController
     /// <summary>The windows of the cloud's sale table, replacing those known.</summary>
     public void SetWindows(IEnumerable<WindowSaleHandler> windows)
     {
-        lstAllSaleDetails.Clear();
-        lstAllSaleDetails.AddRange(windows);
+        LstAllSaleDetails.Clear();
+        LstAllSaleDetails.AddRange(windows);
     }
 
     private static int SoldThisYear(RunnungSale sale, DateTime start) => Preferences.GetInt(CountKey(sale, start), 0);

@@ -61,7 +61,7 @@ public sealed class StoreScriptSteps : IScriptSteps
     /// <summary>The theme-sale switch, which no setting of the game turns on: the single theme sale may then open.</summary>
     private static IEnumerator ThemeSaleSwitch(ScriptContext ctx, ScriptArgs a)
     {
-        Constants.isThemeSaleAvaiable = a.Text(0) != "off";
+        Constants.IsThemeSaleAvailable = a.Text(0) != "off";
         if (a.Text(0) == "sold-out")
         {
             // As the theme's last sale bought would leave it: the map's sale button is the special offer's again.
@@ -69,7 +69,7 @@ public sealed class StoreScriptSteps : IScriptSteps
         }
 
         // A map already up sets its sale buttons again, as its next showing would.
-        EpisodeScreenManager.instance?.GetComponent<StoreMapButtons>()?.Refresh();
+        EpisodeScreenManager.Instance?.GetComponent<StoreMapButtons>()?.Refresh();
         ctx.Output.WriteLine("theme-sale: " + a.Text(0));
         yield break;
     }
@@ -83,32 +83,32 @@ public sealed class StoreScriptSteps : IScriptSteps
             (store == null ? string.Empty : $", {store.PendingReceipts.Count} order(s) waiting"));
         foreach (var p in InAppDataManager.Instance.InAppData)
         {
-            var rewards = string.Join(' ', p.purchaserewardsdata.Select(r => r.rewardtype + "=" + r.rewardvalue.ToString(CultureInfo.InvariantCulture)));
-            lines.Add($"  {p.sku} {p.price} {p.currencycode} ({(p.isconsumable == 1 ? "consumable" : "owned")}): {rewards}");
+            var rewards = string.Join(' ', p.Purchaserewardsdata.Select(r => r.Rewardtype + "=" + r.Rewardvalue.ToString(CultureInfo.InvariantCulture)));
+            lines.Add($"  {p.Sku} {p.Price} {p.Currencycode} ({(p.Isconsumable == 1 ? "consumable" : "owned")}): {rewards}");
         }
 
         foreach (var g in InAppDataManager.Instance.GoldsData)
         {
-            lines.Add($"  {g.sku} {g.price} gems: {string.Join(' ', g.purchaserewardsdata.Select(r => r.rewardtype + "=" + r.rewardvalue.ToString(CultureInfo.InvariantCulture)))}");
+            lines.Add($"  {g.Sku} {g.Price} gems: {string.Join(' ', g.Purchaserewardsdata.Select(r => r.Rewardtype + "=" + r.Rewardvalue.ToString(CultureInfo.InvariantCulture)))}");
         }
 
         var offer = OfferController.Instance;
-        var phase = offer.isOfferAvailable ? "on sale, " + SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
-            : offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
+        var phase = offer.IsOfferAvailable ? "on sale, " + SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)) + " left"
+            : offer.IsOfferCountDownStarted ? "counting down " + offer.CountdownText : "none";
         lines.Add($"offer: {phase}" + (offer.OfferTitle.Length > 0 ? $" ({offer.OfferTitle}: {string.Join(',', offer.OfferInAppSkus)}, bought {offer.CurrentPurchaseCount})" : string.Empty));
         lines.Add("special offer: " + (InAppoffersManager.IsOfferActive() switch { 1 => "non-paying form", 2 => "paying form", _ => "none" })
             + ", finished " + Preferences.GetInt(InAppoffersManager.FinishedKey, 0).ToString(CultureInfo.InvariantCulture));
         var sale = SingleDaySaleController.Instance;
-        lines.Add("sale: " + (sale.isSingleDaySaleAvailable ? $"{sale.runnungSale}, {sale.TimeLeftText} left, offers {sale.GetOfferToDisplay()?.sku ?? "nothing"}" : "none")
-            + string.Create(CultureInfo.InvariantCulture, $", {sale.lstAllSaleDetails.Count} window(s)"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {PayingNonPayingManager.ThemeSalesBought} of {PayingNonPayingManager.ThemeSaleCap} bought, single popup {(Constants.isThemeSaleAvaiable ? "on" : "off")}"));
+        lines.Add("sale: " + (sale.IsSingleDaySaleAvailable ? $"{sale.RunnungSale}, {sale.TimeLeftText} left, offers {sale.GetOfferToDisplay()?.Sku ?? "nothing"}" : "none")
+            + string.Create(CultureInfo.InvariantCulture, $", {sale.LstAllSaleDetails.Count} window(s)"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"theme sale: {PayingNonPayingManager.ThemeSalesBought} of {PayingNonPayingManager.ThemeSaleCap} bought, single popup {(Constants.IsThemeSaleAvailable ? "on" : "off")}"));
         lines.Add("removeAds: " + Preferences.GetInt("removeAds", 0).ToString(CultureInfo.InvariantCulture));
-        lines.Add("starter pack: " + (StartupOfferController.isStartupOfferAvailable ? "offered" : "not offered"));
+        lines.Add("starter pack: " + (StartupOfferController.IsStartupOfferAvailable ? "offered" : "not offered"));
         var purchases = UserProfile.PurchaseDetails;
         lines.Add(string.Create(CultureInfo.InvariantCulture, $"purchases: {purchases.Count} recorded, counted {UserProfile.GetTotalInAppCount()}"));
         foreach (var p in purchases)
         {
-            lines.Add($"  {p.Order_Id} {p.sku} {p.price} {p.CurrencyCode}");
+            lines.Add($"  {p.OrderId} {p.Sku} {p.Price} {p.CurrencyCode}");
         }
 
         return lines;
@@ -207,7 +207,7 @@ public sealed class StoreScriptSteps : IScriptSteps
             yield return frame;
         }
 
-        while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+        while (!InputController.CanInput && watch.Elapsed.TotalSeconds < 10)
         {
             yield return null;
         }
@@ -267,7 +267,7 @@ public sealed class StoreScriptSteps : IScriptSteps
 
             if (StackManager.Instance.PeekScreenName() == RemoveAdsInfoPopup.TemplateName && GameObject.Find(RemoveAdsInfoPopup.TemplateName + "/MainContent/btn-ok") is { } ok)
             {
-                while (!InputController.canInput && watch.Elapsed.TotalSeconds < 10)
+                while (!InputController.CanInput && watch.Elapsed.TotalSeconds < 10)
                 {
                     yield return null;
                 }
@@ -287,7 +287,7 @@ public sealed class StoreScriptSteps : IScriptSteps
             }
 
             // A screen's own delay before it asks the store may still be running: give it its time first.
-            while (!InputController.canInput && watch.Elapsed.TotalSeconds < 20)
+            while (!InputController.CanInput && watch.Elapsed.TotalSeconds < 20)
             {
                 yield return null;
             }
@@ -353,8 +353,8 @@ public sealed class StoreScriptSteps : IScriptSteps
     {
         var origin = EpisodeScreen.ScreenName;
         open = () => StackManager.Instance.OpenGemsShopScreen(origin);
-        var gems = ShopTemplates.GemPacks().ToList().FindIndex(p => p.sku == id);
-        var offerShop = OfferController.HasInstance && OfferController.Instance.isOfferAvailable;
+        var gems = ShopTemplates.GemPacks().ToList().FindIndex(p => p.Sku == id);
+        var offerShop = OfferController.HasInstance && OfferController.Instance.IsOfferAvailable;
         if (gems >= 0)
         {
             return offerShop ? NewShopTemplate.PackPath(gems + 1) : ShopTemplates.PackPath(gems + 1);
@@ -382,10 +382,10 @@ public sealed class StoreScriptSteps : IScriptSteps
             return ThemeSalePayingNonPaying.TemplateName + "/MainContent/Content/" + (id.Contains("salegems", StringComparison.Ordinal) ? "Coin-Content" : "Bundle-Content") + "/btn-offer";
         }
 
-        if (SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true } sale && id.Contains(sale.runnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
+        if (SingleDaySaleController.Instance is { IsSingleDaySaleAvailable: true } sale && id.Contains(sale.RunnungSale.ToString().ToLowerInvariant(), StringComparison.Ordinal))
         {
             open = () => sale.ShowSingleDaySale(origin, true);
-            return sale.getCurrentSaleScreenName() + "/MainContent/btn-buy";
+            return sale.GetCurrentSaleScreenName() + "/MainContent/btn-buy";
         }
 
         if (id.Contains("startupoffer", StringComparison.Ordinal))
@@ -401,13 +401,13 @@ public sealed class StoreScriptSteps : IScriptSteps
             {
                 if (StackManager.Instance.SpawnUIScreen(PowerPurchaseGameplay.TemplateName, false, true)?.GetComponent<PowerPurchaseGameplay>() is { } popup)
                 {
-                    popup.Power_Id = n.TryParseInt(0);
+                    popup.PowerId = n.TryParseInt(0);
                 }
             };
             return PowerPurchaseGameplay.TemplateName + "/MainContent/Packs/layer-" + pack + "/btn-buy";
         }
 
-        var coins = InAppDataManager.Instance.GoldsData.FindIndex(p => p.sku == id);
+        var coins = InAppDataManager.Instance.GoldsData.FindIndex(p => p.Sku == id);
         if (coins >= 0)
         {
             open = () => StackManager.Instance.OpenCoinShopScreen(origin);

@@ -26,9 +26,9 @@ public partial class BlackBgHelp
     private static float F => GamePlay.TimeDecreaseFactor;
 
     /// <summary>The trail's emission rate; its stars emit a few a second while the trail does.</summary>
-    public void setEmissionCount(int emissionRate)
+    public void SetEmissionCount(int emissionRate)
     {
-        var image = hand?.Transform.Find("handImage");
+        var image = Hand?.Transform.Find("handImage");
         if (image?.Find("trail")?.GameObject.GetComponent<ParticleSystem>() is { } trail)
         {
             trail.RateOverTime = emissionRate;
@@ -44,74 +44,74 @@ public partial class BlackBgHelp
     public IEnumerator HandAnim(List<BlockManager> blockViewlist)
     {
         var n = blockViewlist.Count;
-        if (hand && !handActiveSelf && n > 0 && blockViewlist[0]._Candy)
+        if (Hand && !HandActiveSelf && n > 0 && blockViewlist[0].Candy)
         {
             SetUpHand(blockViewlist[0], n);
         }
 
         yield return new WaitForSeconds(0.25f * F);
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
         if (n == 1)
         {
-            ShowHand(handDownSprite);
+            ShowHand(HandDownSprite);
         }
 
         if (n <= 1)
         {
-            hand!.Transform.Find("handImage/ring")?.GameObject.SetActive(true);
+            Hand!.Transform.Find("handImage/ring")?.GameObject.SetActive(true);
         }
         else
         {
-            setEmissionCount((int)TrailRate);
+            SetEmissionCount((int)TrailRate);
         }
 
         yield return new WaitForSeconds(0.25f * F);
         for (var i = 1; i < n; i++)
         {
-            var candy = blockViewlist[i]._Candy;
-            if (candy && hand)
+            var candy = blockViewlist[i].Candy;
+            if (candy && Hand)
             {
                 var to = candy!.Transform.Position;
-                hand!.Transform.TweenMove(new Vector3(to.X, to.Y, hand.Transform.Position.Z), 0.25f * F).SetEase(Ease.Linear);
+                Hand!.Transform.TweenMove(new Vector3(to.X, to.Y, Hand.Transform.Position.Z), 0.25f * F).SetEase(Ease.Linear);
             }
 
             yield return new WaitForSeconds(0.25f * F);
-            if (blockViewlist[i]._Candy is { } still && still)
+            if (blockViewlist[i].Candy is { } still && still)
             {
                 Pulse(still);
             }
         }
 
-        if (hand)
+        if (Hand)
         {
-            if (n == 1 && handImage)
+            if (n == 1 && HandImage)
             {
-                handImage!.Transform.TweenLocalMove(handImage.Transform.LocalPosition + PressMove, 0.25f * F).SetEase(Ease.Linear);
+                HandImage!.Transform.TweenLocalMove(HandImage.Transform.LocalPosition + PressMove, 0.25f * F).SetEase(Ease.Linear);
             }
 
-            ShowHand(handUpSprite);
+            ShowHand(HandUpSprite);
         }
 
         yield return new WaitForSeconds(0.35f * F);
-        if (hand && n >= 2)
+        if (Hand && n >= 2)
         {
             FadeHandImage(0f, 0.3f * F);
-            setEmissionCount(0);
+            SetEmissionCount(0);
         }
 
         yield return new WaitForSeconds(0.5f * F);
         yield return new WaitForSeconds(1.5f * F);
-        if (n == 1 && hand && handImage)
+        if (n == 1 && Hand && HandImage)
         {
-            handImage!.Transform.TweenLocalMove(handImage.Transform.LocalPosition - PressMove, 0.25f * F).SetEase(Ease.Linear);
+            HandImage!.Transform.TweenLocalMove(HandImage.Transform.LocalPosition - PressMove, 0.25f * F).SetEase(Ease.Linear);
             yield return new WaitForSeconds(0.5f * F);
         }
 
-        if (hand && GameObject.ActiveInHierarchy)
+        if (Hand && GameObject.ActiveInHierarchy)
         {
             StartCoroutine(nameof(HandAnim), blockViewlist);
         }
@@ -120,46 +120,46 @@ public partial class BlackBgHelp
     /// <summary>One cycle of the hand tapping at <paramref name="blockViewlist"/>; it ends when the hand goes.</summary>
     public IEnumerator HandAnim(Vector3 blockViewlist)
     {
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
-        var z = hand!.Transform.Position.Z;
-        hand.Transform.Position = new Vector3(blockViewlist.X, blockViewlist.Y, z);
-        hand.Transform.LocalPosition = hand.Transform.LocalPosition with { Z = 0f };
+        var z = Hand!.Transform.Position.Z;
+        Hand.Transform.Position = new Vector3(blockViewlist.X, blockViewlist.Y, z);
+        Hand.Transform.LocalPosition = Hand.Transform.LocalPosition with { Z = 0f };
         FadeHandImage(1f, 0.3f * F);
-        setEmissionCount((int)TrailRate);
+        SetEmissionCount((int)TrailRate);
         yield return new WaitForSeconds(0.3f * F);
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
-        hand.SetActive(true);
-        ShowHand(handDownSprite);
+        Hand.SetActive(true);
+        ShowHand(HandDownSprite);
         yield return new WaitForSeconds(0.3f * F);
-        if (hand)
+        if (Hand)
         {
-            hand.Transform.TweenMove(new Vector3(blockViewlist.X, blockViewlist.Y, hand.Transform.Position.Z), 0.3f * F).SetEase(Ease.Linear);
+            Hand.Transform.TweenMove(new Vector3(blockViewlist.X, blockViewlist.Y, Hand.Transform.Position.Z), 0.3f * F).SetEase(Ease.Linear);
         }
 
         yield return new WaitForSeconds(0.3f * F);
-        if (hand)
+        if (Hand)
         {
-            ShowHand(handUpSprite);
-            setEmissionCount(0);
+            ShowHand(HandUpSprite);
+            SetEmissionCount(0);
         }
 
         yield return new WaitForSeconds(0.5f * F);
-        if (hand)
+        if (Hand)
         {
             FadeHandImage(0f, 0.3f * F);
-            setEmissionCount(0);
+            SetEmissionCount(0);
         }
 
         yield return new WaitForSeconds(2f * F);
-        if (hand)
+        if (Hand)
         {
             StartCoroutine(HandAnim(blockViewlist));
         }
@@ -169,84 +169,84 @@ public partial class BlackBgHelp
     public IEnumerator HandAnim(List<BlockManager> blockViewlist, BlockManager bm)
     {
         var n = blockViewlist.Count;
-        if (hand && n > 0 && blockViewlist[0]._Candy)
+        if (Hand && n > 0 && blockViewlist[0].Candy)
         {
-            hand!.SetActive(true);
-            PutHandOn(blockViewlist[0]._Candy!);
+            Hand!.SetActive(true);
+            PutHandOn(blockViewlist[0].Candy!);
             FadeHandImage(1f, 0.2f * F);
         }
 
         yield return new WaitForSeconds(0.25f * F);
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
         if (n == 1)
         {
-            ShowHand(handDownSprite);
+            ShowHand(HandDownSprite);
         }
 
-        setEmissionCount((int)TrailRate);
+        SetEmissionCount((int)TrailRate);
         yield return new WaitForSeconds(0.3f * F);
-        if (hand)
+        if (Hand)
         {
-            var to = bm._Block.Transform.Position;
-            hand!.Transform.TweenMove(new Vector3(to.X, to.Y, hand.Transform.Position.Z), 0.3f * F).SetEase(Ease.Linear);
+            var to = bm.Block.Transform.Position;
+            Hand!.Transform.TweenMove(new Vector3(to.X, to.Y, Hand.Transform.Position.Z), 0.3f * F).SetEase(Ease.Linear);
         }
 
         yield return new WaitForSeconds(0.3f * F);
-        if (hand)
+        if (Hand)
         {
-            ShowHand(handUpSprite);
-            setEmissionCount(0);
+            ShowHand(HandUpSprite);
+            SetEmissionCount(0);
         }
 
         yield return new WaitForSeconds(0.5f * F);
-        if (hand)
+        if (Hand)
         {
-            ShowHand(handDownSprite);
-            setEmissionCount((int)TrailRate);
+            ShowHand(HandDownSprite);
+            SetEmissionCount((int)TrailRate);
         }
 
         yield return new WaitForSeconds(0.25f * F);
         for (var i = 1; i < n; i++)
         {
-            if (blockViewlist[i]._Candy is { } candy && candy && hand)
+            if (blockViewlist[i].Candy is { } candy && candy && Hand)
             {
                 var to = candy.Transform.Position;
-                hand!.Transform.TweenMove(new Vector3(to.X, to.Y, hand.Transform.Position.Z), 0.25f * F).SetEase(Ease.Linear);
+                Hand!.Transform.TweenMove(new Vector3(to.X, to.Y, Hand.Transform.Position.Z), 0.25f * F).SetEase(Ease.Linear);
             }
 
             yield return new WaitForSeconds(0.25f * F);
-            if (blockViewlist[i]._Candy is { } still && still)
+            if (blockViewlist[i].Candy is { } still && still)
             {
                 Pulse(still);
             }
         }
 
-        if (hand)
+        if (Hand)
         {
-            ShowHand(handUpSprite);
+            ShowHand(HandUpSprite);
         }
 
         yield return new WaitForSeconds(0.35f * F);
-        if (hand)
+        if (Hand)
         {
             FadeHandImage(0f, 0.3f * F);
-            setEmissionCount(0);
+            SetEmissionCount(0);
         }
 
         yield return new WaitForSeconds(0.5f * F);
         yield return new WaitForSeconds(2f * F);
-        if (hand)
+        if (Hand)
         {
             StartCoroutine(HandAnim(blockViewlist, bm));
         }
     }
 
-    /// <summary>Two candies pulse until <see cref="stopCandyHighlight"/>.</summary>
-    public IEnumerator candyHighlight(GameObject candy1, GameObject candy2)
+    /// <summary>Two candies pulse until <see cref="StopCandyHighlight"/>.</summary>
+    public IEnumerator CandyHighlight(GameObject candy1, GameObject candy2)
     {
         yield return new WaitForSeconds(0.1f * F);
         foreach (var candy in new[] { candy1, candy2 })
@@ -258,7 +258,7 @@ public partial class BlackBgHelp
         }
     }
 
-    public void stopCandyHighlight(GameObject candy1, GameObject candy2)
+    public void StopCandyHighlight(GameObject candy1, GameObject candy2)
     {
         foreach (var candy in new[] { candy1, candy2 })
         {
@@ -272,37 +272,37 @@ public partial class BlackBgHelp
 
     private void SetUpHand(BlockManager first, int n)
     {
-        hand!.SetActive(true);
-        handImage = hand.Transform.Find("handImage")?.GameObject;
+        Hand!.SetActive(true);
+        HandImage = Hand.Transform.Find("handImage")?.GameObject;
         if (n == 1)
         {
-            handActiveSelf = true;
-            hand.Transform.SetParent(first._Block.Transform, false);
+            HandActiveSelf = true;
+            Hand.Transform.SetParent(first.Block.Transform, false);
             SetHandImageAt();
         }
-        else if (hand.Transform.Parent is not { } parent || !parent.GameObject.Name.Contains("BlackBgHelp", StringComparison.Ordinal))
+        else if (Hand.Transform.Parent is not { } parent || !parent.GameObject.Name.Contains("BlackBgHelp", StringComparison.Ordinal))
         {
-            hand.Transform.SetParent(Transform, false);
+            Hand.Transform.SetParent(Transform, false);
             SetHandImageAt();
         }
 
-        PutHandOn(first._Candy!);
+        PutHandOn(first.Candy!);
         FadeHandImage(1f, 0.2f * F);
     }
 
     private void SetHandImageAt()
     {
-        if (handImage)
+        if (HandImage)
         {
-            handImage!.Transform.LocalPosition = HandImageAt;
+            HandImage!.Transform.LocalPosition = HandImageAt;
         }
     }
 
     private void PutHandOn(GameObject candy)
     {
         var at = candy.Transform.Position;
-        hand!.Transform.Position = new Vector3(at.X, at.Y, 0f);
-        hand.Transform.LocalPosition = hand.Transform.LocalPosition with { Z = 0f };
+        Hand!.Transform.Position = new Vector3(at.X, at.Y, 0f);
+        Hand.Transform.LocalPosition = Hand.Transform.LocalPosition with { Z = 0f };
         PlaceInWorld();
     }
 

@@ -30,15 +30,15 @@ public partial class BlackBgHelp
             return;
         }
 
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return;
         }
 
         var listed = new HashSet<BlockManager>(blockViewlist);
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
-            if (cell._BlockType is 0 or 1)
+            if (cell.BlockType is 0 or 1)
             {
                 continue;
             }
@@ -49,7 +49,7 @@ public partial class BlackBgHelp
                 LiftCell(cell);
                 cell.SetTouchable(true);
             }
-            else if (cell._Block.Transform.Find(CellHighlight) != null)
+            else if (cell.Block.Transform.Find(CellHighlight) != null)
             {
                 cell.SetTouchable(false);
             }
@@ -59,7 +59,7 @@ public partial class BlackBgHelp
     /// <summary>Lifts one cell to be seen, and makes that cell untouchable; a cell without its highlight is left alone.</summary>
     public void ViewCandyBlock(BlockManager b)
     {
-        if (b._Block.Transform.Find(CellHighlight) == null)
+        if (b.Block.Transform.Find(CellHighlight) == null)
         {
             return;
         }
@@ -74,17 +74,17 @@ public partial class BlackBgHelp
     /// </summary>
     public void BlackBgBlockDisable()
     {
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
-            foreach (var cell in play.totalUsebleBlockList)
+            foreach (var cell in play.TotalUsebleBlockList)
             {
-                if (cell._BlockType <= 1 || cell._Block.Transform.Find(CellHighlight) is not { } lit)
+                if (cell.BlockType <= 1 || cell.Block.Transform.Find(CellHighlight) is not { } lit)
                 {
                     continue;
                 }
 
                 lit.GameObject.SetActive(false);
-                if (cell._Candy && cell._Candy!.GetComponent<SpriteRenderer>() is { } look)
+                if (cell.Candy && cell.Candy!.GetComponent<SpriteRenderer>() is { } look)
                 {
                     look.SortingOrder = BoardLayers.Candy;
                 }
@@ -95,12 +95,12 @@ public partial class BlackBgHelp
         }
 
         ResetLayerChange();
-        if (hand)
+        if (Hand)
         {
-            hand!.SetActive(false);
+            Hand!.SetActive(false);
             StopCoroutine(nameof(HandAnim));
-            Tweening.Kill(hand.Transform);
-            handActiveSelf = false;
+            Tweening.Kill(Hand.Transform);
+            HandActiveSelf = false;
         }
     }
 
@@ -152,7 +152,7 @@ public partial class BlackBgHelp
     }
 
     /// <summary>Fades a cell's highlight in.</summary>
-    public void colorAnim(GameObject go)
+    public void ColorAnim(GameObject go)
     {
         if (go.GetComponent<SpriteRenderer>() is not { } look)
         {
@@ -171,7 +171,7 @@ public partial class BlackBgHelp
 
     private void LiftCell(BlockManager cell)
     {
-        var t = cell._Block.Transform;
+        var t = cell.Block.Transform;
         if (t.Find(CellHighlight) is { } lit)
         {
             lit.GameObject.SetActive(true);
@@ -180,10 +180,10 @@ public partial class BlackBgHelp
                 litLook.SortingOrder = LitCellOrder;
             }
 
-            colorAnim(lit.GameObject);
+            ColorAnim(lit.GameObject);
         }
 
-        if (cell._Candy && cell._Candy is { } candy)
+        if (cell.Candy && cell.Candy is { } candy)
         {
             if (candy.GetComponent<SpriteRenderer>() is { } look)
             {

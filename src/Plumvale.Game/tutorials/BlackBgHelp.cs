@@ -50,17 +50,17 @@ public partial class BlackBgHelp : Behaviour
     private static readonly HostLocal<BlackBgHelp> Live = new();
 
     /// <summary>The live overlay; none once it is destroyed or on its way out.</summary>
-    public static BlackBgHelp? instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
+    public static BlackBgHelp? Instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
 
     /// <summary>The pointing hand; tutorials may move, re-parent or destroy it.</summary>
-    public GameObject? hand;
+    public GameObject? Hand;
 
     /// <summary>The hand's "handImage", taken when a hand cycle sets the hand up.</summary>
-    public GameObject? handImage;
+    public GameObject? HandImage;
 
-    public Sprite? handDownSprite;
+    public Sprite? HandDownSprite;
 
-    public Sprite? handUpSprite;
+    public Sprite? HandUpSprite;
 
     /// <summary>Anchored place of "HelpBox1(Clone)" in portrait, written by the tutorial for each step.</summary>
     public Vector2 PortraitPosition;
@@ -72,9 +72,9 @@ public partial class BlackBgHelp : Behaviour
 
     public Vector2 LandScapeTagPosition;
 
-    public Vector3 introPortraitPosition;
+    public Vector3 IntroPortraitPosition;
 
-    public Vector3 introLandScapePosition;
+    public Vector3 IntroLandScapePosition;
 
     /// <summary>Levels on which lifting only switches the dark layer on (0 names no level).</summary>
     public List<int> LevelsToExclude = [0];
@@ -84,21 +84,21 @@ public partial class BlackBgHelp : Behaviour
     public Dictionary<GameObject, int> ChangedObj = [];
 
     /// <summary>A one-cell hand cycle has placed the hand; later cycles leave it there.</summary>
-    public bool handActiveSelf;
+    public bool HandActiveSelf;
 
     [NotCloned]
     private bool placed;
 
     protected override void Awake()
     {
-        if (instance is { } other && !ReferenceEquals(other, this))
+        if (Instance is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
         }
 
         Live.Value = this;
-        hand ??= Transform.Find("hand")?.GameObject;
+        Hand ??= Transform.Find("hand")?.GameObject;
     }
 
     protected override void OnEnable()
@@ -108,7 +108,7 @@ public partial class BlackBgHelp : Behaviour
             return;
         }
 
-        setEmissionCount(0);
+        SetEmissionCount(0);
         if (HandImageLook() is { } look)
         {
             look.TweenAlpha(0f, 0.1f * GamePlay.TimeDecreaseFactor);
@@ -124,7 +124,7 @@ public partial class BlackBgHelp : Behaviour
             return;
         }
 
-        handUpSprite ??= HandImageLook()?.Sprite;
+        HandUpSprite ??= HandImageLook()?.Sprite;
         if (RectTransform is { } rect)
         {
             rect.AnchoredPosition3D = StartPosition;
@@ -149,10 +149,10 @@ public partial class BlackBgHelp : Behaviour
             return;
         }
 
-        if (hand)
+        if (Hand)
         {
-            hand!.SetActive(false);
-            Destroy(hand);
+            Hand!.SetActive(false);
+            Destroy(Hand);
         }
 
         StopCoroutine(nameof(HandAnim));
@@ -187,7 +187,7 @@ public partial class BlackBgHelp : Behaviour
         }
 
         box.AnchoredPosition = PortraitPosition;
-        HelpBox.instance?.UpdateHelpBoxPosition(!AdMobControllerBanner.isShowBannerCalled);
+        HelpBox.Instance?.UpdateHelpBoxPosition(!AdMobControllerBanner.IsShowBannerCalled);
     }
 
     /// <summary>
@@ -196,7 +196,7 @@ public partial class BlackBgHelp : Behaviour
     /// </summary>
     private void PlaceInWorld()
     {
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
         if (Transform.Find("BlackBg") is { } dark && dark.GameObject.ActiveSelf && dark.GameObject.GetComponent<SpriteRenderer>() is { Sprite: { } sprite } && camera != null)
         {
             var view = new Vector2(camera.OrthographicSize * 2f * Math.Max(camera.Aspect, 0.1f), camera.OrthographicSize * 2f) * DarkMargin;
@@ -206,9 +206,9 @@ public partial class BlackBgHelp : Behaviour
             dark.Position = new Vector3(at.X, at.Y, at.Z + DarkDepth);
         }
 
-        if (hand && hand!.ActiveSelf)
+        if (Hand && Hand!.ActiveSelf)
         {
-            SetWorldScale(hand.Transform, new Vector2(HandWorldScale, HandWorldScale));
+            SetWorldScale(Hand.Transform, new Vector2(HandWorldScale, HandWorldScale));
         }
     }
 
@@ -220,5 +220,5 @@ public partial class BlackBgHelp : Behaviour
         t.LocalScale = new Vector3(sx, sy, 1f);
     }
 
-    private SpriteRenderer? HandImageLook() => hand?.Transform.Find("handImage")?.GameObject.GetComponent<SpriteRenderer>();
+    private SpriteRenderer? HandImageLook() => Hand?.Transform.Find("handImage")?.GameObject.GetComponent<SpriteRenderer>();
 }

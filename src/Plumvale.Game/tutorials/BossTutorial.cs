@@ -32,7 +32,7 @@ public abstract class BossTutorial : InLevelTutorial
     private const float SkipDelay = 0.1f;
 
     /// <summary>The OK button has been pressed.</summary>
-    public bool taOKbtn;
+    public bool TaOKbtn;
 
     [NotCloned]
     private bool onFireRaised;
@@ -60,7 +60,7 @@ public abstract class BossTutorial : InLevelTutorial
         ClearRoot();
         InputController.DisableInput();
         yield return new WaitForSeconds(OkLead * F);
-        GamePlayUI.instance?.ShowOnFireButton(0f);
+        GamePlayUI.Instance?.ShowOnFireButton(0f);
         InputController.DisableInput();
         yield return ChainStep(step, first: false);
     }
@@ -68,7 +68,7 @@ public abstract class BossTutorial : InLevelTutorial
     /// <summary>The first step's candies and the boss panel's first colour images pulse together.</summary>
     protected override IEnumerable<GameObject> ExtraHighlight(TutorialStep step)
     {
-        if (!ReferenceEquals(step, Steps[0]) || GamePlayUI.instance is not { } ui)
+        if (!ReferenceEquals(step, Steps[0]) || GamePlayUI.Instance is not { } ui)
         {
             return [];
         }
@@ -81,7 +81,7 @@ public abstract class BossTutorial : InLevelTutorial
     /// <summary>The on-fire bar drawn above the tutorial's dark (order 2), or back at rest.</summary>
     protected void RaiseOnFireBar(bool raise)
     {
-        if (GamePlayUI.instance?.onFireContainer is not { } bar)
+        if (GamePlayUI.Instance?.OnFireContainer is not { } bar)
         {
             return;
         }
@@ -117,7 +117,7 @@ public abstract class BossTutorial : InLevelTutorial
         FillCandyList(step);
         if (first)
         {
-            StartCoroutine(nameof(showMatch));
+            StartCoroutine(nameof(ShowMatch));
         }
 
         BuildChainStep(step);
@@ -142,8 +142,8 @@ public abstract class BossTutorial : InLevelTutorial
         }
 
         var cells = CellsOf(step.Cells);
-        BlackBgHelp.instance?.BlackBgBlock(cells);
-        if (GamePlayUI.instance is { } ui)
+        BlackBgHelp.Instance?.BlackBgBlock(cells);
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.HelpMatchCandyCount.Clear();
             ui.HelpMatchCandyCount.AddRange(cells);
@@ -161,7 +161,7 @@ public abstract class BossTutorial : InLevelTutorial
     {
         OkStepComing = true;
         InputController.DisableInput();
-        if (helpRoot?.Transform.Find(OverlayName) is { } old)
+        if (HelpRoot?.Transform.Find(OverlayName) is { } old)
         {
             Destroy(old.GameObject);
         }
@@ -170,13 +170,13 @@ public abstract class BossTutorial : InLevelTutorial
         ClearRoot();
 
         InputController.DisableInput();
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             yield return null;
         }
 
         InputController.DisableInput();
-        while (waitForPause && GamePlayUI.instance is { isGamePaused: true })
+        while (waitForPause && GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
@@ -184,9 +184,9 @@ public abstract class BossTutorial : InLevelTutorial
         InputController.DisableInput();
         yield return new WaitForSeconds(OkLead * F);
         InputController.EnableInput();
-        if (TutorialKit.Alive(BlackBgHelp.instance))
+        if (TutorialKit.Alive(BlackBgHelp.Instance))
         {
-            BlackBgHelp.instance!.BlackBgBlockDisable();
+            BlackBgHelp.Instance!.BlackBgBlockDisable();
         }
 
         SpawnOverlay();
@@ -199,7 +199,7 @@ public abstract class BossTutorial : InLevelTutorial
             box.Transform.LocalPosition = OkBoxAt;
         }
 
-        var overlay = BlackBgHelp.instance;
+        var overlay = BlackBgHelp.Instance;
         overlay?.BlackBgBlock([]);
         foreach (var cell in CellsOf(step.Viewed))
         {
@@ -207,7 +207,7 @@ public abstract class BossTutorial : InLevelTutorial
         }
 
         Invoke(nameof(GenerateOkBtn), OkButtonDelay * F);
-        while (!taOKbtn)
+        while (!TaOKbtn)
         {
             yield return null;
         }
@@ -216,9 +216,9 @@ public abstract class BossTutorial : InLevelTutorial
     /// <summary>The OK button's press: its sound, its pressed look, and the board shut.</summary>
     protected void PressOk(GameObject button)
     {
-        taOKbtn = true;
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        TaOKbtn = true;
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         UIAudioController.Instance.PlayButtonTapSound();
         UIAudioController.Instance.OnButtonTap(button, ButtonTypes.None, true);
         Press(button);

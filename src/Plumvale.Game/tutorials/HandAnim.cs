@@ -11,13 +11,13 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HandAnim : Behaviour
 {
-    public GameObject? hand;
-    public GameObject? block1;
-    public GameObject? block2;
-    public float xValue;
-    public float yValue;
-    public float releaseX;
-    public float releaseY;
+    public GameObject? Hand;
+    public GameObject? Block1;
+    public GameObject? Block2;
+    public float XValue;
+    public float YValue;
+    public float ReleaseX;
+    public float ReleaseY;
 
     /// <summary>The hand's depth while it drags.</summary>
     private const float DragDepth = -8f;
@@ -26,49 +26,49 @@ public partial class HandAnim : Behaviour
 
     public void StartHandAnim(GameObject block1, GameObject block2, GameObject hand, float xValue, float yValue, float releaseX, float releaseY)
     {
-        this.block1 = block1;
-        this.block2 = block2;
-        this.hand = hand;
-        this.xValue = xValue;
-        this.yValue = yValue;
-        this.releaseX = releaseX;
-        this.releaseY = releaseY;
-        StartCoroutine(nameof(handDragAnim));
+        this.Block1 = block1;
+        this.Block2 = block2;
+        this.Hand = hand;
+        this.XValue = xValue;
+        this.YValue = yValue;
+        this.ReleaseX = releaseX;
+        this.ReleaseY = releaseY;
+        StartCoroutine(nameof(HandDragAnim));
     }
 
     /// <summary>From the first cell to the second.</summary>
-    public IEnumerator handDragAnim()
+    public IEnumerator HandDragAnim()
     {
         yield return new WaitForSecondsRealtime(0.5f * F * Time.TimeScale);
-        if (!hand || !block1 || !block2)
+        if (!Hand || !Block1 || !Block2)
         {
             yield break;
         }
 
-        var from = block1!.Transform.LocalPosition;
-        var to = block2!.Transform.LocalPosition;
-        hand!.Transform.LocalPosition = new Vector3(from.X + xValue, from.Y + yValue, DragDepth);
-        var parent = hand.Transform.Parent;
-        var target = new Vector3(to.X + xValue, to.Y + yValue, DragDepth);
+        var from = Block1!.Transform.LocalPosition;
+        var to = Block2!.Transform.LocalPosition;
+        Hand!.Transform.LocalPosition = new Vector3(from.X + XValue, from.Y + YValue, DragDepth);
+        var parent = Hand.Transform.Parent;
+        var target = new Vector3(to.X + XValue, to.Y + YValue, DragDepth);
         var world = parent != null ? parent.TransformPoint(target) : target;
-        hand.Transform.TweenMove(world with { Z = hand.Transform.Position.Z }, F).SetEase(Ease.Linear).SetIgnoreTimeScale()
-            .OnComplete(() => StartCoroutine(nameof(handReleaseAnim))).SetLink(hand);
+        Hand.Transform.TweenMove(world with { Z = Hand.Transform.Position.Z }, F).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            .OnComplete(() => StartCoroutine(nameof(HandReleaseAnim))).SetLink(Hand);
     }
 
     /// <summary>The lift at the end of the drag, then the next drag.</summary>
-    public IEnumerator handReleaseAnim()
+    public IEnumerator HandReleaseAnim()
     {
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
-        var at = hand!.Transform.LocalPosition;
-        var target = new Vector3(at.X + releaseX, at.Y + releaseY, at.Z);
-        var parent = hand.Transform.Parent;
+        var at = Hand!.Transform.LocalPosition;
+        var target = new Vector3(at.X + ReleaseX, at.Y + ReleaseY, at.Z);
+        var parent = Hand.Transform.Parent;
         var world = parent != null ? parent.TransformPoint(target) : target;
-        hand.Transform.TweenMove(world with { Z = hand.Transform.Position.Z }, 0.5f * F).SetEase(Ease.Linear).SetIgnoreTimeScale()
-            .OnComplete(() => StartCoroutine(nameof(handDragAnim))).SetLink(hand);
+        Hand.Transform.TweenMove(world with { Z = Hand.Transform.Position.Z }, 0.5f * F).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            .OnComplete(() => StartCoroutine(nameof(HandDragAnim))).SetLink(Hand);
     }
 }
 
@@ -80,11 +80,11 @@ public partial class HandAnimation : Behaviour
 {
     private static readonly HostLocal<HandAnimation> Live = new();
 
-    public static HandAnimation? instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
+    public static HandAnimation? Instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
 
-    public Sprite? handDownSprite;
-    public float xPos;
-    public float yPos;
+    public Sprite? HandDownSprite;
+    public float XPos;
+    public float YPos;
 
     /// <summary>The hand's scale on the candy, as the candies' own scale asks.</summary>
     private const float OnCandyScale = 0.01136f;
@@ -93,7 +93,7 @@ public partial class HandAnimation : Behaviour
 
     protected override void Awake()
     {
-        if (instance is { } other && !ReferenceEquals(other, this))
+        if (Instance is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
@@ -110,7 +110,7 @@ public partial class HandAnimation : Behaviour
         }
     }
 
-    public void startHandAnim(GameObject candy, float x, float y, float removeTime)
+    public void StartHandAnim(GameObject candy, float x, float y, float removeTime)
     {
         GameObject.SetActive(true);
         Transform.SetParent(candy.Transform, false);
@@ -123,16 +123,16 @@ public partial class HandAnimation : Behaviour
 
             if (Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.GetComponent<Image>() is { } first)
             {
-                first.Sprite = handDownSprite;
+                first.Sprite = HandDownSprite;
             }
 
-            xPos = x;
-            yPos = y;
+            XPos = x;
+            YPos = y;
             CallHandAnim();
         }
         else
         {
-            Invoke(nameof(destroyHandAnim), removeTime * F);
+            Invoke(nameof(DestroyHandAnim), removeTime * F);
         }
 
         if (RectTransform is { } rect)
@@ -153,7 +153,7 @@ public partial class HandAnimation : Behaviour
 
         ShowPressing(true);
         var start = Transform.LocalPosition;
-        Transform.TweenLocalMove(new Vector3(xPos, yPos, start.Z), 1.5f * F).SetDelay(0.2f * F)
+        Transform.TweenLocalMove(new Vector3(XPos, YPos, start.Z), 1.5f * F).SetDelay(0.2f * F)
             .OnComplete(() => StartCoroutine(nameof(OnAnimComplete), (object)start)).SetLink(GameObject);
     }
 
@@ -176,7 +176,7 @@ public partial class HandAnimation : Behaviour
         Invoke(nameof(CallHandAnim), 0.5f * F);
     }
 
-    public void destroyHandAnim() => Destroy(GameObject);
+    public void DestroyHandAnim() => Destroy(GameObject);
 
     private void ShowPressing(bool pressing)
     {

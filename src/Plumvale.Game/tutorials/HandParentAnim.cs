@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class HandParentAnim : Behaviour
 {
-    /// <summary>Cycles repeat while <see cref="count"/> is below this.</summary>
+    /// <summary>Cycles repeat while <see cref="Count"/> is below this.</summary>
     public const int CycleLimit = 6;
 
     private static readonly HostLocal<HandParentAnim> Live = new();
@@ -22,23 +22,23 @@ public partial class HandParentAnim : Behaviour
 
     private const float ListStep = 0.15f;
 
-    public static HandParentAnim? instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
+    public static HandParentAnim? Instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
 
     /// <summary>The child "hand", taken when a cycle starts.</summary>
-    public GameObject? hand;
+    public GameObject? Hand;
 
-    public Sprite? handDownSprite;
+    public Sprite? HandDownSprite;
 
-    public Sprite? handUpSprite;
+    public Sprite? HandUpSprite;
 
     /// <summary>Below <see cref="CycleLimit"/> the taps repeat until the hand is removed; at it or above, one cycle.</summary>
-    public int count;
+    public int Count;
 
     private static float F => GamePlay.TimeDecreaseFactor;
 
     protected override void Awake()
     {
-        if (instance is { } other && !ReferenceEquals(other, this))
+        if (Instance is { } other && !ReferenceEquals(other, this))
         {
             Destroy(GameObject);
             return;
@@ -58,32 +58,32 @@ public partial class HandParentAnim : Behaviour
     /// <summary>The tap cycle; <paramref name="bm"/> (the cell or button pointed at) is only passed on.</summary>
     public IEnumerator HandAnim(object bm)
     {
-        hand = Transform.Find("hand")?.GameObject;
-        if (hand == null)
+        Hand = Transform.Find("hand")?.GameObject;
+        if (Hand == null)
         {
             yield break;
         }
 
-        hand.SetActive(true);
-        Show(handDownSprite);
-        hand.Transform.Find("ring")?.GameObject.SetActive(true);
+        Hand.SetActive(true);
+        Show(HandDownSprite);
+        Hand.Transform.Find("ring")?.GameObject.SetActive(true);
         yield return new WaitForSeconds(0.5f * F);
-        Show(handUpSprite);
+        Show(HandUpSprite);
         yield return new WaitForSeconds(0.3f * F);
-        if (hand)
+        if (Hand)
         {
-            hand.Transform.TweenLocalMove(hand.Transform.LocalPosition + Press, 0.2f * F);
+            Hand.Transform.TweenLocalMove(Hand.Transform.LocalPosition + Press, 0.2f * F);
         }
 
         yield return new WaitForSeconds(0.7f * F);
-        if (hand)
+        if (Hand)
         {
-            hand.Transform.TweenLocalMove(hand.Transform.LocalPosition - Press, 0.2f * F);
+            Hand.Transform.TweenLocalMove(Hand.Transform.LocalPosition - Press, 0.2f * F);
         }
 
         yield return new WaitForSeconds(0.8f * F);
-        hand?.Transform.Find("ring")?.GameObject.SetActive(false);
-        if (GameObject && count < CycleLimit)
+        Hand?.Transform.Find("ring")?.GameObject.SetActive(false);
+        if (GameObject && Count < CycleLimit)
         {
             StartCoroutine(HandAnim(bm));
         }
@@ -104,7 +104,7 @@ public partial class HandParentAnim : Behaviour
     public IEnumerator HandAnimWithList(List<BlockManager> blockViewlist)
     {
         yield return ListCycle(blockViewlist, null);
-        if (hand)
+        if (Hand)
         {
             StartCoroutine(nameof(HandAnimWithList), blockViewlist);
         }
@@ -114,7 +114,7 @@ public partial class HandParentAnim : Behaviour
     public IEnumerator HandAnimWithList(List<BlockManager> blockViewlist, BlockManager bm)
     {
         yield return ListCycle(blockViewlist, bm);
-        if (hand)
+        if (Hand)
         {
             StartCoroutine(HandAnimWithList(blockViewlist, bm));
         }
@@ -122,53 +122,53 @@ public partial class HandParentAnim : Behaviour
 
     private IEnumerator ListCycle(List<BlockManager> list, BlockManager? target)
     {
-        hand = Transform.Find("hand")?.GameObject;
-        if (hand == null)
+        Hand = Transform.Find("hand")?.GameObject;
+        if (Hand == null)
         {
             yield break;
         }
 
-        hand.SetActive(true);
+        Hand.SetActive(true);
         var n = list.Count;
-        if (n > 0 && list[0]._Candy)
+        if (n > 0 && list[0].Candy)
         {
-            var at = list[0]._Block.Transform.Position + Press;
-            hand.Transform.Position = new Vector3(at.X, at.Y, 0f);
-            hand.Transform.LocalPosition = hand.Transform.LocalPosition with { Z = 0f };
+            var at = list[0].Block.Transform.Position + Press;
+            Hand.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            Hand.Transform.LocalPosition = Hand.Transform.LocalPosition with { Z = 0f };
             Fade(1f, 0.2f * F);
         }
 
         yield return new WaitForSeconds(ListStep * F);
-        if (!hand)
+        if (!Hand)
         {
             yield break;
         }
 
-        Show(handDownSprite);
+        Show(HandDownSprite);
         if (target != null)
         {
             yield return new WaitForSeconds(0.3f * F);
-            if (hand)
+            if (Hand)
             {
-                MoveTo(target._Block.Transform.Position + Press, 0.3f * F);
+                MoveTo(target.Block.Transform.Position + Press, 0.3f * F);
             }
 
             yield return new WaitForSeconds(0.3f * F);
-            Show(handUpSprite);
+            Show(HandUpSprite);
             yield return new WaitForSeconds(0.5f * F);
-            Show(handDownSprite);
+            Show(HandDownSprite);
         }
 
         yield return new WaitForSeconds(ListStep * F);
         for (var i = 1; i < n; i++)
         {
-            if (list[i]._Candy && hand)
+            if (list[i].Candy && Hand)
             {
-                MoveTo(list[i]._Block.Transform.Position + Press, ListStep * F);
+                MoveTo(list[i].Block.Transform.Position + Press, ListStep * F);
             }
 
             yield return new WaitForSeconds(ListStep * F);
-            if (list[i]._Candy is { } candy && candy)
+            if (list[i].Candy is { } candy && candy)
             {
                 var z = candy.Transform.LocalScale.Z;
                 candy.Transform.TweenScale(new Vector3(1.2f, 1.2f, z), ListStep * F);
@@ -176,9 +176,9 @@ public partial class HandParentAnim : Behaviour
             }
         }
 
-        Show(handUpSprite);
+        Show(HandUpSprite);
         yield return new WaitForSeconds(0.35f * F);
-        if (hand)
+        if (Hand)
         {
             Fade(0f, 0.3f * F);
         }
@@ -187,20 +187,20 @@ public partial class HandParentAnim : Behaviour
     }
 
     private void MoveTo(Vector3 at, float seconds) =>
-        hand!.Transform.TweenMove(new Vector3(at.X, at.Y, hand.Transform.Position.Z), seconds).SetEase(Ease.Linear);
+        Hand!.Transform.TweenMove(new Vector3(at.X, at.Y, Hand.Transform.Position.Z), seconds).SetEase(Ease.Linear);
 
     private void Show(Sprite? sprite)
     {
-        if (sprite == null || !hand)
+        if (sprite == null || !Hand)
         {
             return;
         }
 
-        if (hand!.GetComponent<Image>() is { } image)
+        if (Hand!.GetComponent<Image>() is { } image)
         {
             image.Sprite = sprite;
         }
-        else if (hand.GetComponent<SpriteRenderer>() is { } look)
+        else if (Hand.GetComponent<SpriteRenderer>() is { } look)
         {
             look.Sprite = sprite;
         }
@@ -208,9 +208,9 @@ public partial class HandParentAnim : Behaviour
 
     private void Fade(float alpha, float seconds)
     {
-        if (hand)
+        if (Hand)
         {
-            hand!.TweenAlpha(alpha, seconds);
+            Hand!.TweenAlpha(alpha, seconds);
         }
     }
 }

@@ -14,18 +14,18 @@ public partial class HelpBox : Behaviour
     private static readonly HostLocal<HelpBox> Live = new();
 
     /// <summary>The first box that lives; a later one does not take its place while it lives.</summary>
-    public static HelpBox? instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
+    public static HelpBox? Instance => Live.Value is { } live && TutorialKit.Alive(live) ? live : null;
 
     /// <summary>The rectangle that is placed.</summary>
-    public RectTransform? helpBoxRect;
+    public RectTransform? HelpBoxRect;
 
     /// <summary>How far the box rises in portrait while a banner shows; 0 again whenever the box is disabled.</summary>
     public float YPosUpdate;
 
     protected override void Awake()
     {
-        helpBoxRect ??= RectTransform;
-        if (instance == null)
+        HelpBoxRect ??= RectTransform;
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -33,7 +33,7 @@ public partial class HelpBox : Behaviour
 
     protected override void Start()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -64,13 +64,13 @@ public partial class HelpBox : Behaviour
         var orientation = TutorialKit.Orientation;
         Log.Debug("UpdateHelpBoxPosition : " + YPosUpdate.ToString(System.Globalization.CultureInfo.InvariantCulture) + " : "
             + (isAdHide ? "True" : "False") + " : " + orientation);
-        if (orientation != ScreenOrientation.Portrait || helpBoxRect == null || BlackBgHelp.instance is not { } overlay)
+        if (orientation != ScreenOrientation.Portrait || HelpBoxRect == null || BlackBgHelp.Instance is not { } overlay)
         {
             return;
         }
 
         var at = overlay.PortraitPosition;
-        helpBoxRect.AnchoredPosition = isAdHide ? at : at with { Y = at.Y + YPosUpdate };
+        HelpBoxRect.AnchoredPosition = isAdHide ? at : at with { Y = at.Y + YPosUpdate };
     }
 
     /// <summary>Sets the render layer of <paramref name="obj"/> and of everything below it.</summary>
@@ -130,7 +130,7 @@ public partial class HelpScreen : Behaviour
 {
     public void OnCloseButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }

@@ -140,7 +140,7 @@ public partial class HelpBoxRoom : Behaviour
     private void CollectObstacles(bool offBoard)
     {
         obstacles.Clear();
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             AddFigure(ui.FairyCharacter);
             AddFigure(ui.RabbitCharacter);
@@ -156,7 +156,7 @@ public partial class HelpBoxRoom : Behaviour
                     AddFigure(placement.GameObject);
                 }
 
-                foreach (var piece in (ReadOnlySpan<GameObject?>)[ui.TopPanel, ui.BossObjectiveContainer, ui.btnPause, ui.PowerComboButton, ui.onFireContainer])
+                foreach (var piece in (ReadOnlySpan<GameObject?>)[ui.TopPanel, ui.BossObjectiveContainer, ui.BtnPause, ui.PowerComboButton, ui.OnFireContainer])
                 {
                     AddPiece(piece);
                 }
@@ -179,15 +179,15 @@ public partial class HelpBoxRoom : Behaviour
             }
         }
 
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
-        if (GamePlay.instance is not { } play || camera == null)
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
+        if (GamePlay.Instance is not { } play || camera == null)
         {
             return;
         }
 
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
-            if (cell._Block is not { } block || block.Transform.Find(BlackBgHelp.CellHighlight) is not { } lit || !lit.GameObject.ActiveInHierarchy)
+            if (cell.Block is not { } block || block.Transform.Find(BlackBgHelp.CellHighlight) is not { } lit || !lit.GameObject.ActiveInHierarchy)
             {
                 continue;
             }

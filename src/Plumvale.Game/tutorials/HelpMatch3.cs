@@ -9,12 +9,12 @@ namespace Plumvale.Game;
 /// <summary>
 /// The first thing a new player meets in a level (level 1, every play): a story box where the fairy grows into view
 /// beside a short text and a purple button, then two taught chains on the darkened board — three candies, then six,
-/// long enough to leave a striped candy. Stage <see cref="GamePlay.helpMatch3Stage"/>: 1 story box and first chain,
+/// long enough to leave a striped candy. Stage <see cref="GamePlay.HelpMatch3Stage"/>: 1 story box and first chain,
 /// 2 second chain, 3 finishing, 0 not running.
 /// </summary>
 public partial class HelpMatch3 : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatch3Stage);
+    protected override string StageField => nameof(GamePlay.HelpMatch3Stage);
 
     /// <summary>The story box's resource and its name once spawned.</summary>
     public const string StoryBoxPath = "Prefabs/GamePlay/HelpBox_launch";
@@ -62,54 +62,54 @@ public partial class HelpMatch3 : InLevelTutorial
     }
 
     /// <summary>The first chain step, 0.5 s after the story box's button.</summary>
-    public IEnumerator finish0Start1()
+    public IEnumerator Finish0Start1()
     {
-        if (helpRoot?.Transform.Find(StoryBoxName) is { } story)
+        if (HelpRoot?.Transform.Find(StoryBoxName) is { } story)
         {
             Destroy(story.GameObject);
         }
 
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         yield return ShowFirstStep(Script[0]);
     }
 
     /// <summary>The first chain was released (stage now 2): on to the six-candy chain.</summary>
-    public void finish1Start2() => EndStep(nameof(Start3));
+    public void Finish1Start2() => EndStep(nameof(Start3));
 
     /// <summary>The six-candy chain.</summary>
     public IEnumerator Start3() => LaterStep(Script[1]);
 
     /// <summary>The second chain was released (stage now 3): the tutorial ends.</summary>
-    public void finish2Start3() => EndStep(nameof(finishThisHelp));
+    public void Finish2Start3() => EndStep(nameof(FinishThisHelp));
 
     protected override void OnPurpleButton(GameObject button)
     {
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
-        StartCoroutine(nameof(onButtonClick), "btnPurple");
+        StartCoroutine(nameof(OnButtonClick), "btnPurple");
     }
 
     protected override void OnPurpleClicked()
     {
         InputController.EnableInput();
-        StartCoroutine(nameof(finish0Start1));
+        StartCoroutine(nameof(Finish0Start1));
     }
 
     /// <summary>The story box: the fairy grows in, the text fades in, then the purple button and Skip show.</summary>
     private void ShowStoryBox()
     {
-        if (Resources.Load<GameObject>(StoryBoxPath) is not { } template || helpRoot == null)
+        if (Resources.Load<GameObject>(StoryBoxPath) is not { } template || HelpRoot == null)
         {
             return;
         }
 
-        var box = Instantiate(template, helpRoot.Transform);
+        var box = Instantiate(template, HelpRoot.Transform);
         box.SetActive(true);
         box.Name = StoryBoxName;
         box.Transform.LocalPosition = StoryBoxAt;
         box.Transform.LocalScale = Vector3.One;
-        if (BlackBgHelp.instance is { } overlay)
+        if (BlackBgHelp.Instance is { } overlay)
         {
             overlay.PortraitPosition = StoryBoxAnchored;
             overlay.LandScapePosition = StoryBoxAnchored;
@@ -132,7 +132,7 @@ public partial class HelpMatch3 : InLevelTutorial
             {
                 if (box && box.GetComponent<AudioSource>() is { } sound)
                 {
-                    box.audio_playOneShot(sound.Clip);
+                    box.AudioPlayOneShot(sound.Clip);
                 }
             }).SetLink(box);
             Tweening.Value(0f, 1f, 0.4f, v =>
@@ -145,11 +145,11 @@ public partial class HelpMatch3 : InLevelTutorial
         }
 
         box.Transform.Find("img-bg")?.TweenScale(Vector3.One, 0.3f).SetDelay(0.2f).SetLink(box);
-        BlackBgHelp.instance?.BlackBgBlock([]);
+        BlackBgHelp.Instance?.BlackBgBlock([]);
         if (box.Transform.Find("HelpText")?.GameObject is { } textObject && textObject.GetComponent<Text>() is { } text)
         {
             _ = textObject.GetComponent<LocaleTextUGUI>() ?? textObject.AddComponent<LocaleTextUGUI>();
-            text.setTextWithID("txt_storystep_1");
+            text.SetTextWithID("txt_storystep_1");
             text.Color = text.Color with { A = 0f };
             text.TweenAlpha(1f, 0.3f).SetDelay(0.3f).SetEase(Ease.InQuad).OnComplete(() =>
             {

@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 3 teaches the rainbow candy, on every play: a chain of eleven that leaves one, then a chain of two that
-/// links it with the candy on its left. Stage <see cref="GamePlay.helpMatch5Stage"/>: 1 the chain of eleven, 3
+/// links it with the candy on its left. Stage <see cref="GamePlay.HelpMatch5Stage"/>: 1 the chain of eleven, 3
 /// between the steps, 6 the rainbow chain, 4 finishing after a chain released at 3, 0 not running.
 /// </summary>
 public class HelpMatch5 : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatch5Stage);
+    protected override string StageField => nameof(GamePlay.HelpMatch5Stage);
 
     /// <summary>Where the rainbow candy settles, and where the step looks when it is not there.</summary>
     private static readonly CellRef RainbowCell = new(5, 4);
@@ -40,7 +40,7 @@ public class HelpMatch5 : InLevelTutorial
     protected override TutorialTeardown Teardown => TutorialTeardown.Immediate;
 
     /// <summary>The chain of eleven was released (stage now 3): on to the rainbow chain.</summary>
-    public void finish1Start2() => EndStep(nameof(Start4));
+    public void Finish1Start2() => EndStep(nameof(Start4));
 
     /// <summary>The rainbow chain; the stage shows it from the first moment of the step.</summary>
     public IEnumerator Start4()
@@ -59,13 +59,13 @@ public class HelpMatch5 : InLevelTutorial
     }
 
     /// <summary>The rainbow chain was released (stage now 0): the tutorial ends.</summary>
-    public void finish4Start5() => EndStep(nameof(finishThisHelp));
+    public void Finish4Start5() => EndStep(nameof(FinishThisHelp));
 
     /// <summary>A chain released between the steps (stage now 4): the tutorial ends with the board shut until then.</summary>
-    public void finish3Start4()
+    public void Finish3Start4()
     {
         InputController.DisableInput();
-        EndStep(nameof(finishThisHelp));
+        EndStep(nameof(FinishThisHelp));
     }
 
     /// <summary>The rainbow chain lifts the rainbow candy where it settled (5_4, else 5_2) and the candy on its left.</summary>
@@ -76,10 +76,10 @@ public class HelpMatch5 : InLevelTutorial
             return step;
         }
 
-        var at = Cell(RainbowCell.Row, RainbowCell.Column) is { _Candy: { } candy } && candy && candy.Tag == RainbowTag ? RainbowCell : RainbowFallback;
+        var at = Cell(RainbowCell.Row, RainbowCell.Column) is { Candy: { } candy } && candy && candy.Tag == RainbowTag ? RainbowCell : RainbowFallback;
         var rainbow = Cell(at.Row, at.Column);
-        var left = rainbow?._LeftAdjacentBlock;
-        IReadOnlyList<CellRef> cells = left != null ? [at, new CellRef(left._RowID, left._ColumnID)] : [at];
+        var left = rainbow?.LeftAdjacentBlock;
+        IReadOnlyList<CellRef> cells = left != null ? [at, new CellRef(left.RowID, left.ColumnID)] : [at];
         return step with { Cells = cells };
     }
 }

@@ -5,12 +5,12 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 2 teaches the first two special candies, on every play: a chain of five that leaves a striped candy, a tap
 /// on that stripe to fire it, and a chain of eight that leaves a bomb, shown above the dark for a second before the
-/// board is the player's. Stage <see cref="GamePlay.helpMatch8Stage"/>: 1 the chain of five, 2 the tap, 3 the
+/// board is the player's. Stage <see cref="GamePlay.HelpMatch8Stage"/>: 1 the chain of five, 2 the tap, 3 the
 /// chain of eight, 4 finishing, 0 not running.
 /// </summary>
 public class HelpMatch8 : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatch8Stage);
+    protected override string StageField => nameof(GamePlay.HelpMatch8Stage);
 
     /// <summary>Where the chain of five leaves its stripe, and where it lands when an ordinary candy took that cell.</summary>
     private static readonly CellRef StripeCell = new(4, 4);
@@ -40,7 +40,7 @@ public class HelpMatch8 : InLevelTutorial
     protected override float FinishDelay => 1f;
 
     /// <summary>The chain of five was released (stage now 2): the stripe's cell stays in view while it forms.</summary>
-    public void finish1Start2()
+    public void Finish1Start2()
     {
         EndStep(nameof(Start2));
         View(StripeCell);
@@ -50,15 +50,15 @@ public class HelpMatch8 : InLevelTutorial
     public System.Collections.IEnumerator Start2() => LaterStep(Script[1]);
 
     /// <summary>The stripe was tapped (stage now 3): it fires as any tap, and the chain of eight follows its move.</summary>
-    public void finish2Start3() => EndStep(nameof(Start3));
+    public void Finish2Start3() => EndStep(nameof(Start3));
 
     /// <summary>The chain of eight.</summary>
     public System.Collections.IEnumerator Start3() => LaterStep(Script[2]);
 
     /// <summary>The chain of eight was released (stage now 4): its bomb stays in view while the tutorial ends.</summary>
-    public void finish3Start4()
+    public void Finish3Start4()
     {
-        EndStep(nameof(finishThisHelp));
+        EndStep(nameof(FinishThisHelp));
         View(BombCell);
     }
 
@@ -71,7 +71,7 @@ public class HelpMatch8 : InLevelTutorial
         }
 
         var onFour = Cell(StripeCell.Row, StripeCell.Column);
-        var stripe = onFour?._Candy is { } candy && candy && candy.Tag == "0" ? StripeFallback : StripeCell;
+        var stripe = onFour?.Candy is { } candy && candy && candy.Tag == "0" ? StripeFallback : StripeCell;
         return step with { Cells = [stripe] };
     }
 
@@ -79,7 +79,7 @@ public class HelpMatch8 : InLevelTutorial
     {
         if (Cell(at.Row, at.Column) is { } cell)
         {
-            BlackBgHelp.instance?.ViewCandyBlock(cell);
+            BlackBgHelp.Instance?.ViewCandyBlock(cell);
         }
     }
 }

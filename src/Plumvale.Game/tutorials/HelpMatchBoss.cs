@@ -8,11 +8,11 @@ namespace Plumvale.Game;
 /// The first boss level (level 10, every play): an arrow points at the boss's colour panel, whose colours pulse with
 /// five lifted candies of one of them, and the player links those five. The release ends the tutorial in the same
 /// call, so the move goes on as an ordinary five-candy move with the tutorial already gone. Stage
-/// <see cref="GamePlay.helpMatchBossStage"/>: 1 while the chain is shown, 2 for the instant of its release, 0 after.
+/// <see cref="GamePlay.HelpMatchBossStage"/>: 1 while the chain is shown, 2 for the instant of its release, 0 after.
 /// </summary>
 public class HelpMatchBoss : BossTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchBossStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchBossStage);
 
     /// <summary>The overlay's depth in front of the root on this tutorial.</summary>
     private const float OverlayDepth = -6f;
@@ -41,14 +41,14 @@ public class HelpMatchBoss : BossTutorial
 
         RaiseOnFireBar(true);
         yield return WaitForLevelScreen();
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             BossTutorialTemplates.Arrow(ui)?.SetActive(true);
         }
 
         foreach (var cell in CellsOf(TutorialStep.At("0_2", "0_3", "0_4")))
         {
-            if (cell._Candy is { } candy)
+            if (cell.Candy is { } candy)
             {
                 candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = TopRowCandyDepth };
             }
@@ -63,15 +63,15 @@ public class HelpMatchBoss : BossTutorial
     }
 
     /// <summary>The five-candy chain was released (stage now 2): the tutorial ends at once.</summary>
-    public void finish1Start2() => EndStep(nameof(finishThisHelp));
+    public void Finish1Start2() => EndStep(nameof(FinishThisHelp));
 
     /// <summary>A tap on 1_1 at stage 2; the release has already ended the tutorial, so it only shuts the board.</summary>
-    public void finish2Start3()
+    public void Finish2Start3()
     {
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         ClearRoot();
-        if (helpRoot?.Transform.Find(OverlayName) is { } overlay)
+        if (HelpRoot?.Transform.Find(OverlayName) is { } overlay)
         {
             Destroy(overlay.GameObject);
         }
@@ -82,7 +82,7 @@ public class HelpMatchBoss : BossTutorial
     protected override void OnDestroy()
     {
         // The arrow goes with the tutorial, however it ends.
-        if (GamePlayUI.instance?.ObjectiveRoot?.Transform.Parent?.Find(BossTutorialTemplates.ArrowName) is { } arrow)
+        if (GamePlayUI.Instance?.ObjectiveRoot?.Transform.Parent?.Find(BossTutorialTemplates.ArrowName) is { } arrow)
         {
             arrow.GameObject.SetActive(false);
         }

@@ -8,12 +8,12 @@ namespace Plumvale.Game;
 /// The second boss (level 101, every play): five candies of one of the boss's colours are linked while the boss
 /// panel's colours pulse; once the move and the boss's answer have settled, an OK step shows the cells the boss has
 /// hit; then the player taps the striped candy on 6_6, and that tap both ends the tutorial and fires the candy.
-/// Stage <see cref="GamePlay.helpMatchBoss2Stage"/>: 1 while the chain is shown, 2 from its release through the OK
+/// Stage <see cref="GamePlay.HelpMatchBoss2Stage"/>: 1 while the chain is shown, 2 from its release through the OK
 /// and tap steps (the boss attacks after that move whatever its interval), 3 for the instant of the tap, 0 after.
 /// </summary>
 public class HelpMatchBoss2 : BossTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchBoss2Stage);
+    protected override string StageField => nameof(GamePlay.HelpMatchBoss2Stage);
 
     /// <summary>The cell type a boss's rock-candy attack leaves.</summary>
     private const int RockCandyCell = 57;
@@ -38,7 +38,7 @@ public class HelpMatchBoss2 : BossTutorial
     protected override IEnumerable<CellRef> ScriptCells => base.ScriptCells.Append(new CellRef(4, 4));
 
     /// <summary>The five-candy chain was released (stage now 2): the OK step waits for the move and the boss.</summary>
-    public void finish1Start2() => EndStep(nameof(Start3));
+    public void Finish1Start2() => EndStep(nameof(Start3));
 
     /// <summary>The OK step: the cells the boss has hit, over the dark.</summary>
     public IEnumerator Start3() => OkStep(() => WithBossHit(Script[1]), waitForPause: true);
@@ -47,7 +47,7 @@ public class HelpMatchBoss2 : BossTutorial
     public IEnumerator Start2() => ChainAfterOk(WithBossHit(Script[2]));
 
     /// <summary>6_6 was tapped (stage now 3): the tutorial ends at once, and the tap goes on to fire the candy.</summary>
-    public void finish2Start3() => EndStep(nameof(finishThisHelp));
+    public void Finish2Start3() => EndStep(nameof(FinishThisHelp));
 
     protected override void OnPurpleButton(GameObject button)
     {
@@ -60,5 +60,5 @@ public class HelpMatchBoss2 : BossTutorial
     /// 3_6.
     /// </summary>
     private static TutorialStep WithBossHit(TutorialStep step) =>
-        Cell(4, 4) is { _BlockType: RockCandyCell } ? step with { Viewed = TutorialStep.At("4_4", "3_6") } : step;
+        Cell(4, 4) is { BlockType: RockCandyCell } ? step with { Viewed = TutorialStep.At("4_4", "3_6") } : step;
 }

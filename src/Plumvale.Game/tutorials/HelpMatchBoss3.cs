@@ -8,17 +8,17 @@ namespace Plumvale.Game;
 /// The third boss (level 161, every play), whose parrot lays chocolate that spreads after the moves: a short chain
 /// while the boss panel's colours pulse (taken only once the parrot has sat down and the level is no longer
 /// paused); an OK step showing the three cells the boss has just covered with their neighbours; a chain of five; an
-/// OK step showing where the chocolate has spread. Stage <see cref="GamePlay.helpMatchBoss3Stage"/>: 1 while the
+/// OK step showing where the chocolate has spread. Stage <see cref="GamePlay.HelpMatchBoss3Stage"/>: 1 while the
 /// first chain is shown, 2 from its release through the first OK step and the second chain (the boss attacks after
 /// that move at 4_7, 1_4 and 2_7), 3 from the second release through the last OK step (the chocolate spreads to
 /// 3_7, 1_3 and 2_8), 0 after.
 /// </summary>
 public class HelpMatchBoss3 : BossTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchBoss3Stage);
+    protected override string StageField => nameof(GamePlay.HelpMatchBoss3Stage);
 
     /// <summary>What the OK button does: go on to the second chain, or end the tutorial.</summary>
-    public string callhelpNo = nameof(Start3);
+    public string CallhelpNo = nameof(Start3);
 
     /// <summary>The depth of the candy on 0_4 while the first OK step shows it, in front of the box above it.</summary>
     private const float TopCandyDepth = -3.79f;
@@ -49,12 +49,12 @@ public class HelpMatchBoss3 : BossTutorial
     protected override string SkipRoutine => nameof(CloseTutorial);
 
     /// <summary>The first chain was released (stage now 2): the OK step waits for the move and the boss's chocolate.</summary>
-    public void finish1Start2() => EndStep(nameof(Start3));
+    public void Finish1Start2() => EndStep(nameof(Start3));
 
     /// <summary>The first OK step: the three cells the boss covered and their neighbours.</summary>
     public IEnumerator Start3()
     {
-        callhelpNo = nameof(Start3);
+        CallhelpNo = nameof(Start3);
         return OkStep(ShowTopCandy, waitForPause: false);
     }
 
@@ -66,20 +66,20 @@ public class HelpMatchBoss3 : BossTutorial
     }
 
     /// <summary>The second chain was released (stage now 3): the last OK step waits for the chocolate to spread.</summary>
-    public void finish2Start3() => EndStep(nameof(Start4));
+    public void Finish2Start3() => EndStep(nameof(Start4));
 
     /// <summary>The last OK step: the chocolate and the cells it has spread to.</summary>
     public IEnumerator Start4()
     {
-        taOKbtn = false;
-        callhelpNo = nameof(Start4);
+        TaOKbtn = false;
+        CallhelpNo = nameof(Start4);
         return OkStep(() => Script[3], waitForPause: false);
     }
 
     protected override void OnPurpleButton(GameObject button)
     {
         PressOk(button);
-        if (callhelpNo == nameof(Start3))
+        if (CallhelpNo == nameof(Start3))
         {
             StartCoroutine(nameof(Start2));
         }
@@ -94,14 +94,14 @@ public class HelpMatchBoss3 : BossTutorial
     /// <summary>The end: the board shut, the help's hold on it lifted at once (the hint is asked back too), then the finish.</summary>
     public IEnumerator CloseTutorial()
     {
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        if (GamePlayUI.instance is { } ui)
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = false;
+            ui.IsHelpOnScreen = false;
         }
 
-        StartCoroutine(nameof(finishThisHelp));
+        StartCoroutine(nameof(FinishThisHelp));
         yield break;
     }
 
@@ -113,7 +113,7 @@ public class HelpMatchBoss3 : BossTutorial
 
     private static void SetTopCandyDepth(float z)
     {
-        if (Cell(0, 4)?._Candy is { } candy)
+        if (Cell(0, 4)?.Candy is { } candy)
         {
             candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = z };
         }

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// Level 17's word on the on-fire strike against a boss: the first strike of a play on that boss level holds while
 /// one box over the darkened board says what the bolt does to the boss, and goes on once OK is pressed. It lifts no
 /// cell and asks for no move; there is no Skip. The strike adds it (<see cref="AtStrike"/>) and waits for its only
-/// step <see cref="Start3"/>. It shares the first boss tutorial's stage, <see cref="GamePlay.helpMatchBossStage"/>:
+/// step <see cref="Start3"/>. It shares the first boss tutorial's stage, <see cref="GamePlay.HelpMatchBossStage"/>:
 /// 1 while shown, 0 after.
 /// </summary>
 public class HelpMatchBossOnfire : BossTutorial
@@ -36,7 +36,7 @@ public class HelpMatchBossOnfire : BossTutorial
     protected override TutorialTeardown Teardown => TutorialTeardown.Plain;
 
     /// <summary>It shares the first boss tutorial's stage.</summary>
-    protected override string StageField => nameof(GamePlay.helpMatchBossStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchBossStage);
 
     /// <summary>
     /// The strike's part, once its bar has emptied: on level 17, at the first strike of the play against a boss
@@ -46,16 +46,16 @@ public class HelpMatchBossOnfire : BossTutorial
     /// </summary>
     public static IEnumerator AtStrike(GamePlay play, bool notFromTheBar = false)
     {
-        if (notFromTheBar || UserProfile.CurrentLevel != Level || !play.BossOnfireHelpflag || play.totalBoss < 1 || play.BoostPowersCallFirstTime)
+        if (notFromTheBar || UserProfile.CurrentLevel != Level || !play.BossOnfireHelpflag || play.TotalBoss < 1 || play.BoostPowersCallFirstTime)
         {
             yield break;
         }
 
         play.EndBossOnFireHelp();
         play.OpenBossOnFireTutorial();
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = true;
+            ui.IsHelpOnScreen = true;
         }
 
         InputController.DisableInputForDelay(OpeningLock);
@@ -70,9 +70,9 @@ public class HelpMatchBossOnfire : BossTutorial
     /// <summary>The step is run by the strike; the first update only marks the tutorial as running.</summary>
     protected override IEnumerator StartRoutine()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpCompleted = true;
+            ui.IsHelpCompleted = true;
         }
 
         yield break;
@@ -87,14 +87,14 @@ public class HelpMatchBossOnfire : BossTutorial
         }
 
         RaiseOnFireBar(true);
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         ShownStep = 1;
         var step = Script[0];
         ShowHelpBox(step.TextId, step.Portrait, step.Landscape, hideTag: step.HideTag);
-        BlackBgHelp.instance?.BlackBgBlock([]);
+        BlackBgHelp.Instance?.BlackBgBlock([]);
         ShowBossFigure();
         Invoke(nameof(GenerateOkBtn), OkDelay * F);
-        while (!taOKbtn)
+        while (!TaOKbtn)
         {
             yield return null;
         }
@@ -106,12 +106,12 @@ public class HelpMatchBossOnfire : BossTutorial
     /// </summary>
     private void ShowBossFigure()
     {
-        if (helpRoot == null || BossStoryScenes.OpenHelp(helpRoot.Transform) is not { } figure)
+        if (HelpRoot == null || BossStoryScenes.OpenHelp(HelpRoot.Transform) is not { } figure)
         {
             return;
         }
 
-        if (helpRoot.Transform.Find(BossStoryScenes.HelpTemplate) is RectTransform help)
+        if (HelpRoot.Transform.Find(BossStoryScenes.HelpTemplate) is RectTransform help)
         {
             help.LocalScale = new Vector3(FigureScale, FigureScale, 1f);
             var place = help.GameObject.AddComponent<TurnPlacement>();
@@ -153,7 +153,7 @@ public class HelpMatchBossOnfire : BossTutorial
     /// <summary>The close after OK: the tutorial goes and the level's controls come back.</summary>
     public void CloseAfterOk()
     {
-        StartCoroutine(nameof(finishThisHelp));
-        GamePlayUI.instance?.ResumeGame();
+        StartCoroutine(nameof(FinishThisHelp));
+        GamePlayUI.Instance?.ResumeGame();
     }
 }

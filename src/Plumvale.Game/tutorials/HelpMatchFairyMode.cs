@@ -9,11 +9,11 @@ namespace Plumvale.Game;
 /// The fairy of quest levels, once per install on the first quest level played with tutorials on: one box of text
 /// with an OK button over the darkened board, the fairy standing above the dark. It lifts no cell and asks for no
 /// move; OK is the way out. The level start has already written "CageModeHelpshow", so leaving early does not
-/// bring it back. Stage <see cref="GamePlay.helpMatchFairyModeStage"/>: 1 pending or shown, 0 after.
+/// bring it back. Stage <see cref="GamePlay.HelpMatchFairyModeStage"/>: 1 pending or shown, 0 after.
 /// </summary>
 public partial class HelpMatchFairyMode : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchFairyModeStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchFairyModeStage);
 
     /// <summary>The box stands beside the fairy in landscape; a portrait screen is too narrow for that, so it is centred there.</summary>
     private static readonly Vector2 BoxAt = new(120f, 0f);
@@ -32,7 +32,7 @@ public partial class HelpMatchFairyMode : InLevelTutorial
     ];
 
     /// <summary>OK has been touched.</summary>
-    public bool taOKbtn;
+    public bool TaOKbtn;
 
     protected override IReadOnlyList<TutorialStep> Steps => Script;
 
@@ -69,10 +69,10 @@ public partial class HelpMatchFairyMode : InLevelTutorial
             text.AnchoredPosition = text.AnchoredPosition with { Y = TextRise };
         }
 
-        BlackBgHelp.instance?.BlackBgBlock([]);
+        BlackBgHelp.Instance?.BlackBgBlock([]);
         Invoke(nameof(GenerateOkBtn), 0.5f * F);
         InputController.EnableInput();
-        while (!taOKbtn)
+        while (!TaOKbtn)
         {
             yield return null;
         }
@@ -81,13 +81,13 @@ public partial class HelpMatchFairyMode : InLevelTutorial
     /// <summary>OK: the board opens, and the tutorial ends a moment later.</summary>
     protected override void OnPurpleButton(GameObject button)
     {
-        if (taOKbtn)
+        if (TaOKbtn)
         {
             return;
         }
 
-        taOKbtn = true;
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        TaOKbtn = true;
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         InputController.DisableInput();
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
@@ -98,6 +98,6 @@ public partial class HelpMatchFairyMode : InLevelTutorial
     public void FinishAfterOk()
     {
         InputController.EnableInput();
-        StartCoroutine(nameof(finishThisHelp));
+        StartCoroutine(nameof(FinishThisHelp));
     }
 }

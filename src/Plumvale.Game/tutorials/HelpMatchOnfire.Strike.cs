@@ -20,7 +20,7 @@ public partial class GamePlay
 
     private IEnumerator HoldStrikeForOnFireTutorial()
     {
-        if (!Constants.showHelp || helpMatchOnfireStage != OnFireTutorialStrikeStage || GamePlayUI.instance is not { isHelpOnScreen: true }
+        if (!Constants.ShowHelp || HelpMatchOnfireStage != OnFireTutorialStrikeStage || GamePlayUI.Instance is not { IsHelpOnScreen: true }
             || GameObject.GetComponent<HelpMatchOnfire>() is not { Ended: false } tutorial)
         {
             yield break;
@@ -30,9 +30,9 @@ public partial class GamePlay
         var points = new List<GameObject>();
         foreach (var corner in HelpMatchOnfire.StrikeOutline)
         {
-            if (corner.Row < _BlockList.Count && corner.Column < _BlockList[corner.Row].Count)
+            if (corner.Row < BlockList.Count && corner.Column < BlockList[corner.Row].Count)
             {
-                points.Add(_BlockList[corner.Row][corner.Column]._Block);
+                points.Add(BlockList[corner.Row][corner.Column].Block);
                 ShowLightning(bolt, points);
                 if (points.Count > 2)
                 {

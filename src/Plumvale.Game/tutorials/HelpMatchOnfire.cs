@@ -9,12 +9,12 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 7 teaches the on-fire bar, on every play: the player taps two lifted special candies, whose blasts fill the bar;
 /// the strike that follows is held while the tutorial outlines the part of the board it will clear, until OK (or
-/// Skip). Its end opens the on-fire hint popup. Stage <see cref="GamePlay.helpMatchOnfireStage"/>: 1 the tap on
+/// Skip). Its end opens the on-fire hint popup. Stage <see cref="GamePlay.HelpMatchOnfireStage"/>: 1 the tap on
 /// 5_6, 2 the tap on 1_3, 3 the strike's step, 0 at the very end.
 /// </summary>
 public class HelpMatchOnfire : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchOnfireStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchOnfireStage);
 
     /// <summary>The cells the strike's step shows, row by row, and the corners the bolt runs round.</summary>
     private static readonly IReadOnlyList<IReadOnlyList<CellRef>> StrikeRows =
@@ -47,7 +47,7 @@ public class HelpMatchOnfire : InLevelTutorial
     private const float FinishWait = 2.5f;
 
     /// <summary>OK or Skip was touched: the strike's step ends.</summary>
-    public bool taOKbtn;
+    public bool TaOKbtn;
 
     [NotCloned]
     private (bool Override, int Order)? barSorting;
@@ -65,9 +65,9 @@ public class HelpMatchOnfire : InLevelTutorial
     /// <summary>The last part of the finish: everything goes at once (the fade and the wait came before).</summary>
     protected override TutorialTeardown Teardown => TutorialTeardown.Plain;
 
-    protected override string SkipRoutine => nameof(finishThisHelpok);
+    protected override string SkipRoutine => nameof(FinishThisHelpok);
 
-    protected override void OnSkipPressed() => taOKbtn = true;
+    protected override void OnSkipPressed() => TaOKbtn = true;
 
     /// <summary>Step 1: the bar slides in above the dark, and the first special candy is lifted, with 5_1 in view.</summary>
     protected override IEnumerator StartRoutine()
@@ -77,7 +77,7 @@ public class HelpMatchOnfire : InLevelTutorial
             yield break;
         }
 
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         ui?.InitOnFireButton(0f, true);
         RaiseBar();
         if (ui?.ObjectivePanelCanvas() is { } objectives)
@@ -99,20 +99,20 @@ public class HelpMatchOnfire : InLevelTutorial
     /// <summary>In landscape the bar stands where Skip would: Skip moves above it, in this orientation and after a turn.</summary>
     private void KeepSkipOffTheBar()
     {
-        if (okBtn?.GetComponent<BtnSkip>() is not { } place)
+        if (OkBtn?.GetComponent<BtnSkip>() is not { } place)
         {
             return;
         }
 
         place.LandScapeSkipBtnPosition = SkipLandscapeBesideBar;
-        if (TutorialKit.Orientation == ScreenOrientation.LandscapeLeft && okBtn.RectTransform is { } rect)
+        if (TutorialKit.Orientation == ScreenOrientation.LandscapeLeft && OkBtn.RectTransform is { } rect)
         {
             rect.AnchoredPosition3D = SkipLandscapeBesideBar;
         }
     }
 
     /// <summary>5_6 was tapped (stage now 2): its blast charges the bar, then the second special candy.</summary>
-    public void finish1Start2() => EndStep(nameof(Start2));
+    public void Finish1Start2() => EndStep(nameof(Start2));
 
     /// <summary>The tap on 1_3.</summary>
     public IEnumerator Start2()
@@ -124,16 +124,16 @@ public class HelpMatchOnfire : InLevelTutorial
         }
 
         RaiseBar();
-        GamePlayUI.instance?.ShowOnFireButton(0f);
+        GamePlayUI.Instance?.ShowOnFireButton(0f);
     }
 
     /// <summary>1_3 was tapped (stage now 3): the box and the hand go; the bar's strike brings the last step.</summary>
-    public void finish2Start3()
+    public void Finish2Start3()
     {
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         ClearRoot();
-        if (BlackBgHelp.instance is { } overlay && overlay.Transform.Find("hand") is { } hand)
+        if (BlackBgHelp.Instance is { } overlay && overlay.Transform.Find("hand") is { } hand)
         {
             Destroy(hand.GameObject);
         }
@@ -160,15 +160,15 @@ public class HelpMatchOnfire : InLevelTutorial
         yield return new WaitForSeconds(0.5f * F);
         InputController.EnableInput();
         RaiseBar();
-        var overlay = BlackBgHelp.instance;
+        var overlay = BlackBgHelp.Instance;
         overlay?.BlackBgBlockDisable();
         yield return new WaitForSeconds(0.1f * F);
         ShownStep = 3;
-        candyList.Clear();
+        CandyList.Clear();
         var step = Script[2];
         var box = ShowHelpBox(step.TextId, step.Portrait, step.Landscape, hideTag: step.HideTag);
         overlay?.BlackBgBlock([]);
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
         foreach (var row in StrikeRows)
         {
             foreach (var cell in CellsOf(row))
@@ -185,7 +185,7 @@ public class HelpMatchOnfire : InLevelTutorial
         }
 
         Invoke(nameof(GenerateOkBtn), OkDelay * F);
-        while (!taOKbtn)
+        while (!TaOKbtn)
         {
             yield return null;
         }
@@ -193,24 +193,24 @@ public class HelpMatchOnfire : InLevelTutorial
 
     protected override void OnPurpleButton(GameObject button)
     {
-        taOKbtn = true;
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        TaOKbtn = true;
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         InputController.DisableInput();
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
-        StartCoroutine(nameof(onButtonClick), "btnPurple");
+        StartCoroutine(nameof(OnButtonClick), "btnPurple");
     }
 
-    protected override void OnPurpleClicked() => StartCoroutine(nameof(finishThisHelpok));
+    protected override void OnPurpleClicked() => StartCoroutine(nameof(FinishThisHelpok));
 
     /// <summary>After OK or Skip: the panels go back under the HUD's own order, the dark fades, and the rest follows.</summary>
-    public IEnumerator finishThisHelpok()
+    public IEnumerator FinishThisHelpok()
     {
         yield return new WaitForSeconds(0.1f * F);
         RestoreSorting();
-        StopCoroutine(nameof(showMatch));
+        StopCoroutine(nameof(ShowMatch));
         InputController.DisableInput();
-        if (helpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject is { } dark)
+        if (HelpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject is { } dark)
         {
             if (dark.GetComponent<SpriteRenderer>() is { } look)
             {
@@ -224,13 +224,13 @@ public class HelpMatchOnfire : InLevelTutorial
 
         yield return new WaitForSeconds(0.1f * F);
         ClearRoot();
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
 
-        okBtn = null;
-        Invoke(nameof(finishThisHelpOkbtn), FinishWait * F);
+        OkBtn = null;
+        Invoke(nameof(FinishThisHelpOkbtn), FinishWait * F);
     }
 
     /// <summary>
@@ -238,7 +238,7 @@ public class HelpMatchOnfire : InLevelTutorial
     /// is still resolving, which hands it back itself; otherwise (Skip before the strike) it is handed back here,
     /// since the popup waits for input to be allowed.
     /// </summary>
-    public void finishThisHelpOkbtn()
+    public void FinishThisHelpOkbtn()
     {
         Stage = 0;
         if (MoveResolving())
@@ -250,8 +250,8 @@ public class HelpMatchOnfire : InLevelTutorial
             InputController.EnableInput();
         }
 
-        GamePlayUI.instance?.SpawnOnFirehelp(GamePlayUI.OnFireHintHelpTemplate);
-        StartCoroutine(nameof(finishThisHelp));
+        GamePlayUI.Instance?.SpawnOnFirehelp(GamePlayUI.OnFireHintHelpTemplate);
+        StartCoroutine(nameof(FinishThisHelp));
     }
 
     protected override void OnDestroy()
@@ -261,12 +261,12 @@ public class HelpMatchOnfire : InLevelTutorial
     }
 
     private static bool MoveResolving() =>
-        GamePlay.instance is { } play && (play.onFireClickFlag || play.isDoneAfterMoveCalled || GamePlayInput.instance is { MoveInFlight: true });
+        GamePlay.Instance is { } play && (play.OnFireClickFlag || play.IsDoneAfterMoveCalled || GamePlayInput.Instance is { MoveInFlight: true });
 
     /// <summary>The on-fire bar's own canvas draws it above the dark.</summary>
     private void RaiseBar()
     {
-        if (GamePlayUI.instance?.onFireContainer?.GetComponent<Canvas>() is { } bar)
+        if (GamePlayUI.Instance?.OnFireContainer?.GetComponent<Canvas>() is { } bar)
         {
             barSorting ??= (bar.OverrideSorting, bar.SortingOrder);
             bar.OverrideSorting = true;
@@ -276,8 +276,8 @@ public class HelpMatchOnfire : InLevelTutorial
 
     private void RestoreSorting()
     {
-        var ui = GamePlayUI.instance;
-        if (barSorting is { } bar && ui?.onFireContainer?.GetComponent<Canvas>() is { } barCanvas)
+        var ui = GamePlayUI.Instance;
+        if (barSorting is { } bar && ui?.OnFireContainer?.GetComponent<Canvas>() is { } barCanvas)
         {
             (barCanvas.OverrideSorting, barCanvas.SortingOrder) = bar;
         }

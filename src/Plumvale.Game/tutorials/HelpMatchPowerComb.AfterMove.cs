@@ -35,14 +35,14 @@ public partial class GamePlay
         var withRainbow = Preferences.GetInt(PowerCombWithRainbowKey, 0) < 1;
         var withoutRainbow = Preferences.GetInt(PowerCombWithoutRainbowKey, 0) < 1;
         if (QuestMode || UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || level is < FirstPowerCombLevel or > LastPowerCombLevel
-            || !helpMatchPowerCombFlag || GamePlayUI.instance is not { isHelpOnScreen: false } || !(withRainbow || withoutRainbow))
+            || !HelpMatchPowerCombFlag || GamePlayUI.Instance is not { IsHelpOnScreen: false } || !(withRainbow || withoutRainbow))
         {
             return;
         }
 
-        foreach (var cell in totalBlockList)
+        foreach (var cell in TotalBlockList)
         {
-            if (cell._BlockType is >= 42 and <= 51 && cell._Candy is { } candy && candy
+            if (cell.BlockType is >= 42 and <= 51 && cell.Candy is { } candy && candy
                 && (PowerCombTags.Contains(candy.Tag) || (candy.Tag == "4" && withRainbow)))
             {
                 powerCombCandidates.Add(cell);
@@ -53,9 +53,9 @@ public partial class GamePlay
     /// <summary>Starts the tutorial on the first pair the collected candies make, when the level goes on.</summary>
     public void StartPowerCombAfterMove()
     {
-        var ui = GamePlayUI.instance;
-        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || powerCombCandidates.Count < 2 || !helpMatchPowerCombFlag
-            || gameComplete || powercombinationFlagGameComplete || gameOver || !Constants.showHelp || ui == null || ui.moveCount < PowerCombMovesLeft)
+        var ui = GamePlayUI.Instance;
+        if (UserProfile.GetCurrentRunningSpecialTheme().Length > 0 || powerCombCandidates.Count < 2 || !HelpMatchPowerCombFlag
+            || GameComplete || PowercombinationFlagGameComplete || GameOver || !Constants.ShowHelp || ui == null || ui.MoveCount < PowerCombMovesLeft)
         {
             return;
         }
@@ -86,21 +86,21 @@ public partial class GamePlay
     }
 
     /// <summary>The first collected cell, in the same order, that has <paramref name="c"/> among its eight neighbours.</summary>
-    private BlockManager? NeighbourOf(BlockManager c) => powerCombCandidates.Find(d => d._AllAdjacentBlocks.Contains(c));
+    private BlockManager? NeighbourOf(BlockManager c) => powerCombCandidates.Find(d => d.AllAdjacentBlocks.Contains(c));
 
-    private static bool IsRainbowCell(BlockManager b) => b._Candy is { } candy && candy && candy.Tag == "4";
+    private static bool IsRainbowCell(BlockManager b) => b.Candy is { } candy && candy && candy.Tag == "4";
 
     private void StartPowerComb(BlockManager c, BlockManager d, string key)
     {
         // A tap hint still pointing elsewhere would pull the eye off the pair.
-        if (HandParentAnim.instance is { } hint)
+        if (HandParentAnim.Instance is { } hint)
         {
             hint.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
 
         Preferences.SetInt(key, Preferences.GetInt(key, 0) + 1);
         OpenPowerCombTutorial();
-        GamePlayUI.instance!.isHelpOnScreen = true;
+        GamePlayUI.Instance!.IsHelpOnScreen = true;
         InputController.DisableInputForDelay(0.5f);
         GameObject.AddComponent<HelpMatchPowerComb>().Start1(c, d, false);
     }

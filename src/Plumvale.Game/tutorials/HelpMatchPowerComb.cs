@@ -10,12 +10,12 @@ namespace Plumvale.Game;
 /// the dark, the hand links it, and the chain's release closes the tutorial before the move resolves. Level 4
 /// shows it on its fixed pair 1_3 and 2_3 on every play; after a move at levels 5 to 10 it shows a pair that
 /// happens to stand on the board, once ever with a rainbow candy and once without (see
-/// <see cref="GamePlay.StartPowerCombAfterMove"/>). Stage <see cref="GamePlay.helpMatchPowerCombStage"/>: 1 the pair
+/// <see cref="GamePlay.StartPowerCombAfterMove"/>). Stage <see cref="GamePlay.HelpMatchPowerCombStage"/>: 1 the pair
 /// is shown, 0 not running.
 /// </summary>
 public class HelpMatchPowerComb : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpMatchPowerCombStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchPowerCombStage);
 
     public const string TextId = "txt_help_matchPowerComb_1";
 
@@ -59,12 +59,12 @@ public class HelpMatchPowerComb : InLevelTutorial
     public void Start1(BlockManager b1, BlockManager b2, bool isStatic)
     {
         started = true;
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpCompleted = true;
+            ui.IsHelpCompleted = true;
         }
 
-        boardCam = GameProcess.instance?.boardCam ?? Camera.Main;
+        BoardCam = GameProcess.Instance?.BoardCam ?? Camera.Main;
         if (!IsRainbow(b1) && IsRainbow(b2))
         {
             (b1, b2) = (b2, b1);
@@ -97,7 +97,7 @@ public class HelpMatchPowerComb : InLevelTutorial
         InputController.DisableInput();
         if (!isStatic)
         {
-            while (!InputController.canInput)
+            while (!InputController.CanInput)
             {
                 yield return null;
             }
@@ -106,14 +106,14 @@ public class HelpMatchPowerComb : InLevelTutorial
         }
 
         yield return new WaitForSeconds(F);
-        pair = Step(new CellRef(b1._RowID, b1._ColumnID), new CellRef(b2._RowID, b2._ColumnID));
+        pair = Step(new CellRef(b1.RowID, b1.ColumnID), new CellRef(b2.RowID, b2.ColumnID));
         if (!Open())
         {
             yield break;
         }
 
         yield return WaitForLevelScreen();
-        if (GamePlayUI.instance?.CatCharacter is { ActiveInHierarchy: true } cat)
+        if (GamePlayUI.Instance?.CatCharacter is { ActiveInHierarchy: true } cat)
         {
             cat.Transform.LocalPosition = cat.Transform.LocalPosition with { Z = CatFrontZ };
             catMoved = true;
@@ -123,18 +123,18 @@ public class HelpMatchPowerComb : InLevelTutorial
     }
 
     /// <summary>The pair was linked (stage now 0): the tutorial closes and the two candies combine as a move.</summary>
-    public void finish1Start2() => EndStep(nameof(finishThisHelp));
+    public void Finish1Start2() => EndStep(nameof(FinishThisHelp));
 
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (catMoved && GamePlayUI.instance?.CatCharacter is { ActiveInHierarchy: true } cat)
+        if (catMoved && GamePlayUI.Instance?.CatCharacter is { ActiveInHierarchy: true } cat)
         {
             cat.Transform.LocalPosition = cat.Transform.LocalPosition with { Z = CatRestZ };
         }
     }
 
-    private static bool IsRainbow(BlockManager b) => b._Candy is { } candy && candy && candy.Tag == RainbowTag;
+    private static bool IsRainbow(BlockManager b) => b.Candy is { } candy && candy && candy.Tag == RainbowTag;
 
     private static TutorialStep Step(CellRef b1, CellRef b2)
     {

@@ -8,11 +8,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 33's gift box: two taught chains both run through the box on 2_5 (four candies, then three), the box stays
 /// in view between them, and once it has opened into its special candy a last box speaks of it with an OK button.
-/// Stage <see cref="GamePlay.helpSurprisePowerStage"/>: 1 first chain, 2 second chain, 3 the OK step, 0 not running.
+/// Stage <see cref="GamePlay.HelpSurprisePowerStage"/>: 1 first chain, 2 second chain, 3 the OK step, 0 not running.
 /// </summary>
 public partial class HelpSurprisePower : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpSurprisePowerStage);
+    protected override string StageField => nameof(GamePlay.HelpSurprisePowerStage);
 
     /// <summary>The gift box both chains run through.</summary>
     private const string GiftCell = "2_5";
@@ -44,7 +44,7 @@ public partial class HelpSurprisePower : InLevelTutorial
         }
 
         yield return WaitForLevelScreen();
-        if (Cell(0, 4)?._Candy is { } top && top)
+        if (Cell(0, 4)?.Candy is { } top && top)
         {
             top.Transform.LocalPosition = top.Transform.LocalPosition with { Z = FrontCandyDepth };
         }
@@ -53,7 +53,7 @@ public partial class HelpSurprisePower : InLevelTutorial
     }
 
     /// <summary>The first chain was released (stage now 2): the box stays in view, then the second chain.</summary>
-    public void finish1Start2()
+    public void Finish1Start2()
     {
         EndStep(nameof(Start2));
         ViewGift();
@@ -62,7 +62,7 @@ public partial class HelpSurprisePower : InLevelTutorial
     public IEnumerator Start2() => LaterStep(Script[1]);
 
     /// <summary>The second chain was released (stage now 3): the box stays in view, then the OK step.</summary>
-    public void finish2Start3()
+    public void Finish2Start3()
     {
         EndStep(nameof(Start3));
         ViewGift();
@@ -80,21 +80,21 @@ public partial class HelpSurprisePower : InLevelTutorial
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
-        StartCoroutine(nameof(onButtonClick), "btnPurple");
+        StartCoroutine(nameof(OnButtonClick), "btnPurple");
     }
 
     /// <summary>OK: the opened box comes down with the rest, and the tutorial ends.</summary>
     protected override void OnPurpleClicked()
     {
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        StartCoroutine(nameof(finishThisHelp));
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        StartCoroutine(nameof(FinishThisHelp));
     }
 
     private static void ViewGift()
     {
         if (Cell(2, 5) is { } gift)
         {
-            BlackBgHelp.instance?.ViewCandyBlock(gift);
+            BlackBgHelp.Instance?.ViewCandyBlock(gift);
         }
     }
 }

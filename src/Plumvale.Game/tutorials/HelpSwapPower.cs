@@ -12,24 +12,24 @@ namespace Plumvale.Game;
 /// on it; its press arms the booster for free (the booster's own tutorial arming, which neither looks at nor takes
 /// from the player's stock) and step 2 lifts the one cell to use it on. At 23 the swap takes two taps, and a last
 /// box shows the two swapped candies with an OK button. The booster's own routines move the stage
-/// (<see cref="GamePlay.helpSwapPowerStage"/>: 1 the panel waits, 2 armed, 3 used, 0 not running). Skip stands
+/// (<see cref="GamePlay.HelpSwapPowerStage"/>: 1 the panel waits, 2 armed, 3 used, 0 not running). Skip stands
 /// until the booster acts, so a press the panel cannot answer never leaves the board shut.
 /// </summary>
 public partial class HelpSwapPower : InLevelTutorial
 {
-    protected override string StageField => nameof(GamePlay.helpSwapPowerStage);
+    protected override string StageField => nameof(GamePlay.HelpSwapPowerStage);
 
     /// <summary>The levels of the four lessons; 29 teaches the booster of power id 3.</summary>
     public int SwapPowerLevel = 23;
 
-    public int hammerLevel = 18;
+    public int HammerLevel = 18;
 
     public int HStripeLevel = 36;
 
     public int VStripeLevel = 29;
 
     /// <summary>The tapping hand on the taught booster, from the panel's showing until its press.</summary>
-    public GameObject? handParent;
+    public GameObject? HandParent;
 
     /// <summary>Step 1's box, in both orientations alike for every lesson, and its tag in landscape.</summary>
     private static readonly Vector2 PanelBoxPortrait = new(0f, -260f);
@@ -98,9 +98,9 @@ public partial class HelpSwapPower : InLevelTutorial
     /// <summary>The class takes itself down at once, its booster's settle going on without it.</summary>
     protected override TutorialTeardown Teardown => TutorialTeardown.Plain;
 
-    protected override string SkipRoutine => nameof(callMe);
+    protected override string SkipRoutine => nameof(CallMe);
 
-    public override TutorialBotMove? BotMove() => !finishing && InputController.canInput ? waitingFor : null;
+    public override TutorialBotMove? BotMove() => !finishing && InputController.CanInput ? waitingFor : null;
 
     /// <summary>The steps as the kit checks and prints them: the panel, the cell, and the swap's second cell and OK.</summary>
     private static IReadOnlyList<TutorialStep> ScriptFor(Lesson? lesson)
@@ -137,8 +137,8 @@ public partial class HelpSwapPower : InLevelTutorial
         var box = ShowHelpBox(Steps[0].TextId, PanelBoxPortrait, PanelBoxLandscape);
 
         SetCatDepth(CatFront);
-        BlackBgHelp.instance?.BlackBgBlock([]);
-        if (BlackBgHelp.instance is { } overlay)
+        BlackBgHelp.Instance?.BlackBgBlock([]);
+        if (BlackBgHelp.Instance is { } overlay)
         {
             overlay.PortraitTagPosition = PanelTag;
             overlay.LandScapeTagPosition = PanelTag;
@@ -149,7 +149,7 @@ public partial class HelpSwapPower : InLevelTutorial
             tag.AnchoredPosition = PanelTag;
         }
 
-        Invoke(nameof(showPower), 0.1f * F);
+        Invoke(nameof(ShowPower), 0.1f * F);
         Invoke(nameof(GenerateSkipBtn), 0.1f * F);
         yield return new WaitForSeconds(0.3f * F);
         InputController.EnableInput();
@@ -159,22 +159,22 @@ public partial class HelpSwapPower : InLevelTutorial
     protected override void OnOverlayBuilt(GameObject overlay) => FadeInDark(overlay);
 
     /// <summary>The panel slides back in with only the taught booster shown, and the hand taps on it.</summary>
-    public void showPower()
+    public void ShowPower()
     {
         if (Ended || finishing || ThisLesson is not { } lesson)
         {
             return;
         }
 
-        GamePlayUI.instance?.ShowPowerPanel(0f, false);
-        if (PowerPanel.instance is not { } panel)
+        GamePlayUI.Instance?.ShowPowerPanel(0f, false);
+        if (PowerPanel.Instance is not { } panel)
         {
             return;
         }
 
         panel.UpdatePowerBackImages();
         var digit = lesson.PowerId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        foreach (var item in panel.powersList)
+        foreach (var item in panel.PowersList)
         {
             if (!item.Name.Contains(digit, StringComparison.Ordinal))
             {
@@ -200,8 +200,8 @@ public partial class HelpSwapPower : InLevelTutorial
 
                 hand.Transform.LocalEulerAngles = new Vector3(0f, 0f, mirrored ? -HandTilt : HandTilt);
                 hand.Transform.LocalScale = new Vector3(mirrored ? -1f : 1f, 1f, 1f);
-                handParent = hand;
-                Invoke(nameof(handAnimDealy), 0.2f);
+                HandParent = hand;
+                Invoke(nameof(HandAnimDealy), 0.2f);
             }
 
             waitingFor = new TutorialBotMove(item, null);
@@ -209,32 +209,32 @@ public partial class HelpSwapPower : InLevelTutorial
     }
 
     /// <summary>The hand's tap cycle on the booster.</summary>
-    public void handAnimDealy()
+    public void HandAnimDealy()
     {
-        if (handParent && handParent!.GetComponent<HandParentAnim>() is { } anim)
+        if (HandParent && HandParent!.GetComponent<HandParentAnim>() is { } anim)
         {
-            anim.StartCoroutine(nameof(HandParentAnim.HandAnim), handParent);
+            anim.StartCoroutine(nameof(HandParentAnim.HandAnim), HandParent);
         }
     }
 
     /// <summary>The booster was pressed and armed for free (stage now 2): on to the cell.</summary>
-    public void finish1Start2()
+    public void Finish1Start2()
     {
         waitingFor = null;
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        if (handParent)
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        if (HandParent)
         {
-            Destroy(handParent!);
+            Destroy(HandParent!);
         }
 
-        handParent = null;
+        HandParent = null;
         StartCoroutine(nameof(Start2));
     }
 
     /// <summary>Step 2: the panel goes, the one cell is lifted with the hand over it.</summary>
     public IEnumerator Start2()
     {
-        GamePlayUI.instance?.HidePowerPanel(false);
+        GamePlayUI.Instance?.HidePowerPanel(false);
         ClearRoot();
         InputController.DisableInput();
         yield return null;
@@ -244,12 +244,12 @@ public partial class HelpSwapPower : InLevelTutorial
         }
 
         ShownStep = 2;
-        if (UserProfile.CurrentLevel == VStripeLevel && cell._Candy is { } candy && candy)
+        if (UserProfile.CurrentLevel == VStripeLevel && cell.Candy is { } candy && candy)
         {
             candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = FrontCandyDepth };
         }
 
-        BlackBgHelp.instance?.BlackBgBlock([cell]);
+        BlackBgHelp.Instance?.BlackBgBlock([cell]);
         AllowOnly(cell);
         StartHand(Steps[1]);
         ShowHelpBox(lesson.CellText, lesson.Portrait, lesson.Landscape);
@@ -259,7 +259,7 @@ public partial class HelpSwapPower : InLevelTutorial
     }
 
     /// <summary>The swap's first candy is picked: the hand moves on to the second, the first stays in view.</summary>
-    public void secondHandCall()
+    public void SecondHandCall()
     {
         if (finishing || CellOf(SecondSwapCell) is not { } second)
         {
@@ -270,7 +270,7 @@ public partial class HelpSwapPower : InLevelTutorial
 
         // The first candy is taken; from here the swap can only be finished.
         RemoveSkip();
-        var overlay = BlackBgHelp.instance;
+        var overlay = BlackBgHelp.Instance;
         overlay?.StopCoroutine(nameof(BlackBgHelp.HandAnim));
         overlay?.BlackBgBlockDisable();
         overlay?.BlackBgBlock([second]);
@@ -284,51 +284,51 @@ public partial class HelpSwapPower : InLevelTutorial
         StartHand(Steps[2]);
         if (CurrentHelpBox?.Transform.Find("HelpText")?.GameObject.GetComponent<Text>() is { } text)
         {
-            text.setTextWithID(Steps[2].TextId);
+            text.SetTextWithID(Steps[2].TextId);
         }
 
         waitingFor = new TutorialBotMove(null, second);
     }
 
     /// <summary>The booster was used on the cell (stage now 3): the tutorial ends a moment later.</summary>
-    public void finishHelp1()
+    public void FinishHelp1()
     {
         waitingFor = null;
         finishing = true;
         RemoveSkip();
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        Invoke(nameof(finishHelp), 0.1f * F);
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        Invoke(nameof(FinishHelp), 0.1f * F);
     }
 
     /// <summary>The panel's boosters all come back; the swap lesson shows its swapped pair, the others end.</summary>
-    public void finishHelp()
+    public void FinishHelp()
     {
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         RestorePanel();
-        StartCoroutine(IsSwapLesson ? nameof(swapDone) : nameof(callMe));
+        StartCoroutine(IsSwapLesson ? nameof(SwapDone) : nameof(CallMe));
     }
 
     /// <summary>The swap lesson's last box, once the swapped board has settled: the two candies in view and OK.</summary>
-    public IEnumerator swapDone()
+    public IEnumerator SwapDone()
     {
         DropOverlay();
         ShrinkBox();
         yield return new WaitForSeconds(0.1f * F);
         ClearRoot();
-        if (helpRoot?.Transform.Find(OverlayName) is { } old)
+        if (HelpRoot?.Transform.Find(OverlayName) is { } old)
         {
             Destroy(old.GameObject);
         }
 
         InputController.DisableInput();
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             yield return null;
         }
 
         InputController.DisableInput();
-        while (GamePlayUI.instance is { isGamePaused: true })
+        while (GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
@@ -336,7 +336,7 @@ public partial class HelpSwapPower : InLevelTutorial
         InputController.DisableInput();
         yield return new WaitForSeconds(0.1f * F);
         InputController.EnableInput();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         if (SpawnOverlay() is { } overlay)
         {
             FadeInDark(overlay);
@@ -346,10 +346,10 @@ public partial class HelpSwapPower : InLevelTutorial
         var step = Steps[3];
         ShownStep = 4;
         var box = ShowHelpBox(step.TextId, step.Portrait, step.Landscape, hideTag: true);
-        BlackBgHelp.instance?.BlackBgBlock([]);
+        BlackBgHelp.Instance?.BlackBgBlock([]);
         foreach (var cell in CellsOf(step.Viewed))
         {
-            BlackBgHelp.instance?.ViewCandyBlock(cell);
+            BlackBgHelp.Instance?.ViewCandyBlock(cell);
         }
 
         if (box?.Transform.Find("HelpText")?.RectTransform is { } text)
@@ -365,10 +365,10 @@ public partial class HelpSwapPower : InLevelTutorial
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
-        StartCoroutine(nameof(onButtonClick), "btnPurple");
+        StartCoroutine(nameof(OnButtonClick), "btnPurple");
     }
 
-    protected override void OnPurpleClicked() => StartCoroutine(nameof(callMe));
+    protected override void OnPurpleClicked() => StartCoroutine(nameof(CallMe));
 
     /// <summary>
     /// Skip, while the booster has not acted: a booster the tutorial armed for free is put down again (it never came
@@ -383,8 +383,8 @@ public partial class HelpSwapPower : InLevelTutorial
 
         finishing = true;
         waitingFor = null;
-        CancelInvoke(nameof(showPower));
-        CancelInvoke(nameof(handAnimDealy));
+        CancelInvoke(nameof(ShowPower));
+        CancelInvoke(nameof(HandAnimDealy));
         if (Stage == 2)
         {
             PutDownFreeBooster();
@@ -395,42 +395,42 @@ public partial class HelpSwapPower : InLevelTutorial
     }
 
     /// <summary>The finish: the box shrinks away, the flags go down, the pause button comes back and the root goes.</summary>
-    public IEnumerator callMe()
+    public IEnumerator CallMe()
     {
         finishing = true;
         waitingFor = null;
-        BlackBgHelp.instance?.StopCoroutine(nameof(BlackBgHelp.HandAnim));
+        BlackBgHelp.Instance?.StopCoroutine(nameof(BlackBgHelp.HandAnim));
         SetCatDepth(CatBack);
         if (IsSwapLesson)
         {
             yield return new WaitForSeconds(0.5f * F);
         }
 
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         DropOverlay();
         ShrinkBox();
         yield return new WaitForSeconds(0.1f * F);
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = false;
+            ui.IsHelpOnScreen = false;
             ui.ShowPauseButton(0f);
         }
 
-        if (handParent)
+        if (HandParent)
         {
-            Destroy(handParent!);
+            Destroy(HandParent!);
         }
 
-        handParent = null;
-        yield return finishThisHelp();
+        HandParent = null;
+        yield return FinishThisHelp();
     }
 
-    protected override void Awake() => ownLevel = GamePlay.instance;
+    protected override void Awake() => ownLevel = GamePlay.Instance;
 
     protected override void OnDisable()
     {
         // However the component goes, its level's booster routines find no lesson to advance any more.
-        if (ownLevel && ReferenceEquals(GamePlay.instance, ownLevel))
+        if (ownLevel && ReferenceEquals(GamePlay.Instance, ownLevel))
         {
             ownLevel!.EndSwapPowerTutorial();
         }
@@ -439,24 +439,24 @@ public partial class HelpSwapPower : InLevelTutorial
     /// <summary>Puts down a booster the tutorial armed for free: no stock changes, the board is idle again.</summary>
     private static void PutDownFreeBooster()
     {
-        if (GameProcess.instance is { } process)
+        if (GameProcess.Instance is { } process)
         {
-            process.hammerPower = false;
+            process.HammerArmed = false;
             process.BombPowerOn = false;
             process.HorizontalStripeOn = false;
-            process.swapOnce = false;
-            process.canRevertSwapPower = true;
+            process.SwapOnce = false;
+            process.CanRevertSwapPower = true;
         }
 
-        GamePlay.instance?.endTapToGeneratePowerAnim();
-        if (GamePlay.instance is { } play)
+        GamePlay.Instance?.EndTapToGeneratePowerAnim();
+        if (GamePlay.Instance is { } play)
         {
             play.ResetScoreMultiplier();
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
@@ -466,7 +466,7 @@ public partial class HelpSwapPower : InLevelTutorial
     /// </summary>
     private static void AllowOnly(BlockManager cell)
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.HelpMatchCandyCount.Clear();
             ui.HelpMatchCandyCount.Add(cell);
@@ -476,12 +476,12 @@ public partial class HelpSwapPower : InLevelTutorial
     /// <summary>Every booster of the panel shown again, none drawn on its own order.</summary>
     private static void RestorePanel()
     {
-        if (PowerPanel.instance is not { } panel)
+        if (PowerPanel.Instance is not { } panel)
         {
             return;
         }
 
-        foreach (var item in panel.powersList)
+        foreach (var item in panel.PowersList)
         {
             if (item.GetComponent<Canvas>() is { } canvas)
             {
@@ -494,17 +494,17 @@ public partial class HelpSwapPower : InLevelTutorial
 
     private void RemoveSkip()
     {
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
 
-        okBtn = null;
+        OkBtn = null;
     }
 
     private void DropOverlay()
     {
-        if (helpRoot?.Transform.Find(OverlayName) is { } overlay)
+        if (HelpRoot?.Transform.Find(OverlayName) is { } overlay)
         {
             Destroy(overlay.GameObject);
         }
@@ -512,7 +512,7 @@ public partial class HelpSwapPower : InLevelTutorial
 
     private void ShrinkBox()
     {
-        if (helpRoot?.Transform.Find(BlackBgHelp.HelpBoxName) is not { } box)
+        if (HelpRoot?.Transform.Find(BlackBgHelp.HelpBoxName) is not { } box)
         {
             return;
         }
@@ -536,7 +536,7 @@ public partial class HelpSwapPower : InLevelTutorial
 
     private static void SetCatDepth(float z)
     {
-        if (GamePlayUI.instance?.CatCharacter is { } cat && cat)
+        if (GamePlayUI.Instance?.CatCharacter is { } cat && cat)
         {
             cat.Transform.LocalPosition = cat.Transform.LocalPosition with { Z = z };
         }

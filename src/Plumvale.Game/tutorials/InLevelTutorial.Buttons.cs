@@ -26,7 +26,7 @@ public enum TutorialTeardown
 public sealed record TutorialBotMove(GameObject? Press, BlockManager? Tap)
 {
     /// <summary>What the move touches, for the driver's lines.</summary>
-    public string Name => Press?.Name ?? Tap?._Block.Name ?? "nothing";
+    public string Name => Press?.Name ?? Tap?.Block.Name ?? "nothing";
 }
 
 /// <summary>This file: the Skip and OK buttons, the touch-up that answers them, the highlight loop and the finish.</summary>
@@ -54,7 +54,7 @@ public abstract partial class InLevelTutorial
     protected virtual float FinishDelay => ClickAnim;
 
     /// <summary>The routine a pressed Skip starts once its press has shown.</summary>
-    protected virtual string SkipRoutine => nameof(finishThisHelp);
+    protected virtual string SkipRoutine => nameof(FinishThisHelp);
 
     /// <summary>Skip was pressed (before its press shows); a class that waits on its own flag raises it here.</summary>
     protected virtual void OnSkipPressed()
@@ -64,22 +64,22 @@ public abstract partial class InLevelTutorial
     /// <summary>The Skip button, beside the root so it outlives the steps' boxes.</summary>
     public void GenerateSkipBtn()
     {
-        if (okBtn)
+        if (OkBtn)
         {
-            DestroyImmediate(okBtn!);
+            DestroyImmediate(OkBtn!);
         }
 
-        okBtn = null;
-        if (GamePlayUI.instance?.PrefabbtnSkip is not { } template || helpRoot == null)
+        OkBtn = null;
+        if (GamePlayUI.Instance?.PrefabbtnSkip is not { } template || HelpRoot == null)
         {
             return;
         }
 
-        var skip = Instantiate(template, helpRoot.Transform.Parent);
+        var skip = Instantiate(template, HelpRoot.Transform.Parent);
         skip.SetActive(true);
         skip.Name = SkipName;
         skip.Transform.LocalScale = Vector3.One;
-        okBtn = skip;
+        OkBtn = skip;
         var portrait = TutorialKit.ExtraTall ? SkipPortraitTall : SkipPortrait;
         if (skip.GetComponent<BtnSkip>() is { } place)
         {
@@ -103,16 +103,16 @@ public abstract partial class InLevelTutorial
         if (skip.Transform.Find("btnTxt")?.GameObject is { } label && label.GetComponent<Text>() is { } text)
         {
             _ = label.GetComponent<LocaleTextUGUI>() ?? label.AddComponent<LocaleTextUGUI>();
-            text.setTextWithID("txt_skip");
-            helpokText = text;
+            text.SetTextWithID("txt_skip");
+            HelpokText = text;
         }
     }
 
     /// <summary>The OK button under the help box shown now; it goes with the box.</summary>
     public void GenerateOkBtn()
     {
-        var box = helpRoot?.Transform.Find(BlackBgHelp.HelpBoxName);
-        if (GamePlayUI.instance?.PrefabbtnPurple is not { } template || box == null)
+        var box = HelpRoot?.Transform.Find(BlackBgHelp.HelpBoxName);
+        if (GamePlayUI.Instance?.PrefabbtnPurple is not { } template || box == null)
         {
             return;
         }
@@ -124,7 +124,7 @@ public abstract partial class InLevelTutorial
         if (ok.Transform.Find("btnTxt")?.GameObject is { } label && label.GetComponent<Text>() is { } text)
         {
             _ = label.GetComponent<LocaleTextUGUI>() ?? label.AddComponent<LocaleTextUGUI>();
-            text.setTextWithID("ok");
+            text.SetTextWithID("ok");
         }
     }
 
@@ -140,7 +140,7 @@ public abstract partial class InLevelTutorial
         }
 
         // The hit list reaches through every screen above the level: a button under the pause screen takes nothing.
-        if (!InputController.canInput || TopScreenName() != GamePlayUI.ScreenTemplate)
+        if (!InputController.CanInput || TopScreenName() != GamePlayUI.ScreenTemplate)
         {
             return;
         }
@@ -153,22 +153,22 @@ public abstract partial class InLevelTutorial
         {
             OnSkipPressed();
             UIAudioController.Instance.PlayButtonTapSound();
-            GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
             Press(hit);
-            StartCoroutine(nameof(onButtonClick), SkipName);
+            StartCoroutine(nameof(OnButtonClick), SkipName);
         }
     }
 
     /// <summary>The purple (story or OK) button when it shows and takes a touch, for the driver's bot.</summary>
     public GameObject? PurpleButtonShown()
     {
-        if (!InputController.canInput || helpRoot == null)
+        if (!InputController.CanInput || HelpRoot == null)
         {
             return null;
         }
 
-        foreach (var t in helpRoot.GetComponentsInChildren<RectTransform>())
+        foreach (var t in HelpRoot.GetComponentsInChildren<RectTransform>())
         {
             if (t.GameObject.Name == PurpleName && t.GameObject.ActiveInHierarchy)
             {
@@ -185,7 +185,7 @@ public abstract partial class InLevelTutorial
     }
 
     /// <summary>The delayed action of a pressed button.</summary>
-    public IEnumerator onButtonClick(string btnName)
+    public IEnumerator OnButtonClick(string btnName)
     {
         yield return new WaitForSecondsRealtime(ClickAnim);
         if (btnName == SkipName)
@@ -210,10 +210,10 @@ public abstract partial class InLevelTutorial
     }
 
     /// <summary>The current candies pulse every five seconds until the finish.</summary>
-    public IEnumerator showMatch()
+    public IEnumerator ShowMatch()
     {
         yield return new WaitForSecondsRealtime(2f);
-        foreach (var candy in candyList)
+        foreach (var candy in CandyList)
         {
             if (candy && candy.GetComponent<Animator>() is { } animator)
             {
@@ -222,35 +222,35 @@ public abstract partial class InLevelTutorial
         }
 
         yield return new WaitForSecondsRealtime(3f);
-        StartCoroutine(nameof(showMatch));
+        StartCoroutine(nameof(ShowMatch));
     }
 
     /// <summary>The tutorial's end, in the class's form: boxes, Skip and root go, the board and its hint come back.</summary>
-    public IEnumerator finishThisHelp()
+    public IEnumerator FinishThisHelp()
     {
-        StopCoroutine(nameof(showMatch));
-        var ui = GamePlayUI.instance;
+        StopCoroutine(nameof(ShowMatch));
+        var ui = GamePlayUI.Instance;
         switch (Teardown)
         {
             case TutorialTeardown.Plain:
                 RemoveButtons();
-                ui?.disablehelpOnScreen();
+                ui?.DisablehelpOnScreen();
                 ResetFlags();
                 Finish();
                 yield break;
             case TutorialTeardown.Delayed:
                 yield return new WaitForSecondsRealtime(FinishDelay);
-                BlackBgHelp.instance?.BlackBgBlockDisable();
+                BlackBgHelp.Instance?.BlackBgBlockDisable();
                 RemoveButtons();
                 yield return WaitForInput();
                 ResetFlags();
-                ui?.disablehelpOnScreen();
+                ui?.DisablehelpOnScreen();
                 Finish();
                 yield break;
             case TutorialTeardown.Immediate:
                 RemoveButtons();
-                BlackBgHelp.instance?.BlackBgBlockDisable();
-                ui?.disablehelpOnScreen();
+                BlackBgHelp.Instance?.BlackBgBlockDisable();
+                ui?.DisablehelpOnScreen();
                 DestroyRoot();
                 yield return WaitForInput();
                 ResetFlags();
@@ -260,7 +260,7 @@ public abstract partial class InLevelTutorial
                 RemoveButtons();
                 yield return WaitForInput();
                 ResetFlags();
-                ui?.disablehelpOnScreen();
+                ui?.DisablehelpOnScreen();
                 Finish();
                 yield break;
         }
@@ -269,10 +269,10 @@ public abstract partial class InLevelTutorial
     /// <summary>The stage back at 0 and the level's tutorial flags down.</summary>
     protected void ResetFlags()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpCompleted = false;
-            ui.isGamePaused = false;
+            ui.IsHelpCompleted = false;
+            ui.IsGamePaused = false;
         }
 
         Stage = 0;
@@ -282,22 +282,22 @@ public abstract partial class InLevelTutorial
     private void RemoveButtons()
     {
         ClearRoot();
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
 
-        okBtn = null;
+        OkBtn = null;
     }
 
     private void DestroyRoot()
     {
-        if (helpRoot)
+        if (HelpRoot)
         {
-            Destroy(helpRoot!);
+            Destroy(HelpRoot!);
         }
 
-        helpRoot = null;
+        HelpRoot = null;
     }
 
     private void Finish()
@@ -309,7 +309,7 @@ public abstract partial class InLevelTutorial
 
     private static IEnumerator WaitForInput()
     {
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             yield return null;
         }

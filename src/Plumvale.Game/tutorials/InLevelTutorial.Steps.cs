@@ -70,7 +70,7 @@ public abstract partial class InLevelTutorial
     {
         ShownStep = 1;
         FillCandyList(step);
-        StartCoroutine(nameof(showMatch));
+        StartCoroutine(nameof(ShowMatch));
         BuildStep(step);
         yield return new WaitForSeconds(HandLead * F);
         StartHand(step);
@@ -94,17 +94,17 @@ public abstract partial class InLevelTutorial
         ClearRoot(darkOff: DarkOffBetweenSteps);
         if (DarkOffBetweenSteps)
         {
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
         }
 
         InputController.DisableInput();
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             yield return null;
         }
 
         InputController.DisableInput();
-        while (GamePlayUI.instance is { isGamePaused: true })
+        while (GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
@@ -137,9 +137,9 @@ public abstract partial class InLevelTutorial
     /// </summary>
     protected void EndStep(string next)
     {
-        candyList.Clear();
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        CandyList.Clear();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         StartCoroutine(next);
     }
 
@@ -147,14 +147,14 @@ public abstract partial class InLevelTutorial
     protected void BuildStep(TutorialStep step)
     {
         var cells = CellsOf(step.Cells);
-        var overlay = BlackBgHelp.instance;
+        var overlay = BlackBgHelp.Instance;
         foreach (var seen in CellsOf(step.Viewed))
         {
             overlay?.ViewCandyBlock(seen);
         }
 
         overlay?.BlackBgBlock(cells);
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.HelpMatchCandyCount.Clear();
             ui.HelpMatchCandyCount.AddRange(cells);
@@ -172,19 +172,19 @@ public abstract partial class InLevelTutorial
     /// </summary>
     protected GameObject? ShowHelpBox(string textId, Vector2 portrait, Vector2 landscape, float? yPosUpdate = null, bool bannerPlacement = false, bool hideTag = false)
     {
-        if (GamePlayUI.instance?.PrefabHelpBox1 is not { } template || helpRoot == null)
+        if (GamePlayUI.Instance?.PrefabHelpBox1 is not { } template || HelpRoot == null)
         {
             return null;
         }
 
-        var box = Instantiate(template, helpRoot.Transform);
+        var box = Instantiate(template, HelpRoot.Transform);
         box.SetActive(true);
         box.Transform.LocalPosition = HelpBoxSpawn;
         box.Transform.LocalScale = Vector3.One;
         if (box.Transform.Find("HelpText")?.GameObject is { } textObject && textObject.GetComponent<Text>() is { } text)
         {
             _ = textObject.GetComponent<LocaleTextUGUI>() ?? textObject.AddComponent<LocaleTextUGUI>();
-            text.setTextWithID(textId);
+            text.SetTextWithID(textId);
         }
 
         if (hideTag)
@@ -203,7 +203,7 @@ public abstract partial class InLevelTutorial
             component.YPosUpdate = raise;
         }
 
-        if (BlackBgHelp.instance is { } overlay)
+        if (BlackBgHelp.Instance is { } overlay)
         {
             overlay.PortraitPosition = portrait;
             overlay.LandScapePosition = landscape;
@@ -212,7 +212,7 @@ public abstract partial class InLevelTutorial
         Place(box, portrait, landscape);
         if (bannerPlacement)
         {
-            (component ?? HelpBox.instance)?.UpdateHelpBoxPosition(!AdMobControllerBanner.isShowBannerCalled);
+            (component ?? HelpBox.Instance)?.UpdateHelpBoxPosition(!AdMobControllerBanner.IsShowBannerCalled);
         }
 
         CurrentHelpBox = box;
@@ -241,7 +241,7 @@ public abstract partial class InLevelTutorial
     /// <summary>Starts the overlay's hand over the step's cells.</summary>
     protected void StartHand(TutorialStep step)
     {
-        if (step.Hand && BlackBgHelp.instance is { } overlay)
+        if (step.Hand && BlackBgHelp.Instance is { } overlay)
         {
             overlay.StopCoroutine(nameof(BlackBgHelp.HandAnim));
             overlay.StartCoroutine(nameof(BlackBgHelp.HandAnim), CellsOf(step.Cells));
@@ -251,12 +251,12 @@ public abstract partial class InLevelTutorial
     /// <summary>Every child of the root but the overlay goes (the previous help box); the Skip button stays.</summary>
     protected void ClearRoot(bool darkOff = false)
     {
-        if (helpRoot == null)
+        if (HelpRoot == null)
         {
             return;
         }
 
-        foreach (var child in helpRoot.Transform)
+        foreach (var child in HelpRoot.Transform)
         {
             if (child.GameObject.Name == OverlayName)
             {
@@ -277,7 +277,7 @@ public abstract partial class InLevelTutorial
     /// <summary>Switches the overlay's dark layer on or off.</summary>
     protected void SetDark(bool on)
     {
-        if (helpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject.GetComponent<SpriteRenderer>() is { } dark)
+        if (HelpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject.GetComponent<SpriteRenderer>() is { } dark)
         {
             dark.Enabled = on;
         }
@@ -290,16 +290,16 @@ public abstract partial class InLevelTutorial
     /// <summary>The step's candies to pulse, in order.</summary>
     protected void FillCandyList(TutorialStep step)
     {
-        candyList.Clear();
+        CandyList.Clear();
         foreach (var cell in CellsOf(step.Highlight ?? step.Cells))
         {
-            if (cell._Candy)
+            if (cell.Candy)
             {
-                candyList.Add(cell._Candy!);
+                CandyList.Add(cell.Candy!);
             }
         }
 
-        candyList.AddRange(ExtraHighlight(step));
+        CandyList.AddRange(ExtraHighlight(step));
     }
 
     /// <summary>What pulses with the step's candies besides them (a panel's images); nothing by default.</summary>

@@ -14,7 +14,7 @@ namespace Plumvale.Game;
 /// overlay in it, waits for the level screen, and shows its first step: the step's cells lifted and made the only
 /// allowed cells, the help box with the step's text, the hand over the cells and the Skip button. The ladders end a
 /// step by calling the class's finish operation, which ends it through <see cref="EndStep"/>; the last one starts
-/// <see cref="finishThisHelp"/>. A class carries only its own script and the variants it needs, through the hooks
+/// <see cref="FinishThisHelp"/>. A class carries only its own script and the variants it needs, through the hooks
 /// below. A tutorial ends with its level: a level taken down or replayed removes it, its root and its Skip button.
 /// This file: fields, life cycle, the script check and the root.
 /// </summary>
@@ -39,19 +39,19 @@ public abstract partial class InLevelTutorial : Behaviour
     private const int RootOrder = 2;
 
     /// <summary>The tutorial's root: its overlay and the current help box.</summary>
-    public GameObject? helpRoot;
+    public GameObject? HelpRoot;
 
     /// <summary>The board camera, taken at the start.</summary>
-    public Camera? boardCam;
+    public Camera? BoardCam;
 
     /// <summary>The objects the highlight pulses; the current step's candies.</summary>
-    public List<GameObject> candyList = [];
+    public List<GameObject> CandyList = [];
 
     /// <summary>The Skip button.</summary>
-    public GameObject? okBtn;
+    public GameObject? OkBtn;
 
     /// <summary>The Skip (or OK) button's text.</summary>
-    public Text? helpokText;
+    public Text? HelpokText;
 
     [NotCloned]
     private bool heldForPopup;
@@ -87,10 +87,10 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The stage field's value; 0 when the class names no field of <see cref="GamePlay"/>.</summary>
     public int Stage
     {
-        get => StageInfo()?.GetValue(GamePlay.instance) is int v ? v : 0;
+        get => StageInfo()?.GetValue(GamePlay.Instance) is int v ? v : 0;
         protected set
         {
-            if (GamePlay.instance is { } play && StageInfo() is { } stage)
+            if (GamePlay.Instance is { } play && StageInfo() is { } stage)
             {
                 stage.SetValue(play, value);
             }
@@ -98,17 +98,17 @@ public abstract partial class InLevelTutorial : Behaviour
     }
 
     /// <summary>The cells the current step lifted and allows, as the board keeps them.</summary>
-    public IReadOnlyList<BlockManager> AllowedCells => GamePlayUI.instance?.HelpMatchCandyCount ?? [];
+    public IReadOnlyList<BlockManager> AllowedCells => GamePlayUI.Instance?.HelpMatchCandyCount ?? [];
 
     /// <summary>Cell r_c of the board, or null when the board has no such cell.</summary>
     public static BlockManager? Cell(int row, int column) =>
-        GamePlay.instance is { } play && row >= 0 && row < play._BlockList.Count && column >= 0 && column < play._BlockList[row].Count
-            ? play._BlockList[row][column]
+        GamePlay.Instance is { } play && row >= 0 && row < play.BlockList.Count && column >= 0 && column < play.BlockList[row].Count
+            ? play.BlockList[row][column]
             : null;
 
     /// <summary>The tutorial running beside the level, if one does.</summary>
     public static InLevelTutorial? Running() =>
-        GamePlay.instance is { } play && play ? play.GameObject.GetComponents<InLevelTutorial>().FirstOrDefault(t => t && !t.Ended) : null;
+        GamePlay.Instance is { } play && play ? play.GameObject.GetComponents<InLevelTutorial>().FirstOrDefault(t => t && !t.Ended) : null;
 
     /// <summary>Ends every tutorial on <paramref name="levelRoot"/> with its root and Skip button: the level is being taken down.</summary>
     public static void EndWithLevel(GameObject? levelRoot)
@@ -126,14 +126,14 @@ public abstract partial class InLevelTutorial : Behaviour
 
     protected override void Start()
     {
-        level = GamePlay.instance;
+        level = GamePlay.Instance;
         StartCoroutine(nameof(StartRoutine));
     }
 
     protected override void Update()
     {
         // The level went (taken down, replayed or another started): the tutorial goes with it.
-        if (!Ended && (level == null || !level || !ReferenceEquals(GamePlay.instance, level)))
+        if (!Ended && (level == null || !level || !ReferenceEquals(GamePlay.Instance, level)))
         {
             RemoveEverything();
             return;
@@ -156,9 +156,9 @@ public abstract partial class InLevelTutorial : Behaviour
     /// </summary>
     private void HoldInputUnderObjectivePopup()
     {
-        if (LevelObjective.instance is { isGamePauseCalled: false })
+        if (LevelObjective.Instance is { IsGamePauseCalled: false })
         {
-            if (InputController.canInput)
+            if (InputController.CanInput)
             {
                 InputController.DisableInput();
                 heldForPopup = true;
@@ -174,14 +174,14 @@ public abstract partial class InLevelTutorial : Behaviour
     protected override void OnDestroy()
     {
         // Whatever ended the component, nothing of it stays on the level's screen.
-        if (helpRoot)
+        if (HelpRoot)
         {
-            Destroy(helpRoot!);
+            Destroy(HelpRoot!);
         }
 
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
     }
 
@@ -216,7 +216,7 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>Why the script cannot run on this board, or null when every cell it names is on the board.</summary>
     protected string? CheckScript()
     {
-        if (GamePlay.instance is not { } play || play._BlockList.Count == 0)
+        if (GamePlay.Instance is not { } play || play.BlockList.Count == 0)
         {
             return "no board is built";
         }
@@ -226,8 +226,8 @@ public abstract partial class InLevelTutorial : Behaviour
             return "the script has no step";
         }
 
-        var rows = play._BlockList.Count;
-        var columns = play._BlockList.Max(r => r.Count);
+        var rows = play.BlockList.Count;
+        var columns = play.BlockList.Max(r => r.Count);
         foreach (var cell in ScriptCells)
         {
             if (Cell(cell.Row, cell.Column) == null)
@@ -248,20 +248,20 @@ public abstract partial class InLevelTutorial : Behaviour
         EndReason = reason;
         TutorialScriptSteps.LastEnded = GetType().Name + ": " + reason;
         Log.Warn($"{GetType().Name} on level {UserProfile.CurrentLevel}: {reason}; the level plays without it");
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui != null)
         {
             ui.HelpMatchCandyCount.Clear();
-            ui.isHelpCompleted = false;
-            ui.isGamePaused = false;
-            ui.disablehelpOnScreen();
+            ui.IsHelpCompleted = false;
+            ui.IsGamePaused = false;
+            ui.DisablehelpOnScreen();
         }
 
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         Stage = 0;
-        if (GamePlay.instance != null)
+        if (GamePlay.Instance != null)
         {
-            GamePlay.instance.LeaveTutorial();
+            GamePlay.Instance.LeaveTutorial();
         }
 
         InputController.EnableInput();
@@ -271,14 +271,14 @@ public abstract partial class InLevelTutorial : Behaviour
     /// <summary>The root, its power-hiding, its drawing order and the overlay with its dark layer shown.</summary>
     protected void BuildRoot()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui != null)
         {
-            ui.isHelpCompleted = true;
+            ui.IsHelpCompleted = true;
         }
 
         TutorialScriptSteps.LastEnded = null;
-        boardCam = GameProcess.instance?.boardCam ?? Camera.Main;
+        BoardCam = GameProcess.Instance?.BoardCam ?? Camera.Main;
         var root = GameObject.CreateRect(GetType().Name, ui?.GamePlayUICanvas?.Transform);
         root.RectTransform!.Stretch();
         root.Transform.LocalPosition = RootAt;
@@ -287,7 +287,7 @@ public abstract partial class InLevelTutorial : Behaviour
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = RootOrder;
-        helpRoot = root;
+        HelpRoot = root;
 
         if (SpawnOverlay() is { } overlay)
         {
@@ -301,12 +301,12 @@ public abstract partial class InLevelTutorial : Behaviour
     /// </summary>
     protected GameObject? SpawnOverlay(bool dark = true)
     {
-        if (GamePlayUI.instance?.PrefabBlackBgHelp is not { } template || helpRoot == null)
+        if (GamePlayUI.Instance?.PrefabBlackBgHelp is not { } template || HelpRoot == null)
         {
             return null;
         }
 
-        var overlay = Instantiate(template, helpRoot.Transform);
+        var overlay = Instantiate(template, HelpRoot.Transform);
         overlay.SetActive(true);
         if (overlay.Transform.Find("BlackBg") is { } layer)
         {
@@ -336,7 +336,7 @@ public abstract partial class InLevelTutorial : Behaviour
     protected static IEnumerator WaitForLevelScreen()
     {
         // The tutorial opens input when it shows; it must not open it under the objective popup.
-        while (TopScreenName() != GamePlayUI.ScreenTemplate || LevelObjective.instance != null)
+        while (TopScreenName() != GamePlayUI.ScreenTemplate || LevelObjective.Instance != null)
         {
             yield return null;
         }
@@ -357,18 +357,18 @@ public abstract partial class InLevelTutorial : Behaviour
         Ended = true;
         StopAllCoroutines();
         CancelInvoke();
-        if (helpRoot)
+        if (HelpRoot)
         {
-            Destroy(helpRoot!);
+            Destroy(HelpRoot!);
         }
 
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
 
-        helpRoot = null;
-        okBtn = null;
+        HelpRoot = null;
+        OkBtn = null;
         Destroy(this);
     }
 

@@ -29,8 +29,8 @@ public static class TutorialKit
 
     /// <summary>The orientation last announced; portrait until the detector exists.</summary>
     public static ScreenOrientation Orientation =>
-        OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait;
+        OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : ScreenOrientation.Portrait;
 
     /// <summary>The screen is more than 1.9 times as tall as it is wide.</summary>
-    public static bool ExtraTall => OrientationDetector.HasInstance && OrientationDetector.Instance.isExtraTallResolutionDetected;
+    public static bool ExtraTall => OrientationDetector.HasInstance && OrientationDetector.Instance.IsExtraTallResolutionDetected;
 }

@@ -25,23 +25,23 @@ public sealed class TutorialRoomScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
+        foreach (var cell in GamePlay.Instance?.TotalUsebleBlockList ?? [])
         {
             if (BoardScreenBounds.OfCell(cell) is { } r)
             {
-                var lifted = cell._Block.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true };
-                Line(ctx, (lifted ? "cell " : "board cell ") + cell._Block.Name, r);
+                var lifted = cell.Block.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true };
+                Line(ctx, (lifted ? "cell " : "board cell ") + cell.Block.Name, r);
             }
         }
 
-        var root = InLevelTutorial.Running()?.helpRoot;
+        var root = InLevelTutorial.Running()?.HelpRoot;
         Ui(ctx, "help box", root?.Transform.Find(BlackBgHelp.HelpBoxName)?.GameObject);
         Ui(ctx, "skip", GameObject.Find(InLevelTutorial.SkipName));
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             Ui(ctx, "boss colours", ui.BossObjectiveContainer);
             Ui(ctx, "boss health", ui.TopPanel?.Transform.Find("bossObj")?.GameObject);
-            Ui(ctx, "fire", ui.onFireContainer);
+            Ui(ctx, "fire", ui.OnFireContainer);
             Ui(ctx, "free", ui.PowerComboButton);
             for (var id = 1; id <= 4; id++)
             {

@@ -55,7 +55,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
         yield return "lifted " + Names(LiftedCells());
         var allowed = tutorial.AllowedCells;
         yield return "allowed " + Names(allowed);
-        yield return allowed.Count > 0 && InputController.canInput
+        yield return allowed.Count > 0 && InputController.CanInput
             ? $"accepts a chain of {allowed.Count.ToString(CultureInfo.InvariantCulture)} through {Names(allowed)}"
             : "accepts no chain now";
     }
@@ -71,14 +71,14 @@ public sealed class TutorialScriptSteps : IScriptSteps
 
     /// <summary>The running tutorial is waiting for its step's chain.</summary>
     public static bool WaitingForChain() =>
-        InLevelTutorial.Running() is { ShownStep: > 0 } t && t.AllowedCells.Count > 0 && InputController.canInput;
+        InLevelTutorial.Running() is { ShownStep: > 0 } t && t.AllowedCells.Count > 0 && InputController.CanInput;
 
     private static IEnumerable<BlockManager> LiftedCells() =>
-        GamePlay.instance?.totalUsebleBlockList.Where(c => c._Block.Transform.Find(BlackBgHelp.CellHighlight) is { } lit && lit.GameObject.ActiveSelf) ?? [];
+        GamePlay.Instance?.TotalUsebleBlockList.Where(c => c.Block.Transform.Find(BlackBgHelp.CellHighlight) is { } lit && lit.GameObject.ActiveSelf) ?? [];
 
     private static string Names(IEnumerable<BlockManager> cells)
     {
-        var names = cells.Select(c => c._Block.Name).ToList();
+        var names = cells.Select(c => c.Block.Name).ToList();
         return names.Count > 0 ? string.Join(" ", names) : "none";
     }
 
@@ -113,7 +113,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
             }
 
             // A level still starting adds its tutorial once its board is set up (a boss level after its story).
-            if (frame > 10 && InLevelTutorial.Running() == null && GamePlay.instance is not { isLevelReady: false })
+            if (frame > 10 && InLevelTutorial.Running() == null && GamePlay.Instance is not { IsLevelReady: false })
             {
                 ctx.Output.WriteLine("tutorial-wait: no tutorial is running");
                 yield break;
@@ -187,7 +187,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
     private static IEnumerator Skip(ScriptContext ctx, ScriptArgs a)
     {
         var tutorial = InLevelTutorial.Running() ?? throw ctx.Fail("tutorial-skip: no tutorial is running");
-        for (var frame = 0; !(tutorial.okBtn && tutorial.okBtn!.ActiveInHierarchy && InputController.canInput); frame++)
+        for (var frame = 0; !(tutorial.OkBtn && tutorial.OkBtn!.ActiveInHierarchy && InputController.CanInput); frame++)
         {
             if (frame > StepLimitFrames)
             {
@@ -197,7 +197,7 @@ public sealed class TutorialScriptSteps : IScriptSteps
             yield return null;
         }
 
-        var tap = ctx.Tap(tutorial.okBtn!);
+        var tap = ctx.Tap(tutorial.OkBtn!);
         while (tap.MoveNext())
         {
             yield return tap.Current;

@@ -102,8 +102,8 @@ public static class TutorialTemplates
         hand.SetActive(false);
 
         var overlay = root.AddComponent<BlackBgHelp>();
-        overlay.hand = hand;
-        overlay.handDownSprite = Resources.Load<Sprite>(HandDown);
+        overlay.Hand = hand;
+        overlay.HandDownSprite = Resources.Load<Sprite>(HandDown);
         return root;
     }
 
@@ -151,7 +151,7 @@ public static class TutorialTemplates
         text.RectTransform.Stretch();
         text.RectTransform.OffsetMin = new Vector2(76, 16);
         text.RectTransform.OffsetMax = new Vector2(-22, -16);
-        box.AddComponent<HelpBox>().helpBoxRect = rect;
+        box.AddComponent<HelpBox>().HelpBoxRect = rect;
         box.AddComponent<HelpBoxRoom>();
         return box;
     }
@@ -206,9 +206,9 @@ public static class TutorialTemplates
         ringLook.SortingOrder = BlackBgHelp.HandOrder - 1;
         ring.SetActive(false);
         var anim = root.AddComponent<HandParentAnim>();
-        anim.hand = hand;
-        anim.handDownSprite = Resources.Load<Sprite>(HandDown);
-        anim.handUpSprite = look.Sprite;
+        anim.Hand = hand;
+        anim.HandDownSprite = Resources.Load<Sprite>(HandDown);
+        anim.HandUpSprite = look.Sprite;
         return root;
     }
 
@@ -233,9 +233,9 @@ public static class TutorialTemplates
         ring.SetActive(false);
         ring.Transform.SetAsFirstSibling();
         var anim = root.AddComponent<HandParentAnim>();
-        anim.hand = hand;
-        anim.handDownSprite = Resources.Load<Sprite>(HandDown);
-        anim.handUpSprite = image.Sprite;
+        anim.Hand = hand;
+        anim.HandDownSprite = Resources.Load<Sprite>(HandDown);
+        anim.HandUpSprite = image.Sprite;
         return root;
     }
 
@@ -278,7 +278,7 @@ public static class TutorialTemplates
         p.AnchoredPosition = new Vector2(45, 56);
         if (purple.Transform.Find("btnTxt")?.GameObject is { } label)
         {
-            label.AddComponent<LocaleTextUGUI>().txtID = "txt_ok";
+            label.AddComponent<LocaleTextUGUI>().TxtID = "txt_ok";
         }
 
         purple.SetActive(false);

@@ -17,8 +17,8 @@ public sealed class AdsRestTests(CloudStack stack)
         var query = AwsRest.QueryBody("zq_leveldata", [new Item("Unique_Id", "abc", "S"), new Item("LevelNo", "5", "N", ConditionExpression.GreaterThen)], "", "");
         Assert.Equal("{\"TableName\":\"zq_leveldata\",\"KeyConditionExpression\":\"Unique_Id = :v_id0 and LevelNo > :v_id1\",\"ExpressionAttributeValues\":{ \":v_id0\":{ \"S\":\"abc\"},\":v_id1\":{ \"N\":\"5\"}}}", query);
         Assert.Equal("{\"TableName\":\"T\"}", AwsRest.ScanBody("T", []));
-        Assert.Contains("\"UpdateExpression\":\"set #Score = :Score,#Name = :Name\"", AwsRest.UpdateBody("T", [new Item("Id", "1", "S")], [new Item("Score", "5", "N"), new Item("Name", "x", "S")], AwsRest.AWSUpdateType.set));
-        Assert.Contains("\"UpdateExpression\":\"add #Score :Score\"", AwsRest.UpdateBody("T", [new Item("Id", "1", "S")], [new Item("Score", "5", "N")], AwsRest.AWSUpdateType.add));
+        Assert.Contains("\"UpdateExpression\":\"set #Score = :Score,#Name = :Name\"", AwsRest.UpdateBody("T", [new Item("Id", "1", "S")], [new Item("Score", "5", "N"), new Item("Name", "x", "S")], AwsRest.AWSUpdateType.Set));
+        Assert.Contains("\"UpdateExpression\":\"add #Score :Score\"", AwsRest.UpdateBody("T", [new Item("Id", "1", "S")], [new Item("Score", "5", "N")], AwsRest.AWSUpdateType.Add));
         Assert.Equal("a\\\"b\\\\c A x y", AwsRest.Clean("a\"b\\c %41 x+y"));
         Assert.Equal(["=", "<>", ">", ">=", "<", "<=", "="], Enumerable.Range(0, 7).Select(i => AwsRest.GetConditionExpression((ConditionExpression)i)));
     }
@@ -80,14 +80,14 @@ public sealed class AdsRestTests(CloudStack stack)
 
         // The anonymous key reads the statistics row the maker's page counts, and writes none of it: both are refused, once.
         Assert.False(Wait<bool>(done => rest.InsertReq("zq_ads_data", [new Item("ConditionTitle", key, "S"), new Item("TotalAdCompleted", "1", "N")], "probe", done)));
-        Assert.False(Wait<bool>(done => rest.UpdateReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], [new Item("TotalAdCompleted", "2", "N")], AwsRest.AWSUpdateType.add, "probe", done)));
+        Assert.False(Wait<bool>(done => rest.UpdateReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], [new Item("TotalAdCompleted", "2", "N")], AwsRest.AWSUpdateType.Add, "probe", done)));
         var (found, rows) = Wait<(bool, List<AwsRest.Row>)>(done => rest.QuaryReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], "", "", (ok, r) => done((ok, r))));
         Assert.True(found);
         Assert.Equal("3", Assert.Single(rows).Attributes.Single(a => a.Key == "TotalAdCompleted").Value.N);
         var (scanned, all) = Wait<(bool, List<AwsRest.Row>)>(done => rest.ScanReq("zq_ads_data", [new Item("ConditionTitle", key, "S")], (ok, r) => done((ok, r))));
         Assert.True(scanned);
         Assert.Single(all);
-        Assert.False(Wait<bool>(done => rest.UpdateReq("zq_no_such_table", [new Item("Id", "x", "S")], [new Item("N", "1", "N")], AwsRest.AWSUpdateType.add, "probe", done)));
+        Assert.False(Wait<bool>(done => rest.UpdateReq("zq_no_such_table", [new Item("Id", "x", "S")], [new Item("N", "1", "N")], AwsRest.AWSUpdateType.Add, "probe", done)));
 
         var (identified, answer) = Wait<(bool, string)>(done => rest.GetCognito((ok, a) => done((ok, a))));
         Assert.True(identified, answer);
@@ -101,7 +101,7 @@ public sealed class AdsRestTests(CloudStack stack)
         var (listed, listing) = Wait<(bool, string)>(done => rest.ListS3Object(bucket, "rest/", (ok, a) => done((ok, a))));
         Assert.True(listed, listing);
         Assert.Contains(key + ".txt", listing);
-        var (whole, main) = Wait<(bool, string)>(done => rest.ListS3Object_Main(bucket, "", (ok, a) => done((ok, a))));
+        var (whole, main) = Wait<(bool, string)>(done => rest.ListS3ObjectMain(bucket, "", (ok, a) => done((ok, a))));
         Assert.True(whole, main);
         Assert.Contains("<ListBucketResult", main);
 

@@ -22,23 +22,23 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.Equal(GameUser.Live, h.Check());
 
         Assert.Equal(RequestStatus.Success, h.FetchIdentity());
-        var first = UserProfile.uniqueId;
+        var first = UserProfile.UniqueId;
         Assert.Matches("^us-west-2:[0-9a-f-]{36}$", first);
         Assert.Equal(first, Preferences.GetString("UserUniqueId", ""));
 
         // What the start asked for on its own (the banners the constants name, their keys) has gone, so a request
         // still on its way cannot pass for the cached id's.
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
         var sent = h.Connection.Handler.Sent;
-        UserProfile.uniqueId = "";
+        UserProfile.UniqueId = "";
         Assert.Equal(RequestStatus.Success, h.FetchIdentity()); // the device's cached id, no request
-        Assert.Equal((first, sent), (UserProfile.uniqueId, h.Connection.Handler.Sent));
+        Assert.Equal((first, sent), (UserProfile.UniqueId, h.Connection.Handler.Sent));
 
         h.Db.RemoveCognitoId();
-        UserProfile.uniqueId = "";
+        UserProfile.UniqueId = "";
         Assert.Equal(RequestStatus.Success, h.FetchIdentity());
-        Assert.NotEqual(first, UserProfile.uniqueId);
-        Assert.Matches("^us-west-2:", UserProfile.uniqueId);
+        Assert.NotEqual(first, UserProfile.UniqueId);
+        Assert.Matches("^us-west-2:", UserProfile.UniqueId);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.False(answer.Succeeded);
         Assert.Null(answer.Error);
         Assert.Equal(RequestStatus.Exception, answer.Status);
-        Assert.DoesNotContain(h.Db.outstanding.Values, r => r.Label == "load");
+        Assert.DoesNotContain(h.Db.Outstanding.Values, r => r.Label == "load");
     }
 
     public static TheoryData<CloudFault, CloudErrorKind, int> Faults => new()
@@ -98,7 +98,7 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.True(answer!.Value.Succeeded);
 
         // What the start asked for on its own (the banners the constants name) has gone, so only the scan is counted.
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
         h.Connection.Fault = fault;
         var before = h.Connection.Handler.Sent;
         Scan();
@@ -107,7 +107,7 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Assert.True(error.Kind == kind, error.ToString());
         Assert.Equal((kind, attempts), (error.Kind, error.Attempts));
         Assert.Equal(attempts, h.Connection.Handler.Sent - before);
-        Assert.Equal(("scan", kind), (h.Db.lastError!.Value.Label, h.Db.lastError.Value.Error.Kind));
+        Assert.Equal(("scan", kind), (h.Db.LastError!.Value.Label, h.Db.LastError.Value.Error.Kind));
     }
 
     [Fact]
@@ -121,7 +121,7 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
             Assert.Equal(GameUser.Local, h.Check());
             Assert.Equal(("test.zq_userprofile", "plumvale-test", "dedivar2/"), (h.Db.TableName("zq_userprofile"), h.Db.Bucket, h.Db.PageFolder));
             Assert.Equal(RequestStatus.Success, h.FetchIdentity());
-            Assert.Matches("^us-east-1:", UserProfile.uniqueId);
+            Assert.Matches("^us-east-1:", UserProfile.UniqueId);
             address = Preferences.GetString("InternetIPAddressNew", "");
             Assert.Equal("127.0.0.1", address);
         }
@@ -152,17 +152,17 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         var wrong = new ManualWallClock(new DateTime(2031, 5, 1, 8, 0, 0, DateTimeKind.Utc));
         using var h = new CloudHost(stack.Settings, wrong);
         var clock = IpAddressManager.Instance;
-        Assert.Equal(2031, clock.newServerTime.Year); // the device's time until the server has answered
+        Assert.Equal(2031, clock.NewServerTime.Year); // the device's time until the server has answered
         h.Check();
         h.Until(() => clock.IsServerTimeKnown);
 
-        Assert.InRange((clock.newServerTime - DateTime.UtcNow).TotalSeconds, -120, 120);
-        var before = clock.newServerTime;
+        Assert.InRange((clock.NewServerTime - DateTime.UtcNow).TotalSeconds, -120, 120);
+        var before = clock.NewServerTime;
         wrong.Advance(TimeSpan.FromDays(3)); // the player moves the device's date on
-        Assert.InRange((clock.newServerTime - before).TotalSeconds, 0, 60);
+        Assert.InRange((clock.NewServerTime - before).TotalSeconds, 0, 60);
         h.Host.Time.ShiftClocks(TimeSpan.FromMinutes(10)); // the device asleep for ten minutes
-        Assert.InRange((clock.newServerTime - before).TotalMinutes, 10, 11);
-        Assert.False(clock.isLocalTimeUsed);
+        Assert.InRange((clock.NewServerTime - before).TotalMinutes, 10, 11);
+        Assert.False(clock.IsLocalTimeUsed);
     }
 
     [Fact]
@@ -174,12 +174,12 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Preferences.SetInt("Level_26_to_35_Avg_Objective", 77);
         h.Check();
         h.Db.GetAllConstantsValues();
-        h.Until(() => h.Db.constantsScanSucceeded != null);
+        h.Until(() => h.Db.ConstantsScanSucceeded != null);
 
-        Assert.True(h.Db.constantsScanSucceeded);
+        Assert.True(h.Db.ConstantsScanSucceeded);
         Assert.Equal((4, 2), (Preferences.GetInt("LevelUpto_60_SPL_Video_Watch_Count_Boost", -1), Preferences.GetInt("LevelUpto_60_SPL_Video_Watch_Count_Rescue", -1)));
         Assert.Equal(40, Preferences.GetInt("Level_26_to_35_Avg_Objective", -1));
-        Assert.Equal(12, h.Db.temporaryTimeForQuery); // published by the stack
+        Assert.Equal(12, h.Db.TemporaryTimeForQuery); // published by the stack
     }
 
     [Fact]
@@ -205,10 +205,10 @@ public sealed class CloudGatewayTests(CloudStack stack) : IDisposable
         Plumvale.Services.DeviceBridge.Use(h.Host, new FixedIdBridge(id));
 
         var device = DeviceController.Instance;
-        Assert.Equal((id, true), (device.DeviceId, device.isTestingDevice));
+        Assert.Equal((id, true), (device.DeviceId, device.IsTestingDevice));
         new GameObject("Another").AddComponent<DeviceController>();
-        Assert.Same(device, DeviceController.instance);
-        Assert.Equal(["0", id], device.lstTestingDevice);
+        Assert.Same(device, DeviceController.Existing);
+        Assert.Equal(["0", id], device.LstTestingDevice);
     }
 
     /// <summary>A page server on loopback that answers every path with one text.</summary>

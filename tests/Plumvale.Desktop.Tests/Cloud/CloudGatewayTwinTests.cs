@@ -39,7 +39,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             h.Db.StartCoroutine(routine);
         }
 
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
     }
 
     [Fact]
@@ -48,15 +48,15 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         using (var h = new CloudHost(CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "gateway.json"), s => s["gateway"] = true))))
         {
             h.Check();
-            UserProfile.uniqueId = "";
+            UserProfile.UniqueId = "";
             var done = false;
             h.Db.StartCoroutine(Then(h.Db.FetchUserCognitoIdForWindows(), () => done = true));
             h.Until(() => done);
 
             var pool = h.Db.Credentials!.Pool;
             Assert.Equal(1, h.Db.FetchUserCognitoIdForWindowsCounter);
-            Assert.True(CloudSettings.IsPoolId(UserProfile.uniqueId), UserProfile.uniqueId);
-            Assert.Equal(UserProfile.uniqueId, Preferences.GetString(DataBaseManager.IdentityCacheKey(pool), ""));
+            Assert.True(CloudSettings.IsPoolId(UserProfile.UniqueId), UserProfile.UniqueId);
+            Assert.Equal(UserProfile.UniqueId, Preferences.GetString(DataBaseManager.IdentityCacheKey(pool), ""));
             Assert.NotEqual("", Preferences.GetString(DataBaseManager.IdentitySecretKey(pool), ""));
             Assert.NotEqual("", AwsPhp.Instance.AWSUserToken);
         }
@@ -64,13 +64,13 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         using (var h = new CloudHost(CloudSettings.Load(stack.SettingsWith(Path.Combine(dir, "gateway-down.json"), s => s["gateway"] = true)), dataDir: Path.Combine(dir, "down")))
         {
             h.Check();
-            UserProfile.uniqueId = "";
+            UserProfile.UniqueId = "";
             DataBaseManager.Connection!.Fault = CloudFault.Unreachable;
             var done = false;
             h.Db.StartCoroutine(Then(h.Db.FetchUserCognitoIdForWindows(), () => done = true));
             h.Until(() => done);
 
-            Assert.Equal((DataBaseManager.GatewayIdentityAttempts + 1, ""), (h.Db.FetchUserCognitoIdForWindowsCounter, UserProfile.uniqueId));
+            Assert.Equal((DataBaseManager.GatewayIdentityAttempts + 1, ""), (h.Db.FetchUserCognitoIdForWindowsCounter, UserProfile.UniqueId));
         }
     }
 
@@ -84,11 +84,11 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     public void Erasure_consent_and_feedback_records_go_through_the_gateway_with_a_token_fetched_when_refused_and_only_to_the_players_rows()
     {
         using var h = Start();
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         Assert.Equal("", AwsPhp.Instance.AWSUserToken);
 
         // No token yet: the first request is refused, a token is fetched and the same request goes once more.
-        Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.UpdateDeleteReqData_DeleteTable(true, "2026-05-08 11:59:00 PM", cb)));
+        Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.UpdateDeleteReqDataDeleteTable(true, "2026-05-08 11:59:00 PM", cb)));
         Assert.NotEqual("", AwsPhp.Instance.AWSUserToken);
         Assert.Equal(("Plumvale", "2026-05-08 11:59:00 PM"), (Row("Personalizedata_DeleteReq_Info", id)["GameName"].S, Row("Personalizedata_DeleteReq_Info", id)["Delete_Time"].S));
 
@@ -101,7 +101,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Assert.NotNull(feedback["Gems"].N);
 
         // Consent fields are copied into the profile row only where the row exists.
-        GDPRController.UserGDPR_Data.ads_personalized_status = false;
+        GDPRController.UserGDPRData.AdsPersonalizedStatus = false;
         h.Db.SetGDPRPersonalize(id, false);
         Settle(h);
         Assert.Empty(Row("zq_userprofile", id));
@@ -116,7 +116,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Settle(h, h.Db.FBSetGDPRPersonalizeHelper(other, false));
         Assert.False(Row("zq_userprofile", other).ContainsKey("ads_personalized_status"));
 
-        Assert.Equal(RequestStatus.Success, Wait(h, h.Db.DeleteRecordFrom_DeleteReqTable));
+        Assert.Equal(RequestStatus.Success, Wait(h, h.Db.DeleteRecordFromDeleteReqTable));
         Assert.Empty(Row("Personalizedata_DeleteReq_Info", id));
     }
 
@@ -144,7 +144,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     public void A_slot_row_of_the_player_and_a_shared_event_row_change_through_the_gateway_and_no_update_makes_a_row()
     {
         using var h = Start();
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         Put("zq_star_tournamentslot", new() { ["Unique_Id"] = new(id), ["Tournament_Id"] = new("77"), ["UserName"] = new("-") });
         var eventId = Random.Shared.Next(100000, 900000).ToString(System.Globalization.CultureInfo.InvariantCulture);
         Put("zq_gift_tournament_details", new() { ["Id"] = new() { N = eventId }, ["GiftButtonClick"] = new() { N = "4" } });
@@ -164,7 +164,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     public void A_star_tournament_is_found_joined_claimed_once_and_ranked_through_the_gateway_and_no_slot_row_is_reset()
     {
         using var h = Start();
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
         var start = DateTime.UtcNow.AddHours(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
         var end = DateTime.UtcNow.AddDays(1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
@@ -177,10 +177,10 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         });
         try
         {
-            h.Db.lstStarTournamentDetails = [];
+            h.Db.LstStarTournamentDetails = [];
             Settle(h, h.Db.FBGetStarTournamentDetailsHelper());
-            var held = Assert.Single(h.Db.lstStarTournamentDetails, t => t.Tournament_Id == tid);
-            h.Db.lstStarTournamentDetails = [held];
+            var held = Assert.Single(h.Db.LstStarTournamentDetails, t => t.TournamentId == tid);
+            h.Db.LstStarTournamentDetails = [held];
 
             // No slot row: the regular insert makes it (slot 3 of a count of 30) and counts the player.
             Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBcheckForStarTournamentSlotEntryHelper(id, tid, cb))));
@@ -199,7 +199,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
             var claims = new List<RequestStatus>();
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
             Settle(h, h.Db.FBUpdateStarTournamentClaimStatusHelper(tid, claims.Add));
-            var reset = new TournamentSlotDetails { Unique_Id = id, Tournament_Id = tid, UserName = "Kim", StartTime = start, EndTime = end, SlotNo = 3 };
+            var reset = new TournamentSlotDetails { UniqueId = id, TournamentId = tid, UserName = "Kim", StartTime = start, EndTime = end, SlotNo = 3 };
             Assert.Equal(RequestStatus.Exception, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertStarTournamentSlotDetailsHelper(reset, cb))));
             Assert.Equal([RequestStatus.Success], claims);
             Assert.Equal("1", Slot(id, tid)["isClaim"].N);
@@ -216,11 +216,11 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
                 ["Score"] = new() { N = "12" }, ["UserName"] = new("Rival"), ["isClaim"] = new() { N = "0" }, ["EndTime"] = new(end),
             });
             Settle(h, h.Db.FBGetStarTournamentUserListHelper(start, "3"));
-            var players = StarTournamentController.Instance.lstTournamentPlayersDetails;
+            var players = StarTournamentController.Instance.LstTournamentPlayersDetails;
             // Another player's row shows them by a key of the slot alone, never by their identity id.
-            Assert.Equal(("Rival", 12), players.Where(p => p.Unique_Id != id).Select(p => (p.Name, p.Score)).Single());
-            Assert.DoesNotContain(players, p => p.Unique_Id == rival);
-            Assert.Contains(players, p => p.Unique_Id == id);
+            Assert.Equal(("Rival", 12), players.Where(p => p.UniqueId != id).Select(p => (p.Name, p.Score)).Single());
+            Assert.DoesNotContain(players, p => p.UniqueId == rival);
+            Assert.Contains(players, p => p.UniqueId == id);
             var board = Gateway("api2.php", AwsPhp.QueryBody("zq_star_tournamentslot", [new("SlotNo", "3", "N"), new("StartTime", start, "S")], "", "SlotNo-StartTime-index", id, "local"));
             var rows = board["response"]!["result"]!.AsArray();
             Assert.Equal(2, rows.Count);
@@ -237,9 +237,9 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
     {
         using var h = Start();
         var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
-        var tournament = new BlastTournamentDetails { Tournament_Id = tid, UserCount = 5 };
+        var tournament = new BlastTournamentDetails { TournamentId = tid, UserCount = 5 };
         Put("zq_tournaments", new() { ["Tournament_Id"] = new(tid), ["UserCount"] = new() { N = "5" } });
-        var row = new TournamentSlotDetails { Unique_Id = UserProfile.uniqueId, Tournament_Id = tid, UserName = "Kim", StartTime = "s", EndTime = "e", SlotNo = 1, Score = 4 };
+        var row = new TournamentSlotDetails { UniqueId = UserProfile.UniqueId, TournamentId = tid, UserName = "Kim", StartTime = "s", EndTime = "e", SlotNo = 1, Score = 4 };
 
         Assert.Equal(RequestStatus.Success, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertBlastTournamentSlotDetails(row, cb))));
         Assert.Equal(RequestStatus.Exception, Wait(h, cb => h.Db.StartCoroutine(h.Db.FBInsertBlastTournamentSlotDetails(row, cb))));
@@ -249,16 +249,16 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
         Settle(h, h.Db.FBUpdateBlastTournamentUserCountHelper(tournament));
         Assert.Equal("6", Get("zq_tournaments", "Tournament_Id", new(tid))["UserCount"].N);
-        Assert.Equal("0", Get("zq_tournament_slots", "Unique_Id", new(UserProfile.uniqueId), ("Tournament_Id", tid))["Score"].N);
+        Assert.Equal("0", Get("zq_tournament_slots", "Unique_Id", new(UserProfile.UniqueId), ("Tournament_Id", tid))["Score"].N);
     }
 
     [Fact]
     public void The_players_offer_row_and_the_offers_statistics_rows_change_through_the_gateway_and_a_new_statistics_row_resets_nothing()
     {
         using var h = Start();
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         var name = "gw" + Guid.NewGuid().ToString("N")[..8];
-        h.Db.userOfferId = 3;
+        h.Db.UserOfferId = 3;
         h.Db.DateForOfferTableRangeKey = "2026-05-08";
         OfferController.Instance.OfferDynamoDBName = name;
         var starts = DateTime.UtcNow.AddHours(2).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture);
@@ -272,7 +272,7 @@ public sealed class CloudGatewayTwinTests(CloudStack stack) : IDisposable
         Settle(h);
         var mine = Get("zq_dynamic_offers_individuals_data", "UniqueId", new(id), ("OfferDate", "2026-05-08"));
         Assert.Equal((starts, "0", "3"), (mine["OfferStartDate"].S, mine["CountDownButtonClick"].N, mine["OfferId"].N));
-        Assert.True(OfferController.Instance.isOfferCountDownStarted);
+        Assert.True(OfferController.Instance.IsOfferCountDownStarted);
         Assert.Equal("1", Get("zq_dynamic_offers_all_data", "OfferTitle", new("Offer_3_" + name))["TotalAffectedUsers"].N);
 
         // A countdown click counts in the player's row, then in the offer's statistics row.

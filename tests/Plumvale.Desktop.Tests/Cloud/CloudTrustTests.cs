@@ -81,7 +81,7 @@ public sealed class CloudTrustTests(CloudStack stack) : IDisposable
                 ("api2.php", AwsPhp.QueryBody(table, [keys[0]], "", "", two.Id, "local")),
                 ("api1.php", AwsPhp.ScanBody(table, [], two.Id, "local")),
                 ("api3.php", AwsPhp.PutBody(table, [.. keys, new("Probe", "two's", "S")], two.Id, "local")),
-                ("api4.php", AwsPhp.UpdateBody(table, keys, [new("Probe", "two's", "S")], AWSUpdateType.set, two.Id, "local")),
+                ("api4.php", AwsPhp.UpdateBody(table, keys, [new("Probe", "two's", "S")], AWSUpdateType.Set, two.Id, "local")),
                 ("api5.php", AwsPhp.DeleteBody(table, keys, two.Id)),
             };
             foreach (var (page, body) in attempts)

@@ -24,7 +24,7 @@ public sealed class IdentityHandoverTests(CloudStack stack) : IDisposable
         {
             first.Check();
             Assert.Equal(RequestStatus.Success, first.FetchIdentity());
-            (player, secret) = (UserProfile.uniqueId, first.Db.IdentitySecret);
+            (player, secret) = (UserProfile.UniqueId, first.Db.IdentitySecret);
         }
 
         var data = Path.Combine(dir, "second");
@@ -39,20 +39,20 @@ public sealed class IdentityHandoverTests(CloudStack stack) : IDisposable
             var minted = Finished(h.Db.Credentials.EnsureIdentity(CancellationToken.None));
             Assert.NotEqual(player, minted);
             h.Db.RestoreCachedIdentity(player, secret);
-            UserProfile.uniqueId = "";
+            UserProfile.UniqueId = "";
             Assert.Equal(RequestStatus.Success, h.FetchIdentity());
             h.Until(() => h.Host.MainThread.Pending == 0);
 
-            Assert.Equal(player, UserProfile.uniqueId);
+            Assert.Equal(player, UserProfile.UniqueId);
             Assert.Equal((player, secret), (Preferences.GetString(DataBaseManager.IdentityCacheKey(pool), ""), Preferences.GetString(DataBaseManager.IdentitySecretKey(pool), "")));
         }
 
         // The next start acts for the player: its identity is the one it keeps, and the player's row answers it.
         using var next = new CloudHost(stack.Settings, dataDir: data, storedPreferences: true);
         next.Check();
-        UserProfile.uniqueId = "";
+        UserProfile.UniqueId = "";
         Assert.Equal(RequestStatus.Success, next.FetchIdentity());
-        Assert.Equal(player, UserProfile.uniqueId);
+        Assert.Equal(player, UserProfile.UniqueId);
         CloudAnswer<GetItemResponse>? read = null;
         var table = next.Db.TableName("zq_userprofile");
         next.Db.Run("read", (c, t) => c.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["Unique_Id"] = new(player) } }, t), a => read = a);

@@ -33,12 +33,12 @@ public sealed class LevelDownloadCloudTests(CloudStack stack) : IDisposable
 
         h.Host.MakeCurrent();
         var tools = new GameObject("Creator").AddComponent<CreatorTools>();
-        (tools.inputFrom, tools.inputTo) = ("5", "5");
+        (tools.InputFrom, tools.InputTo) = ("5", "5");
         tools.OnReplaceButtonPressed();
         h.Until(() => !tools.Downloading);
 
-        Assert.Equal("REPLACE DONE", tools.txtMessage);
-        Assert.Equal("Replaced : ,5,5_H", tools.txtReplacedLevel);
+        Assert.Equal("REPLACE DONE", tools.TxtMessage);
+        Assert.Equal("Replaced : ,5,5_H", tools.TxtReplacedLevel);
         Assert.Equal(level, File.ReadAllText(Path.Combine(dir, "Level-5.xml")));
         Assert.True(File.Exists(Path.Combine(dir, "Level-5_H.xml")));
         Assert.False(File.Exists(Path.Combine(dir, "Level-5_M.xml")));

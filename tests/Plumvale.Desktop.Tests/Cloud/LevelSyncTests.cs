@@ -174,7 +174,7 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         using var h = new CloudHost(stack.Settings, dataDir: Path.Combine(dir, "host"));
         h.Check();
         Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
-        var id = Plumvale.Game.UserProfile.uniqueId;
+        var id = Plumvale.Game.UserProfile.UniqueId;
         foreach (var (level, status) in new[] { (7, 0), (8, 1), (9, 0) })
         {
             Assign(id, level, status);
@@ -184,8 +184,8 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 7, LevelScore = 500, LevelStar = 2, DifficultyBy = 4, CompTime = "2026-05-01 10:00:00", LevelType = "H" }, true, "");
         profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 8, LevelScore = 400, LevelStar = 1, DifficultyBy = 4 }, true, "");
         profile.UpdateLevelData(new Plumvale.Game.LevelData { LevelNo = 9, DifficultyBy = 4 }, true, "");
-        h.Until(() => h.Db.pendingLevelRows.Count == 0 && h.Db.outstanding.Count == 0 && h.Db.levelRowsWritten >= 3);
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.PendingLevelRows.Count == 0 && h.Db.Outstanding.Count == 0 && h.Db.LevelRowsWritten >= 3);
+        h.Until(() => h.Db.Outstanding.Count == 0);
 
         var rows = new[] { 7, 8, 9 }.Select(n => Assigned(id, n)).ToList();
 
@@ -201,21 +201,21 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         using var h = new CloudHost(stack.Settings, dataDir: Path.Combine(dir, "host"));
         h.Check();
         Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
-        var id = Plumvale.Game.UserProfile.uniqueId;
+        var id = Plumvale.Game.UserProfile.UniqueId;
         var profile = new Plumvale.Engine.GameObject("Profile").AddComponent<Plumvale.Game.UserProfile>();
-        var day = Plumvale.Game.IpAddressManager.Instance.newServerTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        var day = Plumvale.Game.IpAddressManager.Instance.NewServerTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
 
         h.Db.InsertNotificationData("daily", true);
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
         h.Db.UpdateNotificationData("daily-" + day, false);
         h.Db.UpdateNotificationData("weekly-" + day, true);
         Plumvale.Game.DataBaseManager.InsertEpisodeCompletedData(new Plumvale.Game.EpisodeRewardData { EpisodeNo = 2, TreasureBoxType = "gold", TotalDuration = "01:02:03" });
-        profile.levelmode = Plumvale.Game.UserProfile.LevelMode.Cage;
+        profile.Levelmode = Plumvale.Game.UserProfile.LevelMode.Cage;
         profile.CreateCageModeLevelNode();
         var cage = profile.GetCageModeLeveldata(day)!;
         cage.LevelScore = 1234;
         profile.UpdateCageModeLevelData(cage, true);
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
 
         var tap = Get("zq_user_notification_data", new() { ["UniqueId"] = new(id), ["NotificationId"] = new("daily-" + day) });
         Assert.Equal(("False", day), (tap!["RewardGiven"].S, tap["UpdatedDate"].S));
@@ -232,15 +232,15 @@ public sealed partial class LevelSyncTests(CloudStack stack) : IDisposable
         using var h = new CloudHost(stack.Settings);
         h.Check();
         Assert.Equal(Plumvale.Game.RequestStatus.Success, h.FetchIdentity());
-        var id = Plumvale.Game.UserProfile.uniqueId;
+        var id = Plumvale.Game.UserProfile.UniqueId;
         Put("zq_session_data", new() { ["UniqueId"] = new(id), ["SessionId"] = new() { N = "1" }, ["StartTime"] = new("2026-05-01 09:00:00"), ["CompTime"] = new("2026-05-01 10:00:00"), ["ScreenFlow"] = new("another device") });
 
         const string Mine = "2026-05-02 09:00:00";
         h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 1, StartTime = Mine, ScreenFlow = "MainMenu" });
         h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, StartTime = Mine, ScreenFlow = "MainMenu" });
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
         h.Db.UpdateSessionData(new Plumvale.Game.SessionData { SessionId = 2, StartTime = Mine, ScreenFlow = "MainMenu,EpisodeScreen" });
-        h.Until(() => h.Db.outstanding.Count == 0);
+        h.Until(() => h.Db.Outstanding.Count == 0);
 
         Assert.Equal("another device", Session(id, 1)["ScreenFlow"].S);
         Assert.Equal(("MainMenu,EpisodeScreen", "0"), (Session(id, 2)["ScreenFlow"].S, Session(id, 2)["CompTime"].S));

@@ -171,7 +171,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         // The gateway's count-up the same: one, on a row that is there, of another player (the first is counted).
         (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
-        string Add(string eventId, string counter, string by) => AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", eventId, "N")], [new(counter, by, "N")], AWSUpdateType.add, id, "local");
+        string Add(string eventId, string counter, string by) => AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", eventId, "N")], [new(counter, by, "N")], AWSUpdateType.Add, id, "local");
         var gateway = new (string Case, string Page, string Body, string Said)[]
         {
             ("a count of one", "api4.php", Add(gift, "TotalUsers", "1"), "true"),
@@ -179,7 +179,7 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
             ("a count of five", "api4.php", Add(gift, "TotalUsers", "5"), "403"),
             ("another counter", "api4.php", Add(gift, "Rewards", "1"), "403"),
             ("a row made by a count", "api4.php", Add("9" + gift, "TotalUsers", "1"), "false"),
-            ("the rewards set", "api4.php", AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", gift, "N")], [new("Rewards", "Coin_99999", "S")], AWSUpdateType.set, id, "local"), "403"),
+            ("the rewards set", "api4.php", AwsPhp.UpdateBody(DataBaseManager.GiftEventTable, [new("Id", gift, "N")], [new("Rewards", "Coin_99999", "S")], AWSUpdateType.Set, id, "local"), "403"),
             ("a new event", "api3.php", AwsPhp.PutBody(DataBaseManager.LevelEventTable, [new("Id", "9" + gift, "N"), new("Rewards", "Coin_99999", "S")], id, "local"), "403"),
         };
         foreach (var (name, page, body, said) in gateway)
@@ -244,14 +244,14 @@ public sealed class MakersRowsTests(CloudStack stack) : IDisposable
         (id, secret, _) = await Player();
         var token = (string)JsonNode.Parse((await Post("dedivar/qxapi/api_g.php", new JsonObject { ["uid"] = id, ["secret"] = secret }, null))[4..])!["response"]!["result"]!["token"]!;
         string Add(string table, string row, params (string Counter, string By)[] by) =>
-            AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.add, id, "local");
+            AwsPhp.UpdateBody(table, [new("ConditionTitle", row, "S")], [.. by.Select(b => new Item(b.Counter, b.By, "N"))], AWSUpdateType.Add, id, "local");
         var gateway = new (string Case, string Page, string Body, string Said)[]
         {
             ("a count of one", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "1")), "true"),
             ("a negative count", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "-1")), "403"),
             ("a count of five", "api4.php", Add(Sales, sale, ("TotalAffectedUsers", "5")), "403"),
             ("a counter the game never counts", "api4.php", Add(Sales, sale, ("Rewards", "1")), "403"),
-            ("a count set", "api4.php", AwsPhp.UpdateBody(Sales, [new("ConditionTitle", sale, "S")], [new("TotalAffectedUsers", "0", "N")], AWSUpdateType.set, id, "local"), "403"),
+            ("a count set", "api4.php", AwsPhp.UpdateBody(Sales, [new("ConditionTitle", sale, "S")], [new("TotalAffectedUsers", "0", "N")], AWSUpdateType.Set, id, "local"), "403"),
             ("a condition's move with nobody left", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "false"),
             ("a condition's count of one", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "1")), "true"),
             ("a condition's move", "api4.php", Add(Conditions, title, ("NonAffectedUsers", "-1"), ("AffectedUsers", "1")), "true"),

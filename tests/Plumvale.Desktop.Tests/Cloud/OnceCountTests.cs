@@ -41,7 +41,7 @@ public sealed class OnceCountTests(CloudStack stack) : IDisposable
                 Assert.Equal(200, (await doors.Page(player, "eventrow.php", new JsonObject { ["op"] = "count", ["table"] = "zq_gift_tournament_details", ["counter"] = counter, ["id"] = id })).Status);
             }
 
-            await doors.Gateway(player, "api4.php", AwsPhp.UpdateBody("zq_gift_tournament_details", [new("Id", id, "N")], [new("Gifts_3_Completed", "1", "N")], AWSUpdateType.add, player.Id, "local"));
+            await doors.Gateway(player, "api4.php", AwsPhp.UpdateBody("zq_gift_tournament_details", [new("Id", id, "N")], [new("Gifts_3_Completed", "1", "N")], AWSUpdateType.Add, player.Id, "local"));
             Assert.Equal(200, (await doors.Page(player, "eventrow.php", new JsonObject
             {
                 ["op"] = "tally", ["table"] = "zq_ads_data", ["title"] = "ConditionalAds", ["counters"] = new JsonArray("TotalAdCompleted"),

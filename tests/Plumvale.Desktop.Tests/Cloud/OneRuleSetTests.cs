@@ -54,7 +54,7 @@ public sealed class OneRuleSetTests(CloudStack stack) : IDisposable
         foreach (var (page, body) in new[]
         {
             ("api3.php", AwsPhp.PutBody("zq_userprofile", [key, new("Gems", "10", "N"), new(attribute, value, type)], p.Id, "local")),
-            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [key], [new(attribute, value, type)], AWSUpdateType.set, p.Id, "local")),
+            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [key], [new(attribute, value, type)], AWSUpdateType.Set, p.Id, "local")),
         })
         {
             Assert.Equal("""{"error":{"status":"403"}}""", await doors.Gateway(p, page, body));
@@ -82,7 +82,7 @@ public sealed class OneRuleSetTests(CloudStack stack) : IDisposable
         // The player cannot set the grant back to be paid again, through the gateway or their keys.
         Assert.Equal(200, (await doors.Page(p, "grantrow.php", new JsonObject { ["op"] = "grant", ["grant"] = "50" })).Status);
         Assert.Equal("""{"error":{"status":"403"}}""", await doors.Gateway(p, "api4.php",
-            AwsPhp.UpdateBody("zq_userprofile", [new("Unique_Id", p.Id, "S")], [new("GemsToAdd", "50", "N")], AWSUpdateType.set, p.Id, "local")));
+            AwsPhp.UpdateBody("zq_userprofile", [new("Unique_Id", p.Id, "S")], [new("GemsToAdd", "50", "N")], AWSUpdateType.Set, p.Id, "local")));
         Assert.Equal(409, (await doors.Page(p, "grantrow.php", new JsonObject { ["op"] = "grant", ["grant"] = "50" })).Status);
         Assert.Equal(("60", "0"), ((await Profile(p.Id))["Gems"].N, (await Profile(p.Id))["GemsToAdd"].N));
     }

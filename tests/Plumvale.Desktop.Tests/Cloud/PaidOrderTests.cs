@@ -57,8 +57,8 @@ public sealed class PaidOrderTests(CloudStack stack) : IDisposable
         var gateway = type == "SS" ? [] : new[]
         {
             ("api3.php", AwsPhp.PutBody("zq_userprofile", [keyItem, new("Gems", "10", "N"), new(attribute, "5000", "N")], p.Id, "local")),
-            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [keyItem], [new(attribute, "5000", "N")], AWSUpdateType.set, p.Id, "local")),
-            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [keyItem], [new(attribute, "5000", "N")], AWSUpdateType.add, p.Id, "local")),
+            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [keyItem], [new(attribute, "5000", "N")], AWSUpdateType.Set, p.Id, "local")),
+            ("api4.php", AwsPhp.UpdateBody("zq_userprofile", [keyItem], [new(attribute, "5000", "N")], AWSUpdateType.Add, p.Id, "local")),
         };
         foreach (var (page, body) in gateway)
         {

@@ -22,17 +22,17 @@ public sealed class RefusedWriteTests(CloudStack stack) : IDisposable
         h.Check();
         Assert.Equal(RequestStatus.Success, h.FetchIdentity());
         var table = h.Db.TableName("zq_userprofile");
-        var failed = h.Db.failedRequests;
+        var failed = h.Db.FailedRequests;
 
-        var refused = Update(h, table, UserProfile.uniqueId, "attribute_exists(#never)");
+        var refused = Update(h, table, UserProfile.UniqueId, "attribute_exists(#never)");
         Assert.Equal(DataBaseManager.ConditionRefused, refused.Error?.Code);
-        Assert.Equal(failed, h.Db.failedRequests);
+        Assert.Equal(failed, h.Db.FailedRequests);
 
         // Another player's row is refused by the keys: that is a failure.
         var denied = Update(h, table, "us-west-2:00000000-0000-0000-0000-000000000000", "attribute_not_exists(#never)");
         Assert.False(denied.Succeeded);
         Assert.NotEqual(DataBaseManager.ConditionRefused, denied.Error?.Code);
-        Assert.Equal(failed + 1, h.Db.failedRequests);
+        Assert.Equal(failed + 1, h.Db.FailedRequests);
     }
 
     private static CloudAnswer<UpdateItemResponse> Update(CloudHost h, string table, string id, string condition)

@@ -49,8 +49,8 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         {
             var row = new TournamentSlotDetails
             {
-                Unique_Id = p.Id, Tournament_Id = tournament, UserName = name, StartTime = start, SlotNo = 4, Score = 10,
-                Slot_Key = TournamentSlotKey.Of(p.Secret, tournament, 4),
+                UniqueId = p.Id, TournamentId = tournament, UserName = name, StartTime = start, SlotNo = 4, Score = 10,
+                SlotKey = TournamentSlotKey.Of(p.Secret, tournament, 4),
             };
             // Slot rows are made by the maker's join only.
             await stack.Tables.PutItemAsync(new PutItemRequest { TableName = "zq_tournament_slots", Item = row.ToItem() });
@@ -60,7 +60,7 @@ public sealed class TableGuardTests(CloudStack stack) : IDisposable
         await stack.Tables.PutItemAsync(new PutItemRequest
         {
             TableName = "zq_tournament_slots",
-            Item = new TournamentSlotDetails { Unique_Id = "us-west-2:" + Guid.NewGuid(), Tournament_Id = tournament, UserName = "Cy", StartTime = start, SlotNo = 4 }.ToItem(),
+            Item = new TournamentSlotDetails { UniqueId = "us-west-2:" + Guid.NewGuid(), TournamentId = tournament, UserName = "Cy", StartTime = start, SlotNo = 4 }.ToItem(),
         });
 
         using var tables = Tables(KeysOf(two));

@@ -146,9 +146,9 @@ public sealed class TournamentDoorTests(CloudStack stack) : IDisposable
 
             var keys = new List<Item> { new("Unique_Id", player.Id, "S"), new("Tournament_Id", id, "S") };
             Assert.Equal("""{"error":{"status":"403"}}""", await doors.Gateway(player, "api4.php",
-                AwsPhp.UpdateBody("zq_tournament_slots", keys, [new("Slot_Key", theirs, "S")], AWSUpdateType.set, player.Id, "local")));
+                AwsPhp.UpdateBody("zq_tournament_slots", keys, [new("Slot_Key", theirs, "S")], AWSUpdateType.Set, player.Id, "local")));
             Assert.Equal("""{"error":{"status":"403"}}""", await doors.Gateway(player, "api4.php",
-                AwsPhp.UpdateBody("zq_tournament_slots", keys, [new("ButtonClick", "99999999999", "N")], AWSUpdateType.add, player.Id, "local")));
+                AwsPhp.UpdateBody("zq_tournament_slots", keys, [new("ButtonClick", "99999999999", "N")], AWSUpdateType.Add, player.Id, "local")));
 
             // A name and a tap go through the page: the name trimmed to the board's length, one tap a request.
             Assert.Equal(200, (await Event(player, Op("name", id, new JsonObject { ["name"] = new string('x', 80) }))).Status);

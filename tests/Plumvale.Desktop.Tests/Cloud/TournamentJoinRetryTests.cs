@@ -16,20 +16,20 @@ public sealed class TournamentJoinRetryTests(CloudStack stack)
         using var h = new CloudHost(stack.Settings);
         h.Check();
         Assert.Equal(RequestStatus.Success, h.FetchIdentity());
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         var tid = Random.Shared.Next(100_000, 900_000).ToString(CultureInfo.InvariantCulture);
         var now = DateTime.UtcNow;
         var held = new BlastTournamentDetails
         {
-            Tournament_Id = tid, StartDate = now.AddHours(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture),
+            TournamentId = tid, StartDate = now.AddHours(-1).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture),
             EndDate = now.AddMinutes(10).ToString(TournamentRowValues.DateFormat, CultureInfo.InvariantCulture), SloatLimit = 15,
         };
         var key = new Dictionary<string, AttributeValue> { ["Tournament_Id"] = new(tid) };
         Put("zq_tournaments", new(key) { ["StartDate"] = new(held.StartDate), ["EndDate"] = new(held.EndDate), ["UserCount"] = new() { N = "0" }, ["SloatLimit"] = new() { N = "15" } });
         try
         {
-            h.Db.lstBlastTournamentDetails = [held];
-            h.Until(() => h.Db.outstanding.Count == 0);
+            h.Db.LstBlastTournamentDetails = [held];
+            h.Until(() => h.Db.Outstanding.Count == 0);
 
             // The cloud stops answering as the join starts, and comes and goes a dozen times over three seconds.
             h.Connection.Fault = CloudFault.Unreachable;

@@ -18,29 +18,29 @@ public sealed class ConsentRecordTests : IDisposable
     [InlineData("NULL", false)]
     public void A_row_choice_replaces_the_devices_only_when_it_is_newer(string rowStamp, bool taken)
     {
-        var d = GDPRController.UserGDPR_Data;
-        (d.ads_personalized_status, d.ads_personalized_modified, d.ads_personalized_timeStamp) = (true, false, "1700000000");
-        GDPRController.CheckForServerData(new UsersProfileData { ads_personalized_status = 0, ads_personalized_modified = 1, ads_personalized_timeStamp = rowStamp });
+        var d = GDPRController.UserGDPRData;
+        (d.AdsPersonalizedStatus, d.AdsPersonalizedModified, d.AdsPersonalizedTimeStamp) = (true, false, "1700000000");
+        GDPRController.CheckForServerData(new UsersProfileData { AdsPersonalizedStatus = 0, AdsPersonalizedModified = 1, AdsPersonalizedTimeStamp = rowStamp });
 
-        Assert.Equal(!taken, d.ads_personalized_status);
-        Assert.Equal(taken, d.ads_personalized_modified);
-        Assert.Equal(taken ? rowStamp : "1700000000", d.ads_personalized_timeStamp);
+        Assert.Equal(!taken, d.AdsPersonalizedStatus);
+        Assert.Equal(taken, d.AdsPersonalizedModified);
+        Assert.Equal(taken ? rowStamp : "1700000000", d.AdsPersonalizedTimeStamp);
         Assert.Equal(taken ? 0 : 1, Preferences.GetInt("ads_personalized_status", -1)); // stored either way
     }
 
     [Fact]
     public void A_row_without_a_choice_gives_the_devices_and_a_cancelled_erasure_in_the_row_leaves_the_devices_request()
     {
-        var d = GDPRController.UserGDPR_Data;
-        (d.ads_personalized_status, d.ads_personalized_timeStamp) = (false, string.Empty);
+        var d = GDPRController.UserGDPRData;
+        (d.AdsPersonalizedStatus, d.AdsPersonalizedTimeStamp) = (false, string.Empty);
         Preferences.SetInt(GDPRController.DeleteStatusKey, 1);
         Preferences.SetString(GDPRController.DeleteTimeKey, "1800000000");
 
-        GDPRController.CheckForServerData(new UsersProfileData { ads_personalized_status = 1, ads_personalized_timeStamp = "1700000000", delete_request_status = 0, delete_request_timestamp = "NA" });
-        Assert.True(d.ads_personalized_status); // the device had no moment of its own
+        GDPRController.CheckForServerData(new UsersProfileData { AdsPersonalizedStatus = 1, AdsPersonalizedTimeStamp = "1700000000", DeleteRequestStatus = 0, DeleteRequestTimestamp = "NA" });
+        Assert.True(d.AdsPersonalizedStatus); // the device had no moment of its own
         Assert.Equal(1, Preferences.GetInt(GDPRController.DeleteStatusKey, 0));
 
-        GDPRController.CheckForServerData(new UsersProfileData { delete_request_status = 0, delete_request_timestamp = "1800000500" });
+        GDPRController.CheckForServerData(new UsersProfileData { DeleteRequestStatus = 0, DeleteRequestTimestamp = "1800000500" });
         Assert.Equal(0, Preferences.GetInt(GDPRController.DeleteStatusKey, 1)); // a later state in the row wins
         Assert.Equal("1800000500", Preferences.GetString(GDPRController.DeleteTimeKey, ""));
     }
@@ -53,8 +53,8 @@ public sealed class ConsentRecordTests : IDisposable
     [InlineData("eur", false)]
     public void The_region_is_the_stores_currency_exactly(string currency, bool european)
     {
-        GDPRController.checkCountry(currency);
-        Assert.Equal(european, GDPRController.isEuropeCountry);
+        GDPRController.CheckCountry(currency);
+        Assert.Equal(european, GDPRController.IsEuropeCountry);
         Assert.Equal(european ? 1 : 0, Preferences.GetInt("GDPR_user", -1));
     }
 
@@ -67,11 +67,11 @@ public sealed class ConsentRecordTests : IDisposable
         Plumvale.Services.DeviceBridge.Use(host, new Plumvale.Services.DesktopDeviceBridge(host, culture));
         foreach (var currency in currencies)
         {
-            GDPRController.checkCountry(currency);
+            GDPRController.CheckCountry(currency);
         }
 
-        Assert.True(GDPRController.isEuropeCountry);
-        Assert.True(GDPRController.UserGDPR_Data.GDPR_user);
+        Assert.True(GDPRController.IsEuropeCountry);
+        Assert.True(GDPRController.UserGDPRData.GDPRUser);
         Assert.Equal(1, Preferences.GetInt("GDPR_user", -1));
     }
 

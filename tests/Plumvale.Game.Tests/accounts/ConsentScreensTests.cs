@@ -17,14 +17,14 @@ public sealed class ConsentScreensTests : IDisposable
     private const string Terms = ConsentTemplates.TermsName + "/MainContent/";
 
     private readonly List<bool> ageReports = [];
-    private readonly (bool, bool, bool) switches = (Constants.isAgeAbove16, Constants.isAdMobAdsEnable, Constants.isFamilyApp);
+    private readonly (bool, bool, bool) switches = (Constants.IsAgeAbove16, Constants.IsAdMobAdsEnable, Constants.IsFamilyApp);
     private TestGame? game;
 
     public void Dispose()
     {
         MainMenuDataLoadAsync.OnUserAgeFetched -= ageReports.Add;
         game?.Dispose();
-        (Constants.isAgeAbove16, Constants.isAdMobAdsEnable, Constants.isFamilyApp) = switches;
+        (Constants.IsAgeAbove16, Constants.IsAdMobAdsEnable, Constants.IsFamilyApp) = switches;
     }
 
     [Fact]
@@ -32,19 +32,19 @@ public sealed class ConsentScreensTests : IDisposable
     {
         Start();
         OpenTerms();
-        var d = GDPRController.UserGDPR_Data;
+        var d = GDPRController.UserGDPRData;
         Assert.Equal((false, true), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
         Assert.True(GameObject.Find(Terms + "Choice")!.ActiveSelf);
 
         game!.Tap(Terms + "Choice/btnNo"); // switching the chosen one off
         game.Advance(0.2f);
         Assert.Equal((false, true), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
-        Assert.False(d.ads_personalized_status);
+        Assert.False(d.AdsPersonalizedStatus);
 
         game.Tap(Terms + "Choice/btnYes");
         game.Advance(0.2f);
         Assert.Equal((true, false), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
-        Assert.Equal((true, true), (d.ads_personalized_status, d.ads_personalized_modified));
+        Assert.Equal((true, true), (d.AdsPersonalizedStatus, d.AdsPersonalizedModified));
 
         game.Tap(Terms + "Choice/btnNo");
         game.Advance(0.2f);
@@ -52,7 +52,7 @@ public sealed class ConsentScreensTests : IDisposable
         game.Tap(GDPRTermsPrivacyConformation.ScreenName + "/MainContent/btn-no");
         game.Advance(1.5f);
         Assert.Equal(ConsentTemplates.TermsName, game.Stack.PeekScreenName());
-        Assert.True(d.ads_personalized_status);
+        Assert.True(d.AdsPersonalizedStatus);
         Assert.Equal((true, false), (Toggle("btnYes").IsOn, Toggle("btnNo").IsOn));
 
         game.Tap(Terms + "Choice/btnNo");
@@ -60,7 +60,7 @@ public sealed class ConsentScreensTests : IDisposable
         game.Tap(GDPRTermsPrivacyConformation.ScreenName + "/MainContent/btn-yes");
         game.Advance(1.5f);
         Assert.Equal(["MainMenu"], game.Stack.Names());
-        Assert.Equal((false, true), (d.ads_personalized_status, d.ads_personalized_modified));
+        Assert.Equal((false, true), (d.AdsPersonalizedStatus, d.AdsPersonalizedModified));
         Assert.False(Preferences.HasKey("ads_personalized_status")); // the record only, until consent completes
 
         game.Tap("MainMenu/GDPR_Screen/MainContent/btn_accept");
@@ -87,7 +87,7 @@ public sealed class ConsentScreensTests : IDisposable
         game!.Tap("MainMenu/GDPR_Screen/MainContent/btn_accept");
         game.Advance(1.5f);
         Assert.Equal(stored, Preferences.GetInt("ads_personalized_status", -1));
-        Assert.Equal(tickYes, GDPRController.UserGDPR_Data.ads_personalized_status);
+        Assert.Equal(tickYes, GDPRController.UserGDPRData.AdsPersonalizedStatus);
     }
 
     [Theory]
@@ -107,7 +107,7 @@ public sealed class ConsentScreensTests : IDisposable
         game.Advance(1f);
         Assert.Equal(["MainMenu"], game.Stack.Names());
         Assert.Equal([adult], ageReports);
-        Assert.Equal(adult, Constants.isAgeAbove16);
+        Assert.Equal(adult, Constants.IsAgeAbove16);
         Assert.True(adult || !Constants.AWSSync); // a child's run keeps nothing in the cloud
         Assert.Equal(adult ? 0 : 1, Preferences.GetInt("removeAds", 0));
         Assert.Equal(age, Preferences.GetInt(PlayerAge.Key, -1));
@@ -127,7 +127,7 @@ public sealed class ConsentScreensTests : IDisposable
         var rewards = new List<PurchaseRewards> { new("power-20", 6), new("gems", 50) };
         rewards.AddRange(Enumerable.Range(1, 6).Select(n => new PurchaseRewards("power-" + n.ToString(CultureInfo.InvariantCulture), n)));
         rewards.Add(new PurchaseRewards("coin", 0)); // nothing of it: not shown
-        IAPSupportScreen.Open(new SkuData { sku = "plumvale.bigbundle", baseprice = "9.99", purchaserewardsdata = rewards });
+        IAPSupportScreen.Open(new SkuData { Sku = "plumvale.bigbundle", Baseprice = "9.99", Purchaserewardsdata = rewards });
         game!.Advance(0.5f);
 
         var form = GameObject.Find(IAPSupportScreen.ScreenName)!.GetComponent<IAPSupportScreen>()!;
@@ -159,7 +159,7 @@ public sealed class ConsentScreensTests : IDisposable
     public void A_gem_pack_shows_its_gems_and_the_picture_of_its_size(int gems, string text, string image)
     {
         Start(before: StoreConsent);
-        IAPSupportScreen.Open(new SkuData { sku = "plumvale.gems", rewardtext = gems.ToString(CultureInfo.InvariantCulture) });
+        IAPSupportScreen.Open(new SkuData { Sku = "plumvale.gems", Rewardtext = gems.ToString(CultureInfo.InvariantCulture) });
         game!.Advance(0.5f);
         var coins = GameObject.Find(IAPSupportScreen.ScreenName)!.GetComponent<IAPSupportScreen>()!.CoinsContent!.Transform;
         Assert.Equal(text, coins.Find("Text")!.GetComponent<Text>()!.Value);

@@ -51,7 +51,7 @@ public sealed class AdServiceTests : IDisposable
     {
         var network = new FakeNetwork();
         AdNetworks.Use(game.Host, network);
-        GDPRController.UserGDPR_Data.ads_personalized_status = personalised;
+        GDPRController.UserGDPRData.AdsPersonalizedStatus = personalised;
         StartAdult();
         game.Advance(12f);
 
@@ -81,7 +81,7 @@ public sealed class AdServiceTests : IDisposable
         game.Advance(0.4f);
         Assert.Equal(["completed"], heard);
         Assert.Equal(1, AdMobController.GetTotalAdsShown());
-        Assert.Equal(1, AdMobController.Instance.lifeAdShownCount);
+        Assert.Equal(1, AdMobController.Instance.LifeAdShownCount);
 
         var loads = network.Ads.Count;
         game.Advance(1.5f);
@@ -119,14 +119,14 @@ public sealed class AdServiceTests : IDisposable
         Assert.True(AdMobController.IsAdAvailable(AdPlacement.Rescue, AdType.Video));
 
         AdMobController.ShowRewardedVideo(AdPlacement.Rescue);
-        Assert.Equal(AdMobControllerRescue.Instance.adUnitId, network.Showing!.UnitId);
-        Assert.NotEqual(AdMobController.Instance.adUnitId, network.Showing!.UnitId);
+        Assert.Equal(AdMobControllerRescue.Instance.AdUnitId, network.Showing!.UnitId);
+        Assert.NotEqual(AdMobController.Instance.AdUnitId, network.Showing!.UnitId);
         network.Cover(true);
         network.Showing!.Close();
         network.Cover(false);
         game.Advance(1f);
         Assert.Equal(["failed"], heard);
-        Assert.Equal(0, AdMobController.Instance.rescueAdShownCount);
+        Assert.Equal(0, AdMobController.Instance.RescueAdShownCount);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class AdServiceTests : IDisposable
         AdNetworks.Use(game.Host, network);
         StartAdult();
         game.Advance(30f);
-        Assert.Equal(3, network.Ads.Count(a => a.UnitId == AdMobController.Instance.adUnitId));
+        Assert.Equal(3, network.Ads.Count(a => a.UnitId == AdMobController.Instance.AdUnitId));
         Assert.Equal(3, AdMobController.Instance.VideoRequestCount);
 
         using var second = TestGame.Start();
@@ -146,16 +146,16 @@ public sealed class AdServiceTests : IDisposable
         Preferences.SetInt(PlayerAge.Key, 30);
         AdMobController.Instance.Init();
         second.Advance(30f);
-        Assert.Single(offline.Ads, a => a.UnitId == AdMobController.Instance.adUnitId);
+        Assert.Single(offline.Ads, a => a.UnitId == AdMobController.Instance.AdUnitId);
     }
 
     [Fact]
     public void A_new_session_clears_the_session_counters_but_the_daily_rewards()
     {
         var ads = AdMobController.Instance;
-        (ads.powerAdShownCount, ads.lifeAdShownCount, ads.rescueAdShownCount, ads.dailyrewardAdShownCount) = (1, 2, 3, 4);
+        (ads.PowerAdShownCount, ads.LifeAdShownCount, ads.RescueAdShownCount, ads.DailyrewardAdShownCount) = (1, 2, 3, 4);
         ads.ResetAdsSessionCount();
-        Assert.Equal((0, 0, 0, 4), (ads.powerAdShownCount, ads.lifeAdShownCount, ads.rescueAdShownCount, ads.dailyrewardAdShownCount));
+        Assert.Equal((0, 0, 0, 4), (ads.PowerAdShownCount, ads.LifeAdShownCount, ads.RescueAdShownCount, ads.DailyrewardAdShownCount));
     }
 
     private void StartAdult()

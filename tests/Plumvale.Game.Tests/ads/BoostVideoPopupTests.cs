@@ -15,12 +15,12 @@ public sealed class BoostVideoPopupTests : IDisposable
     public void The_offer_and_the_thank_you_show_their_own_titles(bool offer, string title)
     {
         var popup = game.Stack.SpawnUIScreen(BoostScreen.WatchVideoScreen, false, true)!.GetComponent<BoostScreenWatchVideo>()!;
-        popup.isWatchVideoScreen = offer;
+        popup.IsWatchVideoScreen = offer;
         popup.Show();
         game.Frames(2);
 
-        var text = popup.title!.GameObject.GetComponent<Text>()!;
-        Assert.Equal(title, popup.title.txtID);
+        var text = popup.Title!.GameObject.GetComponent<Text>()!;
+        Assert.Equal(title, popup.Title.TxtID);
         Assert.Equal(LocaleManager.Instance.GetTextFromID(title), text.Value);
         Assert.NotEqual(title, text.Value);
     }

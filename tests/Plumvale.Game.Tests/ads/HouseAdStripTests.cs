@@ -85,7 +85,7 @@ public sealed class HouseAdStripTests : IDisposable
         var manager = CrossPromotionBannerManager.Instance;
         manager.CheckAndLoadBanners(CrossPromotionBannerManager.Folder);
 
-        Assert.Equal(["XY 7 big small", "XY 8 small"], manager.lstLocalBanners.Select(b => $"{b.GameTitle} {b.BannerId}{(b.BigBanner != null ? " big" : "")}{(b.SmallBanner != null ? " small" : "")}"));
+        Assert.Equal(["XY 7 big small", "XY 8 small"], manager.LstLocalBanners.Select(b => $"{b.GameTitle} {b.BannerId}{(b.BigBanner != null ? " big" : "")}{(b.SmallBanner != null ? " small" : "")}"));
 
         // Only banner 7 has both pictures, so every pick is banner 7; once its game is clicked none is left.
         for (var i = 0; i < 5; i++)
@@ -95,7 +95,7 @@ public sealed class HouseAdStripTests : IDisposable
         }
 
         manager.RemoveClickedBanner();
-        Assert.Empty(manager.lstLocalBanners);
+        Assert.Empty(manager.LstLocalBanners);
         Assert.Null(manager.LastShowedBanner);
     }
 }

@@ -26,11 +26,11 @@ public sealed class HouseBannerTests : IDisposable
         banner.RefreshInterval = 1f;
         banner.ShowAds(BannerAdType.HorizontalBanner, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, Vector2.Zero, Vector3.One);
 
-        var shown = new List<string> { banner.currentDisplayedBannerAd.gameName };
+        var shown = new List<string> { banner.CurrentDisplayedBannerAd.GameName };
         for (var i = 0; i < 4; i++)
         {
             game.Advance(1.05f);
-            shown.Add(banner.currentDisplayedBannerAd.gameName);
+            shown.Add(banner.CurrentDisplayedBannerAd.GameName);
         }
 
         Assert.Equal(["B", "C", "A", "B", "C"], shown);
@@ -49,7 +49,7 @@ public sealed class HouseBannerTests : IDisposable
         banner.DisableBannerAd();
         Show(banner, BannerAdType.SquareBanner);
 
-        Assert.Equal(second, banner.currentDisplayedBannerAd.gameName);
+        Assert.Equal(second, banner.CurrentDisplayedBannerAd.GameName);
         Assert.True(banner.AdViewPanel!.GameObject.ActiveSelf);
     }
 
@@ -63,7 +63,7 @@ public sealed class HouseBannerTests : IDisposable
 
         Show(banner, BannerAdType.VerticalBanner);
         Assert.Equal(2, placed.Count);
-        Assert.Same(banner._lstBannerAdsData[0].verticalBannerImages, banner.BannerAdsObject!.Sprite);
+        Assert.Same(banner.LstBannerAdsData[0].VerticalBannerImages, banner.BannerAdsObject!.Sprite);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class HouseBannerTests : IDisposable
     {
         var banner = Banner(("B", 1, true, true));
         banner.OnLocaleChanged(new Locale(code, code, code, LanguageType.LTR, 1f, null, true, 0));
-        Assert.Equal(play, Label(banner.btnPlay!.Transform.Find("Text")!));
+        Assert.Equal(play, Label(banner.BtnPlay!.Transform.Find("Text")!));
         Assert.Equal(remove, Label(banner.AdViewPanel!.Find("btnRemoveAds/Text")!));
     }
 
@@ -131,16 +131,16 @@ public sealed class HouseBannerTests : IDisposable
         TestAds.Start(game.Host);
         var banner = StaticBannerAdsController.Ensure();
         game.Frames(2);
-        foreach (var entry in banner._lstBannerAdsData)
+        foreach (var entry in banner.LstBannerAdsData)
         {
-            entry.horizontalBannerImages = Picture(2);
+            entry.HorizontalBannerImages = Picture(2);
         }
 
         TestGame.Screen(game.Host, StaticBannerAdsController.HostScreen);
         TestGame.Screen(game.Host, "OptionsScreen");
         Quorlex.Controllers.StackManager.Instance.SpawnUIScreen(StaticBannerAdsController.HostScreen, false, true);
         game.Advance(0.5f);
-        Assert.True(banner.isCurrentlyShowAds);
+        Assert.True(banner.IsCurrentlyShowAds);
         Assert.Equal("horizontal, bottom centre: Orchard Drop", banner.LastPlace);
 
         Quorlex.Controllers.StackManager.Instance.SpawnUIScreen("OptionsScreen", false, true);
@@ -149,10 +149,10 @@ public sealed class HouseBannerTests : IDisposable
 
         game.PressBack();
         game.Advance(0.5f);
-        Assert.True(banner.isCurrentlyShowAds);
+        Assert.True(banner.IsCurrentlyShowAds);
         Preferences.SetInt("removeAds", 1);
         game.Advance(0.2f);
-        Assert.False(banner.isCurrentlyShowAds);
+        Assert.False(banner.IsCurrentlyShowAds);
     }
 
     private static string Label(Transform holder) => holder.GameObject.GetComponent<Text>()!.Value;
@@ -171,22 +171,22 @@ public sealed class HouseBannerTests : IDisposable
         var banner = StaticBannerAdsController.Ensure();
         game.Frames(1);
         banner.Enabled = false;
-        banner._lstBannerAdsData.Clear();
+        banner.LstBannerAdsData.Clear();
         foreach (var e in entries)
         {
-            banner._lstBannerAdsData.Add(new BannerAdDetails
+            banner.LstBannerAdsData.Add(new BannerAdDetails
             {
-                gameName = e.Name,
-                setPriority = e.Priority,
+                GameName = e.Name,
+                SetPriority = e.Priority,
                 IsEnableForAd = e.Enabled,
-                squareBannerImages = e.Pictures ? Picture(0) : null,
-                verticalBannerImages = e.Pictures ? Picture(1) : null,
-                horizontalBannerImages = e.Pictures ? Picture(2) : null,
+                SquareBannerImages = e.Pictures ? Picture(0) : null,
+                VerticalBannerImages = e.Pictures ? Picture(1) : null,
+                HorizontalBannerImages = e.Pictures ? Picture(2) : null,
             });
         }
 
         banner.Enabled = true;
-        banner.currentIndex = 0;
+        banner.CurrentIndex = 0;
         return banner;
     }
 

@@ -47,8 +47,8 @@ public sealed class HouseVideoTests : IDisposable
         Cache("orchard");
         House.GetDataFromCSV(List);
 
-        Assert.Equal(["orchard_clip", "lantern_clip", "../../escape"], House.lstVideoDetails.Select(v => v.gameVideoName));
-        Assert.Equal("Orchard Drop", House.lstVideoDetails[0].gameName);
+        Assert.Equal(["orchard_clip", "lantern_clip", "../../escape"], House.LstVideoDetails.Select(v => v.GameVideoName));
+        Assert.Equal("Orchard Drop", House.LstVideoDetails[0].GameName);
         Assert.Null(StaticVideoAdsController.CachePath("../../escape.gif"));
         Assert.Null(StaticVideoAdsController.CachePath(".hidden"));
         Assert.Equal(["orchard_clip"], House.CachedClips());
@@ -65,12 +65,12 @@ public sealed class HouseVideoTests : IDisposable
 
         for (var i = 0; i < 2; i++)
         {
-            Assert.True(House.isVideoAviableToShow());
+            Assert.True(House.IsVideoAviableToShow());
             WatchToTheEnd();
         }
 
-        Assert.Equal(2, House.sucessfullyShowVideoCount);
-        Assert.False(House.isVideoAviableToShow());
+        Assert.Equal(2, House.SucessfullyShowVideoCount);
+        Assert.False(House.IsVideoAviableToShow());
         Assert.Equal(["completed", "completed"], heard);
     }
 
@@ -79,8 +79,8 @@ public sealed class HouseVideoTests : IDisposable
     {
         Cache("orchard");
         House.GetDataFromCSV(List);
-        House.isVideoAviableToShow();
-        House.showRewardVideoForWSA();
+        House.IsVideoAviableToShow();
+        House.ShowRewardVideoForWSA();
         game.Advance(0.5f);
         Assert.False(GameObject.Find(StaticVideoAdsController.PlayerName + "/MainContent/ui_CancelButton") is { ActiveInHierarchy: true });
 
@@ -101,7 +101,7 @@ public sealed class HouseVideoTests : IDisposable
         game.Tap(StaticVideoAdsController.PlayerName + "/MainContent/ui_CancelButton");
         game.Tap(StaticVideoAdsController.PlayerName + "/MainContent/ui_AskForClose/img-panel/btn-close");
         Assert.Equal(["failed"], heard);
-        Assert.Equal(0, House.sucessfullyShowVideoCount);
+        Assert.Equal(0, House.SucessfullyShowVideoCount);
         Assert.Null(GameObject.Find(StaticVideoAdsController.PlayerName));
         Assert.Equal(Preferences.GetInt("isSoundEnabled", 0) == 0, AudioManager.SoundStatus);
     }
@@ -109,7 +109,7 @@ public sealed class HouseVideoTests : IDisposable
     [Fact]
     public void Without_a_cached_clip_the_show_fails_at_once_and_nothing_appears()
     {
-        House.showRewardVideoForWSA();
+        House.ShowRewardVideoForWSA();
         Assert.Equal(["failed"], heard);
         Assert.Null(GameObject.Find(StaticVideoAdsController.PlayerName));
     }
@@ -134,16 +134,16 @@ public sealed class HouseVideoTests : IDisposable
     {
         Cache("orchard");
         House.GetDataFromCSV(ThreeAndOne);
-        Assert.True(House.isVideoAviableToShow());
+        Assert.True(House.IsVideoAviableToShow());
 
         Cache("orchard", clip: HouseArt.Clip(0x7EC8E3, 0xE8503A, 1)[..^1]);
-        House.showRewardVideoForWSA();
+        House.ShowRewardVideoForWSA();
 
         Assert.Equal(["failed"], heard);
         Assert.Null(GameObject.Find(StaticVideoAdsController.PlayerName));
-        Assert.Equal(LocaleManager.Instance.GetTextFromID("txt_notVideoMsg"), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.txtContent!.Value);
+        Assert.Equal(LocaleManager.Instance.GetTextFromID("txt_notVideoMsg"), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.TxtContent!.Value);
         Assert.Empty(ClipsOnDisk());
-        Assert.False(House.isVideoAviableToShow());
+        Assert.False(House.IsVideoAviableToShow());
     }
 
     [Theory]
@@ -168,7 +168,7 @@ public sealed class HouseVideoTests : IDisposable
     public void A_short_region_argument_selects_the_clients_own(string given, string used)
     {
         var rest = AwsRest.Instance;
-        rest.regionForS3 = "us-west-2";
+        rest.RegionForS3 = "us-west-2";
         Assert.Equal(used, rest.RegionFor(given));
     }
 
@@ -212,7 +212,7 @@ public sealed class HouseVideoTests : IDisposable
 
     private void WatchToTheEnd()
     {
-        House.showRewardVideoForWSA();
+        House.ShowRewardVideoForWSA();
         game.Advance(HouseArt.ClipFrames * HouseArt.FrameDelay / 100f + 0.5f);
         game.Tap(StaticVideoAdsController.PlayerName + "/MainContent/ui_CloseAnimation");
         game.Frames(1);

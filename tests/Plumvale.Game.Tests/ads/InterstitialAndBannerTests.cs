@@ -53,7 +53,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     public void The_first_session_rule_and_the_removal_of_ads_decide_a_forced_check(string firstSession, int session, int removeAds, bool serves)
     {
         SessionManager.Instance.SessionCount = session;
-        FirebaseController.remoteConfig.show_ad_on_first_session = firstSession;
+        FirebaseController.RemoteConfig.ShowAdOnFirstSession = firstSession;
         Preferences.SetInt("removeAds", removeAds);
         Assert.Equal(serves, AdMobControllerInterstitial.CheckIfIAdsToBeServed(true));
     }
@@ -74,7 +74,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
     [InlineData("GamePlay", ScreenOrientation.LandscapeRight, false)]
     public void The_banner_stands_only_over_listed_screens_in_portrait(string screen, ScreenOrientation orientation, bool eligible)
     {
-        OrientationDetector.Instance.currentOrientation = orientation;
+        OrientationDetector.Instance.CurrentOrientation = orientation;
         Assert.Equal(eligible, AdMobControllerBanner.Instance.IsEligible(screen));
     }
 
@@ -91,7 +91,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
 
         var network = (LocalAdNetwork)AdNetworks.For(game.Host);
         Assert.True(AdMobControllerBanner.Instance.IsVisible);
-        Assert.True(AdMobControllerBanner.isShowBannerCalled);
+        Assert.True(AdMobControllerBanner.IsShowBannerCalled);
         Assert.NotNull(GameObject.Find(TestBannerView.ObjectName));
 
         StackManager.Instance.InvokeScreenStatusEvent(true, "EpisodeScreen");
@@ -116,7 +116,7 @@ public sealed class InterstitialAndBannerTests : IDisposable
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt(PlayerAge.Key, 30);
         UserProfile.LastUnlockedLevel = 3;
-        new GameObject("Firebase").AddComponent<FirebaseController>().firebaseInitialized = true;
+        new GameObject("Firebase").AddComponent<FirebaseController>().FirebaseInitialized = true;
         AdMobController.Instance.Init();
         game.Advance(2f);
         StackManager.Instance.InvokeScreenStatusEvent(true, "MainMenu");

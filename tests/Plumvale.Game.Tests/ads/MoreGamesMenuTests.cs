@@ -94,7 +94,7 @@ public sealed class MoreGamesMenuTests : IDisposable
 
         var menu = Open(parentGames: 3);
         Assert.Equal(won, menu.MoreLevelsComming!.ActiveSelf);
-        Assert.Equal(won, menu.MoreLevelsComming_Land!.ActiveInHierarchy);
+        Assert.Equal(won, menu.MoreLevelsCommingLand!.ActiveInHierarchy);
 
         // The banner makes room under the notice and keeps its lower edge above the name.
         var banner = menu.Tabs[MoreGamesMenu.Key(MoreGamesMenu.Parent, false)].Banner!.RectTransform;
@@ -162,7 +162,7 @@ public sealed class MoreGamesMenuTests : IDisposable
         (Enabled(menu, holder + "/Previous/Image"), Enabled(menu, holder + "/Next/Image"));
 
     private static bool Enabled(MoreGamesMenu menu, string path) =>
-        menu.Transform.Find(Land + path)!.GameObject.GetComponent<Image>()!.Sprite == menu.Navigation_EnableImage;
+        menu.Transform.Find(Land + path)!.GameObject.GetComponent<Image>()!.Sprite == menu.NavigationEnableImage;
 
     private void Press(string arrow)
     {

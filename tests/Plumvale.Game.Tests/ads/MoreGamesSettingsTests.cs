@@ -13,20 +13,20 @@ public sealed class MoreGamesSettingsTests : IDisposable
     public void A_tap_asks_for_its_app_a_second_tap_within_the_lock_is_refused_and_an_unknown_name_keeps_the_app_before()
     {
         var row = MoreGamesSettings.Place(game.UI.Transform).GetComponent<MoreGamesSettings>()!;
-        var first = row.lst_MoreappsData[0];
-        var second = row.lst_MoreappsData[1];
+        var first = row.LstMoreappsData[0];
+        var second = row.LstMoreappsData[1];
 
-        row.OnGameIconClick(first.appName);
-        row.OnGameIconClick(second.appName);
+        row.OnGameIconClick(first.AppName);
+        row.OnGameIconClick(second.AppName);
         game.Advance(1f);
-        Assert.Equal(first.googleUrl, Asked());
+        Assert.Equal(first.GoogleUrl, Asked());
 
         game.PressBack();
         game.Advance(1f);
         Assert.DoesNotContain(RedirectionWarningScreen.TemplateName, game.Stack.Names());
         row.OnGameIconClick("No Such Game");
         game.Advance(1f);
-        Assert.Equal(first.googleUrl, Asked());
+        Assert.Equal(first.GoogleUrl, Asked());
         Assert.Same(first.Banner, Warning().ImgToSet);
     }
 

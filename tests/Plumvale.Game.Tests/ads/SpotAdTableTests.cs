@@ -51,7 +51,7 @@ public sealed class SpotAdTableTests : IDisposable
             + "AA,Alpha,a.png,a_b.png,1,9NA,com.a,GOOGLE,GAMES,one,\n"
             + "AA,Alpha,a.png,a_b.png,1,9NA,com.a,GOOGLE,GAMES,two,\n"
             + "ME,Plumvale,m.png,m_b.png,1,9NME,com.quorlex.plumvale,GOOGLE,GAMES,three,\n");
-        Assert.Equal(["AA", "AA"], controller.SpotAdDataList_Local.Select(r => r.GameId));
+        Assert.Equal(["AA", "AA"], controller.SpotAdDataListLocal.Select(r => r.GameId));
         Assert.Equal("THREE", controller.ReferalShuffix);
     }
 
@@ -114,12 +114,12 @@ public sealed class SpotAdTableTests : IDisposable
 
         for (var run = 0; run < 2; run++)
         {
-            banners.spotAdSpriteList.Clear();
-            cloud.spotAdPriorityList.Clear();
-            cloud.spotAdPriorityList.Add(new() { GameName = "AA", IconName = "aa_icon.png", BannerName = "aa_banner.png", PlatformName = "google" });
+            banners.SpotAdSpriteList.Clear();
+            cloud.SpotAdPriorityList.Clear();
+            cloud.SpotAdPriorityList.Add(new() { GameName = "AA", IconName = "aa_icon.png", BannerName = "aa_banner.png", PlatformName = "google" });
             cloud.OrderSpotAdList();
 
-            Assert.Equal((2, 0, 2), (cloud.numberOfImagesToDownload, cloud.totalDownloadedBanners, cloud.totalSavedBanners));
+            Assert.Equal((2, 0, 2), (cloud.NumberOfImagesToDownload, cloud.TotalDownloadedBanners, cloud.TotalSavedBanners));
             Assert.Equal(2, banners.SpriteCount);
         }
     }
@@ -171,9 +171,9 @@ public sealed class SpotAdTableTests : IDisposable
         var a = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(true))!;
         var b = SpotAdFiles.Decode(Plumvale.Art.Promotion.PromotionArt.Dot(false))!;
         var banners = CrossPromotionBannerManager.Instance;
-        banners.spotAdSpriteList = [new("A", "Icon"), new("B", "Icon"), new("C", "Banner")];
-        banners.spotAdSpriteList[0].ImageList.Add(a);
-        banners.spotAdSpriteList[1].ImageList.Add(b);
+        banners.SpotAdSpriteList = [new("A", "Icon"), new("B", "Icon"), new("C", "Banner")];
+        banners.SpotAdSpriteList[0].ImageList.Add(a);
+        banners.SpotAdSpriteList[1].ImageList.Add(b);
 
         var holder = GameObject.CreateRect("SpotAd");
         holder.AddComponent<Plumvale.Engine.UI.RawImage>();

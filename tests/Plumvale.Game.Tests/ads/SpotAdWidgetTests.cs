@@ -17,7 +17,7 @@ public sealed class SpotAdWidgetTests : IDisposable
     public void The_three_icons_go_round_the_packaged_games_from_the_stored_place()
     {
         var games = new[] { "orchard_drop", "lantern_reef", "bramble_bakery", "comet_cones" };
-        controller.SpotAdDataList_Local.AddRange(games.Select(g => new SpotAdDetails { GameId = g, IconName = g + "_icon.png" }));
+        controller.SpotAdDataListLocal.AddRange(games.Select(g => new SpotAdDetails { GameId = g, IconName = g + "_icon.png" }));
         controller.IsSpotAdAvailable = true;
         var row = SpotAdMainScreenWindows.Attach(GameObject.CreateRect("Menu").Transform).GetComponent<SpotAdMainScreenWindows>()!;
         Preferences.SetInt("IconChnage_Count", 3);
@@ -38,19 +38,19 @@ public sealed class SpotAdWidgetTests : IDisposable
     {
         var badge = SpotAdStatic.Attach(GameObject.CreateRect("EpisodeScreen").Transform);
         badge.GameObject.SetActive(true);
-        badge._spotAdData = [new() { gameName = "A" }, new() { gameName = "B" }, new() { gameName = "C" }];
+        badge.SpotAdData = [new() { GameName = "A" }, new() { GameName = "B" }, new() { GameName = "C" }];
         var last = string.Empty;
         for (var i = 0; i < 8; i++)
         {
             badge.ChangeSpotAd();
-            Assert.NotEqual(last, badge.currentDisplayedSpotAD.gameName);
-            last = badge.currentDisplayedSpotAD.gameName;
+            Assert.NotEqual(last, badge.CurrentDisplayedSpotAD.GameName);
+            last = badge.CurrentDisplayedSpotAD.GameName;
         }
 
         // One game only: it stays.
-        badge._spotAdData = [badge.currentDisplayedSpotAD];
+        badge.SpotAdData = [badge.CurrentDisplayedSpotAD];
         badge.ChangeSpotAd();
-        Assert.Equal(last, badge.currentDisplayedSpotAD.gameName);
+        Assert.Equal(last, badge.CurrentDisplayedSpotAD.GameName);
 
         badge.ChangeParticlestatus(true, "ShopScreen");
         Assert.False(badge.Transform.Find("New Sprite Mask")!.GameObject.ActiveSelf);
@@ -74,5 +74,5 @@ public sealed class SpotAdWidgetTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(190, 84), image.RectTransform.SizeDelta);
     }
 
-    private static Texture? Icon(string key) => SpotAdController.LoadSpotAdIcon_Resource(key + "_icon.png");
+    private static Texture? Icon(string key) => SpotAdController.LoadSpotAdIconResource(key + "_icon.png");
 }

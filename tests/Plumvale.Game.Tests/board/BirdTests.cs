@@ -25,10 +25,10 @@ public sealed class BirdTests
     public void Every_custom_shape_covers_its_cells_in_piece_order(int shape, string cells)
     {
         using var f = Birds(Grid(9, 9, 46), "1", "1", (100 + shape).ToString(System.Globalization.CultureInfo.InvariantCulture).Insert(1, "0"));
-        var bird = Assert.Single(f.Play.princessBlocks);
-        Assert.Equal(cells, string.Join(" ", bird.Select(c => c._Block.Name)));
-        Assert.Equal(bird, Assert.Single(f.Play.princessBlocksList));
-        Assert.All(bird, c => Assert.Equal(35, c._BlockType));
+        var bird = Assert.Single(f.Play.PrincessBlocks);
+        Assert.Equal(cells, string.Join(" ", bird.Select(c => c.Block.Name)));
+        Assert.Equal(bird, Assert.Single(f.Play.PrincessBlocksList));
+        Assert.All(bird, c => Assert.Equal(35, c.BlockType));
     }
 
     [Theory]
@@ -52,14 +52,14 @@ public sealed class BirdTests
     public void Cells_off_the_board_are_left_out_and_the_rest_move_up(int rows, int columns, string shape, string row, string column, string cells)
     {
         using var f = Birds(Grid(rows, columns, 46), row, column, "100" + shape);
-        Assert.Equal(cells, string.Join(" ", f.Play.princessBlocks[0].Select(c => c._Block.Name)));
+        Assert.Equal(cells, string.Join(" ", f.Play.PrincessBlocks[0].Select(c => c.Block.Name)));
     }
 
     [Fact]
     public void A_bird_keeps_to_its_own_screen()
     {
         using var f = Birds(Grid(18, 9, 46), "7", "0", "1005", ("TotalScreens", "2"));
-        Assert.Equal("7_0 8_0", string.Join(" ", f.Play.princessBlocks[0].Select(c => c._Block.Name)));
+        Assert.Equal("7_0 8_0", string.Join(" ", f.Play.PrincessBlocks[0].Select(c => c.Block.Name)));
     }
 
     [Theory]
@@ -68,15 +68,15 @@ public sealed class BirdTests
     public void A_rectangle_covers_its_rows_and_columns_on_the_board(string row, string column, string cells)
     {
         using var f = Birds(Grid(9, 8, 46), row, column, "2", ("PrincessSizeCol", "3"));
-        Assert.Equal(cells, string.Join(" ", f.Play.princessBlocks[0].Select(c => c._Block.Name)));
-        Assert.Equal((1, 1), (f.Play.totalPrincess, f.Play.princessCounter));
+        Assert.Equal(cells, string.Join(" ", f.Play.PrincessBlocks[0].Select(c => c.Block.Name)));
+        Assert.Equal((1, 1), (f.Play.TotalPrincess, f.Play.PrincessCounter));
     }
 
     [Fact]
     public void A_flipped_shape_shows_its_mirror_parts_mirrored()
     {
         using var f = Birds(Grid(9, 9, 46), "1", "1", "1004", ("PrincessFlip", "True"));
-        var pieces = f.Play.princessBlocks[0].Select(c => c._Block.Transform.Find("princess")!).ToList();
+        var pieces = f.Play.PrincessBlocks[0].Select(c => c.Block.Transform.Find("princess")!).ToList();
         Assert.Equal(["glass-3", "glass-2", "glass-1"], pieces.Select(p => GlassOf(f, p)));
         Assert.All(pieces, p => Assert.True(p.GameObject.GetComponent<SpriteRenderer>()!.FlipX));
         Assert.All(pieces, p => Assert.Equal("4", p.GameObject.Tag));
@@ -88,7 +88,7 @@ public sealed class BirdTests
     public void Shapes_that_look_the_same_mirrored_keep_their_parts(string shape)
     {
         using var f = Birds(Grid(9, 9, 46), "1", "1", shape, ("PrincessFlip", "True"));
-        var pieces = f.Play.princessBlocks[0].Select(c => c._Block.Transform.Find("princess")!).ToList();
+        var pieces = f.Play.PrincessBlocks[0].Select(c => c.Block.Transform.Find("princess")!).ToList();
         Assert.Equal(Enumerable.Range(1, pieces.Count).Select(k => $"glass-{k}"), pieces.Select(p => GlassOf(f, p)));
     }
 
@@ -96,24 +96,24 @@ public sealed class BirdTests
     public void Each_bird_has_one_glass_delay_and_its_gesture_rides_its_first_piece()
     {
         using var f = Birds(Grid(9, 9, 46), "1,5", "1,5", "1001,1006", ("PrincessSizeCol", "1,1"));
-        foreach (var bird in f.Play.princessBlocks)
+        foreach (var bird in f.Play.PrincessBlocks)
         {
-            var delays = bird.Select(c => c._Block.Transform.Find("princess/glass/glassObject")!.GameObject.GetComponent<GlassFadeAnimation>()!.delay).Distinct().ToList();
+            var delays = bird.Select(c => c.Block.Transform.Find("princess/glass/glassObject")!.GameObject.GetComponent<GlassFadeAnimation>()!.Delay).Distinct().ToList();
             Assert.Single(delays);
             Assert.InRange(delays[0], 3, 7);
-            Assert.NotNull(bird[0]._Block.Transform.Find("princess/princess_gesture"));
+            Assert.NotNull(bird[0].Block.Transform.Find("princess/princess_gesture"));
         }
 
-        Assert.Equal(2, f.Play.totalPrincess);
-        Assert.Equal(ObjectiveMode.Bird, f.Ui.thisLevelObjective);
+        Assert.Equal(2, f.Play.TotalPrincess);
+        Assert.Equal(ObjectiveMode.Bird, f.Ui.ThisLevelObjective);
     }
 
     [Fact]
     public void A_level_without_birds_counts_none()
     {
         using var f = Build(LevelDoc(Grid(9, 9, 46)));
-        Assert.Equal((0, 0), (f.Play.totalPrincess, f.Play.princessCounter));
-        Assert.Empty(f.Play.princessBlocks);
+        Assert.Equal((0, 0), (f.Play.TotalPrincess, f.Play.PrincessCounter));
+        Assert.Empty(f.Play.PrincessBlocks);
     }
 
     private static string GlassOf(BoardFixture f, Transform piece) => piece.Find("glass")!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name;

@@ -26,7 +26,7 @@ public sealed class BoardScriptTests
         using var host = new GameHost(new HeadlessPlatform(540, 960), new HostOptions { Seed = 1 });
         var (_, failure) = Run(host, $"level-file {basic}\nlevel-file {quest}\nframes 2\n");
         Assert.Null(failure);
-        Assert.Equal(18, GamePlay.instance!._BlockList.Count);
+        Assert.Equal(18, GamePlay.Instance!.BlockList.Count);
         Assert.Single(EngineObject.FindObjectsOfType<GamePlay>());
     }
 

@@ -23,37 +23,37 @@ public sealed class CellTests
     {
         using var f = Build(LevelDoc([$"46,{code}"]));
         var cell = f.Cell(0, 1);
-        Assert.Equal(stored, cell._BlockType);
-        Assert.Equal(candy, cell._Candy != null);
-        Assert.Equal(2 * 2 * 1 + stock, f.Play._GarbageList.Count);
+        Assert.Equal(stored, cell.BlockType);
+        Assert.Equal(candy, cell.Candy != null);
+        Assert.Equal(2 * 2 * 1 + stock, f.Play.GarbageList.Count);
     }
 
     [Fact]
     public void A_code_that_names_no_cell_builds_no_record_but_keeps_its_object()
     {
         using var f = Build(LevelDoc(["46,57,46"]));
-        Assert.Equal(2, f.Play._BlockList[0].Count);
+        Assert.Equal(2, f.Play.BlockList[0].Count);
         Assert.Null(LevelReader.CellAt(f.Play, 0, 1));
-        Assert.NotNull(f.Process._BlockRoot!.Find("0_1"));
+        Assert.NotNull(f.Process.BlockRoot!.Find("0_1"));
     }
 
     [Fact]
     public void A_screen_of_four_layer_stones_over_double_jelly_counts_every_layer()
     {
         using var f = Build(LevelDoc(Grid(9, 9, 3), null, ("Objectives", "False,True,False,True")));
-        Assert.Equal((162, 324), (f.Play.totalJelly, f.Play.totalStone));
-        Assert.Equal((162, 324), (f.Play.jellyCounter, f.Play.stoneCounter));
+        Assert.Equal((162, 324), (f.Play.TotalJelly, f.Play.TotalStone));
+        Assert.Equal((162, 324), (f.Play.JellyCounter, f.Play.StoneCounter));
         var cell = f.Cell(4, 4);
-        Assert.Equal("DoubleJelly", cell._BlockInnerSprite!.Sprite?.Name ?? "DoubleJelly");
+        Assert.Equal("DoubleJelly", cell.BlockInnerSprite!.Sprite?.Name ?? "DoubleJelly");
         // Four-layer stones are not among the covers that hide their candy.
-        Assert.True(cell._BlockOuterSprite!.GameObject.ActiveSelf && cell._Candy!.ActiveSelf);
+        Assert.True(cell.BlockOuterSprite!.GameObject.ActiveSelf && cell.Candy!.ActiveSelf);
     }
 
     [Fact]
     public void Wrapped_double_jelly_of_code_174_adds_nothing_to_the_jelly()
     {
         using var f = Build(LevelDoc(["174,174,93"]));
-        Assert.Equal(2, f.Play.totalJelly);
+        Assert.Equal(2, f.Play.TotalJelly);
     }
 
     [Theory]
@@ -71,18 +71,18 @@ public sealed class CellTests
     public void Jam_and_goal_path_markers_go_on_every_named_position_also_hidden_ones()
     {
         using var f = Build(LevelDoc(["46,0,46"], ["0,0,0"], ("JamBlocks", "0_0;0_1"), ("GoalPath", "0_0;0_1;0_2|0_2;0_1")));
-        Assert.Equal(2, f.Play.totalJam);
-        Assert.NotNull(f.Cell(0, 1)._Block.Transform.Find("root/JamObj"));
-        Assert.Equal(2, f.Cell(0, 1)._Block.Transform.Children.Count(t => t.GameObject.Name == "goalpath"));
-        Assert.Equal(5, f.Reader.goalpathSprites.Count);
+        Assert.Equal(2, f.Play.TotalJam);
+        Assert.NotNull(f.Cell(0, 1).Block.Transform.Find("root/JamObj"));
+        Assert.Equal(2, f.Cell(0, 1).Block.Transform.Children.Count(t => t.GameObject.Name == "goalpath"));
+        Assert.Equal(5, f.Reader.GoalpathSprites.Count);
     }
 
     [Fact]
     public void A_layered_block_keeps_its_layers_object_and_the_count_left_in_its_tag()
     {
         using var f = Build(LevelDoc(["15,34,35"]));
-        Assert.Equal(["5", "1", "0"], Enumerable.Range(0, 3).Select(c => f.Cell(0, c)._BlockOuterSprite!.GameObject.Tag));
-        Assert.All(Enumerable.Range(0, 3), c => Assert.NotNull(f.Cell(0, c)._BlockOuterSprite!.Transform.Find("sixLayerObj")));
+        Assert.Equal(["5", "1", "0"], Enumerable.Range(0, 3).Select(c => f.Cell(0, c).BlockOuterSprite!.GameObject.Tag));
+        Assert.All(Enumerable.Range(0, 3), c => Assert.NotNull(f.Cell(0, c).BlockOuterSprite!.Transform.Find("sixLayerObj")));
     }
 
     [Fact]
@@ -94,20 +94,20 @@ public sealed class CellTests
             ("PrincessBlockX", "2"), ("PrincessBlockY", "3"), ("PrincessSizeRow", "2"), ("PrincessSizeCol", "2"),
             ("FillPrincess", "False"), ("DoubleLayer", "True")));
         var bird = f.Cell(2, 3);
-        Assert.Equal(29, bird._BlockType);
-        Assert.Null(bird._Candy);
-        Assert.False(bird._BlockOuterSprite!.GameObject.ActiveSelf);
-        Assert.Equal(4 * (81 - 4), f.Play.totalStone);
-        Assert.Equal(162 + 4, f.Play._GarbageList.Count);
+        Assert.Equal(29, bird.BlockType);
+        Assert.Null(bird.Candy);
+        Assert.False(bird.BlockOuterSprite!.GameObject.ActiveSelf);
+        Assert.Equal(4 * (81 - 4), f.Play.TotalStone);
+        Assert.Equal(162 + 4, f.Play.GarbageList.Count);
     }
 
     [Fact]
     public void The_usable_list_holds_no_hidden_cell()
     {
         using var f = Build(LevelDoc(["0,1,46", "46,1,0"]));
-        Assert.Equal(6, f.Play.totalBlockList.Count);
-        Assert.Equal(2, f.Play.totalUsebleBlockList.Count);
-        Assert.All(f.Play.totalUsebleBlockList, b => Assert.True(b._BlockType >= 2));
+        Assert.Equal(6, f.Play.TotalBlockList.Count);
+        Assert.Equal(2, f.Play.TotalUsebleBlockList.Count);
+        Assert.All(f.Play.TotalUsebleBlockList, b => Assert.True(b.BlockType >= 2));
     }
 
     [Fact]
@@ -115,8 +115,8 @@ public sealed class CellTests
     {
         using var f = Build(LevelDoc(["41,39,46"]));
         var wire = f.Cell(0, 0);
-        Assert.NotNull(wire._Block.Transform.Find("WireCandyParticle"));
-        Assert.True(wire._Candy!.ActiveSelf);
-        Assert.Equal(2, f.Play.totalJelly);
+        Assert.NotNull(wire.Block.Transform.Find("WireCandyParticle"));
+        Assert.True(wire.Candy!.ActiveSelf);
+        Assert.Equal(2, f.Play.TotalJelly);
     }
 }

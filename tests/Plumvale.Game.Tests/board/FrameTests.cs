@@ -6,10 +6,10 @@ namespace Plumvale.Game.Tests.Board;
 public sealed class FrameTests
 {
     private static List<string> Pieces(BlockManager cell, string part) =>
-        cell._Block.Transform.Children.Where(t => t.GameObject.Name.Contains(part, StringComparison.Ordinal)).Select(t => t.GameObject.Name).Order().ToList();
+        cell.Block.Transform.Children.Where(t => t.GameObject.Name.Contains(part, StringComparison.Ordinal)).Select(t => t.GameObject.Name).Order().ToList();
 
     private static string SpriteOf(BlockManager cell, string name) =>
-        cell._Block.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name;
+        cell.Block.Transform.Find(name)!.GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name;
 
     [Fact]
     public void A_lone_cell_ends_up_with_four_narrow_corners_and_no_lines()
@@ -32,7 +32,7 @@ public sealed class FrameTests
         Assert.Equal("border-3", SpriteOf(f.Cell(2, 2), "BorderAngle1"));
         Assert.Equal("bgBox1", SpriteOf(f.Cell(0, 0), "BgBox(Clone)"));
         Assert.Equal("bgBox2", SpriteOf(f.Cell(0, 1), "BgBox(Clone)"));
-        Assert.False(f.Cell(0, 0)._Block.Transform.Find("BlackBgBlock(Clone)")!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(0, 0).Block.Transform.Find("BlackBgBlock(Clone)")!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -40,11 +40,11 @@ public sealed class FrameTests
     {
         using var f = Build(LevelDoc(["46,46,46", "46,0,46", "46,46,46"]));
         var hole = f.Cell(1, 1);
-        Assert.Equal(4, hole._Block.Transform.Children.Count(t => t.GameObject.Name == "BorderAngle(Clone)"));
-        Assert.False(f.Cell(2, 1)._Block.Transform.Find("BorderLineT")!.GameObject.ActiveSelf);
-        Assert.False(f.Cell(1, 0)._Block.Transform.Find("BorderLineR")!.GameObject.ActiveSelf);
-        Assert.False(f.Cell(1, 2)._Block.Transform.Find("BorderLineL")!.GameObject.ActiveSelf);
-        Assert.False(f.Cell(0, 1)._Block.Transform.Find("BorderLineB")!.GameObject.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.Equal(4, hole.Block.Transform.Children.Count(t => t.GameObject.Name == "BorderAngle(Clone)"));
+        Assert.False(f.Cell(2, 1).Block.Transform.Find("BorderLineT")!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(1, 0).Block.Transform.Find("BorderLineR")!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(1, 2).Block.Transform.Find("BorderLineL")!.GameObject.ActiveSelf);
+        Assert.False(f.Cell(0, 1).Block.Transform.Find("BorderLineB")!.GameObject.GetComponent<SpriteRenderer>()!.Enabled);
     }
 
     [Fact]
@@ -52,11 +52,11 @@ public sealed class FrameTests
     {
         using var f = Build(LevelDoc(["46,46,0,46,46", "46,46,0,46,46", "46,46,46,46,46"]));
         var notch = f.Cell(1, 2);
-        Assert.Equal(2, notch._Block.Transform.Children.Count(t => t.GameObject.Name == "BorderAngle(Clone)"));
-        var below = f.Cell(2, 2)._Block.Transform.Find("BorderLineT")!.GameObject;
+        Assert.Equal(2, notch.Block.Transform.Children.Count(t => t.GameObject.Name == "BorderAngle(Clone)"));
+        var below = f.Cell(2, 2).Block.Transform.Find("BorderLineT")!.GameObject;
         Assert.False(below.ActiveSelf);
         Assert.True(below.GetComponent<SpriteRenderer>()!.FlipX);
-        var left = f.Cell(1, 1)._Block.Transform.Find("BorderLineR")!.GameObject.GetComponent<SpriteRenderer>()!;
+        var left = f.Cell(1, 1).Block.Transform.Find("BorderLineR")!.GameObject.GetComponent<SpriteRenderer>()!;
         Assert.Equal(("border-2-1", true), (left.Sprite!.Name, left.FlipX));
         Assert.Equal("border-2-1", SpriteOf(f.Cell(1, 3), "BorderLineL"));
     }
@@ -73,9 +73,9 @@ public sealed class FrameTests
     public void Lines_sit_on_their_cells_edges_turned_to_their_side()
     {
         using var g = Build(LevelDoc(Grid(3, 3, 46)));
-        var top = g.Cell(0, 1)._Block.Transform.Find("BorderLineT")!;
+        var top = g.Cell(0, 1).Block.Transform.Find("BorderLineT")!;
         Assert.Equal(0.406f, top.LocalPosition.Y, 3);
         Assert.Equal((180f, -0.07f), (top.LocalEulerAngles.Z, top.LocalPosition.Z));
-        Assert.Equal(90f, g.Cell(1, 2)._Block.Transform.Find("BorderLineR")!.LocalEulerAngles.Z);
+        Assert.Equal(90f, g.Cell(1, 2).Block.Transform.Find("BorderLineR")!.LocalEulerAngles.Z);
     }
 }

@@ -14,11 +14,11 @@ public sealed class GoalPathTests
         Assert.True(f.Play.CatPathLeftRight);
         var cat = f.Ui.CatCharacter!;
         Assert.True(cat.Transform.LocalScale.X < 0);
-        Assert.Equal("32", f.Cell(2, 4)._Candy!.Tag);
-        Assert.EndsWith(",goalpath", f.Cell(2, 4)._Candy!.Name);
-        Assert.Equal("15", f.Cell(3, 6)._Candy!.Tag);
-        Assert.NotNull(f.Cell(3, 6)._Block.Transform.Find("goalpath_plate"));
-        Assert.Equal("2_4 2_5 3_5 3_6", string.Join(" ", f.Play.NewGoalPathBlockList[0].Select(c => c._Block.Name)));
+        Assert.Equal("32", f.Cell(2, 4).Candy!.Tag);
+        Assert.EndsWith(",goalpath", f.Cell(2, 4).Candy!.Name);
+        Assert.Equal("15", f.Cell(3, 6).Candy!.Tag);
+        Assert.NotNull(f.Cell(3, 6).Block.Transform.Find("goalpath_plate"));
+        Assert.Equal("2_4 2_5 3_5 3_6", string.Join(" ", f.Play.NewGoalPathBlockList[0].Select(c => c.Block.Name)));
     }
 
     [Fact]
@@ -27,8 +27,8 @@ public sealed class GoalPathTests
         using var f = Paths("1_7;1_6;2_6|5_1;5_2;5_3");
         Assert.False(f.Play.CatPathLeftRight);
         Assert.Equal(2, f.Ui.FishCharacter.Count);
-        Assert.NotNull(f.Cell(2, 6)._Block.Transform.Find("goalpath_plate"));
-        Assert.NotNull(f.Cell(5, 3)._Block.Transform.Find("goalpath_plate"));
+        Assert.NotNull(f.Cell(2, 6).Block.Transform.Find("goalpath_plate"));
+        Assert.NotNull(f.Cell(5, 3).Block.Transform.Find("goalpath_plate"));
         Assert.Single(Plumvale.Engine.EngineObject.FindObjectsOfType<CatAnimationController>());
     }
 
@@ -36,9 +36,9 @@ public sealed class GoalPathTests
     public void A_goal_reached_moving_left_mirrors_its_fish_and_a_cell_named_twice_is_listed_once()
     {
         using var f = Paths("4_6;4_5;4_4;4_5;4_3");
-        var fish = f.Cell(4, 3)._Candy!.Transform.Find("Fish")!;
+        var fish = f.Cell(4, 3).Candy!.Transform.Find("Fish")!;
         Assert.True(fish.LocalScale.X < 0);
-        Assert.Equal("4_6 4_5 4_4 4_3", string.Join(" ", f.Play.NewGoalPathBlockList[0].Select(c => c._Block.Name)));
+        Assert.Equal("4_6 4_5 4_4 4_3", string.Join(" ", f.Play.NewGoalPathBlockList[0].Select(c => c.Block.Name)));
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public sealed class GoalPathTests
     {
         using var f = Paths("0_0;0_1;8_1;8_2|9_2;10_2;10_3", multi: true, grid: Grid(18, 9, 46), more: ("TotalScreens", "2"));
         Assert.Single(f.Ui.FishCharacter);
-        Assert.Null(f.Cell(8, 2)._Block.Transform.Find("goalpath_plate"));
-        Assert.NotNull(f.Cell(10, 3)._Block.Transform.Find("goalpath_plate"));
+        Assert.Null(f.Cell(8, 2).Block.Transform.Find("goalpath_plate"));
+        Assert.NotNull(f.Cell(10, 3).Block.Transform.Find("goalpath_plate"));
         var root = f.Stage.Root.Transform;
         Assert.NotNull(root.Find("MainBoardPath/Path_1"));
         Assert.Equal(["Board", "Board_2"], f.Ui.BoardPosition.Keys);

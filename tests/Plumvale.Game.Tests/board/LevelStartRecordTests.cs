@@ -14,8 +14,8 @@ public sealed class LevelStartRecordTests : IDisposable
         profile = new GameObject("Profile").AddComponent<UserProfile>();
         SessionManager.Instance.StartSession();
         new GameObject("Tables").AddComponent<LevelDifficultiesGetter>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, parameters) =>
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, parameters) =>
             events.Add(parameters.TryGetValue(Analytics.LevelParameter, out var level) ? name + " " + level : name);
     }
 
@@ -45,7 +45,7 @@ public sealed class LevelStartRecordTests : IDisposable
         Start(1);
         Start(4);
         Assert.Equal(["tutorial_begin", "level_start 1", "level_start 3", "level_start 4"], events);
-        Assert.Equal("4", FirebaseController.analytics.UserProperties["current_level"]);
+        Assert.Equal("4", FirebaseController.Analytics.UserProperties["current_level"]);
     }
 
     private void Start(int levelNo)

@@ -12,14 +12,14 @@ public sealed class LevelStateTests
         var play = new GameObject("level").AddComponent<GamePlay>();
         Assert.Equal((0.77f, 1.3f), (GamePlay.TimeDecreaseFactor, GamePlay.SpeedIncreaseFactor));
         Assert.Equal([6, 7, 8, 9, 10, 11, 12, 13, 14, 55, 56, 57, 15, 16, 17, 33], play.BlockCandyNoDisplay);
-        Assert.Equal((0.7017f, 0.4f, 50000, 200f, -1, "Moves"), (play.ObjectBaseScale, play.BlockMoveTime, play.totalStarTarget, play.barFillValue, play.targetScore, play.mode));
-        Assert.Equal((5, 5, 5, 5, 10, 20, 5), (play.stripeHEnergy, play.stripeVEnergy, play.stripeLEnergy, play.stripeREnergy, play.bombEnergy, play.rainbowEnergy, play.combEnergy));
-        Assert.Equal([8, 12, 13, 16, 35], play.candyFillPriority);
+        Assert.Equal((0.7017f, 0.4f, 50000, 200f, -1, "Moves"), (play.ObjectBaseScale, play.BlockMoveTime, play.TotalStarTarget, play.BarFillValue, play.TargetScore, play.Mode));
+        Assert.Equal((5, 5, 5, 5, 10, 20, 5), (play.StripeHEnergy, play.StripeVEnergy, play.StripeLEnergy, play.StripeREnergy, play.BombEnergy, play.RainbowEnergy, play.CombEnergy));
+        Assert.Equal([8, 12, 13, 16, 35], play.CandyFillPriority);
         Assert.Equal([1, 2, 37, 38, 3, 4], play.PowerCandyWithRainbowList);
-        Assert.True(play.checkColumns && play.boardGenerateMove && play.infect && play.catMoveAnim && play.MatchProbForEdgeBlocksRandom && play.CallPlacePowerFlag);
-        Assert.Equal(("-1", 1, 1), (play.pinkHcCount, play.countflag, play.PowerMultiplier));
-        Assert.Equal(5, play.objectives.Length);
-        Assert.Null(play.GetGhost.ghost);
+        Assert.True(play.CheckColumns && play.BoardGenerateMove && play.ChocolateSpreads && play.CatMoveAnim && play.MatchProbForEdgeBlocksRandom && play.CallPlacePowerFlag);
+        Assert.Equal(("-1", 1, 1), (play.PinkHcCount, play.Countflag, play.PowerMultiplier));
+        Assert.Equal(5, play.Objectives.Length);
+        Assert.Null(play.GetGhost.Ghost);
     }
 
     [Fact]
@@ -27,12 +27,12 @@ public sealed class LevelStateTests
     {
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
         var ui = new GameObject("screen").AddComponent<GamePlayUI>();
-        Assert.Same(ui, GamePlayUI.instance);
-        Assert.Equal((-1, -1, 1, 1), (ui.totalMoves, ui.moveCount, ui.CurrentBoard, ui.TotalBoard));
-        Assert.Equal((0f, -1.2f), (ui.xdifference, ui.ydifference));
-        Assert.True(ui.isHelpOnScreen && ui.doShowTournamentRescue && !GamePlayUI.withCreator && GamePlayUI.localPath);
-        Assert.Equal([1, 2, 3, 4], ui.powerId);
-        Assert.Equal(ObjectiveMode.Regular, ui.thisLevelObjective);
+        Assert.Same(ui, GamePlayUI.Instance);
+        Assert.Equal((-1, -1, 1, 1), (ui.TotalMoves, ui.MoveCount, ui.CurrentBoard, ui.TotalBoard));
+        Assert.Equal((0f, -1.2f), (ui.Xdifference, ui.Ydifference));
+        Assert.True(ui.IsHelpOnScreen && ui.DoShowTournamentRescue && !GamePlayUI.WithCreator && GamePlayUI.LocalPath);
+        Assert.Equal([1, 2, 3, 4], ui.PowerId);
+        Assert.Equal(ObjectiveMode.Regular, ui.ThisLevelObjective);
         Assert.Empty(ui.HelpLevelNoList);
     }
     [Fact]
@@ -44,7 +44,7 @@ public sealed class LevelStateTests
         var copy = new GameObject("other").AddComponent<GamePlay>();
         host.Frames(1);
 
-        Assert.Same(first, GamePlay.instance);
+        Assert.Same(first, GamePlay.Instance);
         Assert.True(copy.IsDestroyed);
         Assert.False(root.IsDestroyed);
 
@@ -52,7 +52,7 @@ public sealed class LevelStateTests
         EngineObject.Destroy(first);
         var next = root.AddComponent<GamePlay>();
         host.Frames(1);
-        Assert.Same(next, GamePlay.instance);
+        Assert.Same(next, GamePlay.Instance);
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class LevelStateTests
 
         var play = new GameObject("GamePlay").AddComponent<GamePlay>();
 
-        Assert.Equal(previous, play.previousLevelStars);
+        Assert.Equal(previous, play.PreviousLevelStars);
     }
 
     [Fact]
@@ -87,9 +87,9 @@ public sealed class LevelStateTests
         var play = new GameObject("GamePlay").AddComponent<GamePlay>();
         game.Advance(1f);
 
-        Assert.True(ui.isGamePlay);
-        Assert.False(InputController.canInput);
+        Assert.True(ui.IsGamePlay);
+        Assert.False(InputController.CanInput);
         play.GameObject.SetActive(false);
-        Assert.False(ui.isGamePlay);
+        Assert.False(ui.IsGamePlay);
     }
 }

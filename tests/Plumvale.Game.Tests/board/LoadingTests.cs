@@ -8,14 +8,14 @@ public sealed class LoadingTests
     public void A_plain_level_builds_every_cell_with_a_candy_and_its_settings()
     {
         using var f = Fixture(Level.LevelFixtures.Basic);
-        Assert.Equal(9, f.Play._BlockList.Count);
-        Assert.All(f.Play._BlockList, row => Assert.Equal(9, row.Count));
-        Assert.All(f.Play._BlockList.SelectMany(r => r), b => Assert.True(b._Candy && b._Candy!.ActiveSelf));
-        Assert.Equal((81, 81), (f.Play.totalBlockList.Count, f.Play.totalUsebleBlockList.Count));
-        Assert.Equal(162, f.Play._GarbageList.Count);
-        Assert.Equal((20, 20, "20"), (f.Ui.moveCount, f.Ui.totalMoves, f.Ui.txtMoves!.Value));
-        Assert.Equal((3000, 3225, true), (f.Play.targetScore, f.Play.totalStarTarget, f.Play.objectives[0]));
-        Assert.Equal("5_3", f.Cell(5, 3)._Block.Name);
+        Assert.Equal(9, f.Play.BlockList.Count);
+        Assert.All(f.Play.BlockList, row => Assert.Equal(9, row.Count));
+        Assert.All(f.Play.BlockList.SelectMany(r => r), b => Assert.True(b.Candy && b.Candy!.ActiveSelf));
+        Assert.Equal((81, 81), (f.Play.TotalBlockList.Count, f.Play.TotalUsebleBlockList.Count));
+        Assert.Equal(162, f.Play.GarbageList.Count);
+        Assert.Equal((20, 20, "20"), (f.Ui.MoveCount, f.Ui.TotalMoves, f.Ui.TxtMoves!.Value));
+        Assert.Equal((3000, 3225, true), (f.Play.TargetScore, f.Play.TotalStarTarget, f.Play.Objectives[0]));
+        Assert.Equal("5_3", f.Cell(5, 3).Block.Name);
     }
 
     [Theory]
@@ -56,9 +56,9 @@ public sealed class LoadingTests
     {
         using var f = Build(LevelDoc(Grid(9, 9, 46), null, ("Objectives", "False,False,True"), ("Orders", "<No>3</No><Counts>12</Counts>")));
         var order = Assert.Single(f.Play.OrderDetails);
-        Assert.Equal((3, 12, 0, 0), (order.OrderNo, order.totalCount, order.CompletedCount, order.TotalCompletedCount));
+        Assert.Equal((3, 12, 0, 0), (order.OrderNo, order.TotalCount, order.CompletedCount, order.TotalCompletedCount));
         Assert.Equal("12", order.OrderText!.Value);
-        Assert.Equal(ObjectiveMode.Regular, f.Ui.thisLevelObjective);
+        Assert.Equal(ObjectiveMode.Regular, f.Ui.ThisLevelObjective);
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public sealed class LoadingTests
         using var f = Fixture(Level.LevelFixtures.Quest);
         Assert.True(f.Reader.CheckQuestMode);
         Assert.Equal(1, f.Ui.TotalBoard);
-        Assert.Equal(f.Play._BlockList.Count, f.Play.TotalRowCount);
+        Assert.Equal(f.Play.BlockList.Count, f.Play.TotalRowCount);
         Assert.Equal(1, f.Ui.CageIntroCount);
         Assert.Equal(f.Play.TotalRowCount - f.Reader.CurrentAddedSpaceRowForCage, f.Play.TakeBoundry.LowerBoundry);
         Assert.Equal(f.Play.TakeBoundry.LowerBoundry - 9, f.Play.TakeBoundry.HigherBoundry);
@@ -78,13 +78,13 @@ public sealed class LoadingTests
     {
         var cells = Grid(27, 9, 46);
         using var f = Build(LevelDoc(cells, null, ("TotalScreens", "3")));
-        Assert.Equal((3, 9, 27), (f.Ui.TotalBoard, f.Play.TotalRowCount, f.Play._BlockList.Count));
-        Assert.Equal("Board", f.Cell(8, 0)._Block.Transform.Parent!.Parent!.GameObject.Name);
-        Assert.Equal("Board_2", f.Cell(9, 0)._Block.Transform.Parent!.Parent!.GameObject.Name);
-        Assert.Equal("Board_3", f.Cell(18, 0)._Block.Transform.Parent!.Parent!.GameObject.Name);
-        Assert.Equal(81, f.Play.totalBlockList.Count);
-        Assert.Equal(162, f.Play._GarbageList.Count);
-        Assert.Equal(162, f.Play._GarbageList3.Count);
+        Assert.Equal((3, 9, 27), (f.Ui.TotalBoard, f.Play.TotalRowCount, f.Play.BlockList.Count));
+        Assert.Equal("Board", f.Cell(8, 0).Block.Transform.Parent!.Parent!.GameObject.Name);
+        Assert.Equal("Board_2", f.Cell(9, 0).Block.Transform.Parent!.Parent!.GameObject.Name);
+        Assert.Equal("Board_3", f.Cell(18, 0).Block.Transform.Parent!.Parent!.GameObject.Name);
+        Assert.Equal(81, f.Play.TotalBlockList.Count);
+        Assert.Equal(162, f.Play.GarbageList.Count);
+        Assert.Equal(162, f.Play.GarbageList3.Count);
     }
 
     [Theory]

@@ -25,12 +25,12 @@ public sealed class ObjectivePopupTests
     public void The_level_popup_copies_each_objective_and_pops_them_in_one_after_another()
     {
         using var f = JellyLevel();
-        Assert.Equal(ObjectiveMode.Regular, f.Ui.thisLevelObjective);
-        f.Ui.thisLevelObjective = ObjectiveMode.Jelly;
+        Assert.Equal(ObjectiveMode.Regular, f.Ui.ThisLevelObjective);
+        f.Ui.ThisLevelObjective = ObjectiveMode.Jelly;
         var popup = Show(f, LevelObjectiveTemplates.LevelPopup);
         var copies = Copies(popup);
         Assert.Equal(["Objective_Template1", "Objective_Template2", "Objective_Template3"], copies.Select(c => c.Name));
-        Assert.Equal([0.7f, 0.81f, 0.92f], copies.Select(c => c.GetComponent<ButtonUIState>()!.initDelay));
+        Assert.Equal([0.7f, 0.81f, 0.92f], copies.Select(c => c.GetComponent<ButtonUIState>()!.InitDelay));
         Assert.Equal(["81", "10", "12"], copies.Select(c => c.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value));
         Assert.All(copies, c => Assert.Equal("objective-kind-7", c.Transform.Parent!.GameObject.Name));
         Assert.Equal(LevelObjectiveTemplates.LevelPopup, popup.Name);
@@ -41,11 +41,11 @@ public sealed class ObjectivePopupTests
     {
         using var f = JellyLevel();
         var popup = Show(f, LevelObjectiveTemplates.LevelPopup).GetComponent<LevelObjective>()!;
-        Assert.Same(popup, LevelObjective.instance);
+        Assert.Same(popup, LevelObjective.Instance);
         f.Host.Advance(0.8f);
-        Assert.False(popup.isClosed);
+        Assert.False(popup.IsClosed);
         f.Host.Advance(3f);
-        Assert.True(popup.isClosed);
+        Assert.True(popup.IsClosed);
         Assert.True(f.Ui.ObjectiveRoot!.ActiveSelf);
     }
 
@@ -56,16 +56,16 @@ public sealed class ObjectivePopupTests
         var popup = Show(f, LevelObjectiveTemplates.LevelPopup).GetComponent<LevelObjective>()!;
         popup.InitExitAnimation();
         f.Host.Advance(0.8f);
-        Assert.False(popup.isClosed);
+        Assert.False(popup.IsClosed);
         f.Host.Advance(3f);
-        Assert.True(popup.isClosed);
+        Assert.True(popup.IsClosed);
     }
 
     [Fact]
     public void The_pause_popup_ticks_a_reached_objective_instead_of_its_count()
     {
         using var f = JellyLevel();
-        f.Ui.thisLevelObjective = ObjectiveMode.Jelly;
+        f.Ui.ThisLevelObjective = ObjectiveMode.Jelly;
         f.Ui.ObjectiveRoot!.Transform.Find("img-gameobjective-0/txt-Count")!.GameObject.GetComponent<Text>()!.Value = "";
         var popup = Show(f, LevelObjectiveTemplates.PausePopup);
         var copies = Copies(popup);
@@ -73,7 +73,7 @@ public sealed class ObjectivePopupTests
         Assert.True(copies[1].Transform.Find("yes")!.GameObject.ActiveSelf);
         Assert.False(copies[1].Transform.Find("Text")!.GameObject.ActiveSelf);
         Assert.False(copies[0].Transform.Find("yes")!.GameObject.ActiveSelf);
-        Assert.False(popup.GetComponent<LevelObjective>()!.isClosed);
+        Assert.False(popup.GetComponent<LevelObjective>()!.IsClosed);
     }
 
     /// <summary>Every objective kind, the fish levels' among them: the pause names each goal with its picture and count.</summary>
@@ -84,7 +84,7 @@ public sealed class ObjectivePopupTests
     public void The_pause_popup_names_the_levels_goals_for_every_objective_kind(ObjectiveMode mode)
     {
         using var f = JellyLevel();
-        f.Ui.thisLevelObjective = mode;
+        f.Ui.ThisLevelObjective = mode;
         var popup = Show(f, LevelObjectiveTemplates.PausePopup);
         f.Host.Advance(0.2f);
         var copies = Copies(popup).Where(c => c.ActiveInHierarchy).ToList();
@@ -141,8 +141,8 @@ public sealed class ObjectivePopupTests
     {
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
         var getter = new GameObject("getter").AddComponent<LevelObjectiveScriptableGetter>();
-        getter.levelObjectivesInfo = new LevelObjectiveScriptable { levelObjectivesData = [new() { Level = 5, ObjectiveCount = 2 }, new() { Level = 5, ObjectiveCount = 3 }] };
-        Assert.Same(getter, LevelObjectiveScriptableGetter.instance);
+        getter.LevelObjectivesInfo = new LevelObjectiveScriptable { LevelObjectivesData = [new() { Level = 5, ObjectiveCount = 2 }, new() { Level = 5, ObjectiveCount = 3 }] };
+        Assert.Same(getter, LevelObjectiveScriptableGetter.Instance);
         Assert.Equal(count, getter.GetLevelObjectivesCount(level));
     }
 }

@@ -10,8 +10,8 @@ public sealed class SeedingTests
         using var f = Build(LevelDoc(["46,46,46"], ["3,0,5"], ("NoOfColors", "3")));
         Assert.Equal(3, f.Reader.RandomCandySeed[0]);
         Assert.Equal(5, f.Reader.RandomCandySeed[2]);
-        Assert.Equal("Candy_3", f.Cell(0, 0)._Candy!.Name);
-        Assert.Equal(6 - 2, f.Play._GarbageList.Count);
+        Assert.Equal("Candy_3", f.Cell(0, 0).Candy!.Name);
+        Assert.Equal(6 - 2, f.Play.GarbageList.Count);
     }
 
     [Fact]
@@ -39,7 +39,7 @@ public sealed class SeedingTests
     {
         using var f = Build(LevelDoc(Grid(9, 9, 46), null, ("NoOfColors", "1"), ("ColorToDisplay", "<ColorNo>4</ColorNo><ColorProb>100</ColorProb>")));
         Assert.All(f.Reader.RandomCandySeed, c => Assert.Equal(4, c));
-        Assert.Equal(162, f.Play._GarbageList.Count);
+        Assert.Equal(162, f.Play.GarbageList.Count);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class SeedingTests
         var seed = f.Reader.RandomCandySeed;
         Assert.All(seed.Take(63), c => Assert.Equal(2, c));
         Assert.All(seed.Skip(63), c => Assert.Equal(6, c));
-        Assert.Equal("Candy_6", f.Cell(9, 0)._Candy!.Name);
+        Assert.Equal("Candy_6", f.Cell(9, 0).Candy!.Name);
     }
 
     [Fact]

@@ -22,14 +22,14 @@ public sealed class StockTests
         using var f = Build(LevelDoc(Grid(9, 9, 46), null, ("NoOfColors", "4"), ("ColorToDisplay", "<ColorNo>1,2</ColorNo><ColorProb>50,30</ColorProb>")));
         Assert.Equal([1, 2], f.Process.ColorComb.Take(2));
         Assert.Equal([50f, 30f, 10f, 10f], f.Process.ColorCombProb);
-        Assert.Equal(162, f.Play._GarbageList.Count + RemovedForFixedCells(f));
+        Assert.Equal(162, f.Play.GarbageList.Count + RemovedForFixedCells(f));
     }
 
     [Fact]
     public void A_screen_stock_holds_its_shares_of_twice_its_cells()
     {
         using var f = Build(LevelDoc(Grid(9, 9, 46), null, ("NoOfColors", "4"), ("ColorToDisplay", "<ColorNo>1,2</ColorNo><ColorProb>50,30</ColorProb>")));
-        var byColour = f.Play._GarbageList.GroupBy(LevelReader.ColourOf).ToDictionary(g => g.Key, g => g.Count());
+        var byColour = f.Play.GarbageList.GroupBy(LevelReader.ColourOf).ToDictionary(g => g.Key, g => g.Count());
         Assert.Equal(81, byColour[1]);
         Assert.Equal(48, byColour[2]);
         Assert.True(byColour[f.Process.ColorComb[2]] >= 16 && byColour[f.Process.ColorComb[3]] >= 16);
@@ -57,15 +57,15 @@ public sealed class StockTests
         Assert.Equal(2, f.Process.ColorCombButterfly.Count);
         Assert.All(f.Process.ColorCombButterfly, set => Assert.Equal(3, set.Count));
         Assert.All(f.Process.ColorCombButterfly, set => Assert.Equal(7, set[0]));
-        Assert.Equal(162, f.Play._GarbageList2.Count);
+        Assert.Equal(162, f.Play.GarbageList2.Count);
     }
 
     [Fact]
     public void Static_candies_go_to_the_stock_in_document_order()
     {
         using var f = Build(LevelDoc(Grid(3, 3, 46), null, ("sCandy", "0,5,2")));
-        Assert.Equal(["Candy_1", "Candy_5", "Candy_2"], f.Play._StaticList.Select(c => c.Name));
-        Assert.All(f.Play._StaticList, c => Assert.False(c.ActiveSelf));
+        Assert.Equal(["Candy_1", "Candy_5", "Candy_2"], f.Play.StaticList.Select(c => c.Name));
+        Assert.All(f.Play.StaticList, c => Assert.False(c.ActiveSelf));
     }
 
     private static int RemovedForFixedCells(BoardFixture f) => 0;

@@ -10,17 +10,17 @@ namespace Plumvale.Game.Tests.Boosters;
 public sealed class BoostPlacementTests
 {
     private static PowerDetails Boost(int id, bool chosen = true, int free = 0) =>
-        new() { power_id = id, isUsed = chosen, isGetFreePower = free > 0, GetFreePowerCount = free };
+        new() { PowerId = id, IsUsed = chosen, IsGetFreePower = free > 0, GetFreePowerCount = free };
 
     private static void Place(BoosterBoard b, params PowerDetails[] boosts)
     {
-        b.Process.powerDetails.AddRange(boosts);
+        b.Process.PowerDetails.AddRange(boosts);
         b.Play.CallPlacePowerFlag = true;
         b.Play.CallPlaceSelectedBoostPowers();
         b.Settle();
     }
 
-    private static List<BlockManager> Tagged(BoosterBoard b, string tag) => [.. b.Play.totalUsebleBlockList.Where(c => c._Candy && c._Candy!.Tag == tag)];
+    private static List<BlockManager> Tagged(BoosterBoard b, string tag) => [.. b.Play.TotalUsebleBlockList.Where(c => c.Candy && c.Candy!.Tag == tag)];
 
     [Fact]
     public void A_rainbow_candy_and_a_bomb_land_side_by_side_from_the_stock()
@@ -30,13 +30,13 @@ public sealed class BoostPlacementTests
 
         var rainbow = Assert.Single(Tagged(b, "4"));
         var bomb = Assert.Single(Tagged(b, "3"));
-        Assert.Contains(bomb, rainbow._AllAdjacentBlocks);
+        Assert.Contains(bomb, rainbow.AllAdjacentBlocks);
         Assert.Equal((1, 2), (UserProfile.GetPowerCount(7), UserProfile.GetPowerCount(9)));
         Assert.Equal(("1", "2"), (BoosterBoard.Saved(7), BoosterBoard.Saved(9)));
         Assert.Equal(("1_1", "2_1", 2), (b.Record.RainbowPower, b.Record.BombPower, b.Record.BoostPowerUsed));
-        Assert.Equal(2500 + 1500, b.Play.levelScore);
-        Assert.True(b.Process.othervideowatched);
-        Assert.True(InputController.canInput);
+        Assert.Equal(2500 + 1500, b.Play.LevelScore);
+        Assert.True(b.Process.Othervideowatched);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -56,20 +56,20 @@ public sealed class BoostPlacementTests
         using var b = BoosterBoard.Open("open", (12, 1));
         Place(b, Boost(12));
 
-        Assert.Equal(23, b.UI.moveCount);
-        Assert.Equal(0, b.Play.levelScore);
+        Assert.Equal(23, b.UI.MoveCount);
+        Assert.Equal(0, b.Play.LevelScore);
         Assert.Equal((0, "0_1"), (UserProfile.GetPowerCount(12), b.Record.MovesPlusPower));
-        Assert.False(b.Process.powerDetails[0].isUsed);
+        Assert.False(b.Process.PowerDetails[0].IsUsed);
     }
 
     [Fact]
     public void The_on_fire_boost_strikes_whatever_the_bar_holds()
     {
         using var b = BoosterBoard.Open("open", (11, 1));
-        b.Play.onFireCounter = 0;
+        b.Play.OnFireCounter = 0;
         Place(b, Boost(11));
 
-        Assert.True(b.Play.levelScore >= 3000);
+        Assert.True(b.Play.LevelScore >= 3000);
         Assert.Equal((0, "0_1"), (UserProfile.GetPowerCount(11), b.Record.OnFirePower));
     }
 
@@ -77,27 +77,27 @@ public sealed class BoostPlacementTests
     public void With_four_plain_candies_or_fewer_the_candy_boosts_wait_for_a_move_that_leaves_more()
     {
         using var b = BoosterBoard.Open("open", (7, 1));
-        foreach (var cell in b.Play.totalUsebleBlockList.Skip(4))
+        foreach (var cell in b.Play.TotalUsebleBlockList.Skip(4))
         {
-            cell._Candy!.Tag = "12";
+            cell.Candy!.Tag = "12";
         }
 
         Place(b, Boost(7));
         Assert.Empty(Tagged(b, "4"));
         Assert.Equal(1, UserProfile.GetPowerCount(7));
-        Assert.True(b.Play.shouldCallBoostPowers);
+        Assert.True(b.Play.ShouldCallBoostPowers);
 
-        foreach (var cell in b.Play.totalUsebleBlockList)
+        foreach (var cell in b.Play.TotalUsebleBlockList)
         {
-            cell._Candy!.Tag = "0";
+            cell.Candy!.Tag = "0";
         }
 
-        b.Play.StartCoroutine(b.Play.afterMove(false, true));
+        b.Play.StartCoroutine(b.Play.AfterMove(false, true));
         b.Settle();
 
         Assert.Single(Tagged(b, "4"));
         Assert.Equal(0, UserProfile.GetPowerCount(7));
-        Assert.False(b.Play.shouldCallBoostPowers);
+        Assert.False(b.Play.ShouldCallBoostPowers);
     }
 
     [Fact]
@@ -106,17 +106,17 @@ public sealed class BoostPlacementTests
         using var b = BoosterBoard.OnLevel(8, "open", (9, 1));
         Place(b, Boost(9));
 
-        Assert.Equal("0_3", Assert.Single(Tagged(b, "3"))._Block.Name);
+        Assert.Equal("0_3", Assert.Single(Tagged(b, "3")).Block.Name);
     }
 
     [Fact]
     public void At_level_8_a_bomb_whose_cell_holds_no_plain_candy_lands_elsewhere()
     {
         using var b = BoosterBoard.OnLevel(8, "open", (9, 1));
-        b.Board.Cell("0_3")._Candy!.Tag = "12";
+        b.Board.Cell("0_3").Candy!.Tag = "12";
         Place(b, Boost(9));
 
-        Assert.NotEqual("0_3", Assert.Single(Tagged(b, "3"))._Block.Name);
+        Assert.NotEqual("0_3", Assert.Single(Tagged(b, "3")).Block.Name);
         Assert.Equal(0, UserProfile.GetPowerCount(9));
     }
 
@@ -128,7 +128,7 @@ public sealed class BoostPlacementTests
         b.Play.CallPlacePowerFlag = true;
         b.Play.CallPlaceSelectedBoostPowers();
 
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
         Assert.False(b.Play.BoostPowersCallFirstTime);
         Assert.False(b.Play.CallPlacePowerFlag);
     }

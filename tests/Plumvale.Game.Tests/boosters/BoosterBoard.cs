@@ -50,10 +50,10 @@ internal sealed class BoosterBoard : IDisposable
         GameProcess.SetPowerUnlocks(level, false, 0);
         var ui = input.Board.UI;
         BoosterPanelTemplate.Build(ui.Transform, ui);
-        ui.isGamePlay = true;
-        ui.setPowerStatus();
+        ui.IsGamePlay = true;
+        ui.SetPowerStatus();
         ui.SetPowerCounts();
-        input.Board.Process.boardCam = input.Camera;
+        input.Board.Process.BoardCam = input.Camera;
         return new BoosterBoard(input, profile, level);
     }
 
@@ -77,7 +77,7 @@ internal sealed class BoosterBoard : IDisposable
         for (var frame = 0; frame < MoveBoard.SettleLimit; frame++)
         {
             Board.Host.Frames(1);
-            if (Play.IsBoardStill() && !UI.isPowerInUse && Quorlex.Controllers.InputController.canInput)
+            if (Play.IsBoardStill() && !UI.IsPowerInUse && Quorlex.Controllers.InputController.CanInput)
             {
                 return;
             }
@@ -87,11 +87,11 @@ internal sealed class BoosterBoard : IDisposable
     }
 
     /// <summary>The candy objects of the board, cell by cell, to tell afterwards which cells took a new candy.</summary>
-    public GameObject?[][] Candies() => [.. Board.Grid.Select(r => r.Select(c => c._Candy).ToArray())];
+    public GameObject?[][] Candies() => [.. Board.Grid.Select(r => r.Select(c => c.Candy).ToArray())];
 
     /// <summary>One character per cell: '*' where the cell's candy is not the one it held before, '.' where it is.</summary>
     public string Changed(GameObject?[][] before) => string.Join('\n', Board.Grid.Select((row, r) =>
-        string.Concat(row.Select((c, col) => c._BlockType is 0 or 1 ? ' ' : c._Candy == before[r][col] ? '.' : '*'))));
+        string.Concat(row.Select((c, col) => c.BlockType is 0 or 1 ? ' ' : c.Candy == before[r][col] ? '.' : '*'))));
 
     /// <summary>The count a booster button shows.</summary>
     public string Shown(int id)

@@ -12,13 +12,13 @@ public sealed class BoosterPanelTests
     {
         GameProcess.StartLevel(game.Host, level);
         beforeStart?.Invoke();
-        var ui = GamePlayUI.instance!;
-        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput); i++)
+        var ui = GamePlayUI.Instance!;
+        for (var i = 0; i < FrameLimit && !(ui.IsGameLoadedSuccessfully && InputController.CanInput); i++)
         {
             game.Frames(1);
         }
 
-        Assert.True(InputController.canInput, "the level never handed the board over");
+        Assert.True(InputController.CanInput, "the level never handed the board over");
     }
 
     private static string Look(Transform button) =>
@@ -37,19 +37,19 @@ public sealed class BoosterPanelTests
         UserProfile.SetPowerCount(2, 0, false);
         UserProfile.SetPowerCount(3, 5, false);
         UserProfile.SetPowerCount(4, 1, false);
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         foreach (var key in GameProcess.PowerStatusKeys)
         {
             Preferences.SetInt(key, unlocked ? 1 : 0);
         }
 
-        ui.setPowerStatus();
+        ui.SetPowerStatus();
         ui.SetPowerCounts();
 
         var panel = ui.PowerPanel!.Transform;
         Assert.Equal(shown, string.Join(' ', Enumerable.Range(1, 4).Select(id => Look(panel.Find("Power-" + id)!))));
         Assert.True(panel.LocalScale.X > 0f, "the panel never came in");
-        Assert.Equal(unlocked ? ui.powerBgGray : ui.powerBg, panel.Find("Power-2/btn-power")!.GameObject.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite);
+        Assert.Equal(unlocked ? ui.PowerBgGray : ui.PowerBg, panel.Find("Power-2/btn-power")!.GameObject.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite);
     }
 
     [Fact]
@@ -60,17 +60,17 @@ public sealed class BoosterPanelTests
         {
             UserProfile.SetPowerCount(7, 2, false);
             UserProfile.SetPowerCount(12, 1, false);
-            GameProcess.instance!.powerDetails.AddRange([
-                new PowerDetails { power_id = 7, isUsed = true },
-                new PowerDetails { power_id = 12, isUsed = true },
+            GameProcess.Instance!.PowerDetails.AddRange([
+                new PowerDetails { PowerId = 7, IsUsed = true },
+                new PowerDetails { PowerId = 12, IsUsed = true },
             ]);
         });
         game.Frames(120);
 
-        var play = GamePlay.instance!;
-        Assert.Single(play.totalUsebleBlockList, c => c._Candy && c._Candy!.Tag == "4");
-        Assert.Equal(GamePlayUI.instance!.totalMoves + 3, GamePlayUI.instance.moveCount);
+        var play = GamePlay.Instance!;
+        Assert.Single(play.TotalUsebleBlockList, c => c.Candy && c.Candy!.Tag == "4");
+        Assert.Equal(GamePlayUI.Instance!.TotalMoves + 3, GamePlayUI.Instance.MoveCount);
         Assert.Equal((1, 0), (UserProfile.GetPowerCount(7), UserProfile.GetPowerCount(12)));
-        Assert.True(GameProcess.instance!.othervideowatched);
+        Assert.True(GameProcess.Instance!.Othervideowatched);
     }
 }

@@ -18,12 +18,12 @@ public sealed class BoosterUseTests
     {
         using var b = BoosterBoard.Open("open", (id, 2));
         var before = b.Candies();
-        var colours = taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t)._Candy!)).ToList();
+        var colours = taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t).Candy!)).ToList();
 
         // Armed, the badge counts it taken while the stock keeps it until it acts.
         b.TapButton(id);
         Assert.Equal(("1", "2"), (b.Shown(id), BoosterBoard.Saved(id)));
-        Assert.True(b.UI.isPowerInUse);
+        Assert.True(b.UI.IsPowerInUse);
         foreach (var tap in taps)
         {
             b.TapCell(tap);
@@ -33,7 +33,7 @@ public sealed class BoosterUseTests
         b.Settle();
 
         Assert.Equal(changed, b.Changed(before));
-        Assert.Equal(20, b.UI.moveCount);
+        Assert.Equal(20, b.UI.MoveCount);
         Assert.False(b.Process.AnyBoosterArmed);
         Assert.Equal(1, b.Play.PowerMultiplier);
         Assert.Equal(("1", "1", 1), (b.Shown(id), BoosterBoard.Saved(id), BoosterBoard.Used(id)));
@@ -42,8 +42,8 @@ public sealed class BoosterUseTests
         if (id == 2)
         {
             // The swap exchanged the two candies and scored only its own points: nothing matched.
-            Assert.Equal([colours[1], colours[0]], taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t)._Candy!)));
-            Assert.Equal(5000, b.Play.levelScore);
+            Assert.Equal([colours[1], colours[0]], taps.Select(t => GamePlay.ColourOf(b.Board.Cell(t).Candy!)));
+            Assert.Equal(5000, b.Play.LevelScore);
         }
     }
 
@@ -59,7 +59,7 @@ public sealed class BoosterUseTests
         b.Settle();
 
         // 25 for each candy destroyed after the booster's own points.
-        Assert.Equal(score, b.Play.levelScore);
+        Assert.Equal(score, b.Play.LevelScore);
     }
 
     [Fact]
@@ -68,12 +68,12 @@ public sealed class BoosterUseTests
         using var b = BoosterBoard.Open("open", (1, 1));
         b.TapButton(1);
         Assert.Equal(("+", "1"), (b.Shown(1), BoosterBoard.Saved(1)));
-        Assert.True(b.Process.hammerPower);
+        Assert.True(b.Process.HammerArmed);
 
         b.TapButton(1);
 
-        Assert.False(b.Process.hammerPower);
-        Assert.False(b.UI.isPowerInUse);
+        Assert.False(b.Process.HammerArmed);
+        Assert.False(b.UI.IsPowerInUse);
         Assert.Equal(("1", "1", 0), (b.Shown(1), BoosterBoard.Saved(1), BoosterBoard.Used(1)));
         Assert.Equal("1_0", b.Record.HammerPower);
     }
@@ -98,7 +98,7 @@ public sealed class BoosterUseTests
         b.TapButton(1);
 
         Assert.False(b.Process.AnyBoosterArmed);
-        Assert.False(b.UI.isPowerInUse);
+        Assert.False(b.UI.IsPowerInUse);
         Assert.Equal(1, Preferences.GetInt("hammerPowerFreeUsed", 0));
     }
 
@@ -109,8 +109,8 @@ public sealed class BoosterUseTests
         b.TapButton(2);
         b.TapButton(1);
 
-        Assert.True(b.Process.swapOnce);
-        Assert.False(b.Process.hammerPower);
+        Assert.True(b.Process.SwapOnce);
+        Assert.False(b.Process.HammerArmed);
         Assert.Equal(("+", "1"), (b.Shown(2), b.Shown(1)));
     }
 
@@ -144,27 +144,27 @@ public sealed class BoosterUseTests
         Assert.True(b.Board.Cell("2_2").TouchCollider!.Enabled);
 
         // A tutorial on screen lets only its own cells answer once the booster ends.
-        b.UI.isHelpOnScreen = true;
+        b.UI.IsHelpOnScreen = true;
         b.UI.HelpMatchCandyCount.Add(b.Board.Cell("4_4"));
-        b.Play.endTapToGeneratePowerAnim();
+        b.Play.EndTapToGeneratePowerAnim();
 
-        Assert.Equal(["4_4"], b.Play.totalUsebleBlockList.Where(c => c.TouchCollider!.Enabled).Select(c => c._Block.Name));
+        Assert.Equal(["4_4"], b.Play.TotalUsebleBlockList.Where(c => c.TouchCollider!.Enabled).Select(c => c.Block.Name));
     }
 
     [Fact]
     public void The_booster_tutorial_arms_from_no_stock_and_its_swap_cannot_be_cancelled()
     {
         using var b = BoosterBoard.Open("open", (2, 1));
-        b.Play.helpSwapPowerStage = 1;
+        b.Play.HelpSwapPowerStage = 1;
         b.TapButton(2);
 
-        Assert.True(b.Process.swapOnce);
-        Assert.Equal(2, b.Play.helpSwapPowerStage);
+        Assert.True(b.Process.SwapOnce);
+        Assert.Equal(2, b.Play.HelpSwapPowerStage);
         Assert.Equal("1", BoosterBoard.Saved(2));
 
-        b.Play.helpSwapPowerStage = 0;
+        b.Play.HelpSwapPowerStage = 0;
         b.TapButton(2);
-        Assert.True(b.Process.swapOnce);
+        Assert.True(b.Process.SwapOnce);
         EngineObject.Destroy(b.Process);
         b.Board.Host.Frames(1);
         Assert.Equal("1", BoosterBoard.Saved(2));
@@ -177,25 +177,25 @@ public sealed class BoosterUseTests
         b.TapButton(1);
         b.Board.Host.Advance(0.1f);
 
-        static float Tilt(BlockManager c) => c._Candy!.Transform.LocalEulerAngles.Z;
+        static float Tilt(BlockManager c) => c.Candy!.Transform.LocalEulerAngles.Z;
         Assert.NotEqual(0f, Tilt(b.Board.Cell("2_2")));
         Assert.Equal(0f, Tilt(b.Board.Cell("5_5")));
         Assert.True(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);
 
         // The power sky glows through the dark behind the candies, which stay in front of it.
-        var sky = b.UI.Power_Active_Sky!;
+        var sky = b.UI.PowerActiveSky!;
         Assert.True(sky.ActiveInHierarchy);
         var skyLook = sky.GetComponent<SpriteRenderer>()!;
         Assert.True(skyLook.SortingOrder >= b.Play.Transform.Find("BoosterBG")!.GameObject.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.True(skyLook.SortingOrder < b.Board.Cell("2_2")._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.True(skyLook.SortingOrder < b.Board.Cell("2_2").Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
 
         b.TapButton(1);
         b.Board.Host.Advance(1f);
 
         Assert.False(sky.ActiveSelf);
 
-        Assert.All(b.Play.totalUsebleBlockList.Where(c => c._Candy), c => Assert.Equal(0f, Tilt(c)));
+        Assert.All(b.Play.TotalUsebleBlockList.Where(c => c.Candy), c => Assert.Equal(0f, Tilt(c)));
         Assert.False(b.Play.Transform.Find("BoosterBG")!.GameObject.ActiveSelf);
-        Assert.All(b.Play.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+        Assert.All(b.Play.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
     }
 }

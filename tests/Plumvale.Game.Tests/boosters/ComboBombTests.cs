@@ -14,15 +14,15 @@ public sealed class ComboBombTests
         var centre = b.Board.Cell("3_3");
 
         // The video's reward holds the board as a booster in use, so its settling counts no move.
-        b.UI.isPowerInUse = true;
+        b.UI.IsPowerInUse = true;
         b.Play.StartCoroutine(Blast(b.Play, centre));
         b.Settle();
 
         // Every column of the square falls; the square's 25 candies each score once, the centre among them.
         Assert.Equal("." + new string('*', 5) + ".", b.Changed(before).Split('\n')[5]);
-        Assert.Equal(250 + (25 * 25), b.Play.levelScore);
-        Assert.Equal(20, b.UI.moveCount);
-        Assert.True(InputController.canInput);
+        Assert.Equal(250 + (25 * 25), b.Play.LevelScore);
+        Assert.Equal(20, b.UI.MoveCount);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class ComboBombTests
         using var b = BoosterBoard.Open("open");
         var order = new OrderManager(4, 30, 0, 0, null);
         b.Play.OrderDetails.Add(order);
-        b.UI.isPowerInUse = true;
+        b.UI.IsPowerInUse = true;
         b.Play.StartCoroutine(Blast(b.Play, b.Board.Cell("3_3")));
         b.Settle();
 
@@ -44,8 +44,8 @@ public sealed class ComboBombTests
         yield return play.OnVideoBombBlastPower(centre);
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(true);
-        yield return play.afterMove(false, true);
+        yield return play.AfterMove(false, true);
         yield return GamePlay.Scaled(1f);
-        GamePlayUI.instance!.isPowerInUse = false;
+        GamePlayUI.Instance!.IsPowerInUse = false;
     }
 }

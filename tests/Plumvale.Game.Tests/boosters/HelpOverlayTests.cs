@@ -15,13 +15,13 @@ public sealed class HelpOverlayTests
     private static GamePlayUI Open(TestGame game, int level)
     {
         GameProcess.StartLevel(game.Host, level);
-        var ui = GamePlayUI.instance!;
-        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput); i++)
+        var ui = GamePlayUI.Instance!;
+        for (var i = 0; i < FrameLimit && !(ui.IsGameLoadedSuccessfully && InputController.CanInput); i++)
         {
             game.Frames(1);
         }
 
-        Assert.True(InputController.canInput, "the level never handed the board over");
+        Assert.True(InputController.CanInput, "the level never handed the board over");
         game.Frames(120);
         return ui;
     }
@@ -41,23 +41,23 @@ public sealed class HelpOverlayTests
         using var game = TestGame.Start();
         var ui = Open(game, 6);
         UserProfile.SetPowerCount(GamePlay.MovesBoost, 1, false);
-        GameProcess.instance!.powerDetails.Add(new PowerDetails { power_id = GamePlay.MovesBoost, isUsed = true });
-        var moves = ui.moveCount;
+        GameProcess.Instance!.PowerDetails.Add(new PowerDetails { PowerId = GamePlay.MovesBoost, IsUsed = true });
+        var moves = ui.MoveCount;
 
         var overlay = Overlay(ui, overlayName);
         game.Frames(40);
         Assert.Equal(Vector3.Zero, ui.PowerPanel!.Transform.LocalScale);
-        Assert.Equal(Vector3.Zero, ui.onFireContainer!.Transform.LocalScale);
+        Assert.Equal(Vector3.Zero, ui.OnFireContainer!.Transform.LocalScale);
         Assert.Equal((true, 2), (ui.ObjectivePanelCanvas()!.OverrideSorting, ui.ObjectivePanelCanvas()!.SortingOrder));
 
         EngineObject.Destroy(overlay);
         game.Frames(120);
         Assert.True(ui.PowerPanel.Transform.LocalScale.X > 0f, "the booster panel stayed away");
-        Assert.True(ui.onFireContainer.Transform.LocalScale.X > 0f, "the on-fire button stayed away");
+        Assert.True(ui.OnFireContainer.Transform.LocalScale.X > 0f, "the on-fire button stayed away");
         Assert.Equal(GamePlayUI.PowerPanelPlace(true), ui.PowerPanel.RectTransform!.AnchoredPosition);
         Assert.Equal((false, 0), (ui.ObjectivePanelCanvas()!.OverrideSorting, ui.ObjectivePanelCanvas()!.SortingOrder));
-        Assert.Equal(moves + movesAdded, ui.moveCount);
-        Assert.True(InputController.canInput, "the board was not handed back");
+        Assert.Equal(moves + movesAdded, ui.MoveCount);
+        Assert.True(InputController.CanInput, "the board was not handed back");
     }
 
     /// <summary>An overlay still up when the level screen leaves goes with it, quietly: nothing left to offer on a screen gone.</summary>

@@ -16,16 +16,16 @@ public sealed class SwapBoosterTests
         b.TapButton(2);
         b.TapCell(refused);
         b.Board.Host.Advance(1f);
-        Assert.Empty(b.Process.swapList);
-        Assert.True(b.Process.canRevertSwapPower);
+        Assert.Empty(b.Process.SwapList);
+        Assert.True(b.Process.CanRevertSwapPower);
 
         b.TapCell("3_3");
         b.Board.Host.Advance(1f);
         b.TapCell(refused);
         b.Board.Host.Advance(3f);
 
-        Assert.True(b.Process.swapOnce);
-        Assert.Equal(["3_3"], b.Process.swapList.Select(c => c._Block.Name));
+        Assert.True(b.Process.SwapOnce);
+        Assert.Equal(["3_3"], b.Process.SwapList.Select(c => c.Block.Name));
         Assert.DoesNotContain('*', b.Changed(before));
     }
 
@@ -39,8 +39,8 @@ public sealed class SwapBoosterTests
         b.TapCell("3_3");
         b.Board.Host.Advance(3f);
 
-        Assert.True(b.Process.swapOnce);
-        Assert.Single(b.Process.swapList);
+        Assert.True(b.Process.SwapOnce);
+        Assert.Single(b.Process.SwapList);
     }
 
     [Fact]
@@ -52,10 +52,10 @@ public sealed class SwapBoosterTests
         b.Board.Host.Advance(1f);
         b.TapButton(2);
 
-        Assert.True(b.Process.swapOnce);
-        Assert.False(b.Process.canRevertSwapPower);
+        Assert.True(b.Process.SwapOnce);
+        Assert.False(b.Process.CanRevertSwapPower);
         Assert.Equal(("0", 1), (BoosterBoard.Saved(2), BoosterBoard.Used(2)));
-        Assert.Equal(5000, b.Play.levelScore);
+        Assert.Equal(5000, b.Play.LevelScore);
         Assert.Equal(5, b.Play.PowerMultiplier);
     }
 
@@ -63,14 +63,14 @@ public sealed class SwapBoosterTests
     public void Two_special_candies_can_be_exchanged()
     {
         using var b = BoosterBoard.Open("mixed", (2, 1));
-        b.Board.Cell("3_2")._Candy!.Tag = "3";
+        b.Board.Cell("3_2").Candy!.Tag = "3";
         b.TapButton(2);
         b.TapCell("3_1");
         b.Board.Host.Advance(1f);
         b.TapCell("3_2");
         b.Settle();
 
-        Assert.Equal(("3", "1"), (b.Board.Cell("3_1")._Candy!.Tag, b.Board.Cell("3_2")._Candy!.Tag));
-        Assert.Equal(20, b.UI.moveCount);
+        Assert.Equal(("3", "1"), (b.Board.Cell("3_1").Candy!.Tag, b.Board.Cell("3_2").Candy!.Tag));
+        Assert.Equal(20, b.UI.MoveCount);
     }
 }

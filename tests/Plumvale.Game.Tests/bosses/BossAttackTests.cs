@@ -42,41 +42,41 @@ public sealed class BossAttackTests
     {
         using var level = BossLevel.Start(1, 100, d => SetCell(d, 3, 3, 43));
         var cell = level.Cell("3_3");
-        var original = cell._Candy!;
-        var (jellyBefore, stoneBefore) = (level.Play.jellyCounter, level.Play.stoneCounter);
-        Assert.Equal(43, cell._BlockType);
+        var original = cell.Candy!;
+        var (jellyBefore, stoneBefore) = (level.Play.JellyCounter, level.Play.StoneCounter);
+        Assert.Equal(43, cell.BlockType);
         OnlyAttack(level.Play, 17);
 
-        var routine = level.Play.StartCoroutine(level.Play.bossAttacksAsPerPro(cell, id, false))!;
+        var routine = level.Play.StartCoroutine(level.Play.BossAttacksAsPerPro(cell, id, false))!;
         level.Host.Frames(150);
         Assert.False(routine.IsRunning);
 
-        Assert.Equal(type, cell._BlockType);
+        Assert.Equal(type, cell.BlockType);
         if (cover != null)
         {
-            Assert.Equal(cover, cell._BlockOuterSprite!.Sprite!.Name);
-            Assert.True(cell._BlockOuterSprite.GameObject.ActiveSelf);
+            Assert.Equal(cover, cell.BlockOuterSprite!.Sprite!.Name);
+            Assert.True(cell.BlockOuterSprite.GameObject.ActiveSelf);
         }
 
-        Assert.Equal((jelly, stone), (level.Play.jellyCounter - jellyBefore, level.Play.stoneCounter - stoneBefore));
+        Assert.Equal((jelly, stone), (level.Play.JellyCounter - jellyBefore, level.Play.StoneCounter - stoneBefore));
         switch (candy)
         {
             case "shown":
-                Assert.Same(original, cell._Candy);
+                Assert.Same(original, cell.Candy);
                 Assert.True(original.ActiveSelf);
                 break;
             case "hidden":
-                Assert.Same(original, cell._Candy);
+                Assert.Same(original, cell.Candy);
                 Assert.False(original.ActiveSelf);
                 break;
             default:
-                Assert.Null(cell._Candy);
+                Assert.Null(cell.Candy);
                 break;
         }
 
         Assert.Equal(id == 29, level.Play.InfectedBlocks.Contains(cell));
-        Assert.Equal(id is >= 13 and <= 15, cell._Block.Transform.Find("WireCandyParticle") != null);
-        Assert.Equal(id is 22 or 25, cell._BlockOuterSprite!.Transform.Find("sixLayerObj") != null);
+        Assert.Equal(id is >= 13 and <= 15, cell.Block.Transform.Find("WireCandyParticle") != null);
+        Assert.Equal(id is 22 or 25, cell.BlockOuterSprite!.Transform.Find("sixLayerObj") != null);
     }
 
     [Theory]
@@ -86,11 +86,11 @@ public sealed class BossAttackTests
     {
         using var level = BossLevel.Start(1, 100);
         var cell = level.Cell("2_2");
-        level.Play.StartCoroutine(level.Play.bossAttacksAsPerPro(cell, id, false));
+        level.Play.StartCoroutine(level.Play.BossAttacksAsPerPro(cell, id, false));
         level.Host.Frames(30);
-        Assert.Equal("8", cell._Candy!.Tag);
-        Assert.Equal(layers, GamePlay.LicoriceLayers(cell._Candy));
-        Assert.Equal(46, cell._BlockType);
+        Assert.Equal("8", cell.Candy!.Tag);
+        Assert.Equal(layers, GamePlay.LicoriceLayers(cell.Candy));
+        Assert.Equal(46, cell.BlockType);
     }
 
     /// <summary>A two-hit boss box left by attack 32 cracks at the first chain beside it and frees its candy at the second.</summary>
@@ -99,22 +99,22 @@ public sealed class BossAttackTests
     {
         using var level = BossLevel.Start(1, 100, d => d.Root!.Element("BossAttackInterval")!.Value = "0");
         var box = level.Cell("3_3");
-        var candy = box._Candy!;
-        level.Play.StartCoroutine(level.Play.bossAttacksAsPerPro(box, 32, false));
+        var candy = box.Candy!;
+        level.Play.StartCoroutine(level.Play.BossAttacksAsPerPro(box, 32, false));
         level.Host.Frames(90);
-        Assert.Equal((56, false), (box._BlockType, candy.ActiveSelf));
+        Assert.Equal((56, false), (box.BlockType, candy.ActiveSelf));
 
         string[] beside = ["2_2", "3_2", "4_2"];
         level.Paint(4, beside);
         level.Chain(beside);
-        Assert.Equal((55, "boss_box_1"), (box._BlockType, box._BlockOuterSprite!.Sprite!.Name));
-        Assert.False(box._Candy!.ActiveSelf);
+        Assert.Equal((55, "boss_box_1"), (box.BlockType, box.BlockOuterSprite!.Sprite!.Name));
+        Assert.False(box.Candy!.ActiveSelf);
 
         level.Paint(4, beside);
         level.Chain(beside);
-        Assert.Equal(46, box._BlockType);
-        Assert.False(box._BlockOuterSprite.GameObject.ActiveSelf);
-        Assert.True(box._Candy!.ActiveSelf);
+        Assert.Equal(46, box.BlockType);
+        Assert.False(box.BlockOuterSprite.GameObject.ActiveSelf);
+        Assert.True(box.Candy!.ActiveSelf);
     }
 
     /// <summary>Cell codes of the fixture's cell grid: (row, column, code).</summary>
@@ -129,9 +129,9 @@ public sealed class BossAttackTests
     /// <summary>Attack id drawn from a one-row table: the level's list made to give <paramref name="id"/> always.</summary>
     internal static void OnlyAttack(GamePlay play, int id, float count = 100f)
     {
-        play.bossAttacksList = [id];
-        play.bossAttacksListProb = [count];
+        play.BossAttacksList = [id];
+        play.BossAttacksListProb = [count];
     }
 
-    internal static int CountType(GamePlay play, int type) => play._BlockList.SelectMany(r => r).Count(c => c._BlockType == type);
+    internal static int CountType(GamePlay play, int type) => play.BlockList.SelectMany(r => r).Count(c => c.BlockType == type);
 }

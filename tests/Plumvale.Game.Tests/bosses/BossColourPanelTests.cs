@@ -18,11 +18,11 @@ public sealed class BossColourPanelTests
         Assert.True(session.UI.BossObjectiveContainer!.ActiveInHierarchy);
 
         var camera = Camera.Main!;
-        var covered = GamePlay.instance!._BlockList[0].Where(c => c._Block)
-            .Select(c => (Cell: c, At: camera.WorldToScreenPoint(c._Block.Transform.Position)))
+        var covered = GamePlay.Instance!.BlockList[0].Where(c => c.Block)
+            .Select(c => (Cell: c, At: camera.WorldToScreenPoint(c.Block.Transform.Position)))
             .Select(c => (c.Cell, Hit: EventSystem.Current.Raycast(new Vector2(c.At.X, c.At.Y))))
             .Where(c => c.Hit != null)
-            .Select(c => c.Cell._Block.Name + " under " + c.Hit!.Value.GameObject.Name);
+            .Select(c => c.Cell.Block.Name + " under " + c.Hit!.Value.GameObject.Name);
         Assert.Empty(covered);
     }
 }

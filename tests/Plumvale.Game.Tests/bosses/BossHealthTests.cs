@@ -24,8 +24,8 @@ public sealed class BossHealthTests
 
         Assert.Equal(label, level.Label() ?? "0 %");
         Assert.Equal(fill, level.Play.BossHealthPercent / 100f, 3);
-        Assert.Equal(fill == 0f, level.Play.bossDefeated);
-        Assert.Equal(fill == 0f, level.Play.gameComplete);
+        Assert.Equal(fill == 0f, level.Play.BossDefeated);
+        Assert.Equal(fill == 0f, level.Play.GameComplete);
     }
 
     [Theory]
@@ -49,7 +49,7 @@ public sealed class BossHealthTests
         level.Play.TotalReducedMoleHealth = 10f;
         level.Bite(2f);
         Assert.Equal(1, level.Play.BossDizzinessFlag);
-        Assert.True(level.Play.calledDizzines);
+        Assert.True(level.Play.CalledDizzines);
 
         level.Play.BossDizzinessFlag = 2;
         level.Bite(2f);
@@ -69,8 +69,8 @@ public sealed class BossHealthTests
     {
         using var level = BossLevel.Start(boss, 50);
         level.Bite(96f);
-        var before = level.Play.levelScore;
-        var late = level.Play.StartCoroutine(level.Play.reduceMoleHealth(4f, 0.2f))!;
+        var before = level.Play.LevelScore;
+        var late = level.Play.StartCoroutine(level.Play.ReduceMoleHealth(4f, 0.2f))!;
         level.Bite(6f);
         for (var i = 0; i < 300 && late.IsRunning; i++)
         {
@@ -78,11 +78,11 @@ public sealed class BossHealthTests
         }
 
         Assert.Equal("0 %", level.Label() ?? "0 %");
-        Assert.True(level.Play.bossDefeated);
-        Assert.True(level.Play.gameComplete);
+        Assert.True(level.Play.BossDefeated);
+        Assert.True(level.Play.GameComplete);
         Assert.False(level.Play.Objective(8));
         Assert.Empty(level.Play.ColorToDisplayForBoss);
-        Assert.Equal(points, level.Play.levelScore - before);
+        Assert.Equal(points, level.Play.LevelScore - before);
         level.Host.Frames(90);
         Assert.Null(level.Session.UI.TopPanel!.Transform.Find("bossObj"));
 
@@ -97,21 +97,21 @@ public sealed class BossHealthTests
     public void The_health_flag_stays_up_until_the_last_routine_ends()
     {
         using var level = BossLevel.Start(1, 100);
-        var shortOne = level.Play.StartCoroutine(level.Play.reduceMoleHealth(2f, 0f))!;
-        var longOne = level.Play.StartCoroutine(level.Play.reduceMoleHealth(2f, 1f))!;
+        var shortOne = level.Play.StartCoroutine(level.Play.ReduceMoleHealth(2f, 0f))!;
+        var longOne = level.Play.StartCoroutine(level.Play.ReduceMoleHealth(2f, 1f))!;
         for (var i = 0; i < 600 && shortOne.IsRunning; i++)
         {
             level.Host.Frames(1);
         }
 
         Assert.True(longOne.IsRunning);
-        Assert.True(level.Play.reduceMoleHealthBoolFlag);
+        Assert.True(level.Play.ReduceMoleHealthBoolFlag);
         for (var i = 0; i < 600 && longOne.IsRunning; i++)
         {
             level.Host.Frames(1);
         }
 
-        Assert.False(level.Play.reduceMoleHealthBoolFlag);
+        Assert.False(level.Play.ReduceMoleHealthBoolFlag);
         Assert.Equal("96 %", level.Label());
     }
 
@@ -120,17 +120,17 @@ public sealed class BossHealthTests
     public void The_on_fire_strike_bites_and_can_finish_the_boss()
     {
         using var level = BossLevel.Start(2, 100);
-        level.Play.onFireCounter = (int)level.Play.barFillValue;
-        level.Play.StartCoroutine(level.Play.onFireClick(false));
+        level.Play.OnFireCounter = (int)level.Play.BarFillValue;
+        level.Play.StartCoroutine(level.Play.OnFireClick(false));
         level.Host.Frames(120);
         Assert.Contains(level.Label(), new[] { "93 %", "94 %", "95 %" });
 
         level.Bite(level.Play.BossHealthPercent - 4f);
         Assert.Equal("4 %", level.Label());
-        level.Play.onFireCounter = (int)level.Play.barFillValue;
-        level.Play.StartCoroutine(level.Play.onFireClick(false));
+        level.Play.OnFireCounter = (int)level.Play.BarFillValue;
+        level.Play.StartCoroutine(level.Play.OnFireClick(false));
         level.Host.Frames(60);
-        Assert.True(level.Play.bossDefeated);
+        Assert.True(level.Play.BossDefeated);
         Assert.Equal(0f, level.Play.BossHealthPercent);
     }
 

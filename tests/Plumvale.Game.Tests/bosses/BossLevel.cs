@@ -17,15 +17,15 @@ internal static class BossLevel
 
     /// <summary>The health label on the boss panel ("94 %"), or null without one.</summary>
     public static string? Label(this ElementLevel level) =>
-        level.Play.healthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value;
+        level.Play.HealthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value;
 
     /// <summary>The bar's fill (1 = full).</summary>
-    public static float Fill(this ElementLevel level) => level.Play.healthBar!.GetComponent<Image>()!.FillAmount;
+    public static float Fill(this ElementLevel level) => level.Play.HealthBar!.GetComponent<Image>()!.FillAmount;
 
     /// <summary>Runs one health routine of <paramref name="bite"/> percent to its end.</summary>
     public static void Bite(this ElementLevel level, float bite)
     {
-        var routine = level.Play.StartCoroutine(level.Play.reduceMoleHealth(bite, 0f))!;
+        var routine = level.Play.StartCoroutine(level.Play.ReduceMoleHealth(bite, 0f))!;
         for (var i = 0; i < 600 && routine.IsRunning; i++)
         {
             level.Host.Frames(1);
@@ -36,7 +36,7 @@ internal static class BossLevel
 
     /// <summary>The cells of the board holding a plain candy of colour <paramref name="colour"/>.</summary>
     public static List<BlockManager> OfColour(this ElementLevel level, int colour) =>
-        [.. level.Play._BlockList.SelectMany(r => r).Where(c => c._Candy && c._Candy!.Tag == "0" && GamePlay.ColourOf(c._Candy) == colour)];
+        [.. level.Play.BlockList.SelectMany(r => r).Where(c => c.Candy && c.Candy!.Tag == "0" && GamePlay.ColourOf(c.Candy) == colour)];
 }
 
 /// <summary>
@@ -69,12 +69,12 @@ internal sealed class StandInBoss(int bossNo) : IBossAnimation
         holding = !PowerThrowFlag || holding;
     }
 
-    public void onBossThrowCrystlePower(BlockManager bm)
+    public void OnBossThrowCrystlePower(BlockManager bm)
     {
-        Calls.Add("throw " + bm._Block.Name);
+        Calls.Add("throw " + bm.Block.Name);
         if (AlwaysThrows || holding)
         {
-            GamePlay.instance!.BossThrowCrystlePowerFlag = true;
+            GamePlay.Instance!.BossThrowCrystlePowerFlag = true;
         }
 
         holding = false;

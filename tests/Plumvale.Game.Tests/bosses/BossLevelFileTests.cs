@@ -34,9 +34,9 @@ public sealed class BossLevelFileTests
     public void The_boss_fixtures_read(string name)
     {
         var doc = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "elements", name + ".xml"));
-        Assert.Equal(name[^1] - '0', Read(doc).bossNo);
+        Assert.Equal(name[^1] - '0', Read(doc).BossNo);
         var quiet = Read(With(With(With(doc, "BossAttackInterval", "0"), "bossAttacksList", null), "bossAttacksListProb", null));
-        Assert.Equal(0, quiet.bossAttackInterval);
+        Assert.Equal(0, quiet.BossAttackInterval);
     }
 
     private static XDocument BossColours(XDocument doc, string colours)

@@ -16,9 +16,9 @@ public sealed class BossTargetTests
     {
         using var level = BossLevel.Start(1, 100);
         var play = level.Play;
-        foreach (var cell in play._BlockList.SelectMany(r => r))
+        foreach (var cell in play.BlockList.SelectMany(r => r))
         {
-            play.changeCandyColor(cell._Candy!, (cell._RowID % 2 * 2) + (cell._ColumnID % 2) + 1, false);
+            play.ChangeCandyColor(cell.Candy!, (cell.RowID % 2 * 2) + (cell.ColumnID % 2) + 1, false);
         }
 
         string[] l = ["2_2", "3_2", "4_2", "4_3", "4_4"];
@@ -29,15 +29,15 @@ public sealed class BossTargetTests
 
         BlockManager? best = null;
         List<BlockManager> each = [];
-        var indicator = MatchIndicator.instance!;
-        var first = play.StartCoroutine(indicator.getProperInlineObjectForAttack((BlockManager? c) => best = c))!;
+        var indicator = MatchIndicator.Instance!;
+        var first = play.StartCoroutine(indicator.GetProperInlineObjectForAttack((BlockManager? c) => best = c))!;
         Wait(level, first);
         Assert.Equal(2, indicator.InLineMatchingList.Count);
-        Assert.Equal("4_2", best!._Block.Name);
+        Assert.Equal("4_2", best!.Block.Name);
 
-        var second = play.StartCoroutine(indicator.getProperInlineObjectForAttack((List<BlockManager> c) => each = c))!;
+        var second = play.StartCoroutine(indicator.GetProperInlineObjectForAttack((List<BlockManager> c) => each = c))!;
         Wait(level, second);
-        Assert.Equal(["4_2", "0_6"], each.Select(c => c._Block.Name));
+        Assert.Equal(["4_2", "0_6"], each.Select(c => c.Block.Name));
     }
 
     private static void Wait(Elements.ElementLevel level, Plumvale.Engine.Routine routine)

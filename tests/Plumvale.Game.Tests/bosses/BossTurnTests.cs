@@ -90,11 +90,11 @@ public sealed class BossTurnTests
 
         Assert.Single(boss.Calls, c => c.StartsWith("throw ", StringComparison.Ordinal));
         var target = level.Cell(boss.Calls.Single(c => c.StartsWith("throw ", StringComparison.Ordinal))[6..]);
-        var square = new[] { target, target._LeftAdjacentBlock, target._RightAdjacentBlock, target._UpAdjacentBlock, target._DownAdjacentBlock,
-            target._LeftUpperAdjacentBlock, target._LeftDownAdjacentBlock, target._RightUpperAdjacentBlock, target._RightDownAdjacentBlock }.Where(c => c != null).ToList();
-        Assert.All(square, c => Assert.Equal(14, c!._BlockType));
+        var square = new[] { target, target.LeftAdjacentBlock, target.RightAdjacentBlock, target.UpAdjacentBlock, target.DownAdjacentBlock,
+            target.LeftUpperAdjacentBlock, target.LeftDownAdjacentBlock, target.RightUpperAdjacentBlock, target.RightDownAdjacentBlock }.Where(c => c != null).ToList();
+        Assert.All(square, c => Assert.Equal(14, c!.BlockType));
         Assert.Equal(square.Count, BossAttackTests.CountType(level.Play, 14));
-        Assert.Equal(square.Count, level.Play.stoneCounter);
+        Assert.Equal(square.Count, level.Play.StoneCounter);
     }
 
     /// <summary>A power that never leaves the boss (no figure, or nothing in hand) changes no cell.</summary>
@@ -112,7 +112,7 @@ public sealed class BossTurnTests
         BossAttackTests.OnlyAttack(level.Play, 6, 3f);
         RunTurn(level);
         Assert.Equal(0, BossAttackTests.CountType(level.Play, 14));
-        Assert.True(level.Play.bossAttacked);
+        Assert.True(level.Play.BossAttacked);
     }
 
     /// <summary>The second boss aims at the special candies first: the rainbow candy leads, the two bombs follow.</summary>
@@ -131,8 +131,8 @@ public sealed class BossTurnTests
 
         BossAttackTests.OnlyAttack(level.Play, 6, 3f);
         RunTurn(level);
-        Assert.Same(rainbow, level.Play.validBlockList[0]);
-        Assert.All(bombs.Append(rainbow), c => Assert.Equal(14, c._BlockType));
+        Assert.Same(rainbow, level.Play.ValidBlockList[0]);
+        Assert.All(bombs.Append(rainbow), c => Assert.Equal(14, c.BlockType));
         Assert.Equal(3, BossAttackTests.CountType(level.Play, 14));
     }
 
@@ -146,7 +146,7 @@ public sealed class BossTurnTests
         RunTurn(level);
         Assert.Equal(2, BossAttackTests.CountType(level.Play, 38));
         Assert.Equal(2, level.Play.InfectedBlocks.Count);
-        Assert.All(level.Play.InfectedBlocks, c => Assert.Null(c._Candy));
+        Assert.All(level.Play.InfectedBlocks, c => Assert.Null(c.Candy));
     }
 
     /// <summary>Played moves on the third boss's level: it takes its power after move 2, and after move 3 its attack is on the board.</summary>
@@ -156,7 +156,7 @@ public sealed class BossTurnTests
         using var level = BossLevel.Start(3, 100);
         // The level's own boss figure comes in once, with the level's controls, and registers itself: bring it in
         // now, so the stand-in registered after it is the one the boss's turn talks to.
-        GamePlayUI.instance!.ShowBoss();
+        GamePlayUI.Instance!.ShowBoss();
         var boss = new StandInBoss(3) { AlwaysThrows = false };
         BossStage.Register(boss);
         BossAttackTests.OnlyAttack(level.Play, 6, 2f);
@@ -172,15 +172,15 @@ public sealed class BossTurnTests
 
     private static void MakeSpecial(Elements.ElementLevel level, BlockManager b, int tag)
     {
-        level.Play.StartCoroutine(level.Play.AddPowerEffectToCandy(b, tag, false, false, false, false, GamePlay.ColourOf(b._Candy), "", false, false, false));
+        level.Play.StartCoroutine(level.Play.AddPowerEffectToCandy(b, tag, false, false, false, false, GamePlay.ColourOf(b.Candy), "", false, false, false));
         level.Host.Frames(2);
-        Assert.Equal(tag.ToString(System.Globalization.CultureInfo.InvariantCulture), b._Candy!.Tag);
+        Assert.Equal(tag.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Candy!.Tag);
     }
 
     /// <summary>Runs one boss turn and the attacks it starts.</summary>
     private static void RunTurn(Elements.ElementLevel level)
     {
-        var turn = level.Play.StartCoroutine(level.Play.selectRandomBlock())!;
+        var turn = level.Play.StartCoroutine(level.Play.SelectRandomBlock())!;
         for (var i = 0; i < 1200 && turn.IsRunning; i++)
         {
             level.Host.Frames(1);

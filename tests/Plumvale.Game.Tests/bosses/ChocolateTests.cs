@@ -22,15 +22,15 @@ public sealed class ChocolateTests
     {
         using var level = BossLevel.Start(3, 100, d => BossAttackTests.SetCell(d, 0, 0, 38));
         var bomb = level.Cell("1_0");
-        level.Play.StartCoroutine(level.Play.AddPowerEffectToCandy(bomb, 3, false, false, false, false, GamePlay.ColourOf(bomb._Candy), "", false, false, false));
+        level.Play.StartCoroutine(level.Play.AddPowerEffectToCandy(bomb, 3, false, false, false, false, GamePlay.ColourOf(bomb.Candy), "", false, false, false));
         level.Host.Frames(2);
         Spread(level);
 
-        Assert.Equal(38, level.Cell("0_1")._BlockType);
-        Assert.Null(level.Cell("0_1")._Candy);
-        Assert.Equal("chocolate", level.Cell("0_1")._BlockOuterSprite!.Sprite!.Name);
-        Assert.Equal(46, bomb._BlockType);
-        Assert.Equal("3", bomb._Candy!.Tag);
+        Assert.Equal(38, level.Cell("0_1").BlockType);
+        Assert.Null(level.Cell("0_1").Candy);
+        Assert.Equal("chocolate", level.Cell("0_1").BlockOuterSprite!.Sprite!.Name);
+        Assert.Equal(46, bomb.BlockType);
+        Assert.Equal("3", bomb.Candy!.Tag);
         Assert.Equal(2, level.Play.InfectedBlocks.Count);
     }
 
@@ -46,19 +46,19 @@ public sealed class ChocolateTests
             BossAttackTests.SetCell(d, 1, 0, 1);
             BossAttackTests.SetCell(d, 0, 1, code);
         });
-        var jelly = level.Play.jellyCounter;
+        var jelly = level.Play.JellyCounter;
         var target = level.Cell("0_1");
         if (code == 46)
         {
-            var candy = target._Candy!;
-            target._Candy = null;
+            var candy = target.Candy!;
+            target.Candy = null;
             level.Play.StartCoroutine(level.Play.RecycleThisCandy(candy, false));
         }
 
         Spread(level);
-        Assert.Equal(becomes, target._BlockType);
-        Assert.Null(target._Candy);
-        Assert.Equal(jelly, level.Play.jellyCounter);
+        Assert.Equal(becomes, target.BlockType);
+        Assert.Null(target.Candy);
+        Assert.Equal(jelly, level.Play.JellyCounter);
     }
 
     /// <summary>Two groups each take a cell after an ordinary move; a move that melts one chocolate cell stops both.</summary>
@@ -77,10 +77,10 @@ public sealed class ChocolateTests
         Assert.Equal(4, BossAttackTests.CountType(level.Play, 38));
 
         // The next chain runs beside the chocolate the corner grew into, so the move melts it.
-        var chain = level.Cell("1_0")._BlockType == 38 ? new[] { "2_0", "2_1", "2_2" } : new[] { "0_2", "1_2", "2_2" };
+        var chain = level.Cell("1_0").BlockType == 38 ? new[] { "2_0", "2_1", "2_2" } : new[] { "0_2", "1_2", "2_2" };
         level.Paint(4, chain);
         level.Chain(chain);
-        Assert.False(level.Play.infect);
+        Assert.False(level.Play.ChocolateSpreads);
         Assert.Equal(3, level.Play.InfectedBlocks.Count);
         Assert.Equal(3, BossAttackTests.CountType(level.Play, 38));
     }

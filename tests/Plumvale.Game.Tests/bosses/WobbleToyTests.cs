@@ -21,19 +21,19 @@ public sealed class WobbleToyTests
             Elements.ElementLevel.Place(d, (3, 3, 76), (4, 4, 115));
         });
         var toy = level.Cell("3_3");
-        Assert.Equal("21", toy._Candy!.Tag);
-        var red = GamePlay.ColourOf(toy._Candy);
+        Assert.Equal("21", toy.Candy!.Tag);
+        var red = GamePlay.ColourOf(toy.Candy);
         int[] others = [.. Enumerable.Range(1, 6).Where(c => c != red).Take(4)];
         level.Paint(others[0], "3_4");
         Special(level, "2_3", 3, others[1]);
         Special(level, "4_3", 4, others[3]);
         Special(level, "2_4", 37, others[2]);
-        var licorice = level.Cell("4_4")._Candy!;
+        var licorice = level.Cell("4_4").Candy!;
         var chain = new List<string> { "3_3", "2_2", "1_2", "0_2", "0_1", "0_0", "1_0" }.Take(length).ToList();
         level.Paint(red, [.. chain.Skip(1)]);
 
-        var painted = new[] { "3_4", "2_3", "2_4" }.Select(n => level.Cell(n)._Candy!).ToList();
-        var rainbow = level.Cell("4_3")._Candy!;
+        var painted = new[] { "3_4", "2_3", "2_4" }.Select(n => level.Cell(n).Candy!).ToList();
+        var rainbow = level.Cell("4_3").Candy!;
         level.Chain([.. chain]);
 
         Assert.Equal(paints ? [red, red, red] : others[..3], painted.Select(c => GamePlay.ColourOf(c)));
@@ -45,16 +45,16 @@ public sealed class WobbleToyTests
     public void A_corner_toy_has_three_neighbours()
     {
         using var level = BossLevel.Start(1, 100);
-        var names = level.Play.WobbleNeighbours(level.Cell("0_0")).Select(c => c._Block.Name);
+        var names = level.Play.WobbleNeighbours(level.Cell("0_0")).Select(c => c.Block.Name);
         Assert.Equal(["0_1", "1_0", "1_1"], names);
     }
 
     private static void Special(Elements.ElementLevel level, string cell, int tag, int colour)
     {
         var b = level.Cell(cell);
-        level.Play.changeCandyColor(b._Candy!, colour, false);
+        level.Play.ChangeCandyColor(b.Candy!, colour, false);
         level.Play.StartCoroutine(level.Play.AddPowerEffectToCandy(b, tag, false, false, false, false, colour, "", false, false, false));
         level.Host.Frames(2);
-        Assert.Equal(tag.ToString(System.Globalization.CultureInfo.InvariantCulture), b._Candy!.Tag);
+        Assert.Equal(tag.ToString(System.Globalization.CultureInfo.InvariantCulture), b.Candy!.Tag);
     }
 }

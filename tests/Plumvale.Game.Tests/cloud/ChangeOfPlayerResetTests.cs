@@ -31,8 +31,8 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
     [Fact]
     public void Nothing_the_last_player_set_survives_a_change_of_player_or_the_next_start()
     {
-        UserProfile.uniqueId = "us-west-2:last";
-        UserProfile.SetLastUnlokedLevel(85);
+        UserProfile.UniqueId = "us-west-2:last";
+        UserProfile.SetLastUnlockedLevel(85);
         foreach (var (key, start) in Valued)
         {
             switch (Played(start))
@@ -55,21 +55,21 @@ public sealed class ChangeOfPlayerResetTests() : ProfileTest(storedPreferences: 
         Assert.True(DataBaseManager.DeviceMarks() is { LivesEnd: > 0, DailyReward: > 0 });
 
         var db = DataBaseManager.Instance;
-        (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded) = (86, 5, 5, true);
-        (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls, db.doCheckForOffer) = ("1_1_2", "1_100", ["special_1"], true);
+        (db.PendingProfileLastUnlockedLevel, db.ExtraGemsToAdd, db.GemsToAddLocal, db.IsExtraGemsAdded) = (86, 5, 5, true);
+        (db.EpisodeReward, db.EpisodeTime, db.PayingusersLevelXmls, db.DoCheckForOffer) = ("1_1_2", "1_100", ["special_1"], true);
 
         db.ChangePlayer("us-west-2:next");
         Assert.Contains(("removeAds", (object)0), Valued);
 
-        Assert.Equal((0, 0, 0, false), (db.pendingProfileLastUnlockedLevel, db.extraGemsToAdd, db.GemsToAdd_Local, db.isExtraGemsAdded));
-        Assert.Equal((string.Empty, string.Empty, 0, false), (db.EpisodeReward, db.EpisodeTime, db.payingusersLevelXmls.Length, db.doCheckForOffer));
-        Assert.Equal(UserProfile.UserType.NotDefined, Profile.currentUserType);
+        Assert.Equal((0, 0, 0, false), (db.PendingProfileLastUnlockedLevel, db.ExtraGemsToAdd, db.GemsToAddLocal, db.IsExtraGemsAdded));
+        Assert.Equal((string.Empty, string.Empty, 0, false), (db.EpisodeReward, db.EpisodeTime, db.PayingusersLevelXmls.Length, db.DoCheckForOffer));
+        Assert.Equal(UserProfile.UserType.NotDefined, Profile.CurrentUserType);
         for (var run = 0; run < 2; run++)
         {
             Assert.All(Valued, p => Assert.Equal((p.Key, p.Start), (p.Key, Stored(p.Key, p.Start))));
             Assert.All(episodeKeys, key => Assert.False(Preferences.HasKey(key), key));
-            Assert.Equal((1, "us-west-2:next"), (UserProfile.LastUnlockedLevel, UserProfile.uniqueId));
-            Assert.Equal(((0L, 0L), false), (DataBaseManager.DeviceMarks(), LifeController.Instance.isInfiniteTimer));
+            Assert.Equal((1, "us-west-2:next"), (UserProfile.LastUnlockedLevel, UserProfile.UniqueId));
+            Assert.Equal(((0L, 0L), false), (DataBaseManager.DeviceMarks(), LifeController.Instance.IsInfiniteTimer));
             Restart();
         }
     }
@@ -82,7 +82,7 @@ public sealed class ChildAdsAcrossPlayersTests() : ProfileTest(storedPreferences
     [InlineData(30, 0)]
     public void A_bought_removal_of_ads_leaves_with_its_buyer_and_a_childs_ads_stay_off(int age, int after)
     {
-        var rule = (Constants.isAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable);
+        var rule = (Constants.IsAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable);
         try
         {
             PlayerAge.Store(age);
@@ -96,7 +96,7 @@ public sealed class ChildAdsAcrossPlayersTests() : ProfileTest(storedPreferences
         }
         finally
         {
-            (Constants.isAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable) = rule;
+            (Constants.IsAgeAbove16, Constants.AWSSync, Constants.IsFacebookAvailable) = rule;
         }
     }
 }

@@ -51,12 +51,12 @@ public sealed class EpisodeFileTests
 
         Assert.Equal((12, 40, "Lollipop Woods 2"), (file.Details.EpisodeNumber, file.Details.TotalLevels, file.Details.EpisodeName));
         // The silver chest runs on past the last gold tier's hours; an unknown or missing word is a wood chest.
-        Assert.Equal([(10, TreasureType.gold), (36, TreasureType.silver), (24, TreasureType.gold), (5, TreasureType.wood), (0, TreasureType.wood), (0, TreasureType.wood)],
-            file.Rewards.rewardDetails.Select(t => (t.hours, t.rewardType)));
-        Assert.Equal((GameRewardType)(-1), file.Rewards.rewardDetails[1].rewardData[0].Id);
+        Assert.Equal([(10, TreasureType.Gold), (36, TreasureType.Silver), (24, TreasureType.Gold), (5, TreasureType.Wood), (0, TreasureType.Wood), (0, TreasureType.Wood)],
+            file.Rewards.RewardDetails.Select(t => (t.Hours, t.RewardType)));
+        Assert.Equal((GameRewardType)(-1), file.Rewards.RewardDetails[1].RewardData[0].Id);
         Assert.Equal([445, 450], file.HardLevels);
         Assert.Equal("441,443", file.Details.HintDetails.Single().LevelDetails);
-        Assert.Equal([LevelDifficulty.Hard, (LevelDifficulty)(-1)], file.Details.LevelDifficultiesData.Select(d => d.levelDifficulty));
+        Assert.Equal([LevelDifficulty.Hard, (LevelDifficulty)(-1)], file.Details.LevelDifficultiesData.Select(d => d.LevelDifficulty));
         Assert.Equal([3, 5], file.RateButton);
         Assert.Empty(file.RatePopup);
     }

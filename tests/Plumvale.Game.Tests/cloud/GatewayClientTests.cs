@@ -8,7 +8,7 @@ public sealed class GatewayClientTests
     private static readonly GatewayRequest Sent = new(new Uri("http://127.0.0.1/dedivar2/qxapi/api4.php?game=ZQ"), "{}", "");
 
     private static ServerResponse Parse(string body, AWSOperation operation, int status = 200, string error = "") =>
-        AwsPhp.ServerResponceParsing(new GatewayExchange(Sent, status, body, error), operation, "test", showLog: false);
+        AwsPhp.ServerResponseParsing(new GatewayExchange(Sent, status, body, error), operation, "test", showLog: false);
 
     [Fact]
     public void Each_request_has_the_gateways_body_form()
@@ -24,8 +24,8 @@ public sealed class GatewayClientTests
         Assert.StartsWith("""{"data":{"TableName":"T","IndexName":"SlotNo-StartTime-index","KeyConditionExpression":""", AwsPhp.QueryBody("T", slot, "", "SlotNo-StartTime-index", "U", "live"));
 
         Assert.Equal("""{"data":{"TableName":"T","Key":{"Id":{ "N":"7"}},"ExpressionAttributeNames":{"#NonAffectedUsers":"NonAffectedUsers","#AffectedUsers":"AffectedUsers"},"ExpressionAttributeValues":{":NonAffectedUsers":{ "N":"-1"},":AffectedUsers":{ "N":"1"}},"UpdateExpression":"add #NonAffectedUsers :NonAffectedUsers,#AffectedUsers :AffectedUsers"},"uid":"U","env":"local"}""",
-            AwsPhp.UpdateBody("T", [new("Id", "7", "N")], [new("NonAffectedUsers", "-1", "N"), new("AffectedUsers", "1", "N")], AWSUpdateType.add, "U", "local"));
-        Assert.Contains("\"UpdateExpression\":\"set #Score = :Score\"", AwsPhp.UpdateBody("T", [new("Id", "7", "N")], [new("Score", "5", "N")], AWSUpdateType.set, "U", "local"));
+            AwsPhp.UpdateBody("T", [new("Id", "7", "N")], [new("NonAffectedUsers", "-1", "N"), new("AffectedUsers", "1", "N")], AWSUpdateType.Add, "U", "local"));
+        Assert.Contains("\"UpdateExpression\":\"set #Score = :Score\"", AwsPhp.UpdateBody("T", [new("Id", "7", "N")], [new("Score", "5", "N")], AWSUpdateType.Set, "U", "local"));
         Assert.Equal("""{"data":{"TableName":"T","Item":{"A":{ "S":"x"},"B":{ "N":"2"}}},"uid":"U","env":"live"}""", AwsPhp.PutBody("T", [new("A", "x", "S"), new("B", "2", "N")], "U", "live"));
 
         // A delete always names the local environment.
@@ -53,7 +53,7 @@ public sealed class GatewayClientTests
     public void A_write_is_done_only_when_the_answer_says_so(string body, AWSOperation operation, string result)
     {
         var sr = Parse(body, operation);
-        Assert.Equal((result, operation), (sr.ResultString, sr.curruntOperation));
+        Assert.Equal((result, operation), (sr.ResultString, sr.CurruntOperation));
     }
 
     [Fact]

@@ -14,9 +14,9 @@ public sealed class InAppUpdateTests
     {
         using var game = TestGame.Start();
         _ = new GameObject("Profile").AddComponent<UserProfile>();
-        FirebaseController.remoteConfig.eap_inappudpate_sessioncount = 5;
-        InAppUpdateController.Instance.appUpdateManager = new ReleasesPageUpdates(online: () => true);
-        var own = UserProfile.instance!.AppVersion;
+        FirebaseController.RemoteConfig.EapInappudpateSessioncount = 5;
+        InAppUpdateController.Instance.AppUpdateManager = new ReleasesPageUpdates(online: () => true);
+        var own = UserProfile.Instance!.AppVersion;
 
         // Session, whether the cloud named a newer version, whether the prompt asks, what is stored after.
         (int Session, bool Newer, bool Asks, int Stored)[] starts =
@@ -32,7 +32,7 @@ public sealed class InAppUpdateTests
         {
             Preferences.SetInt(SessionManager.SessionCountKey, session);
             Preferences.SetString("AvailableAppVersion", newer ? "99." + own : own);
-            var before = InAppUpdateController.Instance.flowsStarted;
+            var before = InAppUpdateController.Instance.FlowsStarted;
             InAppUpdateController.Instance.StartInAppUpdateFlow();
             game.Frames(5);
             Assert.Equal((session, asks), (session, game.Stack.PeekScreenName() == GameUpdateRedirect.ScreenName));
@@ -45,7 +45,7 @@ public sealed class InAppUpdateTests
             }
 
             Assert.Equal((session, stored), (session, Preferences.GetInt(InAppUpdateController.SessionKey, -1)));
-            Assert.Equal(before + (asks ? 1 : 0), InAppUpdateController.Instance.flowsStarted);
+            Assert.Equal(before + (asks ? 1 : 0), InAppUpdateController.Instance.FlowsStarted);
             previous = stored;
         }
     }

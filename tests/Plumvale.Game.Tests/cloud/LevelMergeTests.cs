@@ -72,8 +72,8 @@ public sealed class LevelMergeTests : ProfileTest
         Profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = 100, LevelStar = 1 }, true, "");
 
         Assert.False(DataBaseManager.HasConnection);
-        Assert.Empty(DataBaseManager.Instance.pendingLevelRows);
-        Assert.Empty(DataBaseManager.Instance.outstanding);
+        Assert.Empty(DataBaseManager.Instance.PendingLevelRows);
+        Assert.Empty(DataBaseManager.Instance.Outstanding);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class LevelMergeTests : ProfileTest
     [Fact]
     public void A_session_row_carries_the_players_current_id_and_the_defaults_for_empty_texts()
     {
-        UserProfile.uniqueId = "us-west-2:current";
+        UserProfile.UniqueId = "us-west-2:current";
         var item = DataBaseManager.SessionItem(new SessionData { UniqueId = "old", SessionId = 3, StartTime = "", CompTime = "", InterSessionTime = "", SessionDuration = "", ScreenFlow = "", SpentAmount = 1.5f }, new DateTime(2026, 5, 1, 0, 0, 0, DateTimeKind.Utc));
 
         Assert.Equal(("us-west-2:current", "3", "1.5"), (item["UniqueId"].S, item["SessionId"].N, item["SpentAmount"].N));

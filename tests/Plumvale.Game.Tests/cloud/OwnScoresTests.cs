@@ -11,19 +11,19 @@ public sealed class OwnScoresTests : ProfileTest
     {
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900 }, true, "");
         Profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = 450 }, true, "");
-        UserProfile.uniqueId = "us-west-2:0f8fad5b-d9cb-469f-a165-70867728950e";
-        FacebookManager.lstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, 2, 500, UserProfile.uniqueId));
+        UserProfile.UniqueId = "us-west-2:0f8fad5b-d9cb-469f-a165-70867728950e";
+        FacebookManager.LstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, 2, 500, UserProfile.UniqueId));
 
         DataBaseManager.Instance.FillListOnStartUp();
 
         // Every sync runs it again: records that have the ids are not written again (their saved texts stay good).
         var changes = 0;
-        Profile.xdoc_levelData!.Changed += (_, _) => changes++;
+        Profile.XdocLevelData!.Changed += (_, _) => changes++;
         DataBaseManager.Instance.FillListOnStartUp();
         Assert.Equal(0, changes);
 
-        var own = FacebookManager.lstFriendsLevelData.Where(e => e.FB_Id == FacebookManager.MeId).OrderBy(e => e.LevelNo).Select(e => (e.LevelNo, e.LevelScore));
+        var own = FacebookManager.LstFriendsLevelData.Where(e => e.FBId == FacebookManager.MeId).OrderBy(e => e.LevelNo).Select(e => (e.LevelNo, e.LevelScore));
         Assert.Equal([(1, 900), (2, 500)], own);
-        Assert.Equal((UserProfile.uniqueId, FacebookManager.MeId), ((string?)StoredLevel(1)!.Attribute("Unique_Id"), (string?)StoredLevel(1)!.Attribute("FB_Id")));
+        Assert.Equal((UserProfile.UniqueId, FacebookManager.MeId), ((string?)StoredLevel(1)!.Attribute("Unique_Id"), (string?)StoredLevel(1)!.Attribute("FB_Id")));
     }
 }

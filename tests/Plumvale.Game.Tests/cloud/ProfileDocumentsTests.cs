@@ -35,7 +35,7 @@ public sealed class ProfileDocumentsTests : ProfileTest
     [Fact]
     public void A_change_of_player_keeps_the_device_players_documents_in_a_backup_and_starts_over_as_the_other()
     {
-        UserProfile.uniqueId = "us-west-2:0f8fad5b-d9cb-469f-a165-70867728950e";
+        UserProfile.UniqueId = "us-west-2:0f8fad5b-d9cb-469f-a165-70867728950e";
         UserProfile.AddGems(30, false, UserProfile.Free);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900, LevelStar = 2 }, true, "");
         Preferences.SetInt("TotalPower1Used", 4);
@@ -54,11 +54,11 @@ public sealed class ProfileDocumentsTests : ProfileTest
         var backup = "profile-backup/us-west-2_0f8fad5b-d9cb-469f-a165-70867728950e/";
         Assert.Equal("30", (string?)Stored(backup + "UserData.xml").Element("Gems")!.Attribute("value"));
         Assert.Contains(Stored(backup + "LevelData.xml").Elements("level"), l => (string?)l.Attribute("LevelScore") == "900");
-        Assert.Equal((0, "us-west-2:other", true), (UserProfile.GemsBalance, UserProfile.uniqueId, changed));
+        Assert.Equal((0, "us-west-2:other", true), (UserProfile.GemsBalance, UserProfile.UniqueId, changed));
         Assert.DoesNotContain(UserProfile.LevelDetails ?? [], l => l.LevelScore == 900);
         Assert.Equal(0, Preferences.GetInt("TotalPower1Used", -1));
-        Assert.Empty(DataBaseManager.Instance.lstUserLocalLevelsData);
-        Assert.True(FacebookManager.isUserChanged);
+        Assert.Empty(DataBaseManager.Instance.LstUserLocalLevelsData);
+        Assert.True(FacebookManager.IsUserChanged);
         Assert.All((string[])["TotalAdsSeen", "TotalLevelSkipAds", "TotalRescueAds", "TotalRewardedOtherAds", "TotalAdBannerClicked", "TotalInterestitialAdsClick"],
             key => Assert.Equal(0, Preferences.GetInt(key, -1)));
         Assert.Equal(string.Empty, Preferences.GetString("GiftEventLevels", "unset"));
@@ -68,8 +68,8 @@ public sealed class ProfileDocumentsTests : ProfileTest
     public void The_best_row_is_the_furthest_on_then_the_richest_and_ties_keep_their_order()
     {
         var rows = new[] { Row("a", 80, 10), Row("b", 80, 40), Row("c", 12, 500), Row("d", 80, 40) };
-        Assert.Equal(["b", "d", "a", "c"], DataBaseManager.BestFirst(rows, r => r.Gems).Select(r => r.Unique_Id));
+        Assert.Equal(["b", "d", "a", "c"], DataBaseManager.BestFirst(rows, r => r.Gems).Select(r => r.UniqueId));
     }
 
-    private static UsersProfileData Row(string id, int level, int gems) => new() { Unique_Id = id, LastUnlockedLevel = level, Gems = gems };
+    private static UsersProfileData Row(string id, int level, int gems) => new() { UniqueId = id, LastUnlockedLevel = level, Gems = gems };
 }

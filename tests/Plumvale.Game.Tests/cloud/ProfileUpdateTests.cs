@@ -10,8 +10,8 @@ public sealed class ProfileUpdateTests
     {
         var row = new UsersProfileData
         {
-            Unique_Id = "id", Gems = 90, Gold = 5, LastUnlockedLevel = 7, UserName = "Guest", XmlName = "NA", NewUser = 1,
-            GemsToAdd = 0, NextLevelWithDifficulty = "8_M", PushWooshId = "p", Level_5_Tournament_Retries = 2, FirstPlayingDay = "",
+            UniqueId = "id", Gems = 90, Gold = 5, LastUnlockedLevel = 7, UserName = "Guest", XmlName = "NA", NewUser = 1,
+            GemsToAdd = 0, NextLevelWithDifficulty = "8_M", PushWooshId = "p", Level5TournamentRetries = 2, FirstPlayingDay = "",
         };
         var addition = new LedgerAddition(4, new Dictionary<string, long> { ["Gems"] = -3, ["SpentGems"] = 3 });
 

@@ -11,7 +11,7 @@ public sealed class RemoteConstantsTests : IDisposable
 
     public void Dispose()
     {
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Constants.IsFacebookAvailable = true;
         host.Dispose();
     }
@@ -119,7 +119,7 @@ public sealed class RemoteConstantsTests : IDisposable
     public void A_banner_constant_asks_for_its_picture_only_under_a_plain_file_name(string name, string value, string? asked)
     {
         Row(name, value);
-        Assert.Equal(asked == null ? [] : [asked], Db.constantBanners.Keys);
+        Assert.Equal(asked == null ? [] : [asked], Db.ConstantBanners.Keys);
         Assert.False(File.Exists(Path.Combine(host.Data.Root, "x.png")));
     }
 
@@ -127,7 +127,7 @@ public sealed class RemoteConstantsTests : IDisposable
     public void Names_that_do_something_else_or_nothing_leave_the_other_keys_alone()
     {
         Row("SpotAdQueryTime", "12");
-        Assert.Equal(12, Db.temporaryTimeForQuery);
+        Assert.Equal(12, Db.TemporaryTimeForQuery);
         Assert.False(Preferences.HasKey("SpotAdQueryTime") || Preferences.HasKey("TimeForQuery"));
 
         Row("session_duration", "1"); // names match exactly, case included
@@ -144,15 +144,15 @@ public sealed class RemoteConstantsTests : IDisposable
     [Fact]
     public void The_social_switch_off_clears_the_social_network_and_on_needs_the_age()
     {
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Row("IsEnableFaceBook", "0");
         Assert.False(Constants.IsFacebookAvailable);
 
-        Constants.isAgeAbove16 = false;
+        Constants.IsAgeAbove16 = false;
         Row("IsEnableFaceBook", "1");
         Assert.False(Constants.IsFacebookAvailable);
 
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Row("IsEnableFaceBook", "yes"); // not a number: the default, on
         Assert.Equal((1, true), (Preferences.GetInt("IsEnableFaceBook", -1), Constants.IsFacebookAvailable));
     }
@@ -168,9 +168,9 @@ public sealed class RemoteConstantsTests : IDisposable
     public void A_newer_store_version_of_the_platform_raises_the_update_prompt(string name, string remote, string app, bool raised)
     {
         profile.AppVersion = app;
-        UserProfile.doShowUpdateScreen = false;
+        UserProfile.DoShowUpdateScreen = false;
         Row(name, remote);
-        Assert.Equal(raised, UserProfile.doShowUpdateScreen);
+        Assert.Equal(raised, UserProfile.DoShowUpdateScreen);
         Assert.Equal(raised ? 1 : 0, Preferences.GetInt("UpdateAvailable", 0));
         Assert.Equal(raised ? remote : "", Preferences.GetString("AvailableAppVersion", ""));
     }

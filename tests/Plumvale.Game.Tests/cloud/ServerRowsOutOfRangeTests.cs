@@ -45,8 +45,8 @@ public sealed class ServerRowsOutOfRangeTests
         DataBaseManager.Instance.AfterLoadUserOfferData(row, definition.Hours, definition.CountdownHours);
 
         string H(double seconds) => Math.Round(seconds / 3600).ToString(CultureInfo.InvariantCulture) + " h";
-        var outcome = offer.isOfferAvailable ? "sale " + H(offer.SaleRemainingTime)
-            : offer.isOfferCountDownStarted ? "countdown " + H(offer.OfferRemainingTime)
+        var outcome = offer.IsOfferAvailable ? "sale " + H(offer.SaleRemainingTime)
+            : offer.IsOfferCountDownStarted ? "countdown " + H(offer.OfferRemainingTime)
             : row == null ? "no countdown yet, start in " + H((DateTime.Parse(offer.OfferStartDate, CultureInfo.InvariantCulture) - Time.Wall.UtcNow).TotalSeconds)
             : "ended";
         Assert.Equal(expected, outcome);
@@ -78,9 +78,9 @@ public sealed class ServerRowsOutOfRangeTests
     {
         using var game = TestGame.Start();
         var clock = IpAddressManager.Instance;
-        var before = clock.newServerTime;
+        var before = clock.NewServerTime;
         clock.SetServerTime(DateTime.Parse(answer, CultureInfo.InvariantCulture));
-        Assert.InRange((clock.newServerTime - before).TotalSeconds, 0, 60);
+        Assert.InRange((clock.NewServerTime - before).TotalSeconds, 0, 60);
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public sealed class ServerRowsOutOfRangeTests
         Preferences.SetInt("LevelUpdateForVersion_" + profile.AppVersion, 560);
         UpdateManager.Instance.CheckForNewEpisode(rowTotal);
         var stored = Preferences.GetInt("LevelUpdateForVersion_" + profile.AppVersion, 0);
-        UserProfile.SetLastUnlokedLevel(430);
+        UserProfile.SetLastUnlockedLevel(430);
         profile.LoadLevelData();
 
         var manager = UpdateManager.Instance;
@@ -124,6 +124,6 @@ public sealed class ServerRowsOutOfRangeTests
         }
 
         Assert.Equal([11, 12, 13], manager.EpisodeDetails.Where(d => d.IsDone).Select(d => d.EpisodeNumber));
-        return ((manager.storedEpisodesLookedAt, frames), stored, UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes);
+        return ((manager.StoredEpisodesLookedAt, frames), stored, UserProfile.StaticEpisodes + UserProfile.RuntimeEpisodes);
     }
 }

@@ -106,7 +106,7 @@ public sealed class StoredEnumTextTests
     public void Only_a_stored_text_exactly_reads_back(string? text, bool known)
     {
         Assert.Equal(known, StoredNames.TryParse<TournamentTypes>(text, out var type));
-        Assert.Equal(known ? TournamentTypes.Level_5 : default, type);
+        Assert.Equal(known ? TournamentTypes.Level5 : default, type);
         if (!known && text != null)
         {
             Assert.Throws<FormatException>(() => StoredNames.Parse<TournamentTypes>(text));

@@ -40,7 +40,7 @@ public sealed class StoredEpisodeStartTests
         Preferences.SetInt("TotalLevelBeforeUpdate", 520);
 
         // Records up to level 430: the profile's load caps the level reached at the packaged 400.
-        UserProfile.SetLastUnlokedLevel(430);
+        UserProfile.SetLastUnlockedLevel(430);
         profile.LoadLevelData();
         Assert.Equal(400, UserProfile.LastUnlockedLevel);
 
@@ -50,12 +50,12 @@ public sealed class StoredEpisodeStartTests
             // The loading bar has passed 100 with the main scene loaded: it finishes only once the episodes are in.
             var loading = new GameObject("LoadingScene").AddComponent<LoadingScreen>();
             loading.Enabled = false;
-            loading.isMainSceneLoaded = true;
+            loading.IsMainSceneLoaded = true;
             UpdateManager.Instance.StartCoroutine(UpdateManager.Instance.InstallStoredEpisodes(0f));
             while (UpdateManager.IsInstallingStoredEpisodes)
             {
                 Assert.True(frames < 60, "the reinstall never ended");
-                loading.lastLoadingPercentage = 100f;
+                loading.LastLoadingPercentage = 100f;
                 loading.ShowProgress();
                 Assert.False(loading.IsFinishing);
                 game.Frames(1);
@@ -72,7 +72,7 @@ public sealed class StoredEpisodeStartTests
 
         Assert.Equal(total, UserProfile.TotalLevels);
         Assert.Equal(Enumerable.Range(11, whole), UpdateManager.Instance.EpisodeDetails.Where(d => d.IsDone).Select(d => d.EpisodeNumber));
-        Assert.Equal(Enumerable.Range(11, whole).Select(e => (e, 40 * e)), Enumerable.Range(11, whole).Select(e => (e, UserProfile.GetEpisodeRow(e)!._lastLevelNumber)));
+        Assert.Equal(Enumerable.Range(11, whole).Select(e => (e, 40 * e)), Enumerable.Range(11, whole).Select(e => (e, UserProfile.GetEpisodeRow(e)!.LastLevelNumber)));
         Assert.Equal(430, UserProfile.LastUnlockedLevel);
         Assert.Equal(430, UserProfile.LevelDetails![^1].LevelNo);
         Assert.Equal(whole, UserProfile.InGameEpisodes - 10);

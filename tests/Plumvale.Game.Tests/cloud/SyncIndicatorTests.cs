@@ -18,7 +18,7 @@ public sealed class SyncIndicatorTests : IDisposable
 
     public void Dispose()
     {
-        AdMobControllerBanner.isShowBannerCalled = false;
+        AdMobControllerBanner.IsShowBannerCalled = false;
         host.Dispose();
     }
 
@@ -31,7 +31,7 @@ public sealed class SyncIndicatorTests : IDisposable
     {
         Db.EnableCommonSync(true, 3);
         Assert.True(Db.CommonSync!.ActiveSelf);
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
         Seconds(1);
         Db.EnableCommonSync(false, 0); // cancels the pending self-hide
         Seconds(5);
@@ -42,10 +42,10 @@ public sealed class SyncIndicatorTests : IDisposable
         Assert.True(Db.CommonSync.ActiveSelf);
         Db.DisableCommonSync(true);
         Assert.False(Db.CommonSync.ActiveSelf);
-        Assert.True(InputController.canInput);
-        Assert.False(DataBaseManager.allowTouch);
+        Assert.True(InputController.CanInput);
+        Assert.False(DataBaseManager.AllowTouch);
         Seconds(1.2f);
-        Assert.True(DataBaseManager.allowTouch);
+        Assert.True(DataBaseManager.AllowTouch);
     }
 
     [Fact]
@@ -53,13 +53,13 @@ public sealed class SyncIndicatorTests : IDisposable
     {
         var map = new GameObject("EpisodeScreen");
         StackManager.Instance.PushScreen(map);
-        AdMobControllerBanner.isShowBannerCalled = true;
+        AdMobControllerBanner.IsShowBannerCalled = true;
         Db.EnableSyncIcon();
         Assert.True(Db.FacebookSync!.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector2(-29, 125), Db.FacebookSync.Transform.Find("FB_Sync")!.GameObject.RectTransform!.AnchoredPosition);
 
-        AdMobControllerBanner.isShowBannerCalled = false;
-        Db.isSyncInProgress = true;
+        AdMobControllerBanner.IsShowBannerCalled = false;
+        Db.IsSyncInProgress = true;
         Seconds(31); // a sync still running after 30 s shows "failed" for 2 s
         Assert.True(Db.FacebookSyncUnsuccess!.ActiveSelf);
         Assert.False(Db.FacebookSync.ActiveSelf);

@@ -19,8 +19,8 @@ public sealed class WebCallBackTests : IDisposable
         host.Frames(2);
 
         var overlay = new GameObject("LoadingPause");
-        WebCallBack.Instance.loadingPause = overlay;
-        WebCallBack.Instance.Lost_Focus();
+        WebCallBack.Instance.LoadingPause = overlay;
+        WebCallBack.Instance.LostFocus();
         Assert.True(overlay.ActiveSelf);
         host.Input.InjectKey(KeyCode.LeftAlt);
         host.Frames(2);

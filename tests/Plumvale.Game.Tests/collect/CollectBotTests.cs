@@ -15,6 +15,6 @@ public sealed class CollectBotTests
         var moves = level.PlayBot();
         level.LetFlightsLand();
         level.WaitForTurn();
-        Assert.True(level.Play.gameComplete, $"{fixture}: not won after {moves} moves; orders {string.Join(", ", level.Play.OrderDetails.Select(o => $"{o.OrderNo}: {o.TotalCompletedCount}/{o.totalCount}"))}, ingredients left {level.Play.ingCounter}");
+        Assert.True(level.Play.GameComplete, $"{fixture}: not won after {moves} moves; orders {string.Join(", ", level.Play.OrderDetails.Select(o => $"{o.OrderNo}: {o.TotalCompletedCount}/{o.TotalCount}"))}, ingredients left {level.Play.IngCounter}");
     }
 }

@@ -24,12 +24,12 @@ public sealed class CollectionTests
     public void A_hit_near_an_ingredient_leaves_it_an_ingredient(string hit)
     {
         using var level = Start("ingredient");
-        var ingredient = level.Cell("1_2")._Candy!;
+        var ingredient = level.Cell("1_2").Candy!;
         level.Hit(hit, "1_2");
         level.LetFlightsLand();
 
         // A line or blast that empties the column under it lets it fall through to its exit, and out.
-        Assert.True(level.OnBoard(ingredient, 16) || level.Play.ingCounter == 1, $"{hit}: the ingredient is gone uncounted\n{level.Dump()}");
+        Assert.True(level.OnBoard(ingredient, 16) || level.Play.IngCounter == 1, $"{hit}: the ingredient is gone uncounted\n{level.Dump()}");
     }
 
     /// <summary>A chain under an ingredient lets it fall a row for each of its cells in the column.</summary>
@@ -37,12 +37,12 @@ public sealed class CollectionTests
     public void A_chain_under_an_ingredient_lets_it_fall()
     {
         using var level = Start("ingredient");
-        var ingredient = level.Cell("1_2")._Candy!;
+        var ingredient = level.Cell("1_2").Candy!;
         level.Paint(6, "2_2", "3_2", "3_1");
         level.Chain("2_2", "3_2", "3_1");
 
-        Assert.Equal(3, level.CellOf(ingredient)!._RowID);
-        Assert.Equal(2, level.CellOf(ingredient)!._ColumnID);
+        Assert.Equal(3, level.CellOf(ingredient)!.RowID);
+        Assert.Equal(2, level.CellOf(ingredient)!.ColumnID);
     }
 
     /// <summary>
@@ -53,23 +53,23 @@ public sealed class CollectionTests
     public void Ingredients_on_their_exits_swim_to_the_objective_and_the_last_one_wins_the_level()
     {
         using var level = Start("ingredient", Candies(Plain, Plain, Plain, Plain, Plain, "0,0,49,0,49,0,0", Plain));
-        var label = level.Play.ingTxt!;
-        var scoreBefore = level.Play.levelScore;
+        var label = level.Play.IngTxt!;
+        var scoreBefore = level.Play.LevelScore;
         level.Paint(6, "6_2", "6_3", "6_4");
         level.Chain("6_2", "6_3", "6_4");
-        var movesAfterChain = level.Session.UI.moveCount;
+        var movesAfterChain = level.Session.UI.MoveCount;
 
         Assert.Empty(level.Elements(16));
-        Assert.Empty(level.Play.ingList);
-        Assert.True(level.Play.levelScore - scoreBefore >= 2000 + 4000, $"score rose by {level.Play.levelScore - scoreBefore}");
+        Assert.Empty(level.Play.IngList);
+        Assert.True(level.Play.LevelScore - scoreBefore >= 2000 + 4000, $"score rose by {level.Play.LevelScore - scoreBefore}");
 
         level.LetFlightsLand();
         level.WaitForTurn();
-        Assert.Equal(0, level.Play.ingCounter);
+        Assert.Equal(0, level.Play.IngCounter);
         Assert.Equal("", label.Value);
         Assert.False(level.Play.Objective(5));
-        Assert.True(level.Play.gameComplete);
-        Assert.Equal(movesAfterChain, level.Session.UI.moveCount);
+        Assert.True(level.Play.GameComplete);
+        Assert.Equal(movesAfterChain, level.Session.UI.MoveCount);
         Assert.DoesNotContain(level.Play.GetComponentsInChildren<Transform>(), t => t.GameObject.Name == "ingredient");
     }
 
@@ -81,15 +81,15 @@ public sealed class CollectionTests
     public void The_last_fish_landing_during_a_move_waits_and_starts_no_second_turn()
     {
         using var level = Start("ingredient");
-        level.Play.ingCounter = 1;
-        level.Play.ingList.Clear();
+        level.Play.IngCounter = 1;
+        level.Play.IngList.Clear();
         level.Paint(6, "4_0", "5_0", "6_0");
-        level.Play.setVarBeforeMove();
+        level.Play.SetVarBeforeMove();
         level.Play.StartCoroutine(level.Play.CheckMatchingForSwipedBlocks([level.Cell("4_0"), level.Cell("5_0"), level.Cell("6_0")], true));
         level.Host.Frames(2);
         Assert.False(level.Play.IsBoardStill());
 
-        var landing = level.Play.destroyCollectFish(new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
+        var landing = level.Play.DestroyCollectFish(new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
         var waited = 0;
         while (landing.MoveNext())
         {
@@ -102,7 +102,7 @@ public sealed class CollectionTests
         Assert.True(waited > 1);
         Assert.False(level.Play.Objective(5));
         level.WaitForTurn();
-        Assert.True(level.Play.gameComplete);
+        Assert.True(level.Play.GameComplete);
     }
 
     /// <summary>A pineapple over the fruit machine drops in: 1000 points and a gumball for its order; without the order nothing counts.</summary>
@@ -119,7 +119,7 @@ public sealed class CollectionTests
                 NoOrders(d);
             }
         });
-        var pineapple = level.Cell("5_3")._Candy!;
+        var pineapple = level.Cell("5_3").Candy!;
         level.Paint(6, "0_0", "1_0", "2_0");
         level.Chain("0_0", "1_0", "2_0");
         level.LetFlightsLand();
@@ -138,7 +138,7 @@ public sealed class CollectionTests
     public void A_pineapple_away_from_the_machine_stays_a_pineapple()
     {
         using var level = Start("pineapple");
-        var pineapple = level.Cell("2_3")._Candy!;
+        var pineapple = level.Cell("2_3").Candy!;
         level.Hit("chain", "2_3");
 
         Assert.True(level.OnBoard(pineapple, 56));
@@ -154,7 +154,7 @@ public sealed class CollectionTests
     {
         // Jars too deep for one hit's candies to fill.
         using var level = Start("honey-jar", d => d.Root!.Element("ColorBlast")!.Value = "40,40");
-        var jar = level.Cell("4_4")._Candy!;
+        var jar = level.Cell("4_4").Candy!;
         level.Hit(hit, "4_4", 6);
         level.LetFlightsLand();
 
@@ -169,8 +169,8 @@ public sealed class CollectionTests
     public void A_hit_leaves_the_gumball_machine_and_the_coins(string at, int special)
     {
         using var level = Start("gumball");
-        var machine = level.Cell("6_3")._Candy!;
-        var coin = level.Cell("0_3")._Candy!;
+        var machine = level.Cell("6_3").Candy!;
+        var coin = level.Cell("0_3").Candy!;
         level.Fire(at, special);
         level.LetFlightsLand();
 
@@ -185,12 +185,12 @@ public sealed class CollectionTests
     {
         using var level = Start("honey-jar");
         var play = level.Play;
-        var jar = level.Cell("2_2")._Candy!;
-        GamePlaySounds.instance!.honeyCombCandyCollect1 = new AudioClip("honeyCombCandyCollect1", new float[4410], 1, 44100);
-        GamePlaySounds.instance.honeyCombCandyCollect2 = GamePlaySounds.instance.honeyCombCandyCollect3 = null;
-        GamePlaySounds.instance.honeyCombCandyCollect4 = GamePlaySounds.instance.honeyCombCandyCollect5 = null;
-        play.colorblastSoundCounter = 1;
-        play.splashDone = false;
+        var jar = level.Cell("2_2").Candy!;
+        GamePlaySounds.Instance!.HoneyCombCandyCollect1 = new AudioClip("honeyCombCandyCollect1", new float[4410], 1, 44100);
+        GamePlaySounds.Instance.HoneyCombCandyCollect2 = GamePlaySounds.Instance.HoneyCombCandyCollect3 = null;
+        GamePlaySounds.Instance.HoneyCombCandyCollect4 = GamePlaySounds.Instance.HoneyCombCandyCollect5 = null;
+        play.ColorblastSoundCounter = 1;
+        play.SplashDone = false;
         var counter = jar.Transform.Find("Candy_1_Blast/main")!;
         FlightEffects.Register(level.Host.Resources);
 
@@ -200,7 +200,7 @@ public sealed class CollectionTests
             var small = ParticleSpawner.ParticlePool.Spawn(GamePlay.SmallCandyTemplate, Vector3Zero)!;
             small.GetComponent<SpriteRenderer>()!.Sprite = Resources.Load<Sprite>("Candy_1");
             var before = AudioSystem.Current.PlayingCount;
-            play.destroyCandiesForColorBlast(new CollectCandyComplete(small, counter, null, 1, null, jar, -1, ""));
+            play.DestroyCandiesForColorBlast(new CollectCandyComplete(small, counter, null, 1, null, jar, -1, ""));
             sounds.Add(AudioSystem.Current.PlayingCount - before);
         }
 
@@ -213,7 +213,7 @@ public sealed class CollectionTests
     public void A_full_honey_jar_blasts_and_counts_for_its_order()
     {
         using var level = Start("honey-jar", d => d.Root!.Element("ColorBlast")!.Value = "3,6");
-        var jar = level.Cell("2_2")._Candy!;
+        var jar = level.Cell("2_2").Candy!;
         level.Paint(1, "5_0", "5_1", "6_0");
         level.Chain("5_0", "5_1", "6_0");
         level.LetFlightsLand();
@@ -229,7 +229,7 @@ public sealed class CollectionTests
         using var level = Start("gumball", Candies(Plain, Plain, Plain, Plain, Plain, "0,0,0,142,0,0,0", "0,0,0,143,0,0,0"));
         var order = level.Order(GamePlay.GumballOrder);
         order.TotalCompletedCount = order.CompletedCount = 2;
-        var machine = level.Cell("6_3")._Candy!;
+        var machine = level.Cell("6_3").Candy!;
 
         level.Chain("5_3", "6_3");
         level.LetFlightsLand();
@@ -237,8 +237,8 @@ public sealed class CollectionTests
 
         Assert.Equal(3, order.TotalCompletedCount);
         Assert.False(level.OnBoard(machine, 36));
-        Assert.Empty(level.Play.gumBallReadyToBlast);
-        Assert.True(level.Play.gameComplete);
+        Assert.Empty(level.Play.GumBallReadyToBlast);
+        Assert.True(level.Play.GameComplete);
     }
 
     /// <summary>A coin run into the machine throws a gumball that counts when it arrives; a coin gone on its way counts nothing and ends the run.</summary>
@@ -257,12 +257,12 @@ public sealed class CollectionTests
         }
 
         play.CoinTrailAnim = true;
-        play.destroyStrawberry(new CollectCandyComplete(machineCell._Candy, coinThere ? coin.Transform : null, machineCell, 0, null, null, -1, ""));
+        play.DestroyStrawberry(new CollectCandyComplete(machineCell.Candy, coinThere ? coin.Transform : null, machineCell, 0, null, null, -1, ""));
         level.LetFlightsLand();
 
         Assert.False(play.CoinTrailAnim);
         Assert.Equal(counted, level.Order(GamePlay.GumballOrder).TotalCompletedCount);
-        Assert.Empty(play.gumBallReadyToBlast);
+        Assert.Empty(play.GumBallReadyToBlast);
     }
 
     /// <summary>
@@ -274,11 +274,11 @@ public sealed class CollectionTests
     {
         using var level = ElementLevel.Start("mold");
         var play = level.Play;
-        var pie = level.Cell("2_2")._Candy!.Transform.Find("mold")!;
+        var pie = level.Cell("2_2").Candy!.Transform.Find("mold")!;
         play.MoldJellySoundFlag = true;
 
-        play.StartCoroutine(play.feedRabit(pie.Find("sprite1")!, "1"));
-        play.StartCoroutine(play.feedRabit(pie.Find("sprite2")!, "2"));
+        play.StartCoroutine(play.FeedRabit(pie.Find("sprite1")!, "1"));
+        play.StartCoroutine(play.FeedRabit(pie.Find("sprite2")!, "2"));
         level.Host.Frames(15);
         var jellies = new[] { "mold-jelly-1", "mold-jelly-2" }.Select(GameObject.Find).ToList();
 

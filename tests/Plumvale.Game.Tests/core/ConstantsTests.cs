@@ -7,13 +7,13 @@ namespace Plumvale.Game.Tests;
 public sealed class ConstantsTests : IDisposable
 {
     private readonly (int, int, bool, bool, bool, bool, bool, bool) before =
-        (Constants.LT_RepeatModeStartSeconds, Constants.LT_EndSecondsbeforEndTime, Constants.AWSSync, Constants.showHelp,
-         Constants.showQuest, Constants.isAdMobAdsEnable, Constants.isFamilyApp, Constants.isAgeAbove16);
+        (Constants.LTRepeatModeStartSeconds, Constants.LTEndSecondsbeforEndTime, Constants.AWSSync, Constants.ShowHelp,
+         Constants.ShowQuest, Constants.IsAdMobAdsEnable, Constants.IsFamilyApp, Constants.IsAgeAbove16);
 
     /// <summary>Puts the switches back, so tests elsewhere see the values they started with.</summary>
     public void Dispose() =>
-        (Constants.LT_RepeatModeStartSeconds, Constants.LT_EndSecondsbeforEndTime, Constants.AWSSync, Constants.showHelp,
-         Constants.showQuest, Constants.isAdMobAdsEnable, Constants.isFamilyApp, Constants.isAgeAbove16) = before;
+        (Constants.LTRepeatModeStartSeconds, Constants.LTEndSecondsbeforEndTime, Constants.AWSSync, Constants.ShowHelp,
+         Constants.ShowQuest, Constants.IsAdMobAdsEnable, Constants.IsFamilyApp, Constants.IsAgeAbove16) = before;
 
     [Fact]
     public void CreationFixesTheCultureAndReadsTheSwitches()
@@ -27,10 +27,10 @@ public sealed class ConstantsTests : IDisposable
 
             Assert.Same(UsEnglish.Culture, CultureInfo.CurrentCulture);
             Assert.Same(first, Constants.Instance);
-            Assert.False(Constants.showHelp);
-            Assert.Equal(1200, Constants.LT_RepeatModeStartSeconds);
-            Assert.Equal(7200, Constants.LT_EndSecondsbeforEndTime);
-            Assert.False(Constants.isAgeAbove16); // the fixture has no "isAgeAbove13_google"
+            Assert.False(Constants.ShowHelp);
+            Assert.Equal(1200, Constants.LTRepeatModeStartSeconds);
+            Assert.Equal(7200, Constants.LTEndSecondsbeforEndTime);
+            Assert.False(Constants.IsAgeAbove16); // the fixture has no "isAgeAbove13_google"
         }
         finally
         {
@@ -43,14 +43,14 @@ public sealed class ConstantsTests : IDisposable
     {
         using var host = CoreHosts.Shipped();
         var first = new GameObject("Constants").AddComponent<Constants>();
-        Constants.isAdMobAdsEnable = true; // switched on at run time, as the ad controller does
+        Constants.IsAdMobAdsEnable = true; // switched on at run time, as the ad controller does
 
         var copy = new GameObject("Constants (2)").AddComponent<Constants>();
         host.Frames(1);
 
         Assert.Same(first, Constants.Instance);
         Assert.True(copy == null);
-        Assert.False(Constants.isAdMobAdsEnable);
+        Assert.False(Constants.IsAdMobAdsEnable);
         Assert.True(Constants.AWSSync);
     }
 }

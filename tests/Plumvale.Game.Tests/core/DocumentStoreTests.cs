@@ -154,8 +154,8 @@ public sealed class DocumentStoreTests
         var events = new List<string>();
         using var host = CoreHosts.Shipped();
         new GameObject("Firebase").AddComponent<FirebaseController>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => events.Add($"{name}:{p["location"]}");
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => events.Add($"{name}:{p["location"]}");
         var foreign = EncipherWithKey("<UserData><Coins>999</Coins></UserData>", "22222222222222222222222222222222");
         host.Data.WriteText("UserData.xml", foreign);
 

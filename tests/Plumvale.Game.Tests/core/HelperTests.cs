@@ -35,7 +35,7 @@ public sealed class HelperTests
 
         Assert.All(new[] { root, child, grandchild }, o => Assert.Equal(5, o.Layer));
         Assert.Equal(0f, sparkles.RateOverTime);
-        Assert.Null(root.audioSource());
+        Assert.Null(root.AudioSource());
     }
 
     [Fact]
@@ -91,7 +91,7 @@ public sealed class HelperTests
         });
         var sheet = new GameObject("Sheet");
         var sprite = sheet.AddComponent<SpriteRenderer>();
-        sheet.AddComponent<FadeAlpha>().deActivateObject = true;
+        sheet.AddComponent<FadeAlpha>().DeActivateObject = true;
         sheet.FadeInAlpha(0.1f, 0.6f);
         sheet.FadeOutAlpha(0.1f, 0f, destroy: false);
         host.Advance(0.5f);

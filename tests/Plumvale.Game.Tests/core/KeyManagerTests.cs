@@ -13,8 +13,8 @@ public sealed class KeyManagerTests
 
         var keys = KeyManager.Instance;
 
-        Assert.True(keys.GetFieldValue_bool("AWSSync", true));
-        Assert.Equal(9000, keys.GetFieldValue_int("LT_RepeatModeStartSeconds", 9000));
+        Assert.True(keys.GetFieldValueBool("AWSSync", true));
+        Assert.Equal(9000, keys.GetFieldValueInt("LT_RepeatModeStartSeconds", 9000));
         Assert.Equal("fallback", keys.GetPlugInKey("AdMob", "adUnitId_video", "fallback"));
         Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message == "Keymanager keys asset null");
         Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message == "Keymanager verification asset null");
@@ -28,7 +28,7 @@ public sealed class KeyManagerTests
     public void BoolFieldsConvertInAnyCaseOrFallBack(string field, bool fallback, bool expected)
     {
         using var host = CoreHosts.WithAssets("keys");
-        Assert.Equal(expected, KeyManager.Instance.GetFieldValue_bool(field, fallback));
+        Assert.Equal(expected, KeyManager.Instance.GetFieldValueBool(field, fallback));
     }
 
     [Fact]
@@ -37,11 +37,11 @@ public sealed class KeyManagerTests
         using var host = CoreHosts.WithAssets("keys");
         var keys = KeyManager.Instance;
 
-        Assert.Equal(1200, keys.GetFieldValue_int("LT_RepeatModeStartSeconds", 9000));
-        Assert.Equal(7200, keys.GetFieldValue_int("LT_EndSecondsbeforEndTime", 7200)); // "12.5" is no integer
-        Assert.Equal(0.75f, keys.GetFieldValue_float("SomeFloat", 1f));
-        Assert.Equal("https://example.invalid/page", keys.GetFieldValue_string("Link", ""));
-        Assert.Equal("default", keys.GetFieldValue_string("EmptyText", "default"));
+        Assert.Equal(1200, keys.GetFieldValueInt("LT_RepeatModeStartSeconds", 9000));
+        Assert.Equal(7200, keys.GetFieldValueInt("LT_EndSecondsbeforEndTime", 7200)); // "12.5" is no integer
+        Assert.Equal(0.75f, keys.GetFieldValueFloat("SomeFloat", 1f));
+        Assert.Equal("https://example.invalid/page", keys.GetFieldValueString("Link", ""));
+        Assert.Equal("default", keys.GetFieldValueString("EmptyText", "default"));
     }
 
     [Fact]
@@ -50,7 +50,7 @@ public sealed class KeyManagerTests
         using var host = CoreHosts.WithAssets("keys");
         var keys = KeyManager.Instance;
 
-        Assert.True(keys.isTestModeKeys);
+        Assert.True(keys.IsTestModeKeys);
         Assert.Equal("test-video", keys.GetPlugInKey("AdMob", "adUnitId_video", "d"));
         Assert.Equal("", keys.GetPlugInKey("AdMob", "adUnitId_rescue", "d"));
         Assert.Equal("d", keys.GetPlugInKey("AdMob", "adUnitId_boost", "d")); // only the first "AdMob" is searched
@@ -65,7 +65,7 @@ public sealed class KeyManagerTests
         using var host = CoreHosts.WithAssets("broken-keys");
 
         Assert.Equal("d", KeyManager.Instance.GetPlugInKey("AdMob", "adUnitId_video", "d"));
-        Assert.False(KeyManager.Instance.GetFieldValue_bool("x", false));
+        Assert.False(KeyManager.Instance.GetFieldValueBool("x", false));
         Assert.Equal(2, log.Count(e => e.Level == LogLevel.Error && e.Message.Contains("unreadable, using defaults")));
     }
 
@@ -76,9 +76,9 @@ public sealed class KeyManagerTests
         var existing = new GameObject(KeyManager.ObjectName).AddComponent<KeyManager>();
 
         Assert.Same(existing, KeyManager.Instance);
-        Assert.False(existing.isTestModeKeys);
+        Assert.False(existing.IsTestModeKeys);
         Assert.Equal("plumvale-desktop-rewarded-video", existing.GetPlugInKey("AdMob", "adUnitId_video", ""));
-        Assert.True(existing.GetFieldValue_bool("AWSSync", false));
+        Assert.True(existing.GetFieldValueBool("AWSSync", false));
         Assert.Single(Behaviour.FindObjectsOfType<KeyManager>());
     }
 

@@ -32,17 +32,17 @@ public sealed class LocalisationTests
         var mesh = new GameObject("Mesh").AddComponent<TextMesh>();
         mesh.Text = "Template";
 
-        ui.setTextWithID("txt_blank");
-        mesh.setTextWithID("txt_blank");
+        ui.SetTextWithID("txt_blank");
+        mesh.SetTextWithID("txt_blank");
         Assert.Equal(("", "@"), (ui.Value, mesh.Text));
 
-        ui.setFormattedTextWithID("txt_blank", new TextFormation("###", "1"));
+        ui.SetFormattedTextWithID("txt_blank", new TextFormation("###", "1"));
         Assert.Equal("@", ui.Value);
 
         ui.Value = "Template";
         mesh.Text = "Template";
-        ui.setTextWithID("txt_missing");
-        mesh.setFormattedTextWithID("txt_hollow", new TextFormation("###", "1"));
+        ui.SetTextWithID("txt_missing");
+        mesh.SetFormattedTextWithID("txt_hollow", new TextFormation("###", "1"));
         Assert.Equal(("Template", "Template"), (ui.Value, mesh.Text));
     }
 
@@ -54,12 +54,12 @@ public sealed class LocalisationTests
         byTemplate.AddComponent<LocaleTextUGUI>();
         var counted = NewText("");
         counted.AddComponent<LocaleTextUGUI>();
-        counted.setFormattedTextWithID("txt_level", new TextFormation("###", "3"));
+        counted.SetFormattedTextWithID("txt_level", new TextFormation("###", "3"));
         var hidden = NewText("Play");
         hidden.AddComponent<LocaleTextUGUI>();
         hidden.GameObject.SetActive(false);
         var changes = new List<string>();
-        LocaleManager.OnLocaleChangedEvent += l => changes.Add(l.languageLocale);
+        LocaleManager.OnLocaleChangedEvent += l => changes.Add(l.LanguageLocale);
 
         LocaleManager.Instance.ChangeLocale("German");
 
@@ -110,13 +110,13 @@ public sealed class LocalisationTests
         LocaleManager.OnLocaleChangedEvent += _ => raised++;
 
         LocaleManager.Instance.ChangeLocale("Klingon");
-        Assert.Equal((0, "English"), (raised, LocaleManager.Instance.currentLocale?.languageName));
+        Assert.Equal((0, "English"), (raised, LocaleManager.Instance.CurrentLocale?.LanguageName));
 
         LocaleManager.Instance.ChangeLocale("ChineseTraditional");
         Assert.Equal("開始", LocaleManager.Instance.GetTextFromID("txt_play"));
 
         LocaleManager.Instance.ChangeLocale("NoDocument"); // listed, but without a document: English instead
-        Assert.Equal(("Play", "English"), (LocaleManager.Instance.GetTextFromID("txt_play"), LocaleManager.Instance.currentLocale?.languageName));
+        Assert.Equal(("Play", "English"), (LocaleManager.Instance.GetTextFromID("txt_play"), LocaleManager.Instance.CurrentLocale?.LanguageName));
         Assert.Equal(2, raised);
     }
 
@@ -146,12 +146,12 @@ public sealed class LocalisationTests
         _ = LocaleManager.Instance;
         host.Frames(2);
 
-        Assert.Equal(expected, LocaleManager.Instance.currentLocale?.languageLocale);
+        Assert.Equal(expected, LocaleManager.Instance.CurrentLocale?.LanguageLocale);
         Assert.Equal(1, host.Preferences.GetInt(LocaleManager.DefaultLanguageKey));
 
         LocaleManager.Instance.ChangeLocale("English");
-        LocaleManager.Instance.flurryEventCall();
-        Assert.Equal("EN", LocaleManager.Instance.currentLocale?.languageLocale);
+        LocaleManager.Instance.FlurryEventCall();
+        Assert.Equal("EN", LocaleManager.Instance.CurrentLocale?.LanguageLocale);
     }
 
     [Theory]
@@ -171,16 +171,16 @@ public sealed class LocalisationTests
         UserProfile.SetCurrentLevel(12);
         var level = NewText("keep");
         var formatted = level.AddComponent<SetFormattedText>();
-        formatted.text_ID = "txt_level";
+        formatted.TextID = "txt_level";
         var missing = NewText("keep").AddComponent<SetFormattedText>();
-        missing.text_ID = "txt_missing";
+        missing.TextID = "txt_missing";
         var power = NewText("");
         var setter = power.AddComponent<TextSetterLocalize>();
         setter.LocalizeId = "txt_level";
         setter.PowerCount = 5;
         var english = NewText("");
         var byEvent = english.AddComponent<SetLocaleByEvent>();
-        byEvent.txtID = "txt_play";
+        byEvent.TxtID = "txt_play";
         byEvent.SetDefaultEnglishText("Go!");
 
         host.Frames(1);

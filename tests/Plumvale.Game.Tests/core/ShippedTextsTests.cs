@@ -8,15 +8,15 @@ public sealed class ShippedTextsTests
         using var host = CoreHosts.Shipped();
         var manager = LocaleManager.Instance;
         var english = manager.LoadedIds.ToHashSet();
-        Assert.Equal(10, manager.locales.Count);
+        Assert.Equal(10, manager.Locales.Count);
 
-        foreach (var language in manager.locales)
+        foreach (var language in manager.Locales)
         {
             manager.ChangeLocale(language, false);
             var ids = manager.LoadedIds.ToHashSet();
-            Assert.True(manager.RepeatedIds.Count == 0, $"{language.languageLocale}: an id twice, only its first text shows: {string.Join(", ", manager.RepeatedIds)}");
-            Assert.True(english.SetEquals(ids), $"{language.languageLocale}: missing {string.Join(", ", english.Except(ids))}; extra {string.Join(", ", ids.Except(english))}");
-            Assert.All(ids, id => Assert.False(manager.GetTextFromID(id).Length == 0, $"{language.languageLocale}: {id} is empty"));
+            Assert.True(manager.RepeatedIds.Count == 0, $"{language.LanguageLocale}: an id twice, only its first text shows: {string.Join(", ", manager.RepeatedIds)}");
+            Assert.True(english.SetEquals(ids), $"{language.LanguageLocale}: missing {string.Join(", ", english.Except(ids))}; extra {string.Join(", ", ids.Except(english))}");
+            Assert.All(ids, id => Assert.False(manager.GetTextFromID(id).Length == 0, $"{language.LanguageLocale}: {id} is empty"));
             Assert.Contains("###", manager.GetTextFromID("txt_level"));
         }
     }

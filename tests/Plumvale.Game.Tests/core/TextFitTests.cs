@@ -47,9 +47,9 @@ public sealed class TextFitTests
 
             foreach (var text in spawned.GetComponentsInChildren<Text>(true))
             {
-                if (text.GetComponent<LocaleTextUGUI>() is { txtID.Length: > 0 } locale)
+                if (text.GetComponent<LocaleTextUGUI>() is { TxtID.Length: > 0 } locale)
                 {
-                    texts.Add(($"{name}: {PathOf(text.Transform, spawned.Transform)}", text, locale.txtID));
+                    texts.Add(($"{name}: {PathOf(text.Transform, spawned.Transform)}", text, locale.TxtID));
                 }
             }
 
@@ -64,9 +64,9 @@ public sealed class TextFitTests
         Assert.True(texts.Count > 300, $"only {texts.Count} template texts found");
 
         var manager = LocaleManager.Instance;
-        Assert.Equal(10, manager.locales.Count);
+        Assert.Equal(10, manager.Locales.Count);
         var faults = new List<string>();
-        foreach (var language in manager.locales)
+        foreach (var language in manager.Locales)
         {
             manager.ChangeLocale(language, false);
             foreach (var (where, text, id) in texts)
@@ -74,7 +74,7 @@ public sealed class TextFitTests
                 var value = manager.GetTextFromID(id);
                 if (value.Length > 0 && Overflow(text, Sample(value)) is { } why)
                 {
-                    faults.Add($"{language.languageLocale} {id} in {where}: {why}");
+                    faults.Add($"{language.LanguageLocale} {id} in {where}: {why}");
                 }
             }
         }
@@ -110,15 +110,15 @@ public sealed class TextFitTests
         }
 
         var faults = new List<string>();
-        foreach (var language in LocaleManager.Instance.locales)
+        foreach (var language in LocaleManager.Instance.Locales)
         {
             LocaleManager.Instance.ChangeLocale(language, false);
             game.Frames(3);
             var titles = list.GetComponentsInChildren<Text>(false).Where(t => t.GameObject.Name == "Text-title").Select(t => (t.Value, Size: t.BestFitSize)).ToList();
-            Assert.True(titles.Count >= 4, $"{language.languageLocale}: {titles.Count} rows");
+            Assert.True(titles.Count >= 4, $"{language.LanguageLocale}: {titles.Count} rows");
             if (titles.Max(t => t.Size) - titles.Min(t => t.Size) > 2 || titles.Min(t => t.Size) < 17)
             {
-                faults.Add($"{language.languageLocale}: " + string.Join(", ", titles.Select(t => $"{t.Value} {t.Size}")));
+                faults.Add($"{language.LanguageLocale}: " + string.Join(", ", titles.Select(t => $"{t.Value} {t.Size}")));
             }
         }
 

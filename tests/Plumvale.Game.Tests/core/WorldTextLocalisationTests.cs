@@ -16,7 +16,7 @@ public sealed class WorldTextLocalisationTests
     {
         using var host = WorldTextHost(device);
         var manager = Start();
-        Assert.Equal(expected, manager.currentLocale);
+        Assert.Equal(expected, manager.CurrentLocale);
         Assert.Equal((int)expected, Preferences.GetInt(LocaleManagerThistlecove.LastSelectedLanguageKey, -1));
         Assert.Equal(1, Preferences.GetInt(LocaleManagerThistlecove.LaunchCountKey, 0));
 
@@ -24,7 +24,7 @@ public sealed class WorldTextLocalisationTests
         manager.ChangeLocale(Locales.PL);
         EngineObject.Destroy(manager.GameObject);
         host.Advance(0.02f);
-        Assert.Equal(Locales.PL, Start().currentLocale);
+        Assert.Equal(Locales.PL, Start().CurrentLocale);
     }
 
     [Fact]
@@ -101,15 +101,15 @@ public sealed class WorldTextLocalisationTests
         Assert.False(picture.Enabled);
 
         // The screens' language moves on its own.
-        Assert.Equal("EN", LocaleManager.Instance.currentLocale?.languageLocale ?? "EN");
+        Assert.Equal("EN", LocaleManager.Instance.CurrentLocale?.LanguageLocale ?? "EN");
         manager.ChangeToNextLocale();
-        Assert.Equal(Locales.IT, manager.currentLocale);
-        for (var i = 0; i < manager.totalLanguage - (int)Locales.IT; i++)
+        Assert.Equal(Locales.IT, manager.CurrentLocale);
+        for (var i = 0; i < manager.TotalLanguage - (int)Locales.IT; i++)
         {
             manager.ChangeToNextLocale();
         }
 
-        Assert.Equal(Locales.EN, manager.currentLocale); // after the last, the first
+        Assert.Equal(Locales.EN, manager.CurrentLocale); // after the last, the first
         Assert.True(picture.Enabled);
     }
 
@@ -119,7 +119,7 @@ public sealed class WorldTextLocalisationTests
         using var host = WorldTextHost("de-DE");
         host.Preferences.SetInt(LocaleManagerThistlecove.LaunchCountKey, 1);
         host.Preferences.SetInt(LocaleManagerThistlecove.LastSelectedLanguageKey, 42);
-        Assert.Equal(Locales.EN, Start().currentLocale);
+        Assert.Equal(Locales.EN, Start().CurrentLocale);
     }
 
     [Theory]
@@ -164,8 +164,8 @@ public sealed class WorldTextLocalisationTests
 
     private static LocaleManagerThistlecove Start()
     {
-        LocaleManagerThistlecove.init();
-        return LocaleManagerThistlecove.instance!;
+        LocaleManagerThistlecove.Init();
+        return LocaleManagerThistlecove.Instance!;
     }
 
     private static LocaleTextThistlecove NewText(int size, string id = "")

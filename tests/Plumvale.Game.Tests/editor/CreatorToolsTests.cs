@@ -139,12 +139,12 @@ public sealed class CreatorToolsTests : IDisposable
         host.MakeCurrent();
         var tools = new GameObject("Creator").AddComponent<CreatorTools>();
         UserProfile.LevelName = name;
-        tools.inputLevelNo = name.Length > 0 ? name : "abc";
+        tools.InputLevelNo = name.Length > 0 ? name : "abc";
         tools.StepLevel(by);
         Assert.Equal(after, UserProfile.LevelName);
         if (after != "abc")
         {
-            Assert.Equal(after, tools.inputLevelNo);
+            Assert.Equal(after, tools.InputLevelNo);
             Assert.Equal(int.Parse(after, System.Globalization.CultureInfo.InvariantCulture), UserProfile.CurrentLevel);
         }
     }
@@ -176,15 +176,15 @@ public sealed class CreatorToolsTests : IDisposable
                 : key.EndsWith("_H.xml", StringComparison.Ordinal) ? "<Level><Block>" : null, "404");
             return true;
         };
-        (tools.inputFrom, tools.inputTo) = ("5", "5");
+        (tools.InputFrom, tools.InputTo) = ("5", "5");
         tools.OnReplaceButtonPressed();
         for (var i = 0; i < 200 && tools.Downloading; i++)
         {
             host.Frame();
         }
 
-        Assert.Equal("REPLACE DONE", tools.txtMessage);
-        Assert.Equal("Replaced : ,5,5_MP", tools.txtReplacedLevel);
+        Assert.Equal("REPLACE DONE", tools.TxtMessage);
+        Assert.Equal("Replaced : ,5,5_MP", tools.TxtReplacedLevel);
         Assert.Equal(8, asked.Count);
         Assert.Equal("creator-levels/RemoteLevels/Level-5_FM.xml", asked[^1]);
         Assert.Equal("23", XDocument.Load(Path.Combine(dir, "Level-5.xml")).Root!.Element("NoOfMoves")!.Value);

@@ -18,7 +18,7 @@ public sealed class EditorBoardEditTests : IDisposable
         host = new GameHost(new HeadlessPlatform(960, 540), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = true });
         host.MakeCurrent();
         UserProfile.LevelName = "77";
-        GamePlayUI.localPath = true;
+        GamePlayUI.LocalPath = true;
     }
 
     public void Dispose()
@@ -62,7 +62,7 @@ public sealed class EditorBoardEditTests : IDisposable
 
         editor.Level.AddStick("0", "0", "0", "1", true, "1");
         editor.Level.AddStick("8", "7", "8", "8", false, "0");
-        editor.Level.princess = true;
+        editor.Level.Princess = true;
         var anchors = new[] { (0, 2), (8, 8) }.Concat(several ? [(last, 8)] : []).ToList();
         if (several)
         {
@@ -71,9 +71,9 @@ public sealed class EditorBoardEditTests : IDisposable
 
         for (var slot = 0; slot < anchors.Count; slot++)
         {
-            (editor.Level.princessX[slot], editor.Level.princessY[slot], editor.Level.princessRow[slot], editor.Level.princessCol[slot]) =
+            (editor.Level.PrincessX[slot], editor.Level.PrincessY[slot], editor.Level.PrincessRow[slot], editor.Level.PrincessCol[slot]) =
                 (Text(anchors[slot].Item1), Text(anchors[slot].Item2), "1", "1");
-            editor.Level.customDesign[slot] = null;
+            editor.Level.CustomDesign[slot] = null;
         }
 
         editor.Level.Goalpath.Clear();
@@ -95,16 +95,16 @@ public sealed class EditorBoardEditTests : IDisposable
         var saved = XDocument.Load(Path.Combine(dir, "Level-77.xml"));
         Assert.Equal("", saved.Root!.Element("IdealRemainingMoves")?.Value);
         var file = LevelFile.Read(saved, "Level-77.xml", new GameRandom(1));
-        Assert.Equal(teleports, string.Join(";", file.teleportObjectsPair.Select(t => $"{t.Row}_{t.Column}")));
-        Assert.Equal(sticks, string.Join(";", file.groupOfStick.Select(s => $"{s.First.Row}_{s.First.Column}")));
-        Assert.Equal(birds, string.Join(";", file.princessX.Zip(file.princessY, (x, y) => $"{x}_{y}")));
+        Assert.Equal(teleports, string.Join(";", file.TeleportObjectsPair.Select(t => $"{t.Row}_{t.Column}")));
+        Assert.Equal(sticks, string.Join(";", file.GroupOfStick.Select(s => $"{s.First.Row}_{s.First.Column}")));
+        Assert.Equal(birds, string.Join(";", file.PrincessX.Zip(file.PrincessY, (x, y) => $"{x}_{y}")));
         Assert.Equal(goalPath, saved.Root!.Element("GoalPath")?.Value);
         Assert.Equal(goalPath.Split('|').Select(p => p.Length == 0 ? 0 : p.Split(';').Length), file.NewGoalPathList.Select(p => p.Count));
 
         // The game builds the board with every teleport, and the editor opens the file as it saved it.
         using (var board = BoardFixture.Build(saved))
         {
-            Assert.Equal(file.teleportObjectsPair.Count, board.Reader.teleportObjectsPair.Count);
+            Assert.Equal(file.TeleportObjectsPair.Count, board.Reader.TeleportObjectsPair.Count);
         }
 
         host.MakeCurrent();
@@ -126,10 +126,10 @@ public sealed class EditorBoardEditTests : IDisposable
             editor.PaintCell(0, c);
         }
 
-        Assert.Equal(["0_0", "cleared", "0_2", "0_3", "0_4", "0_5"], editor.Level.teleportBlocks);
+        Assert.Equal(["0_0", "cleared", "0_2", "0_3", "0_4", "0_5"], editor.Level.TeleportBlocks);
         Assert.True(editor.SaveThisLevel(), editor.Message);
         var file = LevelFile.Read(XDocument.Load(Path.Combine(dir, "Level-77.xml")), "Level-77.xml", new GameRandom(1));
-        Assert.Equal("0_2;0_3;0_4;0_5", string.Join(";", file.teleportObjectsPair.Select(t => $"{t.Row}_{t.Column}")));
+        Assert.Equal("0_2;0_3;0_4;0_5", string.Join(";", file.TeleportObjectsPair.Select(t => $"{t.Row}_{t.Column}")));
     }
 
     private static string Text(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);

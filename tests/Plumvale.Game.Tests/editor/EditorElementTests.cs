@@ -18,7 +18,7 @@ public sealed class EditorElementTests : IDisposable
         host = new GameHost(new HeadlessPlatform(960, 540), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = true });
         host.MakeCurrent();
         UserProfile.LevelName = "78";
-        GamePlayUI.localPath = true;
+        GamePlayUI.LocalPath = true;
     }
 
     public void Dispose()
@@ -44,7 +44,7 @@ public sealed class EditorElementTests : IDisposable
     }
 
     private static (string, string, string, string, bool, string)[] Sticks(EditorLevel l) =>
-        [.. Enumerable.Range(0, l.StickCount).Select(j => (l.stickBlock1RowId[j], l.stickBlock1ColId[j], l.stickBlock2RowId[j], l.stickBlock2ColId[j], l.isStickBreakable[j], l.stickBreakCount[j]))];
+        [.. Enumerable.Range(0, l.StickCount).Select(j => (l.StickBlock1RowId[j], l.StickBlock1ColId[j], l.StickBlock2RowId[j], l.StickBlock2ColId[j], l.IsStickBreakable[j], l.StickBreakCount[j]))];
 
     [Fact]
     public void A_stick_tool_puts_its_stick_takes_it_back_and_replaces_one_of_the_other_kind()
@@ -56,13 +56,13 @@ public sealed class EditorElementTests : IDisposable
         Assert.Empty(Sticks(editor.Level));
 
         editor.TouchStickCell(2, 3);
-        (editor.breakV, editor.NonbreakV) = (false, true);
+        (editor.BreakV, editor.NonbreakV) = (false, true);
         editor.TouchStickCell(2, 3);
         Assert.Equal([("2", "3", "2", "4", false, "0")], Sticks(editor.Level));
 
         // No stick leaves the board: none right of column 8, none under a board's last row.
         editor.TouchStickCell(4, 8);
-        (editor.NonbreakV, editor.breakH, editor.breakCountForStick) = (false, true, 3);
+        (editor.NonbreakV, editor.BreakH, editor.BreakCountForStick) = (false, true, 3);
         editor.TouchStickCell(8, 2);
         editor.TouchStickCell(5, 5);
         Assert.Equal([("2", "3", "2", "4", false, "0"), ("5", "5", "6", "5", true, "3")], Sticks(editor.Level));
@@ -107,7 +107,7 @@ public sealed class EditorElementTests : IDisposable
     {
         var editor = Editor();
         var level = editor.Level;
-        (level.princessRow[0], level.princessCol[0], level.princessX[0], level.princessY[0], level.flipShape[0]) = (shape, shape, row, column, flip);
+        (level.PrincessRow[0], level.PrincessCol[0], level.PrincessX[0], level.PrincessY[0], level.FlipShape[0]) = (shape, shape, row, column, flip);
         Assert.Equal(cells, string.Join(" ", editor.BirdCells(0).Select(c => $"{c.Row}_{c.Column}")));
     }
 
@@ -116,9 +116,9 @@ public sealed class EditorElementTests : IDisposable
     {
         var editor = Editor();
         var level = editor.Level;
-        level.princess = true;
-        (level.princessX[0], level.princessY[0], level.princessRow[0], level.princessCol[0], level.flipShape[0]) = ("3", "4", "2", "2", true);
-        (level.princessX[1], level.princessY[1], level.princessRow[1], level.princessCol[1]) = ("-1", "2", "1", "1");
+        level.Princess = true;
+        (level.PrincessX[0], level.PrincessY[0], level.PrincessRow[0], level.PrincessCol[0], level.FlipShape[0]) = ("3", "4", "2", "2", true);
+        (level.PrincessX[1], level.PrincessY[1], level.PrincessRow[1], level.PrincessCol[1]) = ("-1", "2", "1", "1");
         var root = Saved(editor).Root!;
         Assert.Equal("102", root.Element("PrincessSizeRow")!.Value);
         Assert.Equal("True", root.Element("PrincessFlip")!.Value);
@@ -127,7 +127,7 @@ public sealed class EditorElementTests : IDisposable
         // A level's rectangle bird ("2" rows by "2" columns) opens and saves as it was, not as a custom shape.
         var packaged = XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-102.xml"));
         Assert.True(editor.Open(packaged, "78", "Level-102.xml"), editor.Message);
-        Assert.Null(editor.Level.customDesign[0]);
+        Assert.Null(editor.Level.CustomDesign[0]);
         Assert.Equal("2,2", Saved(editor).Root!.Element("PrincessSizeRow")!.Value);
     }
 
@@ -136,14 +136,14 @@ public sealed class EditorElementTests : IDisposable
     {
         var editor = Editor();
         var level = editor.Level;
-        level.boss2HealthCount = "55";
+        level.Boss2HealthCount = "55";
         level.ChooseBoss(1);
-        level.boss1HealthCount = "40";
+        level.Boss1HealthCount = "40";
         level.BossAttackProb = true;
         level.BossAttacksList[0][31] = level.BossAttacksList[0][6] = true;
         level.BossAttacksListProb[0][31] = "";
         level.BossAttacksListProb[0][6] = "70";
-        level.bossAttackInterval = "4";
+        level.BossAttackInterval = "4";
         level.BossAttackColorEnable = true;
         level.ColorToDisplayForBoss[6] = level.ColorToDisplayForBoss[1] = true;
         level.ColorToDisplayProbForBoss[1] = "10";
@@ -160,7 +160,7 @@ public sealed class EditorElementTests : IDisposable
         Assert.Equal("", level.BossAttacksListProb[0][31]);
 
         level.ChooseBoss(0);
-        level.boss = false;
+        level.BossObjective = false;
         root = Saved(editor).Root!;
         Assert.Null(root.Element("boss1HealthCount"));
         Assert.Null(root.Element("ColorToDisplayForBoss"));
@@ -175,14 +175,14 @@ public sealed class EditorElementTests : IDisposable
         level.MovingObjFrom[0] = level.MovingObjFrom[1] = true;
         level.MovingObj[0][3] = true;
         (level.MovingObjCount[0][3], level.MovingObjInterval[0][3]) = ("0", "2/4");
-        level.movingObjTopExitCol = "1,2";
+        level.MovingObjTopExitCol = "1,2";
         level.PosMystery = true;
-        level.posMysterySurprise[34] = level.posMysterySurprise[60] = true;
-        level.posMysterySurpriseProb[34] = "";
+        level.PosMysterySurprise[34] = level.PosMysterySurprise[60] = true;
+        level.PosMysterySurpriseProb[34] = "";
         level.HoneyJarCounts[1] = "4";
         level.NegMystery = true;
-        level.mold3CandyId[1] = "1,2,3";
-        level.mold3CandyId[4] = "4,5,6";
+        level.Mold3CandyId[1] = "1,2,3";
+        level.Mold3CandyId[4] = "4,5,6";
 
         var root = Saved(editor).Root!;
         Assert.Equal("3", root.Element("topMovingObj")!.Value);
@@ -194,7 +194,7 @@ public sealed class EditorElementTests : IDisposable
         Assert.Equal("1,2", root.Element("movingObjTopExitCol")!.Value);
         Assert.Equal("34,60", root.Element("posMysterySurprise")!.Value);
         Assert.Equal("-1,-1", root.Element("posMysterySurpriseProb")!.Value);
-        Assert.Equal("-1", level.posMysterySurpriseProb[34]);
+        Assert.Equal("-1", level.PosMysterySurpriseProb[34]);
         Assert.Equal("4", root.Element("blueHcCount")!.Value);
         Assert.Null(root.Element("normalHcCount"));
         Assert.Null(root.Element("negMysterySurprise"));
@@ -202,14 +202,14 @@ public sealed class EditorElementTests : IDisposable
         Assert.Null(root.Element("mold4CandyId"));
 
         // The toolbar's reset keeps the positive outcomes and the kinds of moving objects, and starts the rest again.
-        level.negMysterySurprise[3] = true;
+        level.NegMysterySurprise[3] = true;
         editor.ResetLevel();
-        Assert.True(editor.Level.posMysterySurprise[60]);
+        Assert.True(editor.Level.PosMysterySurprise[60]);
         Assert.True(editor.Level.PosMystery);
-        Assert.False(editor.Level.negMysterySurprise[3]);
+        Assert.False(editor.Level.NegMysterySurprise[3]);
         Assert.True(editor.Level.MovingObj[0][3]);
         Assert.False(editor.Level.MovingObjFrom[0]);
-        Assert.Equal("", editor.Level.mold3CandyId[1]);
+        Assert.Equal("", editor.Level.Mold3CandyId[1]);
     }
 
     [Fact]
@@ -218,19 +218,19 @@ public sealed class EditorElementTests : IDisposable
         var editor = Editor();
         Assert.True(editor.Open(LevelFixtures.Load(LevelFixtures.EveryElement), "78", "every.xml"), editor.Message);
         var level = editor.Level;
-        Assert.True(level.boss2 && level.boss3 && !level.boss1);
-        Assert.Equal("40", level.boss2HealthCount);
+        Assert.True(level.Boss2 && level.Boss3 && !level.Boss1);
+        Assert.Equal("40", level.Boss2HealthCount);
         Assert.True(level.BossAttacksList[1][1] && level.BossAttacksList[1][3]);
         Assert.Equal(["0_0", "0_1", "0_2"], level.Goalpath[0]);
         Assert.Equal(2, level.StickCount);
-        Assert.Equal(["0", "0"], level.stickBreakCount);
-        Assert.Equal("012", level.princessRow[1]);
-        Assert.Equal("10", level.customDesign[1]);
+        Assert.Equal(["0", "0"], level.StickBreakCount);
+        Assert.Equal("012", level.PrincessRow[1]);
+        Assert.Equal("10", level.CustomDesign[1]);
         Assert.True(level.MovingObj[0][0] && level.MovingObj[0][3] && level.MovingObj[1][2]);
         Assert.Equal("1/2", level.HoneyJarCounts[2]);
-        Assert.True(level.negMysterySurprise[4]);
-        Assert.Equal("7,6,5,4,3", level.mold5CandyId[0]);
-        Assert.Equal("3,2", level.powerChargerPowers);
+        Assert.True(level.NegMysterySurprise[4]);
+        Assert.Equal("7,6,5,4,3", level.Mold5CandyId[0]);
+        Assert.Equal("3,2", level.PowerChargerPowers);
 
         var saved = Saved(editor);
         var before = LevelFile.Read(LevelFixtures.Load(LevelFixtures.EveryElement), "every", new GameRandom(1));
@@ -241,20 +241,20 @@ public sealed class EditorElementTests : IDisposable
     public void A_level_of_the_test_server_is_asked_for_only_with_a_cloud_and_a_makers_folder_name()
     {
         var editor = Editor();
-        var user = Constants.currentUser;
+        var user = Constants.CurrentUser;
         try
         {
-            GamePlayUI.localPath = false;
-            Constants.currentUser = "Other";
+            GamePlayUI.LocalPath = false;
+            Constants.CurrentUser = "Other";
             Assert.False(editor.LoadLevel());
             Assert.Contains("need the cloud", editor.Message);
-            Constants.currentUser = "../x";
+            Constants.CurrentUser = "../x";
             Assert.False(editor.LoadLevel());
             Assert.Contains("not a level maker's folder", editor.Message);
         }
         finally
         {
-            (GamePlayUI.localPath, Constants.currentUser) = (true, user);
+            (GamePlayUI.LocalPath, Constants.CurrentUser) = (true, user);
         }
     }
 }

@@ -21,7 +21,7 @@ public sealed class EditorPaletteTests : IDisposable
         host = new GameHost(new HeadlessPlatform(960, 540), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = true });
         host.MakeCurrent();
         UserProfile.LevelName = "77";
-        GamePlayUI.localPath = true;
+        GamePlayUI.LocalPath = true;
     }
 
     public void Dispose()
@@ -67,12 +67,12 @@ public sealed class EditorPaletteTests : IDisposable
         {
             var type = CellTypeCodes.Of(int.Parse(item.Code, CultureInfo.InvariantCulture));
             var cell = LevelReader.CellAt(play, r, c);
-            return type.Code is 0 or 1 ? cell == null || cell._BlockType == type.StoredType : cell?._BlockType == type.StoredType;
+            return type.Code is 0 or 1 ? cell == null || cell.BlockType == type.StoredType : cell?.BlockType == type.StoredType;
         });
         AssertBuilt("78", candies, boards: 2, (play, item, r, c) =>
         {
             var code = CandyCodes.Of(int.Parse(item.Code, CultureInfo.InvariantCulture));
-            var candy = LevelReader.CellAt(play, r, c)?._Candy;
+            var candy = LevelReader.CellAt(play, r, c)?.Candy;
             return code.BoardTag is { } tag ? candy?.Tag == tag.ToString(CultureInfo.InvariantCulture) : candy == null || candy.Tag != "0";
         });
     }
@@ -95,7 +95,7 @@ public sealed class EditorPaletteTests : IDisposable
         }
 
         // What the elements themselves ask of the level, as their windows would set it.
-        editor.Level.mold3CandyId[0] = editor.Level.mold4CandyId[0] = editor.Level.mold5CandyId[0] = editor.Level.mold6CandyId[0] = "1";
+        editor.Level.Mold3CandyId[0] = editor.Level.Mold4CandyId[0] = editor.Level.Mold5CandyId[0] = editor.Level.Mold6CandyId[0] = "1";
         Assert.True(editor.SaveThisLevel(), editor.Message);
 
         var saved = XDocument.Load(Path.Combine(dir, GameEditor.FileOf(name)));

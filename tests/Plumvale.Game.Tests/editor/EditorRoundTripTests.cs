@@ -181,12 +181,12 @@ public sealed class EditorRoundTripTests
                 level.Cells[0][0] = "45";
                 break;
             case "order":
-                level.order = true;
+                level.Order = true;
                 level.Orders[2] = true;
                 level.OrdersCount[2] = "12";
                 break;
             default:
-                level.star3 = "9999999";
+                level.Star3 = "9999999";
                 break;
         }
 

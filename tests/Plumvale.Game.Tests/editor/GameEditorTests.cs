@@ -18,7 +18,7 @@ public sealed class GameEditorTests : IDisposable
         host = new GameHost(new HeadlessPlatform(960, 540), new HostOptions { Seed = 1, DataDir = dir, InMemoryPreferences = true });
         host.MakeCurrent();
         UserProfile.LevelName = "77";
-        GamePlayUI.localPath = true;
+        GamePlayUI.LocalPath = true;
     }
 
     public void Dispose()
@@ -54,9 +54,9 @@ public sealed class GameEditorTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "Level-77_H.xml"), LevelFixtures.Load(LevelFixtures.Basic).ToString());
         var editor = Editor();
         editor.ResetLevel();
-        editor.Level.star1 = "111";
-        editor.Level.star2 = "222";
-        editor.Level.star3 = "333";
+        editor.Level.Star1 = "111";
+        editor.Level.Star2 = "222";
+        editor.Level.Star3 = "333";
         editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == "14"));
         editor.PaintCell(3, 4);
         Assert.True(editor.SaveThisLevel(), editor.Message);
@@ -116,7 +116,7 @@ public sealed class GameEditorTests : IDisposable
         editor.PaintCell(0, 2);
         editor.PaintCell(0, 1);
         editor.PaintCell(1, 1);
-        Assert.Equal(["0_0", "1_1", "0_2"], editor.Level.teleportBlocks);
+        Assert.Equal(["0_0", "1_1", "0_2"], editor.Level.TeleportBlocks);
 
         editor.Pick(EditorPalette.CellsInUse.First(i => i.Code == EditorPalette.Jam));
         editor.PaintCell(2, 2);
@@ -137,7 +137,7 @@ public sealed class GameEditorTests : IDisposable
         host.MakeCurrent();
         File.Delete(Path.Combine(dir, CreatorSettings.FileName));
         CreatorSettings.Reload();
-        Assert.False(GamePlayUI.withCreator);
+        Assert.False(GamePlayUI.WithCreator);
         host.Scenes.Register(StartupScenes.LoadingSceneName, _ => { });
         EditorScene.Build(host);
         host.Frames(2);
@@ -182,18 +182,18 @@ public sealed class GameEditorTests : IDisposable
         CreatorSettings.Reload();
         var editor = Editor();
         host.Frames(2);
-        Assert.True(editor.locked);
+        Assert.True(editor.Locked);
         Assert.Null(Gui.Find("Save"));
 
         Type("Unlock code", "2719");
         Assert.Null(Gui.Find("Remember Me!"));
         Press("lock/continue");
-        Assert.True(editor.locked);
+        Assert.True(editor.Locked);
 
         Type("Unlock code", "2718");
         Press("Remember Me!");
         Press("lock/continue");
-        Assert.False(editor.locked);
+        Assert.False(editor.Locked);
         var stored = Preferences.GetString(GameEditor.PasswordKey, "");
         Assert.DoesNotContain("2718", stored);
         Assert.Contains(':', stored);
@@ -201,13 +201,13 @@ public sealed class GameEditorTests : IDisposable
         Destroy(editor);
         var again = Editor();
         host.Frames(2);
-        Assert.False(again.locked);
+        Assert.False(again.Locked);
     }
 
     [Fact]
     public void A_level_from_the_packaged_levels_asks_before_it_is_saved_into_the_data_folder()
     {
-        GamePlayUI.localPath = false;
+        GamePlayUI.LocalPath = false;
         try
         {
             var editor = Editor();
@@ -223,7 +223,7 @@ public sealed class GameEditorTests : IDisposable
         }
         finally
         {
-            GamePlayUI.localPath = true;
+            GamePlayUI.LocalPath = true;
         }
     }
 
@@ -244,9 +244,9 @@ public sealed class GameEditorTests : IDisposable
     {
         File.WriteAllText(Path.Combine(dir, "Level-12.xml"), LevelFixtures.Load(LevelFixtures.Basic).ToString());
         var before = Directory.GetFiles(dir, "Level-*.xml").ToDictionary(f => Path.GetFileName(f), File.ReadAllText);
-        var user = Constants.currentUser;
-        GamePlayUI.localPath = source == "Local";
-        Constants.currentUser = source;
+        var user = Constants.CurrentUser;
+        GamePlayUI.LocalPath = source == "Local";
+        Constants.CurrentUser = source;
         UserProfile.SetCurrentLevel(current);
         host.Scenes.Register(GameEditor.SceneName, _ => EditorScene.Build(host));
         try
@@ -256,7 +256,7 @@ public sealed class GameEditorTests : IDisposable
             Type("Level", typed);
             Press("Load");
             host.Frames(3);
-            editor = GameEditor.instance!;
+            editor = GameEditor.Instance!;
             Assert.Equal(opened, editor.Message);
 
             Press("Save");
@@ -272,8 +272,8 @@ public sealed class GameEditorTests : IDisposable
         }
         finally
         {
-            GamePlayUI.localPath = true;
-            Constants.currentUser = user;
+            GamePlayUI.LocalPath = true;
+            Constants.CurrentUser = user;
         }
     }
 
@@ -299,35 +299,35 @@ public sealed class GameEditorTests : IDisposable
     [Fact]
     public void A_person_row_that_is_on_holds_its_source_and_the_toolbar_reset_leaves_only_local_ticked()
     {
-        var user = Constants.currentUser;
+        var user = Constants.CurrentUser;
         try
         {
             var editor = Editor();
             host.Frames(2);
             Press("toolbar/person");
             Press("person Ada");
-            Assert.Equal(("ada", false), (Constants.currentUser, GamePlayUI.localPath));
+            Assert.Equal(("ada", false), (Constants.CurrentUser, GamePlayUI.LocalPath));
 
             // Another choice made elsewhere while the row is on: the row holds its own.
-            Constants.currentUser = "Res";
+            Constants.CurrentUser = "Res";
             host.Frames(1);
-            Assert.Equal("ada", Constants.currentUser);
+            Assert.Equal("ada", Constants.CurrentUser);
 
             Press("person Bram");
-            Assert.Equal("bram", Constants.currentUser);
+            Assert.Equal("bram", Constants.CurrentUser);
             Assert.False(Gui.Find("person Ada")!.Value.On);
 
             Press("Menu");
             Press("Reset");
             Press("toolbar/person");
             Assert.Equal(["person Local"], Gui.Controls.Where(c => c.Name.StartsWith("person ", StringComparison.Ordinal) && c.On).Select(c => c.Name));
-            Assert.Equal(("Local", true), (Constants.currentUser, GamePlayUI.localPath));
-            Assert.DoesNotContain(true, editor.personFlags);
+            Assert.Equal(("Local", true), (Constants.CurrentUser, GamePlayUI.LocalPath));
+            Assert.DoesNotContain(true, editor.PersonFlags);
         }
         finally
         {
-            Constants.currentUser = user;
-            GamePlayUI.localPath = true;
+            Constants.CurrentUser = user;
+            GamePlayUI.LocalPath = true;
         }
     }
 
@@ -345,10 +345,10 @@ public sealed class GameEditorTests : IDisposable
         Assert.Equal("3", Gui.Find("sticks board/total")!.Value.Text);
         Press("sticks board/next");
         Press("sticks board/next");
-        Assert.Equal(3, editor.currentDisplayBoardStick);
+        Assert.Equal(3, editor.CurrentDisplayBoardStick);
         Press("Menu");
         Press("Sticks");
-        Assert.Equal(1, editor.currentDisplayBoardStick);
+        Assert.Equal(1, editor.CurrentDisplayBoardStick);
         Assert.NotNull(Gui.Find("StickBlock_0_0"));
         Press("Menu");
         Press("Back");
@@ -359,14 +359,14 @@ public sealed class GameEditorTests : IDisposable
 
         // A bird in slot 1 while "Bird" is off: away after the bird window's Back, back after a board change.
         var level = editor.Level;
-        (level.princessX[0], level.princessY[0], level.princessRow[0], level.princessCol[0]) = ("0", "0", "2", "2");
-        level.totalAvailablePrincess = 1;
+        (level.PrincessX[0], level.PrincessY[0], level.PrincessRow[0], level.PrincessCol[0]) = ("0", "0", "2", "2");
+        level.TotalAvailablePrincess = 1;
         Press("Objectives");
         Press("objectives/bird");
         Press("birds board/next");
-        Assert.Equal(2, editor.currentDisplayBirdWindow);
+        Assert.Equal(2, editor.CurrentDisplayBirdWindow);
         Press("Back");
-        Assert.Equal(1, editor.currentDisplayBirdWindow);
+        Assert.Equal(1, editor.CurrentDisplayBirdWindow);
         Press("Menu");
         Assert.DoesNotContain(Gui.Controls, c => c.Kind == Plumvale.Engine.UI.Immediate.GuiControlKind.Image && c.Name.StartsWith("princess", StringComparison.Ordinal));
         Press("board/next");
@@ -389,7 +389,7 @@ public sealed class GameEditorTests : IDisposable
 
         Press("Load");
         host.Frames(3);
-        editor = GameEditor.instance!;
+        editor = GameEditor.Instance!;
         Assert.Contains("Level 77 was not opened", editor.Message);
         Press("Save");
         Assert.Equal(bytes, File.ReadAllBytes(path));
@@ -459,7 +459,7 @@ public sealed class GameEditorTests : IDisposable
         Press("board/next");
         Press("board/next");
         Press("board/next");
-        Assert.Equal(3, editor.displayBoard);
+        Assert.Equal(3, editor.DisplayBoard);
         Assert.NotNull(Gui.Find("Block_26_8"));
         Assert.Null(Gui.Find("Block_17_8"));
 
@@ -470,7 +470,7 @@ public sealed class GameEditorTests : IDisposable
 
         Press("SingleBoard");
         Assert.Equal(9, editor.Level.Rows);
-        Assert.Equal(1, editor.displayBoard);
+        Assert.Equal(1, editor.DisplayBoard);
         Assert.False(editor.Level.MultiboardEnabled);
     }
 
@@ -483,6 +483,6 @@ public sealed class GameEditorTests : IDisposable
         host.MakeCurrent();
         File.WriteAllText(Path.Combine(dir, CreatorSettings.FileName), settings);
         CreatorSettings.Reload();
-        Assert.False(GamePlayUI.withCreator);
+        Assert.False(GamePlayUI.WithCreator);
     }
 }

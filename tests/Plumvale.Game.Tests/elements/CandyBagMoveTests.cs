@@ -17,11 +17,11 @@ public sealed class CandyBagMoveTests
     public void A_bag_sinks_one_cell_a_move_trading_places_with_the_candy_below()
     {
         using var level = ElementLevel.Start("candy-bag");
-        var bag = level.Cell("2_2")._Candy!;
-        var below = level.Cell("3_2")._Candy!;
+        var bag = level.Cell("2_2").Candy!;
+        var below = level.Cell("3_2").Candy!;
         PlayAway(level);
-        Assert.Same(bag, level.Cell("3_2")._Candy);
-        Assert.Same(below, level.Cell("2_2")._Candy);
+        Assert.Same(bag, level.Cell("3_2").Candy);
+        Assert.Same(below, level.Cell("2_2").Candy);
         level.AssertInPlace("3_2");
         level.AssertInPlace("2_2");
     }
@@ -31,11 +31,11 @@ public sealed class CandyBagMoveTests
     public void Two_bags_in_a_column_both_sink()
     {
         using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (4, 4, 0), (3, 2, 43)));
-        var upper = level.Cell("2_2")._Candy!;
-        var lower = level.Cell("3_2")._Candy!;
+        var upper = level.Cell("2_2").Candy!;
+        var lower = level.Cell("3_2").Candy!;
         PlayAway(level);
-        Assert.Same(lower, level.Cell("4_2")._Candy);
-        Assert.Same(upper, level.Cell("3_2")._Candy);
+        Assert.Same(lower, level.Cell("4_2").Candy);
+        Assert.Same(upper, level.Cell("3_2").Candy);
     }
 
     /// <summary>Two bags of a colour leaving in one move wait at one spawner, which drops two.</summary>
@@ -43,13 +43,13 @@ public sealed class CandyBagMoveTests
     public void Two_bags_of_a_colour_leaving_together_wait_at_one_spawner()
     {
         using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (6, 1, 42), (6, 4, 42)));
-        var colour = GamePlay.ColourOf(level.Cell("6_1")._Candy);
-        Assert.Equal(colour, GamePlay.ColourOf(level.Cell("6_4")._Candy));
+        var colour = GamePlay.ColourOf(level.Cell("6_1").Candy);
+        Assert.Equal(colour, GamePlay.ColourOf(level.Cell("6_4").Candy));
         PlayAway(level);
         Assert.Empty(level.Elements(47));
-        var spawner = level.Play.topNo.IndexOf(colour + 33);
-        Assert.Equal(2, level.Play.topCounts[spawner]);
-        Assert.Equal(1, level.Play.topNo.Count(id => id == colour + 33));
+        var spawner = level.Play.TopNo.IndexOf(colour + 33);
+        Assert.Equal(2, level.Play.TopCounts[spawner]);
+        Assert.Equal(1, level.Play.TopNo.Count(id => id == colour + 33));
     }
 
     /// <summary>Shut below by a churro box, a bag goes down one diagonal or the other.</summary>
@@ -57,9 +57,9 @@ public sealed class CandyBagMoveTests
     public void A_bag_shut_below_goes_down_a_diagonal()
     {
         using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 3, 42), (3, 3, 92)));
-        var bag = level.Cell("2_3")._Candy!;
+        var bag = level.Cell("2_3").Candy!;
         PlayAway(level);
-        Assert.Contains(level.CellOf(bag)!._Block.Name, new[] { "3_2", "3_4" });
+        Assert.Contains(level.CellOf(bag)!.Block.Name, new[] { "3_2", "3_4" });
         Assert.Equal(51, GamePlay.TagOf(level.Cell("3_3")));
     }
 
@@ -71,13 +71,13 @@ public sealed class CandyBagMoveTests
     public void A_bag_at_the_bottom_leaves_and_falls_in_again_with_its_health()
     {
         using var level = ElementLevel.Start("candy-bag", d => ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (6, 2, 42)));
-        var bag = level.Cell("6_2")._Candy!;
+        var bag = level.Cell("6_2").Candy!;
         var colour = GamePlay.ColourOf(bag);
         bag.Transform.Find("health")!.GameObject.GetComponent<TextMesh>()!.Text = "1";
         PlayAway(level);
         Assert.False(level.OnBoard(bag, 47));
         Assert.Empty(level.Elements(47));
-        Assert.Equal(level.Play.topNo.IndexOf(colour + 33), level.Play.fromTopIdToFall[0]);
+        Assert.Equal(level.Play.TopNo.IndexOf(colour + 33), level.Play.FromTopIdToFall[0]);
 
         string[] left = ["4_0", "5_0", "6_0"];
         level.Paint(5, left);
@@ -89,7 +89,7 @@ public sealed class CandyBagMoveTests
         var at = level.CellOf(back)!;
 
         PlayAway(level);
-        Assert.Equal(at._RowID + 1, level.CellOf(back)!._RowID);
+        Assert.Equal(at.RowID + 1, level.CellOf(back)!.RowID);
     }
 
     /// <summary>A bag on a teleport goes through it; the player gets the board back only once the bag stands in the far cell.</summary>
@@ -101,12 +101,12 @@ public sealed class CandyBagMoveTests
             ElementLevel.Place(d, (2, 2, 0), (4, 4, 0), (3, 1, 42));
             d.Root!.Add(new XElement("teleportBlocks", "3_1;5_5"));
         });
-        var bag = level.Cell("3_1")._Candy!;
-        var far = level.Cell("5_5")._Candy!;
+        var bag = level.Cell("3_1").Candy!;
+        var far = level.Cell("5_5").Candy!;
         level.Paint(5, AwayChain);
         level.ChainUntilInput(AwayChain);
-        Assert.Same(bag, level.Cell("5_5")._Candy);
-        Assert.Same(far, level.Cell("3_1")._Candy);
+        Assert.Same(bag, level.Cell("5_5").Candy);
+        Assert.Same(far, level.Cell("3_1").Candy);
         level.WaitForTurn();
         Assert.True(level.OnBoard(far, 0));
         level.AssertInPlace("5_5");

@@ -10,10 +10,10 @@ public sealed class CandyMachinePartsTests
     public void An_open_machine_spins_its_fan_and_turns_its_cream_and_a_shut_one_runs_them_down()
     {
         using var level = ElementLevel.Start("candy-machine");
-        var machine = level.Cell("2_4")._Candy!;
+        var machine = level.Cell("2_4").Candy!;
         var fan = machine.Transform.Find("openClose/machine/round/fan-1")!;
         var cream = machine.Transform.Find("openClose/machine/gumbubble/Licorice-cream")!;
-        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.isRunning);
+        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.IsRunning);
         Assert.False(cream.GameObject.GetComponent<RotationZAxis>()!.Enabled);
 
         level.Fire("0_4", 1);
@@ -27,7 +27,7 @@ public sealed class CandyMachinePartsTests
         level.Paint(6, "0_0", "1_0", "0_1");
         level.Chain("0_0", "1_0", "0_1");
         level.Host.Advance(3f);
-        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.isRunning);
+        Assert.False(fan.GameObject.GetComponent<FanRotation>()!.IsRunning);
         Assert.False(cream.GameObject.GetComponent<RotationZAxis>()!.Enabled);
         (fanAt, creamAt) = (fan.LocalEulerAngles.Z, cream.LocalEulerAngles.Z);
         level.Host.Frames(10);

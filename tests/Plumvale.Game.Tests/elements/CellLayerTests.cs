@@ -72,23 +72,23 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc([$"46,{levelCode},46"]));
         var cell = f.Cell(0, 1);
-        var (jellyBefore, stoneBefore, scoreBefore) = (f.Play.jellyCounter, f.Play.stoneCounter, f.Play.levelScore);
-        var seen = new List<int> { cell._BlockType };
+        var (jellyBefore, stoneBefore, scoreBefore) = (f.Play.JellyCounter, f.Play.StoneCounter, f.Play.LevelScore);
+        var seen = new List<int> { cell.BlockType };
         for (var hit = 0; hit < 10; hit++)
         {
             f.PowerHit(cell);
-            if (cell._BlockType == seen[^1] && cell._BlockType != 91)
+            if (cell.BlockType == seen[^1] && cell.BlockType != 91)
             {
                 break;
             }
 
-            seen.Add(cell._BlockType);
+            seen.Add(cell.BlockType);
         }
 
         Assert.Equal(codes, string.Join(' ', seen));
-        Assert.Equal(jelly, jellyBefore - f.Play.jellyCounter);
-        Assert.Equal(stone, stoneBefore - f.Play.stoneCounter);
-        Assert.Equal(points, f.Play.levelScore - scoreBefore);
+        Assert.Equal(jelly, jellyBefore - f.Play.JellyCounter);
+        Assert.Equal(stone, stoneBefore - f.Play.StoneCounter);
+        Assert.Equal(points, f.Play.LevelScore - scoreBefore);
     }
 
     [Theory]
@@ -100,13 +100,13 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc([$"46,{levelCode},46"]));
         var cell = f.Cell(0, 1);
-        for (var hit = 0; hit < 6 && cell._BlockType != 46; hit++)
+        for (var hit = 0; hit < 6 && cell.BlockType != 46; hit++)
         {
             f.MatchHit(cell);
         }
 
-        Assert.Equal(46, cell._BlockType);
-        Assert.Equal(points, f.Play.levelScore);
+        Assert.Equal(46, cell.BlockType);
+        Assert.Equal(points, f.Play.LevelScore);
     }
 
     [Fact]
@@ -117,15 +117,15 @@ public sealed class CellLayerTests
         f.NextPass();
         f.Play.DowngradeBlockEnergy(jelly, false, false, false, null, null, false);
         f.Play.DowngradeBlockEnergy(jelly, false, false, false, null, null, false);
-        Assert.Equal(43, jelly._BlockType);
+        Assert.Equal(43, jelly.BlockType);
 
         f.Play.DowngradeBlockEnergy(rock, false, true, false, null, null, false);
-        Assert.Equal((57, "4"), (rock._BlockType, rock._BlockOuterSprite!.GameObject.Tag));
+        Assert.Equal((57, "4"), (rock.BlockType, rock.BlockOuterSprite!.GameObject.Tag));
         f.Play.DowngradeBlockEnergy(rock, false, true, false, null, null, false);
-        Assert.Equal("4", rock._BlockOuterSprite.GameObject.Tag);
+        Assert.Equal("4", rock.BlockOuterSprite.GameObject.Tag);
         f.Play.DowngradeBlockEnergy(rock, false, false, false, null, null, false);
-        Assert.Equal((46, GameObject.Untagged), (rock._BlockType, rock._BlockOuterSprite.GameObject.Tag));
-        Assert.Contains(rock, f.Play.preDowngradedBlocks);
+        Assert.Equal((46, GameObject.Untagged), (rock.BlockType, rock.BlockOuterSprite.GameObject.Tag));
+        Assert.Contains(rock, f.Play.PreDowngradedBlocks);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class CellLayerTests
         f.Play.AllElementList.Add(f.Cell(0, 0));
         f.Play.DowngradeBlockEnergy(f.Cell(0, 0), false, false, false, null, null, false);
         f.Play.DowngradeBlockEnergy(f.Cell(0, 2), false, false, false, null, null, false);
-        Assert.Equal([43, 42], new[] { f.Cell(0, 0)._BlockType, f.Cell(0, 2)._BlockType });
+        Assert.Equal([43, 42], new[] { f.Cell(0, 0).BlockType, f.Cell(0, 2).BlockType });
     }
 
     [Fact]
@@ -144,15 +144,15 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc(["46,43,43"]));
         var (shielded, hammered) = (f.Cell(0, 1), f.Cell(0, 2));
-        f.Play.GenerateObjectBreak(shielded._Candy!, 3);
-        f.Play.GenerateObjectBreak(hammered._Candy!, 3);
+        f.Play.GenerateObjectBreak(shielded.Candy!, 3);
+        f.Play.GenerateObjectBreak(hammered.Candy!, 3);
         f.PowerHit(shielded);
-        Assert.Equal(43, shielded._BlockType);
-        Assert.Contains(shielded._Candy, f.Play.destroyedObject);
+        Assert.Equal(43, shielded.BlockType);
+        Assert.Contains(shielded.Candy, f.Play.DestroyedObject);
 
         f.NextPass();
         f.Play.DowngradeBlockEnergy(hammered, false, false, false, null, null, true);
-        Assert.Equal(46, hammered._BlockType);
+        Assert.Equal(46, hammered.BlockType);
     }
 
     [Fact]
@@ -162,13 +162,13 @@ public sealed class CellLayerTests
             ("Stick", "<Block1Row>1</Block1Row><Block1Col>1</Block1Col><Block2Row>1</Block2Row><Block2Col>2</Block2Col><IsBreakable>false</IsBreakable>")));
         _ = new GameObject("MatchIndicator").AddComponent<MatchIndicator>();
         var chain = new List<BlockManager> { f.Cell(0, 0), f.Cell(0, 1), f.Cell(1, 1) };
-        f.Play.selectedBlocks = chain;
+        f.Play.SelectedBlocks = chain;
         f.NextPass();
-        f.Play.addToMatchedBlock(chain, true, 1, false, false);
+        f.Play.AddToMatchedBlock(chain, true, 1, false, false);
 
-        Assert.Equal(8, f.Cell(1, 0)._BlockType);
-        Assert.Equal(54, f.Cell(1, 2)._BlockType);
-        Assert.Equal(42, f.Cell(2, 1)._BlockType);
+        Assert.Equal(8, f.Cell(1, 0).BlockType);
+        Assert.Equal(54, f.Cell(1, 2).BlockType);
+        Assert.Equal(42, f.Cell(2, 1).BlockType);
     }
 
     [Fact]
@@ -176,13 +176,13 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc(["52,52"]));
         var (kept, plain) = (f.Cell(0, 0), f.Cell(0, 1));
-        var former = new GameObject("FormerBlockType", kept._Block.Transform);
+        var former = new GameObject("FormerBlockType", kept.Block.Transform);
         former.AddComponent<TextMesh>().Text = "43";
         f.PowerHit(kept);
         f.PowerHit(plain);
-        Assert.Equal((43, 46), (kept._BlockType, plain._BlockType));
+        Assert.Equal((43, 46), (kept.BlockType, plain.BlockType));
         f.Host.Frames(1);
-        Assert.Null(kept._Block.Transform.Find("FormerBlockType"));
+        Assert.Null(kept.Block.Transform.Find("FormerBlockType"));
     }
 
     [Theory]
@@ -194,25 +194,25 @@ public sealed class CellLayerTests
             ("Objectives", "False,False,False,False,True"), ("PrincessBlockX", "1"), ("PrincessBlockY", "1"), ("PrincessSizeRow", "1001"),
             ("PrincessSizeCol", "1"), ("FillPrincess", "False"), ("DoubleLayer", doubleLayer)));
         var (powered, matched) = (f.Cell(1, 1), f.Cell(1, 2));
-        var stones = f.Play.stoneCounter;
-        var seen = new List<int> { powered._BlockType };
-        while (powered._BlockType != 46 && seen.Count < 5)
+        var stones = f.Play.StoneCounter;
+        var seen = new List<int> { powered.BlockType };
+        while (powered.BlockType != 46 && seen.Count < 5)
         {
             f.PowerHit(powered);
-            seen.Add(powered._BlockType);
+            seen.Add(powered.BlockType);
         }
 
         Assert.Equal(codes, string.Join(' ', seen));
-        Assert.Equal(powerPoints, f.Play.levelScore);
-        Assert.DoesNotContain(powered, f.Play.princessBlocksList[0]);
+        Assert.Equal(powerPoints, f.Play.LevelScore);
+        Assert.DoesNotContain(powered, f.Play.PrincessBlocksList[0]);
 
-        while (matched._BlockType != 46)
+        while (matched.BlockType != 46)
         {
             f.MatchHit(matched);
         }
 
-        Assert.Equal(powerPoints + matchPoints, f.Play.levelScore);
-        Assert.Equal(stones, f.Play.stoneCounter);
+        Assert.Equal(powerPoints + matchPoints, f.Play.LevelScore);
+        Assert.Equal(stones, f.Play.StoneCounter);
     }
 
     [Fact]
@@ -220,14 +220,14 @@ public sealed class CellLayerTests
     {
         using var f = Build(LevelDoc(["46,96,46"]));
         var cage = f.Cell(0, 1);
-        var candy = cage._Candy;
+        var candy = cage.Candy;
         f.PowerHit(cage);
-        Assert.Equal((91, "0", true), (cage._BlockType, cage._BlockOuterSprite!.GameObject.Tag, f.Play.preDowngradedBlocks.Contains(cage)));
+        Assert.Equal((91, "0", true), (cage.BlockType, cage.BlockOuterSprite!.GameObject.Tag, f.Play.PreDowngradedBlocks.Contains(cage)));
         f.PowerHit(cage);
-        Assert.Equal(46, cage._BlockType);
-        Assert.Contains(cage, f.Play.preDowngradedBlocks);
-        Assert.Same(candy, cage._Candy);
-        Assert.False(cage._BlockOuterSprite.GameObject.ActiveSelf);
+        Assert.Equal(46, cage.BlockType);
+        Assert.Contains(cage, f.Play.PreDowngradedBlocks);
+        Assert.Same(candy, cage.Candy);
+        Assert.False(cage.BlockOuterSprite.GameObject.ActiveSelf);
     }
 
     /// <summary>An element beside a cell hit with neighbour hits is handed to its handler by its own rule.</summary>
@@ -244,16 +244,16 @@ public sealed class CellLayerTests
         var (hit, element) = (f.Cell(0, 0), f.Cell(0, 1));
         if (tag == "8")
         {
-            f.Play.GenerateObjectBreak(element._Candy!, 3);
+            f.Play.GenerateObjectBreak(element.Candy!, 3);
         }
         else
         {
-            element._Candy!.Tag = tag;
+            element.Candy!.Tag = tag;
         }
 
-        f.Play.selectedBlocks = [hit];
+        f.Play.SelectedBlocks = [hit];
         f.NextPass();
         f.Play.DowngradeBlockEnergy(hit, true, true, fromSwipe, null, null, false);
-        Assert.Equal(handed, f.Play.destroyedObject.Contains(element._Candy!));
+        Assert.Equal(handed, f.Play.DestroyedObject.Contains(element.Candy!));
     }
 }

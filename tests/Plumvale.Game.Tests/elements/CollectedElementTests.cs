@@ -16,7 +16,7 @@ public sealed class CollectedElementTests
     {
         using var level = ElementLevel.Start("jelly-monster");
         var monsters = level.Elements(45);
-        var monster = level.Cell("4_3")._Candy!;
+        var monster = level.Cell("4_3").Candy!;
         if (chain == "beside")
         {
             level.Hit("chain", "4_3");
@@ -41,7 +41,7 @@ public sealed class CollectedElementTests
     public void A_hit_counts_a_counter_down(string hit, string left)
     {
         using var level = ElementLevel.Start("counter");
-        var counter = level.Cell("4_4")._Candy!;
+        var counter = level.Cell("4_4").Candy!;
         level.Hit(hit, "4_4");
         Assert.Equal(left, Text(counter, "main"));
     }
@@ -50,10 +50,10 @@ public sealed class CollectedElementTests
     public void A_counter_at_zero_flies_to_its_order_and_lands_on_it()
     {
         using var level = ElementLevel.Start("counter");
-        var counter = level.Cell("4_4")._Candy!;
+        var counter = level.Cell("4_4").Candy!;
         for (var hit = 0; hit < 3; hit++)
         {
-            level.Fire("0_" + (level.CellOf(counter)?._ColumnID ?? 4).ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
+            level.Fire("0_" + (level.CellOf(counter)?.ColumnID ?? 4).ToString(System.Globalization.CultureInfo.InvariantCulture), 1);
         }
 
         Assert.False(level.OnBoard(counter, 46));
@@ -71,11 +71,11 @@ public sealed class CollectedElementTests
     public void A_hit_takes_a_bags_health(string hit, int hits, string? health, string? look)
     {
         using var level = ElementLevel.Start("candy-bag");
-        var bag = level.Cell("4_4")._Candy!;
+        var bag = level.Cell("4_4").Candy!;
         var colour = GamePlay.ColourOf(bag);
         for (var i = 0; i < Math.Max(hits, 1); i++)
         {
-            level.Hit(hit, level.CellOf(bag) is { } at && level.OnBoard(bag, 47) ? at._Block.Name : "4_4");
+            level.Hit(hit, level.CellOf(bag) is { } at && level.OnBoard(bag, 47) ? at.Block.Name : "4_4");
         }
 
         if (health == null)
@@ -107,7 +107,7 @@ public sealed class CollectedElementTests
     public void A_hit_throws_a_fruit_to_the_order(string hit, string at, int colour, int fruit)
     {
         using var level = ElementLevel.Start("fruit-basket");
-        var basket = level.Cell(at)._Candy!;
+        var basket = level.Cell(at).Candy!;
         level.Hit(hit, at, colour);
         Assert.True(level.OnBoard(basket, 48));
         Assert.Equal(fruit, level.Order(9).TotalCompletedCount);

@@ -23,6 +23,6 @@ public sealed class ElementBotTests
     {
         using var level = ElementLevel.Start(fixture);
         var moves = level.PlayBot();
-        Assert.True(level.Play.gameComplete, $"{fixture}: not won after {moves} moves; orders {string.Join(", ", level.Play.OrderDetails.Select(o => $"{o.OrderNo}: {o.TotalCompletedCount}/{o.totalCount}"))}, score {level.Play.levelScore}");
+        Assert.True(level.Play.GameComplete, $"{fixture}: not won after {moves} moves; orders {string.Join(", ", level.Play.OrderDetails.Select(o => $"{o.OrderNo}: {o.TotalCompletedCount}/{o.TotalCount}"))}, score {level.Play.LevelScore}");
     }
 }

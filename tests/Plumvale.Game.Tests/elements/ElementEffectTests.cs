@@ -28,9 +28,9 @@ public sealed class ElementEffectTests
             sprites[name] = new Sprite(name, Texture.Solid(name, 4, 4, Color.White), new RectF(0, 0, 4, 4), new System.Numerics.Vector2(0.5f, 0.5f));
         }
 
-        (mine.mine2, mine.mine3, mine.mine4, mine.mine5, mine.mineImage) = (sprites["mine2"], sprites["mine3"], sprites["mine4"], sprites["mine5"], shown);
+        (mine.Mine2, mine.Mine3, mine.Mine4, mine.Mine5, mine.MineImage) = (sprites["mine2"], sprites["mine3"], sprites["mine4"], sprites["mine5"], shown);
         shown.Sprite = sprites["start"];
-        mine.changeMineSprite(left);
+        mine.ChangeMineSprite(left);
         Assert.Same(sprites[picture], shown.Sprite);
     }
 
@@ -74,7 +74,7 @@ public sealed class ElementEffectTests
     public void Honey_going_into_a_jar_lifts_its_lid()
     {
         using var level = ElementLevel.Start("honey-jar");
-        var jar = level.Cell("3_3")._Candy!;
+        var jar = level.Cell("3_3").Candy!;
         var colour = GamePlay.ColourOf(jar);
         var top = jar.Transform.Find("Candy_" + colour.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Blast/honey_comb_jarTop_anim_f")!;
         var lid = top.Find("lid")!;
@@ -82,7 +82,7 @@ public sealed class ElementEffectTests
         level.Paint(colour, chain);
         var highest = 0f;
         void Watch() => highest = Math.Max(highest, lid.LocalPosition.Y);
-        level.Play.setVarBeforeMove();
+        level.Play.SetVarBeforeMove();
         level.Play.StartCoroutine(level.Play.CheckMatchingForSwipedBlocks([.. chain.Select(level.Cell)], true));
         for (var i = 0; i < 240; i++)
         {
@@ -97,5 +97,5 @@ public sealed class ElementEffectTests
     }
 
     private static Animator Coin(ElementLevel level, string cell) =>
-        level.Cell(cell)._Candy!.Transform.Find("soda idle/coin")!.GameObject.GetComponent<Animator>()!;
+        level.Cell(cell).Candy!.Transform.Find("soda idle/coin")!.GameObject.GetComponent<Animator>()!;
 }

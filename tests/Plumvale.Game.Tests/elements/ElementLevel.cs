@@ -69,8 +69,8 @@ internal sealed class ElementLevel : IDisposable
     public void AssertInPlace(string cell)
     {
         var b = Cell(cell);
-        var at = b._Candy!.Transform.Position;
-        var place = b._Block.Transform.Position;
+        var at = b.Candy!.Transform.Position;
+        var place = b.Block.Transform.Position;
         Assert.True(MathF.Abs(at.X - place.X) < 0.01f && MathF.Abs(at.Y - place.Y) < 0.01f, $"{cell}: the candy stands at {at}, the cell at {place}");
     }
 
@@ -79,16 +79,16 @@ internal sealed class ElementLevel : IDisposable
     {
         foreach (var name in cells)
         {
-            var candy = Cell(name)._Candy!;
+            var candy = Cell(name).Candy!;
             Assert.Equal("0", candy.Tag);
-            Play.changeCandyColor(candy, colour, false);
+            Play.ChangeCandyColor(candy, colour, false);
         }
     }
 
     /// <summary>Plays a chain of these cells as a released drag and waits for the board to hand input back.</summary>
     public void Chain(params string[] cells)
     {
-        Play.setVarBeforeMove();
+        Play.SetVarBeforeMove();
         Play.LastCandyBlocks.Clear();
         Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks([.. cells.Select(Cell)], true));
         WaitForTurn();
@@ -97,23 +97,23 @@ internal sealed class ElementLevel : IDisposable
     /// <summary>Plays a chain of these cells and runs frames only until the board gives the player input again.</summary>
     public void ChainUntilInput(params string[] cells)
     {
-        Play.setVarBeforeMove();
+        Play.SetVarBeforeMove();
         Play.LastCandyBlocks.Clear();
         Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks([.. cells.Select(Cell)], true));
         Host.Frames(1);
-        for (var i = 0; i < MoveLimit && !InputController.canInput; i++)
+        for (var i = 0; i < MoveLimit && !InputController.CanInput; i++)
         {
             Host.Frames(1);
         }
 
-        Assert.True(InputController.canInput, "the board never gave input back");
+        Assert.True(InputController.CanInput, "the board never gave input back");
     }
 
     /// <summary>Turns the candy of <paramref name="cell"/> into the special candy <paramref name="tag"/> and taps it.</summary>
     public void Fire(string cell, int tag)
     {
         var b = Cell(cell);
-        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, tag, false, false, false, false, GamePlay.ColourOf(b._Candy), "", false, false, false));
+        Play.StartCoroutine(Play.AddPowerEffectToCandy(b, tag, false, false, false, false, GamePlay.ColourOf(b.Candy), "", false, false, false));
         Host.Frames(2);
         Assert.Equal(tag, GamePlay.TagOf(b));
         Tap(b);
@@ -125,8 +125,8 @@ internal sealed class ElementLevel : IDisposable
     {
         // The rainbow candy takes the partner's colour, so the colour it clears is the partner's.
         var b = Cell(cell);
-        var colour = GamePlay.ColourOf(Cell(partner)._Candy);
-        Play.changeCandyColor(b._Candy!, colour, false);
+        var colour = GamePlay.ColourOf(Cell(partner).Candy);
+        Play.ChangeCandyColor(b.Candy!, colour, false);
         Play.StartCoroutine(Play.AddPowerEffectToCandy(b, 4, false, false, false, false, colour, "", false, false, false));
         Host.Frames(2);
         Chain(cell, partner);
@@ -178,7 +178,7 @@ internal sealed class ElementLevel : IDisposable
         for (var i = 0; i < MoveLimit; i++)
         {
             Host.Frames(1);
-            if (Play.IsBoardStill() && (InputController.canInput || Ended))
+            if (Play.IsBoardStill() && (InputController.CanInput || Ended))
             {
                 return;
             }
@@ -187,7 +187,7 @@ internal sealed class ElementLevel : IDisposable
         throw new Xunit.Sdk.XunitException("the move did not settle");
     }
 
-    public bool Ended => Play.gameOver || Play.gameComplete || Play.SugerCrushRunning || Session.Process.levelResultCalled;
+    public bool Ended => Play.GameOver || Play.GameComplete || Play.SugerCrushRunning || Session.Process.LevelResultCalled;
 
     /// <summary>
     /// The level's own stand-in player plays move after move, as the driver's "play-bot" does, until the level is won,
@@ -197,9 +197,9 @@ internal sealed class ElementLevel : IDisposable
     {
         var moves = 0;
         var idle = 0;
-        while (!Ended && Session.UI.moveCount > 0)
+        while (!Ended && Session.UI.MoveCount > 0)
         {
-            var bot = new ChainBot(Play, MatchIndicator.instance);
+            var bot = new ChainBot(Play, MatchIndicator.Instance);
             var chain = bot.LongestChain();
             if (chain.Count == 0)
             {
@@ -220,7 +220,7 @@ internal sealed class ElementLevel : IDisposable
             }
 
             idle = 0;
-            Play.setVarBeforeMove();
+            Play.SetVarBeforeMove();
             Play.LastCandyBlocks.Clear();
             if (chain.Count == 1)
             {
@@ -242,23 +242,23 @@ internal sealed class ElementLevel : IDisposable
     private void Tap(BlockManager b)
     {
         _ = b.TouchCollider;
-        Play.StartCoroutine(Session.Process.triggerThis(b._Block));
+        Play.StartCoroutine(Session.Process.TriggerThis(b.Block));
     }
 
     /// <summary>The cell holding <paramref name="candy"/> now (elements fall with the candies), or null once it has left the board.</summary>
     public BlockManager? CellOf(Plumvale.Engine.GameObject candy) =>
-        Play._BlockList.SelectMany(r => r).FirstOrDefault(c => ReferenceEquals(c._Candy, candy));
+        Play.BlockList.SelectMany(r => r).FirstOrDefault(c => ReferenceEquals(c.Candy, candy));
 
     /// <summary>The board as text: per cell its type, colour and tag, for failure messages.</summary>
-    public string Dump() => string.Join('\n', Play._BlockList.Select(row => string.Join(' ', row.Select(c =>
-        $"{c._BlockType}:{(c._Candy ? GamePlay.ColourOf(c._Candy) + "/" + c._Candy!.Tag : "-")}"))));
+    public string Dump() => string.Join('\n', Play.BlockList.Select(row => string.Join(' ', row.Select(c =>
+        $"{c.BlockType}:{(c.Candy ? GamePlay.ColourOf(c.Candy) + "/" + c.Candy!.Tag : "-")}"))));
 
     /// <summary>Whether <paramref name="element"/> still stands on the board as the element of tag <paramref name="tag"/> (a pooled candy comes back as a plain one).</summary>
     public bool OnBoard(Plumvale.Engine.GameObject element, int tag) => CellOf(element) != null && GamePlay.TagOf(element) == tag;
 
     /// <summary>The element candies of tag <paramref name="tag"/> on the board now.</summary>
     public List<Plumvale.Engine.GameObject> Elements(int tag) =>
-        [.. Play._BlockList.SelectMany(r => r).Where(c => c._Candy && GamePlay.TagOf(c._Candy) == tag).Select(c => c._Candy!)];
+        [.. Play.BlockList.SelectMany(r => r).Where(c => c.Candy && GamePlay.TagOf(c.Candy) == tag).Select(c => c.Candy!)];
 
     public OrderManager Order(int orderNo) => Play.Order(orderNo)!;
 

@@ -28,12 +28,12 @@ public sealed class GhostTests
     public void The_ghost_climbs_by_its_look_ahead(string title, string[] rows, string[] sticks, string path)
     {
         using var f = QuestBoard.Build(rows, sticks);
-        var ghost = f.Play.GetGhost.ghost!;
+        var ghost = f.Play.GetGhost.Ghost!;
         f.Play.HardSoftSpaceBlock.Clear();
         var end = f.Play.GetEndBlockOfGhost(ghost);
         Assert.True(path == string.Join(' ', f.Play.HardSoftSpaceBlock.Select(QuestBoard.Name)), $"{title}: climbed {string.Join(' ', f.Play.HardSoftSpaceBlock.Select(QuestBoard.Name))}");
         Assert.Equal(path.Split(' ')[^1], QuestBoard.Name(end));
-        Assert.Equal(0, f.Play.a1 + f.Play.a2 + f.Play.a3 + f.Play.c1 + f.Play.c2 + f.Play.big);
+        Assert.Equal(0, f.Play.A1 + f.Play.A2 + f.Play.A3 + f.Play.C1 + f.Play.C2 + f.Play.Big);
     }
 
     [Fact]
@@ -41,13 +41,13 @@ public sealed class GhostTests
     {
         using var f = QuestBoard.Build(["...", "...", ".G."]);
         var play = f.Play;
-        var end = play.GetEndBlockOfGhost(play.GetGhost.ghost!);
+        var end = play.GetEndBlockOfGhost(play.GetGhost.Ghost!);
         var move = play.StartCoroutine(play.MoveGhost(end, play.HardSoftSpaceBlock))!;
         f.Host.Frames(120);
         Assert.False(move.IsRunning);
         Assert.False(play.CoinTrailAnim);
         var at = play.Ghost!.Transform.Position;
-        var cell = end._Block.Transform.Position;
+        var cell = end.Block.Transform.Position;
         Assert.Equal((cell.X, cell.Y), (at.X, at.Y));
     }
 
@@ -56,7 +56,7 @@ public sealed class GhostTests
     {
         using var f = QuestBoard.Build(["...", "...", ".G."]);
         var play = f.Play;
-        var end = play.GetEndBlockOfGhost(play.GetGhost.ghost!);
+        var end = play.GetEndBlockOfGhost(play.GetGhost.Ghost!);
         var move = play.StartCoroutine(play.MoveGhost(end, play.HardSoftSpaceBlock))!;
         f.Host.Frames(2);
         EngineObject.Destroy(play.Ghost!);

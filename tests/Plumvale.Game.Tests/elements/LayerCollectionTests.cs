@@ -40,8 +40,8 @@ public sealed class LayerCollectionTests
         var block = f.Cell(0, 0);
         f.PowerHit(block);
         f.PowerHit(block);
-        Assert.Equal([block, block], f.Play.sixLayerDowngraded);
-        Assert.Equal("2", block._BlockOuterSprite!.GameObject.Tag);
-        Assert.Equal(0, f.Play.levelScore);
+        Assert.Equal([block, block], f.Play.SixLayerDowngraded);
+        Assert.Equal("2", block.BlockOuterSprite!.GameObject.Tag);
+        Assert.Equal(0, f.Play.LevelScore);
     }
 }

@@ -23,15 +23,15 @@ internal static class LayerHits
     public static void NextPass(this BoardFixture f)
     {
         var p = f.Play;
-        p.downgradedBlocks.Clear();
-        p.downgradedBlocksList.Clear();
-        p.downgradedSticksList.Clear();
-        p.downgradedSticks.Clear();
-        p.preDowngradedBlocks.Clear();
-        p.destroyedObject.Clear();
+        p.DowngradedBlocks.Clear();
+        p.DowngradedBlocksList.Clear();
+        p.DowngradedSticksList.Clear();
+        p.DowngradedSticks.Clear();
+        p.PreDowngradedBlocks.Clear();
+        p.DestroyedObject.Clear();
         p.AllElementList.Clear();
         p.GetEntireLineBlockList.Clear();
-        p.webBlastLowDone = false;
-        p.webBlastHighDone = false;
+        p.WebBlastLowDone = false;
+        p.WebBlastHighDone = false;
     }
 }

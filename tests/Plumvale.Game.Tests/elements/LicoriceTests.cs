@@ -14,7 +14,7 @@ public sealed class LicoriceTests
     {
         using var level = ElementLevel.Start("licorice");
         var wheels = level.Elements(8);
-        var wheel = level.Cell("4_3")._Candy!;
+        var wheel = level.Cell("4_3").Candy!;
         level.Hit(hit, "4_3");
         Assert.True(level.OnBoard(wheel, 8));
         Assert.Equal(2, GamePlay.LicoriceLayers(wheel));
@@ -27,7 +27,7 @@ public sealed class LicoriceTests
     {
         using var level = ElementLevel.Start("licorice");
         var wheels = level.Elements(8);
-        var wheel = level.Cell("4_3")._Candy!;
+        var wheel = level.Cell("4_3").Candy!;
         for (var move = 0; move < 3; move++)
         {
             level.Hit("chain", "4_3");

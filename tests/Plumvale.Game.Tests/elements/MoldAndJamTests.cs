@@ -17,10 +17,10 @@ public sealed class MoldAndJamTests
     public void A_hit_fills_one_slot(string hit, int colour, string filled)
     {
         using var level = ElementLevel.Start("mold");
-        var pie = level.Cell("2_2")._Candy!;
+        var pie = level.Cell("2_2").Candy!;
         level.Hit(hit, "2_2", colour);
         var slots = pie.Transform.Find("mold")!.GameObject.GetComponent<MoldData>()!;
-        Assert.Equal(filled, string.Join(' ', slots.colorsStatus));
+        Assert.Equal(filled, string.Join(' ', slots.ColorsStatus));
         Assert.Equal(filled.Split(' ').Select(f => f != "True"), Enumerable.Range(1, 3).Select(i => pie.Transform.Find("mold/sprite" + i)!.GameObject.ActiveSelf));
     }
 
@@ -28,7 +28,7 @@ public sealed class MoldAndJamTests
     public void The_last_slot_takes_the_pie_to_its_order()
     {
         using var level = ElementLevel.Start("mold");
-        var pie = level.Cell("2_2")._Candy!;
+        var pie = level.Cell("2_2").Candy!;
         foreach (var colour in new[] { 1, 2, 3 })
         {
             level.Hit("chain", "2_2", colour);
@@ -76,7 +76,7 @@ public sealed class MoldAndJamTests
         }
 
         Assert.All(jammed.Split(' '), c => Assert.True(level.Cell(c) is { } cell && GamePlay.HasJam(cell), c + "\n" + level.Dump()));
-        Assert.Equal(level.Play._BlockList.SelectMany(r => r).Count(GamePlay.HasJam), level.Order(43).TotalCompletedCount);
+        Assert.Equal(level.Play.BlockList.SelectMany(r => r).Count(GamePlay.HasJam), level.Order(43).TotalCompletedCount);
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public sealed class MoldAndJamTests
     {
         using var level = ElementLevel.Start("jam");
         level.Paint(6, "3_3", "0_1", "6_6", "5_1");
-        var group = level.Play._BlockList.SelectMany(r => r).Where(c => c._Candy && GamePlay.ColourOf(c._Candy) == 6 && c._Block.Name != "0_1").ToList();
+        var group = level.Play.BlockList.SelectMany(r => r).Where(c => c.Candy && GamePlay.ColourOf(c.Candy) == 6 && c.Block.Name != "0_1").ToList();
         level.Rainbow("0_0", "0_1");
-        Assert.All(group, c => Assert.True(GamePlay.HasJam(c), c._Block.Name));
+        Assert.All(group, c => Assert.True(GamePlay.HasJam(c), c.Block.Name));
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class MoldAndJamTests
         level.Play.StartCoroutine(level.Play.SpreadJam([cell], null, true));
         level.Host.Frames(60);
         Assert.Equal(2, level.Order(43).TotalCompletedCount);
-        Assert.Single(cell._Block.Transform.Find("root")!.Children, t => t.GameObject.Name == "JamObj");
-        Assert.True(cell._Block.Transform.Find("root/JamObj")!.GameObject.ActiveSelf);
+        Assert.Single(cell.Block.Transform.Find("root")!.Children, t => t.GameObject.Name == "JamObj");
+        Assert.True(cell.Block.Transform.Find("root/JamObj")!.GameObject.ActiveSelf);
     }
 }

@@ -38,28 +38,28 @@ public sealed class MovingObjectTests
             switch (value)
             {
                 case "empty":
-                    cell._Candy = null;
-                    cell._BlockType = 47;
+                    cell.Candy = null;
+                    cell.BlockType = 47;
                     break;
                 case "wall":
-                    cell._BlockType = 9;
+                    cell.BlockType = 9;
                     break;
                 default:
-                    cell._Candy!.Tag = value;
+                    cell.Candy!.Tag = value;
                     break;
             }
         }
 
-        var target = f.Play.getBlockToReplaceMovingObj(f.Play.CellAt(2, 2)!, 0);
-        Assert.True(expected == (target == null ? "" : target._Block.Name), what);
+        var target = f.Play.GetBlockToReplaceMovingObj(f.Play.CellAt(2, 2)!, 0);
+        Assert.True(expected == (target == null ? "" : target.Block.Name), what);
     }
 
     [Fact]
     public void A_flyer_steps_to_the_candy_above_it_and_stays_at_the_top_edge()
     {
         using var f = BoardFixture.Build(ElementLevel.Document("moving-objects"));
-        Assert.Equal("2_4", f.Play.getBlockToReplaceMovingObj(f.Play.CellAt(3, 4)!, 1)!._Block.Name);
-        Assert.Null(f.Play.getBlockToReplaceMovingObj(f.Play.CellAt(0, 4)!, 1));
+        Assert.Equal("2_4", f.Play.GetBlockToReplaceMovingObj(f.Play.CellAt(3, 4)!, 1)!.Block.Name);
+        Assert.Null(f.Play.GetBlockToReplaceMovingObj(f.Play.CellAt(0, 4)!, 1));
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public sealed class MovingObjectTests
         var figure = monster.Transform.Find("parent")!.GameObject.GetComponent<Plumvale.Engine.Animator>()!;
         f.Host.Frames(2);
         Assert.Equal("idle", figure.CurrentStateName);
-        monster.Transform.Find("parent/step/cue")!.GameObject.GetComponent<OnJellyMoveStart>()!.onstart();
+        monster.Transform.Find("parent/step/cue")!.GameObject.GetComponent<OnJellyMoveStart>()!.Onstart();
         f.Host.Frames(2);
         Assert.Equal("move", figure.CurrentStateName);
     }
@@ -79,16 +79,16 @@ public sealed class MovingObjectTests
     public void Each_counted_move_the_walker_steps_down_and_the_flyer_up_trading_places()
     {
         using var level = ElementLevel.Start("moving-objects");
-        var walker = level.Cell("1_2")._Candy!;
-        var flyer = level.Cell("5_4")._Candy!;
-        var belowWalker = level.Cell("2_2")._Candy!;
-        var aboveFlyer = level.Cell("4_4")._Candy!;
+        var walker = level.Cell("1_2").Candy!;
+        var flyer = level.Cell("5_4").Candy!;
+        var belowWalker = level.Cell("2_2").Candy!;
+        var aboveFlyer = level.Cell("4_4").Candy!;
         PlayAway(level);
 
-        Assert.Same(walker, level.Cell("2_2")._Candy);
-        Assert.Same(belowWalker, level.Cell("1_2")._Candy);
-        Assert.Same(flyer, level.Cell("4_4")._Candy);
-        Assert.Same(aboveFlyer, level.Cell("5_4")._Candy);
+        Assert.Same(walker, level.Cell("2_2").Candy);
+        Assert.Same(belowWalker, level.Cell("1_2").Candy);
+        Assert.Same(flyer, level.Cell("4_4").Candy);
+        Assert.Same(aboveFlyer, level.Cell("5_4").Candy);
         foreach (var cell in new[] { "1_2", "2_2", "4_4", "5_4" })
         {
             level.AssertInPlace(cell);
@@ -100,15 +100,15 @@ public sealed class MovingObjectTests
     public void A_walker_that_reaches_its_saucer_escapes_at_the_next_move_and_the_level_is_lost()
     {
         using var level = ElementLevel.Start("moving-objects", d => ElementLevel.Place(d, (1, 2, 0), (5, 2, 35)));
-        var walker = level.Cell("5_2")._Candy!;
+        var walker = level.Cell("5_2").Candy!;
         PlayAway(level);
-        Assert.Same(walker, level.Cell("6_2")._Candy);
-        Assert.True(level.Cell("6_2")._Block.Transform.Find("robotSaucer/blueLight")!.GameObject.ActiveSelf);
-        Assert.False(level.Play.gameOver);
+        Assert.Same(walker, level.Cell("6_2").Candy);
+        Assert.True(level.Cell("6_2").Block.Transform.Find("robotSaucer/blueLight")!.GameObject.ActiveSelf);
+        Assert.False(level.Play.GameOver);
 
         PlayAway(level);
-        Assert.True(level.Play.gameOver && level.Play.noMatchCase);
-        Assert.DoesNotContain(walker, level.Play.movingDownObjectList);
+        Assert.True(level.Play.GameOver && level.Play.NoMatchCase);
+        Assert.DoesNotContain(walker, level.Play.MovingDownObjectList);
         Assert.False(level.OnBoard(walker, 45));
     }
 
@@ -116,11 +116,11 @@ public sealed class MovingObjectTests
     public void A_walker_at_the_bottom_of_a_column_without_a_saucer_stays_there()
     {
         using var level = ElementLevel.Start("moving-objects", d => ElementLevel.Place(d, (1, 2, 0), (5, 4, 0), (6, 3, 35)));
-        var walker = level.Cell("6_3")._Candy!;
+        var walker = level.Cell("6_3").Candy!;
         PlayAway(level);
         PlayAway(level);
-        Assert.Same(walker, level.Cell("6_3")._Candy);
-        Assert.False(level.Play.gameOver);
+        Assert.Same(walker, level.Cell("6_3").Candy);
+        Assert.False(level.Play.GameOver);
     }
 
     /// <summary>The top spawner brings its walker after the fourth move, onto a plain candy of the highest entry row; then it is done.</summary>
@@ -131,15 +131,15 @@ public sealed class MovingObjectTests
         for (var move = 1; move <= 3; move++)
         {
             PlayAway(level);
-            Assert.Empty(level.Play.movingDownObjectList);
+            Assert.Empty(level.Play.MovingDownObjectList);
         }
 
         PlayAway(level);
-        var arrived = Assert.Single(level.Play.movingDownObjectList);
-        Assert.Equal(0, level.CellOf(arrived)!._RowID);
-        Assert.InRange(level.CellOf(arrived)!._ColumnID, 1, 5);
-        Assert.Empty(level.Play.topMovingObjId);
-        Assert.Empty(level.Play.topMovingObjCount);
+        var arrived = Assert.Single(level.Play.MovingDownObjectList);
+        Assert.Equal(0, level.CellOf(arrived)!.RowID);
+        Assert.InRange(level.CellOf(arrived)!.ColumnID, 1, 5);
+        Assert.Empty(level.Play.TopMovingObjId);
+        Assert.Empty(level.Play.TopMovingObjCount);
     }
 
     /// <summary>With no monster on the board a spawner of two add-moves fires early on the third such move (2 → 1 → 0 → fire).</summary>
@@ -154,9 +154,9 @@ public sealed class MovingObjectTests
         });
         PlayAway(level);
         PlayAway(level);
-        Assert.Empty(level.Play.movingDownObjectList);
+        Assert.Empty(level.Play.MovingDownObjectList);
         PlayAway(level);
-        Assert.Single(level.Play.movingDownObjectList);
+        Assert.Single(level.Play.MovingDownObjectList);
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class MysteryTests
     public void A_special_candy_breaks_it_open_into_its_surprise(string hit, bool opens)
     {
         using var level = ElementLevel.Start("mystery");
-        var egg = level.Cell("4_3")._Candy!;
+        var egg = level.Cell("4_3").Candy!;
         level.Hit(hit, "4_3");
         if (!opens)
         {
@@ -44,13 +44,13 @@ public sealed class MysteryTests
 
             d.Root!.Add(new XElement("NegMysteryProb", "100"), new XElement("negMysterySurprise", "6"), new XElement("negMysterySurpriseProb", "100"));
         });
-        var stones = level.Play.stoneCounter;
+        var stones = level.Play.StoneCounter;
         level.Fire("0_3", 1);
         var cell = level.Cell("4_3");
-        Assert.Equal(14, cell._BlockType);
-        Assert.Equal(stones + 1, level.Play.stoneCounter);
-        Assert.False(cell._Candy!.ActiveSelf);
-        Assert.Equal("SingleStoneBlock", cell._BlockOuterSprite!.Sprite!.Name);
+        Assert.Equal(14, cell.BlockType);
+        Assert.Equal(stones + 1, level.Play.StoneCounter);
+        Assert.False(cell.Candy!.ActiveSelf);
+        Assert.Equal("SingleStoneBlock", cell.BlockOuterSprite!.Sprite!.Name);
     }
 
     /// <summary>The draw by weights: the first entry whose running weight passes the draw, the rest of the range to any entry alike.</summary>

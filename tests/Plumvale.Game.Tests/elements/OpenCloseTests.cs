@@ -16,7 +16,7 @@ public sealed class OpenCloseTests
     public void A_hit_opens_a_shut_machine(string hit)
     {
         using var level = ElementLevel.Start("candy-machine");
-        var machine = level.Cell("4_3")._Candy!;
+        var machine = level.Cell("4_3").Candy!;
         level.Hit(hit, "4_3");
         Assert.NotNull(level.CellOf(machine));
         Assert.Equal("2", Status(machine));
@@ -29,7 +29,7 @@ public sealed class OpenCloseTests
     {
         using var level = ElementLevel.Start("candy-machine");
         var machines = level.Elements(49);
-        var (right, low) = (level.Cell("2_4")._Candy!, level.Cell("4_3")._Candy!);
+        var (right, low) = (level.Cell("2_4").Candy!, level.Cell("4_3").Candy!);
         level.Fire("0_4", 1);
         Assert.Equal("2", Status(right));
 
@@ -61,7 +61,7 @@ public sealed class OpenCloseTests
     {
         using var level = ElementLevel.Start("sour-worm");
         var worms = level.Elements(54);
-        var worm = level.Cell(at)._Candy!;
+        var worm = level.Cell(at).Candy!;
         level.Hit(hit, at);
         Assert.Equal(collected, !level.OnBoard(worm, 54));
         Assert.Equal(worms.Count(w => !level.OnBoard(w, 54)), level.Order(14).TotalCompletedCount);
@@ -76,7 +76,7 @@ public sealed class OpenCloseTests
     public void Worms_come_out_and_hide_in_turn_after_every_move()
     {
         using var level = ElementLevel.Start("sour-worm");
-        var (shown, hidden) = (level.Cell("2_2")._Candy!, level.Cell("2_4")._Candy!);
+        var (shown, hidden) = (level.Cell("2_2").Candy!, level.Cell("2_4").Candy!);
         Assert.Equal("sourWormHidden", Look(hidden, "EMOpenClose"));
         level.Hit("chain", "5_1");
         Assert.Equal("0", shown.Transform.Find("EMOpenClose")!.GameObject.Tag);

@@ -56,19 +56,19 @@ public sealed class QuestBarTests
     public void Popcorn_floats_up(string title, string[] rows, string pass, string end)
     {
         using var f = QuestBoard.Build(rows);
-        var start = f.Play._BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn);
+        var start = f.Play.BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn);
         f.Play.MovePopcorn(start);
         if (pass == "diagonal")
         {
-            f.Play.MovePopCornSideFill(f.Play._BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn));
+            f.Play.MovePopCornSideFill(f.Play.BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn));
         }
 
-        var now = f.Play._BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn);
+        var now = f.Play.BlockList.SelectMany(r => r).Single(GamePlay.IsPopcorn);
         Assert.True(end == QuestBoard.Name(now), $"{title}: ended on {QuestBoard.Name(now)}");
         if (end != QuestBoard.Name(start))
         {
-            Assert.Null(start._Candy);
-            Assert.Contains(start._ColumnID, f.Play.affectedColumns);
+            Assert.Null(start.Candy);
+            Assert.Contains(start.ColumnID, f.Play.AffectedColumns);
         }
     }
 }

@@ -25,7 +25,7 @@ internal static class QuestBoard
         return f;
     }
 
-    public static string Name(BlockManager cell) => FormattableString.Invariant($"{cell._RowID}_{cell._ColumnID}");
+    public static string Name(BlockManager cell) => FormattableString.Invariant($"{cell.RowID}_{cell.ColumnID}");
 
     public static BlockManager Cell(BoardFixture f, string name)
     {

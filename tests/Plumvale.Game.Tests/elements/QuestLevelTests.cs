@@ -24,9 +24,9 @@ public sealed class QuestLevelTests
         pair.RabbitAnimation!.ClipStarted += e => cheers += e.Name == "Rabbit_Excited_Foot_Tapping" ? 1 : 0;
         var moves = level.PlayBot();
 
-        Assert.True(play.gameComplete, $"not won after {moves} moves: ghost on row {play.GetGhost.ghost?._RowID}");
-        Assert.Equal(0, play.GetGhost.ghost!._RowID);
-        Assert.False(play.objectives[10]);
+        Assert.True(play.GameComplete, $"not won after {moves} moves: ghost on row {play.GetGhost.Ghost?.RowID}");
+        Assert.Equal(0, play.GetGhost.Ghost!.RowID);
+        Assert.False(play.Objectives[10]);
         var bar = level.Session.UI.StickBarContainer!;
         Assert.True(bar.ActiveSelf);
         Assert.Equal(1f, bar.Transform.Find("Stick-Bar/barfill")!.GameObject.GetComponent<Image>()!.FillAmount);

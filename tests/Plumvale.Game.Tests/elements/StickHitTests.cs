@@ -14,20 +14,20 @@ public sealed class StickHitTests
     public void A_strength_three_stick_hit_in_three_passes_scores_200_300_and_500_and_breaks()
     {
         using var f = Row();
-        var stick = f.Play.groupOfStick[0];
+        var stick = f.Play.GroupOfStick[0];
         var scores = new List<int>();
         for (var pass = 0; pass < 3; pass++)
         {
-            var before = f.Play.levelScore;
+            var before = f.Play.LevelScore;
             f.PowerHit(f.Cell(0, 1));
-            scores.Add(f.Play.levelScore - before);
+            scores.Add(f.Play.LevelScore - before);
         }
 
         Assert.Equal([200, 300, 500], scores);
-        Assert.Equal(0, stick._BreakCount);
-        Assert.Contains(stick, f.Play.afterRemoveGroupOfStick);
+        Assert.Equal(0, stick.BreakCount);
+        Assert.Contains(stick, f.Play.AfterRemoveGroupOfStick);
         f.Host.Frames(1);
-        Assert.False(stick._Stick);
+        Assert.False(stick.Stick);
     }
 
     [Fact]
@@ -35,11 +35,11 @@ public sealed class StickHitTests
     {
         using var f = Row();
         var chain = new List<BlockManager> { f.Cell(0, 0), f.Cell(0, 1), f.Cell(0, 2) };
-        f.Play.selectedBlocks = chain;
+        f.Play.SelectedBlocks = chain;
         f.NextPass();
-        f.Play.addToMatchedBlock(chain, true, 1, false, false);
-        Assert.Equal(2, f.Play.groupOfStick[0]._BreakCount);
-        Assert.Equal("stickBreakable2", f.Play.groupOfStick[0]._Stick.GetComponent<Plumvale.Engine.SpriteRenderer>()!.Sprite!.Name);
+        f.Play.AddToMatchedBlock(chain, true, 1, false, false);
+        Assert.Equal(2, f.Play.GroupOfStick[0].BreakCount);
+        Assert.Equal("stickBreakable2", f.Play.GroupOfStick[0].Stick.GetComponent<Plumvale.Engine.SpriteRenderer>()!.Sprite!.Name);
     }
 
     [Fact]
@@ -47,8 +47,8 @@ public sealed class StickHitTests
     {
         using var f = Row();
         f.NextPass();
-        f.Play.addToMatchedBlock([f.Cell(0, 1), f.Cell(0, 2)], false, 0, false, false);
-        Assert.Equal(3, f.Play.groupOfStick[0]._BreakCount);
+        f.Play.AddToMatchedBlock([f.Cell(0, 1), f.Cell(0, 2)], false, 0, false, false);
+        Assert.Equal(3, f.Play.GroupOfStick[0].BreakCount);
     }
 
     [Theory]
@@ -70,51 +70,51 @@ public sealed class StickHitTests
             f.Play.DowngradeBlockEnergy(cell, false, false, false, null, null, false);
         }
 
-        Assert.Equal(strength, f.Play.groupOfStick[0]._BreakCount);
+        Assert.Equal(strength, f.Play.GroupOfStick[0].BreakCount);
     }
 
     [Fact]
     public void A_fixed_stick_shakes_and_never_breaks()
     {
         using var f = Row(breakable: "false");
-        var stick = f.Play.groupOfStick[0];
+        var stick = f.Play.GroupOfStick[0];
         for (var pass = 0; pass < 4; pass++)
         {
             f.PowerHit(f.Cell(0, 2));
         }
 
-        f.Play.downgradStick(stick, [], null);
-        Assert.Equal(1, stick._BreakCount);
-        Assert.True(stick._Stick);
-        Assert.Empty(f.Play.afterRemoveGroupOfStick);
+        f.Play.DowngradStick(stick, [], null);
+        Assert.Equal(1, stick.BreakCount);
+        Assert.True(stick.Stick);
+        Assert.Empty(f.Play.AfterRemoveGroupOfStick);
     }
 
     [Fact]
     public void An_area_hit_breaks_a_stick_into_its_own_list_once_a_pass_and_a_strong_stick_only_loses_count()
     {
         using var f = Row(count: 1);
-        var stick = f.Play.groupOfStick[0];
+        var stick = f.Play.GroupOfStick[0];
         var broken = new List<StickManager>();
         f.NextPass();
-        f.Play.downgradStick(stick, broken, null);
-        f.Play.downgradStick(stick, broken, null);
+        f.Play.DowngradStick(stick, broken, null);
+        f.Play.DowngradStick(stick, broken, null);
         Assert.Equal([stick], broken);
-        Assert.Equal(500, f.Play.levelScore);
+        Assert.Equal(500, f.Play.LevelScore);
 
-        stick._BreakCount = 5;
+        stick.BreakCount = 5;
         f.NextPass();
-        f.Play.downgradStick(stick, broken, null);
-        Assert.Equal((4, 500, 1), (stick._BreakCount, f.Play.levelScore, f.Play.MultiColorStickBreak));
+        f.Play.DowngradStick(stick, broken, null);
+        Assert.Equal((4, 500, 1), (stick.BreakCount, f.Play.LevelScore, f.Play.MultiColorStickBreak));
     }
 
     [Fact]
     public void An_area_hit_limited_to_other_sticks_leaves_this_one()
     {
         using var f = Row();
-        var stick = f.Play.groupOfStick[0];
-        var other = new StickManager(f.Cell(0, 2), f.Cell(0, 3), true, f.Process.gameBoard!.Transform, 3);
+        var stick = f.Play.GroupOfStick[0];
+        var other = new StickManager(f.Cell(0, 2), f.Cell(0, 3), true, f.Process.GameBoard!.Transform, 3);
         f.NextPass();
-        f.Play.downgradStick(stick, [], [other, other]);
-        Assert.Equal(3, stick._BreakCount);
+        f.Play.DowngradStick(stick, [], [other, other]);
+        Assert.Equal(3, stick.BreakCount);
     }
 }

@@ -19,7 +19,7 @@ public sealed class WearingElementTests
     public void A_hit_empties_a_churro_box_and_the_next_collects_it(string hit)
     {
         using var level = ElementLevel.Start("churro");
-        var box = level.Cell("3_3")._Candy!;
+        var box = level.Cell("3_3").Candy!;
         var churro = box.Transform.Find("churro")!;
         level.Hit(hit, "3_3");
         Assert.True(level.OnBoard(box, 51));
@@ -29,7 +29,7 @@ public sealed class WearingElementTests
         Assert.True(churro.Find("empty")!.GameObject.ActiveSelf);
         Assert.Equal(0, level.Order(11).TotalCompletedCount);
 
-        level.Hit(hit, level.CellOf(box)!._Block.Name);
+        level.Hit(hit, level.CellOf(box)!.Block.Name);
         Assert.False(level.OnBoard(box, 51));
         Assert.Equal(1, level.Order(11).TotalCompletedCount);
         Assert.Equal(1, level.Order(11).CompletedCount);
@@ -44,7 +44,7 @@ public sealed class WearingElementTests
     public void A_match_knocks_a_cap_off_a_power_breaker_and_a_special_candy_breaks_it(string hit, string? knocked)
     {
         using var level = ElementLevel.Start("power-breaker");
-        var breaker = level.Cell("3_3")._Candy!;
+        var breaker = level.Cell("3_3").Candy!;
         level.Hit(hit, "3_3");
         if (knocked == null)
         {
@@ -68,7 +68,7 @@ public sealed class WearingElementTests
     public void A_wearing_element_counts_by_its_number_not_by_the_text_shown(string fixture, string cell, string node, int afterOneMatch)
     {
         using var level = ElementLevel.Start(fixture);
-        var element = level.Cell(cell)._Candy!;
+        var element = level.Cell(cell).Candy!;
         var text = element.Transform.Find(node)!.GameObject.GetComponent<TextMesh>()!;
         text.Text = "junk";
         level.Hit("chain", cell);
@@ -81,14 +81,14 @@ public sealed class WearingElementTests
     public void The_fifth_match_beside_a_power_breaker_breaks_it()
     {
         using var level = ElementLevel.Start("power-breaker");
-        var breaker = level.Cell("3_3")._Candy!;
+        var breaker = level.Cell("3_3").Candy!;
         for (var i = 1; i <= 4; i++)
         {
-            level.Hit("chain", level.CellOf(breaker)!._Block.Name);
+            level.Hit("chain", level.CellOf(breaker)!.Block.Name);
             Assert.Equal(i.ToString(System.Globalization.CultureInfo.InvariantCulture), Text(breaker, "health"));
         }
 
-        level.Hit("chain", level.CellOf(breaker)!._Block.Name);
+        level.Hit("chain", level.CellOf(breaker)!.Block.Name);
         Assert.False(level.OnBoard(breaker, 52));
         Assert.Equal(1, level.Order(12).TotalCompletedCount);
     }
@@ -102,7 +102,7 @@ public sealed class WearingElementTests
     public void A_hit_peels_a_wrapper_off_a_gum_mine(string hit)
     {
         using var level = ElementLevel.Start("gum-mine");
-        var mine = level.Cell("3_2")._Candy!;
+        var mine = level.Cell("3_2").Candy!;
         level.Hit(hit, "3_2");
         Assert.True(level.OnBoard(mine, 53));
         Assert.Equal("4", Text(mine, "hide"));
@@ -115,9 +115,9 @@ public sealed class WearingElementTests
     public void An_armed_gum_mine_blows_up_every_mine_joined_to_it()
     {
         using var level = ElementLevel.Start("gum-mine");
-        var group = new[] { "3_2", "3_3", "4_3" }.Select(c => level.Cell(c)._Candy!).ToList();
-        var corner = level.Cell("2_4")._Candy!;
-        var apart = level.Cell("6_5")._Candy!;
+        var group = new[] { "3_2", "3_3", "4_3" }.Select(c => level.Cell(c).Candy!).ToList();
+        var corner = level.Cell("2_4").Candy!;
+        var apart = level.Cell("6_5").Candy!;
         for (var i = 0; i < 4; i++)
         {
             level.Fire("0_2", 1);
@@ -141,7 +141,7 @@ public sealed class WearingElementTests
     public void A_hit_lights_a_band_of_the_rainbow_generator(string hit)
     {
         using var level = ElementLevel.Start("rainbow-generator");
-        var generator = level.Cell("3_3")._Candy!;
+        var generator = level.Cell("3_3").Candy!;
         level.Hit(hit, "3_3");
         level.LetFlightsLand();
         Assert.True(level.OnBoard(generator, 57));
@@ -155,7 +155,7 @@ public sealed class WearingElementTests
     public void The_eighth_hit_turns_the_rainbow_generator_into_a_rainbow_candy()
     {
         using var level = ElementLevel.Start("rainbow-generator");
-        var generator = level.Cell("3_3")._Candy!;
+        var generator = level.Cell("3_3").Candy!;
         for (var i = 0; i < 7; i++)
         {
             level.Fire("0_3", 1);
@@ -174,7 +174,7 @@ public sealed class WearingElementTests
     public void A_copied_elements_count_shows_on_the_copy()
     {
         using var level = ElementLevel.Start("power-breaker");
-        var breaker = level.Cell("3_3")._Candy!;
+        var breaker = level.Cell("3_3").Candy!;
         var copy = EngineObject.Instantiate(breaker);
         var before = Text(breaker, "health");
         copy.Transform.Find("health")!.GameObject.GetComponent<ElementCounter>()!.Value = 3;

@@ -41,9 +41,9 @@ public sealed class DailyRewardScreenTests : IDisposable
         game.Advance(3f);
 
         var period = screen.GetComponent<RewardTimerController>()!;
-        Assert.True(period.isTimerRunning);
+        Assert.True(period.IsTimerRunning);
         Assert.InRange(period.SecondsLeft, 86390, 86400);
-        period.isTimerRunning = false;
+        period.IsTimerRunning = false;
         period.ReadStoredData();
         Assert.InRange(period.SecondsLeft, 86390, 86400);
     }

@@ -19,18 +19,18 @@ public sealed class DailyRewardTests : EventsTest
     [Fact]
     public void A_collection_is_stored_with_its_year_and_the_next_day_makes_it_due_again()
     {
-        IpAddressManager.Instance.newServerTime = new DateTime(2026, 12, 31, 20, 0, 0);
+        IpAddressManager.Instance.NewServerTime = new DateTime(2026, 12, 31, 20, 0, 0);
         var manager = DailyRewardManager.Instance;
         manager.CheckForDailyReward();
-        Assert.True(manager.isDailyRewardAvailable);
+        Assert.True(manager.IsDailyRewardAvailable);
         manager.DailyRewardCollected();
         manager.CheckForDailyReward();
-        Assert.False(manager.isDailyRewardAvailable);
+        Assert.False(manager.IsDailyRewardAvailable);
         Assert.Equal((365, 2026), (Preferences.GetInt("LastDailyRewardCollectedDay"), Preferences.GetInt("LastDailyRewardCollectedYear")));
 
-        IpAddressManager.Instance.newServerTime = new DateTime(2027, 1, 1, 0, 5, 0);
+        IpAddressManager.Instance.NewServerTime = new DateTime(2027, 1, 1, 0, 5, 0);
         manager.CheckForDailyReward();
-        Assert.True(manager.isDailyRewardAvailable);
+        Assert.True(manager.IsDailyRewardAvailable);
     }
 
     /// <summary>The coin box's label has a text of its own: the sale screens' "txt_coins_TB" reads as a discount.</summary>

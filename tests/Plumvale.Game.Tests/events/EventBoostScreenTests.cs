@@ -35,7 +35,7 @@ public sealed class EventBoostScreenTests : IDisposable
     {
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= reached; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
@@ -74,11 +74,11 @@ public sealed class EventBoostScreenTests : IDisposable
 
     private static List<(string Sprite, string Count)> Slots() =>
     [
-        .. Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
+        .. Screen.DisplayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
             (c.GameObject.GetComponent<Image>()!.Sprite!.Name, c.Find("Text")!.GameObject.GetComponent<Text>()!.Value)),
     ];
 
-    private static PowerDetails Entry(int id) => Screen.powerDetails.Single(p => p.power_id == id);
+    private static PowerDetails Entry(int id) => Screen.PowerDetails.Single(p => p.PowerId == id);
 
     [Fact]
     public void The_preview_reads_the_slots_file_of_the_position_even_during_a_repeat_and_none_without_a_file()
@@ -91,7 +91,7 @@ public sealed class EventBoostScreenTests : IDisposable
 
         // A replayed slot plays its files in another order: position 1 is file 2.
         TournamentManager.Instance.RandomlevelDetails[1] = 2;
-        TournamentManager.Instance.isRepeatMode = true;
+        TournamentManager.Instance.IsRepeatMode = true;
         game.Stack.OnBackButtonPressed(true);
         game.Advance(0.5f);
         Open(1);
@@ -116,7 +116,7 @@ public sealed class EventBoostScreenTests : IDisposable
             + $"<Block><BlockTag>42,42</BlockTag></Block><{element}>5</{element}><PrincessBlockX>1,2</PrincessBlockX></Level>"));
         Assert.Equal([(picture, "1"), ("bird-1", "2")], Slots());
         Assert.Equal(boss, Preferences.GetInt("LoadingHintBoostBoss", 0));
-        Assert.Equal(LevelAverageRetryController.BossObjectiveMode(boss), LevelAverageRetryController.Instance.currentObjectiveMode);
+        Assert.Equal(LevelAverageRetryController.BossObjectiveMode(boss), LevelAverageRetryController.Instance.CurrentObjectiveMode);
     }
 
     [Fact]
@@ -126,11 +126,11 @@ public sealed class EventBoostScreenTests : IDisposable
         Store(1, JellyLevel(2));
         UserProfile.SetPowerCount(9, 2, false);
         UserProfile.SetPowerCount(11, 1, false);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         Open(1);
         Assert.Equal([1, 1, 0, 0], new[] { 9, 11, 12, 7 }.Select(id => Preferences.GetInt(BoostScreen.StatusKey(id), -1)));
-        Assert.Equal([false, false, true, true], new[] { 9, 11, 12, 7 }.Select(id => Entry(id).isLocked));
-        Assert.Null(Screen.handParent);
+        Assert.Equal([false, false, true, true], new[] { 9, 11, 12, 7 }.Select(id => Entry(id).IsLocked));
+        Assert.Null(Screen.HandParent);
         Assert.All(Enumerable.Range(0, 60), _ => Assert.Contains(BoostScreen.WatchPowerIdReturn(), (int[])[9, 11]));
 
         game.Tap(Panel + "power-panel/power-9");
@@ -140,17 +140,17 @@ public sealed class EventBoostScreenTests : IDisposable
         game.Tap(Panel + "power-panel/power-11");
         game.Advance(0.6f);
         game.Tap(Panel + "power-panel/power-12");
-        Assert.Equal([false, true, false], new[] { 9, 11, 12 }.Select(id => Entry(id).isUsed));
+        Assert.Equal([false, true, false], new[] { 9, 11, 12 }.Select(id => Entry(id).IsUsed));
         Assert.True(GameObject.Find(Panel + "power-panel/power-11/checkmark")!.ActiveSelf);
 
         game.Advance(0.6f);
         game.Tap(Panel + "Bottom-Panel/btn-play");
         game.Advance(4f);
-        Assert.NotNull(GameProcess.instance);
+        Assert.NotNull(GameProcess.Instance);
 
         // The level takes the chosen copy as it places it; the bomb, chosen and put back, is still owned twice.
         Assert.Equal((2, 0), (UserProfile.GetPowerCount(9), UserProfile.GetPowerCount(11)));
-        Assert.Equal(lives - 1, LifeController.Instance.livesCount);
+        Assert.Equal(lives - 1, LifeController.Instance.LivesCount);
         Assert.Contains(Name, game.Stack.Names());
     }
 
@@ -160,13 +160,13 @@ public sealed class EventBoostScreenTests : IDisposable
         Enter(21);
         UserProfile.SetPowerCount(9, 0, false);
         Open(1);
-        Assert.Equal(0, Entry(9).power_count);
+        Assert.Equal(0, Entry(9).PowerCount);
 
-        var bundle = new SkuData { sku = "powers_bundle_test", price = "$2.99", baseprice = "2.99", inappdescription = "Bundle", purchaserewardsdata = [new PurchaseRewards("power-9", 3)] };
+        var bundle = new SkuData { Sku = "powers_bundle_test", Price = "$2.99", Baseprice = "2.99", Inappdescription = "Bundle", Purchaserewardsdata = [new PurchaseRewards("power-9", 3)] };
         InAppDataManager.OrderReceiptId = "order-event-bundle-1";
         UserProfile.ProcessInAppReward(bundle);
 
-        Assert.Equal(3, Entry(9).power_count);
+        Assert.Equal(3, Entry(9).PowerCount);
         Assert.True(GameObject.Find(Panel + "power-panel/power-9/count-button")!.ActiveSelf);
         Assert.Equal("3", GameObject.Find(Panel + "power-panel/power-9/count-button/txt-count")!.GetComponent<Text>()!.Value);
     }
@@ -182,9 +182,9 @@ public sealed class EventBoostScreenTests : IDisposable
         Assert.Equal("PowerPurchase", game.Stack.PeekScreenName());
         game.Tap("PowerPurchase/MainContent-Holder/MainContent/Bottom-Panel/btn-buy");
         game.Advance(0.6f);
-        Assert.Equal(PowerPurchase.PackOf(12).Coins, Entry(12).coinValue);
+        Assert.Equal(PowerPurchase.PackOf(12).Coins, Entry(12).CoinValue);
         Assert.Equal(100, UserProfile.CurrencyBalance);
-        Assert.Equal((1, true), (UserProfile.GetPowerCount(12), Entry(12).isUsed));
+        Assert.Equal((1, true), (UserProfile.GetPowerCount(12), Entry(12).IsUsed));
         Assert.Equal(Name, game.Stack.PeekScreenName());
     }
 
@@ -196,16 +196,16 @@ public sealed class EventBoostScreenTests : IDisposable
         Open(2);
         game.Tap(Panel + "Bottom-Panel/btn-watchVideo");
         game.Advance(0.6f);
-        var promised = Screen.Power_Id_Watch;
+        var promised = Screen.PowerIdWatch;
         Assert.Contains(promised, (int[])[9, 11, 12]);
         game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Offer/Bottom-Panel/btn-watch");
         game.Advance(2.5f);
-        Assert.True(Entry(promised).isGetFreePower);
+        Assert.True(Entry(promised).IsGetFreePower);
 
         game.Advance(0.6f);
         game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Reward/Bottom-Panel/btn-ok");
         game.Advance(2f);
-        Assert.True(GameProcess.instance!.powerDetails.Single(p => p.power_id == promised).isGetFreePower);
+        Assert.True(GameProcess.Instance!.PowerDetails.Single(p => p.PowerId == promised).IsGetFreePower);
         Assert.Equal(2, UserProfile.CurrentLevel);
     }
 
@@ -213,13 +213,13 @@ public sealed class EventBoostScreenTests : IDisposable
     public void Play_with_the_events_time_up_closes_the_screen_and_starts_nothing()
     {
         Enter(25);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         Open(1);
         LevelTournamentTimer.Start(0);
         game.Tap(Panel + "Bottom-Panel/btn-play");
         game.Advance(2f);
-        Assert.Null(GameProcess.instance);
+        Assert.Null(GameProcess.Instance);
         Assert.DoesNotContain(Name, game.Stack.Names());
-        Assert.Equal(lives, LifeController.Instance.livesCount);
+        Assert.Equal(lives, LifeController.Instance.LivesCount);
     }
 }

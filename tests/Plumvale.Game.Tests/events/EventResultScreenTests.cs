@@ -39,7 +39,7 @@ public sealed class EventResultScreenTests : IDisposable
     {
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
@@ -74,9 +74,9 @@ public sealed class EventResultScreenTests : IDisposable
     public void A_won_level_10_event_level_shows_the_running_tournaments_total_in_a_card_grown_for_it(bool blast, bool star, string? panel, float height)
     {
         AtEventLevel("Level_10", 3);
-        TournamentController.Instance.isTournamentStarted = blast;
+        TournamentController.Instance.IsTournamentStarted = blast;
         TournamentController.Instance.TournamentTotalScore = 41;
-        StarTournamentController.Instance.isTournamentStarted = star;
+        StarTournamentController.Instance.IsTournamentStarted = star;
         StarTournamentController.Instance.TournamentTotalScore = 17;
         game.Stack.SpawnUIScreen(Complete, false, true);
         game.Advance(0.3f);
@@ -127,7 +127,7 @@ public sealed class EventResultScreenTests : IDisposable
         {
             var screen = game.Stack.SpawnUIScreen(Complete, false, true)!;
             game.Frames(1);
-            var music = screen.GetComponent<LevelTournament10LevelComplete>()!.resultMusic!;
+            var music = screen.GetComponent<LevelTournament10LevelComplete>()!.ResultMusic!;
             Assert.Equal(musicOn, music.IsPlaying);
             if (!musicOn)
             {
@@ -163,9 +163,9 @@ public sealed class EventResultScreenTests : IDisposable
         var screen = game.Stack.SpawnUIScreen("LevelTournament_10_LevelFailed", false, true)!;
         game.Frames(1);
         var failed = screen.GetComponent<LevelTournament10LevelFailed>()!;
-        var hearts = failed.heartRoot!.Children.ToList();
+        var hearts = failed.HeartRoot!.Children.ToList();
         Assert.Equal(shown, hearts.Select(h => h.GameObject.ActiveSelf));
-        Assert.False(failed.heartRoot.GameObject.ActiveSelf);
+        Assert.False(failed.HeartRoot.GameObject.ActiveSelf);
 
         // 0.3 s in, the third heart (the life spent) breaks under the effect; a second later it is gone.
         game.Advance(0.4f);

@@ -41,7 +41,7 @@ public sealed class EventStatusScreenTests : IDisposable
     {
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
@@ -110,7 +110,7 @@ public sealed class EventStatusScreenTests : IDisposable
     {
         Won("Coin_100");
         LevelTournamentManager.Instance.StartTournamentLevels();
-        LevelTournament10LevelComplete.levData = new LevelData { LevelNo = 1, LevelStar = stars };
+        LevelTournament10LevelComplete.LevData = new LevelData { LevelNo = 1, LevelStar = stars };
         game.Stack.SpawnUIScreen("LevelTournament_10_LevelComplete", false, true);
         bool[] Landed() => [.. Enumerable.Range(1, 3).Select(k => GameObject.Find($"LevelTournament_10_LevelComplete/LevelComplete-Content/MainContent/Stars/star-{k}/star_levelComplete")?.ActiveSelf == true)];
 

@@ -35,7 +35,7 @@ public abstract class EventsTest : IDisposable
     {
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 

@@ -19,12 +19,12 @@ public sealed class EventsGiftEventTests : EventsTest
     {
         Reach(30);
         var gift = Assign();
-        var levels = gift.lstLevelGiftDetails.Select(b => b.Level).ToArray();
+        var levels = gift.LstLevelGiftDetails.Select(b => b.Level).ToArray();
         Assert.InRange(levels[0], 32, 33);
         Assert.InRange(levels[1], 37, 39);
         Assert.InRange(levels[2], 45, 47);
-        Assert.Equal([GiftboxType.Wood, GiftboxType.Silver, GiftboxType.Gold], gift.lstLevelGiftDetails.Select(b => b.GiftType));
-        Assert.True(gift.doShowStartScreen);
+        Assert.Equal([GiftboxType.Wood, GiftboxType.Silver, GiftboxType.Gold], gift.LstLevelGiftDetails.Select(b => b.GiftType));
+        Assert.True(gift.DoShowStartScreen);
         Assert.Equal(GiftboxType.None, gift.GetNextGiftBoxType(31));
     }
 
@@ -37,12 +37,12 @@ public sealed class EventsGiftEventTests : EventsTest
 
         LevelGiftEventController.OnFirstWin(10, "");
         var gift = LevelGiftEventController.Instance;
-        Assert.True(gift.doCheckGiftEvent && gift.doShowStartScreen);
-        var levels = gift.lstLevelGiftDetails.Select(b => b.Level).ToArray();
+        Assert.True(gift.DoCheckGiftEvent && gift.DoShowStartScreen);
+        var levels = gift.LstLevelGiftDetails.Select(b => b.Level).ToArray();
         Assert.InRange(levels[0], 11, 12);
         Assert.InRange(levels[1], 17, 20);
         Assert.InRange(levels[2], 25, 29);
-        Assert.Equal("Coin_250,Bomb_1,Hammer_1,InfiniteLife_8", string.Join(",", gift.lstLevelGiftDetails[2].Rewards));
+        Assert.Equal("Coin_250,Bomb_1,Hammer_1,InfiniteLife_8", string.Join(",", gift.LstLevelGiftDetails[2].Rewards));
         Assert.InRange(LevelGiftEventTimerController.RemainingTime, 48 * 3600 - 5, 48 * 3600);
         Assert.Equal(("1", 1), (Preferences.GetString("GiftEventId"), Preferences.GetInt("GiftEventOffline", 0)));
 
@@ -60,7 +60,7 @@ public sealed class EventsGiftEventTests : EventsTest
     public void An_event_is_assigned_past_level_25_with_two_hours_left(int reached, double hours, bool assigned)
     {
         Reach(reached);
-        Assert.Equal(assigned, Assign(hours: hours).doCheckGiftEvent);
+        Assert.Equal(assigned, Assign(hours: hours).DoCheckGiftEvent);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class EventsGiftEventTests : EventsTest
     {
         Reach(30);
         var gift = Assign(cap1: "3");
-        Assert.InRange(gift.lstLevelGiftDetails[0].Level, 32, 33);
+        Assert.InRange(gift.LstLevelGiftDetails[0].Level, 32, 33);
     }
 
     [Fact]
@@ -76,16 +76,16 @@ public sealed class EventsGiftEventTests : EventsTest
     {
         Reach(30);
         var gift = Assign();
-        var silver = gift.lstLevelGiftDetails[1].Level;
+        var silver = gift.LstLevelGiftDetails[1].Level;
         gift.CheckIfGiftLevelCompleted(silver);
-        Assert.True(gift.doShowRewardScreen);
+        Assert.True(gift.DoShowRewardScreen);
         gift.ClaimLevelGift();
         gift.ClaimLevelGift();
         Assert.Equal((100, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(1)));
         Assert.Equal(1, Preferences.GetInt("CompletedGifts"));
         Assert.Contains(",0,", gift.GiftEventLevels);
 
-        foreach (var box in gift.lstLevelGiftDetails.ToList())
+        foreach (var box in gift.LstLevelGiftDetails.ToList())
         {
             gift.CheckIfGiftLevelCompleted(box.Level);
             gift.ClaimLevelGift();
@@ -102,16 +102,16 @@ public sealed class EventsGiftEventTests : EventsTest
         EventTemplates.Register(GameHost.Current.Resources);
         var gift = Assign();
         var sent = new List<(string Name, string Gift)>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => sent.Add((name, p.TryGetValue("gift_number", out var g) ? g : ""));
-        gift.CheckIfGiftLevelCompleted(gift.lstLevelGiftDetails[2].Level);
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => sent.Add((name, p.TryGetValue("gift_number", out var g) ? g : ""));
+        gift.CheckIfGiftLevelCompleted(gift.LstLevelGiftDetails[2].Level);
 
         Quorlex.Controllers.StackManager.Instance.SpawnUIScreen("LevelGiftEventWinner", false, true);
         GameHost.Current.Frames(3);
 
         Assert.Contains(("a0_gift_achieved", "gift_3"), sent);
         Assert.Equal(1, Preferences.GetInt(LevelGiftEventWinner.GiftEventsWonKey));
-        Assert.Equal("1", FirebaseController.analytics.UserProperties["gift"]);
+        Assert.Equal("1", FirebaseController.Analytics.UserProperties["gift"]);
     }
 
     [Fact]
@@ -119,12 +119,12 @@ public sealed class EventsGiftEventTests : EventsTest
     {
         Reach(30);
         var gift = Assign();
-        var wood = gift.lstLevelGiftDetails[0].Level;
+        var wood = gift.LstLevelGiftDetails[0].Level;
         gift.CheckIfGiftLevelCompleted(wood);
         gift.OnCountdownZero();
-        Assert.Single(gift.lstLevelGiftDetails);
-        Assert.True(gift.doShowCloseScreen);
-        gift.CheckIfGiftLevelCompleted(gift.lstLevelGiftDetails[0].Level + 10);
+        Assert.Single(gift.LstLevelGiftDetails);
+        Assert.True(gift.DoShowCloseScreen);
+        gift.CheckIfGiftLevelCompleted(gift.LstLevelGiftDetails[0].Level + 10);
         gift.ClaimLevelGift();
         Assert.Equal(50, UserProfile.CurrencyBalance);
     }
@@ -140,8 +140,8 @@ public sealed class EventsGiftEventTests : EventsTest
         var gift = LevelGiftEventController.Instance;
         gift.InitLevelGiftEvent();
         Assert.Equal("0,37,46", gift.GiftEventLevels);
-        Assert.Equal("37", gift.rewardForLevel);
-        Assert.Equal([37, 46], gift.lstLevelGiftDetails.Select(b => b.Level));
+        Assert.Equal("37", gift.RewardForLevel);
+        Assert.Equal([37, 46], gift.LstLevelGiftDetails.Select(b => b.Level));
         Assert.InRange(LevelGiftEventTimerController.RemainingTime, 24 * 3600 - 10, 24 * 3600);
     }
 }

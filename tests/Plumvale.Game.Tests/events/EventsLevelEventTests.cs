@@ -29,16 +29,16 @@ public sealed class EventsLevelEventTests : EventsTest
     {
         Reach(30);
         var m = TournamentManager.Instance;
-        Assert.Equal("1_1", NextSlot(TournamentTypes.Level_5));
+        Assert.Equal("1_1", NextSlot(TournamentTypes.Level5));
         Assert.Equal("1_1", Preferences.GetString("Slot_Level_5_1"));
-        Assert.Equal("1_2", NextSlot(TournamentTypes.Level_5));
+        Assert.Equal("1_2", NextSlot(TournamentTypes.Level5));
         Assert.Empty(m.RandomlevelDetails);
 
         for (var round = 0; round < 2; round++)
         {
             foreach (var expected in new[] { "1_1", "1_2" })
             {
-                Assert.Equal(expected, NextSlot(TournamentTypes.Level_5));
+                Assert.Equal(expected, NextSlot(TournamentTypes.Level5));
                 Assert.Equal([1, 2, 3, 4, 5], m.RandomlevelDetails.Values.Order());
                 Assert.Contains(m.RandomlevelDetails[1], new[] { 1, 3 });
             }
@@ -53,8 +53,8 @@ public sealed class EventsLevelEventTests : EventsTest
     {
         Reach(30);
         var m = TournamentManager.Instance;
-        Assert.Equal("1_1", m.GetNewLevelSlotId(TournamentTypes.Level_10));
-        Assert.Equal("1_1", m.GetNewLevelSlotId(TournamentTypes.Level_10));
+        Assert.Equal("1_1", m.GetNewLevelSlotId(TournamentTypes.Level10));
+        Assert.Equal("1_1", m.GetNewLevelSlotId(TournamentTypes.Level10));
         Assert.Empty(m.RandomlevelDetails);
     }
 
@@ -62,11 +62,11 @@ public sealed class EventsLevelEventTests : EventsTest
     public void A_five_level_slot_keeps_one_hard_level_and_a_ten_level_slot_all_of_them()
     {
         var m = TournamentManager.Instance;
-        m.GetHardLevelDetails("1_1", TournamentTypes.Level_5);
+        m.GetHardLevelDetails("1_1", TournamentTypes.Level5);
         Assert.Single(m.HardLevels);
         Assert.Contains(m.HardLevels[0], new[] { 4, 5 });
         m.HardLevels.Clear();
-        m.GetHardLevelDetails("1_1", TournamentTypes.Level_10);
+        m.GetHardLevelDetails("1_1", TournamentTypes.Level10);
         Assert.Equal([4, 8, 9, 10], m.HardLevels);
     }
 
@@ -84,7 +84,7 @@ public sealed class EventsLevelEventTests : EventsTest
         Assert.Equal(starts ? kind : "", TournamentManager.Instance.GetCurrentRunningLevelTournamentName());
         if (starts)
         {
-            Assert.Equal(kind == "Level_5" ? 5 : 10, LevelTournamentManager.Instance.CurrentTournamentDetails!.totalLevels);
+            Assert.Equal(kind == "Level_5" ? 5 : 10, LevelTournamentManager.Instance.CurrentTournamentDetails!.TotalLevels);
             Assert.InRange(LevelTournamentTimer.RemainingTime, hours * 3600 - 2, hours * 3600);
             Assert.Equal("Coin_100,Gems_5", string.Join(",", TournamentManager.Instance.GetTournamentRewards(StoredNames.Parse<TournamentTypes>(kind))));
         }
@@ -111,7 +111,7 @@ public sealed class EventsLevelEventTests : EventsTest
         Reach(25);
         LevelTournamentManager.Instance.InitLevelTournament();
         var m = LevelTournamentManager.Instance;
-        Assert.Equal((TournamentTypes.Level_10, "1_1"), (m.CurrentTournamentDetails!.tournamentType, m.CurrentTournamentDetails.levelSlot));
+        Assert.Equal((TournamentTypes.Level10, "1_1"), (m.CurrentTournamentDetails!.TournamentType, m.CurrentTournamentDetails.LevelSlot));
         Assert.InRange(LevelTournamentTimer.RemainingTime, 30 * 3600 - 5, 30 * 3600);
 
         Preferences.SetString("LevelEventCompleteUnbiased", LevelTournamentManager.DateText(Now.AddHours(100)));
@@ -195,8 +195,8 @@ public sealed class EventsLevelEventTests : EventsTest
         m = LevelTournamentManager.Instance;
         m.InitLevelTournament();
         Host.Frames(2);
-        Assert.InRange(LevelTournamentTimerRepeat.RemainingTime_Repeat, 8930, 8941);
-        Assert.False(TournamentManager.Instance.isRepeatMode);
+        Assert.InRange(LevelTournamentTimerRepeat.RemainingTimeRepeat, 8930, 8941);
+        Assert.False(TournamentManager.Instance.IsRepeatMode);
 
         Preferences.SetString("LevelTournament_RepeatModeStartTime_Unbiased", LevelTournamentManager.DateText(Now.AddSeconds(-5)));
         Restart();
@@ -204,8 +204,8 @@ public sealed class EventsLevelEventTests : EventsTest
         m = LevelTournamentManager.Instance;
         m.InitLevelTournament();
         Host.Frames(2);
-        Assert.True(TournamentManager.Instance.isRepeatMode);
-        Assert.Equal("1_1", m.CurrentTournamentDetails!.levelSlot);
+        Assert.True(TournamentManager.Instance.IsRepeatMode);
+        Assert.Equal("1_1", m.CurrentTournamentDetails!.LevelSlot);
         Assert.InRange(LevelTournamentTimer.RemainingTime, 30 * 3600 - 20, 30 * 3600);
         Assert.Equal("Level5_1_1/upper", EventLevelFiles.FolderOf(m.CurrentTournamentDetails, true));
         Assert.False(Preferences.HasKey("LevelTournamentDetails_Repeat"));
@@ -219,14 +219,14 @@ public sealed class EventsLevelEventTests : EventsTest
         m.StartLevelTournament(Row("Level_10", 30));
         m.StopTournament();
         m.EndLevelTournamentEvent();
-        Assert.False(TournamentManager.Instance.isLevelTournamentRunning());
+        Assert.False(TournamentManager.Instance.IsLevelTournamentRunning());
     }
 
     [Fact]
     public void The_stored_record_reads_back_with_its_dates_whole()
     {
-        var record = new LevelTournament(TournamentTypes.Level_5, 5, "2_1", "2026-12-29 09:00:00", RewardDetails.ParseList("Coin_5"), "12/31/2026 9:00:00 PM");
+        var record = new LevelTournament(TournamentTypes.Level5, 5, "2_1", "2026-12-29 09:00:00", RewardDetails.ParseList("Coin_5"), "12/31/2026 9:00:00 PM");
         var back = LevelTournament.FromRecord(record.RecordText(), "Coin_5")!;
-        Assert.Equal((TournamentTypes.Level_5, 5, "2_1", "2026-12-29 09:00:00", "12/31/2026 9:00:00 PM"), (back.tournamentType, back.totalLevels, back.levelSlot, back.startTime, back.endTime));
+        Assert.Equal((TournamentTypes.Level5, 5, "2_1", "2026-12-29 09:00:00", "12/31/2026 9:00:00 PM"), (back.TournamentType, back.TotalLevels, back.LevelSlot, back.StartTime, back.EndTime));
     }
 }

@@ -18,7 +18,7 @@ public sealed class QuestMapRoadTests
     [InlineData(true)]
     public void The_help_lights_the_maps_quest_box_and_the_episode_quests_gems_end_by_the_social_network(bool social)
     {
-        Constants.showQuest = true;
+        Constants.ShowQuest = true;
         try
         {
             using var page = MapPage.Open(85);
@@ -42,7 +42,7 @@ public sealed class QuestMapRoadTests
             // The lit box opens the quests; their hint stands on the episode quest's Collect.
             game.Tap("quest_help/Quest_button/button");
             game.Advance(1.5f);
-            Assert.Equal(QuestStatus.Complete, UserProfile.QuestDetails.Find(q => q.id == 3)!.status);
+            Assert.Equal(QuestStatus.Complete, UserProfile.QuestDetails.Find(q => q.Id == 3)!.Status);
             Assert.Equal("quest_help", game.Stack.PeekScreenName());
             var gems = UserProfile.GemsBalance;
 
@@ -65,7 +65,7 @@ public sealed class QuestMapRoadTests
 
             // Nothing left to collect: leaving the quests takes the map's badge away, and opens the boost screen the
             // map held back for the help.
-            page.Map.EpisodeData._callBoostScreen = true;
+            page.Map.EpisodeData.CallBoostScreen = true;
             game.Tap(QuestRewardManager.ScreenName + "/MainContent/btn-close");
             game.Advance(2f);
             Assert.False(page.Map.Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")!.GameObject.ActiveSelf);
@@ -73,7 +73,7 @@ public sealed class QuestMapRoadTests
         }
         finally
         {
-            Constants.showQuest = false;
+            Constants.ShowQuest = false;
         }
     }
 }

@@ -54,10 +54,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap(List + "/Content_1/disableCollectBtn");
         game.Advance(1f);
         Assert.Equal(coins, UserProfile.CurrencyBalance);
-        Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails.Find(q => q.id == 1)!.status);
+        Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails.Find(q => q.Id == 1)!.Status);
 
         // Reached, the cover is gone and Collect pays the quest's coins.
-        UserProfile.QuestDetails.Find(q => q.id == 1)!.completed_Count = 50;
+        UserProfile.QuestDetails.Find(q => q.Id == 1)!.CompletedCount = 50;
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
         Open();
@@ -74,8 +74,8 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void The_first_quest_ever_complete_leads_the_list_and_a_hint_on_its_collect_button_collects_it_once()
     {
-        var rabbits = UserProfile.QuestDetails.Find(q => q.id == 2)!;
-        rabbits.completed_Count = rabbits.count;
+        var rabbits = UserProfile.QuestDetails.Find(q => q.Id == 2)!;
+        rabbits.CompletedCount = rabbits.Count;
         Open();
         Assert.Equal("Content_2", GameObject.Find(List)!.Transform.GetChild(0).Name);
         var help = GameObject.Find("quest_help")!;
@@ -86,7 +86,7 @@ public sealed class QuestScreenTests : IDisposable
 
         game.Tap("quest_help/MainContent/btn-ok");
         game.Advance(1f);
-        Assert.Equal(QuestStatus.Claimed, rabbits.status);
+        Assert.Equal(QuestStatus.Claimed, rabbits.Status);
         Assert.Equal(QuestRewardSuccess.ScreenName, game.Stack.PeekScreenName());
 
         // Shown once in the game's life: the next complete quest gets no hint.
@@ -94,7 +94,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Advance(1f);
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
-        UserProfile.QuestDetails.Find(q => q.id == 1)!.completed_Count = 50;
+        UserProfile.QuestDetails.Find(q => q.Id == 1)!.CompletedCount = 50;
         Open();
         Assert.Null(GameObject.Find("quest_help"));
     }

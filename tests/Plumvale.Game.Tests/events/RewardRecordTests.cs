@@ -8,7 +8,7 @@ public sealed class RewardRecordTests : ProfileTest
 {
     [Theory]
     [InlineData("Coin_100", GameRewardType.Coin, 100)]
-    [InlineData("5_2", GameRewardType.Horizontal_Stripe, 2)]
+    [InlineData("5_2", GameRewardType.HorizontalStripePower, 2)]
     [InlineData("HorizontalStripe_2", GameRewardType.HorizontalStripe, 2)]
     [InlineData("Coin_x", GameRewardType.Coin, 1)]
     [InlineData("Coin_100_7", GameRewardType.Coin, 100)]
@@ -72,7 +72,7 @@ public sealed class RewardRecordTests : ProfileTest
 
         RewardTimerController.WriteTimestamp("LastTestRefillTime", Time.SteadyNow.AddSeconds(-61));
         first.ReadStoredData();
-        Assert.False(first.isTimerRunning);
+        Assert.False(first.IsTimerRunning);
         Assert.False(Preferences.HasKey("LastTestRefillTime"));
         first.ReadStoredData();
         Assert.InRange(first.SecondsLeft, 59, 60);

@@ -16,9 +16,9 @@ public sealed class AdaptiveDifficultyTests : IDisposable
     public AdaptiveDifficultyTests()
     {
         var tables = new GameObject("tables").AddComponent<LevelObjectiveScriptableGetter>();
-        tables.levelObjectivesInfo = new LevelObjectiveScriptable
+        tables.LevelObjectivesInfo = new LevelObjectiveScriptable
         {
-            levelObjectivesData = [new LevelObjectiveScriptableData { Level = 22, ObjectiveCount = 10 }, new LevelObjectiveScriptableData { Level = 28, ObjectiveCount = 10 }],
+            LevelObjectivesData = [new LevelObjectiveScriptableData { Level = 22, ObjectiveCount = 10 }, new LevelObjectiveScriptableData { Level = 28, ObjectiveCount = 10 }],
         };
     }
 
@@ -51,7 +51,7 @@ public sealed class AdaptiveDifficultyTests : IDisposable
     {
         Preferences.SetInt("LevelUpto_60_SPL_Video_Watch_Count_Boost", 1);
         Preferences.SetInt("Boost_VideoWatchCount", 3);
-        var record = new LevelData { LevelNo = level, TotalLevelRetry = 0, H_AverageRemainingObj = 5, StartTime = "2026-02-01 12:00:00" };
+        var record = new LevelData { LevelNo = level, TotalLevelRetry = 0, HAverageRemainingObj = 5, StartTime = "2026-02-01 12:00:00" };
 
         Assert.Equal(current, Controller.CheckForAlternateLevel(record, current, current));
     }
@@ -64,7 +64,7 @@ public sealed class AdaptiveDifficultyTests : IDisposable
     {
         var record = new LevelData
         {
-            LevelNo = 22, TotalLevelRetry = retries, MP_AverageRemainingObj = remaining,
+            LevelNo = 22, TotalLevelRetry = retries, MPAverageRemainingObj = remaining,
             StartTime = (Now.ToLocalTime() - TimeSpan.FromHours(hoursAgo)).ToString("yyyy-MM-dd HH':'mm':'ss", System.Globalization.CultureInfo.InvariantCulture),
         };
 
@@ -99,14 +99,14 @@ public sealed class AdaptiveDifficultyTests : IDisposable
         Preferences.SetInt("AvgRetry_LevelUpto_20", 5);
         Preferences.SetInt("AvgRetry_LevelUpto_30", 5);
         Assert.Equal(mode, LevelAverageRetryController.BossObjectiveMode(boss));
-        var record = new LevelData { LevelNo = 28, TotalLevelRetry = 2, M_AverageRemainingObj = 2 };
+        var record = new LevelData { LevelNo = 28, TotalLevelRetry = 2, MAverageRemainingObj = 2 };
         Assert.Equal(LevelDifficulty.Medium, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));
 
         Controller.SetObjectiveMode(mode, 28);
         Assert.Equal(LevelDifficulty.Special, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));
 
         // The next level is no boss level: the note for level 28 does not carry over to it.
-        var next = new LevelData { LevelNo = 18, TotalLevelRetry = 2, M_AverageRemainingObj = 2 };
+        var next = new LevelData { LevelNo = 18, TotalLevelRetry = 2, MAverageRemainingObj = 2 };
         Assert.Equal(LevelDifficulty.Medium, Controller.CheckForAlternateLevel(next, LevelDifficulty.Medium, LevelDifficulty.Medium));
         Assert.Equal(ObjectiveMode.Regular, Controller.ObjectiveModeOf(18));
     }
@@ -115,7 +115,7 @@ public sealed class AdaptiveDifficultyTests : IDisposable
     public void A_boss_noted_but_still_close_to_beaten_leaves_the_level_to_its_retries()
     {
         Preferences.SetInt("AvgRetry_LevelUpto_30", 5);
-        var record = new LevelData { LevelNo = 28, TotalLevelRetry = 2, M_AverageRemainingObj = 1 };
+        var record = new LevelData { LevelNo = 28, TotalLevelRetry = 2, MAverageRemainingObj = 1 };
         Controller.SetObjectiveMode(ObjectiveMode.Boss2, 28);
 
         Assert.Equal(LevelDifficulty.Medium, Controller.CheckForAlternateLevel(record, LevelDifficulty.Medium, LevelDifficulty.Medium));
@@ -125,10 +125,10 @@ public sealed class AdaptiveDifficultyTests : IDisposable
     public void Video_caps_are_by_bands_of_20_levels_and_end_at_200()
     {
         Preferences.SetInt("LevelUpto_40_SPL_Video_Watch_Count_Rescue", 2);
-        Assert.Equal(2, Controller.Get_Max_Video_Watch_For_SPL(21, VideoWatchFor.Rescue));
-        Assert.Equal(2, Controller.Get_Max_Video_Watch_For_SPL(40, VideoWatchFor.Rescue));
-        Assert.Equal(0, Controller.Get_Max_Video_Watch_For_SPL(41, VideoWatchFor.Rescue));
-        Assert.Equal(0, Controller.Get_Max_Video_Watch_For_SPL(250, VideoWatchFor.Rescue));
+        Assert.Equal(2, Controller.GetMaxVideoWatchForSPL(21, VideoWatchFor.Rescue));
+        Assert.Equal(2, Controller.GetMaxVideoWatchForSPL(40, VideoWatchFor.Rescue));
+        Assert.Equal(0, Controller.GetMaxVideoWatchForSPL(41, VideoWatchFor.Rescue));
+        Assert.Equal(0, Controller.GetMaxVideoWatchForSPL(250, VideoWatchFor.Rescue));
 
         Controller.UpdateVideoWatchCount(VideoWatchFor.Rescue);
         Controller.UpdateVideoWatchCount(VideoWatchFor.Rescue);

@@ -43,8 +43,8 @@ public sealed class BoostScreenTests : IDisposable
         Screen.FillObjectives(FiveItemLevel());
         game.Frames(2);
 
-        var inset = Screen.displayGameplayModeNew!.Parent!.Find("Objective-Back")!.GameObject.RectTransform!;
-        var slots = Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).ToList();
+        var inset = Screen.DisplayGameplayModeNew!.Parent!.Find("Objective-Back")!.GameObject.RectTransform!;
+        var slots = Screen.DisplayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).ToList();
         Assert.Equal(4, slots.Count);
         foreach (var slot in slots)
         {
@@ -55,7 +55,7 @@ public sealed class BoostScreenTests : IDisposable
             Assert.True(top <= icon.Y, $"{slot.GameObject.Name}'s count reaches up to {top}, over its icon's foot at {icon.Y}");
 
             // The count's foot, in the inset's units: the slot's place in the row, the row's in the block.
-            var foot = bottom + slot.GameObject.RectTransform!.AnchoredPosition.Y + Screen.displayGameplayModeNew.GameObject.RectTransform!.AnchoredPosition.Y;
+            var foot = bottom + slot.GameObject.RectTransform!.AnchoredPosition.Y + Screen.DisplayGameplayModeNew.GameObject.RectTransform!.AnchoredPosition.Y;
             Assert.True(foot >= inset.AnchoredPosition.Y - (inset.SizeDelta.Y / 2f), $"{slot.GameObject.Name}'s count reaches down to {foot}, below the inset");
         }
     }
@@ -93,13 +93,13 @@ public sealed class BoostScreenTests : IDisposable
     {
         Reach(8);
         UserProfile.SetPowerCount(9, 2, false);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         Open(8);
         game.Advance(0.2f);
         Assert.Equal(1, Preferences.GetInt("Power_9_Status", 0));
         Assert.Equal(0, Preferences.GetInt("Power_11_Status", 1));
         game.Advance(3f);
-        Assert.NotNull(Screen.handParent);
+        Assert.NotNull(Screen.HandParent);
         Assert.Equal("PowerUnlock", game.Stack.PeekScreenName());
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
@@ -109,19 +109,19 @@ public sealed class BoostScreenTests : IDisposable
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
 
         game.Tap(Panel + "power-panel/power-9");
-        Assert.True(Entry(9).isUsed);
-        Assert.Null(Screen.handParent);
+        Assert.True(Entry(9).IsUsed);
+        Assert.Null(Screen.HandParent);
         game.Advance(0.6f);
         game.Tap(Panel + "power-panel/power-11");
-        Assert.False(Entry(11).isUsed);
+        Assert.False(Entry(11).IsUsed);
 
         game.Advance(0.6f);
         game.Tap(Panel + "Bottom-Panel/btn-play");
         game.Advance(1.5f);
-        Assert.NotNull(GameProcess.instance);
-        Assert.Equal([7, 9, 11, 12], GameProcess.instance!.powerDetails.Select(p => p.power_id));
-        Assert.Equal([false, true, false, false], GameProcess.instance.powerDetails.Select(p => p.isUsed));
-        Assert.Equal(lives - 1, LifeController.Instance.livesCount);
+        Assert.NotNull(GameProcess.Instance);
+        Assert.Equal([7, 9, 11, 12], GameProcess.Instance!.PowerDetails.Select(p => p.PowerId));
+        Assert.Equal([false, true, false, false], GameProcess.Instance.PowerDetails.Select(p => p.IsUsed));
+        Assert.Equal(lives - 1, LifeController.Instance.LivesCount);
         Assert.DoesNotContain("BoostScreen", game.Stack.Names());
     }
 
@@ -154,8 +154,8 @@ public sealed class BoostScreenTests : IDisposable
         // The shop closed with the power still not owned: its popup is back over the boost screen.
         Assert.Equal(["PowerPurchase", "BoostScreen"], game.Stack.Names().Take(2));
         var spends = new List<string>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) =>
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) =>
         {
             if (name == "spend_virtual_currency")
             {
@@ -167,7 +167,7 @@ public sealed class BoostScreenTests : IDisposable
         game.Advance(0.6f);
         Assert.Equal((0, 1), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(id)));
         Assert.Equal([$"virtual_currency_name=Coin item_name={StoredNames.Text((VirtualItem)id)} value={price}"], spends);
-        Assert.True(Entry(id).isUsed);
+        Assert.True(Entry(id).IsUsed);
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
     }
 
@@ -201,12 +201,12 @@ public sealed class BoostScreenTests : IDisposable
         game.Advance(0.5f);
         game.Stack.OpenCoinShopScreen("powerPurchase9");
         game.Advance(0.6f);
-        UserProfile.instance!.HasPurchasedPowerBundle = true;
+        UserProfile.Instance!.HasPurchasedPowerBundle = true;
         game.Stack.OnBackButtonPressed(true);
         game.Advance(0.6f);
 
         Assert.Equal("BoostScreen", game.Stack.PeekScreenName());
-        Assert.False(UserProfile.instance.HasPurchasedPowerBundle);
+        Assert.False(UserProfile.Instance.HasPurchasedPowerBundle);
     }
 
     [Fact]
@@ -218,20 +218,20 @@ public sealed class BoostScreenTests : IDisposable
         game.Advance(0.5f);
         game.Tap(Panel + "Bottom-Panel/btn-watchVideo");
         game.Advance(0.6f);
-        Assert.Equal(9, Screen.Power_Id_Watch);
+        Assert.Equal(9, Screen.PowerIdWatch);
         game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Offer/Bottom-Panel/btn-watch");
 
         // The video starts half a second after the tap; its result half a second after the game is back.
         game.Advance(2.5f);
         Assert.Equal("WatchVideo_Boost", game.Stack.PeekScreenName());
-        Assert.True(Entry(9).isGetFreePower);
+        Assert.True(Entry(9).IsGetFreePower);
         Assert.Equal(1, Entry(9).GetFreePowerCount);
-        Assert.Equal(0, Screen.Power_Id_Watch);
+        Assert.Equal(0, Screen.PowerIdWatch);
 
         game.Advance(0.6f);
         game.Tap("WatchVideo_Boost/MainContent-Holder/MainContent/Reward/Bottom-Panel/btn-ok");
         game.Advance(1.5f);
-        Assert.True(GameProcess.instance!.powerDetails.Single(p => p.power_id == 9).isGetFreePower);
+        Assert.True(GameProcess.Instance!.PowerDetails.Single(p => p.PowerId == 9).IsGetFreePower);
     }
 
     /// <summary>From level 16 the video's button and Play share the bottom row: neither covers the other, in English or German.</summary>
@@ -296,14 +296,14 @@ public sealed class BoostScreenTests : IDisposable
         Open(40);
         game.Advance(0.5f);
         Screen.WatchVideoTap();
-        var promised = Screen.Power_Id_Watch;
+        var promised = Screen.PowerIdWatch;
         service.IsReachable = false;
         game.Stack.OnBackButtonPressed(true);
         AdMobController.ShowRewardedVideo(AdPlacement.BoostScreen);
         game.Frames(3);
         service.IsReachable = true;
         Screen.WatchVideoTap();
-        Assert.Equal(promised, Screen.Power_Id_Watch);
+        Assert.Equal(promised, Screen.PowerIdWatch);
     }
 
     [Theory]
@@ -313,7 +313,7 @@ public sealed class BoostScreenTests : IDisposable
     {
         var name = "StoryBoard" + story;
         Reach(level);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         var spent = 0;
         LifeController.Instance.LivesChanged += n =>
         {
@@ -332,9 +332,9 @@ public sealed class BoostScreenTests : IDisposable
         game.Advance(1.2f);
         game.PressBack();
         game.Advance(1.5f);
-        Assert.NotNull(GameProcess.instance);
+        Assert.NotNull(GameProcess.Instance);
         Assert.Equal(1, spent);
-        Assert.Equal(4, GameProcess.instance!.powerDetails.Count);
+        Assert.Equal(4, GameProcess.Instance!.PowerDetails.Count);
         Assert.DoesNotContain("BoostScreen", game.Stack.Names());
     }
 
@@ -368,18 +368,18 @@ public sealed class BoostScreenTests : IDisposable
     {
         for (var n = 2; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 
-    private PowerDetails Entry(int id) => Screen.powerDetails.Single(p => p.power_id == id);
+    private PowerDetails Entry(int id) => Screen.PowerDetails.Single(p => p.PowerId == id);
 
     private int StarsShown() =>
         Enumerable.Range(1, 3).Count(k => GameObject.Find(Panel + $"Stars-Content/star-{k}/star-active")!.Transform.LocalScale.X > 0.5f);
 
     private List<(string Sprite, string Count)> Slots() =>
     [
-        .. Screen.displayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
+        .. Screen.DisplayGameplayModeNew!.Children.Where(c => c.GameObject.ActiveSelf).Select(c =>
             (c.GameObject.GetComponent<Plumvale.Engine.UI.Image>()!.Sprite!.Name, c.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value)),
     ];
 

@@ -16,8 +16,8 @@ public sealed class ContinueOfferFairyTests : IDisposable
     public void She_swoops_in_waits_and_answers_the_players_choice(string button, string answer)
     {
         UserProfile.AddGems(15, false, UserProfile.Free);
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         var offer = session.Top();
         var fairy = GameObject.Find(offer + "/Character/Fairy")!.GetComponent<SkeletonAnimation>()!;
@@ -33,7 +33,7 @@ public sealed class ContinueOfferFairyTests : IDisposable
         if (button == "btn-playon")
         {
             session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
-            Assert.Equal(5, session.UI.moveCount);
+            Assert.Equal(5, session.UI.MoveCount);
         }
     }
 }

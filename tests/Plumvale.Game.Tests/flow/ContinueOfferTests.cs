@@ -31,7 +31,7 @@ public sealed class ContinueOfferTests : IDisposable
         RunOutOfMoves();
         session.Game.Tap(Offer + "/MainContent/Content/btn-playon");
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
-        Assert.Equal((5, 0), (session.UI.moveCount, UserProfile.GemsBalance));
+        Assert.Equal((5, 0), (session.UI.MoveCount, UserProfile.GemsBalance));
         Assert.Equal(1, Preferences.GetInt("RescueUsingGems", 0));
     }
 
@@ -58,7 +58,7 @@ public sealed class ContinueOfferTests : IDisposable
         session.Game.Advance(2f);
         session.Game.Tap(session.Top() + "/MainContent/Content/btn-playon");
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
-        Assert.Equal((5, 49), (session.UI.moveCount, UserProfile.GemsBalance));
+        Assert.Equal((5, 49), (session.UI.MoveCount, UserProfile.GemsBalance));
     }
 
     [Fact]
@@ -79,12 +79,12 @@ public sealed class ContinueOfferTests : IDisposable
         Assert.Equal(TestVideoPlayer.ObjectName, last.Name);
         session.Game.Advance(LocalVideoService.DefaultLength + 1f);
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close after the video");
-        Assert.Equal(3, session.UI.moveCount);
-        Assert.False(session.Process.isRescueUsed);
+        Assert.Equal(3, session.UI.MoveCount);
+        Assert.False(session.Process.IsRescueUsed);
         Assert.Equal(1, session.Play.RescueUseCountInLevel);
 
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() == "Rescue", "the next offer was not the plain one");
     }
 
@@ -101,8 +101,8 @@ public sealed class ContinueOfferTests : IDisposable
         {
             session.Game.Tap("Rescue-Ad/MainContent/Content/btn-playon");
             session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
-            session.UI.moveCount = 0;
-            session.Play.gameOver = true;
+            session.UI.MoveCount = 0;
+            session.Play.GameOver = true;
         }
         else
         {
@@ -125,7 +125,7 @@ public sealed class ContinueOfferTests : IDisposable
         session.Game.Advance(1f);
         session.Game.Tap(TestVideoPlayer.ObjectName + "/btn-close");
         session.Game.Advance(1f);
-        Assert.Equal(("Rescue-Ad", 0), (session.Top(), session.UI.moveCount));
+        Assert.Equal(("Rescue-Ad", 0), (session.Top(), session.UI.MoveCount));
         Assert.False(GameObject.Find("Rescue-Ad/MainContent/Content/btn-watch") is { ActiveInHierarchy: true });
         Assert.NotNull(GameObject.Find("Rescue-Ad/MainContent/Content/btn-playon"));
         Assert.NotNull(GameObject.Find("Rescue-Ad/MainContent/Content/Spin/btn-spin"));
@@ -143,7 +143,7 @@ public sealed class ContinueOfferTests : IDisposable
         session.Game.Tap(RescueScreen.ConnectionPopup + "/MainContent/btn-ok");
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the offer did not come back");
         session.Game.Frames(2);
-        Assert.True(session.UI.isGamePaused);
+        Assert.True(session.UI.IsGamePaused);
     }
 
     [Fact]
@@ -173,7 +173,7 @@ public sealed class ContinueOfferTests : IDisposable
     [Fact]
     public void A_running_blast_tournament_shows_what_giving_up_loses_and_the_panel_goes_before_the_level_fails()
     {
-        TournamentController.Instance.isTournamentStarted = true;
+        TournamentController.Instance.IsTournamentStarted = true;
         session.Play.TournamentBlastCounter = 3.2f;
         Preferences.SetInt(TournamentKind.Blast.RescueKey, 1); // the tournament's own prompt turned off
         RunOutOfMoves();
@@ -188,8 +188,8 @@ public sealed class ContinueOfferTests : IDisposable
 
     private void RunOutOfMoves()
     {
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
     }

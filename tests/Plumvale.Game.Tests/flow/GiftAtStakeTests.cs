@@ -9,7 +9,7 @@ public sealed class GiftAtStakeTests
     private const string Panel = "GamePlay/" + SettingsPanelTemplate.Name;
 
     private static void GiftOn(int level, GiftboxType box) =>
-        LevelGiftEventController.Instance.lstLevelGiftDetails.Add(new LevelGiftEventRewards(level, box, []));
+        LevelGiftEventController.Instance.LstLevelGiftDetails.Add(new LevelGiftEventRewards(level, box, []));
 
     private static string[] BoxesShown(string item) =>
         [.. GameObject.Find(item + "/bg/GiftBoxes")!.Transform.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name)];
@@ -21,8 +21,8 @@ public sealed class GiftAtStakeTests
     {
         using var session = SessionGame.StartWithAds(1);
         GiftOn(1, box);
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
         var item = session.Top() + "/MainContent/Scroll View/Viewport/Content/Gift";

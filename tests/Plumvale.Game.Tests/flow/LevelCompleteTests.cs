@@ -41,7 +41,7 @@ public sealed class LevelCompleteTests
         var paid = stars switch { 3 => 15, 2 => 10, _ => 5 };
         Assert.Equal(coins + paid, UserProfile.CurrencyBalance);
         Assert.Equal(paid, record.CoinRewards);
-        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), Screen().txtReward!.Value);
+        Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), Screen().TxtReward!.Value);
         Assert.True(GameObject.Find("LevelComplete/LevelComplete-Content/MainContent/Text-Content/Text-Reward") != null);
 
         session.Game.Advance(1.5f);
@@ -72,15 +72,15 @@ public sealed class LevelCompleteTests
         using var session = SessionGame.Start(1);
         Win(session);
         var screen = Screen();
-        var earned = LevelComplete.levData!.LevelStar;
+        var earned = LevelComplete.LevData!.LevelStar;
         session.Game.Advance(0.4f);
-        Assert.True(screen.starparticle1!.GameObject.ActiveSelf);
-        Assert.True(screen.starparticle1.LocalScale.X > 1.5f, "the first star sets off large");
+        Assert.True(screen.Starparticle1!.GameObject.ActiveSelf);
+        Assert.True(screen.Starparticle1.LocalScale.X > 1.5f, "the first star sets off large");
 
         session.Game.Advance(0.3f);
         screen.StopStarAnimation();
-        var slots = new[] { screen.star1!, screen.star2!, screen.star3! };
-        var flying = new[] { screen.starparticle1, screen.starparticle2!, screen.starparticle3! };
+        var slots = new[] { screen.Star1!, screen.Star2!, screen.Star3! };
+        var flying = new[] { screen.Starparticle1, screen.Starparticle2!, screen.Starparticle3! };
         for (var k = 0; k < earned; k++)
         {
             Assert.True(Vector2.Distance(new Vector2(slots[k].Position.X, slots[k].Position.Y), new Vector2(flying[k].Position.X, flying[k].Position.Y)) < 0.5f);
@@ -97,29 +97,29 @@ public sealed class LevelCompleteTests
         using var session = SessionGame.Start(21);
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= 22; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Play.SugerCrushState == step, "the bonus phase never came to " + step);
 
-        var before = session.Play.levelScore;
-        var cell = session.Play.totalUsebleBlockList[0]._Block;
-        GamePlayInput.instance!.OnTouchDownEvent(session.Host.Mapping.ScreenPointOf(cell)!.Value);
-        Assert.True(session.Play.sugerCrushComplete);
-        Assert.Equal(before, session.Play.levelScore);
+        var before = session.Play.LevelScore;
+        var cell = session.Play.TotalUsebleBlockList[0].Block;
+        GamePlayInput.Instance!.OnTouchDownEvent(session.Host.Mapping.ScreenPointOf(cell)!.Value);
+        Assert.True(session.Play.SugerCrushComplete);
+        Assert.Equal(before, session.Play.LevelScore);
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
-        Assert.Equal(before, session.Play.levelScore);
+        Assert.Equal(before, session.Play.LevelScore);
     }
 
     private static LevelComplete Screen() => GameObject.Find("LevelComplete")!.GetComponent<LevelComplete>()!;
 
     private static void Win(SessionGame session)
     {
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
         session.Game.Frames(2);

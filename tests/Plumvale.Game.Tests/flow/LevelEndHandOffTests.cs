@@ -20,7 +20,7 @@ public sealed class LevelEndHandOffTests : IDisposable
     [Fact]
     public void A_continue_offer_declined_twice_fails_the_level_once()
     {
-        stage.Ui.isRescueDone = false;
+        stage.Ui.IsRescueDone = false;
         stage.Ui.OnGameRescueFinished(false);
         stage.Ui.OnGameRescueFinished(false);
         game.Advance(1f);
@@ -34,7 +34,7 @@ public sealed class LevelEndHandOffTests : IDisposable
     public void A_level_failed_with_no_moves_left_above_level_10_marks_the_replay(int level, int movesLeft, bool marked)
     {
         UserProfile.SetCurrentLevel(level);
-        stage.Ui.moveCount = movesLeft;
+        stage.Ui.MoveCount = movesLeft;
         stage.Ui.OnLevelFail();
         Assert.Equal(marked ? 1 : 0, Preferences.GetInt("isReplayButtonPress", 0));
         Assert.Equal(marked ? level : 0, Preferences.GetInt("isReplayButtonLevel", 0));
@@ -47,10 +47,10 @@ public sealed class LevelEndHandOffTests : IDisposable
     public void A_continue_taken_counts_up_to_six_rescues_in_the_level(int before, int after)
     {
         stage.Play.RescueUseCountInLevel = before;
-        stage.Ui.isRescueDone = false;
+        stage.Ui.IsRescueDone = false;
         stage.Ui.OnGameRescueFinished(true);
         Assert.Equal(after, stage.Play.RescueUseCountInLevel);
-        Assert.False(stage.Ui.isGamePaused);
+        Assert.False(stage.Ui.IsGamePaused);
     }
 
     [Fact]
@@ -61,6 +61,6 @@ public sealed class LevelEndHandOffTests : IDisposable
         Assert.Null(stage.Root.GetComponent<GamePlay>());
         Assert.Null(stage.Root.GetComponent<GameProcess>());
         Assert.Null(stage.Root.GetComponent<LevelReader>());
-        Assert.Equal("", stage.Ui.txtMoves!.Value);
+        Assert.Equal("", stage.Ui.TxtMoves!.Value);
     }
 }

@@ -10,18 +10,18 @@ public sealed class LevelEndScreenTests
     {
         using var session = SessionGame.Start(1);
         TestGame.Screen(session.Host, "EpisodeScreen");
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         Win(session);
-        Assert.Equal(lives + 1, LifeController.Instance.livesCount);
+        Assert.Equal(lives + 1, LifeController.Instance.LivesCount);
         session.Game.Advance(1f);
 
         // Within an episode, below the boost screen's level, the next level starts straight from the result.
         var played = session.Process;
         session.Game.Tap("LevelComplete/LevelComplete-Content/MainContent/Bottom-Panel/btn-next");
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
+        session.RunUntil(() => GameProcess.Instance is { IsLevelLoaded: true } next && next != played, "level 2 did not start");
         Assert.Equal(2, UserProfile.CurrentLevel);
         Assert.Equal(2, UserProfile.LastUnlockedLevel);
-        Assert.True(LevelComplete.pressedNext);
+        Assert.True(LevelComplete.PressedNext);
         Assert.DoesNotContain("LevelComplete", session.Game.Stack.Names());
     }
 
@@ -29,8 +29,8 @@ public sealed class LevelEndScreenTests
     public void Try_again_on_the_level_failed_screen_plays_the_level_again()
     {
         using var session = SessionGame.Start(1);
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
         session.Game.Tap(session.Top() + "/MainContent/btn-close");
@@ -40,16 +40,16 @@ public sealed class LevelEndScreenTests
         session.Game.Advance(1f);
         var failed = session.Process;
         session.Game.Tap("LevelFail/LevelFailed-Content/MainContent/Bottom-Panel/btn-replay");
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } again && again != failed, "the level did not start again");
+        session.RunUntil(() => GameProcess.Instance is { IsLevelLoaded: true } again && again != failed, "the level did not start again");
         Assert.Equal(1, UserProfile.CurrentLevel);
-        Assert.True(session.UI.moveCount > 0);
-        Assert.Equal(session.UI.totalMoves, session.UI.moveCount);
+        Assert.True(session.UI.MoveCount > 0);
+        Assert.Equal(session.UI.TotalMoves, session.UI.MoveCount);
     }
 
     private static void Win(SessionGame session)
     {
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
     }

@@ -43,7 +43,7 @@ public sealed class LevelFailRecordTests : IDisposable
         profile.UpdateLevelData(record, true, "");
         var ui = new GameObject("Screen").AddComponent<GamePlayUI>();
         game.Frames(1);
-        ui.levelType = "MP";
+        ui.LevelType = "MP";
         (ui.PowersCreated, ui.TapBlasts, ui.RainbowTapCounts, ui.DiagonalStripesCreated) = (2, 5, 3, 4);
         (ui.PowerCombinationsWithRainbow, ui.PowerCombinationsWithoutRainbow, ui.TwoRainbowCombined) = (7, 8, 1);
         ui.SetObjectiveMode(ObjectiveMode.Stone);

@@ -50,18 +50,18 @@ public sealed class LivesScreenTests : IDisposable
         var display = GameObject.CreateRect("infinite", game.UI.UICanvas!.Transform);
         display.SetActive(false);
         var timer = display.AddComponent<InfiniteLifeTimer>();
-        timer.InfinteLifeTime = GameObject.CreateRect("time", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
+        timer.InfiniteLifeTime = GameObject.CreateRect("time", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
         timer.LivesCount = GameObject.CreateRect("count", display.Transform).AddComponent<Plumvale.Engine.UI.Text>();
         timer.Difference = 3;
         display.SetActive(true);
 
         game.Advance(1.1f);
-        Assert.Equal("00:00:03", timer.InfinteLifeTime.Value);
+        Assert.Equal("00:00:03", timer.InfiniteLifeTime.Value);
         Assert.False(timer.LivesCount.GameObject.ActiveSelf);
         game.Advance(3.2f);
         Assert.Equal("ended", Preferences.GetString(InfiniteLifeTimer.StateKey, ""));
         Assert.True(timer.LivesCount.GameObject.ActiveSelf);
-        Assert.False(timer.InfinteLifeTime.GameObject.ActiveSelf);
+        Assert.False(timer.InfiniteLifeTime.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -70,15 +70,15 @@ public sealed class LivesScreenTests : IDisposable
         Lives.ReduceLife(5);
         UserProfile.AddGems(15, false, UserProfile.Free);
         UserProfile.SetCurrentLevel(1);
-        UserProfile.instance!.CreatenodeWithDefaultValue(1, "");
+        UserProfile.Instance!.CreatenodeWithDefaultValue(1, "");
         Open(0);
 
         game.Tap(Buttons + "btn-refill");
         game.Advance(1f);
 
         Assert.Equal(0, UserProfile.GemsBalance);
-        Assert.Equal(5, Lives.livesCount);
-        Assert.Equal(15, UserProfile.instance.GetLevelData(1, "")!.LifeRefillCoins);
+        Assert.Equal(5, Lives.LivesCount);
+        Assert.Equal(15, UserProfile.Instance.GetLevelData(1, "")!.LifeRefillCoins);
         Assert.Null(GameObject.Find(Screen));
     }
 
@@ -93,7 +93,7 @@ public sealed class LivesScreenTests : IDisposable
         game.Advance(1f);
 
         Assert.Equal(14, UserProfile.GemsBalance);
-        Assert.Equal(0, Lives.livesCount);
+        Assert.Equal(0, Lives.LivesCount);
         Assert.Equal("ShopScreen", game.Stack.PeekScreenName());
     }
 
@@ -112,7 +112,7 @@ public sealed class LivesScreenTests : IDisposable
         // The result comes half a second after the game is back from the video.
         game.Advance(2f);
 
-        Assert.Equal(1, Lives.livesCount);
+        Assert.Equal(1, Lives.LivesCount);
         Assert.Null(GameObject.Find(Screen));
     }
 
@@ -130,7 +130,7 @@ public sealed class LivesScreenTests : IDisposable
         game.Advance(1f);
 
         // The network gives each video once; the next one is still loading when the failure comes.
-        Assert.Equal(0, Lives.livesCount);
+        Assert.Equal(0, Lives.LivesCount);
         Assert.False(Shown("btn-watch"));
     }
 
@@ -143,7 +143,7 @@ public sealed class LivesScreenTests : IDisposable
         game.Host.Time.ShiftClocks(TimeSpan.FromMinutes(30));
         game.Advance(1.5f);
 
-        Assert.Equal(1, Lives.livesCount);
+        Assert.Equal(1, Lives.LivesCount);
         Assert.Null(GameObject.Find(Screen));
     }
 

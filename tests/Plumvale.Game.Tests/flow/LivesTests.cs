@@ -19,7 +19,7 @@ public sealed class LivesTests : IDisposable
     public void A_first_start_has_five_lives_says_full_once_and_keeps_no_dates()
     {
         var said = Listen();
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
         host.Advance(3.5f);
 
         Assert.Equal(["FULL"], said);
@@ -38,7 +38,7 @@ public sealed class LivesTests : IDisposable
         var said = Listen();
         host.Frames(1);
 
-        Assert.Equal(lives, Lives.livesCount);
+        Assert.Equal(lives, Lives.LivesCount);
         Assert.Equal(timer, said.Last());
         if (periodAgo > 0)
         {
@@ -50,11 +50,11 @@ public sealed class LivesTests : IDisposable
     public void The_remainder_kept_at_one_start_counts_at_the_next()
     {
         Closed(2, TimeSpan.FromMinutes(65));
-        Assert.Equal(4, Lives.livesCount);
+        Assert.Equal(4, Lives.LivesCount);
 
         // Closed again 25 minutes later: the 5 minutes gone before the first start make the next life due.
         Restart(TimeSpan.FromMinutes(25));
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class LivesTests : IDisposable
         var said = Listen();
         host.Frames(1);
 
-        Assert.Equal(2, Lives.livesCount);
+        Assert.Equal(2, Lives.LivesCount);
         Assert.Equal("30:00", said.Last());
         Assert.Equal(0, SecondsSincePeriodStart(), 1.0);
     }
@@ -94,7 +94,7 @@ public sealed class LivesTests : IDisposable
         host.Time.ShiftClocks(TimeSpan.FromMinutes(10));
         Lives.ReduceLife(1);
         host.Advance(1.05f);
-        Assert.Equal(3, Lives.livesCount);
+        Assert.Equal(3, Lives.LivesCount);
         Assert.Equal("19:59", said.Last());
         Assert.Equal(601, SecondsSincePeriodStart(), 1.0);
     }
@@ -107,16 +107,16 @@ public sealed class LivesTests : IDisposable
         Lives.ReduceLife(1);
         host.Time.ShiftClocks(TimeSpan.FromMinutes(29));
         host.Advance(1.05f);
-        Assert.Equal(2, Lives.livesCount);
+        Assert.Equal(2, Lives.LivesCount);
 
         host.Time.ShiftClocks(TimeSpan.FromMinutes(1));
         host.Advance(1.05f);
-        Assert.Equal(3, Lives.livesCount);
+        Assert.Equal(3, Lives.LivesCount);
 
         // The device slept an hour and ten minutes: two lives, and ten minutes into the next.
         host.Time.ShiftClocks(TimeSpan.FromMinutes(70));
         host.Advance(1.05f);
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
     }
 
     [Fact]
@@ -126,7 +126,7 @@ public sealed class LivesTests : IDisposable
         ((ManualWallClock)host.Options.WallClock!).Advance(TimeSpan.FromHours(3));
         host.Advance(1.05f);
 
-        Assert.Equal(4, Lives.livesCount);
+        Assert.Equal(4, Lives.LivesCount);
     }
 
     [Fact]
@@ -134,12 +134,12 @@ public sealed class LivesTests : IDisposable
     {
         Lives.ReduceLife(4);
         Lives.ReduceLife(2);
-        Assert.Equal(1, Lives.livesCount);
+        Assert.Equal(1, Lives.LivesCount);
 
         Lives.StartInfiniteTimer(1800);
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
         Lives.ReduceLife(1);
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
     }
 
     [Fact]
@@ -150,7 +150,7 @@ public sealed class LivesTests : IDisposable
         Lives.StartInfiniteTimer(1800);
         Lives.StartInfiniteTimer(3600);
         host.Advance(1.05f);
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
         Assert.Equal("1:29:59", said.Last());
 
         Restart(TimeSpan.FromHours(1));
@@ -161,7 +161,7 @@ public sealed class LivesTests : IDisposable
 
         // Over while the game was closed: the stock stays full and the end is forgotten.
         Restart(TimeSpan.FromHours(27));
-        Assert.Equal(5, Lives.livesCount);
+        Assert.Equal(5, Lives.LivesCount);
         Assert.Equal(0, LifeController.InfiniteSecondsLeft());
         Assert.False(Preferences.HasKey(LifeController.InfiniteTimerKey));
     }

@@ -19,8 +19,8 @@ public sealed class PauseTests
         using var session = SessionGame.Start(13);
         session.Game.PressBack();
         Assert.Equal(Pause, session.Top());
-        Assert.True(session.UI.isGamePaused);
-        Assert.True(OrientationDetector.Instance.isHardLocked);
+        Assert.True(session.UI.IsGamePaused);
+        Assert.True(OrientationDetector.Instance.IsHardLocked);
 
         session.Game.Advance(0.6f);
         session.Game.PressBack();
@@ -28,11 +28,11 @@ public sealed class PauseTests
         Assert.Equal(Pause, session.Top());
 
         session.Game.Advance(0.5f);
-        Assert.False(OrientationDetector.Instance.isHardLocked);
+        Assert.False(OrientationDetector.Instance.IsHardLocked);
         session.Game.PressBack();
         session.Game.Advance(1f);
         Assert.Equal("GamePlay", session.Top());
-        Assert.False(session.UI.isGamePaused);
+        Assert.False(session.UI.IsGamePaused);
         Assert.Null(GameObject.Find(Pause));
     }
 
@@ -48,27 +48,27 @@ public sealed class PauseTests
         session.Game.Tap(Pause + "/Paused-Content/btn-resume");
         session.Game.Advance(1.2f);
         Assert.Equal("GamePlay", session.Top());
-        Assert.False(session.UI.isGamePaused);
+        Assert.False(session.UI.IsGamePaused);
     }
 
     [Fact]
     public void Exit_asks_first_keep_playing_resumes_and_quit_fails_the_level_with_its_life_spent()
     {
         using var session = SessionGame.Start(13);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         session.Game.PressBack();
         session.Game.Advance(1.2f);
         session.Game.Tap(Pause + "/Paused-Content/btn-exit");
         session.Game.Advance(1f);
         Assert.Equal(Quit, session.Top());
-        Assert.True(session.UI.isGamePaused);
+        Assert.True(session.UI.IsGamePaused);
         Assert.Contains("If you quit now, you will lose a life!", session.Game.TextsDrawn());
         Assert.Equal(lives + 1, Hearts());
 
         session.Game.Tap(Quit + "/MainContent/btn-keep-playing");
         session.Game.Advance(2f);
         Assert.Equal("GamePlay", session.Top());
-        Assert.False(session.UI.isGamePaused);
+        Assert.False(session.UI.IsGamePaused);
 
         session.Game.PressBack();
         session.Game.Advance(1.2f);
@@ -76,7 +76,7 @@ public sealed class PauseTests
         session.Game.Advance(1f);
         session.Game.Tap(Quit + "/MainContent/btn-quit");
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
-        Assert.Equal(lives, LifeController.Instance.livesCount);
+        Assert.Equal(lives, LifeController.Instance.LivesCount);
         Assert.Equal(1, session.Profile.GetLevelData(13, "")!.TotalLevelRetry);
     }
 
@@ -84,12 +84,12 @@ public sealed class PauseTests
     public void A_booster_in_use_or_the_on_fire_help_refuses_the_pause()
     {
         using var session = SessionGame.Start(13);
-        session.UI.isPowerInUse = true;
+        session.UI.IsPowerInUse = true;
         session.Game.PressBack();
         Assert.Equal("GamePlay", session.Top());
 
-        session.UI.isPowerInUse = false;
-        session.UI.onFireHelpViewFlag = true;
+        session.UI.IsPowerInUse = false;
+        session.UI.OnFireHelpViewFlag = true;
         session.Game.PressBack();
         Assert.Equal("GamePlay", session.Top());
     }
@@ -103,7 +103,7 @@ public sealed class PauseTests
         Assert.Equal(Pause, session.Top());
 
         session.Game.Advance(1.2f);
-        Assert.False(OrientationDetector.Instance.isHardLocked);
+        Assert.False(OrientationDetector.Instance.IsHardLocked);
         session.Game.PressBack();
         session.Game.Advance(1f);
         Assert.Equal("GamePlay", session.Top());
@@ -118,16 +118,16 @@ public sealed class PauseTests
         session.Game.Tap(Pause + "/Paused-Content/btn-settings");
         session.Game.Advance(1.5f);
         Assert.Contains(SettingsScreen.ScreenName, session.Game.Stack.Names());
-        Assert.True(session.UI.isGamePaused);
+        Assert.True(session.UI.IsGamePaused);
 
         session.Game.PressBack();
         session.Game.Advance(1.5f);
         Assert.Equal(Pause, session.Top());
-        Assert.True(session.UI.isGamePaused);
+        Assert.True(session.UI.IsGamePaused);
         session.Game.Tap(Pause + "/Paused-Content/btn-resume");
         session.Game.Advance(1.2f);
         Assert.Equal("GamePlay", session.Top());
-        Assert.False(session.UI.isGamePaused);
+        Assert.False(session.UI.IsGamePaused);
     }
 
     [Theory]
@@ -139,7 +139,7 @@ public sealed class PauseTests
         using var session = SessionGame.Start(13);
         for (var n = UserProfile.LastUnlockedLevel + 1; n <= 25; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails

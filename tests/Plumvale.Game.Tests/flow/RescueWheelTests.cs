@@ -39,7 +39,7 @@ public sealed class RescueWheelTests
         using var session = SessionGame.Start(1);
         OpenWheel(session);
         var wheel = GameObject.Find(SpinScreen.ScreenName)!.GetComponent<SpinScreen>()!;
-        Assert.Equal((6, true), (wheel.ResultPower, wheel.isFreeSpin));
+        Assert.Equal((6, true), (wheel.ResultPower, wheel.IsFreeSpin));
 
         Spin(session);
         Assert.Equal("+5", Text("Spin_Reward/MainContent/Moves/txt-moves"));
@@ -49,9 +49,9 @@ public sealed class RescueWheelTests
 
         session.Game.Tap("Spin_Reward/MainContent/btn-playon");
         session.RunUntil(() => session.Top() == "GamePlay", "the wheel did not give the level back");
-        Assert.Equal(5, session.UI.moveCount);
-        Assert.True(session.Process.isRescueUsed);
-        Assert.False(session.Play.gameOver);
+        Assert.Equal(5, session.UI.MoveCount);
+        Assert.True(session.Process.IsRescueUsed);
+        Assert.False(session.Play.GameOver);
     }
 
     [Theory]
@@ -82,7 +82,7 @@ public sealed class RescueWheelTests
         AssertDiscShows(given);
         session.Game.PressBack();
         session.RunUntil(() => session.Top() == "GamePlay", "the wheel did not give the level back");
-        Assert.Equal((left, given), (UserProfile.CurrencyBalance, session.UI.moveCount));
+        Assert.Equal((left, given), (UserProfile.CurrencyBalance, session.UI.MoveCount));
         Assert.Contains(given, SpinScreenTemplates.PaidSlotMoves);
     }
 
@@ -105,8 +105,8 @@ public sealed class RescueWheelTests
         session.Game.Advance(0.5f);
 
         Assert.NotEqual(SpinRewardPopup.ScreenName, session.Top());
-        Assert.Equal(0, session.Play.movesArriving);
-        Assert.Equal((0, 0), (UserProfile.CurrencyBalance, session.UI.moveCount));
+        Assert.Equal(0, session.Play.MovesArriving);
+        Assert.Equal((0, 0), (UserProfile.CurrencyBalance, session.UI.MoveCount));
     }
 
     [Fact]
@@ -143,8 +143,8 @@ public sealed class RescueWheelTests
         }
         else
         {
-            session.UI.moveCount = 0;
-            session.Play.gameOver = true;
+            session.UI.MoveCount = 0;
+            session.Play.GameOver = true;
         }
 
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the offer did not come back");
@@ -157,8 +157,8 @@ public sealed class RescueWheelTests
     public void A_back_key_kept_through_a_lock_is_dropped_when_another_screen_came_up_meanwhile()
     {
         using var session = SessionGame.Start(1);
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
 
@@ -172,8 +172,8 @@ public sealed class RescueWheelTests
 
     private static void OpenWheel(SessionGame session)
     {
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
         session.Game.Tap(session.Top() + "/MainContent/Content/Spin/btn-spin");

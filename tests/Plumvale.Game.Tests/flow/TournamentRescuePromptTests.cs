@@ -15,8 +15,8 @@ public sealed class TournamentRescuePromptTests : IDisposable
 
     private void OutOfMoves(string expected)
     {
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() == expected, expected + " did not open");
         session.Game.Advance(1.5f);
     }
@@ -24,7 +24,7 @@ public sealed class TournamentRescuePromptTests : IDisposable
     [Fact]
     public void Blast_points_at_stake_ask_first_and_continue_opens_the_continue_offer()
     {
-        TournamentController.Instance.isTournamentStarted = true;
+        TournamentController.Instance.IsTournamentStarted = true;
         session.Play.TournamentBlastCounter = 6f;
         OutOfMoves("TournamentRescueScreen");
         Assert.Equal(6f, session.Play.TournamentBlastCounter);
@@ -37,9 +37,9 @@ public sealed class TournamentRescuePromptTests : IDisposable
     [Fact]
     public void Star_points_at_stake_ask_first_and_closing_the_prompt_gives_the_level_up()
     {
-        StarTournamentController.Instance.isTournamentStarted = true;
+        StarTournamentController.Instance.IsTournamentStarted = true;
         StarTournamentTimerController.TournamentRemainingTime = 3600;
-        session.Play.starsInLevel = 2;
+        session.Play.StarsInLevel = 2;
         OutOfMoves("StarTournamentRescueScreen");
         session.Game.PressBack();
         session.RunUntil(() => session.Top() == "LevelFail", "the level did not fail");
@@ -48,7 +48,7 @@ public sealed class TournamentRescuePromptTests : IDisposable
     [Fact]
     public void A_prompt_turned_off_leaves_the_continue_offer_first()
     {
-        TournamentController.Instance.isTournamentStarted = true;
+        TournamentController.Instance.IsTournamentStarted = true;
         session.Play.TournamentBlastCounter = 6f;
         Preferences.SetInt(TournamentKind.Blast.RescueKey, 1);
         OutOfMoves("Rescue");

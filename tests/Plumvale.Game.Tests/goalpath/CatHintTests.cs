@@ -20,7 +20,7 @@ public sealed class CatHintTests
     public void The_cat_points_at_a_stick_in_its_way_and_the_bubble_shows_its_strength(string stick, string sprite)
     {
         using var level = Start("cat", d => d.Root!.Add(XElement.Parse(stick)));
-        var cat = CatAnimationController.instance!;
+        var cat = CatAnimationController.Instance!;
         level.Play.AfterCatPathMoveComplete();
         level.Host.Frames(2);
 
@@ -35,7 +35,7 @@ public sealed class CatHintTests
     public void A_blocker_in_front_of_the_cat_is_pointed_at_and_the_blocked_cells_ahead_shake()
     {
         using var level = Start("cat", StoneAt(5, 1));
-        var cat = CatAnimationController.instance!;
+        var cat = CatAnimationController.Instance!;
         var stone = level.Cell("5_1");
         var warnings = new List<string>();
         using (Log.ListenOnThisThread(e => warnings.Add(e.Message)))
@@ -43,13 +43,13 @@ public sealed class CatHintTests
             level.Play.AfterCatPathMoveComplete();
             level.Host.Frames(2);
             Assert.Equal("Cat_Hint", cat.CurrentAnimation);
-            Assert.Equal(stone._BlockOuterSprite?.Sprite?.Name, cat.BlockbreakBox!.Sprite?.Name);
+            Assert.Equal(stone.BlockOuterSprite?.Sprite?.Name, cat.BlockbreakBox!.Sprite?.Name);
             level.Host.Advance(1f);
         }
 
         Assert.DoesNotContain(warnings, w => w.Contains("no template", StringComparison.Ordinal));
 
-        var root = stone._Block.Transform.Find("root")!;
+        var root = stone.Block.Transform.Find("root")!;
         level.Play.BlockShakeHintForCatPath();
         var turned = false;
         for (var i = 0; i < 40; i++)
@@ -67,7 +67,7 @@ public sealed class CatHintTests
         using var level = Start("cat");
         level.Play.AfterCatPathMoveComplete();
         level.Host.Frames(2);
-        Assert.NotEqual("Cat_Hint", CatAnimationController.instance!.CurrentAnimation);
+        Assert.NotEqual("Cat_Hint", CatAnimationController.Instance!.CurrentAnimation);
     }
 
     [Theory]
@@ -76,8 +76,8 @@ public sealed class CatHintTests
     public void The_paw_print_runs_paths_of_more_than_two_cells(string path, bool runs)
     {
         using var level = Start("cat", WithPath(path));
-        var preview = level.Play.cat_path!;
-        level.Play.catPathAnimation();
+        var preview = level.Play.CatPathDemo!;
+        level.Play.CatPathAnimation();
         level.Host.Frames(2);
         Assert.Equal(runs, preview.ActiveSelf);
         level.Host.Advance(2f);

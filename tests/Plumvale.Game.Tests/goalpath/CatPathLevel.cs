@@ -17,7 +17,7 @@ internal static class CatPathLevel
 
     /// <summary>The cell of the cat's placeholder, or null.</summary>
     public static BlockManager? CatCell(ElementLevel level) =>
-        level.Play._BlockList.SelectMany(r => r).FirstOrDefault(c => c._Candy && c._Candy!.Tag == GamePlay.CatTag);
+        level.Play.BlockList.SelectMany(r => r).FirstOrDefault(c => c.Candy && c.Candy!.Tag == GamePlay.CatTag);
 
     /// <summary>
     /// Plays a chain and follows the cat frame by frame until the board is still again: the cells it stood in, in
@@ -25,20 +25,20 @@ internal static class CatPathLevel
     /// </summary>
     public static List<string> Walk(ElementLevel level, params string[] chain)
     {
-        var seen = new List<string> { CatCell(level)!._Block.Name };
+        var seen = new List<string> { CatCell(level)!.Block.Name };
         var play = level.Play;
-        play.setVarBeforeMove();
+        play.SetVarBeforeMove();
         play.LastCandyBlocks.Clear();
         play.StartCoroutine(play.CheckMatchingForSwipedBlocks([.. chain.Select(level.Cell)], true));
         for (var i = 0; i < 3600; i++)
         {
             level.Host.Frames(1);
-            if (CatCell(level) is { } at && at._Block.Name != seen[^1])
+            if (CatCell(level) is { } at && at.Block.Name != seen[^1])
             {
-                seen.Add(at._Block.Name);
+                seen.Add(at.Block.Name);
             }
 
-            if (i > 2 && play.IsBoardStill() && (Quorlex.Controllers.InputController.canInput || level.Ended))
+            if (i > 2 && play.IsBoardStill() && (Quorlex.Controllers.InputController.CanInput || level.Ended))
             {
                 return seen;
             }

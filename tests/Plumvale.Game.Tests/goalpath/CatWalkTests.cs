@@ -33,15 +33,15 @@ public sealed class CatWalkTests
         var colour = 2;
         foreach (var cell in chain)
         {
-            level.Play.changeCandyColor(level.Cell(cell)._Candy!, colour, false);
+            level.Play.ChangeCandyColor(level.Cell(cell).Candy!, colour, false);
         }
 
         var seen = Walk(level, chain);
 
         Assert.Equal(walked, seen);
         var path = level.Play.NewGoalPathBlockList[0];
-        Assert.Equal(walked[^1], path[0]._Block.Name);
-        Assert.Equal("1_5", path[^1]._Block.Name);
+        Assert.Equal(walked[^1], path[0].Block.Name);
+        Assert.Equal("1_5", path[^1].Block.Name);
         Assert.Equal(0, level.Order(GamePlay.FishOrder).TotalCompletedCount);
     }
 
@@ -49,9 +49,9 @@ public sealed class CatWalkTests
     public void Two_cells_from_the_fish_the_cat_gets_excited_and_beside_it_the_cat_eats_it_and_wins()
     {
         using var level = Start("cat", WithPath("3_1;3_2;3_3;3_4"));
-        var cat = CatAnimationController.instance!;
+        var cat = CatAnimationController.Instance!;
         var fish = level.Order(GamePlay.FishOrder);
-        var score = level.Play.levelScore;
+        var score = level.Play.LevelScore;
 
         Paint(level, 5, "2_2", "3_2", "4_2");
         Assert.Equal(["3_1", "3_2"], Walk(level, "2_2", "3_2", "4_2"));
@@ -63,7 +63,7 @@ public sealed class CatWalkTests
         level.Host.Frames(200);
 
         Assert.Equal(1, fish.TotalCompletedCount);
-        Assert.True(level.Play.levelScore - score >= GamePlay.FishScore, $"the score rose by {level.Play.levelScore - score}");
+        Assert.True(level.Play.LevelScore - score >= GamePlay.FishScore, $"the score rose by {level.Play.LevelScore - score}");
         Assert.Empty(level.Play.NewGoalPathBlockList[0]);
         Assert.DoesNotContain(level.Session.UI.FishCharacter, f => f);
         Assert.Null(CatCell(level));
@@ -79,23 +79,23 @@ public sealed class CatWalkTests
         var path = play.NewGoalPathBlockList[0];
 
         // The cat's cell emptied under it (nothing should, but a pass must not hang on it): the candies ahead still slide.
-        var cat = path[0]._Candy!;
-        path[0]._Candy = null;
+        var cat = path[0].Candy!;
+        path[0].Candy = null;
         EngineObject.Destroy(cat);
-        var moved = path[2]._Candy;
-        path[3]._Candy = null;
+        var moved = path[2].Candy;
+        path[3].Candy = null;
         var run = play.StartCoroutine(play.AfterMovesCompleteForGoal());
         level.Host.Frames(120);
 
         Assert.False(run!.IsRunning, "the pass still waits for a cat step");
-        Assert.Same(moved, path.Count > 0 ? level.Cell("3_1")._Candy : null);
+        Assert.Same(moved, path.Count > 0 ? level.Cell("3_1").Candy : null);
     }
 
     private static void Paint(Elements.ElementLevel level, int colour, params string[] cells)
     {
         foreach (var cell in cells)
         {
-            level.Play.changeCandyColor(level.Cell(cell)._Candy!, colour, false);
+            level.Play.ChangeCandyColor(level.Cell(cell).Candy!, colour, false);
         }
     }
 

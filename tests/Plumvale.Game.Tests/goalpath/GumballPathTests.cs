@@ -18,12 +18,12 @@ public sealed class GumballPathTests
         var play = level.Play;
         var chain = new[] { "0_3", "1_3", "2_3", "3_4", "4_3", "5_3", "6_3" };
         level.Paint(4, "1_3", "2_3", "3_4", "4_3", "5_3");
-        var coin = level.Cell("0_3")._Candy!;
-        var centres = chain.Select(n => level.Cell(n)._Block.Transform.Position).ToList();
-        var score = play.levelScore;
+        var coin = level.Cell("0_3").Candy!;
+        var centres = chain.Select(n => level.Cell(n).Block.Transform.Position).ToList();
+        var score = play.LevelScore;
 
         // Follow the coin until it is gone into the machine: the nearest chain cell it passes, in order.
-        play.setVarBeforeMove();
+        play.SetVarBeforeMove();
         play.LastCandyBlocks.Clear();
         play.StartCoroutine(play.CheckMatchingForSwipedBlocks([.. chain.Select(level.Cell)], true));
         var passed = new List<int>();
@@ -50,9 +50,9 @@ public sealed class GumballPathTests
         Assert.Equal([0, 1, 2, 3, 4, 5, 6], passed);
         Assert.True(lowest < centres[^1].Y - 0.3f, $"the coin should dip into the machine (lowest {lowest}, machine at {centres[^1].Y})");
         Assert.False(level.OnBoard(coin, 35));
-        Assert.True(level.OnBoard(level.Cell("6_3")._Candy!, 36));
+        Assert.True(level.OnBoard(level.Cell("6_3").Candy!, 36));
         Assert.Equal(1, level.Order(GamePlay.GumballOrder).TotalCompletedCount);
-        Assert.True(play.levelScore - score >= 5000);
+        Assert.True(play.LevelScore - score >= 5000);
         Assert.False(play.CoinTrailAnim);
     }
 
@@ -61,13 +61,13 @@ public sealed class GumballPathTests
     {
         using var level = CollectLevel.Start("gumball");
         level.Paint(2, "1_3", "2_3", "2_4");
-        var coin = level.Cell("0_3")._Candy!;
+        var coin = level.Cell("0_3").Candy!;
         level.Chain("0_3", "1_3", "2_3", "2_4");
         level.LetFlightsLand();
 
         Assert.True(level.OnBoard(coin, 35));
         Assert.Equal(0, level.Order(GamePlay.GumballOrder).TotalCompletedCount);
-        Assert.Contains(level.CellOf(coin)!._Block.Name, new[] { "2_4", "3_4", "4_4", "5_4", "6_4" });
+        Assert.Contains(level.CellOf(coin)!.Block.Name, new[] { "2_4", "3_4", "4_4", "5_4", "6_4" });
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class GumballPathTests
         level.Host.Frames(3);
         Assert.True(play.CoinTrailAnim);
 
-        EngineObject.Destroy(start._Candy!);
+        EngineObject.Destroy(start.Candy!);
         level.Host.Frames(10);
 
         Assert.False(run!.IsRunning);

@@ -51,17 +51,17 @@ public sealed class HintAnswerTests
     private static string Answer(Moves.MoveBoard board, MatchIndicator finder)
     {
         var s = new StringBuilder();
-        foreach (var chain in finder.hintList)
+        foreach (var chain in finder.HintList)
         {
             s.Append("chain ").Append(HintBoard.Names(chain)).Append('\n');
         }
 
         foreach (var p in finder.PowerProbability)
         {
-            s.Append("special ").Append(p.CurrentBlock._Block.Name).Append(' ').Append(p.SwapingBlock?._Block.Name ?? "-").Append('\n');
+            s.Append("special ").Append(p.CurrentBlock.Block.Name).Append(' ').Append(p.SwapingBlock?.Block.Name ?? "-").Append('\n');
         }
 
-        foreach (var group in finder.powerMatchProbablity)
+        foreach (var group in finder.PowerMatchProbablity)
         {
             s.Append("group ").Append(HintBoard.Names(group)).Append('\n');
         }
@@ -72,9 +72,9 @@ public sealed class HintAnswerTests
         {
             foreach (var cell in row)
             {
-                if (cell._Candy && MatchIndicator.TagOf(cell) is 35 or 36 or 39)
+                if (cell.Candy && MatchIndicator.TagOf(cell) is 35 or 36 or 39)
                 {
-                    s.Append("borrowed ").Append(cell._Block.Name).Append(' ').Append(cell._Candy!.Name).Append('\n');
+                    s.Append("borrowed ").Append(cell.Block.Name).Append(' ').Append(cell.Candy!.Name).Append('\n');
                 }
             }
         }

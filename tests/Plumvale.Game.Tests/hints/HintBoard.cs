@@ -9,7 +9,7 @@ internal static class HintBoard
     {
         var board = MoveBoard.FromText(text, seed);
         var finder = board.Play.GameObject.AddComponent<MatchIndicator>();
-        finder.initPossibleMoveChecker();
+        finder.InitPossibleMoveChecker();
         return (board, finder);
     }
 
@@ -17,5 +17,5 @@ internal static class HintBoard
     public static string Dead(int rows = 6, int columns = 6) => string.Join('\n', Enumerable.Range(0, rows).Select(r =>
         string.Join(' ', Enumerable.Range(0, columns).Select(c => (r % 2 == 0 ? (c % 2 == 0 ? "1" : "2") : (c % 2 == 0 ? "3" : "4"))))));
 
-    public static string Names(IEnumerable<BlockManager> cells) => string.Join(' ', cells.Select(c => c._Block.Name));
+    public static string Names(IEnumerable<BlockManager> cells) => string.Join(' ', cells.Select(c => c.Block.Name));
 }

@@ -12,7 +12,7 @@ public sealed class HintChoiceTests
     {
         var (board, finder) = HintBoard.Build(TwoChains);
         using var _ = board;
-        board.UI.thisLevelObjective = ObjectiveMode.Jelly;
+        board.UI.ThisLevelObjective = ObjectiveMode.Jelly;
 
         finder.SearchMoves();
 
@@ -24,7 +24,7 @@ public sealed class HintChoiceTests
     {
         var (board, finder) = HintBoard.Build(TwoChains);
         using var _ = board;
-        board.UI.thisLevelObjective = ObjectiveMode.WobbleToy;
+        board.UI.ThisLevelObjective = ObjectiveMode.WobbleToy;
 
         finder.SearchMoves();
 
@@ -48,7 +48,7 @@ public sealed class HintChoiceTests
     {
         var (board, finder) = HintBoard.Build("1 1t1 5 2\n3 4 2 2\n3 4 2 2");
         using var _ = board;
-        board.UI.thisLevelObjective = ObjectiveMode.Stone;
+        board.UI.ThisLevelObjective = ObjectiveMode.Stone;
 
         finder.SearchMoves();
 
@@ -61,9 +61,9 @@ public sealed class HintChoiceTests
     {
         var (board, finder) = HintBoard.Build("3t35 3t36 4 5\n5 6 7 6\n7 4 5 4");
         using var _ = board;
-        board.UI.thisLevelObjective = ObjectiveMode.Gumball;
+        board.UI.ThisLevelObjective = ObjectiveMode.Gumball;
         finder.SearchMoves();
-        finder.hintList.Insert(0, [board[0, 0], board[0, 1], board[1, 0]]);
+        finder.HintList.Insert(0, [board[0, 0], board[0, 1], board[1, 0]]);
 
         Assert.Equal("0_0 0_1", HintBoard.Names(finder.ChooseHint()));
     }

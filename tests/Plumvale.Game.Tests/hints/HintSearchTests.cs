@@ -37,7 +37,7 @@ public sealed class HintSearchTests
 
         finder.SearchMoves();
 
-        var chain = Assert.Single(finder.hintList);
+        var chain = Assert.Single(finder.HintList);
         Assert.Equal("0_0 0_1 0_2 1_0 1_1 1_2", HintBoard.Names(chain));
     }
 
@@ -53,7 +53,7 @@ public sealed class HintSearchTests
         var found = Assert.Single(finder.PowerProbability);
         Assert.Same(board[1, 1], found.CurrentBlock);
         Assert.Null(found.SwapingBlock);
-        Assert.Equal("1_1", HintBoard.Names(Assert.Single(finder.powerMatchProbablity)));
+        Assert.Equal("1_1", HintBoard.Names(Assert.Single(finder.PowerMatchProbablity)));
     }
 
     [Fact]
@@ -64,8 +64,8 @@ public sealed class HintSearchTests
 
         finder.SearchMoves();
 
-        Assert.Equal("0_0 0_1", HintBoard.Names(Assert.Single(finder.hintList)));
-        Assert.StartsWith(board[0, 0]._Candy!.Name[..7], board[0, 1]._Candy!.Name, StringComparison.Ordinal);
+        Assert.Equal("0_0 0_1", HintBoard.Names(Assert.Single(finder.HintList)));
+        Assert.StartsWith(board[0, 0].Candy!.Name[..7], board[0, 1].Candy!.Name, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class HintSearchTests
         finder.StartHint();
         board.Host.Advance(0.2f);
 
-        Assert.True(board.Play.shuffling);
+        Assert.True(board.Play.Shuffling);
         Assert.False(finder.HintStartStopFlag);
     }
 
@@ -90,8 +90,8 @@ public sealed class HintSearchTests
         finder.StartHint();
         board.Host.Advance(0.2f);
 
-        Assert.False(board.Play.shuffling);
-        Assert.NotEmpty(finder.hintList);
+        Assert.False(board.Play.Shuffling);
+        Assert.NotEmpty(finder.HintList);
     }
 
     [Fact]
@@ -99,13 +99,13 @@ public sealed class HintSearchTests
     {
         var (board, finder) = HintBoard.Build(HintBoard.Dead());
         using var _ = board;
-        board.Play.isDoneAfterMoveCalled = true;
+        board.Play.IsDoneAfterMoveCalled = true;
 
         board.Play.StartCoroutine(finder.FindNextMovable(true));
         board.Host.Frames(2);
 
-        Assert.False(board.Play.shuffling);
-        Assert.Empty(finder.possibleMovees);
+        Assert.False(board.Play.Shuffling);
+        Assert.Empty(finder.PossibleMovees);
     }
 
     [Fact]
@@ -118,11 +118,11 @@ public sealed class HintSearchTests
         board.Host.Advance(0.1f + (3f * GamePlay.TimeDecreaseFactor));
         board.Host.Advance(0.3f);
 
-        Assert.Equal("0_0 0_2 1_1 2_2", HintBoard.Names(finder.possibleMovees));
-        Assert.Contains(finder.possibleMovees, c => c._Candy!.Transform.LocalScale.X > 1.01f);
+        Assert.Equal("0_0 0_2 1_1 2_2", HintBoard.Names(finder.PossibleMovees));
+        Assert.Contains(finder.PossibleMovees, c => c.Candy!.Transform.LocalScale.X > 1.01f);
 
         finder.StopHint();
         board.Host.Frames(1);
-        Assert.All(finder.possibleMovees, c => Assert.Equal(finder.CandyBaseScale, c._Candy!.Transform.LocalScale));
+        Assert.All(finder.PossibleMovees, c => Assert.Equal(finder.CandyBaseScale, c.Candy!.Transform.LocalScale));
     }
 }

@@ -15,16 +15,16 @@ public sealed class MovePatternTests
         Assert.Equal([0, -1, 0, -2, 0, 0], finder.MatchPossibility[0]);
         Assert.Equal([1, -1, 2, -2, 0, 0], finder.MatchPossibility[55]);
         Assert.Equal([-1, 1, 1, -1, 0, 0], finder.MatchPossibility[59]);
-        Assert.Equal([7, 9, 11, 13, 22, 23, 25, 26, 35, 36, 37, 38, 39, 40, 41], board[0, 0]._PossibleMoves);
-        Assert.Equal(Enumerable.Range(0, 60), board[4, 4]._PossibleMoves);
+        Assert.Equal([7, 9, 11, 13, 22, 23, 25, 26, 35, 36, 37, 38, 39, 40, 41], board[0, 0].PossibleMoves);
+        Assert.Equal(Enumerable.Range(0, 60), board[4, 4].PossibleMoves);
 
         // No pattern visits a cell twice.
         Assert.All(finder.MatchPossibility, p => Assert.Equal(3, new[] { (p[0], p[1]), (p[2], p[3]), (0, 0) }.Distinct().Count()));
 
-        var before = board.Grid.SelectMany(r => r).Select(c => string.Join(',', c._PossibleMoves)).ToList();
-        finder.initPossibleMoveChecker();
-        Assert.Equal(before, board.Grid.SelectMany(r => r).Select(c => string.Join(',', c._PossibleMoves)).ToList());
-        Assert.Equal(Enumerable.Range(0, 9), finder.rowList);
+        var before = board.Grid.SelectMany(r => r).Select(c => string.Join(',', c.PossibleMoves)).ToList();
+        finder.InitPossibleMoveChecker();
+        Assert.Equal(before, board.Grid.SelectMany(r => r).Select(c => string.Join(',', c.PossibleMoves)).ToList());
+        Assert.Equal(Enumerable.Range(0, 9), finder.RowList);
     }
 
     [Fact]
@@ -34,11 +34,11 @@ public sealed class MovePatternTests
         using var _ = board;
         var cell = board[2, 2];
 
-        var all = finder.addCrossAdjacentBlocks(cell, [.. cell._AdjacentBlocks]);
+        var all = finder.AddCrossAdjacentBlocks(cell, [.. cell.AdjacentBlocks]);
 
-        Assert.Equal(cell._AdjacentBlocks, all.Take(4));
+        Assert.Equal(cell.AdjacentBlocks, all.Take(4));
         Assert.Equal([board[1, 3], board[3, 3], board[1, 1], board[3, 1]], all.Skip(4));
-        Assert.Equal(4, cell._AdjacentBlocks.Count);
+        Assert.Equal(4, cell.AdjacentBlocks.Count);
     }
 
     public static TheoryData<string, string[], bool> Sticks => new()
@@ -84,11 +84,11 @@ public sealed class MovePatternTests
         // 0_1 is a stripe of colour 1, 1_0 an element (tag 39 is not joined by the fill), 1_1 a covered cell.
         var (board, finder) = HintBoard.Build("1 1t1 2\n1t35 1 2\n2 3 1");
         using var _ = board;
-        board[1, 1]._BlockType = 91;
+        board[1, 1].BlockType = 91;
 
         var group = new List<BlockManager> { board[0, 0] };
         finder.Findmatch(board[0, 0], group);
 
-        Assert.Equal("0_0 0_1 1_1 2_2", HintBoard.Names(group.OrderBy(c => c._Block.Name, StringComparer.Ordinal)));
+        Assert.Equal("0_0 0_1 1_1 2_2", HintBoard.Names(group.OrderBy(c => c.Block.Name, StringComparer.Ordinal)));
     }
 }

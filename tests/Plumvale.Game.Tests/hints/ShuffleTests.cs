@@ -6,7 +6,7 @@ namespace Plumvale.Game.Tests.Hints;
 [Collection("moves")]
 public sealed class ShuffleTests
 {
-    private static List<GameObject> Candies(IEnumerable<BlockManager> cells) => [.. cells.Select(c => c._Candy!)];
+    private static List<GameObject> Candies(IEnumerable<BlockManager> cells) => [.. cells.Select(c => c.Candy!)];
 
     [Fact]
     public void ThePlacementTakesTheFirstStartAndItsLowestFittingPattern()
@@ -16,12 +16,12 @@ public sealed class ShuffleTests
         var cells = board.Grid.SelectMany(r => r).ToList();
         var candies = Candies(cells);
 
-        var chain = finder.findBlockPlace(cells, [], candies.Take(3).ToList(), candies);
+        var chain = finder.FindBlockPlace(cells, [], candies.Take(3).ToList(), candies);
 
         // 0_0 has no pattern to the left or up: its first is 7, right then right again.
         Assert.Equal("0_0 0_1 0_2", HintBoard.Names(chain));
         Assert.Equal(36, cells.Count);
-        Assert.Equal(chain, finder.findBlockPlace(cells, [], candies.Take(3).ToList(), candies));
+        Assert.Equal(chain, finder.FindBlockPlace(cells, [], candies.Take(3).ToList(), candies));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class ShuffleTests
         List<BlockManager> cells = [board[0, 0], board[0, 1], board[0, 2], board[1, 0], board[1, 1]];
         var candies = Candies(cells);
 
-        var chain = finder.findBlockPlace(cells, [], candies, candies);
+        var chain = finder.FindBlockPlace(cells, [], candies, candies);
 
         // Two sticks close both of 0_0's orthogonal sides and so also its diagonal: it can start no chain.
         Assert.Equal(3, chain.Count);
@@ -46,14 +46,14 @@ public sealed class ShuffleTests
         var (board, finder) = HintBoard.Build("3 1 2\n4 5 4\n2 4 2");
         using var _ = board;
         var covered = board[0, 0];
-        covered._BlockType = 91;
+        covered.BlockType = 91;
         List<BlockManager> cells = [board[0, 1], board[0, 2]];
 
-        Assert.Empty(finder.findBlockPlace(cells, [covered], [], Candies(cells)));
+        Assert.Empty(finder.FindBlockPlace(cells, [covered], [], Candies(cells)));
 
-        board[0, 1]._Candy!.Name = covered._Candy!.Name;
-        board[0, 2]._Candy!.Name = covered._Candy!.Name;
-        Assert.Equal("0_1 0_0 0_2", HintBoard.Names(finder.findBlockPlace(cells, [covered], [], Candies(cells))));
+        board[0, 1].Candy!.Name = covered.Candy!.Name;
+        board[0, 2].Candy!.Name = covered.Candy!.Name;
+        Assert.Equal("0_1 0_0 0_2", HintBoard.Names(finder.FindBlockPlace(cells, [covered], [], Candies(cells))));
     }
 
     [Fact]
@@ -62,16 +62,16 @@ public sealed class ShuffleTests
         var (board, finder) = HintBoard.Build("1 2 3\n4 5t34 1\n2 3 4\nstick 1_1 1_0");
         using var _ = board;
         var rock = board[1, 1];
-        rock._Candy!.Name = "Candy_1;Candy_2";
+        rock.Candy!.Name = "Candy_1;Candy_2";
         var cells = board.Grid.SelectMany(r => r).Where(c => c != rock).ToList();
 
-        var chain = finder.findBlockPlaceTwoColor(cells, [rock], [], []);
+        var chain = finder.FindBlockPlaceTwoColor(cells, [rock], [], []);
 
         // Neighbours go left, right, below, above: the stick keeps the first arm off 1_0, so it runs right and down.
         Assert.Equal("1_2 2_2 1_1 2_1 2_0", HintBoard.Names(chain));
 
         // The first arm found stays chosen even when the reshuffle could not fill it.
-        Assert.Empty(finder.findBlockPlaceTwoColor(cells.Where(c => c != board[2, 2]).ToList(), [rock], [], []));
+        Assert.Empty(finder.FindBlockPlaceTwoColor(cells.Where(c => c != board[2, 2]).ToList(), [rock], [], []));
     }
 
     [Fact]
@@ -79,20 +79,20 @@ public sealed class ShuffleTests
     {
         var (board, finder) = HintBoard.Build(HintBoard.Dead());
         using var _ = board;
-        var before = board.Grid.SelectMany(r => r).Select(c => c._Candy!).ToHashSet();
+        var before = board.Grid.SelectMany(r => r).Select(c => c.Candy!).ToHashSet();
 
         board.Play.StartCoroutine(board.Play.ShuffleBoard(false));
         board.Host.Advance(4f);
         board.Settle();
 
-        Assert.False(board.Play.shuffling);
-        Assert.False(board.Play.gameOver);
-        var after = board.Grid.SelectMany(r => r).Select(c => c._Candy).ToList();
+        Assert.False(board.Play.Shuffling);
+        Assert.False(board.Play.GameOver);
+        var after = board.Grid.SelectMany(r => r).Select(c => c.Candy).ToList();
         Assert.All(after, Assert.NotNull);
-        Assert.True(before.SetEquals(after!) || board.Play.levelScore > 0, "the reshuffle only moves candies, unless a line it made was cleared");
+        Assert.True(before.SetEquals(after!) || board.Play.LevelScore > 0, "the reshuffle only moves candies, unless a line it made was cleared");
         finder.SearchMoves();
         Assert.True(finder.HasMove());
-        Assert.True(Quorlex.Controllers.InputController.canInput);
+        Assert.True(Quorlex.Controllers.InputController.CanInput);
     }
 
     [Fact]
@@ -104,9 +104,9 @@ public sealed class ShuffleTests
         board.Play.StartCoroutine(board.Play.ShuffleBoard(false));
         board.Host.Advance(3f);
 
-        Assert.True(board.Play.noMatchCase);
-        Assert.True(board.Play.gameOver);
-        Assert.False(board.Play.shuffling);
+        Assert.True(board.Play.NoMatchCase);
+        Assert.True(board.Play.GameOver);
+        Assert.False(board.Play.Shuffling);
     }
 
     [Fact]
@@ -114,8 +114,8 @@ public sealed class ShuffleTests
     {
         var (board, _) = HintBoard.Build("3 4 5\n3 4 5\n_ 1 2");
         using var __ = board;
-        var three = board[0, 0]._Candy!;
-        var one = board[2, 1]._Candy!;
+        var three = board[0, 0].Candy!;
+        var one = board[2, 1].Candy!;
         var used = new List<int>();
 
         Assert.Same(one, board.Play.GetCandyForBlock(board[2, 0], [three, one], used));

@@ -12,9 +12,9 @@ public sealed class CandyEffectTests
     public void TheDeleteAnimatorsEventStripsOnlyTheVisualRoots()
     {
         using var b = InputBoard.FromText("1 1");
-        var candy = b.Board.Cell("0_0")._Candy!;
+        var candy = b.Board.Cell("0_0").Candy!;
         var onCandy = candy.AddComponent<CandyEffect>();
-        var root = new GameObject("root", b.Board.Cell("0_0")._Block.Transform);
+        var root = new GameObject("root", b.Board.Cell("0_0").Block.Transform);
         root.AddComponent<Animator>();
         root.Transform.LocalScale = new Vector3(0.3f, 0.3f, 0.3f);
         root.AddComponent<CandyEffect>();
@@ -32,7 +32,7 @@ public sealed class CandyEffectTests
     public void AFallKeepsItsSpeedWhateverTheCallerAsks()
     {
         using var b = InputBoard.FromText("1 1");
-        var candy = b.Board.Cell("0_0")._Candy!;
+        var candy = b.Board.Cell("0_0").Candy!;
         var effect = candy.AddComponent<CandyEffect>();
         var start = candy.Transform.LocalPosition;
         var target = start + new Vector3(0f, -2f, 0f);
@@ -50,21 +50,21 @@ public sealed class CandyEffectTests
     {
         using var b = InputBoard.FromText("1 1");
         var cell = b.Board.Cell("0_1");
-        var effect = cell._Candy!.AddComponent<CandyEffect>();
+        var effect = cell.Candy!.AddComponent<CandyEffect>();
         effect.StartHint();
         effect.HintAnim(1);
         b.Board.Host.Advance(0.1f);
 
         effect.StopHint();
 
-        Assert.Equal(cell._Block.Transform.LocalPosition, cell._Candy!.Transform.LocalPosition);
-        Assert.Equal(Vector3.One, cell._Candy.Transform.LocalScale);
+        Assert.Equal(cell.Block.Transform.LocalPosition, cell.Candy!.Transform.LocalPosition);
+        Assert.Equal(Vector3.One, cell.Candy.Transform.LocalScale);
     }
     [Fact]
     public void ACandyDestroyedWhileItFallsStillShrinksAway()
     {
         using var b = InputBoard.FromText("1 1");
-        var candy = b.Board.Cell("0_0")._Candy!;
+        var candy = b.Board.Cell("0_0").Candy!;
         CandyEffect.AttachTo(candy);
         var effect = candy.GetComponent<CandyEffect>()!;
         effect.StartCoroutine(effect.FallingAnimation(candy.Transform.LocalPosition + new Vector3(0f, -3f, 0f), 0f, 0.3f));
@@ -82,16 +82,16 @@ public sealed class CandyEffectTests
     {
         using var game = TestGame.Start();
         GameProcess.StartLevel(game.Host, 6);
-        var play = GamePlay.instance!;
-        var hints = MatchIndicator.instance!;
-        Until(game, () => GamePlayUI.instance!.isGameLoadedSuccessfully && InputController.canInput, "the level never started");
-        var candies = play._BlockList.SelectMany(r => r).Where(c => c._Candy).Select(c => c._Candy!).ToList();
+        var play = GamePlay.Instance!;
+        var hints = MatchIndicator.Instance!;
+        Until(game, () => GamePlayUI.Instance!.IsGameLoadedSuccessfully && InputController.CanInput, "the level never started");
+        var candies = play.BlockList.SelectMany(r => r).Where(c => c.Candy).Select(c => c.Candy!).ToList();
         Assert.All(candies, c => Assert.Equal(CandyEffect.ControllerName, c.GetComponent<Animator>()?.Controller?.Name));
         Assert.All(candies, c => Assert.NotNull(c.GetComponent<CandyEffect>()));
 
         // The idle board hints at a chain: its candies enter the hint state and swell.
-        Until(game, () => hints.possibleMovees.Exists(c => State(c._Candy) == "hintScale"), "no hint was shown");
-        var hinted = hints.possibleMovees.First(c => State(c._Candy) == "hintScale")._Candy!;
+        Until(game, () => hints.PossibleMovees.Exists(c => State(c.Candy) == "hintScale"), "no hint was shown");
+        var hinted = hints.PossibleMovees.First(c => State(c.Candy) == "hintScale").Candy!;
         var swell = 1f;
         for (var i = 0; i < 30; i++)
         {
@@ -102,22 +102,22 @@ public sealed class CandyEffectTests
         Assert.True(swell > 1.05f, $"the hinted candy never swelled ({swell})");
 
         // A touch ends the hint at once; the chain's release then makes the candies above fall and land.
-        var chain = hints.possibleMovees.ToList();
+        var chain = hints.PossibleMovees.ToList();
         hints.StopHint();
         game.Frames(1);
         Assert.Equal(Vector3.One, hinted.Transform.LocalScale);
-        play.setVarBeforeMove();
+        play.SetVarBeforeMove();
         play.StartCoroutine(play.CheckMatchingForSwipedBlocks(chain));
         var sawFall = false;
         for (var i = 0; i < 600 && !(sawFall && play.IsBoardStill()); i++)
         {
             game.Frames(1);
-            sawFall |= play._BlockList.SelectMany(r => r).Any(c => State(c._Candy) == "falling");
+            sawFall |= play.BlockList.SelectMany(r => r).Any(c => State(c.Candy) == "falling");
         }
 
         Assert.True(sawFall, "no candy fell through its animation");
         game.Advance(1f);
-        var resting = play._BlockList.SelectMany(r => r).Where(c => c._Candy).Select(c => State(c._Candy)).Distinct();
+        var resting = play.BlockList.SelectMany(r => r).Where(c => c.Candy).Select(c => State(c.Candy)).Distinct();
         Assert.Equal(["idle"], resting);
     }
 

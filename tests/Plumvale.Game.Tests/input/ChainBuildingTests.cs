@@ -47,7 +47,7 @@ public sealed class ChainBuildingTests
         using var b = InputBoard.FromText("2 2 2\n2 1 2\n2 2 2");
         var cell = b.Board.Cell("1_1");
         var pitch = cell.TouchCollider!.Bounds.Height / 0.86f;
-        var at = cell._Block.Transform.Position + new System.Numerics.Vector3(dx * pitch, dy * pitch, 0f);
+        var at = cell.Block.Transform.Position + new System.Numerics.Vector3(dx * pitch, dy * pitch, 0f);
         var screen = b.Camera.WorldToScreenPoint(at);
 
         b.Input.OnTouchDownEvent(new System.Numerics.Vector2(screen.X, screen.Y));
@@ -96,7 +96,7 @@ public sealed class ChainBuildingTests
             ElementTemplates.Register(b.Board.Host.Resources);
         }
 
-        var jar = b.Board.Cell("0_2")._Candy!;
+        var jar = b.Board.Cell("0_2").Candy!;
         b.Board.Play.GenerateColorBlastCandy(jar, 2, true, string.Empty, false);
         var look = jar.Transform.Find("Candy_2_Blast")!;
         if (look.Find("main") == null)
@@ -121,7 +121,7 @@ public sealed class ChainBuildingTests
     public void ABlockingStickShakesOncePerHoveredCell()
     {
         using var b = InputBoard.FromText("1 1\nstick 0_0 0_1");
-        var stick = b.Board.Play.groupOfStick[0]._Stick.Transform;
+        var stick = b.Board.Play.GroupOfStick[0].Stick.Transform;
 
         b.Drag("0_0", "0_1");
         Assert.True(Plumvale.Engine.Tweening.IsTweening(stick));

@@ -11,7 +11,7 @@ public sealed class ChainHeldMarksTests
     {
         using var b = InputBoard.FromText("1 1 2\n2t35 1 2t36");
         ElementTemplates.Register(b.Board.Host.Resources);
-        var (soda, machine) = (b.Board.Cell("1_0")._Candy!, b.Board.Cell("1_2")._Candy!);
+        var (soda, machine) = (b.Board.Cell("1_0").Candy!, b.Board.Cell("1_2").Candy!);
         b.Board.Play.GenerateStrawberry(soda);
         b.Board.Play.GenerateStrawberryCollect(machine);
         b.Board.Host.Frames(2);
@@ -36,7 +36,7 @@ public sealed class ChainHeldMarksTests
     {
         using var b = InputBoard.FromText("1 1 2t1");
         SpecialCandyTemplates.Register(b.Board.Host.Resources);
-        var stripe = b.Board.Cell("0_2")._Candy!;
+        var stripe = b.Board.Cell("0_2").Candy!;
         var look = Resources.Spawn(SpecialCandyTemplates.StripeLook(1), stripe.Transform)!;
         look.Name = GamePlay.PowerLookName;
         b.Board.Host.Frames(3);

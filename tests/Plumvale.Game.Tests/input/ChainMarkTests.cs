@@ -50,16 +50,16 @@ public sealed class ChainMarkTests
         using var b = InputBoard.FromText(Row);
 
         b.Drag("0_0", "0_1", "1_2", "0_2");
-        Assert.Equal(3, b.Input.candyStripesBlocks.Count);
-        var diagonal = b.Input.candyStripesBlocks[1];
+        Assert.Equal(3, b.Input.CandyStripesBlocks.Count);
+        var diagonal = b.Input.CandyStripesBlocks[1];
         Assert.Equal("1_2|0_1", diagonal.GameObject.Name);
         Assert.Equal(-45f, diagonal.LocalEulerAngles.Z, 0.01f);
 
         b.Input.OnDraggingEvent(b.ScreenOf("1_2"));
-        Assert.Equal(2, b.Input.candyStripesBlocks.Count);
+        Assert.Equal(2, b.Input.CandyStripesBlocks.Count);
 
         b.Lift("1_2");
-        Assert.Empty(b.Input.candyStripesBlocks);
+        Assert.Empty(b.Input.CandyStripesBlocks);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class ChainMarkTests
         using var b = InputBoard.FromText(Row);
 
         b.Drag("0_0", "0_1");
-        var link = b.Input.candyStripesBlocks.Single();
+        var link = b.Input.CandyStripesBlocks.Single();
         Assert.NotNull(link.Find("stripe_test_joint/" + GamePlayInput.LinkSparkle)?.GameObject.GetComponent<Plumvale.Engine.ParticleSystem>());
 
         b.Board.Host.Advance(GamePlayInput.LinkGrowth * 0.4f);
@@ -96,7 +96,7 @@ public sealed class ChainMarkTests
     }
 
     private static List<string> ShownMarks(GamePlayInput input) =>
-        [.. input.PowerIndicate.Append(input.Rainbow).Append(input.stripeParticle1).Append(input.stripeParticle2)
-            .Append(input.stripeParticle37).Append(input.stripeParticle38)
+        [.. input.PowerIndicate.Append(input.Rainbow).Append(input.StripeParticle1).Append(input.StripeParticle2)
+            .Append(input.StripeParticle37).Append(input.StripeParticle38)
             .Where(m => m != null && m.GameObject.ActiveSelf).Select(m => m!.GameObject.Name)];
 }

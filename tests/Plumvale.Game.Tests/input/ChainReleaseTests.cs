@@ -13,33 +13,33 @@ public sealed class ChainReleaseTests
     public void AReleasedChainOfThreeIsOneMove()
     {
         using var b = InputBoard.FromText(Board);
-        var moves = b.Board.UI.moveCount;
+        var moves = b.Board.UI.MoveCount;
 
         b.Drag("0_0", "0_1", "0_2");
         b.Lift("0_2");
         b.Board.Settle();
 
-        Assert.Equal(moves - 1, b.Board.UI.moveCount);
+        Assert.Equal(moves - 1, b.Board.UI.MoveCount);
         Assert.Empty(b.Input.InLine);
-        Assert.Empty(b.Input.candyStripesBlocks);
-        Assert.True(InputController.canInput);
+        Assert.Empty(b.Input.CandyStripesBlocks);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
     public void TwoPlainCandiesAreDroppedWithInputOpenAndTheHintRestarted()
     {
         using var b = InputBoard.FromText(Board);
-        var moves = b.Board.UI.moveCount;
+        var moves = b.Board.UI.MoveCount;
 
         b.Drag("0_0", "0_1");
-        Assert.False(MatchIndicator.instance!.HintRunning);
+        Assert.False(MatchIndicator.Instance!.HintRunning);
         b.Lift("0_1");
         b.Board.Host.Frames(2);
 
-        Assert.Equal(moves, b.Board.UI.moveCount);
+        Assert.Equal(moves, b.Board.UI.MoveCount);
         Assert.Empty(b.Input.InLine);
-        Assert.True(InputController.canInput);
-        Assert.True(MatchIndicator.instance!.HintRunning);
+        Assert.True(InputController.CanInput);
+        Assert.True(MatchIndicator.Instance!.HintRunning);
     }
 
     [Theory]
@@ -58,14 +58,14 @@ public sealed class ChainReleaseTests
     public void ATapOnAStripeFiresIt()
     {
         using var b = InputBoard.FromText(Board);
-        var stripe = b.Board.Cell("2_1")._Candy;
+        var stripe = b.Board.Cell("2_1").Candy;
 
         b.Drag("2_1");
         b.Lift("2_1");
         b.Board.Settle();
 
-        Assert.NotSame(stripe, b.Board.Cell("2_1")._Candy);
-        Assert.NotEqual("2", b.Board.Cell("2_1")._Candy?.Tag);
+        Assert.NotSame(stripe, b.Board.Cell("2_1").Candy);
+        Assert.NotEqual("2", b.Board.Cell("2_1").Candy?.Tag);
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class ChainReleaseTests
     public void OneMousePressIsOneTouch()
     {
         using var b = InputBoard.FromText(Board);
-        var moves = b.Board.UI.moveCount;
+        var moves = b.Board.UI.MoveCount;
         var path = new[] { "0_0", "0_1", "0_2" }.Select(b.ScreenOf).ToList();
 
         foreach (var p in path)
@@ -101,7 +101,7 @@ public sealed class ChainReleaseTests
         b.Board.Host.Frames(path.Count * 2 + 2);
         b.Board.Settle();
 
-        Assert.Equal(moves - 1, b.Board.UI.moveCount);
+        Assert.Equal(moves - 1, b.Board.UI.MoveCount);
         Assert.Empty(b.Input.InLine);
     }
 
@@ -109,7 +109,7 @@ public sealed class ChainReleaseTests
     public void ALiftNearTheTouchDownOffTheBoardIsStillATap()
     {
         using var b = InputBoard.FromText(Board);
-        var stripe = b.Board.Cell("2_1")._Candy;
+        var stripe = b.Board.Cell("2_1").Candy;
         var down = b.ScreenOf("2_1");
 
         b.Input.OnTouchDownEvent(down);
@@ -118,6 +118,6 @@ public sealed class ChainReleaseTests
         b.Input.OnTouchUpEvent(down + new Vector2(6f, 0f));
         b.Board.Settle();
 
-        Assert.NotSame(stripe, b.Board.Cell("2_1")._Candy);
+        Assert.NotSame(stripe, b.Board.Cell("2_1").Candy);
     }
 }

@@ -26,9 +26,9 @@ public sealed class HintPropTests
     public void APropPlaysItsHintByWhatIsLeft(string prop, int left, int type, float seconds, string state)
     {
         using var board = MoveBoard.FromFixture("uniform");
-        foreach (var cell in board.Play.totalUsebleBlockList.Take(left))
+        foreach (var cell in board.Play.TotalUsebleBlockList.Take(left))
         {
-            cell._BlockType = type;
+            cell.BlockType = type;
         }
 
         var animator = Prop(prop);
@@ -41,7 +41,7 @@ public sealed class HintPropTests
     public void AJellyWithoutItsAnimatorFiresNothing()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Play.totalUsebleBlockList[0]._BlockType = 43;
+        board.Play.TotalUsebleBlockList[0].BlockType = 43;
         var jelly = new GameObject("jelly");
         jelly.AddComponent<JellyHintAnim>();
 
@@ -54,7 +54,7 @@ public sealed class HintPropTests
     public void EachJellyKeepsItsOwnBeat()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Play.totalUsebleBlockList[0]._BlockType = 43;
+        board.Play.TotalUsebleBlockList[0].BlockType = 43;
         var early = Prop("jelly");
         board.Host.Advance(2f);
         var late = Prop("jelly");

@@ -21,7 +21,7 @@ internal sealed class InputBoard : IDisposable
 
     public GamePlayInput Input { get; }
 
-    public List<string> Chain => [.. Input.InLine.Select(c => c._Block.Name)];
+    public List<string> Chain => [.. Input.InLine.Select(c => c.Block.Name)];
 
     public static InputBoard FromText(string text, int level = 10)
     {
@@ -29,7 +29,7 @@ internal sealed class InputBoard : IDisposable
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = 4f;
-        var centre = board.Grid.SelectMany(r => r).Select(c => c._Block.Transform.Position).Aggregate(Vector3.Add) / board.Grid.Sum(r => r.Count);
+        var centre = board.Grid.SelectMany(r => r).Select(c => c.Block.Transform.Position).Aggregate(Vector3.Add) / board.Grid.Sum(r => r.Count);
         cameraObject.Transform.Position = new Vector3(centre.X, centre.Y, -10f);
         var input = new GameObject("GamePlayInput").AddComponent<GamePlayInput>();
         new GameObject("MatchIndicator").AddComponent<MatchIndicator>();
@@ -41,7 +41,7 @@ internal sealed class InputBoard : IDisposable
 
     public Vector2 ScreenOf(string cell)
     {
-        var p = Camera.WorldToScreenPoint(Board.Cell(cell)._Block.Transform.Position);
+        var p = Camera.WorldToScreenPoint(Board.Cell(cell).Block.Transform.Position);
         return new Vector2(p.X, p.Y);
     }
 
@@ -57,7 +57,7 @@ internal sealed class InputBoard : IDisposable
 
     public void Lift(string cell) => Input.OnTouchUpEvent(ScreenOf(cell));
 
-    public static float AlphaOf(BlockManager cell) => cell._Candy!.GetComponent<SpriteRenderer>()!.Color.A;
+    public static float AlphaOf(BlockManager cell) => cell.Candy!.GetComponent<SpriteRenderer>()!.Color.A;
 
     public void Dispose() => Board.Dispose();
 }

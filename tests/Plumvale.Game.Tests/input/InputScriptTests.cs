@@ -20,7 +20,7 @@ public sealed class InputScriptTests
         Assert.Null(failure);
         Assert.Contains("chain of 6 held: 2_0 3_0 4_0 4_1 5_2 5_3", output);
         Assert.Contains("lift: released 2_0 3_0 4_0 4_1 5_2 5_3", output);
-        Assert.Equal("2", GamePlay.instance!.CellAt(5, 3)!._Candy!.Tag);
+        Assert.Equal("2", GamePlay.Instance!.CellAt(5, 3)!.Candy!.Tag);
     }
 
     [Fact]
@@ -35,8 +35,8 @@ public sealed class InputScriptTests
 
         Assert.Null(failure);
         Assert.DoesNotContain("settled after 0 frames", output);
-        Assert.Equal(19, b.Board.UI.moveCount);
-        Assert.DoesNotContain(b.Board.Grid.SelectMany(r => r), c => c._Candy && GamePlay.TagOf(c) == 2);
+        Assert.Equal(19, b.Board.UI.MoveCount);
+        Assert.DoesNotContain(b.Board.Grid.SelectMany(r => r), c => c.Candy && GamePlay.TagOf(c) == 2);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class InputScriptTests
     {
         // A tutorial asks for one chain: the board drops every other one the finger draws.
         using var b = InputBoard.FromText("1 1 1 2\n3 3 3 2\n2 4 4 4");
-        b.Board.UI.isHelpOnScreen = true;
+        b.Board.UI.IsHelpOnScreen = true;
         b.Board.UI.HelpMatchCandyCount = [b.Board.Cell("0_0")];
 
         var (output, failure) = Run(b.Board.Host, "play-bot 1\n");
@@ -52,7 +52,7 @@ public sealed class InputScriptTests
         Assert.Contains("play-bot: the board did not take the chain from", output);
         Assert.DoesNotContain("play-bot: played", output);
         Assert.Contains("the board refused 5 chains in a row", failure?.Message);
-        Assert.Equal(20, b.Board.UI.moveCount);
+        Assert.Equal(20, b.Board.UI.MoveCount);
     }
 
     [Theory]

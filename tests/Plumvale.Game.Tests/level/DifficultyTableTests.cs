@@ -17,7 +17,7 @@ public sealed class DifficultyTableTests : IDisposable
         var go = new GameObject("LevelDifficulties");
         go.SetActive(false);
         var getter = go.AddComponent<LevelDifficultiesGetter>();
-        getter.levelDifficultiesInfo = table;
+        getter.LevelDifficultiesInfo = table;
         go.SetActive(true);
         return getter;
     }
@@ -37,7 +37,7 @@ public sealed class DifficultyTableTests : IDisposable
         Assert.Equal(LevelDifficulty.Medium, getter.GetLevelDifficulty(16));
         Assert.Equal(LevelDifficulty.Easy, getter.GetLevelDifficulty(40));
         Assert.Equal(LevelDifficulty.MediumPlus, getter.GetLevelDifficulty(41));
-        Assert.Same(getter, LevelDifficultiesGetter.instance);
+        Assert.Same(getter, LevelDifficultiesGetter.Instance);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class DifficultyTableTests : IDisposable
         RuntimeEpisode(3, ("90", LevelDifficulty.Hard), ("81", LevelDifficulty.Special));
 
         Assert.Equal(LevelDifficulty.MediumPlus, getter.GetLevelDifficulty(90));
-        UserProfile.isRuntimeEpisode = true;
+        UserProfile.IsRuntimeEpisode = true;
         Assert.Equal(LevelDifficulty.Hard, getter.GetLevelDifficulty(90));
         Assert.Equal(LevelDifficulty.EasyMedium, getter.GetLevelDifficulty(81));
 
@@ -61,9 +61,9 @@ public sealed class DifficultyTableTests : IDisposable
         var getter = Getter(("38,41,79,80,81", 4), ("45", 1), ("46", 2), ("47", 3), ("48", 6), ("49", 7), ("50,41", 5));
         RuntimeEpisode(2, ("60", LevelDifficulty.Hard), ("61", LevelDifficulty.Medium));
 
-        static string[] Listed(List<LevelDifficultiesData> rows) => rows.Select(r => $"{r.Levels}:{r.levelDifficulty}").ToArray();
+        static string[] Listed(List<LevelDifficultiesData> rows) => rows.Select(r => $"{r.Levels}:{r.LevelDifficulty}").ToArray();
         Assert.Equal(["41:MediumPlus", "79:MediumPlus", "80:MediumPlus", "50:Hard", "41:Hard"], Listed(getter.GetEpisodeDifficulty(2)));
-        UserProfile.isRuntimeEpisode = true;
+        UserProfile.IsRuntimeEpisode = true;
         Assert.Equal(["41:MediumPlus", "79:MediumPlus", "80:MediumPlus", "50:Hard", "41:Hard", "60:Hard"], Listed(getter.GetEpisodeDifficulty(2)));
         Assert.Empty(getter.GetEpisodeDifficulty(5));
     }
@@ -79,7 +79,7 @@ public sealed class DifficultyTableTests : IDisposable
         using (Log.ListenOnThisThread(lines.Add))
         {
             var table = LevelDifficulties.FromDocument(XDocument.Parse("<T><Difficulty LevelNos='1' id='9'/><Difficulty id='2'/><Difficulty LevelNos='3' id='2'/></T>"), "odd-table");
-            Assert.Equal("3", Assert.Single(table.levelDifficultiesData).Levels);
+            Assert.Equal("3", Assert.Single(table.LevelDifficultiesData).Levels);
         }
 
         Assert.Equal(2, lines.Count(l => l.Message.StartsWith("Difficulty table 'odd-table'", StringComparison.Ordinal)));
@@ -90,7 +90,7 @@ public sealed class DifficultyTableTests : IDisposable
     {
         var first = Getter(("5", 5));
         Getter(("5", 1));
-        Assert.Same(first, LevelDifficultiesGetter.instance);
+        Assert.Same(first, LevelDifficultiesGetter.Instance);
         Assert.Equal(LevelDifficulty.Hard, LevelDifficultiesGetter.DifficultyOf(5));
     }
 }

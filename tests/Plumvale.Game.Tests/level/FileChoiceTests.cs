@@ -59,12 +59,12 @@ public sealed class FileChoiceTests : IDisposable
         Packaged("Level-1", "Level-1_M");
         Assert.Equal("Level-1", Choose(1));
         Assert.Equal(("Easy", "E", LevelDifficulty.Easy), Recorded());
-        Assert.Equal("Xmls/Levels/Level-1", reader.chosenLevelFile);
+        Assert.Equal("Xmls/Levels/Level-1", reader.ChosenLevelFile);
 
         Downloaded("CommonLevels", "Level-1");
         Assert.Equal("Level-1 (downloaded)", Choose(1));
         Assert.Equal(("Server_Easy", "E", LevelDifficulty.Easy), Recorded());
-        Assert.Equal("CommonLevels/Level-1", reader.chosenLevelFile);
+        Assert.Equal("CommonLevels/Level-1", reader.ChosenLevelFile);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class FileChoiceTests : IDisposable
         Packaged("Level-13", "Level-13_H", "Level-13_M");
         Assert.Equal("Level-13", Choose(13, new LevelData { LevelNo = 13, LevelType = "Server_Hard" }));
         Assert.Equal("Level-13_H", Choose(13, new LevelData { LevelNo = 13, LevelType = "Hard" }));
-        Assert.Equal(-1, reader.userTraverse);
+        Assert.Equal(-1, reader.UserTraverse);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class FileChoiceTests : IDisposable
         Preferences.SetString(NextLevelDifficultyKey, "12_Hard");
         var record = new LevelData { LevelNo = 12 };
         Assert.Equal("Level-12_H", Choose(12, record));
-        Assert.Equal((2, "Hard"), (record.DifficultyBy, ui.levelType));
+        Assert.Equal((2, "Hard"), (record.DifficultyBy, ui.LevelType));
 
         Preferences.SetString(NextLevelDifficultyKey, "12_Hard");
         Preferences.SetInt(CheckLevelDifficultyKey, 0);
@@ -156,7 +156,7 @@ public sealed class FileChoiceTests : IDisposable
     {
         Packaged("Level-90");
         Start();
-        UserProfile.isRuntimeEpisode = true;
+        UserProfile.IsRuntimeEpisode = true;
         Assert.Null(Choose(90, new LevelData { LevelNo = 90 }));
 
         Downloaded("Episodelevels", "Level-90");
@@ -175,7 +175,7 @@ public sealed class FileChoiceTests : IDisposable
             Downloaded("CommonLevels", "Level-1", LevelFixtures.With(Document("Level-1 (downloaded)"), "NoOfColors", "0"));
             Assert.Equal("Level-1", Choose(1));
             Assert.Equal(("Easy", "E", LevelDifficulty.Easy), Recorded());
-            Assert.Equal("Xmls/Levels/Level-1", reader.chosenLevelFile);
+            Assert.Equal("Xmls/Levels/Level-1", reader.ChosenLevelFile);
 
             // A server's special level and a downloaded variant alike: the chain goes on to the next file.
             Downloaded("SpecialLevels", "Level-13_SPL", LevelFixtures.With(Document("Level-13_SPL (downloaded)"), "NoOfMoves", "-11"));
@@ -193,10 +193,10 @@ public sealed class FileChoiceTests : IDisposable
     {
         Packaged("Level-7", "Level-7_FM");
         Start();
-        profile.levelmode = UserProfile.LevelMode.Cage;
-        ui.levelType = "untouched";
+        profile.Levelmode = UserProfile.LevelMode.Cage;
+        ui.LevelType = "untouched";
         Assert.Equal("Level-7_FM", Choose(7, new LevelData { LevelNo = 7 }));
-        Assert.Equal("untouched", ui.levelType);
+        Assert.Equal("untouched", ui.LevelType);
     }
 
     [Fact]
@@ -206,12 +206,12 @@ public sealed class FileChoiceTests : IDisposable
         Start();
         Assert.Equal(LevelDifficulty.Hard, reader.GetHigherLeveltype(LevelDifficulty.MediumPlus));
         Assert.Equal(LevelDifficulty.Special, reader.GetHigherLeveltype(LevelDifficulty.Special));
-        Assert.Equal(1, reader.userTraverse);
-        reader.levelFileNumber = 14;
-        reader.defaultDifficulty = LevelDifficulty.Easy;
-        Assert.Equal("Level-14", Marker(reader.CheckAndLoadLevel_New(LevelDifficulty.Hard, true)));
-        reader.userTraverse = 0;
-        Assert.Equal("Level-14_M", Marker(reader.CheckAndLoadLevel_New(LevelDifficulty.Hard, true)));
+        Assert.Equal(1, reader.UserTraverse);
+        reader.LevelFileNumber = 14;
+        reader.DefaultDifficulty = LevelDifficulty.Easy;
+        Assert.Equal("Level-14", Marker(reader.CheckAndLoadLevelNew(LevelDifficulty.Hard, true)));
+        reader.UserTraverse = 0;
+        Assert.Equal("Level-14_M", Marker(reader.CheckAndLoadLevelNew(LevelDifficulty.Hard, true)));
     }
 
     [Fact]
@@ -221,20 +221,20 @@ public sealed class FileChoiceTests : IDisposable
         SaveAt("Level5_2_1", "Level-9");
         Start();
         var sent = new List<string>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => sent.Add(name + " " + p[Analytics.LevelNameParameter]);
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => sent.Add(name + " " + p[Analytics.LevelNameParameter]);
         var levelEvent = LevelTournamentManager.Instance;
-        (levelEvent.currentPartId, levelEvent.currentSlotId) = (2, 3);
+        (levelEvent.CurrentPartId, levelEvent.CurrentSlotId) = (2, 3);
 
-        levelEvent.CurrentTournamentDetails = new LevelTournament { eventName = "Level_10", levelSlot = "3" };
+        levelEvent.CurrentTournamentDetails = new LevelTournament { EventName = "Level_10", LevelSlot = "3" };
         TournamentManager.Instance.IsTournamentLevelRunning = true;
-        TournamentManager.Instance.isRepeatMode = true;
+        TournamentManager.Instance.IsRepeatMode = true;
         Assert.Equal("Level10_3/upper/Level-4", Choose(4));
-        Assert.Equal("Xmls/Levels/Level10_3/upper/Level-4", reader.chosenLevelFile);
+        Assert.Equal("Xmls/Levels/Level10_3/upper/Level-4", reader.ChosenLevelFile);
         Assert.NotNull(profile.GetLevelData(4, "Level_10"));
 
-        levelEvent.CurrentTournamentDetails = new LevelTournament { eventName = "Level_5", levelSlot = "2_1" };
-        TournamentManager.Instance.isRepeatMode = false;
+        levelEvent.CurrentTournamentDetails = new LevelTournament { EventName = "Level_5", LevelSlot = "2_1" };
+        TournamentManager.Instance.IsRepeatMode = false;
         TournamentManager.Instance.RandomlevelDetails[2] = 9;
         Assert.Equal("Level5_2_1/Level-9", Choose(2));
         Assert.Equal(["a0_levelevent_10_level_start Level_4_p2_s3", "a0_levelevent_5_level_start Level_2_p2_s3"], sent);
@@ -251,11 +251,11 @@ public sealed class FileChoiceTests : IDisposable
         {
             Quorlex.Controllers.InputController.DisableInput();
             Assert.Null(reader.LoadLevelFile(8, new LevelData { LevelNo = 8 }));
-            Assert.True(Quorlex.Controllers.InputController.canInput);
+            Assert.True(Quorlex.Controllers.InputController.CanInput);
 
             Quorlex.Controllers.InputController.DisableInput();
             Assert.Null(reader.LoadLevelFile(9, new LevelData { LevelNo = 9 }));
-            Assert.True(Quorlex.Controllers.InputController.canInput);
+            Assert.True(Quorlex.Controllers.InputController.CanInput);
         }
 
         Assert.Contains(lines, l => l.Message == "Level file 'Xmls/Levels/Level-8' refused: \"TotalScreens\" is 12; a level has 1 to 9 screens");
@@ -292,7 +292,7 @@ public sealed class FileChoiceTests : IDisposable
         return Marker(reader.GetLevelXdoc(level, data));
     }
 
-    private (string, string, LevelDifficulty) Recorded() => (ui.levelType, ui.levelTypePrefix, ui.currentLevelDifficulty);
+    private (string, string, LevelDifficulty) Recorded() => (ui.LevelType, ui.LevelTypePrefix, ui.CurrentLevelDifficulty);
 
     private static string? Marker(XDocument? doc) => doc?.Root?.Element("Variant")?.Value;
 

@@ -7,13 +7,13 @@ namespace Plumvale.Game.Tests.Level;
 public sealed class GoalPathDirectionTests
 {
     [Theory]
-    [InlineData("3_2", "3_5", Horizontal_backward)]
-    [InlineData("3_5", "3_2", Horizontal_forward)]
-    [InlineData("3_2", "3_2", Horizontal_backward)]
-    [InlineData("3_2", "6_2", Verticle_backward)]
-    [InlineData("6_2", "3_2", Verticle_forward)]
-    [InlineData("6_2", "3_7", Verticle_forward)]
-    [InlineData("12_2", "9_2", Verticle_forward)]
+    [InlineData("3_2", "3_5", HorizontalBackward)]
+    [InlineData("3_5", "3_2", HorizontalForward)]
+    [InlineData("3_2", "3_2", HorizontalBackward)]
+    [InlineData("3_2", "6_2", VerticalBackward)]
+    [InlineData("6_2", "3_2", VerticalForward)]
+    [InlineData("6_2", "3_7", VerticalForward)]
+    [InlineData("12_2", "9_2", VerticalForward)]
     public void The_direction_between_two_points(string from, string to, Direction expected)
     {
         List<List<string>> paths = [["0_0"], [from, to]];
@@ -26,19 +26,19 @@ public sealed class GoalPathDirectionTests
     public void A_screen_the_path_list_does_not_reach_gives_horizontal_forward(int board)
     {
         List<List<string>> paths = [["3_2", "6_2"], ["1_1", "2_1"]];
-        Assert.Equal(Horizontal_forward, LevelReader.GetGoalPathDirection(paths, board, 0, 1));
+        Assert.Equal(HorizontalForward, LevelReader.GetGoalPathDirection(paths, board, 0, 1));
     }
 
     [Theory]
-    [InlineData(Verticle_forward, Horizontal_backward, Verticle_forward)]
-    [InlineData(Horizontal_forward, Verticle_backward, Horizontal_forward)]
-    [InlineData(Horizontal_forward, Horizontal_backward, Horizontal_backward)]
-    [InlineData(Verticle_backward, Verticle_forward, Verticle_forward)]
-    [InlineData((Direction)7, Horizontal_backward, Horizontal_backward)]
-    [InlineData(Verticle_forward, (Direction)9, (Direction)9)]
+    [InlineData(VerticalForward, HorizontalBackward, VerticalForward)]
+    [InlineData(HorizontalForward, VerticalBackward, HorizontalForward)]
+    [InlineData(HorizontalForward, HorizontalBackward, HorizontalBackward)]
+    [InlineData(VerticalBackward, VerticalForward, VerticalForward)]
+    [InlineData((Direction)7, HorizontalBackward, HorizontalBackward)]
+    [InlineData(VerticalForward, (Direction)9, (Direction)9)]
     public void The_end_of_one_screen_wins_over_the_start_of_the_next_only_across_axes(Direction first, Direction second, Direction expected)
     {
-        Assert.Equal(expected, LevelReader.getGoalPathDirectionAccordingToFirstDirection(first, second));
+        Assert.Equal(expected, LevelReader.GetGoalPathDirectionAccordingToFirstDirection(first, second));
     }
 
     [Fact]
@@ -46,8 +46,8 @@ public sealed class GoalPathDirectionTests
     {
         using var host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1 });
         var level = new GameObject("GamePlay");
-        level.AddComponent<GamePlay>().catPath.Load(new LevelFile("path") { ReachGoalEnabled = true, NewGoalPathList = [["4_4", "5_4"]] });
+        level.AddComponent<GamePlay>().CatPath.Load(new LevelFile("path") { ReachGoalEnabled = true, NewGoalPathList = [["4_4", "5_4"]] });
         var reader = level.AddComponent<LevelReader>();
-        Assert.Equal(Verticle_backward, reader.GetGoalPathDirection(0, 0, 1));
+        Assert.Equal(VerticalBackward, reader.GetGoalPathDirection(0, 0, 1));
     }
 }

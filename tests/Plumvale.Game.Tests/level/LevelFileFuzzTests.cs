@@ -145,7 +145,7 @@ public sealed class LevelFileFuzzTests(ITestOutputHelper output)
         using var board = new BoardFixture(seed);
         board.Stage.Load(file);
         board.Host.Frames(1);
-        Assert.Equal(file.AllRowCount, board.Play._BlockList.Count);
+        Assert.Equal(file.AllRowCount, board.Play.BlockList.Count);
         return Outcome.Built;
     }
 

@@ -87,11 +87,11 @@ public sealed class LevelFilePlayabilityTests
     public void Levels_at_the_edges_of_what_the_board_shows_are_read()
     {
         Assert.Equal(9, Read(With(EveryElement, "PrincessSizeCol", "9,1").Also(d => With(d, "PrincessBlockY", "0,6"))).PrincessSizeCol[0]);
-        Assert.Equal([1, 1, 1], Read(With(Basic, "Star", "1,1,1")).starTarget);
+        Assert.Equal([1, 1, 1], Read(With(Basic, "Star", "1,1,1")).StarTarget);
         Assert.Equal(7, Read(With(Basic, "NoOfColors", "7")).NoOfColors);
         Assert.Single(Read(Orders("0,5", "10,10", "100,-1")).OrderProb, 100f);
         Assert.Equal(2, Read(Orders("0,5", "10,10", "60,-1").Also(d => d.Root!.Add(new XElement("ColorToDisplay", new XElement("ColorNo", "1"), new XElement("ColorProb", "70"))))).OrderProb.Count);
-        Assert.Single(Read(Sticks(Basic, (3, 4, 4, 4))).groupOfStick);
+        Assert.Single(Read(Sticks(Basic, (3, 4, 4, 4))).GroupOfStick);
         Assert.Equal(0, Read(With(Basic, "Mode", "Time").Also(d => With(d, "NoOfMoves", "0"))).NoOfMoves);
     }
 

@@ -9,38 +9,38 @@ public sealed class LevelFileTests
     public void A_file_of_required_elements_only_reads_every_optional_default()
     {
         var f = Read(Basic);
-        Assert.Equal((false, 1, 9, 9, 20, 3000), (f.CheckQuestMode, f.TotalBoard, f.TotalRowCount, f.TotalColumnCount, f.NoOfMoves, f.targetScore));
-        Assert.Equal([1000, 2000, 3000], f.starTarget);
-        Assert.Equal(3225, f.totalStarTarget);
+        Assert.Equal((false, 1, 9, 9, 20, 3000), (f.CheckQuestMode, f.TotalBoard, f.TotalRowCount, f.TotalColumnCount, f.NoOfMoves, f.TargetScore));
+        Assert.Equal([1000, 2000, 3000], f.StarTarget);
+        Assert.Equal(3225, f.TotalStarTarget);
         Assert.Null(f.MovesLessThanIdeal);
-        Assert.Equal([true], f.objectives);
+        Assert.Equal([true], f.Objectives);
         Assert.Empty(f.OrderDetails);
-        Assert.Null(f.bossAttackInterval);
-        Assert.Equal((0, 0, 200), (f.bossNo, f.totalBoss, f.barFillValue));
-        Assert.False(f.ReachGoalEnabled || f.MultiGoalEnable || f.MultiIngredientEnable || f.isStickUsed || f.ColorToDisplay);
+        Assert.Null(f.BossAttackInterval);
+        Assert.Equal((0, 0, 200), (f.BossNo, f.TotalBoss, f.BarFillValue));
+        Assert.False(f.ReachGoalEnabled || f.MultiGoalEnable || f.MultiIngredientEnable || f.IsStickUsed || f.ColorToDisplay);
         Assert.Empty(f.NewGoalPathList);
         Assert.Empty(f.JamBlocks);
-        Assert.Equal((0, true, false, false), (f.BirdCount, f.isPrincessObjective, f.fillPrincess, f.DoubleLayer));
-        Assert.Empty(f.topNo);
+        Assert.Equal((0, true, false, false), (f.BirdCount, f.IsPrincessObjective, f.FillPrincess, f.DoubleLayer));
+        Assert.Empty(f.TopNo);
         Assert.False(f.HasCandyBagTeleports);
         Assert.Null(f.ColorLists);
-        Assert.Empty(f.topMovingObjId);
-        Assert.Empty(f.bottomMovingObjId);
-        Assert.Empty(f.movingObjTopExitCol);
-        Assert.Empty(f.movingObjectOnBoardReverse);
+        Assert.Empty(f.TopMovingObjId);
+        Assert.Empty(f.BottomMovingObjId);
+        Assert.Empty(f.MovingObjTopExitCol);
+        Assert.Empty(f.MovingObjectOnBoardReverse);
         Assert.Empty(f.ColorBlastCountList);
         Assert.Empty(f.PowerChargerPowerList);
-        Assert.Empty(f.mold3CandyId);
+        Assert.Empty(f.Mold3CandyId);
         Assert.Empty(f.MoldColours);
-        Assert.Empty(f.surprisePowersList);
-        Assert.Empty(f.bossAttacksList);
-        Assert.Equal((0f, 0f, ""), (f.posMysteryProb, f.negMysteryProb, f.normalHcCount));
-        Assert.Equal("", f.stripeHEnergystring + f.combEnergystring);
+        Assert.Empty(f.SurprisePowersList);
+        Assert.Empty(f.BossAttacksList);
+        Assert.Equal((0f, 0f, ""), (f.PosMysteryProb, f.NegMysteryProb, f.NormalHcCount));
+        Assert.Equal("", f.StripeHEnergystring + f.CombEnergystring);
         Assert.Equal(("", true), (f.MultiBoardMatchProbForEdgeBlocks, f.MatchProbForEdgeBlocksRandom));
         Assert.Empty(f.EdgeBlocks);
-        Assert.Empty(f.teleportObjectsPair);
-        Assert.Empty(f.ingEntryColumns);
-        Assert.Empty(f.sCandy);
+        Assert.Empty(f.TeleportObjectsPair);
+        Assert.Empty(f.IngEntryColumns);
+        Assert.Empty(f.SCandy);
     }
 
     [Fact]
@@ -48,28 +48,28 @@ public sealed class LevelFileTests
     {
         var f = Read(EveryElement);
         Assert.Equal(4, f.MovesLessThanIdeal);
-        Assert.Equal([true, true, true, true, true, true, false, false, true, false, false], f.objectives);
-        Assert.Equal((5000, 2, 25), (f.targetScore, f.totalIng, f.NoOfMoves));
+        Assert.Equal([true, true, true, true, true, true, false, false, true, false, false], f.Objectives);
+        Assert.Equal((5000, 2, 25), (f.TargetScore, f.TotalIng, f.NoOfMoves));
 
         // Counts of 0 for gum mines (13) and rainbow generators (16) become the number of such cells.
         Assert.Equal([new(0, 20), new(13, 2), new(16, 1), new(43, 5)], f.OrderDetails);
         Assert.Equal([40f], f.OrderProb);
-        Assert.Equal((3, 2, 40, 1, 100), (f.bossAttackInterval, f.bossNo, f.bossHealthCount, f.totalBoss, f.barFillValue));
+        Assert.Equal((3, 2, 40, 1, 100), (f.BossAttackInterval, f.BossNo, f.BossHealthCount, f.TotalBoss, f.BarFillValue));
 
         Assert.True(f.ReachGoalEnabled && f.MultiGoalEnable);
         Assert.Equal(["0_0", "0_1", "0_2"], Assert.Single(f.NewGoalPathList));
         Assert.Equal(["3_3", "3_4"], f.JamBlocks);
 
-        Assert.Equal([[2, 5], [1, 6], [2, 10012], [2, 1]], new[] { f.princessX, f.princessY, f.PrincessSizeRow, f.PrincessSizeCol });
+        Assert.Equal([[2, 5], [1, 6], [2, 10012], [2, 1]], new[] { f.PrincessX, f.PrincessY, f.PrincessSizeRow, f.PrincessSizeCol });
         Assert.Equal([true, false], f.PrincessFlip);
         Assert.Equal(12, LevelFile.CustomShapeOf(f.PrincessSizeRow[1]));
         Assert.Null(LevelFile.CustomShapeOf(f.PrincessSizeRow[0]));
-        Assert.Equal((false, true, true), (f.fillPrincess, f.DoubleLayer, f.isPrincessObjective));
+        Assert.Equal((false, true, true), (f.FillPrincess, f.DoubleLayer, f.IsPrincessObjective));
 
-        Assert.Equal([0, 12, 34], f.topNo);
-        Assert.Equal(["6", "4/6/8", "5"], f.topInterval);
-        Assert.Equal(["-1", "2", "3"], f.topColumnId);
-        Assert.Equal([12], f.topCounterId);
+        Assert.Equal([0, 12, 34], f.TopNo);
+        Assert.Equal(["6", "4/6/8", "5"], f.TopInterval);
+        Assert.Equal(["-1", "2", "3"], f.TopColumnId);
+        Assert.Equal([12], f.TopCounterId);
         Assert.True(f.HasCandyBagTeleports);
 
         Assert.True(f.ColorToDisplay);
@@ -77,46 +77,46 @@ public sealed class LevelFileTests
         Assert.Equal([2, 5], f.ColorToDisplayForBoss);
         Assert.Equal([0, 60, 0, 0, 40, 0, 0], f.ColorToDisplayProbForBoss);
 
-        Assert.Equal([[0, 3], [3, 4], [1], [1]], new[] { f.topMovingObjId, f.topMovingObjCount, f.topMovingObjAddMove, f.topMovingObjAddCounter });
-        Assert.Equal([["1", "2"], ["3"]], new[] { f.topMovingObjEntryColumn, f.bottomMovingObjEntryColumn });
-        Assert.Equal([[4, 5], [6]], new[] { f.movingObjTopExitCol, f.movingObjBottomExitCol });
-        Assert.Equal([[2], [5], [2]], new[] { f.bottomMovingObjId, f.bottomMovingObjCount, f.bottomMovingObjAddCounter });
-        Assert.Equal(["7"], f.bottomMovingObjInterval);
-        Assert.Equal([0, 1, 0], f.movingObjectOnBoardReverse);
+        Assert.Equal([[0, 3], [3, 4], [1], [1]], new[] { f.TopMovingObjId, f.TopMovingObjCount, f.TopMovingObjAddMove, f.TopMovingObjAddCounter });
+        Assert.Equal([["1", "2"], ["3"]], new[] { f.TopMovingObjEntryColumn, f.BottomMovingObjEntryColumn });
+        Assert.Equal([[4, 5], [6]], new[] { f.MovingObjTopExitCol, f.MovingObjBottomExitCol });
+        Assert.Equal([[2], [5], [2]], new[] { f.BottomMovingObjId, f.BottomMovingObjCount, f.BottomMovingObjAddCounter });
+        Assert.Equal(["7"], f.BottomMovingObjInterval);
+        Assert.Equal([0, 1, 0], f.MovingObjectOnBoardReverse);
 
         // One value per cell of the kind, in reading order; the default where the list runs out.
         Assert.Equal([3, 5, 5], f.ColorBlastCountList);
         Assert.Equal([2, 1], f.PowerChargerCounterList);
         Assert.Equal([3, 2], f.PowerChargerPowerList);
-        Assert.Equal([7, 8], f.countOnTheObjectCountList);
-        Assert.Equal([4, 5], f.surprisePowerCountList);
+        Assert.Equal([7, 8], f.CountOnTheObjectCountList);
+        Assert.Equal([4, 5], f.SurprisePowerCountList);
 
-        Assert.Equal(["1,2,3", "4,5,6"], f.mold3CandyId);
-        Assert.Equal(["7,6,5,4,3"], f.mold5CandyId);
+        Assert.Equal(["1,2,3", "4,5,6"], f.Mold3CandyId);
+        Assert.Equal(["7,6,5,4,3"], f.Mold5CandyId);
         Assert.Equal([1, 2, 3, 4, 5, 6, 7], f.MoldColours);
 
-        Assert.Equal([50f, 25f, 25f], f.surprisePowersProb);
-        Assert.Equal([50f, 50f], f.posMysterySurpriseProb);
-        Assert.Equal([100f], f.negMysterySurpriseProb);
-        Assert.Equal((30f, 70f), (f.posMysteryProb, f.negMysteryProb));
-        Assert.Equal(["2", "3", "1/2", "0", "4", "5", "6", "7"], [f.normalHcCount, f.blueHcCount, f.orangeHcCount, f.purpleHcCount, f.yellowHcCount, f.greenHcCount, f.redHcCount, f.pinkHcCount]);
+        Assert.Equal([50f, 25f, 25f], f.SurprisePowersProb);
+        Assert.Equal([50f, 50f], f.PosMysterySurpriseProb);
+        Assert.Equal([100f], f.NegMysterySurpriseProb);
+        Assert.Equal((30f, 70f), (f.PosMysteryProb, f.NegMysteryProb));
+        Assert.Equal(["2", "3", "1/2", "0", "4", "5", "6", "7"], [f.NormalHcCount, f.BlueHcCount, f.OrangeHcCount, f.PurpleHcCount, f.YellowHcCount, f.GreenHcCount, f.RedHcCount, f.PinkHcCount]);
 
         // The third boss weighs attacks without a share alike.
-        Assert.Equal([50f, 1f, 1f], f.bossAttacksListProb);
+        Assert.Equal([50f, 1f, 1f], f.BossAttacksListProb);
 
         Assert.Equal([1, 2], Assert.Single(f.IngredientExitCol));
         Assert.True(f.MultiIngredientEnable);
-        Assert.Equal([3, 4], f.ingEntryColumns);
-        Assert.Equal(["2", "2", "3", "3", "4", "6", "8"], [f.stripeHEnergystring, f.stripeVEnergystring, f.stripeLEnergystring, f.stripeREnergystring, f.bombEnergystring, f.rainbowEnergystring, f.combEnergystring]);
+        Assert.Equal([3, 4], f.IngEntryColumns);
+        Assert.Equal(["2", "2", "3", "3", "4", "6", "8"], [f.StripeHEnergystring, f.StripeVEnergystring, f.StripeLEnergystring, f.StripeREnergystring, f.BombEnergystring, f.RainbowEnergystring, f.CombEnergystring]);
 
         // Four edge cells (one listed twice): 2_4 survives, 3_5 does not.
         Assert.Equal([new(0, 0), new(0, 8), new(8, 0), new(8, 8)], f.EdgeBlocks);
         Assert.Equal("2_4", f.MultiBoardMatchProbForEdgeBlocks);
         Assert.False(f.MatchProbForEdgeBlocksRandom);
 
-        Assert.Equal([new(1, 1), new(7, 1)], f.teleportObjectsPair);
-        Assert.Equal([new(new(4, 4), new(4, 5), true, 1), new(new(5, 4), new(6, 4), false, 1)], f.groupOfStick);
-        Assert.Equal([0, 3], Assert.Single(f.sCandy));
+        Assert.Equal([new(1, 1), new(7, 1)], f.TeleportObjectsPair);
+        Assert.Equal([new(new(4, 4), new(4, 5), true, 1), new(new(5, 4), new(6, 4), false, 1)], f.GroupOfStick);
+        Assert.Equal([0, 3], Assert.Single(f.SCandy));
     }
 
     [Fact]
@@ -141,9 +141,9 @@ public sealed class LevelFileTests
     public void Star_targets_of_zero_take_their_defaults_and_the_bar_is_the_third_over_093()
     {
         var f = Read(With(Basic, "Star", "0,0,0"));
-        Assert.Equal([10000, 30000, 50000], f.starTarget);
-        Assert.Equal(53763, f.totalStarTarget);
-        Assert.Equal(100, Read(With(Basic, "Star", "10,50,93")).totalStarTarget);
+        Assert.Equal([10000, 30000, 50000], f.StarTarget);
+        Assert.Equal(53763, f.TotalStarTarget);
+        Assert.Equal(100, Read(With(Basic, "Star", "10,50,93")).TotalStarTarget);
     }
 
     [Theory]
@@ -181,7 +181,7 @@ public sealed class LevelFileTests
     {
         var items = string.Join(',', Enumerable.Range(1, expected.Length));
         var doc = With(Basic, "SurprisePowerList", items).Also(d => With(d, "SurprisePowerProb", shares));
-        Assert.Equal(expected, Read(doc).surprisePowersProb);
+        Assert.Equal(expected, Read(doc).SurprisePowersProb);
         Assert.Equal(expected, PercentShares.Fill(shares.Split(',').Select(float.Parse)));
     }
 
@@ -206,7 +206,7 @@ public sealed class LevelFileTests
     {
         var doc = With(Basic, "PosMysteryProb", positive).Also(d => With(d, "NegMysteryProb", negative));
         var f = Read(doc);
-        Assert.Equal((p, n), (f.posMysteryProb, f.negMysteryProb));
+        Assert.Equal((p, n), (f.PosMysteryProb, f.NegMysteryProb));
     }
 
     [Fact]
@@ -214,7 +214,7 @@ public sealed class LevelFileTests
     {
         var doc = Load(Basic);
         doc.Root!.Add(new XElement("FromTop", new XElement("No", "1,2,3"), new XElement("Counts", "1,1,1"), new XElement("Interval", "2,2,2")));
-        Assert.Equal(["-1", "-1", "-1"], Read(doc).topColumnId);
+        Assert.Equal(["-1", "-1", "-1"], Read(doc).TopColumnId);
     }
 
     [Fact]
@@ -222,13 +222,13 @@ public sealed class LevelFileTests
     {
         var doc = With(Basic, "topMovingObj", "1").Also(d => With(d, "topMovingObjCounter", "2")).Also(d => With(d, "topMovingObjInterval", "3"));
         var f = Read(doc);
-        Assert.Equal(Enumerable.Range(0, 9), f.movingObjTopExitCol);
-        Assert.Equal(["0", "1", "2", "3", "4", "5", "6", "7", "8"], f.bottomMovingObjEntryColumn);
+        Assert.Equal(Enumerable.Range(0, 9), f.MovingObjTopExitCol);
+        Assert.Equal(["0", "1", "2", "3", "4", "5", "6", "7", "8"], f.BottomMovingObjEntryColumn);
 
         // A narrower board: only its own columns.
         var narrow = LevelDoc(rows: 9, columns: 7);
         With(narrow, "topMovingObj", "1").Also(d => With(d, "topMovingObjCounter", "2")).Also(d => With(d, "topMovingObjInterval", "3"));
-        Assert.Equal(Enumerable.Range(0, 7), Read(narrow).movingObjBottomExitCol);
+        Assert.Equal(Enumerable.Range(0, 7), Read(narrow).MovingObjBottomExitCol);
     }
 
     [Fact]
@@ -236,9 +236,9 @@ public sealed class LevelFileTests
     {
         var doc = With(Basic, "Objectives", "False,False,False,False,False,True").Also(d => With(d, "Ingredient", "3"));
         var f = Read(doc);
-        Assert.Equal((3, 9), (f.totalIng, f.ingEntryColumns.Count));
+        Assert.Equal((3, 9), (f.TotalIng, f.IngEntryColumns.Count));
         Assert.Empty(f.IngredientExitCol);
-        Assert.Equal([2, 5], Read(With(doc, "IngredientEntryCol", "2,5")).ingEntryColumns);
+        Assert.Equal([2, 5], Read(With(doc, "IngredientEntryCol", "2,5")).IngEntryColumns);
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed partial class LevelPackTests : IDisposable
         foreach (var (level, _, path) in Files().Where(f => f.Suffix.Length == 0).OrderBy(f => f.Level))
         {
             using var board = BoardFixture.Build(XDocument.Load(path));
-            var cells = board.Play._BlockList.SelectMany(r => r).Count(c => c._BlockType >= 2);
+            var cells = board.Play.BlockList.SelectMany(r => r).Count(c => c.BlockType >= 2);
             if (cells < 9)
             {
                 faults.Add($"level {level}: {cells} usable cells built");
@@ -78,27 +78,27 @@ public sealed partial class LevelPackTests : IDisposable
         var episodes = EpisodeLastLevels.LoadPackaged()!;
         Assert.Null(episodes.Fault());
         Assert.Equal(10, episodes.TotalEpisodes);
-        Assert.Equal(PackagedLevels, episodes.EpisodeLevels.Single(e => e._episodeNumber == episodes.TotalEpisodes)._lastLevelNumber);
+        Assert.Equal(PackagedLevels, episodes.EpisodeLevels.Single(e => e.EpisodeNumber == episodes.TotalEpisodes).LastLevelNumber);
 
         // Every level from 2 on has one default difficulty (level 1 is always easy and is not looked up).
-        var difficulties = LevelDifficulties.LoadPackaged().levelDifficultiesData;
+        var difficulties = LevelDifficulties.LoadPackaged().LevelDifficultiesData;
         var difficulty = new Dictionary<int, LevelDifficulty>();
         foreach (var row in difficulties)
         {
             foreach (var level in row.LevelNumbers())
             {
-                Assert.True(difficulty.TryAdd(level, row.levelDifficulty), $"level {level} is named by two difficulty rows");
+                Assert.True(difficulty.TryAdd(level, row.LevelDifficulty), $"level {level} is named by two difficulty rows");
             }
         }
 
         Assert.Equal(Enumerable.Range(2, PackagedLevels - 1), difficulty.Keys.Order());
 
-        var symbols = LevelSymbols.LoadPackaged(LevelSymbols.RegularPath).levelSymbolsData;
-        var symbol = symbols.SelectMany(r => r.Levels().Select(l => (Level: l, Symbol: r.levelSymbol))).ToDictionary(s => s.Level, s => s.Symbol);
+        var symbols = LevelSymbols.LoadPackaged(LevelSymbols.RegularPath).LevelSymbolsData;
+        var symbol = symbols.SelectMany(r => r.Levels().Select(l => (Level: l, Symbol: r.LevelSymbol))).ToDictionary(s => s.Level, s => s.Symbol);
         Assert.Equal(Enumerable.Range(1, PackagedLevels), symbol.Keys.Order());
 
         var hard = difficulty.Where(d => d.Value == LevelDifficulty.Hard).Select(d => d.Key).Order().ToList();
-        Assert.Equal(hard, EpisodeHardLevel.LoadPackaged().episodeHardLevelData.SelectMany(r => r.Levels()).Where(l => l > 0).Order());
+        Assert.Equal(hard, EpisodeHardLevel.LoadPackaged().EpisodeHardLevelData.SelectMany(r => r.Levels()).Where(l => l > 0).Order());
         Assert.Equal(hard, symbols.SelectMany(r => r.HardLevels()).Where(l => l > 0).Order());
         Assert.Contains(hard, l => l <= 40);
 

@@ -22,14 +22,14 @@ public sealed class LevelUnavailableTests
         {
             Download("CommonLevels", "Level-6", With(Basic, "NoOfColors", "0"));
             GameProcess.StartLevel(game.Host, 6);
-            RunUntil(game, () => GamePlayUI.instance is { isGameLoadedSuccessfully: true });
+            RunUntil(game, () => GamePlayUI.Instance is { IsGameLoadedSuccessfully: true });
         }
 
         // The packaged file's moves, not the downloaded one's (20); no "Server_" source in the level type.
         var packaged = System.Xml.Linq.XDocument.Load(Path.Combine(AppContext.BaseDirectory, "assets", "Xmls", "Levels", "Level-6.xml"));
-        Assert.Equal(int.Parse(packaged.Root!.Element("NoOfMoves")!.Value, System.Globalization.CultureInfo.InvariantCulture), GamePlayUI.instance!.totalMoves);
-        Assert.DoesNotContain("Server_", GamePlayUI.instance.levelType, StringComparison.Ordinal);
-        Assert.Equal(9, GamePlay.instance!._BlockList.Count);
+        Assert.Equal(int.Parse(packaged.Root!.Element("NoOfMoves")!.Value, System.Globalization.CultureInfo.InvariantCulture), GamePlayUI.Instance!.TotalMoves);
+        Assert.DoesNotContain("Server_", GamePlayUI.Instance.LevelType, StringComparison.Ordinal);
+        Assert.Equal(9, GamePlay.Instance!.BlockList.Count);
         Assert.Contains(lines, l => l.Message == "Level file 'CommonLevels/Level-6' refused: \"NoOfColors\" is 0; a level has 1 to 7 candy colours");
     }
 
@@ -37,9 +37,9 @@ public sealed class LevelUnavailableTests
     public void With_nothing_to_fall_back_on_the_level_does_not_start_and_the_popup_leads_back_out()
     {
         using var game = TestGame.Start();
-        LifeController.Instance.ReduceLife(LifeController.Instance.livesCount - 3);
+        LifeController.Instance.ReduceLife(LifeController.Instance.LivesCount - 3);
         // A downloaded episode has no packaged files to fall back on.
-        UserProfile.isRuntimeEpisode = true;
+        UserProfile.IsRuntimeEpisode = true;
         Download("Episodelevels", "Level-6", With(Basic, "Star", "3000,2000,1000"));
         GameProcess.StartLevel(game.Host, 6);
         RunUntil(game, () => game.Stack.PeekScreenName() == "CommonPopup");
@@ -48,16 +48,16 @@ public sealed class LevelUnavailableTests
         Assert.Equal(["CommonPopup", GamePlayUI.ScreenTemplate], game.Stack.Names().Take(2));
         game.Frames(600);
         Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
-        Assert.Empty(GamePlay.instance!._BlockList);
-        Assert.False(GamePlay.instance.isLevelStarted);
-        Assert.Equal(3, LifeController.Instance.livesCount);
+        Assert.Empty(GamePlay.Instance!.BlockList);
+        Assert.False(GamePlay.Instance.IsLevelStarted);
+        Assert.Equal(3, LifeController.Instance.LivesCount);
         var popup = game.Stack.PeekScreen()!.GetComponent<CommonPopup>()!;
-        Assert.Equal(LocaleManager.Instance.GetTextFromID(LevelReader.UnavailableMessageId), popup.txtContent!.Value);
+        Assert.Equal(LocaleManager.Instance.GetTextFromID(LevelReader.UnavailableMessageId), popup.TxtContent!.Value);
 
         // Closing it leaves the level for the map (a plain screen here), where the player can go on.
         game.Host.Resources.RegisterTemplate("EpisodeScreen", () => new GameObject("EpisodeScreen"));
         popup.OnClose();
-        RunUntil(game, () => game.Stack.PeekScreenName() == "EpisodeScreen" && InputController.canInput);
+        RunUntil(game, () => game.Stack.PeekScreenName() == "EpisodeScreen" && InputController.CanInput);
         Assert.DoesNotContain("CommonPopup", game.Stack.Names());
         Assert.DoesNotContain(GamePlayUI.ScreenTemplate, game.Stack.Names());
     }

@@ -90,7 +90,7 @@ public sealed class MoveReductionTests : IDisposable
         Assert.Equal(2, Decide(12, 20));
         Assert.Equal("12_ReducedMoves", LevelReader.ReducedMovesKey(12));
 
-        FirebaseController.remoteConfig.movesreduce_gameplay_enable = 0;
+        FirebaseController.RemoteConfig.MovesreduceGameplayEnable = 0;
         Assert.Equal(2, Decide(12, 20, considered: false, combo: false));
         Assert.Equal(0, Decide(13, 20));
     }
@@ -104,7 +104,7 @@ public sealed class MoveReductionTests : IDisposable
     public void Consideration_combo_video_and_the_remote_band_each_hold_back_a_new_cut(bool considered, bool combo, bool hard, string band, int cut)
     {
         Preferences.SetInt(LevelReader.LevelCompletedWithoutRewardedVideoKey, 9);
-        FirebaseController.remoteConfig.movesreduce_lvlno_start_end = band;
+        FirebaseController.RemoteConfig.MovesreduceLvlnoStartEnd = band;
         Assert.Equal(cut, Decide(20, 20, considered, combo, hard));
     }
 
@@ -121,15 +121,15 @@ public sealed class MoveReductionTests : IDisposable
     public void The_level_starts_with_the_file_moves_less_the_cut_and_the_combo_power_grants_more_after_two_failures()
     {
         var profile = new GameObject("Profile").AddComponent<UserProfile>();
-        profile.isComboPowerVideoReady = true;
-        UserProfile.LastUnlockedLevel = FirebaseController.remoteConfig.power_combo_cap_level;
+        profile.IsComboPowerVideoReady = true;
+        UserProfile.LastUnlockedLevel = FirebaseController.RemoteConfig.PowerComboCapLevel;
         var ui = new GameObject("GamePlay").AddComponent<GamePlayUI>();
         var reader = ui.GameObject.AddComponent<LevelReader>();
         Preferences.SetInt(LevelReader.LevelCompletedWithoutRewardedVideoKey, 4);
         Preferences.SetInt(LevelReader.LevelFailedWithComboPowerKey, 2);
 
         Assert.Equal(18, reader.ApplyMoveReduction(40, Level(20)));
-        Assert.Equal((18, 18, 7), (ui.moveCount, ui.totalMoves, profile.ComboPowerRewardedMoves));
+        Assert.Equal((18, 18, 7), (ui.MoveCount, ui.TotalMoves, profile.ComboPowerRewardedMoves));
 
         Preferences.SetInt(LevelReader.LevelFailedWithComboPowerKey, 1);
         reader.ApplyMoveReduction(40, Level(20));
@@ -137,5 +137,5 @@ public sealed class MoveReductionTests : IDisposable
     }
 
     private static int Decide(int levelNo, int moves, bool considered = true, bool combo = true, bool hard = false) =>
-        LevelReader.DecideMoveCut(levelNo, moves, FirebaseController.remoteConfig, () => considered, () => combo, () => hard);
+        LevelReader.DecideMoveCut(levelNo, moves, FirebaseController.RemoteConfig, () => considered, () => combo, () => hard);
 }

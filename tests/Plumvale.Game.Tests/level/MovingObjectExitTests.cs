@@ -13,10 +13,10 @@ public sealed class MovingObjectExitTests
 
         var f = LevelFixtures.Read(doc);
 
-        Assert.Empty(f.topMovingObjId);
-        Assert.Equal([2], f.bottomMovingObjId);
-        Assert.Equal(["3"], f.bottomMovingObjEntryColumn);
-        Assert.Equal([[4, 5], [6]], new[] { f.movingObjTopExitCol, f.movingObjBottomExitCol });
+        Assert.Empty(f.TopMovingObjId);
+        Assert.Equal([2], f.BottomMovingObjId);
+        Assert.Equal(["3"], f.BottomMovingObjEntryColumn);
+        Assert.Equal([[4, 5], [6]], new[] { f.MovingObjTopExitCol, f.MovingObjBottomExitCol });
     }
 
     [Fact]
@@ -31,7 +31,7 @@ public sealed class MovingObjectExitTests
         {
             var design = LevelDesign.Draw(plan);
             var f = LevelFixtures.Read(design.Document(30, [1000, 2000, 3000], "test"), "level " + plan.Level);
-            foreach (var exits in new[] { f.movingObjBottomExitCol, f.movingObjTopExitCol })
+            foreach (var exits in new[] { f.MovingObjBottomExitCol, f.MovingObjTopExitCol })
             {
                 Assert.InRange(exits.Count, 1, f.TotalColumnCount - 1);
                 Assert.All(exits, c => Assert.InRange(c, 0, f.TotalColumnCount - 1));

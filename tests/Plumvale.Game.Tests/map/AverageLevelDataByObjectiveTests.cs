@@ -18,8 +18,8 @@ public sealed class AverageLevelDataByObjectiveTests
             AverageLevelDataByObjective.Merge(groups, Episode1AverageLevelData.FromCloudRow(row)!);
         }
 
-        Assert.Equal([ObjectiveMode.Jelly, ObjectiveMode.Cat], groups.Select(g => g.objectiveMode));
-        var jelly = groups[0].lstAvgLevelRetry;
+        Assert.Equal([ObjectiveMode.Jelly, ObjectiveMode.Cat], groups.Select(g => g.ObjectiveMode));
+        var jelly = groups[0].LstAvgLevelRetry;
         Assert.Equal([(LevelDifficulty.Hard, 9), (LevelDifficulty.Easy, 2)], jelly.Select(r => (r.LevelType, r.AverageRetry)));
         Assert.Equal((12.5f, 1), (jelly[0].AverageRetryPercentage, jelly[0].Id));
     }
@@ -44,11 +44,11 @@ public sealed class AverageLevelDataByObjectiveTests
     {
         var records = new List<AllLevelsAverageData>
         {
-            new() { LevelNo = 41, UserType = "Poor", H_AverageRetry = 5 },
-            new() { LevelNo = 41, UserType = "Good", H_AverageRetry = 10 },
+            new() { LevelNo = 41, UserType = "Poor", HAverageRetry = 5 },
+            new() { LevelNo = 41, UserType = "Good", HAverageRetry = 10 },
         };
-        AllLevelsAverageData.TakeFromCloud(records, new AllLevelsAverageData { LevelNo = 41, UserType = "Good", H_AverageRetry = 7 });
-        AllLevelsAverageData.TakeFromCloud(records, new AllLevelsAverageData { LevelNo = 42, UserType = "Good", H_AverageRetry = 8 });
-        Assert.Equal([(41, "Good", 7, 1), (41, "Good", 10, 0), (42, "Good", 8, 1)], records.Select(r => (r.LevelNo, r.UserType, r.H_AverageRetry, r.isFetchedFromServer)));
+        AllLevelsAverageData.TakeFromCloud(records, new AllLevelsAverageData { LevelNo = 41, UserType = "Good", HAverageRetry = 7 });
+        AllLevelsAverageData.TakeFromCloud(records, new AllLevelsAverageData { LevelNo = 42, UserType = "Good", HAverageRetry = 8 });
+        Assert.Equal([(41, "Good", 7, 1), (41, "Good", 10, 0), (42, "Good", 8, 1)], records.Select(r => (r.LevelNo, r.UserType, r.HAverageRetry, r.IsFetchedFromServer)));
     }
 }

@@ -22,17 +22,17 @@ public sealed class CageModeTests
     {
         using var map = Open();
         var game = map.Game;
-        var profile = UserProfile.instance!;
-        var lives = LifeController.Instance.livesCount;
+        var profile = UserProfile.Instance!;
+        var lives = LifeController.Instance.LivesCount;
         StartCageLevel(game);
 
         // The cage level is today's quest board from its cage file: no tutorial, no level number, the day's record.
-        Assert.Equal(UserProfile.LevelMode.Cage, profile.levelmode);
+        Assert.Equal(UserProfile.LevelMode.Cage, profile.Levelmode);
         Assert.Equal(CageLevel, UserProfile.CurrentLevel);
-        Assert.Equal($"Xmls/Levels/Level-{CageLevel}_FM", LevelReader.instance!.chosenLevelFile);
-        Assert.True(GamePlayUI.instance!.IsCageMode);
-        Assert.Equal([0], GamePlayUI.instance.HelpLevelNoList);
-        Assert.Equal(lives - 1, LifeController.Instance.livesCount);
+        Assert.Equal($"Xmls/Levels/Level-{CageLevel}_FM", LevelReader.Instance!.ChosenLevelFile);
+        Assert.True(GamePlayUI.Instance!.IsCageMode);
+        Assert.Equal([0], GamePlayUI.Instance.HelpLevelNoList);
+        Assert.Equal(lives - 1, LifeController.Instance.LivesCount);
         var day = profile.GetCageModeLeveldata(UserProfile.CageDayToday())!;
         Assert.Equal((CageLevel, "NA", "0"), (day.LevelNo, day.RemainingObjectives, day.CompTime));
         Assert.NotEqual("0", day.StartTime);
@@ -56,7 +56,7 @@ public sealed class CageModeTests
             wait-screen GamePlay
             wait 4
 
-            """, afterFrame: () => modeUnderPopup ??= game.Stack.PeekScreenName() == Popup ? profile.levelmode : null);
+            """, afterFrame: () => modeUnderPopup ??= game.Stack.PeekScreenName() == Popup ? profile.Levelmode : null);
         Assert.True(failure == null, failure?.Message + "\n" + output);
 
         // The result is the day's, and the mode was regular again as soon as the level ended.
@@ -64,19 +64,19 @@ public sealed class CageModeTests
         day = profile.GetCageModeLeveldata(UserProfile.CageDayToday())!;
         Assert.Equal("0", day.RemainingObjectives);
         Assert.True(day.LevelScore > 0);
-        Assert.Equal(GamePlayUI.instance!.CageModeMoveCount, day.RemainingMoves);
+        Assert.Equal(GamePlayUI.Instance!.CageModeMoveCount, day.RemainingMoves);
         Assert.NotEqual("0", day.CompTime);
-        Assert.Single(profile.xdoc_CageModeLevelData!.Root!.Elements("level"), e => (string?)e.Attribute("StartingDate") == day.StartingDate);
+        Assert.Single(profile.XdocCageModeLevelData!.Root!.Elements("level"), e => (string?)e.Attribute("StartingDate") == day.StartingDate);
         Assert.Equal(coins + GamePlayUI.CageDayCoins, UserProfile.CurrencyBalance);
-        Assert.False(EpisodeScreenManager.instance!.Transform.Find("Right-Side-Panel/DailyReward")!.GameObject.ActiveSelf, "the day won still offers its cage");
+        Assert.False(EpisodeScreenManager.Instance!.Transform.Find("Right-Side-Panel/DailyReward")!.GameObject.ActiveSelf, "the day won still offers its cage");
 
         // The next level from the map is a regular one: its own file, its board built.
         Assert.Equal(8, UserProfile.CurrentLevel);
-        Assert.True(GameProcess.instance is { isLevelLoaded: true }, "level 8 was not built\n" + output);
-        Assert.Matches(@"Level-8(_[A-Z]+)?$", LevelReader.instance!.chosenLevelFile);
-        Assert.True(GamePlay.instance!._BlockList.SelectMany(r => r).Count(c => c._BlockType >= 2) >= 9);
-        Assert.False(GamePlayUI.instance.IsCageMode);
-        Assert.NotEqual("", LevelReader.instance.LevelNoText!.Value);
+        Assert.True(GameProcess.Instance is { IsLevelLoaded: true }, "level 8 was not built\n" + output);
+        Assert.Matches(@"Level-8(_[A-Z]+)?$", LevelReader.Instance!.ChosenLevelFile);
+        Assert.True(GamePlay.Instance!.BlockList.SelectMany(r => r).Count(c => c.BlockType >= 2) >= 9);
+        Assert.False(GamePlayUI.Instance.IsCageMode);
+        Assert.NotEqual("", LevelReader.Instance.LevelNoText!.Value);
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public sealed class CageModeTests
     {
         using var map = Open();
         var game = map.Game;
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         StartCageLevel(game);
-        var ghostRow = GamePlay.instance!.GetGhost.ghost!._RowID;
+        var ghostRow = GamePlay.Instance!.GetGhost.Ghost!.RowID;
 
         // What is spent in the cage counts on the day, not on the regular level of the same number.
         UserProfile.AddCurrency(50, false, UserProfile.Free);
@@ -102,7 +102,7 @@ public sealed class CageModeTests
         game.Tap("QuitConfirm-Level/MainContent/btn-quit");
         RunUntil(game, () => game.Stack.PeekScreenName() == "LevelFail", "the level-failed screen did not open");
 
-        Assert.Equal(UserProfile.LevelMode.Regular, profile.levelmode);
+        Assert.Equal(UserProfile.LevelMode.Regular, profile.Levelmode);
         var day = profile.GetCageModeLeveldata(UserProfile.CageDayToday())!;
         Assert.Equal((0, 0, ghostRow.ToString(System.Globalization.CultureInfo.InvariantCulture)), (day.LevelScore, day.RemainingMoves, day.RemainingObjectives));
         Assert.NotEqual("0", day.CompTime);
@@ -144,8 +144,8 @@ public sealed class CageModeTests
             {
                 Assert.Equal(coins + GamePlayUI.CageDayCoins, UserProfile.CurrencyBalance);
                 Assert.Empty(UserProfile.CageRewardsDue());
-                Assert.False(UserProfile.instance!.PayCageRewardsDue());
-                Assert.Null(UserProfile.instance.CageLevelOfToday());
+                Assert.False(UserProfile.Instance!.PayCageRewardsDue());
+                Assert.Null(UserProfile.Instance.CageLevelOfToday());
             }
 
             using (var map = Open(dir))
@@ -167,7 +167,7 @@ public sealed class CageModeTests
         UserProfile.SetTotalLevel(80);
         for (var n = 2; n <= 80; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     });
 
@@ -175,10 +175,10 @@ public sealed class CageModeTests
     {
         Assert.True(GameObject.Find(CageButton)?.ActiveInHierarchy, "the map offers no cage");
         game.Tap(CageButton);
-        RunUntil(game, () => GameProcess.instance is { isLevelLoaded: true } && InputControllerOpen(), "the cage level did not start");
+        RunUntil(game, () => GameProcess.Instance is { IsLevelLoaded: true } && InputControllerOpen(), "the cage level did not start");
     }
 
-    private static bool InputControllerOpen() => InputController.canInput && GamePlayUI.instance is { isGameLoadedSuccessfully: true };
+    private static bool InputControllerOpen() => InputController.CanInput && GamePlayUI.Instance is { IsGameLoadedSuccessfully: true };
 
     private static void RunUntil(TestGame game, Func<bool> done, string what)
     {

@@ -20,9 +20,9 @@ public sealed class EpisodeLastLevelsTests : IDisposable
     public void The_packaged_table_ships_ten_episodes_of_forty_levels_and_sets_the_game_s_last_level()
     {
         Assert.Equal(10, UserProfile.InGameEpisodes);
-        Assert.Equal(10, UserProfile.staticEpisodes);
+        Assert.Equal(10, UserProfile.StaticEpisodes);
         Assert.Equal(400, UserProfile.TotalLevels);
-        Assert.All(UserProfile.AllEpisodeLastLevelDetails, r => Assert.Equal(40, r._totalLevelsInEpisode));
+        Assert.All(UserProfile.AllEpisodeLastLevelDetails, r => Assert.Equal(40, r.TotalLevelsInEpisode));
         Assert.Null(EpisodeLastLevels.FromDocument(XDocument.Parse(host.Resources.ReadAssetText(EpisodeLastLevels.AssetPath)!), "packaged").Fault());
     }
 
@@ -53,7 +53,7 @@ public sealed class EpisodeLastLevelsTests : IDisposable
         UseTable((1, 40, 40), (2, 40, 80));
         UserProfile.AddDownloadedEpisode(3, 30);
         UserProfile.AddDownloadedEpisode(3, 50);
-        Assert.Equal((3, 30, 110), (UserProfile.AllEpisodeLastLevelDetails[^1]._episodeNumber, UserProfile.AllEpisodeLastLevelDetails[^1]._totalLevelsInEpisode, UserProfile.AllEpisodeLastLevelDetails[^1]._lastLevelNumber));
+        Assert.Equal((3, 30, 110), (UserProfile.AllEpisodeLastLevelDetails[^1].EpisodeNumber, UserProfile.AllEpisodeLastLevelDetails[^1].TotalLevelsInEpisode, UserProfile.AllEpisodeLastLevelDetails[^1].LastLevelNumber));
         Assert.Equal(3, UserProfile.AllEpisodeLastLevelDetails.Count);
         Assert.Equal(110, UserProfile.TotalLevels);
         Assert.True(UserProfile.InGameEpisodes >= 3);

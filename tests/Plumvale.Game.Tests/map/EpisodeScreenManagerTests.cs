@@ -7,8 +7,8 @@ public sealed class EpisodeScreenManagerTests
     public void The_page_of_the_player_s_progress_shows_played_levels_with_their_stars_and_the_rest_locked()
     {
         using var page = MapPage.Open(5, [3, 0, 2, 1]);
-        Assert.Equal("EpisodeScreen-Content-1", page.Map.container_episodeContent!.Name);
-        Assert.Equal(1, page.Map.EpisodeData._currentEpisodeNumber);
+        Assert.Equal("EpisodeScreen-Content-1", page.Map.ContainerEpisodeContent!.Name);
+        Assert.Equal(1, page.Map.EpisodeData.CurrentEpisodeNumber);
 
         // A played level with no stars still shows one; the current level shows the stars it has, none yet.
         Assert.Equal([3, 1, 2, 1, 0, -1], [page.Stars(1), page.Stars(2), page.Stars(3), page.Stars(4), page.Stars(5), page.Stars(6)]);
@@ -25,14 +25,14 @@ public sealed class EpisodeScreenManagerTests
     {
         using (var page = MapPage.Open(5))
         {
-            var highlight = page.Map.p_currentLevel!;
+            var highlight = page.Map.PCurrentLevel!;
             Assert.Same(page.Button(5).Find("enable"), highlight.Transform.Parent);
             Assert.True(highlight.ActiveSelf);
             Assert.True(highlight.Transform.Find("flash_Normal")!.GameObject.ActiveSelf);
         }
 
         using var unlocking = MapPage.Open(5, before: map => map.EpisodeData = new EpisodeLevelData(1, true, false, false, false, false, 0, false));
-        Assert.False(unlocking.Map.p_currentLevel!.ActiveSelf);
+        Assert.False(unlocking.Map.PCurrentLevel!.ActiveSelf);
         Assert.True(unlocking.Shown(5, "disable"));
         Assert.False(unlocking.Shown(5, "enable"));
     }
@@ -76,10 +76,10 @@ public sealed class EpisodeScreenManagerTests
     public void A_later_page_numbers_its_locked_buttons_from_its_own_first_level()
     {
         using var page = MapPage.Open(3);
-        page.Map.EpisodeData._currentEpisodeNumber = 2;
+        page.Map.EpisodeData.CurrentEpisodeNumber = 2;
         page.Run();
         page.Game.Advance(1f);
-        Assert.Equal("EpisodeScreen-Content-2", page.Map.container_episodeContent!.Name);
+        Assert.Equal("EpisodeScreen-Content-2", page.Map.ContainerEpisodeContent!.Name);
         Assert.Equal(("41", "43"), (page.Number(1), page.Number(3)));
         Assert.True(page.Shown(1, "disable"));
     }

@@ -4,18 +4,18 @@ namespace Plumvale.Game.Tests.Map;
 public sealed class EpisodeScreenTests
 {
     private static void TapLevel(MapPage page, int button) =>
-        page.Game.Tap($"EpisodeScreen/Content/EpisodeScreen-Content-{page.Map.EpisodeData._currentEpisodeNumber}/EpisodeContainer/EpisodeContent/LevelContainer/Level-{button}");
+        page.Game.Tap($"EpisodeScreen/Content/EpisodeScreen-Content-{page.Map.EpisodeData.CurrentEpisodeNumber}/EpisodeContainer/EpisodeContent/LevelContainer/Level-{button}");
 
     [Fact]
     public void Before_the_boost_screen_s_level_a_tap_starts_the_level_for_a_life()
     {
         using var page = MapPage.Open(3);
-        var lives = LifeController.Instance.livesCount;
+        var lives = LifeController.Instance.LivesCount;
         TapLevel(page, 2);
         page.Game.Advance(1.5f);
         Assert.Equal(2, UserProfile.CurrentLevel);
-        Assert.NotNull(GameProcess.instance);
-        Assert.Equal(lives - 1, LifeController.Instance.livesCount);
+        Assert.NotNull(GameProcess.Instance);
+        Assert.Equal(lives - 1, LifeController.Instance.LivesCount);
         Assert.DoesNotContain("BoostScreen", page.Game.Stack.Names());
     }
 
@@ -35,7 +35,7 @@ public sealed class EpisodeScreenTests
         using var page = MapPage.Open(3);
         TapLevel(page, 5);
         page.Game.Advance(1.5f);
-        Assert.Null(GameProcess.instance);
+        Assert.Null(GameProcess.Instance);
         Assert.Equal(1, UserProfile.CurrentLevel);
 
         for (var i = 0; i < LifeController.MaxLives; i++)
@@ -46,14 +46,14 @@ public sealed class EpisodeScreenTests
         TapLevel(page, 2);
         page.Game.Advance(0.5f);
         Assert.NotNull(Plumvale.Engine.GameObject.Find(LivesTemplates.OpenedName));
-        Assert.Null(GameProcess.instance);
+        Assert.Null(GameProcess.Instance);
     }
 
     [Fact]
     public void A_button_of_a_later_page_opens_its_global_level()
     {
         using var page = MapPage.Open(44);
-        Assert.Equal(2, page.Map.EpisodeData._currentEpisodeNumber);
+        Assert.Equal(2, page.Map.EpisodeData.CurrentEpisodeNumber);
         TapLevel(page, 4);
         Assert.Equal(44, UserProfile.CurrentLevel);
     }

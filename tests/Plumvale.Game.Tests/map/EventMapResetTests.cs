@@ -17,12 +17,12 @@ public sealed class EventMapResetTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
     private void Settle()
     {
         game.Advance(8f);
-        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        for (var i = 0; i < 20 && !InputController.CanInput; i++)
         {
             game.Advance(0.5f);
         }
@@ -33,7 +33,7 @@ public sealed class EventMapResetTests : IDisposable
     {
         for (var n = 2; n <= 25; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
@@ -53,7 +53,7 @@ public sealed class EventMapResetTests : IDisposable
         UserProfile.SetCurrentLevel(3);
         game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
         Settle();
-        Assert.True(Map.isEventLevel);
+        Assert.True(Map.IsEventLevel);
         while (game.Stack.PeekScreenName() != EpisodeScreen.ScreenName)
         {
             game.Stack.OnBackButtonPressed(true);
@@ -75,7 +75,7 @@ public sealed class EventMapResetTests : IDisposable
         }
 
         Assert.True(Map.LevelButton(1)!.Transform.Find("enable")!.GameObject.ActiveSelf);
-        Assert.True(Map.movingObject!.GameObject.ActiveSelf);
+        Assert.True(Map.MovingObject!.GameObject.ActiveSelf);
         Assert.Contains("LevelTournament_5_Boost", game.Stack.Names());
     }
 }

@@ -11,13 +11,13 @@ namespace Plumvale.Game.Tests.Map;
 /// </summary>
 public sealed class EventPageTests
 {
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
     private static void Event(string type)
     {
         for (var n = 2; n <= 25; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
 
         LevelTournamentManager.Instance.StartLevelTournament(new LevelTournamentDetails
@@ -35,7 +35,7 @@ public sealed class EventPageTests
 
     private static void Settle(TestGame game)
     {
-        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        for (var i = 0; i < 20 && !InputController.CanInput; i++)
         {
             game.Advance(0.5f);
         }
@@ -60,7 +60,7 @@ public sealed class EventPageTests
         Assert.True(TournamentManager.Instance.IsTournamentLevelRunning, "the event's button did not open its levels");
         game.Advance(6f);
         Settle(game);
-        var content = Map.container_episodeContent!;
+        var content = Map.ContainerEpisodeContent!;
         Assert.EndsWith(type, content.Name);
         var page = "EpisodeScreen/Content/" + content.Name;
 
@@ -84,7 +84,7 @@ public sealed class EventPageTests
         }
 
         // The prize at the road's end shows what winning every level pays, and closes back to the page.
-        Map.currentScrollrect!.HorizontalNormalizedPosition = 1f;
+        Map.CurrentScrollrect!.HorizontalNormalizedPosition = 1f;
         game.Frames(2);
         game.Tap(page + "/EpisodeContainer/EpisodeContent/LevelContainer/RewardButton");
         game.Advance(1.5f);
@@ -93,7 +93,7 @@ public sealed class EventPageTests
         game.Tap(prize + "/MainContent/btn-ok");
         game.Advance(1.5f);
         Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
-        Assert.True(Map.isEventLevel);
+        Assert.True(Map.IsEventLevel);
 
         // The back arrow leaves the event: the regular page of the player's level, the event's button back in the column.
         Settle(game);
@@ -101,9 +101,9 @@ public sealed class EventPageTests
         game.Tap(page + "/NavigationButtons/PreviousButton");
         game.Advance(6f);
         Settle(game);
-        Assert.False(Map.isEventLevel);
+        Assert.False(Map.IsEventLevel);
         Assert.False(TournamentManager.Instance.IsTournamentLevelRunning);
-        Assert.Equal(EpisodeScreenManager.ContentPrefix + "1", Map.container_episodeContent!.Name);
+        Assert.Equal(EpisodeScreenManager.ContentPrefix + "1", Map.ContainerEpisodeContent!.Name);
         Assert.True(GameObject.Find("EpisodeScreen/Right-Side-Panel/" + button) != null, "the event's button is not back on the regular map");
     }
 

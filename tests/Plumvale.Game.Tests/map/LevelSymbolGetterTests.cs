@@ -14,13 +14,13 @@ public sealed class LevelSymbolGetterTests : IDisposable
         var go = new GameObject(nameof(LevelSymbolGetter));
         go.SetActive(false);
         var getter = go.AddComponent<LevelSymbolGetter>();
-        getter.levelSymbolsInfo = new LevelSymbols { levelSymbolsData = rows.Select(r => new LevelSymbolData(r.Levels, r.Symbol, r.Hard)).ToList() };
-        getter.themelevelSymbolsInfo = new LevelSymbols();
+        getter.LevelSymbolsInfo = new LevelSymbols { LevelSymbolsData = rows.Select(r => new LevelSymbolData(r.Levels, r.Symbol, r.Hard)).ToList() };
+        getter.ThemelevelSymbolsInfo = new LevelSymbols();
         go.SetActive(true);
         return getter;
     }
 
-    private static string Entries(List<LevelSymbolsInfo> list) => string.Join(" ", list.Select(e => $"{e.level}:{e.levelSymbol}{(e.isHardLevel ? "h" : "")}"));
+    private static string Entries(List<LevelSymbolsInfo> list) => string.Join(" ", list.Select(e => $"{e.Level}:{e.LevelSymbol}{(e.IsHardLevel ? "h" : "")}"));
 
     [Fact]
     public void An_episode_s_list_holds_its_own_levels_sorted_with_the_hard_marks_of_their_own_row()
@@ -36,14 +36,14 @@ public sealed class LevelSymbolGetterTests : IDisposable
     {
         var getter = Getter(("1,2", LevelSymbol.Colors, "0"));
         var first = getter.GetLevelSymbolsForEpisode(1);
-        getter.levelSymbolsInfo!.levelSymbolsData.Add(new LevelSymbolData("3", LevelSymbol.Mold, "0"));
+        getter.LevelSymbolsInfo!.LevelSymbolsData.Add(new LevelSymbolData("3", LevelSymbol.Mold, "0"));
         Assert.Same(first, getter.GetLevelSymbolsForEpisode(1));
         Assert.Equal("1:1 2:1", Entries(first));
 
         // A downloaded episode of the same number is keyed apart, and without its description it has no symbols.
-        UserProfile.isRuntimeEpisode = true;
+        UserProfile.IsRuntimeEpisode = true;
         Assert.Empty(getter.GetLevelSymbolsForEpisode(1));
-        UpdateManager.Instance.EpisodeDetails.Add(new RuntimeEpisodeDetails { EpisodeNumber = 1, levelsymbols = [new LevelSymbolData("7", LevelSymbol.Bird, "7")] });
+        UpdateManager.Instance.EpisodeDetails.Add(new RuntimeEpisodeDetails { EpisodeNumber = 1, Levelsymbols = [new LevelSymbolData("7", LevelSymbol.Bird, "7")] });
         Assert.Equal("7:8h", Entries(getter.GetLevelSymbolsForEpisode(1)));
         Assert.Equal(2, getter.AllLevelSymbolsList.Count);
     }

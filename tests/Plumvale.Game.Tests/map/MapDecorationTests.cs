@@ -17,7 +17,7 @@ public sealed class MapDecorationTests : IDisposable
         boat.SetActive(false);
         boat.Transform.LocalPosition = new System.Numerics.Vector3(100.6f, 0f, 0f);
         var sail = boat.AddComponent<BoatAnim>();
-        sail.speed = 50f;
+        sail.Speed = 50f;
         sail.XValue = 200;
 
         float Farthest()
@@ -65,8 +65,8 @@ public sealed class MapDecorationTests : IDisposable
     public void The_map_s_particles_hide_under_a_popup_and_come_back_when_it_closes()
     {
         PrepareMap();
-        var particles = GameObject.CreateRect("particles", EpisodeScreen.instance!.Transform);
-        var holder = GameObject.CreateRect("guard", EpisodeScreen.instance.Transform);
+        var particles = GameObject.CreateRect("particles", EpisodeScreen.Instance!.Transform);
+        var holder = GameObject.CreateRect("guard", EpisodeScreen.Instance.Transform);
         holder.SetActive(false);
         holder.AddComponent<EpisodeParticleHide>().ParticleContainer = particles;
         holder.SetActive(true);
@@ -81,7 +81,7 @@ public sealed class MapDecorationTests : IDisposable
         game.Advance(1f);
         Assert.True(particles.ActiveSelf);
 
-        var cloud = GameObject.CreateRect("cloud", EpisodeScreen.instance.Transform);
+        var cloud = GameObject.CreateRect("cloud", EpisodeScreen.Instance.Transform);
         cloud.AddComponent<EpisodeCloudSetter>();
         game.Frames(1);
         Assert.False(cloud.ActiveSelf);

@@ -9,7 +9,7 @@ namespace Plumvale.Game.Tests.Map;
 /// </summary>
 public sealed class MapEventTests
 {
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
     [Fact]
     public void Due_event_popups_open_one_at_a_time_and_the_gift_boxes_drop_between_them()
@@ -17,9 +17,9 @@ public sealed class MapEventTests
         using var map = MapGame.Open(setUp: () => Reach(12));
         var game = map.Game;
         var gifts = LevelGiftEventController.Instance;
-        gifts.lstLevelGiftDetails.AddRange([new() { Level = 12, GiftType = GiftboxType.Gold }, new() { Level = 14, GiftType = GiftboxType.Wood }, new() { Level = 40, GiftType = GiftboxType.Gold }]);
-        gifts.doShowStartScreen = true;
-        TournamentController.Instance.doShowStartScreen = true;
+        gifts.LstLevelGiftDetails.AddRange([new() { Level = 12, GiftType = GiftboxType.Gold }, new() { Level = 14, GiftType = GiftboxType.Wood }, new() { Level = 40, GiftType = GiftboxType.Gold }]);
+        gifts.DoShowStartScreen = true;
+        TournamentController.Instance.DoShowStartScreen = true;
 
         Map.RestartStateManager();
         game.Advance(6f);
@@ -31,18 +31,18 @@ public sealed class MapEventTests
         game.Advance(6f);
 
         Assert.Equal(["TournamentStartScreen", EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.False(gifts.doShowStartScreen);
-        var boxes = Map.levelGiftBoxes.Select(b => (b.Name, b.Transform.Parent!.GameObject.Name)).ToList();
+        Assert.False(gifts.DoShowStartScreen);
+        var boxes = Map.LevelGiftBoxes.Select(b => (b.Name, b.Transform.Parent!.GameObject.Name)).ToList();
         Assert.Equal([("LevelGiftBox_Gold-12", "LevelContainer"), ("LevelGiftBox_Wood-14", "LevelContainer"), ("LevelGiftBox_Gold-40", "LevelContainer")], boxes);
         // Level 12 is the player's own: its box stands higher, clear of the marker; the next stands just over its button.
-        var box = Map.levelGiftBoxes[0].RectTransform!;
+        var box = Map.LevelGiftBoxes[0].RectTransform!;
         Assert.Equal(Map.LevelButton(12)!.RectTransform!.AnchoredPosition.Y + 220f, box.AnchoredPosition.Y, 1f);
-        Assert.Equal(Map.LevelButton(14)!.RectTransform!.AnchoredPosition.Y + 100f, Map.levelGiftBoxes[1].RectTransform!.AnchoredPosition.Y, 1f);
+        Assert.Equal(Map.LevelButton(14)!.RectTransform!.AnchoredPosition.Y + 100f, Map.LevelGiftBoxes[1].RectTransform!.AnchoredPosition.Y, 1f);
 
         game.PressBack();
         game.Advance(2f);
         Assert.Equal([EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.False(TournamentController.Instance.doShowStartScreen);
+        Assert.False(TournamentController.Instance.DoShowStartScreen);
     }
 
     [Theory]
@@ -53,14 +53,14 @@ public sealed class MapEventTests
         using var map = MapGame.Open(width, height, setUp: () => Reach(12));
         var game = map.Game;
         var gifts = LevelGiftEventController.Instance;
-        gifts.lstLevelGiftDetails.AddRange([new() { Level = 11, GiftType = GiftboxType.Gold }, new() { Level = 12, GiftType = GiftboxType.Gold }]);
+        gifts.LstLevelGiftDetails.AddRange([new() { Level = 11, GiftType = GiftboxType.Gold }, new() { Level = 12, GiftType = GiftboxType.Gold }]);
         Map.RestartStateManager();
         game.Advance(8f);
 
-        var marker = Map.movingObject!.Transform.Find("Content")!.RectTransform!;
+        var marker = Map.MovingObject!.Transform.Find("Content")!.RectTransform!;
         var at = Bounds(marker);
-        Assert.NotEmpty(Map.levelGiftBoxes);
-        foreach (var box in Map.levelGiftBoxes)
+        Assert.NotEmpty(Map.LevelGiftBoxes);
+        foreach (var box in Map.LevelGiftBoxes)
         {
             var r = Bounds(box.RectTransform!);
             Assert.False(r.Min.X < at.Max.X && at.Min.X < r.Max.X && r.Min.Y < at.Max.Y && at.Min.Y < r.Max.Y, $"{box.Name} {r.Min}-{r.Max} covers the marker {at.Min}-{at.Max}");
@@ -87,10 +87,10 @@ public sealed class MapEventTests
     {
         using var map = MapGame.Open(setUp: () => Reach(30));
         var game = map.Game;
-        TournamentController.Instance.doShowStartScreen = true;
+        TournamentController.Instance.DoShowStartScreen = true;
         var star = StarTournamentController.Instance;
-        star.isTournamentStarted = true;
-        star.doShowSetName = true;
+        star.IsTournamentStarted = true;
+        star.DoShowSetName = true;
 
         Map.RestartStateManager();
         game.Advance(6f);
@@ -99,7 +99,7 @@ public sealed class MapEventTests
         game.PressBack();
         game.Advance(4f);
         Assert.Equal(["StarTournamentSetName", EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.False(star.doShowSetName);
+        Assert.False(star.DoShowSetName);
     }
 
     [Fact]
@@ -111,13 +111,13 @@ public sealed class MapEventTests
             Reach(45);
         });
         var game = map.Game;
-        LevelGiftEventController.Instance.lstLevelGiftDetails.AddRange([new() { Level = 5, GiftType = GiftboxType.Silver }, new() { Level = 45, GiftType = GiftboxType.Gold }]);
+        LevelGiftEventController.Instance.LstLevelGiftDetails.AddRange([new() { Level = 5, GiftType = GiftboxType.Silver }, new() { Level = 45, GiftType = GiftboxType.Gold }]);
 
-        Map.callStatemanager();
+        Map.CallStatemanager();
         game.Advance(8f);
 
-        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
-        var box = Assert.Single(Map.levelGiftBoxes);
+        Assert.Equal(2, Map.EpisodeData.CurrentEpisodeNumber);
+        var box = Assert.Single(Map.LevelGiftBoxes);
         Assert.Equal("LevelGiftBox_Gold-45", box.Name);
         Assert.Equal(Map.LevelButton(45 - EpisodeTable.LastLevelOf(1))!.RectTransform!.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
     }
@@ -134,18 +134,18 @@ public sealed class MapEventTests
         var gift = LevelGiftEventController.Instance;
         gift.GiftEventCompletionTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(48));
         gift.AssignLevelGiftEvent("2_4", "7_10", "15_18", 1, 48, true);
-        Assert.Equal(3, gift.lstLevelGiftDetails.Count);
+        Assert.Equal(3, gift.LstLevelGiftDetails.Count);
 
         // The announcement's OK drops the boxes in.
-        Map.callStatemanager();
+        Map.CallStatemanager();
         game.Advance(8f);
         game.Tap("LevelGiftEventStart/MainContent/btn-ok");
         game.Advance(8f);
-        var page = Map.EpisodeData._currentEpisodeNumber;
-        Assert.Equal(3, Map.levelGiftBoxes.Count);
-        foreach (var box in Map.levelGiftBoxes.ToList())
+        var page = Map.EpisodeData.CurrentEpisodeNumber;
+        Assert.Equal(3, Map.LevelGiftBoxes.Count);
+        foreach (var box in Map.LevelGiftBoxes.ToList())
         {
-            var level = gift.lstLevelGiftDetails.Single(b => box.Name == GiftBoxTemplates.Prefix + b.GiftType + "-" + b.Level).Level;
+            var level = gift.LstLevelGiftDetails.Single(b => box.Name == GiftBoxTemplates.Prefix + b.GiftType + "-" + b.Level).Level;
             var button = Map.LevelButton(level - EpisodeTable.LastLevelOf(page - 1))!.RectTransform!;
             Assert.Equal(button.AnchoredPosition.X, box.RectTransform!.AnchoredPosition.X, 1f);
             Assert.Equal(button.AnchoredPosition.Y + 100f, box.RectTransform.AnchoredPosition.Y, 1f);
@@ -164,11 +164,11 @@ public sealed class MapEventTests
 
             // A first win of the level before it pays nothing; the win of that level is what opens the box.
             LevelGiftEventController.OnFirstWin(level - 1, string.Empty);
-            Assert.False(gift.doShowRewardScreen);
+            Assert.False(gift.DoShowRewardScreen);
             LevelGiftEventController.OnFirstWin(level, string.Empty);
-            Assert.True(gift.doShowRewardScreen);
+            Assert.True(gift.DoShowRewardScreen);
             Assert.Equal(level, gift.GetCompletedLevelRewardDetails(string.Empty)!.Level);
-            gift.doShowRewardScreen = false;
+            gift.DoShowRewardScreen = false;
         }
     }
 
@@ -182,10 +182,10 @@ public sealed class MapEventTests
     {
         using var map = MapGame.Open();
         var offer = OfferController.Instance;
-        offer.isOfferAvailable = true;
+        offer.IsOfferAvailable = true;
         offer.CurrentOfferShowCount = shown;
-        Map.EpisodeData._callBoostScreen = boostPending;
-        Map.EpisodeData._unlockEpisode = unlockPending;
+        Map.EpisodeData.CallBoostScreen = boostPending;
+        Map.EpisodeData.UnlockEpisode = unlockPending;
 
         Map.DisplayOfferPopup(EpisodeScreen.ScreenName, ignoreCount, false);
         map.Game.Frames(2);
@@ -198,11 +198,11 @@ public sealed class MapEventTests
     public void A_tournament_event_waits_while_the_gift_boxes_drop_in()
     {
         using var map = MapGame.Open();
-        Map.isGiftAnimationRunning = true;
+        Map.IsGiftAnimationRunning = true;
         TournamentController.Instance.RaiseScreenStatus(TournamentScreen.Start);
         Assert.Equal(EpisodeScreen.ScreenName, map.Game.Stack.PeekScreenName());
 
-        Map.isGiftAnimationRunning = false;
+        Map.IsGiftAnimationRunning = false;
         TournamentController.Instance.RaiseScreenStatus(TournamentScreen.Start);
         Assert.Equal("TournamentStartScreen", map.Game.Stack.PeekScreenName());
     }
@@ -217,12 +217,12 @@ public sealed class MapEventTests
         VideoLifeReward.Reward();
         game.Advance(0.8f);
         Assert.NotNull(GameObject.Find("EpisodeScreen/" + EpisodeScreenManager.PlusOneLifeName));
-        Assert.Equal(3, LifeController.Instance.livesCount);
+        Assert.Equal(3, LifeController.Instance.LivesCount);
 
         game.Advance(1f);
-        Assert.Equal(4, LifeController.Instance.livesCount);
+        Assert.Equal(4, LifeController.Instance.LivesCount);
         game.Advance(3f);
-        Assert.Equal((4, 0), (LifeController.Instance.livesCount, VideoLifeReward.Pending));
+        Assert.Equal((4, 0), (LifeController.Instance.LivesCount, VideoLifeReward.Pending));
         Assert.Null(GameObject.Find("EpisodeScreen/" + EpisodeScreenManager.PlusOneLifeName));
     }
 
@@ -237,11 +237,11 @@ public sealed class MapEventTests
         game.Advance(0.2f);
         game.Stack.DisableEpisodeScreen();
         game.Frames(2);
-        Assert.Equal(4, LifeController.Instance.livesCount);
+        Assert.Equal(4, LifeController.Instance.LivesCount);
 
         game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
         game.Advance(6f);
-        Assert.Equal((4, 0), (LifeController.Instance.livesCount, VideoLifeReward.Pending));
+        Assert.Equal((4, 0), (LifeController.Instance.LivesCount, VideoLifeReward.Pending));
     }
 
     [Fact]
@@ -251,7 +251,7 @@ public sealed class MapEventTests
         var game = map.Game;
         Preferences.SetInt(CageModeEpisodeHelp.HelpShownKey, 0);
 
-        Map.callCageModepopup();
+        Map.CallCageModepopup();
         game.Advance(1.5f);
         Assert.Equal(CageModeEpisodeHelp.TemplateName, game.Stack.PeekScreenName());
         Assert.Equal(1, Preferences.GetInt(CageModeEpisodeHelp.HelpShownKey, 0));
@@ -267,7 +267,7 @@ public sealed class MapEventTests
     {
         for (var n = 2; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 }

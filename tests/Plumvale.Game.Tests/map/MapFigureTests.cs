@@ -73,7 +73,7 @@ public sealed class MapFigureTests : IDisposable
     public void The_little_dragon_flies_again_only_when_its_idle_count_is_zero(int idleCount, int flights)
     {
         var (figure, played) = Figure<Map5KiteFlying>(Map5KiteFlying.Dragon, Map5KiteFlying.DragonIdle);
-        figure.GetComponent<Map5KiteFlying>()!.countforIdleAnim = idleCount;
+        figure.GetComponent<Map5KiteFlying>()!.CountforIdleAnim = idleCount;
         figure.SetAnimation(0, Map5KiteFlying.Dragon, false);
         game.Advance(7.5f);
 
@@ -88,7 +88,7 @@ public sealed class MapFigureTests : IDisposable
         var effect = GameObject.CreateRect("sparkle", holder.Transform);
         effect.AddComponent<MapDrift>().Duration = 1.5f;
         effect.SetActive(false);
-        holder.AddComponent<ParticleDelayForEpisodes>().particleObject = effect;
+        holder.AddComponent<ParticleDelayForEpisodes>().ParticleObject = effect;
         holder.SetActive(true);
 
         var shows = new List<(float At, float For)>();
@@ -156,7 +156,7 @@ public sealed class MapFigureTests : IDisposable
         game.Frames(1);
         game.Platform.Resize(width, height);
         var detector = OrientationDetector.Instance;
-        detector.currentOrientation = ScreenOrientation.LandscapeLeft;
+        detector.CurrentOrientation = ScreenOrientation.LandscapeLeft;
         detector.ChangeOrientation();
         game.Frames(1);
         Assert.NotEqual(new Vector2(side, side), frame.RectTransform!.SizeDelta);
@@ -221,7 +221,7 @@ public sealed class MapFigureTests : IDisposable
         var go = new GameObject("figure");
         var figure = go.AddComponent<SkeletonAnimation>();
         figure.Data = data;
-        go.AddComponent<T>().skeletonAnimation = figure;
+        go.AddComponent<T>().SkeletonAnimation = figure;
         var played = new List<string>();
         figure.ClipStarted += e => played.Add(e.Name);
         return (figure, played);

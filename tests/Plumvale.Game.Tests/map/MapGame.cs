@@ -11,9 +11,9 @@ internal sealed class MapGame : IDisposable
 
     public TestGame Game { get; }
 
-    public EpisodeScreenManager Manager => EpisodeScreenManager.instance!;
+    public EpisodeScreenManager Manager => EpisodeScreenManager.Instance!;
 
-    public ScrollRect View => Manager.currentScrollrect!;
+    public ScrollRect View => Manager.CurrentScrollrect!;
 
     /// <summary>The world x a centred level stands on: the middle of the view left of the map's right column.</summary>
     public float ViewCentreX
@@ -35,7 +35,7 @@ internal sealed class MapGame : IDisposable
 
         // The first pass ends once the intro has centred the player's level and the marker has settled on it.
         game.Advance(8f);
-        if (EpisodeScreenManager.instance?.currentScrollrect == null)
+        if (EpisodeScreenManager.Instance?.CurrentScrollrect == null)
         {
             throw new InvalidOperationException("the map shows no page");
         }

@@ -31,7 +31,7 @@ public sealed class MapMotionTests
         map.Game.Advance(0.3f);
 
         // The gates stand nearer the page's ends than half a screen.
-        map.Manager.BringThisLevelToCenter(map.Manager.container_episodeLevel!.Transform.Find(gate)!.GameObject, true, 1f);
+        map.Manager.BringThisLevelToCenter(map.Manager.ContainerEpisodeLevel!.Transform.Find(gate)!.GameObject, true, 1f);
         map.Game.Advance(1.2f);
 
         Assert.Equal(end, map.View.HorizontalNormalizedPosition, 2);
@@ -91,20 +91,20 @@ public sealed class MapMotionTests
     {
         using var map = MapGame.Open();
         var manager = map.Manager;
-        var page = manager.container_episodeContent!;
+        var page = manager.ContainerEpisodeContent!;
 
         manager.StartCoroutine(manager.SwapEpisodes(page, 1, false));
         map.Game.Frames(2);
-        Assert.Same(page, manager.container_episodeContent);
+        Assert.Same(page, manager.ContainerEpisodeContent);
 
         page.Name = "EpisodeScreen-Content-1-Level_5";
         manager.StartCoroutine(manager.SwapEpisodes(page, 1, false));
         map.Game.Frames(2);
         map.Game.Frames(2);
-        Assert.NotSame(page, manager.container_episodeContent);
+        Assert.NotSame(page, manager.ContainerEpisodeContent);
         Assert.True(page.IsDestroyed);
-        Assert.Equal("EpisodeScreen-Content-1", manager.container_episodeContent!.Name);
-        Assert.Same(manager.container_episodeLevel!.Transform.Find("MovingObject")!.GameObject, manager.movingObject!.GameObject);
+        Assert.Equal("EpisodeScreen-Content-1", manager.ContainerEpisodeContent!.Name);
+        Assert.Same(manager.ContainerEpisodeLevel!.Transform.Find("MovingObject")!.GameObject, manager.MovingObject!.GameObject);
     }
 
     [Fact]
@@ -112,11 +112,11 @@ public sealed class MapMotionTests
     {
         using var map = MapGame.Open();
         var manager = map.Manager;
-        Assert.True(manager.movingObject!.InView);
+        Assert.True(manager.MovingObject!.InView);
 
         // A slow scroll: the copy glides out from the marker to the edge.
         map.Drag(-700f, frames: 60);
-        var dock = manager.MovingObject_Episode!;
+        var dock = manager.MovingObjectEpisode!;
         Assert.True(dock.ActiveSelf);
         Assert.True(dock.RectTransform!.AnchorMin.X < 0.5f, "the marker went off the left edge");
         map.Game.Advance(0.3f);
@@ -132,11 +132,11 @@ public sealed class MapMotionTests
     {
         using var map = MapGame.Open();
         map.View.Velocity = new Vector2(-6000f, 0f);
-        var dock = map.Manager.MovingObject_Episode;
+        var dock = map.Manager.MovingObjectEpisode;
         for (var i = 0; i < 60 && dock is not { ActiveSelf: true }; i++)
         {
             map.Game.Frames(1);
-            dock = map.Manager.MovingObject_Episode;
+            dock = map.Manager.MovingObjectEpisode;
         }
 
         Assert.True(dock!.ActiveSelf);
@@ -153,8 +153,8 @@ public sealed class MapMotionTests
         map.Game.Tap("EpisodeScreen/MovingObject_Episode/Frame_Move/Content");
         map.Game.Advance(2f);
 
-        Assert.True(map.Manager.movingObject!.InView);
-        Assert.False(map.Manager.MovingObject_Episode!.ActiveSelf);
+        Assert.True(map.Manager.MovingObject!.InView);
+        Assert.False(map.Manager.MovingObjectEpisode!.ActiveSelf);
     }
 
     [Fact]
@@ -162,20 +162,20 @@ public sealed class MapMotionTests
     {
         using var map = MapGame.Open(setUp: () => UserProfile.SetTotalLevel(80));
         var manager = map.Manager;
-        var first = manager.container_episodeContent!;
+        var first = manager.ContainerEpisodeContent!;
 
-        EpisodeScreen.instance!.onPagingButton(2);
+        EpisodeScreen.Instance!.OnPagingButton(2);
         map.Game.Advance(2f);
 
         Assert.True(first.IsDestroyed);
-        Assert.Equal("EpisodeScreen-Content-2", manager.container_episodeContent!.Name);
-        Assert.Equal(2, manager.EpisodeData._currentEpisodeNumber);
+        Assert.Equal("EpisodeScreen-Content-2", manager.ContainerEpisodeContent!.Name);
+        Assert.Equal(2, manager.EpisodeData.CurrentEpisodeNumber);
         Assert.NotNull(manager.LevelButton(40));
-        Assert.False(manager.MovingObject_Episode is { ActiveSelf: true });
+        Assert.False(manager.MovingObjectEpisode is { ActiveSelf: true });
 
-        EpisodeScreen.instance!.onPagingButton(1);
+        EpisodeScreen.Instance!.OnPagingButton(1);
         map.Game.Advance(2f);
-        Assert.Equal("EpisodeScreen-Content-1", manager.container_episodeContent!.Name);
-        Assert.Equal(1, manager.movingObject!.standsOn);
+        Assert.Equal("EpisodeScreen-Content-1", manager.ContainerEpisodeContent!.Name);
+        Assert.Equal(1, manager.MovingObject!.StandsOn);
     }
 }

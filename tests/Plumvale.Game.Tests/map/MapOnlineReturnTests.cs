@@ -34,13 +34,13 @@ public sealed class MapOnlineReturnTests : IDisposable
         FacebookManager.FetchOwnPictureIfMissing();
         StackManager.Instance.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
         game.Advance(8f);
-        var marker = EpisodeScreenManager.instance!.movingObject!.Transform;
+        var marker = EpisodeScreenManager.Instance!.MovingObject!.Transform;
         Assert.False(marker.Find("Content/user_fb_Image")!.GameObject.ActiveSelf);
         Assert.True(marker.Find("Content/regular-frame")!.GameObject.ActiveSelf);
 
         // The cloud answers again while the map is up.
         net.PictureAnswers = true;
-        EpisodeScreenManager.instance.GetComponent<MapOnlineReturn>()!.OnConnectionChanged(true);
+        EpisodeScreenManager.Instance.GetComponent<MapOnlineReturn>()!.OnConnectionChanged(true);
         game.Frames(3);
         Assert.True(marker.Find("Content/user_fb_Image")!.GameObject.ActiveSelf);
         Assert.False(marker.Find("Content/regular-frame")!.GameObject.ActiveSelf);

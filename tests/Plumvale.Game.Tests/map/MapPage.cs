@@ -20,7 +20,7 @@ internal sealed class MapPage : IDisposable
 
     public EpisodeScreenManager Map { get; }
 
-    public Transform Levels => Map.container_episodeLevel!.Transform;
+    public Transform Levels => Map.ContainerEpisodeLevel!.Transform;
 
     /// <summary>
     /// The map of a player who has reached <paramref name="reached"/>, levels before it holding <paramref name="stars"/>
@@ -30,10 +30,10 @@ internal sealed class MapPage : IDisposable
     {
         var game = TestGame.Start(width, height);
         GameProcess.PrepareLevelScreen(game.Host);
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         for (var level = 2; level <= reached; level++)
         {
-            UserProfile.SetLastUnlokedLevel(level);
+            UserProfile.SetLastUnlockedLevel(level);
         }
 
         for (var level = 1; level < reached; level++)
@@ -46,7 +46,7 @@ internal sealed class MapPage : IDisposable
         Preferences.SetInt("introDone_Episode", 1);
         EpisodeScreenTemplate.Register(game.Host.Resources);
         game.Stack.SpawnUIScreen(EpisodeScreen.ScreenName, false, true);
-        var page = new MapPage(game, EpisodeScreenManager.instance!);
+        var page = new MapPage(game, EpisodeScreenManager.Instance!);
         page.WaitReady();
         if (before != null)
         {
@@ -86,12 +86,12 @@ internal sealed class MapPage : IDisposable
     private void WaitReady()
     {
         Game.Frames(1);
-        for (var i = 0; i < 900 && !(Map.IsTopScreen() && InputController.canInput && Map.container_episodeLevel != null); i++)
+        for (var i = 0; i < 900 && !(Map.IsTopScreen() && InputController.CanInput && Map.ContainerEpisodeLevel != null); i++)
         {
             Game.Frames(1);
         }
 
-        Assert.True(InputController.canInput && Map.container_episodeLevel != null, "the map did not come up");
+        Assert.True(InputController.CanInput && Map.ContainerEpisodeLevel != null, "the map did not come up");
         Game.Frames(2);
     }
 }

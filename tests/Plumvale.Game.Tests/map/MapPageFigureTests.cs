@@ -68,7 +68,7 @@ public sealed class MapPageFigureTests
     public void The_figures_effects_hide_under_a_popup_over_the_map_and_come_back_when_it_closes()
     {
         using var map = MapPage.Open(5);
-        var particles = map.Map.currentScrollrect!.Content!.Find("Decorations/MapParticles")!.GameObject;
+        var particles = map.Map.CurrentScrollrect!.Content!.Find("Decorations/MapParticles")!.GameObject;
         Assert.True(particles.ActiveSelf);
 
         map.Game.Stack.ShowMessage("txt_error", "msg_internet");
@@ -80,7 +80,7 @@ public sealed class MapPageFigureTests
         Assert.True(particles.ActiveSelf);
 
         // The map hidden while a level plays and shown again: the particles come back with it.
-        var screen = EpisodeScreen.instance!.GameObject;
+        var screen = EpisodeScreen.Instance!.GameObject;
         screen.SetActive(false);
         screen.SetActive(true);
         map.Game.Advance(1f);

@@ -12,7 +12,7 @@ public sealed class MapParallaxTests
         using var map = MapGame.Open();
         var content = (RectTransform)map.Manager.CurrentScrollContent!.Transform;
         var distance = (RectTransform)content.Find("Decorations/Distance")!;
-        var factor = content.GameObject.GetComponent<Scrolling>()!.objectDetails.Single(d => ReferenceEquals(d.ObjectToMove, distance)).MoveFactor;
+        var factor = content.GameObject.GetComponent<Scrolling>()!.ObjectDetails.Single(d => ReferenceEquals(d.ObjectToMove, distance)).MoveFactor;
         Assert.True(factor < 0f);
 
         // The layer stands off the page by its factor of how far the page has come since it was built.

@@ -17,13 +17,13 @@ public sealed class MapProgressTests
             UserProfile.AddDownloadedEpisode(11, 40);
             UserProfile.AddDownloadedEpisode(12, 40);
         });
-        UserProfile.instance!.GetLevelData(1, string.Empty)!.LevelStar = 3;
+        UserProfile.Instance!.GetLevelData(1, string.Empty)!.LevelStar = 3;
         var progress = MapProgress.Open(null)!;
         map.Game.Frames(2);
 
         var list = progress.MapContainer!;
         Assert.Equal(["space", "map-12", "map-11", "map-10"], list.Children.Take(4).Select(c => c.Name));
-        Assert.Equal(12, progress.splineList.Count);
+        Assert.Equal(12, progress.SplineList.Count);
         Assert.False(list.Find("map-11/img-map-path/img-level-lower")!.GameObject.ActiveSelf);
         Assert.True(list.Find("map-12/img-map-path/img-level-lower")!.GameObject.ActiveSelf);
         Assert.Equal("481", Text(list.Find("map-12/img-map-path/img-level/Text")!));
@@ -38,20 +38,20 @@ public sealed class MapProgressTests
         {
             for (var n = 2; n <= 30; n++)
             {
-                UserProfile.SetLastUnlokedLevel(n);
+                UserProfile.SetLastUnlockedLevel(n);
             }
         });
         var progress = MapProgress.Open(null)!;
         map.Game.Frames(1);
 
-        var own = Assert.Single(progress.lstDisplayedObjects);
-        Assert.Same(progress.splineList[0]!.Transform, own.Transform.Parent);
+        var own = Assert.Single(progress.LstDisplayedObjects);
+        Assert.Same(progress.SplineList[0]!.Transform, own.Transform.Parent);
         Assert.Equal(-1f, own.Transform.LocalScale.X);
         Assert.Equal(-1f, own.Transform.Find("frame/image")!.LocalScale.X);
 
         var twenty = progress.SetMapForLevel(20)!;
         Assert.Equal(1f, twenty.Transform.LocalScale.X);
-        var at = progress.splineList[0]!.GetLocalPoint(0.5f);
+        var at = progress.SplineList[0]!.GetLocalPoint(0.5f);
         Assert.Equal(at.X, twenty.RectTransform!.AnchoredPosition.X, 2);
         Assert.Equal(15, MapProgress.PathPosition(95, 3));
         Assert.Null(progress.SetMapForLevel(450));
@@ -67,7 +67,7 @@ public sealed class MapProgressTests
 
         var markers = MapProgress.FriendsMarkers(friends, "me", totalLevels: 400, lastUnlocked: 120);
 
-        Assert.Equal([(12, 1, "e"), (57, 3, "me"), (120, 1, "c")], markers.Select(m => (m.Level, m.Count, m.Shown.id)));
+        Assert.Equal([(12, 1, "e"), (57, 3, "me"), (120, 1, "c")], markers.Select(m => (m.Level, m.Count, m.Shown.Id)));
         Assert.Equal(300, friends[3].LastUnlockedLevel);
         Assert.Equal(500, friends[4].LastUnlockedLevel);
     }
@@ -81,19 +81,19 @@ public sealed class MapProgressTests
         {
             for (var n = 2; n <= reached; n++)
             {
-                UserProfile.SetLastUnlokedLevel(n);
+                UserProfile.SetLastUnlockedLevel(n);
             }
         });
-        EpisodeScreen.instance!.onpreviousButton();
+        EpisodeScreen.Instance!.OnpreviousButton();
         map.Game.Advance(6f);
-        Assert.Equal(1, map.Manager.EpisodeData._currentEpisodeNumber);
+        Assert.Equal(1, map.Manager.EpisodeData.CurrentEpisodeNumber);
         var progress = MapProgress.Open(null)!;
         map.Game.Frames(1);
 
-        progress.onMapButtonPressed(tapped);
+        progress.OnMapButtonPressed(tapped);
         map.Game.Advance(6f);
 
-        Assert.Equal(shown, map.Manager.EpisodeData._currentEpisodeNumber);
+        Assert.Equal(shown, map.Manager.EpisodeData.CurrentEpisodeNumber);
         Assert.Equal(tapped <= 2, progress.IsDestroyed);
     }
 
@@ -101,12 +101,12 @@ public sealed class MapProgressTests
     public void Inside_a_host_the_taps_and_the_close_go_to_the_host()
     {
         using var map = MapGame.Open();
-        var panel = GameObject.CreateRect("panel", EpisodeScreen.instance!.Transform);
+        var panel = GameObject.CreateRect("panel", EpisodeScreen.Instance!.Transform);
         var host = panel.AddComponent<ProgressHost>();
         var progress = MapProgress.Open(panel.Transform)!;
         map.Game.Frames(1);
 
-        progress.onMapButtonPressed(1);
+        progress.OnMapButtonPressed(1);
         map.Game.Advance(2f);
         progress.OnClose();
 
@@ -126,7 +126,7 @@ public sealed class MapProgressTests
         Assert.Equal("img-veil", veil.Name);
         Assert.True(veil.ActiveInHierarchy);
         Assert.True(veil.GetComponent<Engine.UI.Image>()!.Color.A > 0f);
-        var canvas = EpisodeScreen.instance!.GameObject.RectTransform!.Rect.Size;
+        var canvas = EpisodeScreen.Instance!.GameObject.RectTransform!.Rect.Size;
         Assert.Equal(canvas, veil.RectTransform!.Rect.Size);
         Assert.Equal(MapProgressTemplate.DesignSize, progress.Transform.Find("MainContent")!.GameObject.RectTransform!.Rect.Size);
     }
@@ -139,8 +139,8 @@ public sealed class MapProgressTests
 
         public int Closed { get; private set; }
 
-        public void onChangeMap(int EpisodeId) => Changed.Add(EpisodeId);
+        public void OnChangeMap(int EpisodeId) => Changed.Add(EpisodeId);
 
-        public void onClosePresses(bool isLoginCalled) => Closed++;
+        public void OnClosePresses(bool isLoginCalled) => Closed++;
     }
 }

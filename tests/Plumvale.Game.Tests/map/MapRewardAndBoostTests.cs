@@ -9,7 +9,7 @@ namespace Plumvale.Game.Tests.Map;
 /// </summary>
 public sealed class MapRewardAndBoostTests
 {
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
     [Fact]
     public void Without_a_reachable_social_network_the_reward_popup_offers_great_and_no_share()
@@ -50,19 +50,19 @@ public sealed class MapRewardAndBoostTests
         switch (due)
         {
             case "gift start":
-                LevelGiftEventController.Instance.doShowStartScreen = true;
+                LevelGiftEventController.Instance.DoShowStartScreen = true;
                 break;
             case "tournament start":
-                TournamentController.Instance.doShowStartScreen = true;
+                TournamentController.Instance.DoShowStartScreen = true;
                 break;
         }
 
-        Map.EpisodeData._callBoostScreen = true;
+        Map.EpisodeData.CallBoostScreen = true;
         Map.OnCallBoostEnable();
         game.Advance(3f);
 
         Assert.Equal(opens, game.Stack.PeekScreenName());
-        Assert.Equal(stillPending, Map.EpisodeData._callBoostScreen);
+        Assert.Equal(stillPending, Map.EpisodeData.CallBoostScreen);
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class MapRewardAndBoostTests
     {
         var page = MapPage.Open(41, before: _ => FinishedEpisodeOne(hoursTaken: 100));
         socialNetwork?.Invoke(page);
-        page.Map.EpisodeData._currentEpisodeNumber = 1;
+        page.Map.EpisodeData.CurrentEpisodeNumber = 1;
         page.Run();
         page.Map.DisplayRewardsPopupOnTreasureTap();
         page.Game.Advance(4f);
@@ -101,7 +101,7 @@ public sealed class MapRewardAndBoostTests
     {
         for (var n = 2; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 

@@ -20,9 +20,9 @@ public sealed class MapScreenTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
-    private static EpisodeScreen Screen => EpisodeScreen.instance!;
+    private static EpisodeScreen Screen => EpisodeScreen.Instance!;
 
     [Theory]
     [InlineData(3, 5, "GamePlay", 3)]
@@ -39,7 +39,7 @@ public sealed class MapScreenTests : IDisposable
 
         Assert.Contains(opened, game.Stack.Names());
         Assert.Equal(current, UserProfile.CurrentLevel);
-        Assert.Equal(opened == "GamePlay" ? Math.Max(lives - 1, 0) : lives, LifeController.Instance.livesCount);
+        Assert.Equal(opened == "GamePlay" ? Math.Max(lives - 1, 0) : lives, LifeController.Instance.LivesCount);
     }
 
     [Fact]
@@ -52,20 +52,20 @@ public sealed class MapScreenTests : IDisposable
         UserProfile.SetTotalLevel(80);
         Reach(45);
         OpenMap();
-        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
-        var passes = Map.stateRuns;
+        Assert.Equal(2, Map.EpisodeData.CurrentEpisodeNumber);
+        var passes = Map.StateRuns;
 
-        Screen.onnextButton();
-        Assert.Equal((2, passes), (Map.EpisodeData._currentEpisodeNumber, Map.stateRuns));
+        Screen.OnnextButton();
+        Assert.Equal((2, passes), (Map.EpisodeData.CurrentEpisodeNumber, Map.StateRuns));
 
-        Screen.onpreviousButton();
+        Screen.OnpreviousButton();
         game.Advance(4f);
-        Assert.Equal(1, Map.EpisodeData._currentEpisodeNumber);
+        Assert.Equal(1, Map.EpisodeData.CurrentEpisodeNumber);
         Assert.Equal("40", Map.LevelButton(40)!.Transform.Find("txt-level-40")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
 
-        passes = Map.stateRuns;
-        Screen.onpreviousButton();
-        Assert.Equal((1, passes), (Map.EpisodeData._currentEpisodeNumber, Map.stateRuns));
+        passes = Map.StateRuns;
+        Screen.OnpreviousButton();
+        Assert.Equal((1, passes), (Map.EpisodeData.CurrentEpisodeNumber, Map.StateRuns));
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class MapScreenTests : IDisposable
         try
         {
             UserProfile.SetCurrentLevel(8);
-            Map.EpisodeData._callBoostScreen = true;
+            Map.EpisodeData.CallBoostScreen = true;
             Map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
             game.Frames(1);
             Map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
@@ -91,7 +91,7 @@ public sealed class MapScreenTests : IDisposable
         }
 
         Assert.Equal(1, opened);
-        Assert.False(Map.EpisodeData._callBoostScreen);
+        Assert.False(Map.EpisodeData.CallBoostScreen);
     }
 
     [Fact]
@@ -101,14 +101,14 @@ public sealed class MapScreenTests : IDisposable
         PromotionLinks.RecordOnly = true;
         try
         {
-            UserProfile.instance!.RateUsURL = "market://details?id=com.example.plumvale";
+            UserProfile.Instance!.RateUsURL = "market://details?id=com.example.plumvale";
             OpenMap();
             var opened = PromotionLinks.OpenedCount;
             var rate = GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-rate")!;
             Screen.OnRateUsButtonPressed(rate);
             game.Advance(1f);
 
-            Assert.True(InputController.canInput);
+            Assert.True(InputController.CanInput);
             Assert.True(rate.ActiveSelf);
             Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
             Assert.Equal(opened, PromotionLinks.OpenedCount);
@@ -153,7 +153,7 @@ public sealed class MapScreenTests : IDisposable
 
         Screen.OnRemoveadsButtonPressed(GameObject.Find("EpisodeScreen/Right-Side-Panel/btn-removeads")!);
         game.Advance(1f);
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
         Assert.Equal("CommonPopup", game.Stack.PeekScreenName());
     }
 
@@ -181,10 +181,10 @@ public sealed class MapScreenTests : IDisposable
         OpenMap();
 
         // The level-complete screen's unlock, as a win of level 40 leaves it.
-        UserProfile.SetLastUnlokedLevel(41);
-        Map.EpisodeData._unlockLevel = true;
-        Map.EpisodeData._unlockEpisode = true;
-        Map.EpisodeData._currentEpisodeNumber = 2;
+        UserProfile.SetLastUnlockedLevel(41);
+        Map.EpisodeData.UnlockLevel = true;
+        Map.EpisodeData.UnlockEpisode = true;
+        Map.EpisodeData.CurrentEpisodeNumber = 2;
         Map.RestartStateManager();
 
         // The finished episode's chest opens first; its reward popup's closing opens the gate.
@@ -194,7 +194,7 @@ public sealed class MapScreenTests : IDisposable
         game.Advance(10f);
 
         Assert.Equal(EpisodeScreenManager.UnlockPopupName, game.Stack.PeekScreenName());
-        Assert.Equal(GateAnimations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<GateAnimations>()!.shownAnimation);
+        Assert.Equal(GateAnimations.OpenAnimation, GameObject.Find("EndGate")!.GetComponent<GateAnimations>()!.ShownAnimation);
         Assert.False(GameObject.Find("EndGate/gate_lock")?.ActiveInHierarchy ?? false);
 
         game.Stack.OnBackButtonPressed(true);
@@ -206,12 +206,12 @@ public sealed class MapScreenTests : IDisposable
         game.Advance(8f);
 
         Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
-        Assert.Equal(2, Map.EpisodeData._currentEpisodeNumber);
+        Assert.Equal(2, Map.EpisodeData.CurrentEpisodeNumber);
         var lines = MapScriptSteps.Describe(Map);
         Assert.Equal("episode 2", lines[0]);
         Assert.Contains("level 41 open stars 0 symbol 8-1 current", lines);
         Assert.Contains("marker 41", lines);
-        Assert.False(Map.EpisodeData._unlockEpisode);
+        Assert.False(Map.EpisodeData.UnlockEpisode);
     }
 
     [Fact]
@@ -220,20 +220,20 @@ public sealed class MapScreenTests : IDisposable
         LifeController.Instance.ReduceLife(1);
         OpenMap();
         var box = GameObject.Find(EpisodeScreen.ScreenName)!.GetComponentInChildren<LifePanel>()!;
-        Assert.Equal("4", box.txtLives!.Value);
+        Assert.Equal("4", box.TxtLives!.Value);
 
         game.Host.Time.ShiftClocks(TimeSpan.FromMinutes(5 * 30));
         game.Advance(1.05f);
 
-        Assert.Equal(5, LifeController.Instance.livesCount);
-        Assert.Equal("5", box.txtLives.Value);
-        Assert.Equal("Full", box.txtTimer!.Value);
+        Assert.Equal(5, LifeController.Instance.LivesCount);
+        Assert.Equal("5", box.TxtLives.Value);
+        Assert.Equal("Full", box.TxtTimer!.Value);
     }
 
     [Fact]
     public void Back_on_the_map_after_the_games_last_level_the_other_games_are_offered_once()
     {
-        if (SpotAdController.instance == null)
+        if (SpotAdController.Existing == null)
         {
             new GameObject("Spot").AddComponent<SpotAdController>();
         }
@@ -242,18 +242,18 @@ public sealed class MapScreenTests : IDisposable
         Assert.DoesNotContain(SpotAdController.OfflineMenu, game.Stack.Names());
 
         // The last level's result screen marks the map; the map looks five seconds after it comes back.
-        Map.isFromLevelComplete = true;
+        Map.IsFromLevelComplete = true;
         Map.GameObject.SetActive(false);
         Map.GameObject.SetActive(true);
         OpenMapPass();
         Assert.Contains(SpotAdController.OfflineMenu, game.Stack.Names());
-        Assert.False(Map.isFromLevelComplete);
+        Assert.False(Map.IsFromLevelComplete);
     }
 
     private void OpenMapPass()
     {
         game.Advance(8f);
-        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        for (var i = 0; i < 20 && !InputController.CanInput; i++)
         {
             game.Advance(0.5f);
         }
@@ -263,7 +263,7 @@ public sealed class MapScreenTests : IDisposable
     {
         for (var n = 2; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 
@@ -274,7 +274,7 @@ public sealed class MapScreenTests : IDisposable
         // The first pass ends once the marker has settled on its level, about seven seconds in; an unlock it
         // finds can take a moment longer.
         game.Advance(8f);
-        for (var i = 0; i < 20 && !InputController.canInput; i++)
+        for (var i = 0; i < 20 && !InputController.CanInput; i++)
         {
             game.Advance(0.5f);
         }

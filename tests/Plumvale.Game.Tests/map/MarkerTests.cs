@@ -10,21 +10,21 @@ public sealed class MarkerTests
     {
         using var map = MapGame.Open();
         var manager = map.Manager;
-        var marker = manager.movingObject!;
-        Assert.Equal(1, marker.standsOn);
+        var marker = manager.MovingObject!;
+        Assert.Equal(1, marker.StandsOn);
         var from = manager.LevelButton(1)!.Transform.Position;
         var to = manager.LevelButton(2)!.Transform.Position;
 
-        UserProfile.SetLastUnlokedLevel(2);
-        UserProfile.instance!.GetLevelData(1, string.Empty)!.LevelStar = 2;
-        manager.EpisodeData._unlockLevel = true;
+        UserProfile.SetLastUnlockedLevel(2);
+        UserProfile.Instance!.GetLevelData(1, string.Empty)!.LevelStar = 2;
+        manager.EpisodeData.UnlockLevel = true;
         manager.RestartStateManager();
 
         // The stars of the level won grow back in, then the marker leaves it on a curve that rises above the straight
         // line between the two buttons, however their heights differ.
         var lift = float.MinValue;
         var row = manager.LevelButton(1)!.Transform.Find("enable/star")!;
-        for (var i = 0; i < 600 && marker.standsOn != 2; i++)
+        for (var i = 0; i < 600 && marker.StandsOn != 2; i++)
         {
             map.Game.Frames(1);
             var at = marker.Transform.Position;
@@ -32,7 +32,7 @@ public sealed class MarkerTests
             lift = MathF.Max(lift, at.Y - float.Lerp(from.Y, to.Y, along));
         }
 
-        Assert.Equal(2, marker.standsOn);
+        Assert.Equal(2, marker.StandsOn);
         Assert.True(lift > 20f, "the marker did not hop");
         Assert.True(manager.UnlockSparkle.ActiveSelf);
         map.Game.Advance(3f);
@@ -52,29 +52,29 @@ public sealed class MarkerTests
     public void Placing_the_marker_on_a_later_level_waits_for_the_unlock_to_move_it()
     {
         using var map = MapGame.Open();
-        var marker = map.Manager.movingObject!;
+        var marker = map.Manager.MovingObject!;
         var before = marker.Transform.Position;
-        map.Manager.EpisodeData._unlockLevel = true;
+        map.Manager.EpisodeData.UnlockLevel = true;
 
         marker.StartCoroutine(marker.SetPositionForFrame(3));
         map.Game.Frames(2);
 
         Assert.Equal(before, marker.Transform.Position);
-        Assert.Equal(1, marker.standsOn);
+        Assert.Equal(1, marker.StandsOn);
     }
 
     [Fact]
     public void The_hop_lands_exactly_on_its_target_and_runs_the_curves_time()
     {
         using var map = MapGame.Open();
-        var marker = map.Manager.movingObject!;
+        var marker = map.Manager.MovingObject!;
         var curve = marker.GetComponent<EpisodeFrameCurve>()!;
         var target = map.Manager.LevelButton(4)!;
 
         curve.TransitObject(target);
-        map.Game.Advance(curve.delay * 0.5f);
+        map.Game.Advance(curve.Delay * 0.5f);
         Assert.NotEqual(target.Transform.Position.X, marker.Transform.Position.X, 0);
-        map.Game.Advance((curve.delay * 0.5f) + 0.05f);
+        map.Game.Advance((curve.Delay * 0.5f) + 0.05f);
 
         Assert.Equal(target.Transform.Position.X, marker.Transform.Position.X, 2);
         Assert.Equal(target.Transform.Position.Y, marker.Transform.Position.Y, 2);

@@ -30,18 +30,18 @@ public sealed class OfferCountdownTests
         game.SetMinimized(false);
         game.Advance(1.05f);
         Assert.InRange(offer.OfferRemainingTime, 18, 20);
-        Assert.True(offer.isOfferCountDownStarted);
+        Assert.True(offer.IsOfferCountDownStarted);
 
         // Up to the countdown's end: the sale follows only after its short delay.
-        for (var waited = 0f; offer.isOfferCountDownStarted && waited < 25f; waited += 0.05f)
+        for (var waited = 0f; offer.IsOfferCountDownStarted && waited < 25f; waited += 0.05f)
         {
             game.Advance(0.05f);
         }
 
-        Assert.False(offer.isOfferCountDownStarted);
-        Assert.False(offer.isOfferAvailable);
+        Assert.False(offer.IsOfferCountDownStarted);
+        Assert.False(offer.IsOfferAvailable);
         Assert.Equal("00:00:00", clocks[^1]);
         game.Advance(OfferController.OfferStartDelay + 0.1f);
-        Assert.True(offer.isOfferAvailable);
+        Assert.True(offer.IsOfferAvailable);
     }
 }

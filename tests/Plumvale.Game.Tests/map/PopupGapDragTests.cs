@@ -6,7 +6,7 @@ namespace Plumvale.Game.Tests.Map;
 /// </summary>
 public sealed class PopupGapDragTests
 {
-    private static EpisodeScreenManager Map => EpisodeScreenManager.instance!;
+    private static EpisodeScreenManager Map => EpisodeScreenManager.Instance!;
 
     [Theory]
     [InlineData(540, 960)]
@@ -17,14 +17,14 @@ public sealed class PopupGapDragTests
         {
             for (var n = 2; n <= 20; n++)
             {
-                UserProfile.SetLastUnlokedLevel(n);
+                UserProfile.SetLastUnlockedLevel(n);
             }
         });
         var game = map.Game;
         var gifts = LevelGiftEventController.Instance;
-        gifts.lstLevelGiftDetails.AddRange([new() { Level = 22, GiftType = GiftboxType.Gold }, new() { Level = 25, GiftType = GiftboxType.Wood }]);
-        gifts.doShowStartScreen = true;
-        TournamentController.Instance.doShowStartScreen = true;
+        gifts.LstLevelGiftDetails.AddRange([new() { Level = 22, GiftType = GiftboxType.Gold }, new() { Level = 25, GiftType = GiftboxType.Wood }]);
+        gifts.DoShowStartScreen = true;
+        TournamentController.Instance.DoShowStartScreen = true;
         Map.RestartStateManager();
         game.Advance(6f);
         Assert.Equal(["LevelGiftEventStart", EpisodeScreen.ScreenName], game.Stack.Names());
@@ -41,7 +41,7 @@ public sealed class PopupGapDragTests
         // The chain goes on, and the page stays about where the drag left it rather than going back to level 20.
         game.Advance(6f);
         Assert.Equal(["TournamentStartScreen", EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.Equal(2, Map.levelGiftBoxes.Count);
+        Assert.Equal(2, Map.LevelGiftBoxes.Count);
         Assert.True(map.View.HorizontalNormalizedPosition > before + 0.05f, $"the page went back: {before}, dragged to {dragged}, now {map.View.HorizontalNormalizedPosition}");
     }
 }

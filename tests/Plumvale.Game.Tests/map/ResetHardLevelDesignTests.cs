@@ -17,11 +17,11 @@ public sealed class ResetHardLevelDesignTests
         look.MainContent = Picture("MainContent");
         look.LevelHeader = Picture("Header");
         look.CloseButton = Picture("btn-close");
-        look.txtLevelNumber = Part("txt-level");
-        look.txtLevelNumber.AddComponent<Shadow>();
-        look.txtHard = Part("txt-hard");
-        look.txtHard.AddComponent<EpisodeParticleHide>().ActiveStatus = false;
-        look.txtHardParticle = Part("hard-particle");
+        look.TxtLevelNumber = Part("txt-level");
+        look.TxtLevelNumber.AddComponent<Shadow>();
+        look.TxtHard = Part("txt-hard");
+        look.TxtHard.AddComponent<EpisodeParticleHide>().ActiveStatus = false;
+        look.TxtHardParticle = Part("hard-particle");
         look.NormalLevelMainContent = ScreenKit.Sprite("panel");
         look.HardLevelMainContent = ScreenKit.Sprite("star-big");
         look.NormalLevelHeaderPos = new Vector2(0, 10);
@@ -38,19 +38,19 @@ public sealed class ResetHardLevelDesignTests
         UserProfile.HardLevelDataFromList.Add(12);
         look.GameObject.SetActive(true);
         Assert.Equal(("star-big", 30f), (look.MainContent!.Sprite!.Name, look.LevelHeader!.RectTransform.AnchoredPosition.Y));
-        Assert.True(look.txtHard!.ActiveSelf);
-        Assert.False(look.txtHardParticle!.ActiveSelf);
+        Assert.True(look.TxtHard!.ActiveSelf);
+        Assert.False(look.TxtHardParticle!.ActiveSelf);
         game.Advance(0.4f);
-        Assert.True(look.txtHardParticle.ActiveSelf);
-        Assert.True(look.txtHard.GetComponent<EpisodeParticleHide>()!.ActiveStatus);
+        Assert.True(look.TxtHardParticle.ActiveSelf);
+        Assert.True(look.TxtHard.GetComponent<EpisodeParticleHide>()!.ActiveStatus);
 
         // Shown again for a level that is not hard, it is the normal popup.
         look.GameObject.SetActive(false);
-        Assert.False(look.txtHardParticle.ActiveSelf);
+        Assert.False(look.TxtHardParticle.ActiveSelf);
         UserProfile.SetCurrentLevel(13);
         look.GameObject.SetActive(true);
         Assert.Equal(("panel", 10f), (look.MainContent.Sprite!.Name, look.LevelHeader.RectTransform.AnchoredPosition.Y));
-        Assert.False(look.txtHard.ActiveSelf);
+        Assert.False(look.TxtHard.ActiveSelf);
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public sealed class ResetHardLevelDesignTests
         popup.SetActive(true);
         var look = popup.GetComponent<ResetHardLevelDesign>();
         Assert.NotNull(look);
-        Assert.True(look.txtHard!.ActiveSelf);
+        Assert.True(look.TxtHard!.ActiveSelf);
         Assert.Equal("panel-hard", look.MainContent!.Sprite!.Name);
     }
 

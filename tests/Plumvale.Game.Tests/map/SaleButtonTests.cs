@@ -20,7 +20,7 @@ public sealed class SaleButtonTests
         using var map = MapGame.Open();
         var manager = map.Manager;
         var sale = manager.Transform.Find("left-side-panel/sale-container")!.GameObject;
-        UserProfile.instance!.TotalRequiredSalesCount = required;
+        UserProfile.Instance!.TotalRequiredSalesCount = required;
         Preferences.SetInt("ThemeSpecialSale_" + UserProfile.CurrentTheme, sold);
         Preferences.SetString(InAppoffersManager.NonPayingStartKey, offer == 1 ? InAppoffersManager.GetCurrentTimeStamp().ToString(System.Globalization.CultureInfo.InvariantCulture) : "0");
 
@@ -36,7 +36,7 @@ public sealed class SaleButtonTests
         using var map = MapGame.Open();
         map.Game.Advance(0.5f);
 
-        Assert.False(Constants.isThemeSaleAvaiable);
+        Assert.False(Constants.IsThemeSaleAvailable);
         Assert.False(map.Manager.ThemeSaleContainer!.ActiveSelf);
         Assert.False(map.Manager.Transform.Find("left-side-panel/sale-container")!.GameObject.ActiveSelf);
     }
@@ -68,7 +68,7 @@ public sealed class SaleButtonTests
 
         if (width > height)
         {
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
         }
 
@@ -120,17 +120,17 @@ public sealed class SaleButtonTests
     public void The_dated_sales_button_shows_the_running_sales_picture()
     {
         using var map = MapGame.Open();
-        var art = map.Manager.btnSingleDaySale!.Transform.Find("SaleContainer")!;
+        var art = map.Manager.BtnSingleDaySale!.Transform.Find("SaleContainer")!;
         var now = DateTime.Now;
         SingleDaySaleController.Instance.SetWindows([new WindowSaleHandler(1, RunnungSale.BlackFriday, now.AddHours(-1), now.AddHours(1))]);
         SingleDaySaleController.Instance.CheckforSingleDaySale(true);
         map.Game.Frames(2);
 
-        Assert.True(map.Manager.btnSingleDaySale.ActiveInHierarchy);
+        Assert.True(map.Manager.BtnSingleDaySale.ActiveInHierarchy);
         Assert.Equal(["BlackFriday_Content"], Shown(art));
 
         SingleDaySaleController.Instance.StopSingleDaySale();
-        map.Manager.btnSingleDaySale.SetActive(true);
+        map.Manager.BtnSingleDaySale.SetActive(true);
         Assert.Equal(["None_Content"], Shown(art));
     }
 
@@ -217,7 +217,7 @@ public sealed class SaleButtonTests
 
         if (width > height)
         {
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
         }
 

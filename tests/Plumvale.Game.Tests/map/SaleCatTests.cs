@@ -11,17 +11,17 @@ public sealed class SaleCatTests
     {
         using var map = MapGame.Open();
         var game = map.Game;
-        var screen = EpisodeScreen.instance!;
+        var screen = EpisodeScreen.Instance!;
         OfferController.Instance.StartOfferCountdown(20, "Sweet Deal");
         game.Frames(2);
 
         // Over the bare map the countdown's screen opens first; the cat comes when it closes.
         Assert.Equal(EpisodeScreen.PreviousOfferScreen, game.Stack.PeekScreenName());
-        Assert.Null(screen.catForOffer);
+        Assert.Null(screen.CatForOffer);
         game.Advance(0.6f);
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
-        var cat = screen.catForOffer!;
+        var cat = screen.CatForOffer!;
         Assert.Equal("Cat(Clone)", cat.Name);
         var figure = cat.GetComponent<SkeletonAnimation>()!;
         var played = new List<string>();
@@ -39,7 +39,7 @@ public sealed class SaleCatTests
         Assert.True(OfferController.Instance.OfferCountdownCompleted);
         game.Advance(OfferController.OfferStartDelay + 0.5f);
         Assert.True(cat == null || !cat.ActiveInHierarchy);
-        Assert.Null(screen.catForOffer);
+        Assert.Null(screen.CatForOffer);
         Assert.True(screen.OfferContainer.ActiveSelf);
         Assert.Equal("Sweet Deal", screen.OfferContainer.Transform.Find("btn-offer/txt-sale")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Equal("OfferScreen", game.Stack.PeekScreenName());
@@ -63,17 +63,17 @@ public sealed class SaleCatTests
     public void A_walk_out_ends_in_the_offer_popup_only_while_the_countdown_is_not_marked_complete(bool completed, bool opens)
     {
         using var map = MapGame.Open();
-        var screen = EpisodeScreen.instance!;
+        var screen = EpisodeScreen.Instance!;
         var offer = OfferController.Instance;
-        offer.isOfferAvailable = true;
+        offer.IsOfferAvailable = true;
         offer.OfferCountdownCompleted = completed;
-        screen.catForOffer = Resources.Spawn(SaleCatTemplates.CatTemplate, screen.Transform);
+        screen.CatForOffer = Resources.Spawn(SaleCatTemplates.CatTemplate, screen.Transform);
         map.Game.Frames(2);
-        screen.catForOffer!.GetComponent<CatSpineAnimationForSale>()!.CatWalkOutAnimation();
+        screen.CatForOffer!.GetComponent<CatSpineAnimationForSale>()!.CatWalkOutAnimation();
         map.Game.Advance(3f);
 
         Assert.Equal(opens, map.Game.Stack.PeekScreenName() == "OfferScreen");
-        Assert.Equal(!opens, screen.catForOffer != null);
+        Assert.Equal(!opens, screen.CatForOffer != null);
         Assert.Equal(completed, offer.OfferCountdownCompleted);
     }
 

@@ -17,7 +17,7 @@ public sealed class SetHardLevelDataTests : IDisposable
             "test");
         var go = new GameObject("Tables");
         go.SetActive(false);
-        go.AddComponent<LevelDifficultiesGetter>().levelDifficultiesInfo = table;
+        go.AddComponent<LevelDifficultiesGetter>().LevelDifficultiesInfo = table;
         var picker = go.AddComponent<SetHardLevelData>();
         go.SetActive(true);
         return picker;
@@ -32,7 +32,7 @@ public sealed class SetHardLevelDataTests : IDisposable
     [Fact]
     public void The_packaged_table_is_copied_as_written_and_a_default_row_names_no_level()
     {
-        var table = new EpisodeHardLevel { episodeHardLevelData = [new("1", "9,5,9"), new("2", "0"), new("3", "x,44")] };
+        var table = new EpisodeHardLevel { EpisodeHardLevelData = [new("1", "9,5,9"), new("2", "0"), new("3", "x,44")] };
         Assert.Equal([9, 5, 9, 0, 44], SetHardLevelData.CopyPackagedTable(table));
     }
 

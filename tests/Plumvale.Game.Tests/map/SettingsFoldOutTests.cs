@@ -25,11 +25,11 @@ public sealed class SettingsFoldOutTests
     {
         using var map = MapGame.Open(width, height, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
-        var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        var foldOut = EpisodeScreen.Instance!.GetComponentInChildren<SettingsPanel>(true)!;
         if (width > height)
         {
             // The map laid out for landscape, as the window's turn has it: its canvas then keeps the width.
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
             game.Advance(0.5f);
         }
@@ -38,13 +38,13 @@ public sealed class SettingsFoldOutTests
 
         game.Tap(Gear);
         game.Advance(1f);
-        Assert.True(foldOut.isPanelOpen);
+        Assert.True(foldOut.IsPanelOpen);
         var screen = new RectF(0, 0, width, height);
-        var view = ScreenRects.Of(map.Manager.currentScrollrect!.Viewport!);
+        var view = ScreenRects.Of(map.Manager.CurrentScrollrect!.Viewport!);
         var card = ScreenRects.Of(foldOut.SettingContent!.RectTransform!);
         var strip = house is { } h ? ScreenRects.Of(h.AdViewPanel!) : default;
         Assert.False(card.Overlaps(strip), $"the card {card} meets the banner {strip}");
-        var others = EpisodeScreen.instance.GetComponentsInChildren<Button>(false)
+        var others = EpisodeScreen.Instance.GetComponentsInChildren<Button>(false)
             .Concat(house?.GetComponentsInChildren<Button>(false) ?? [])
             .Where(b => !b.Transform.IsChildOf(foldOut.Transform))
             .Select(b => (b.GameObject.Name, Rect: Clip(ScreenRects.Of(b.GameObject.RectTransform!), b.GameObject.Name.StartsWith("Level-", StringComparison.Ordinal) ? view : screen)))
@@ -66,7 +66,7 @@ public sealed class SettingsFoldOutTests
 
         game.Tap(Gear);
         game.Advance(1f);
-        Assert.False(foldOut.isPanelOpen);
+        Assert.False(foldOut.IsPanelOpen);
         Assert.False(foldOut.SettingContent!.ActiveSelf);
 
         game.Tap(Gear);
@@ -75,8 +75,8 @@ public sealed class SettingsFoldOutTests
         game.Advance(2f);
         Assert.Equal(SettingsScreen.ScreenName, game.Stack.PeekScreenName());
         Assert.False(foldOut.SettingContent.ActiveSelf);
-        Assert.False(game.UI.isSidePanelOpen);
-        var particles = map.Manager.container_episodeContent!.GetComponentsInChildren<EpisodeParticleHide>(true).Select(g => g.ParticleContainer!).ToList();
+        Assert.False(game.UI.IsSidePanelOpen);
+        var particles = map.Manager.ContainerEpisodeContent!.GetComponentsInChildren<EpisodeParticleHide>(true).Select(g => g.ParticleContainer!).ToList();
         Assert.NotEmpty(particles);
         Assert.All(particles, p => Assert.False(p.ActiveSelf));
 
@@ -92,7 +92,7 @@ public sealed class SettingsFoldOutTests
     {
         using var map = MapGame.Open(540, 960, setUp: () => SettingsTemplates.Register(GameHost.Current.Resources));
         var game = map.Game;
-        var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        var foldOut = EpisodeScreen.Instance!.GetComponentInChildren<SettingsPanel>(true)!;
         var house = BannerUp(game);
         game.Tap(Gear);
         game.Advance(1f);
@@ -100,8 +100,8 @@ public sealed class SettingsFoldOutTests
         OrientationDetector.Instance.UnlockOrientation(true);
         game.Platform.Resize(960, 540);
         game.Advance(1f);
-        Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.currentOrientation);
-        Assert.True(foldOut.isPanelOpen);
+        Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.CurrentOrientation);
+        Assert.True(foldOut.IsPanelOpen);
         var card = ScreenRects.Of(foldOut.SettingContent!.RectTransform!);
         var gear = ScreenRects.Of(GameObject.Find(Gear)!.RectTransform!);
         Assert.True(card.XMax <= gear.X && card.Y < gear.Center.Y && card.YMax > gear.Center.Y, $"the card {card} is not beside the gear {gear}");
@@ -127,8 +127,8 @@ public sealed class SettingsFoldOutTests
         // The help came up over the fold-out, which waits open under it.
         game.Tap(Card + "btn-exit");
         game.Advance(3f);
-        var foldOut = EpisodeScreen.instance!.GetComponentInChildren<SettingsPanel>(true)!;
-        Assert.False(foldOut.isPanelOpen);
+        var foldOut = EpisodeScreen.Instance!.GetComponentInChildren<SettingsPanel>(true)!;
+        Assert.False(foldOut.IsPanelOpen);
         Assert.False(foldOut.SettingContent!.ActiveSelf);
     }
 
@@ -139,14 +139,14 @@ public sealed class SettingsFoldOutTests
         var house = StaticBannerAdsController.Ensure();
         game.Frames(2);
         var (w, h) = HouseBannerArt.Sizes[(int)BannerAdType.HorizontalBanner];
-        foreach (var entry in house._lstBannerAdsData)
+        foreach (var entry in house.LstBannerAdsData)
         {
-            entry.horizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
+            entry.HorizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
         }
 
         house.Judge();
         game.Advance(1f);
-        Assert.True(house.isCurrentlyShowAds, house.LastPlace);
+        Assert.True(house.IsCurrentlyShowAds, house.LastPlace);
         return house;
     }
 

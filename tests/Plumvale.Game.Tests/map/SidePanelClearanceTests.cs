@@ -28,7 +28,7 @@ public sealed class SidePanelClearanceTests
             UserProfile.SetTotalLevel(80);
             for (var n = 2; n <= reached; n++)
             {
-                UserProfile.SetLastUnlokedLevel(n);
+                UserProfile.SetLastUnlockedLevel(n);
             }
         });
 
@@ -39,11 +39,11 @@ public sealed class SidePanelClearanceTests
             OrientationDetector.Instance.UnlockOrientation(true);
             map.Game.Platform.Resize(width, height);
             map.Game.Advance(1f);
-            Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.currentOrientation);
+            Assert.Equal(ScreenOrientation.LandscapeLeft, OrientationDetector.Instance.CurrentOrientation);
         }
 
         // A running level event's button, with its timer, stands over the page as the columns do.
-        var levelEvent = manager.btn_5LevelTournament!;
+        var levelEvent = manager.Btn5LevelTournament!;
         levelEvent.SetActive(true);
         map.Game.Frames(2);
         var column = ColumnRects();
@@ -108,14 +108,14 @@ public sealed class SidePanelClearanceTests
             UserProfile.SetTotalLevel(80);
             for (var n = 2; n <= reached; n++)
             {
-                UserProfile.SetLastUnlokedLevel(n);
+                UserProfile.SetLastUnlockedLevel(n);
             }
         });
 
         var manager = map.Manager;
-        var levelEvent = manager.btn_5LevelTournament!;
+        var levelEvent = manager.Btn5LevelTournament!;
         levelEvent.SetActive(true);
-        OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+        OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
         OrientationDetector.Instance.ChangeOrientation();
         map.Game.Advance(0.5f);
         var faults = new List<string>();
@@ -160,14 +160,14 @@ public sealed class SidePanelClearanceTests
         var banner = StaticBannerAdsController.Ensure();
         map.Game.Frames(2);
         var (w, h) = Plumvale.Art.Clips.HouseBannerArt.Sizes[(int)BannerAdType.HorizontalBanner];
-        foreach (var entry in banner._lstBannerAdsData)
+        foreach (var entry in banner.LstBannerAdsData)
         {
-            entry.horizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
+            entry.HorizontalBannerImages = Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
         }
 
         banner.Judge();
         map.Game.Advance(1f);
-        Assert.True(banner.isCurrentlyShowAds, banner.LastPlace);
+        Assert.True(banner.IsCurrentlyShowAds, banner.LastPlace);
         return banner;
     }
 
@@ -186,7 +186,7 @@ public sealed class SidePanelClearanceTests
     private static RectF Shown(GameObject target)
     {
         var rect = ScreenRect(target);
-        var view = ScreenRect(EpisodeScreenManager.instance!.currentScrollrect!.Viewport!.GameObject);
+        var view = ScreenRect(EpisodeScreenManager.Instance!.CurrentScrollrect!.Viewport!.GameObject);
         var (x, y) = (MathF.Max(rect.X, view.X), MathF.Max(rect.Y, view.Y));
         return new RectF(x, y, MathF.Max(0f, MathF.Min(rect.XMax, view.XMax) - x), MathF.Max(0f, MathF.Min(rect.YMax, view.YMax) - y));
     }

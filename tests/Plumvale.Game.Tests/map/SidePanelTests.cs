@@ -13,7 +13,7 @@ public sealed class SidePanelTests
     private const string Panel = "EpisodeScreen/right-side-panel-main";
     private const string Tabs = Panel + "/right-side-panel/";
 
-    private static RightSidePanel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSidePanel>(true)!;
+    private static RightSidePanel Side => EpisodeScreen.Instance!.GetComponentInChildren<RightSidePanel>(true)!;
 
     [Fact]
     public void A_tab_opens_its_content_the_same_tab_closes_it_and_another_swaps_it()
@@ -24,24 +24,24 @@ public sealed class SidePanelTests
         game.Tap(Tabs + "btn-map");
         game.Advance(1f);
         Assert.Equal(RightSidePanel.MapContentName, game.Stack.PeekScreenName());
-        Assert.True(game.UI.isSidePanelOpen);
+        Assert.True(game.UI.IsSidePanelOpen);
         Assert.Equal(RightSidePanel.OpenPosition, Side.GameObject.RectTransform!.AnchoredPosition);
-        Assert.Same(Side.sprite_enable, Side.MapButton!.Sprite);
+        Assert.Same(Side.SpriteEnable, Side.MapButton!.Sprite);
 
         game.Tap(Tabs + "btn-settings");
         game.Advance(1f);
         Assert.Equal(RightSidePanel.SettingsContentName, game.Stack.PeekScreenName());
         Assert.DoesNotContain(RightSidePanel.MapContentName, game.Stack.Names());
         Assert.Null(Side.MapContent);
-        Assert.Equal((1, true), (Side.currentPanel, game.UI.isSidePanelOpen));
+        Assert.Equal((1, true), (Side.ShownPanel, game.UI.IsSidePanelOpen));
 
         game.Tap(Tabs + "btn-settings");
         game.Advance(1f);
         Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
-        Assert.Equal((0, false), (Side.currentPanel, game.UI.isSidePanelOpen));
+        Assert.Equal((0, false), (Side.ShownPanel, game.UI.IsSidePanelOpen));
         Assert.Null(GameObject.Find(Panel + "/" + RightSidePanel.SettingsContentName));
         Assert.Equal(RightSidePanel.ClosedPosition, Side.GameObject.RectTransform!.AnchoredPosition);
-        Assert.Same(Side.sprite_disable, Side.SettingsButton!.Sprite);
+        Assert.Same(Side.SpriteDisable, Side.SettingsButton!.Sprite);
     }
 
     [Fact]
@@ -57,9 +57,9 @@ public sealed class SidePanelTests
         game.Advance(1f);
 
         Assert.Equal(EpisodeScreen.ScreenName, game.Stack.PeekScreenName());
-        Assert.False(game.UI.isSidePanelOpen);
+        Assert.False(game.UI.IsSidePanelOpen);
         Assert.Null(Side.MessageContent);
-        Assert.True(EpisodeScreen.instance!.GameObject.ActiveSelf);
+        Assert.True(EpisodeScreen.Instance!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class SidePanelTests
         game.Advance(1f);
 
         // The inbox's close starts the slide; a message comes up before the content is removed.
-        Side.onClosePresses(false);
+        Side.OnClosePresses(false);
         game.Stack.ShowMessage("txt_error", "msg_internet");
         game.Advance(1f);
 
@@ -94,7 +94,7 @@ public sealed class SidePanelTests
 
         Assert.Equal(["CommonPopup", EpisodeScreen.ScreenName], game.Stack.Names().Take(2));
         Assert.Null(GameObject.Find(Panel + "/" + RightSidePanel.SettingsContentName));
-        Assert.False(game.UI.isSidePanelOpen);
+        Assert.False(game.UI.IsSidePanelOpen);
 
         // The panel itself goes back to its place at the edge: left slid in, it would stand over the map's buttons.
         game.Advance(1f);
@@ -115,7 +115,7 @@ public sealed class SidePanelTests
         var holder = GameObject.Find(Tabs.TrimEnd('/'))!.GetComponent<Engine.UI.Image>()!;
         Assert.Equal(inbox ? 320f : 210f, holder.RectTransform.SizeDelta.Y);
         Assert.Equal(inbox ? 12f : 10f, holder.GameObject.GetComponent<Engine.UI.VerticalLayoutGroup>()!.Spacing);
-        Assert.Same(inbox ? Side.full_bg : Side.small_bg, holder.Sprite);
+        Assert.Same(inbox ? Side.FullBg : Side.SmallBg, holder.Sprite);
     }
 
     [Fact]

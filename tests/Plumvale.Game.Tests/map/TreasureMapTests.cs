@@ -24,7 +24,7 @@ public sealed class TreasureMapTests
         Assert.True(badge.GameObject.ActiveInHierarchy);
         Assert.StartsWith("71:59:5", badge.Find("txt-timer")!.GameObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
         Assert.Matches("^treasure episode 1 grade gold left 71:59:5[0-9]$", MapScriptSteps.Describe(page.Map).Last());
-        Assert.Equal((int)TreasureType.gold, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
+        Assert.Equal((int)TreasureType.Gold, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class TreasureMapTests
     public void A_finished_episode_s_chest_opens_from_the_map_and_pays_its_silver_once()
     {
         using var page = MapPage.Open(41, before: map => FinishedEpisodeOne(hoursTaken: 100));
-        page.Map.EpisodeData._currentEpisodeNumber = 1;
+        page.Map.EpisodeData.CurrentEpisodeNumber = 1;
         page.Run();
         Assert.Equal("treasure episode 1 grade silver to open", MapScriptSteps.Describe(page.Map).Last());
         Assert.True(page.Levels.Find("TreasureBox/Silver/btn-Claim")!.GameObject.ActiveSelf);
@@ -85,7 +85,7 @@ public sealed class TreasureMapTests
         // Closed, the map runs its sequence again and the collected chest shows nothing; a second tap pays nothing.
         page.Game.Tap(PathOf(popup.Find("MainContent/btn-close")!));
         page.Game.Advance(6f);
-        page.Map.EpisodeData._currentEpisodeNumber = 1;
+        page.Map.EpisodeData.CurrentEpisodeNumber = 1;
         page.Run();
         Assert.Equal("treasure episode 1 collected", MapScriptSteps.Describe(page.Map).Last());
         page.Map.DisplayRewardsPopupOnTreasureTap();
@@ -97,13 +97,13 @@ public sealed class TreasureMapTests
     public void Without_a_connection_the_tapped_chest_stays_shut_pending_with_its_grade_kept()
     {
         using var page = MapPage.Open(41, before: map => FinishedEpisodeOne(hoursTaken: 10));
-        page.Map.EpisodeData._currentEpisodeNumber = 1;
+        page.Map.EpisodeData.CurrentEpisodeNumber = 1;
         page.Run();
         TreasureConnection.Set(false);
         page.Map.DisplayRewardsPopupOnTreasureTap();
         page.Game.Advance(1f);
         Assert.Equal(EpisodeTreasureDetails.ClaimLaterPopupName, page.Game.Stack.PeekScreenName());
-        Assert.Equal((0, (int)TreasureType.gold), (Preferences.GetInt(EpisodeTreasureTimes.StatusKey(1)), Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1))));
+        Assert.Equal((0, (int)TreasureType.Gold), (Preferences.GetInt(EpisodeTreasureTimes.StatusKey(1)), Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1))));
         Assert.Equal(0, UserProfile.CurrencyBalance);
         page.Game.PressBack();
         page.Game.Advance(1f);
@@ -119,8 +119,8 @@ public sealed class TreasureMapTests
         page.Game.Host.Time.ShiftClocks(TimeSpan.FromHours(73));
         page.Game.SetMinimized(false);
         page.Game.Advance(1f);
-        Assert.Equal((int)TreasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
-        Assert.Equal((int)TreasureType.silver, Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(1)));
+        Assert.Equal((int)TreasureType.Silver, Preferences.GetInt(EpisodeTreasureTimes.GradeKey(1)));
+        Assert.Equal((int)TreasureType.Silver, Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(1)));
 
         // The old chest goes, the silver one comes, then its tiers open on silver.
         page.Game.Advance(6f);

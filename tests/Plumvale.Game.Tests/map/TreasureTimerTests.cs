@@ -70,13 +70,13 @@ public sealed class TreasureTimerTests : IDisposable
             Shown();
             Preferences.SetInt(EpisodeTreasureTimes.GoldSettingKey, 24);
             Preferences.SetInt(EpisodeTreasureTimes.SilverSettingKey, 12);
-            Assert.Equal([72, 120, 0], Tiers(2).Select(t => t.hours));
+            Assert.Equal([72, 120, 0], Tiers(2).Select(t => t.Hours));
 
             // Episode 3 starts later and takes the new settings.
-            UserProfile.SetLastUnlokedLevel(81);
+            UserProfile.SetLastUnlockedLevel(81);
             EpisodeTreasureTimes.PrepareTiers(EpisodeCompleteReward.Instance, 3);
-            Assert.Equal([24, 36, 0], Tiers(3).Select(t => t.hours));
-            Assert.Equal([72, 120, 0], Tiers(1).Select(t => t.hours));
+            Assert.Equal([24, 36, 0], Tiers(3).Select(t => t.Hours));
+            Assert.Equal([72, 120, 0], Tiers(1).Select(t => t.Hours));
         }
     }
 
@@ -93,9 +93,9 @@ public sealed class TreasureTimerTests : IDisposable
             var start = Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(2));
             var end = DateTime.FromBinary(long.Parse(start, System.Globalization.CultureInfo.InvariantCulture)).AddHours(hoursTaken);
             Preferences.SetString(EpisodeTreasureTimes.CompleteTimeKey(2), end.ToBinary().ToString(System.Globalization.CultureInfo.InvariantCulture));
-            UserProfile.SetLastUnlokedLevel(81);
+            UserProfile.SetLastUnlockedLevel(81);
 
-            Assert.Equal(paid, StoredNames.Text(EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, 2)!.rewardType));
+            Assert.Equal(paid, StoredNames.Text(EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, 2)!.RewardType));
             Assert.Equal(paid, StoredNames.Text((TreasureType)Preferences.GetInt(EpisodeTreasureTimes.GradeKey(2))));
         }
     }
@@ -106,11 +106,11 @@ public sealed class TreasureTimerTests : IDisposable
         int coins;
         using (Run(reached: 41))
         {
-            var gold = Tiers(1).Find(t => t.rewardType == TreasureType.gold)!;
-            Assert.True(UserProfile.instance!.PayTreasure(1, gold));
-            Assert.False(UserProfile.instance!.PayTreasure(1, gold));
+            var gold = Tiers(1).Find(t => t.RewardType == TreasureType.Gold)!;
+            Assert.True(UserProfile.Instance!.PayTreasure(1, gold));
+            Assert.False(UserProfile.Instance!.PayTreasure(1, gold));
             coins = UserProfile.CurrencyBalance;
-            Assert.Equal(gold.rewardData.Find(r => r.Id == GameRewardType.Coin)!.Value, coins);
+            Assert.Equal(gold.RewardData.Find(r => r.Id == GameRewardType.Coin)!.Value, coins);
             Assert.Equal(10, UserProfile.GemsBalance);
 
             // As if the run were killed after the paying save but before the preferences reached the disk.
@@ -122,9 +122,9 @@ public sealed class TreasureTimerTests : IDisposable
         {
             Assert.Equal(coins, UserProfile.CurrencyBalance);
             Assert.Equal(1, EpisodeTreasureTimes.Status(1));
-            Assert.False(UserProfile.instance!.PayTreasure(1, Tiers(1)[0]));
+            Assert.False(UserProfile.Instance!.PayTreasure(1, Tiers(1)[0]));
             Assert.Equal(coins, UserProfile.CurrencyBalance);
-            Assert.Equal([(1, TreasureType.gold)], UserProfile.CollectedTreasures());
+            Assert.Equal([(1, TreasureType.Gold)], UserProfile.CollectedTreasures());
         }
     }
 
@@ -140,8 +140,8 @@ public sealed class TreasureTimerTests : IDisposable
     {
         var episode = EpisodeTreasureTimes.UnlockedEpisode;
         EpisodeTreasureTimes.PrepareTiers(EpisodeCompleteReward.Instance, episode);
-        var tier = EpisodeTreasureTimes.ChooseRunningTier(Tiers(episode), t => EpisodeTreasureTimes.GetRemainingTimeForEpisode(episode, t.hours), out var left)!;
-        return (StoredNames.Text(tier.rewardType), EpisodeTreasureTimes.Countdown(Math.Round(left)));
+        var tier = EpisodeTreasureTimes.ChooseRunningTier(Tiers(episode), t => EpisodeTreasureTimes.GetRemainingTimeForEpisode(episode, t.Hours), out var left)!;
+        return (StoredNames.Text(tier.RewardType), EpisodeTreasureTimes.Countdown(Math.Round(left)));
     }
 
     private static List<RewardTimerDetails> Tiers(int episode) => EpisodeTreasureTimes.GetRewardsForEpisode(EpisodeCompleteReward.Instance, episode);
@@ -153,7 +153,7 @@ public sealed class TreasureTimerTests : IDisposable
         new GameObject("Profile").AddComponent<UserProfile>();
         for (var level = 2; level <= reached; level++)
         {
-            UserProfile.SetLastUnlokedLevel(level);
+            UserProfile.SetLastUnlockedLevel(level);
         }
 
         return host;

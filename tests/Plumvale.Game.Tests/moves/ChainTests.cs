@@ -21,12 +21,12 @@ public sealed class ChainTests
     public void AChainLeavesItsSpecialCandyAndScores(string name, string[] chain, string? special, string tag, int score)
     {
         using var board = MoveBoard.FromFixture("uniform");
-        var keeper = special == null ? null : board.Cell(special)._Candy;
+        var keeper = special == null ? null : board.Cell(special).Candy;
 
         board.Move(chain);
 
-        Assert.True(score == board.Play.levelScore, $"{name}: score {board.Play.levelScore}, expected {score}");
-        var specials = board.Grid.SelectMany(r => r).Where(c => c._Candy is { } candy && candy.Tag != "0").ToList();
+        Assert.True(score == board.Play.LevelScore, $"{name}: score {board.Play.LevelScore}, expected {score}");
+        var specials = board.Grid.SelectMany(r => r).Where(c => c.Candy is { } candy && candy.Tag != "0").ToList();
         if (special == null)
         {
             Assert.Empty(specials);
@@ -34,9 +34,9 @@ public sealed class ChainTests
         }
 
         var cell = Assert.Single(specials);
-        Assert.Equal(special, cell._Block.Name);
-        Assert.Same(keeper, cell._Candy);
-        Assert.Equal(tag, cell._Candy!.Tag);
+        Assert.Equal(special, cell.Block.Name);
+        Assert.Same(keeper, cell.Candy);
+        Assert.Equal(tag, cell.Candy!.Tag);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class ChainTests
 
         board.Move(chain);
 
-        var made = board.Grid.SelectMany(r => r).Select(c => c._Candy?.Tag).Where(t => t is not null and not "0").ToList();
+        var made = board.Grid.SelectMany(r => r).Select(c => c.Candy?.Tag).Where(t => t is not null and not "0").ToList();
         Assert.Equal(tag == null ? [] : [tag], made);
     }
 
@@ -59,39 +59,39 @@ public sealed class ChainTests
     public void TheCellKeepingItsCandyForTheSpecialCandyStillLosesItsJelly()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Cell("4_4")._BlockType = 43;
-        board.Play.jellyCounter = 1;
+        board.Cell("4_4").BlockType = 43;
+        board.Play.JellyCounter = 1;
 
         board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
 
-        Assert.Equal(46, board.Cell("4_4")._BlockType);
-        Assert.Equal("2", board.Cell("4_4")._Candy!.Tag);
-        Assert.Equal(0, board.Play.jellyCounter);
+        Assert.Equal(46, board.Cell("4_4").BlockType);
+        Assert.Equal("2", board.Cell("4_4").Candy!.Tag);
+        Assert.Equal(0, board.Play.JellyCounter);
     }
 
     [Fact]
     public void AWiredLastCellPassesTheSpecialCandyBack()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Cell("0_4")._BlockType = 41;
-        board.Cell("0_4")._Candy!.Tag = "19";
+        board.Cell("0_4").BlockType = 41;
+        board.Cell("0_4").Candy!.Tag = "19";
 
         board.Move("0_0", "0_1", "0_2", "0_3", "0_4");
 
-        Assert.Equal("2", board.Cell("0_3")._Candy!.Tag);
+        Assert.Equal("2", board.Cell("0_3").Candy!.Tag);
     }
 
     [Fact]
     public void AStripeMadeOnAStripeBlastsFirstAndLeavesTheNewOne()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Cell("4_4")._Candy!.Tag = "1";
+        board.Cell("4_4").Candy!.Tag = "1";
 
         board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
 
         // The old vertical stripe cleared column 4 (its own cell as a plain candy), so only the new stripe stands.
-        Assert.Equal(1, board.Grid.SelectMany(r => r).Count(c => c._Candy?.Tag is "1" or "2"));
-        Assert.True(board.Play.levelScore > 9 * 25);
+        Assert.Equal(1, board.Grid.SelectMany(r => r).Count(c => c.Candy?.Tag is "1" or "2"));
+        Assert.True(board.Play.LevelScore > 9 * 25);
     }
 
     [Theory]
@@ -100,14 +100,14 @@ public sealed class ChainTests
     public void APowerOnTheLastCellSurvivesAnotherPowerOfTheChainThatReachesItFirst(string middle, string last)
     {
         using var board = MoveBoard.FromFixture("bomb-before-kept");
-        board.Cell("4_2")._Candy!.Tag = middle;
-        board.Cell("4_4")._Candy!.Tag = last;
-        var kept = board.Cell("4_4")._Candy;
+        board.Cell("4_2").Candy!.Tag = middle;
+        board.Cell("4_4").Candy!.Tag = last;
+        var kept = board.Cell("4_4").Candy;
 
         board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
 
         // The old power blasts but keeps its own candy, which becomes the chain's horizontal stripe.
-        Assert.Same(kept, board.Cell("4_4")._Candy);
+        Assert.Same(kept, board.Cell("4_4").Candy);
         Assert.Equal("2", kept!.Tag);
     }
 
@@ -115,13 +115,13 @@ public sealed class ChainTests
     public void EveryDestroyedCandyGoesBackToThePool()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        var candies = board.Play._GarbageList.Count + 81;
+        var candies = board.Play.GarbageList.Count + 81;
 
         board.Move("3_3", "3_4", "4_4", "4_3");
         board.Host.Advance(1f);
 
-        var onBoard = board.Grid.SelectMany(r => r).Count(c => c._Candy);
+        var onBoard = board.Grid.SelectMany(r => r).Count(c => c.Candy);
         Assert.Equal(81, onBoard);
-        Assert.Equal(candies, board.Play._GarbageList.Count + onBoard);
+        Assert.Equal(candies, board.Play.GarbageList.Count + onBoard);
     }
 }

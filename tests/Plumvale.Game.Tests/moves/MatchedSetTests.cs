@@ -16,22 +16,22 @@ public sealed class MatchedSetTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("4_4");
-        cell._BlockType = type;
+        cell.BlockType = type;
         if (tag == null)
         {
-            EngineObject.Destroy(cell._Candy!);
-            cell._Candy = null;
+            EngineObject.Destroy(cell.Candy!);
+            cell.Candy = null;
         }
         else
         {
-            cell._Candy!.Tag = tag;
+            cell.Candy!.Tag = tag;
         }
 
-        board.Play.addToMatchedBlock([cell, cell], false, 1, bombTap, false);
-        board.Play.addToMatchedBlock([cell], false, 1, bombTap, false);
+        board.Play.AddToMatchedBlock([cell, cell], false, 1, bombTap, false);
+        board.Play.AddToMatchedBlock([cell], false, 1, bombTap, false);
 
-        Assert.Equal(enters ? 1 : 0, board.Play.matchedBlock.Count(c => ReferenceEquals(c, cell)));
-        Assert.Equal(typeAfter, cell._BlockType);
+        Assert.Equal(enters ? 1 : 0, board.Play.MatchedBlock.Count(c => ReferenceEquals(c, cell)));
+        Assert.Equal(typeAfter, cell.BlockType);
     }
 
     [Fact]
@@ -39,16 +39,16 @@ public sealed class MatchedSetTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("4_4");
-        EngineObject.Destroy(cell._Candy!);
-        cell._Candy = null;
-        board.Play.addToMatchedBlock([cell], false, 1, false, false);
+        EngineObject.Destroy(cell.Candy!);
+        cell.Candy = null;
+        board.Play.AddToMatchedBlock([cell], false, 1, false, false);
 
         // The hit on a plain cell records its column for the refill; the destruction adds none.
-        board.Play.affectedColumns.Clear();
+        board.Play.AffectedColumns.Clear();
         board.Play.StartCoroutine(board.Play.UpdateMatchBlocks(0, false, 0, 0, false, true, false));
         board.Host.Frames(2);
 
-        Assert.Empty(board.Play.affectedColumns);
+        Assert.Empty(board.Play.AffectedColumns);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public sealed class MatchedSetTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("4_4");
-        cell._Candy!.Tag = tag;
+        cell.Candy!.Tag = tag;
 
         var blast = board.Play.StartCoroutine(board.Play.DestroyThisCandy(cell, specialCase, false, 0, true, false, false));
         while (blast!.IsRunning)
@@ -67,7 +67,7 @@ public sealed class MatchedSetTests
             board.Host.Frames(1);
         }
 
-        Assert.Equal(score, board.Play.levelScore);
+        Assert.Equal(score, board.Play.LevelScore);
     }
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class MatchedSetTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("4_4");
-        var box = cell._Candy!;
+        var box = cell.Candy!;
         box.Tag = "12";
         var number = new GameObject("main", box.Transform).AddComponent<TextMesh>();
         number.Text = "2";
@@ -94,13 +94,13 @@ public sealed class MatchedSetTests
         play.StartCoroutine(play.DestroyThisCandy(cell, 0, false, 0, true, false, false));
         board.Host.Frames(1);
         Assert.Equal("1", number.Text);
-        Assert.DoesNotContain(box, play.generateSurprisePower);
+        Assert.DoesNotContain(box, play.GenerateSurprisePower);
 
-        play.destroyedObject.Clear();
+        play.DestroyedObject.Clear();
         play.StartCoroutine(play.DestroyThisCandy(cell, 0, false, 0, true, false, false));
         board.Host.Frames(1);
 
-        Assert.Contains(box, play.generateSurprisePower);
-        Assert.Same(box, cell._Candy);
+        Assert.Contains(box, play.GenerateSurprisePower);
+        Assert.Same(box, cell.Candy);
     }
 }

@@ -34,11 +34,11 @@ internal sealed class MoveBoard : IDisposable
 
     public GamePlay Play { get; }
 
-    public GameProcess Process => GameProcess.instance!;
+    public GameProcess Process => GameProcess.Instance!;
 
-    public GamePlayUI UI => GamePlayUI.instance!;
+    public GamePlayUI UI => GamePlayUI.Instance!;
 
-    public List<List<BlockManager>> Grid => Play._BlockList;
+    public List<List<BlockManager>> Grid => Play.BlockList;
 
     public BlockManager this[int row, int column] => Grid[row][column];
 
@@ -56,23 +56,23 @@ internal sealed class MoveBoard : IDisposable
         var ui = root.AddComponent<GamePlayUI>();
         root.AddComponent<LevelReader>();
         root.AddComponent<GamePlaySounds>();
-        ui.isHelpOnScreen = false;
-        ui.moveCount = 20;
-        ui.totalMoves = 20;
+        ui.IsHelpOnScreen = false;
+        ui.MoveCount = 20;
+        ui.TotalMoves = 20;
         var board = new GameObject("Board", root.Transform);
-        process.gameBoard = board;
-        process._BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
-        process._CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
-        process._GarbaseRoot = new GameObject("_GarbaseRoot", board.Transform).Transform;
-        process._Temp = new GameObject("_Temp", board.Transform).Transform;
+        process.GameBoard = board;
+        process.BlockRoot = new GameObject("_BlockRoot", board.Transform).Transform;
+        process.CandyRoot = new GameObject("_CandyRoot", board.Transform).Transform;
+        process.GarbaseRoot = new GameObject("_GarbaseRoot", board.Transform).Transform;
+        process.Temp = new GameObject("_Temp", board.Transform).Transform;
         play.ObjectBaseScale = 0.72f;
-        play.boardGenerateMove = false;
-        play.checkColumns = false;
+        play.BoardGenerateMove = false;
+        play.CheckColumns = false;
 
         // A score the level never reaches keeps it open, so moves are counted and the board handed back.
-        play.objectives = new bool[11];
-        play.objectives[0] = true;
-        play.targetScore = int.MaxValue;
+        play.Objectives = new bool[11];
+        play.Objectives[0] = true;
+        play.TargetScore = int.MaxValue;
 
         var fixture = new MoveBoard(host, play);
         fixture.Read(text);
@@ -137,22 +137,22 @@ internal sealed class MoveBoard : IDisposable
                 }
             }
 
-            Play._BlockList.Add(line);
+            Play.BlockList.Add(line);
         }
 
         if (birds.Count > 0)
         {
-            Play.princessBlocks.Add(birds);
+            Play.PrincessBlocks.Add(birds);
         }
 
-        foreach (var line in Play._BlockList)
+        foreach (var line in Play.BlockList)
         {
             foreach (var cell in line)
             {
-                Play.totalBlockList.Add(cell);
-                if (cell._BlockType > 1)
+                Play.TotalBlockList.Add(cell);
+                if (cell.BlockType > 1)
                 {
-                    Play.totalUsebleBlockList.Add(cell);
+                    Play.TotalUsebleBlockList.Add(cell);
                 }
             }
         }
@@ -160,34 +160,34 @@ internal sealed class MoveBoard : IDisposable
         Process.GetAdjacentJellys();
         foreach (var (a, b) in sticks)
         {
-            var stick = new StickManager(Cell(a), Cell(b), false, Process.gameBoard!.Transform, 1);
-            Play.groupOfStick.Add(stick);
+            var stick = new StickManager(Cell(a), Cell(b), false, Process.GameBoard!.Transform, 1);
+            Play.GroupOfStick.Add(stick);
             Process.GenerateStick(stick);
-            Play.isStickUsed = true;
+            Play.IsStickUsed = true;
         }
 
         if (teleports.Count > 0)
         {
-            var reader = LevelReader.instance!;
-            reader.teleportObjectsPair.AddRange(teleports.Select(Cell));
-            reader.teleportSetUp();
+            var reader = LevelReader.Instance!;
+            reader.TeleportObjectsPair.AddRange(teleports.Select(Cell));
+            reader.TeleportSetUp();
         }
 
         // A pool as the level build leaves it: two candies per cell, in the level's colours by their shares.
         var cells = Play.TotalRowCount * Play.TotalColumnCount;
         for (var i = 0; i < cells * 2; i++)
         {
-            var candy = Candy(Play.getCandyAsPerProb());
-            candy.Transform.SetParent(Process._GarbaseRoot, true);
+            var candy = Candy(Play.GetCandyAsPerProb());
+            candy.Transform.SetParent(Process.GarbaseRoot, true);
             candy.SetActive(false);
-            Play._GarbageList.Add(candy);
+            Play.GarbageList.Add(candy);
         }
     }
 
     private BlockManager MakeCell(int row, int column, string token, out bool bird)
     {
         bird = false;
-        var block = new GameObject(row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture), Process._BlockRoot);
+        var block = new GameObject(row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture), Process.BlockRoot);
         block.Tag = "Block";
         block.Transform.LocalPosition = new Vector3(column * Play.ObjectBaseScale, -row * Play.ObjectBaseScale, 0f);
         var type = 46;
@@ -215,7 +215,7 @@ internal sealed class MoveBoard : IDisposable
                 var parts = spec.Split('t');
                 candy = Candy(Int(parts[0]));
                 candy.Tag = parts.Length > 1 ? parts[1] : "0";
-                candy.Transform.SetParent(Process._CandyRoot, false);
+                candy.Transform.SetParent(Process.CandyRoot, false);
                 candy.Transform.LocalPosition = block.Transform.LocalPosition;
                 break;
         }
@@ -244,7 +244,7 @@ internal sealed class MoveBoard : IDisposable
     /// <summary>Hands a chain to the board as a released move and runs frames until the board stands still.</summary>
     public int Move(params string[] cells)
     {
-        Play.setVarBeforeMove();
+        Play.SetVarBeforeMove();
         Play.LastCandyBlocks.Clear();
         Play.StartCoroutine(Play.CheckMatchingForSwipedBlocks(Chain(cells)));
         return Settle();
@@ -268,9 +268,9 @@ internal sealed class MoveBoard : IDisposable
     /// <summary>The board as text: each cell's colour digit and, after a colon, its tag when not plain; "_" for none.</summary>
     public string Dump()
     {
-        var lines = Grid.Select(row => string.Join(' ', row.Select(c => c._Candy is { } candy
+        var lines = Grid.Select(row => string.Join(' ', row.Select(c => c.Candy is { } candy
             ? GamePlay.ColourOf(candy).ToString(CultureInfo.InvariantCulture) + (candy.Tag == "0" ? "" : ":" + candy.Tag)
-            : c._BlockType is 0 or 1 ? (c._BlockType == 0 ? "." : "X") : "_")));
+            : c.BlockType is 0 or 1 ? (c.BlockType == 0 ? "." : "X") : "_")));
         return string.Join('\n', lines);
     }
 

@@ -10,15 +10,15 @@ public sealed class MoveScriptTests
     public void AChainStepResolvesTheMoveAndSettleWaitsForTheStillBoard()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        var top = board.Cell("0_4")._Candy;
+        var top = board.Cell("0_4").Candy;
 
         var (output, failure) = Run(board, "chain 4_4 4_5 5_5\nsettle\n");
 
         Assert.Null(failure);
         Assert.Contains("chain of 3 resolved", output);
         Assert.Contains("settled after", output);
-        Assert.Same(top, board.Cell("1_4")._Candy);
-        Assert.Equal(19, board.UI.moveCount);
+        Assert.Same(top, board.Cell("1_4").Candy);
+        Assert.Equal(19, board.UI.MoveCount);
     }
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class MoveScriptTests
     public void ABadStepFailsTheRunWithItsFault(string step, string fault)
     {
         using var board = MoveBoard.FromFixture("uniform");
-        var score = board.Play.levelScore;
+        var score = board.Play.LevelScore;
 
         // A malformed step is refused when the script is read, a board fault when the step runs.
         string? failure;
@@ -45,7 +45,7 @@ public sealed class MoveScriptTests
         }
 
         Assert.Contains(fault, failure);
-        Assert.Equal(score, board.Play.levelScore);
+        Assert.Equal(score, board.Play.LevelScore);
     }
 
     [Theory]
@@ -56,25 +56,25 @@ public sealed class MoveScriptTests
     public void AChainNoPlayerCouldDrawIsRefusedAndTheBoardKept(string text, string step, string fault)
     {
         using var board = MoveBoard.FromText(text);
-        var candies = board.Grid.SelectMany(r => r).Select(c => c._Candy).ToList();
+        var candies = board.Grid.SelectMany(r => r).Select(c => c.Candy).ToList();
 
         var (_, failure) = Run(board, step + "\n");
 
         Assert.Contains(fault, failure?.Message);
-        Assert.Equal(candies, board.Grid.SelectMany(r => r).Select(c => c._Candy));
-        Assert.Equal(20, board.UI.moveCount);
+        Assert.Equal(candies, board.Grid.SelectMany(r => r).Select(c => c.Candy));
+        Assert.Equal(20, board.UI.MoveCount);
     }
 
     [Fact]
     public void AChainAfterTheLastMoveIsRefused()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.UI.moveCount = 0;
+        board.UI.MoveCount = 0;
 
         var (_, failure) = Run(board, "chain 4_4 4_5 5_5\n");
 
         Assert.Contains("the level is out of moves; no move can be played", failure?.Message);
-        Assert.Equal(0, board.UI.moveCount);
+        Assert.Equal(0, board.UI.MoveCount);
     }
 
     [Fact]
@@ -92,14 +92,14 @@ public sealed class MoveScriptTests
     public void SettleWaitsForAShuffleThatHasBeenAskedFor()
     {
         using var board = MoveBoard.FromFixture("mixed");
-        List<string> Colours() => [.. board.Grid.SelectMany(r => r).Select(c => c._Candy ? c._Candy!.Name : "")];
+        List<string> Colours() => [.. board.Grid.SelectMany(r => r).Select(c => c.Candy ? c.Candy!.Name : "")];
         var before = Colours();
 
         var (output, failure) = Run(board, "shuffle\nsettle\n");
 
         Assert.Null(failure);
         Assert.DoesNotContain("settled after 0 frames", output);
-        Assert.False(board.Play.shuffling);
+        Assert.False(board.Play.Shuffling);
         Assert.NotEqual(before, Colours());
     }
 

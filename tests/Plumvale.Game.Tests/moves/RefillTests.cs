@@ -10,7 +10,7 @@ public sealed class RefillTests
     public void ColumnsFallThroughGapsAndPastBirdsAndStopAtSticks()
     {
         using var board = MoveBoard.FromFixture("falls");
-        GameObject? At(string cell) => board.Cell(cell)._Candy;
+        GameObject? At(string cell) => board.Cell(cell).Candy;
         var before = new Dictionary<string, GameObject?>
         {
             ["0_0"] = At("0_0"), ["1_0"] = At("1_0"), ["2_0"] = At("2_0"),
@@ -50,17 +50,17 @@ public sealed class RefillTests
     public void CandiesCrossTeleportsIntoTheExitColumn()
     {
         using var board = MoveBoard.FromFixture("teleport");
-        Assert.NotEmpty(board.Play.teleportColumns);
-        var top = board.Cell("0_0")._Candy;
-        var middle = board.Cell("1_0")._Candy;
-        var entrance = board.Cell("2_0")._Candy;
+        Assert.NotEmpty(board.Play.TeleportColumns);
+        var top = board.Cell("0_0").Candy;
+        var middle = board.Cell("1_0").Candy;
+        var entrance = board.Cell("2_0").Candy;
 
         board.Move("3_2", "4_2", "4_1");
 
-        Assert.Same(entrance, board.Cell("4_2")._Candy);
-        Assert.Same(middle, board.Cell("3_2")._Candy);
-        Assert.Same(top, board.Cell("2_0")._Candy);
-        Assert.All(board.Play.totalUsebleBlockList.Where(GamePlay.IsCandyCell), c => Assert.NotNull(c._Candy));
+        Assert.Same(entrance, board.Cell("4_2").Candy);
+        Assert.Same(middle, board.Cell("3_2").Candy);
+        Assert.Same(top, board.Cell("2_0").Candy);
+        Assert.All(board.Play.TotalUsebleBlockList.Where(GamePlay.IsCandyCell), c => Assert.NotNull(c.Candy));
     }
 
     [Fact]
@@ -70,9 +70,9 @@ public sealed class RefillTests
 
         board.Move("3_0", "3_1", "3_2", "3_3", "3_4");
 
-        Assert.NotNull(board.Cell("3_2")._Candy);
-        Assert.NotNull(board.Cell("4_2")._Candy);
-        Assert.All(board.Play.totalUsebleBlockList.Where(GamePlay.IsCandyCell), c => Assert.NotNull(c._Candy));
+        Assert.NotNull(board.Cell("3_2").Candy);
+        Assert.NotNull(board.Cell("4_2").Candy);
+        Assert.All(board.Play.TotalUsebleBlockList.Where(GamePlay.IsCandyCell), c => Assert.NotNull(c.Candy));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class RefillTests
         const int draws = 20000;
         for (var i = 0; i < draws; i++)
         {
-            counts[board.Play.getCandyAsPerProb()]++;
+            counts[board.Play.GetCandyAsPerProb()]++;
         }
 
         Assert.InRange(counts[2] / (double)draws, 0.48, 0.52);
@@ -96,7 +96,7 @@ public sealed class RefillTests
             board.Move("0_0", "0_1", "0_2", "0_3", "0_4", "1_4", "1_3", "1_2", "1_1", "1_0");
         }
 
-        Assert.DoesNotContain(1, board.Play._GarbageList.Select(GamePlay.ColourOf));
-        Assert.Equal(10, board.Grid.Take(2).SelectMany(r => r).Count(c => GamePlay.ColourOf(c._Candy) is 2 or 5 or 6));
+        Assert.DoesNotContain(1, board.Play.GarbageList.Select(GamePlay.ColourOf));
+        Assert.Equal(10, board.Grid.Take(2).SelectMany(r => r).Count(c => GamePlay.ColourOf(c.Candy) is 2 or 5 or 6));
     }
 }

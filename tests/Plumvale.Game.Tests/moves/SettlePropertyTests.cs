@@ -29,10 +29,10 @@ public sealed class SettlePropertyTests
                     break;
                 }
 
-                var frames = board.Move([.. chain.Select(c => c._Block.Name)]);
+                var frames = board.Move([.. chain.Select(c => c.Block.Name)]);
 
                 Assert.True(frames <= FrameBound, $"{fixture} seed {seed} move {move}: {frames} frames");
-                var empty = board.Play.totalUsebleBlockList.Where(c => GamePlay.IsCandyCell(c) && !board.Play.IsBirdCell(c) && !c._Candy).ToList();
+                var empty = board.Play.TotalUsebleBlockList.Where(c => GamePlay.IsCandyCell(c) && !board.Play.IsBirdCell(c) && !c.Candy).ToList();
                 Assert.True(empty.Count == 0, $"{fixture} seed {seed} move {move}: empty {string.Join(", ", empty)}\n{board.Dump()}");
             }
         }
@@ -46,7 +46,7 @@ public sealed class SettlePropertyTests
             using var board = MoveBoard.FromFixture("mixed", seed);
             var frames = board.Move("5_0", "5_1", "4_1", "4_2", "5_3");
             frames += board.Move("0_0", "0_1", "0_2");
-            return (board.Dump(), board.Play.levelScore, frames);
+            return (board.Dump(), board.Play.LevelScore, frames);
         }
 
         Assert.Equal(Play(5), Play(5));
@@ -56,12 +56,12 @@ public sealed class SettlePropertyTests
     /// <summary>A random walk of 3 to 11 distinct neighbouring cells holding candies, not crossing sticks.</summary>
     private static List<BlockManager> RandomChain(MoveBoard board, GameRandom random)
     {
-        var filled = board.Play.totalUsebleBlockList.Where(c => c._Candy && GamePlay.IsCandyCell(c)).ToList();
+        var filled = board.Play.TotalUsebleBlockList.Where(c => c.Candy && GamePlay.IsCandyCell(c)).ToList();
         var chain = new List<BlockManager> { filled[random.Range(0, filled.Count)] };
         var length = random.Range(3, 12);
         while (chain.Count < length)
         {
-            var next = chain[^1]._AllAdjacentBlocks.Where(n => n._Candy && GamePlay.IsCandyCell(n) && !chain.Contains(n)).ToList();
+            var next = chain[^1].AllAdjacentBlocks.Where(n => n.Candy && GamePlay.IsCandyCell(n) && !chain.Contains(n)).ToList();
             if (next.Count == 0)
             {
                 break;

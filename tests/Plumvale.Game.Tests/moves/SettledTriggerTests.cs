@@ -11,24 +11,24 @@ public sealed class SettledTriggerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var exit = board.Cell("8_4");
-        var ingredient = exit._Candy!;
+        var ingredient = exit.Candy!;
         ingredient.Tag = "16";
-        board.Play.ingList.Add(ingredient);
-        board.Play.ingExit.Add(exit);
-        board.Play.ingCounter = 1;
-        board.Play.objectives = [false, false, false, false, false, true];
+        board.Play.IngList.Add(ingredient);
+        board.Play.IngExit.Add(exit);
+        board.Play.IngCounter = 1;
+        board.Play.Objectives = [false, false, false, false, false, true];
 
         board.Move(FarChain);
 
-        Assert.Empty(board.Play.ingList);
-        Assert.NotSame(ingredient, exit._Candy);
-        Assert.NotNull(exit._Candy);
+        Assert.Empty(board.Play.IngList);
+        Assert.NotSame(ingredient, exit.Candy);
+        Assert.NotNull(exit.Candy);
         // The chain's three candies and the ingredient each pay the base 25.
-        Assert.Equal(70 + (4 * 25) + 2000, board.Play.levelScore);
+        Assert.Equal(70 + (4 * 25) + 2000, board.Play.LevelScore);
 
         // It counts when its fish reaches the objective.
         board.Host.Frames(180);
-        Assert.Equal(0, board.Play.ingCounter);
+        Assert.Equal(0, board.Play.IngCounter);
     }
 
     [Fact]
@@ -37,22 +37,22 @@ public sealed class SettledTriggerTests
         using var board = MoveBoard.FromFixture("uniform");
         var mines = board.Chain("4_4", "4_5", "5_5");
         var diagonal = board.Cell("6_6");
-        diagonal._Candy!.Tag = "53";
+        diagonal.Candy!.Tag = "53";
         foreach (var mine in mines)
         {
-            mine._Candy!.Tag = "53";
+            mine.Candy!.Tag = "53";
         }
 
         board.Play.OrderDetails.Add(new OrderManager(13, 10, 0, 0, null));
-        board.Play.readyMines.Add(mines[0]);
+        board.Play.ReadyMines.Add(mines[0]);
 
         board.Move(FarChain);
 
         // Mines join through their sides only: the one touching a corner stays.
-        Assert.All(mines, m => Assert.NotEqual("53", m._Candy?.Tag));
-        Assert.Equal("53", diagonal._Candy!.Tag);
+        Assert.All(mines, m => Assert.NotEqual("53", m.Candy?.Tag));
+        Assert.Equal("53", diagonal.Candy!.Tag);
         Assert.Equal(3, board.Play.OrderDetails.Single(o => o.OrderNo == 13).CompletedCount);
-        Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c._Candy));
+        Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c.Candy));
     }
 
     [Fact]
@@ -61,17 +61,17 @@ public sealed class SettledTriggerTests
         using var board = MoveBoard.FromFixture("uniform");
         var first = board.Cell("8_4");
         var second = board.Cell("8_6");
-        var machine = first._Candy!;
-        first._Candy!.Tag = "36";
-        second._Candy!.Tag = "36";
-        board.Play.gumBallReadyToBlast.AddRange([first, second]);
+        var machine = first.Candy!;
+        first.Candy!.Tag = "36";
+        second.Candy!.Tag = "36";
+        board.Play.GumBallReadyToBlast.AddRange([first, second]);
 
         board.Move(FarChain);
 
-        Assert.NotSame(machine, first._Candy);
-        Assert.Equal("0", first._Candy!.Tag);
-        Assert.Equal("36", second._Candy!.Tag);
-        Assert.Empty(board.Play.gumBallReadyToBlast);
+        Assert.NotSame(machine, first.Candy);
+        Assert.Equal("0", first.Candy!.Tag);
+        Assert.Equal("36", second.Candy!.Tag);
+        Assert.Empty(board.Play.GumBallReadyToBlast);
     }
 
     [Fact]
@@ -79,7 +79,7 @@ public sealed class SettledTriggerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("8_4");
-        var charger = cell._Candy!;
+        var charger = cell.Candy!;
         charger.Tag = "59";
         new Plumvale.Engine.GameObject("powerCharger", charger.Transform).Tag = "2";
         board.Play.PowerChargerContainer.Add(charger);
@@ -87,10 +87,10 @@ public sealed class SettledTriggerTests
         board.Move(FarChain);
 
         Assert.Empty(board.Play.PowerChargerContainer);
-        Assert.NotSame(charger, cell._Candy);
+        Assert.NotSame(charger, cell.Candy);
 
         // The move (145), the charger (1000), then the horizontal stripe of row 8: 25 + 150 and nine cells.
-        Assert.Equal(145 + 1000 + 25 + 150 + (9 * 25), board.Play.levelScore);
+        Assert.Equal(145 + 1000 + 25 + 150 + (9 * 25), board.Play.LevelScore);
     }
 
     [Fact]
@@ -98,18 +98,18 @@ public sealed class SettledTriggerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var cell = board.Cell("4_4");
-        var plus = cell._Candy!;
+        var plus = cell.Candy!;
         plus.Tag = "39";
-        board.Cell("3_4")._BlockType = 42;
-        board.Cell("4_3")._BlockType = 43;
-        board.Play.spreadPlusDestroy.Add(plus);
+        board.Cell("3_4").BlockType = 42;
+        board.Cell("4_3").BlockType = 43;
+        board.Play.SpreadPlusDestroy.Add(plus);
 
         board.Move(FarChain);
 
-        Assert.Equal([41, 39, 40, 41, 41], new[] { "4_4", "3_4", "4_3", "4_5", "5_4" }.Select(c => board.Cell(c)._BlockType));
-        Assert.Equal(46, board.Cell("3_3")._BlockType);
-        Assert.NotSame(plus, cell._Candy);
-        Assert.NotNull(cell._Candy);
+        Assert.Equal([41, 39, 40, 41, 41], new[] { "4_4", "3_4", "4_3", "4_5", "5_4" }.Select(c => board.Cell(c).BlockType));
+        Assert.Equal(46, board.Cell("3_3").BlockType);
+        Assert.NotSame(plus, cell.Candy);
+        Assert.NotNull(cell.Candy);
     }
 
     [Fact]
@@ -117,11 +117,11 @@ public sealed class SettledTriggerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var gone = new Plumvale.Engine.GameObject("Candy_2") { Tag = "12" };
-        board.Play.generateSurprisePower.Add(gone);
+        board.Play.GenerateSurprisePower.Add(gone);
 
         board.Move(FarChain);
 
-        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c._Candy?.Tag is not null and not "0");
-        Assert.Empty(board.Play.generateSurprisePower);
+        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c.Candy?.Tag is not null and not "0");
+        Assert.Empty(board.Play.GenerateSurprisePower);
     }
 }

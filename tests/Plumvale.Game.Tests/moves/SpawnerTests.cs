@@ -11,16 +11,16 @@ public sealed class SpawnerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var play = board.Play;
-        play.topNo = [5];
-        play.topCounts = [3];
-        play.topInterval = ["-1"];
-        play.topColumnId = ["-1"];
-        play.fromTopIdToFall = [0];
+        play.TopNo = [5];
+        play.TopCounts = [3];
+        play.TopInterval = ["-1"];
+        play.TopColumnId = ["-1"];
+        play.FromTopIdToFall = [0];
 
         board.Move(Column);
 
-        Assert.Equal(1, board.Grid.SelectMany(r => r).Count(c => c._Candy?.Tag == "2"));
-        Assert.Equal(2, play.topCounts[0]);
+        Assert.Equal(1, board.Grid.SelectMany(r => r).Count(c => c.Candy?.Tag == "2"));
+        Assert.Equal(2, play.TopCounts[0]);
     }
 
     [Fact]
@@ -28,19 +28,19 @@ public sealed class SpawnerTests
     {
         using var board = MoveBoard.FromFixture("shares");
         var play = board.Play;
-        play.topNo = [57];
-        play.topCounts = [5];
-        play.topInterval = ["-1"];
-        play.topColumnId = ["-1"];
-        play.topCounterId = [57];
-        play.topCounter = ["3/2"];
-        play.fromTopIdToFall = [0];
+        play.TopNo = [57];
+        play.TopCounts = [5];
+        play.TopInterval = ["-1"];
+        play.TopColumnId = ["-1"];
+        play.TopCounterId = [57];
+        play.TopCounters = ["3/2"];
+        play.FromTopIdToFall = [0];
 
         board.Move("0_0", "0_1", "0_2", "0_3");
 
         // Colour 3 is no colour of the level: only the group brings it.
-        Assert.Equal(3, board.Grid.SelectMany(r => r).Count(c => GamePlay.ColourOf(c._Candy) == 3));
-        Assert.Equal("2", play.topCounter[0]);
+        Assert.Equal(3, board.Grid.SelectMany(r => r).Count(c => GamePlay.ColourOf(c.Candy) == 3));
+        Assert.Equal("2", play.TopCounters[0]);
     }
 
     [Fact]
@@ -50,18 +50,18 @@ public sealed class SpawnerTests
         var play = board.Play;
 
         // The level file's "FromTop": code 57 (colour 3) in groups of three, over columns 6 and 7.
-        play.topNo = [57];
-        play.topCounts = [5];
-        play.topInterval = ["-1"];
-        play.topColumnId = ["6/7"];
-        play.topCounterId = [57];
-        play.topCounter = ["3"];
-        play.fromTopIdToFall = [0];
+        play.TopNo = [57];
+        play.TopCounts = [5];
+        play.TopInterval = ["-1"];
+        play.TopColumnId = ["6/7"];
+        play.TopCounterId = [57];
+        play.TopCounters = ["3"];
+        play.FromTopIdToFall = [0];
 
         // One new candy in column 5, one in column 6 and two in column 7.
         board.Move("1_5", "0_6", "0_7", "1_7");
 
-        var columns = board.Grid.SelectMany(r => r).Where(c => GamePlay.ColourOf(c._Candy) == 3).Select(c => c._ColumnID).Order();
+        var columns = board.Grid.SelectMany(r => r).Where(c => GamePlay.ColourOf(c.Candy) == 3).Select(c => c.ColumnID).Order();
         Assert.Equal([6, 7, 7], columns);
     }
 
@@ -70,15 +70,15 @@ public sealed class SpawnerTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var play = board.Play;
-        play.topNo = [6];
-        play.topCounts = [3];
-        play.topInterval = ["-1"];
-        play.topColumnId = ["7/8"];
-        play.fromTopIdToFall = [0];
+        play.TopNo = [6];
+        play.TopCounts = [3];
+        play.TopInterval = ["-1"];
+        play.TopColumnId = ["7/8"];
+        play.FromTopIdToFall = [0];
 
         board.Move(Column);
 
-        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c._Candy?.Tag == "1");
-        Assert.Equal([0], play.fromTopIdToFall);
+        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c.Candy?.Tag == "1");
+        Assert.Equal([0], play.FromTopIdToFall);
     }
 }

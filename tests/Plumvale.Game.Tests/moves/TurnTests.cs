@@ -12,28 +12,28 @@ public sealed class TurnTests
     public void TheLevelsFirstStillBoardCountsNoMoveAndAMoveCountsOne()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Play.boardGenerateMove = true;
+        board.Play.BoardGenerateMove = true;
         board.Play.StartCoroutine(board.Play.CheckAllAffectedColumns(true));
         board.Settle();
-        Assert.Equal(20, board.UI.moveCount);
-        Assert.False(board.Play.boardGenerateMove);
+        Assert.Equal(20, board.UI.MoveCount);
+        Assert.False(board.Play.BoardGenerateMove);
 
         board.Move(Row);
 
-        Assert.Equal(19, board.UI.moveCount);
-        Assert.True(InputController.canInput);
-        Assert.False(board.Play.isDoneAfterMoveCalled);
+        Assert.Equal(19, board.UI.MoveCount);
+        Assert.True(InputController.CanInput);
+        Assert.False(board.Play.IsDoneAfterMoveCalled);
     }
 
     [Fact]
     public void AMoveWithABoosterInUseIsNotCounted()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.UI.isPowerInUse = true;
+        board.UI.IsPowerInUse = true;
 
         board.Move(Row);
 
-        Assert.Equal(20, board.UI.moveCount);
+        Assert.Equal(20, board.UI.MoveCount);
     }
 
     [Theory]
@@ -42,37 +42,37 @@ public sealed class TurnTests
     public void TheLastMoveWinsWhenEveryObjectiveIsMetElseLoses(bool met, bool won, bool lost)
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.UI.moveCount = 1;
+        board.UI.MoveCount = 1;
         if (met)
         {
-            board.Play.targetScore = 1;
+            board.Play.TargetScore = 1;
         }
 
         board.Move(Row);
 
-        Assert.Equal(won, board.Play.gameComplete);
-        Assert.Equal(lost, board.Play.gameOver);
-        Assert.Equal(won, board.Play.askedOnce);
+        Assert.Equal(won, board.Play.GameComplete);
+        Assert.Equal(lost, board.Play.GameOver);
+        Assert.Equal(won, board.Play.AskedOnce);
 
         // The bonus phase keeps the board; a lost level hands it back and the level controller starts the result.
-        Assert.Equal(lost, InputController.canInput);
+        Assert.Equal(lost, InputController.CanInput);
         board.Host.Frames(1);
-        Assert.Equal(lost, board.Process.levelResultCalled);
+        Assert.Equal(lost, board.Process.LevelResultCalled);
     }
 
     [Fact]
     public void AStillBoardDuringTheBonusPhaseNeverHandsTheBoardBack()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Play.targetScore = 1;
+        board.Play.TargetScore = 1;
         board.Move(Row);
-        Assert.True(board.Play.askedOnce);
+        Assert.True(board.Play.AskedOnce);
 
         board.Play.StartCoroutine(board.Play.DestroyThisCandy(board.Cell("0_0"), 0, false, 0, true, false, false));
         board.Play.StartCoroutine(board.Play.CheckAllAffectedColumns(true));
         board.Settle();
 
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
     }
 
     [Theory]
@@ -82,13 +82,13 @@ public sealed class TurnTests
     public void ALossOutranksAFinishedBonusPhaseAndNothingEndsTwice(bool gameOver, bool askedOnce, bool won)
     {
         using var board = MoveBoard.FromFixture("uniform");
-        board.Play.gameOver = gameOver;
-        board.Play.askedOnce = askedOnce;
-        board.Play.sugerCrushComplete = won || !askedOnce;
+        board.Play.GameOver = gameOver;
+        board.Play.AskedOnce = askedOnce;
+        board.Play.SugerCrushComplete = won || !askedOnce;
 
         board.Host.Frames(1);
 
-        Assert.Equal(!askedOnce || won, board.Process.levelResultCalled);
+        Assert.Equal(!askedOnce || won, board.Process.LevelResultCalled);
     }
 
     [Theory]
@@ -106,17 +106,17 @@ public sealed class TurnTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var play = board.Play;
-        play.topNo = [5];
-        play.topCounts = [10];
-        play.topInterval = ["3/5"];
+        play.TopNo = [5];
+        play.TopCounts = [10];
+        play.TopInterval = ["3/5"];
         var queuedAt = new List<int>();
         for (var made = 0; made < 12; made++)
         {
-            board.UI.moveCount = board.UI.totalMoves - made;
+            board.UI.MoveCount = board.UI.TotalMoves - made;
             play.RunTopSpawnerSchedule();
-            if (play.fromTopIdToFall.Remove(0))
+            if (play.FromTopIdToFall.Remove(0))
             {
-                queuedAt.Add(play.newCandyCounter);
+                queuedAt.Add(play.NewCandyCounter);
             }
         }
 

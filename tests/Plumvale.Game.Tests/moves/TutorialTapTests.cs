@@ -6,18 +6,18 @@ namespace Plumvale.Game.Tests.Moves;
 public sealed class TutorialTapTests : IDisposable
 {
     private readonly TestGame game = TestGame.Start();
-    private readonly bool helpWas = Constants.showHelp;
+    private readonly bool helpWas = Constants.ShowHelp;
     private readonly GamePlay play;
 
     public TutorialTapTests()
     {
-        Constants.showHelp = true;
+        Constants.ShowHelp = true;
         play = new GameObject("GamePlay").AddComponent<GamePlay>();
     }
 
     public void Dispose()
     {
-        Constants.showHelp = helpWas;
+        Constants.ShowHelp = helpWas;
         game.Dispose();
     }
 
@@ -30,36 +30,36 @@ public sealed class TutorialTapTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "4_4", 3)]
-    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "3_4", 3)]
-    [InlineData(nameof(GamePlay.helpMatch8Stage), 2, "2_4", 2)]
-    [InlineData(nameof(GamePlay.helpMatch8Stage), 1, "4_4", 1)]
-    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6", 2)]
-    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 1, "1_3", 1)]
-    [InlineData(nameof(GamePlay.helpMatchOnfireStage), 2, "1_3", 3)]
-    [InlineData(nameof(GamePlay.helpMatchBossStage), 2, "1_1", 3)]
-    [InlineData(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6", 3)]
-    [InlineData(nameof(GamePlay.helpMatchBirdStage), 3, "3_2", 3)]
+    [InlineData(nameof(GamePlay.HelpMatch8Stage), 2, "4_4", 3)]
+    [InlineData(nameof(GamePlay.HelpMatch8Stage), 2, "3_4", 3)]
+    [InlineData(nameof(GamePlay.HelpMatch8Stage), 2, "2_4", 2)]
+    [InlineData(nameof(GamePlay.HelpMatch8Stage), 1, "4_4", 1)]
+    [InlineData(nameof(GamePlay.HelpMatchOnfireStage), 1, "5_6", 2)]
+    [InlineData(nameof(GamePlay.HelpMatchOnfireStage), 1, "1_3", 1)]
+    [InlineData(nameof(GamePlay.HelpMatchOnfireStage), 2, "1_3", 3)]
+    [InlineData(nameof(GamePlay.HelpMatchBossStage), 2, "1_1", 3)]
+    [InlineData(nameof(GamePlay.HelpMatchBoss2Stage), 2, "6_6", 3)]
+    [InlineData(nameof(GamePlay.HelpMatchBirdStage), 3, "3_2", 3)]
     public void A_tap_on_the_step_cell_sets_the_next_stage(string field, int from, string cell, int to) =>
         Assert.Equal(to, Tap(field, from, cell));
 
     [Fact]
     public void The_first_rung_whose_stage_runs_refuses_a_tap_elsewhere_and_asks_no_later_rung()
     {
-        play.helpMatch8Stage = 2;
-        play.helpMatchOnfireStage = 1;
+        play.HelpMatch8Stage = 2;
+        play.HelpMatchOnfireStage = 1;
 
         Assert.False(play.TapThisCell(new GameObject("5_6")));
         Assert.False(play.TapThisCell(null));
-        Assert.Equal((2, 1), (play.helpMatch8Stage, play.helpMatchOnfireStage));
+        Assert.Equal((2, 1), (play.HelpMatch8Stage, play.HelpMatchOnfireStage));
 
         Assert.True(play.TapThisCell(new GameObject("3_4")));
-        Assert.Equal((3, 1), (play.helpMatch8Stage, play.helpMatchOnfireStage));
+        Assert.Equal((3, 1), (play.HelpMatch8Stage, play.HelpMatchOnfireStage));
 
         // Nothing waits for a tap now but the on-fire step, which takes its own cell.
-        play.helpMatch8Stage = 0;
+        play.HelpMatch8Stage = 0;
         Assert.True(play.TapThisCell(new GameObject("5_6")));
-        Assert.Equal(2, play.helpMatchOnfireStage);
+        Assert.Equal(2, play.HelpMatchOnfireStage);
     }
 
     [Fact]
@@ -69,20 +69,20 @@ public sealed class TutorialTapTests : IDisposable
     public void The_tutorials_component_hears_which_step_the_tap_finished()
     {
         var help = play.GameObject.AddComponent<HelpMatchBoss2>();
-        Assert.Equal(3, Tap(nameof(GamePlay.helpMatchBoss2Stage), 2, "6_6"));
+        Assert.Equal(3, Tap(nameof(GamePlay.HelpMatchBoss2Stage), 2, "6_6"));
         Assert.Equal([nameof(HelpMatchBoss2.finish2Start3)], help.Heard);
     }
 
     [Fact]
     public void No_stage_moves_with_tutorials_off_or_while_a_booster_is_in_use()
     {
-        Constants.showHelp = false;
-        Assert.Equal(1, Tap(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6"));
+        Constants.ShowHelp = false;
+        Assert.Equal(1, Tap(nameof(GamePlay.HelpMatchOnfireStage), 1, "5_6"));
 
-        Constants.showHelp = true;
+        Constants.ShowHelp = true;
         var ui = play.GameObject.AddComponent<GamePlayUI>();
-        ui.isPowerInUse = true;
-        Assert.Equal(1, Tap(nameof(GamePlay.helpMatchOnfireStage), 1, "5_6"));
+        ui.IsPowerInUse = true;
+        Assert.Equal(1, Tap(nameof(GamePlay.HelpMatchOnfireStage), 1, "5_6"));
     }
 }
 

@@ -23,10 +23,10 @@ internal static class OnFireBoard
     {
         if (!regardlessOfBar)
         {
-            board.Play.onFireCounter = (int)board.Play.barFillValue;
+            board.Play.OnFireCounter = (int)board.Play.BarFillValue;
         }
 
-        var routine = board.Play.StartCoroutine(board.Play.onFireClick(regardlessOfBar))!;
+        var routine = board.Play.StartCoroutine(board.Play.OnFireClick(regardlessOfBar))!;
         for (var i = 0; i < MoveBoard.SettleLimit && (routine.IsRunning || !board.Play.IsBoardStill()); i++)
         {
             board.Host.Frames(1);
@@ -37,11 +37,11 @@ internal static class OnFireBoard
 
     /// <summary>Each cell's candy object, to tell afterwards which cells were emptied and refilled.</summary>
     public static Dictionary<BlockManager, Plumvale.Engine.GameObject?> Candies(this MoveBoard board) =>
-        board.Grid.SelectMany(r => r).ToDictionary(c => c, c => c._Candy);
+        board.Grid.SelectMany(r => r).ToDictionary(c => c, c => c.Candy);
 
     /// <summary>The names of the cells whose candy changed since <paramref name="before"/>, in board order.</summary>
     public static string Cleared(this MoveBoard board, Dictionary<BlockManager, Plumvale.Engine.GameObject?> before) =>
-        string.Join(' ', board.Grid.SelectMany(r => r).Where(c => !ReferenceEquals(before[c], c._Candy)).Select(c => c._Block.Name));
+        string.Join(' ', board.Grid.SelectMany(r => r).Where(c => !ReferenceEquals(before[c], c.Candy)).Select(c => c.Block.Name));
 
     /// <summary>Plays a driver script on the board until it ends.</summary>
     public static string Run(this MoveBoard board, string text)

@@ -14,8 +14,8 @@ public sealed class OnFireButtonTests
     private static GamePlayUI Open(TestGame game, int level, List<string>? seen = null)
     {
         GameProcess.StartLevel(game.Host, level);
-        var ui = GamePlayUI.instance!;
-        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput && LevelObjective.instance == null); i++)
+        var ui = GamePlayUI.Instance!;
+        for (var i = 0; i < FrameLimit && !(ui.IsGameLoadedSuccessfully && InputController.CanInput && LevelObjective.Instance == null); i++)
         {
             game.Frames(1);
             var top = game.Stack.PeekScreenName();
@@ -25,19 +25,19 @@ public sealed class OnFireButtonTests
             }
 
             // The opening holds input, but the help lends it to its OK button.
-            if (top == GamePlayUI.OnFireHelpTemplate && InputController.canInput)
+            if (top == GamePlayUI.OnFireHelpTemplate && InputController.CanInput)
             {
-                Assert.Null(LevelObjective.instance);
+                Assert.Null(LevelObjective.Instance);
                 game.Tap(GamePlayUI.OnFireHelpTemplate + "/MainContent/btn-ok");
             }
         }
 
-        Assert.True(InputController.canInput, "the level never handed the board over");
+        Assert.True(InputController.CanInput, "the level never handed the board over");
         game.Advance(2f);
         return ui;
     }
 
-    private static Transform Back(GamePlayUI ui) => ui.onFireContainer!.Transform.Find("img-score-back")!;
+    private static Transform Back(GamePlayUI ui) => ui.OnFireContainer!.Transform.Find("img-score-back")!;
 
     [Fact]
     public void LevelSevenOpensWithTheOnFireHelpBeforeItsObjectiveAndOnlyOnce()
@@ -48,7 +48,7 @@ public sealed class OnFireButtonTests
 
         Assert.Equal(GamePlayUI.OnFireHelpTemplate, seen.Find(s => s != GamePlayUI.ScreenTemplate));
         Assert.Contains(LevelObjectiveTemplates.LevelPopup, seen);
-        Assert.False(ui.onFireHelpViewFlag);
+        Assert.False(ui.OnFireHelpViewFlag);
         Assert.Equal(1, Preferences.GetInt("onFireHelpViewFlag", 0));
     }
 
@@ -57,10 +57,10 @@ public sealed class OnFireButtonTests
     {
         using var game = TestGame.Start();
         var ui = Open(game, 8);
-        var button = ui.onFireContainer!.RectTransform!;
+        var button = ui.OnFireContainer!.RectTransform!;
         Assert.Equal(new Vector3(0.9f, 0.9f, 1f), button.LocalScale);
         Assert.Equal(Vector2.Zero, button.AnchoredPosition);
-        Assert.False(ui.onFireContainer.Transform.Find("img-OnfireLock")!.GameObject.ActiveSelf);
+        Assert.False(ui.OnFireContainer.Transform.Find("img-OnfireLock")!.GameObject.ActiveSelf);
 
         ui.PauseGame();
         game.Advance(1f);
@@ -78,7 +78,7 @@ public sealed class OnFireButtonTests
     {
         using var game = TestGame.Start();
         var ui = Open(game, 8);
-        var button = ui.onFireContainer!.RectTransform!;
+        var button = ui.OnFireContainer!.RectTransform!;
 
         // The headless host holds its turn while the level holds it, as a device would; a window turns at once.
         OrientationDetector.Instance.UnlockOrientation(true);
@@ -99,21 +99,21 @@ public sealed class OnFireButtonTests
     {
         using var game = TestGame.Start();
         var ui = Open(game, 8);
-        var play = GamePlay.instance!;
-        var cell = play._BlockList[4][4];
+        var play = GamePlay.Instance!;
+        var cell = play.BlockList[4][4];
         // As if the level had listed an edge cell: its start then keeps the bomb's energy.
         play.EdgeBlocks.Add(cell);
-        play.bombEnergy = 10;
+        play.BombEnergy = 10;
         var fill = Back(ui).Find("Onfire-Bar/barfill")!.GameObject.GetComponent<Image>()!;
 
-        play.onFireCounter = 100;
-        play.onFireBarFill(3, cell);
+        play.OnFireCounter = 100;
+        play.OnFireBarFill(3, cell);
         game.Advance(2f);
         Assert.Equal(110f / 200f, fill.FillAmount, 3);
         Assert.False(Back(ui).Find("boss_onfire0")!.GameObject.ActiveSelf);
 
-        play.onFireCounter = 150;
-        play.onFireBarFill(3, cell);
+        play.OnFireCounter = 150;
+        play.OnFireBarFill(3, cell);
         game.Advance(2f);
         Assert.Equal(0.8f, fill.FillAmount, 3);
         Assert.True(Back(ui).Find("boss_onfire0")!.GameObject.ActiveSelf);

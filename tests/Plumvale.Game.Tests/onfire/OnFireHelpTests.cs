@@ -20,21 +20,21 @@ public sealed class OnFireHelpTests
 
         var help = game.Stack.PeekScreen()!.GetComponent<OnFireHelp>()!;
         game.Advance(1f);
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
         game.Tap(Intro + "/MainContent/btn-ok");
         game.Advance(0.5f);
         Assert.Equal(Intro, game.Stack.PeekScreenName());
 
         game.Advance(3f);
         Assert.True(help.IntroDone);
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
         Assert.Equal(Vector3.One, help.Transform.Find("MainContent")!.LocalScale);
         Assert.False(help.OnFireObject!.ActiveSelf);
 
         game.Tap(Intro + "/MainContent/btn-ok");
         game.Advance(1.5f);
         Assert.NotEqual(Intro, game.Stack.PeekScreenName());
-        Assert.False(GamePlayUI.instance!.onFireHelpViewFlag);
+        Assert.False(GamePlayUI.Instance!.OnFireHelpViewFlag);
     }
 
     [Fact]
@@ -43,15 +43,15 @@ public sealed class OnFireHelpTests
         using var game = TestGame.Start();
         GameProcess.StartLevel(game.Host, 8);
         game.Advance(6f);
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         ui.SpawnOnFirehelp(GamePlayUI.OnFireHintHelpTemplate);
         game.Advance(2f);
         Assert.Equal(GamePlayUI.OnFireHintHelpTemplate, game.Stack.PeekScreenName());
-        Assert.True(ui.isGamePaused);
+        Assert.True(ui.IsGamePaused);
 
         game.Tap(GamePlayUI.OnFireHintHelpTemplate + "/MainContent/btn-close");
         game.Advance(1f);
         Assert.Equal(GamePlayUI.ScreenTemplate, game.Stack.PeekScreenName());
-        Assert.False(ui.isGamePaused);
+        Assert.False(ui.IsGamePaused);
     }
 }

@@ -15,28 +15,28 @@ public sealed class OnFireTests
     {
         using var board = OnFireBoard.Open("open9", "0_0", "8_8");
         var chain = Enumerable.Range(0, length).Select(i => i < 9 ? $"4_{i}" : $"5_{17 - i}").ToArray();
-        var colour = board.Cell(chain[0])._Candy!.Name;
+        var colour = board.Cell(chain[0]).Candy!.Name;
         foreach (var name in chain)
         {
-            board.Cell(name)._Candy!.Name = colour;
+            board.Cell(name).Candy!.Name = colour;
         }
 
         board.Move(chain);
-        Assert.Equal(0, board.Play.onFireCounter);
+        Assert.Equal(0, board.Play.OnFireCounter);
         var made = board.Cell(chain[^1]);
         if (length >= 5)
         {
             Assert.NotEqual(0, GamePlay.TagOf(made));
-            var next = new[] { made, made._UpAdjacentBlock!, made._UpAdjacentBlock!._UpAdjacentBlock! };
+            var next = new[] { made, made.UpAdjacentBlock!, made.UpAdjacentBlock!.UpAdjacentBlock! };
             foreach (var cell in next.Skip(1))
             {
-                cell._Candy!.Name = made._Candy!.Name;
+                cell.Candy!.Name = made.Candy!.Name;
             }
 
-            board.Move([.. next.Select(c => c._Block.Name)]);
+            board.Move([.. next.Select(c => c.Block.Name)]);
         }
 
-        Assert.Equal(energy, board.Play.onFireCounter);
+        Assert.Equal(energy, board.Play.OnFireCounter);
     }
 
     /// <summary>Each kind's energy, the full bar that drops the excess, and the levels that charge nothing.</summary>
@@ -52,22 +52,22 @@ public sealed class OnFireTests
     public void EachSpecialCandyAddsItsEnergyUpToAFullBar(int type, int before, int after)
     {
         using var board = OnFireBoard.Open("open9", "0_0", "8_8");
-        board.Play.onFireCounter = before;
-        board.Play.onFireBarFill(type, type == 0 ? null : board.Cell("4_4"));
-        Assert.Equal(after, board.Play.onFireCounter);
+        board.Play.OnFireCounter = before;
+        board.Play.OnFireBarFill(type, type == 0 ? null : board.Cell("4_4"));
+        Assert.Equal(after, board.Play.OnFireCounter);
     }
 
     [Fact]
     public void ALevelWithoutEdgeCellsOrABossOrWhileAStrikeRunsChargesNothing()
     {
         using var bare = OnFireBoard.Open("open9");
-        bare.Play.onFireBarFill(3, bare.Cell("4_4"));
-        Assert.Equal(0, bare.Play.onFireCounter);
+        bare.Play.OnFireBarFill(3, bare.Cell("4_4"));
+        Assert.Equal(0, bare.Play.OnFireCounter);
 
         using var striking = OnFireBoard.Open("open9", "0_0", "8_8");
-        striking.Play.onFireClickFlag = true;
-        striking.Play.onFireBarFill(3, striking.Cell("4_4"));
-        Assert.Equal(0, striking.Play.onFireCounter);
+        striking.Play.OnFireClickFlag = true;
+        striking.Play.OnFireBarFill(3, striking.Cell("4_4"));
+        Assert.Equal(0, striking.Play.OnFireCounter);
     }
 
     /// <summary>
@@ -79,18 +79,18 @@ public sealed class OnFireTests
     {
         using var board = OnFireBoard.Open("open9", "4_0", "0_4");
         var before = board.Candies();
-        var score = board.Play.levelScore;
+        var score = board.Play.LevelScore;
 
         board.Strike();
 
         Assert.Equal("0_0 0_1 0_2 0_3 0_4 1_0 1_1 1_2 1_3 2_0 2_1 2_2 3_0 3_1 4_0", board.Cleared(before));
-        Assert.Equal(0, board.Play.onFireCounter);
+        Assert.Equal(0, board.Play.OnFireCounter);
         Assert.Empty(board.Play.EdgeMatchBlocks);
-        Assert.False(board.Play.onFireClickFlag);
+        Assert.False(board.Play.OnFireClickFlag);
 
         // The strike's 2500, and each of the 15 candies at the strike's double rate.
-        Assert.Equal(2500 + (15 * 2 * 25), board.Play.levelScore - score);
-        Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c._Candy));
+        Assert.Equal(2500 + (15 * 2 * 25), board.Play.LevelScore - score);
+        Assert.All(board.Grid.SelectMany(r => r), c => Assert.NotNull(c.Candy));
     }
 
     /// <summary>
@@ -102,7 +102,7 @@ public sealed class OnFireTests
     {
         using var board = OnFireBoard.Open("open9", "0_4", "8_4");
         var before = board.Candies();
-        var score = board.Play.levelScore;
+        var score = board.Play.LevelScore;
 
         board.Strike();
 
@@ -110,7 +110,7 @@ public sealed class OnFireTests
             .SelectMany(r => Enumerable.Range(from, to - from + 1).Select(c => $"{r}_{c}")));
         var cleared = board.Cleared(before);
         Assert.True(cleared == Columns(0, 4) || cleared == Columns(4, 8), cleared);
-        Assert.Equal(2500 + (45 * 2 * 25), board.Play.levelScore - score);
+        Assert.Equal(2500 + (45 * 2 * 25), board.Play.LevelScore - score);
     }
 
     /// <summary>A strike that finds no second end (one edge cell) blasts nothing and keeps the bar full for later.</summary>
@@ -123,8 +123,8 @@ public sealed class OnFireTests
         board.Strike();
 
         Assert.Equal("", board.Cleared(before));
-        Assert.Equal(200, board.Play.onFireCounter);
-        Assert.False(board.Play.onFireClickFlag);
+        Assert.Equal(200, board.Play.OnFireCounter);
+        Assert.False(board.Play.OnFireClickFlag);
     }
 
     /// <summary>The boost strikes whatever the bar holds.</summary>
@@ -161,7 +161,7 @@ public sealed class OnFireTests
 
         board.Play.BuildStrikeLine();
 
-        Assert.Equal("0_0 1_1 2_2 3_2 4_2 5_2 6_2 7_2 8_2 9_2 10_2 11_2", string.Join(' ', board.Play.selectedBlocks.Select(c => c._Block.Name)));
+        Assert.Equal("0_0 1_1 2_2 3_2 4_2 5_2 6_2 7_2 8_2 9_2 10_2 11_2", string.Join(' ', board.Play.SelectedBlocks.Select(c => c.Block.Name)));
     }
 
     /// <summary>
@@ -173,12 +173,12 @@ public sealed class OnFireTests
     {
         using var board = OnFireBoard.Open("holes");
 
-        Assert.Same(board.Cell("2_0"), board.Play.checkEmtyBlock(board.Cell("2_2"), []));
+        Assert.Same(board.Cell("2_0"), board.Play.CheckEmtyBlock(board.Cell("2_2"), []));
 
-        board.Play.selectedBlocks.AddRange([board.Cell("0_4"), board.Cell("1_3"), board.Cell("2_2")]);
+        board.Play.SelectedBlocks.AddRange([board.Cell("0_4"), board.Cell("1_3"), board.Cell("2_2")]);
         board.Play.UpgradeSelectedBlocks();
-        Assert.Equal("0_4 1_3 2_2 2_0 2_1", string.Join(' ', board.Play.selectedBlocks.Select(c => c._Block.Name)));
-        Assert.Equal(EdgeSplit.Columns, board.Play.SplitOf(board.Play.selectedBlocks));
+        Assert.Equal("0_4 1_3 2_2 2_0 2_1", string.Join(' ', board.Play.SelectedBlocks.Select(c => c.Block.Name)));
+        Assert.Equal(EdgeSplit.Columns, board.Play.SplitOf(board.Play.SelectedBlocks));
     }
 
     /// <summary>Pairs that name no edge cell choose nothing instead of failing; good pairs are struck in turn.</summary>
@@ -209,7 +209,7 @@ public sealed class OnFireTests
         for (var i = 0; i < 3; i++)
         {
             board.Play.ChooseStrikeEnds();
-            struck.Add(string.Join('-', board.Play.EdgeMatchBlocks.Select(c => c._Block.Name)));
+            struck.Add(string.Join('-', board.Play.EdgeMatchBlocks.Select(c => c.Block.Name)));
             board.Play.EdgeMatchBlocks.Clear();
             board.Play.EdgeMatchBlockPutted.Clear();
             board.Play.PreEdgeBlock = null;

@@ -67,7 +67,7 @@ public sealed class BoardEffectsTests
         }
 
         Assert.Equal(2, draws.Take(10).Count(d => d == "Idle_2"));
-        Assert.Equal(9, bird.GetComponent<BirdGestureAnim>()!.random.Count);
+        Assert.Equal(9, bird.GetComponent<BirdGestureAnim>()!.Random.Count);
     }
 
     [Fact]
@@ -122,7 +122,7 @@ public sealed class BoardEffectsTests
         Assert.True(jumping);
 
         // It sits above the top row, so it covers no cell.
-        var top = session.Play.totalUsebleBlockList.Max(c => c._Block.Transform.Position.Y);
+        var top = session.Play.TotalUsebleBlockList.Max(c => c.Block.Transform.Position.Y);
         Assert.True(frog.Transform.Position.Y >= top, $"the frog's feet at {frog.Transform.Position.Y} are below the top row's centre {top}");
     }
 
@@ -143,9 +143,9 @@ public sealed class BoardEffectsTests
         Assert.False(Tweening.IsTweening(bands.GetComponent<HueShifter>()!));
 
         var shifter = bands.GetComponent<HueShifter>()!;
-        shifter.setColor(2, "9");
+        shifter.SetColor(2, "9");
         Assert.Equal((Color.White, Color.White), (bands.GetColor(GradientLook.Mid), bands.GetColor(GradientLook.Bot)));
-        shifter.setColor(1, "1");
+        shifter.SetColor(1, "1");
         Assert.Equal(new Color(0f, 15f / 255f, 50f / 255f), bands.GetColor(GradientLook.Top));
     }
 }

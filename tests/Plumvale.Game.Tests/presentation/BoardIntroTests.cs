@@ -23,14 +23,14 @@ public sealed class BoardIntroTests
         using var f = Level(6);
         f.Ui.StartCoroutine(nameof(GamePlayUI.DisplayHiddenContentsForGoalPath));
         f.Host.Advance(RevealWait - 0.1f);
-        Assert.False(f.Play.isLevelStarted);
+        Assert.False(f.Play.IsLevelStarted);
         f.Host.Advance(0.2f);
-        Assert.True(f.Play.isLevelStarted);
+        Assert.True(f.Play.IsLevelStarted);
 
         // A second reveal (the popup shown again) leaves the started level as it is.
         f.Ui.StartCoroutine(nameof(GamePlayUI.DisplayHiddenContentsForGoalPath));
         f.Host.Advance(RevealWait + 0.2f);
-        Assert.True(f.Play.isLevelStarted);
+        Assert.True(f.Play.IsLevelStarted);
     }
 
     [Theory]
@@ -39,38 +39,38 @@ public sealed class BoardIntroTests
     public void A_tutorial_level_or_a_shown_on_fire_hint_starts_the_level_at_once(int level, bool onFireHint)
     {
         using var f = Level(level);
-        f.Ui.onFireHelpViewFlagCall = onFireHint;
+        f.Ui.OnFireHelpViewFlagCall = onFireHint;
         f.Ui.StartCoroutine(nameof(GamePlayUI.DisplayHiddenContentsForGoalPath));
         f.Host.Frames(1);
-        Assert.True(f.Play.isLevelStarted);
+        Assert.True(f.Play.IsLevelStarted);
     }
 
     [Fact]
     public void The_reveal_shows_the_last_rows_first_cell_and_stills_its_launch_look()
     {
         using var f = Level(6);
-        var cell = f.Play._BlockList[f.Play.TotalRowCount - 1][0];
-        var root = cell._Block.Transform.Find("root")!.GameObject;
+        var cell = f.Play.BlockList[f.Play.TotalRowCount - 1][0];
+        var root = cell.Block.Transform.Find("root")!.GameObject;
         root.SetActive(false);
         root.AddComponent<Animator>();
-        cell._Candy!.SetActive(false);
+        cell.Candy!.SetActive(false);
 
         f.Ui.StartCoroutine(nameof(GamePlayUI.DisplayHiddenContentsForGoalPath));
         f.Host.Advance(RevealWait + 0.1f);
 
         Assert.True(root.ActiveSelf);
         Assert.Null(root.GetComponent<Animator>());
-        Assert.True(cell._Candy.ActiveSelf);
+        Assert.True(cell.Candy.ActiveSelf);
     }
 
     [Fact]
     public void A_board_of_one_screen_is_never_moved_by_the_masking()
     {
         using var f = Level(6);
-        var (x, y) = (f.Process.ObjectMovePosition_X, f.Process.ObjectMovePosition_Y);
-        f.Process.ObjectMovePosition_X = x + 5f;
-        f.Ui.setMaskingForBoard(1, true);
-        Assert.Equal((x + 5f, y), (f.Process.ObjectMovePosition_X, f.Process.ObjectMovePosition_Y));
+        var (x, y) = (f.Process.ObjectMovePositionX, f.Process.ObjectMovePositionY);
+        f.Process.ObjectMovePositionX = x + 5f;
+        f.Ui.SetMaskingForBoard(1, true);
+        Assert.Equal((x + 5f, y), (f.Process.ObjectMovePositionX, f.Process.ObjectMovePositionY));
     }
 
     /// <summary>Screen 2 of a two-screen board (rows 9 to 17): "." no cell, "o" a cell.</summary>
@@ -88,7 +88,7 @@ public sealed class BoardIntroTests
         var full = Enumerable.Repeat("ooooooo", GamePlayUI.SectionRows).Concat(screen.Split('|')).ToList();
         for (var r = 0; r < full.Count; r++)
         {
-            play._BlockList.Add([.. full[r].Select((c, col) => new BlockManager { _RowID = r, _ColumnID = col, _BlockType = c == 'o' ? 46 : 0 })]);
+            play.BlockList.Add([.. full[r].Select((c, col) => new BlockManager { RowID = r, ColumnID = col, BlockType = c == 'o' ? 46 : 0 })]);
         }
 
         Assert.Equal((emptyRows, emptyColumns), GamePlayUI.VisibleExtent(play, 2));

@@ -20,7 +20,7 @@ public sealed class BossPresentationTests
 
     private static BossAnimationController Boss(ElementLevel level)
     {
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         ui.ShowBoss();
         level.Host.Frames(2);
         return ui.BossCharacter!.GetComponent<BossAnimationController>()!;
@@ -57,11 +57,11 @@ public sealed class BossPresentationTests
         {
             boss = Boss(level);
             Assert.IsType(controller, boss);
-            Assert.Equal(GamePlayUI.instance!.BossContainer(), boss.Transform.Parent);
-            seen.Add(boss.skeletonAnimation!.CurrentClipName!);
-            boss.skeletonAnimation.ClipStarted += e => seen.Add(e.Name);
+            Assert.Equal(GamePlayUI.Instance!.BossContainer(), boss.Transform.Parent);
+            seen.Add(boss.SkeletonAnimation!.CurrentClipName!);
+            boss.SkeletonAnimation.ClipStarted += e => seen.Add(e.Name);
             Run(level, 3f);
-            Assert.EndsWith("Idle", boss.skeletonAnimation.CurrentClipName, StringComparison.Ordinal);
+            Assert.EndsWith("Idle", boss.SkeletonAnimation.CurrentClipName, StringComparison.Ordinal);
 
             // The turn: power (or parrot) up a move ahead, thrown at a cell on the attack move.
             boss.BoosPowerThrow(false);
@@ -69,7 +69,7 @@ public sealed class BossPresentationTests
             boss.BoosPowerThrow(true);
             Run(level, 1f);
             play.BossThrowCrystlePowerFlag = false;
-            boss.onBossThrowCrystlePower(play.totalBlockList.First(b => b._Candy != null));
+            boss.OnBossThrowCrystlePower(play.TotalBlockList.First(b => b.Candy != null));
             Assert.True(play.BossThrowCrystlePowerFlag, "the power did not leave the boss");
             Run(level, 4f);
 
@@ -79,7 +79,7 @@ public sealed class BossPresentationTests
             Assert.True(boss.IsThunderShocking);
             Run(level, 2.5f);
             Assert.Equal(2, play.BossDizzinessFlag);
-            Assert.Contains("Dizziness", boss.skeletonAnimation.CurrentClipName, StringComparison.Ordinal);
+            Assert.Contains("Dizziness", boss.SkeletonAnimation.CurrentClipName, StringComparison.Ordinal);
             boss.DizzinessEnd();
             Run(level, 2f);
             boss.LevelComplete();
@@ -107,9 +107,9 @@ public sealed class BossReactionTests
         where T : BossAnimationController
     {
         var level = ElementLevel.Start(Fixture(number));
-        GamePlayUI.instance!.ShowBoss();
+        GamePlayUI.Instance!.ShowBoss();
         level.Host.Advance(3f);
-        return (level, GamePlayUI.instance.BossCharacter!.GetComponent<T>()!);
+        return (level, GamePlayUI.Instance.BossCharacter!.GetComponent<T>()!);
     }
 
     /// <summary>Plays the figure's clip to its end.</summary>
@@ -126,13 +126,13 @@ public sealed class BossReactionTests
         using var _ = level;
         for (var i = 0; i < 3; i++)
         {
-            boss.StartCoroutine(boss.Boss1_Hit_Dizziness());
+            boss.StartCoroutine(boss.Boss1HitDizziness());
         }
 
         level.Host.Advance(1.1f * GamePlay.TimeDecreaseFactor + 0.05f);
-        var rig = boss.skeletonAnimation!;
+        var rig = boss.SkeletonAnimation!;
         Assert.Equal("Boss_Blue_Hit_Pose", rig.CurrentClipName);
-        Assert.Equal(3, boss.Boss1_Hit_DizzinessFlag);
+        Assert.Equal(3, boss.Boss1HitDizzinessFlag);
         var shown = new List<string>();
         for (var i = 0; i < 3; i++)
         {
@@ -146,9 +146,9 @@ public sealed class BossReactionTests
 
         // Nothing was taken or raised: the boss turn's throw is no throw.
         level.Play.BossThrowCrystlePowerFlag = false;
-        boss.onBossThrowCrystlePower(level.Play.totalBlockList.First(b => b._Candy != null));
+        boss.OnBossThrowCrystlePower(level.Play.TotalBlockList.First(b => b.Candy != null));
         Assert.False(level.Play.BossThrowCrystlePowerFlag);
-        Assert.Null(boss.boss_play_crystle_power);
+        Assert.Null(boss.BossPlayCrystlePower);
     }
 
     [Fact]
@@ -161,17 +161,17 @@ public sealed class BossReactionTests
         Assert.True(boss.ParrotUpSideMoveByFlag);
         boss.BossThunderShock();
         boss.BoosPowerThrow(true);
-        Assert.NotEqual("Boss_Pink_Parrot_Order_Down_Side", boss.skeletonAnimation!.CurrentClipName);
+        Assert.NotEqual("Boss_Pink_Parrot_Order_Down_Side", boss.SkeletonAnimation!.CurrentClipName);
         level.Play.BossThrowCrystlePowerFlag = false;
-        boss.onBossThrowCrystlePower(level.Play.totalBlockList.First(b => b._Candy != null));
+        boss.OnBossThrowCrystlePower(level.Play.TotalBlockList.First(b => b.Candy != null));
         Assert.False(level.Play.BossThrowCrystlePowerFlag);
-        Assert.False(boss.Thunder_ShockFlag);
+        Assert.False(boss.ThunderShockFlag);
 
         // The shock's end makes the boss dizzy and the parrot hovers beside it.
         level.Host.Advance(2f);
         Assert.Equal(2, level.Play.BossDizzinessFlag);
-        Assert.StartsWith("Boss_Pink_Dizziness", boss.skeletonAnimation.CurrentClipName, StringComparison.Ordinal);
-        Assert.Contains(boss.skeletonAnimationParrot!.CurrentClipName, new[] { "Fly_Up_At_Dizziness_Time", "Flying_Eye_Blink", "Fly_Down" });
+        Assert.StartsWith("Boss_Pink_Dizziness", boss.SkeletonAnimation.CurrentClipName, StringComparison.Ordinal);
+        Assert.Contains(boss.SkeletonAnimationParrot!.CurrentClipName, new[] { "Fly_Up_At_Dizziness_Time", "Flying_Eye_Blink", "Fly_Down" });
     }
 }
 
@@ -190,7 +190,7 @@ public sealed class BossSceneTests : IDisposable
         game.Advance(0.5f);
         var teller = story.GetComponentInChildren<Boss1story>()!;
         Assert.True(AudioManager.MusicStatus);
-        Assert.True(teller.currentAudio!.IsPlaying);
+        Assert.True(teller.CurrentAudio!.IsPlaying);
     }
 
     [Fact]
@@ -201,7 +201,7 @@ public sealed class BossSceneTests : IDisposable
         canvas.AddComponent<Plumvale.Engine.UI.Canvas>();
         var figure = BossStoryScenes.OpenHelp(canvas.Transform)!;
         game.Frames(2);
-        var rig = figure.skeletonAnimation!;
+        var rig = figure.SkeletonAnimation!;
         Assert.Equal("Boss_Blue_Idle", rig.CurrentClipName);
         var shown = new List<string>();
         rig.ClipStarted += e => shown.Add(e.Name);

@@ -66,10 +66,10 @@ public sealed class CatCharacterTests
         var cat = Spawn(game);
         cat.StartCoroutine(cat.CatWalk(CatAnimationController.WalkRight, -1, 1));
         game.Frames(1);
-        var entry = cat.skeletonAnimation!.GetCurrent(0);
+        var entry = cat.SkeletonAnimation!.GetCurrent(0);
         cat.StartCoroutine(cat.CatWalk(CatAnimationController.WalkRight, -1, 1));
         game.Frames(1);
-        Assert.Same(entry, cat.skeletonAnimation.GetCurrent(0));
+        Assert.Same(entry, cat.SkeletonAnimation.GetCurrent(0));
 
         cat.StartCoroutine(cat.CatWalk(CatAnimationController.Stop, 2, 0));
         game.Frames(3);
@@ -168,7 +168,7 @@ public sealed class CatCharacterTests
         BoardTemplates.Register(game.Host.Resources);
         var fish = Resources.Spawn("Fish")!.GetComponent<FishAnimationController>()!;
         game.Frames(2);
-        var figure = fish.skeletonAnimation!;
+        var figure = fish.SkeletonAnimation!;
         var jumps = new List<string?>();
         for (var idle = 1; idle <= 10; idle++)
         {
@@ -199,7 +199,7 @@ public sealed class CatCharacterTests
     }
 
     /// <summary>Plays the current clip to the end of its pass, so that its completion runs.</summary>
-    private static void Finish(CatAnimationController cat) => Finish(cat.skeletonAnimation!);
+    private static void Finish(CatAnimationController cat) => Finish(cat.SkeletonAnimation!);
 
     private static void Finish(SkeletonAnimation figure)
     {

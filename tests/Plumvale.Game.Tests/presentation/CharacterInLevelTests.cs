@@ -16,15 +16,15 @@ public sealed class CharacterInLevelTests
         return session;
     }
 
-    private static Vector2 ScreenOf(BlockManager cell) => GameHost.Current.Mapping.ScreenPointOf(cell._Block)!.Value;
+    private static Vector2 ScreenOf(BlockManager cell) => GameHost.Current.Mapping.ScreenPointOf(cell.Block)!.Value;
 
     [Fact]
     public void The_fairy_lifts_her_wand_as_a_chain_starts_and_lowers_it_at_the_release()
     {
         using var session = Level(21);
-        var fairy = GirlCharacter.instance!;
-        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
-        var input = GamePlayInput.instance!;
+        var fairy = GirlCharacter.Instance!;
+        var chain = new ChainBot(session.Play, MatchIndicator.Instance).LongestChain();
+        var input = GamePlayInput.Instance!;
 
         input.OnTouchDownEvent(ScreenOf(chain[0]));
         Assert.Equal("Match_P1", fairy.CurrentAnimation);
@@ -41,13 +41,13 @@ public sealed class CharacterInLevelTests
     public void With_three_moves_left_the_fairy_keeps_her_fright_through_a_chain()
     {
         using var session = Level(21);
-        var fairy = GirlCharacter.instance!;
-        session.UI.moveCount = 3;
+        var fairy = GirlCharacter.Instance!;
+        session.UI.MoveCount = 3;
         fairy.StartAfraidAnimation();
-        var chain = new ChainBot(session.Play, MatchIndicator.instance).LongestChain();
+        var chain = new ChainBot(session.Play, MatchIndicator.Instance).LongestChain();
 
-        GamePlayInput.instance!.OnTouchDownEvent(ScreenOf(chain[0]));
-        GamePlayInput.instance.OnTouchUpEvent(ScreenOf(chain[0]));
+        GamePlayInput.Instance!.OnTouchDownEvent(ScreenOf(chain[0]));
+        GamePlayInput.Instance.OnTouchUpEvent(ScreenOf(chain[0]));
 
         Assert.Equal("Af_DS_1", fairy.CurrentAnimation);
     }
@@ -57,7 +57,7 @@ public sealed class CharacterInLevelTests
     {
         using var session = Level(40);
 
-        Assert.Null(GirlCharacter.instance);
+        Assert.Null(GirlCharacter.Instance);
         Assert.NotNull(session.UI.BossCharacter);
     }
 
@@ -65,7 +65,7 @@ public sealed class CharacterInLevelTests
     public void As_a_boss_arrives_the_rabbit_and_cat_take_fright_fly_off_growing_and_are_gone()
     {
         using var session = Level(40);
-        var pair = RabbitCatAnimationController.instance!;
+        var pair = RabbitCatAnimationController.Instance!;
         Assert.NotNull(pair);
         Assert.Equal("Scared_From_Boss_Afraid_Pose", pair.RabbitAnimation!.CurrentClipName);
         Assert.Equal("Scared_From_Boss_Afraid_Pose", pair.CatAnimation!.CurrentClipName);
@@ -80,7 +80,7 @@ public sealed class CharacterInLevelTests
 
         session.Game.Advance(2f);
         Assert.True(pair.Arrived);
-        Assert.Null(RabbitCatAnimationController.instance);
+        Assert.Null(RabbitCatAnimationController.Instance);
         Assert.NotNull(session.UI.BossCharacter);
     }
 
@@ -103,7 +103,7 @@ public sealed class CharacterInLevelTests
         if (width > height)
         {
             // As the window announces a landscape screen.
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
         }
 
@@ -121,12 +121,12 @@ public sealed class CharacterInLevelTests
             }
         }
 
-        if (session.UI.onFireContainer is { ActiveInHierarchy: true, Transform: RectTransform fire })
+        if (session.UI.OnFireContainer is { ActiveInHierarchy: true, Transform: RectTransform fire })
         {
             controls.Add(("on-fire", ScreenRects.Of(fire)));
         }
 
-        controls.AddRange(session.Play.totalUsebleBlockList.Select(c => (c._Block.Name, BoardScreenBounds.OfCell(c)!.Value)));
+        controls.AddRange(session.Play.TotalUsebleBlockList.Select(c => (c.Block.Name, BoardScreenBounds.OfCell(c)!.Value)));
         foreach (var figure in figures)
         {
             Assert.True(figure.Transform.IsChildOf(session.UI.TopPanel!.Transform.Find("MainPanel/Character-Panel")!), $"{figure.Name} is not in the top bar's character panel");
@@ -141,13 +141,13 @@ public sealed class CharacterInLevelTests
     public void A_hint_the_player_lets_pass_leaves_the_rabbit_bored_and_it_plays_one_of_its_idles()
     {
         using var session = Level(27);
-        var rabbit = RabbitAnimationController.instance!;
+        var rabbit = RabbitAnimationController.Instance!;
         string[] bored = ["Rabbit_Idle_Foot_Tapping_&_Whistling", "Rabbit_Idle_Pointing_Mouth", "Rabbit_Idle_Say_Hi"];
         var seen = new HashSet<string>();
         for (var i = 0; i < 30 * 40 && !seen.Overlaps(bored); i++)
         {
             session.Game.Advance(1f / 30f);
-            seen.Add(rabbit.currentAnimation);
+            seen.Add(rabbit.CurrentAnimation);
         }
 
         Assert.True(seen.Overlaps(bored), string.Join(", ", seen));

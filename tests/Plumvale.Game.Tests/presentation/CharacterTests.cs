@@ -56,7 +56,7 @@ public sealed class CharacterTests : IDisposable
         Assert.Equal("Idle", fairy.CurrentAnimation);
 
         fairy.AnimationSuffix = "_L";
-        Assert.Equal("Idle", fairy.getAnimationName("Idle"));
+        Assert.Equal("Idle", fairy.GetAnimationName("Idle"));
     }
 
     [Fact]
@@ -76,20 +76,20 @@ public sealed class CharacterTests : IDisposable
     public void The_rabbit_twitches_every_third_breath_and_its_bored_idles_take_turns()
     {
         var rabbit = Character<RabbitAnimationController>(CharacterTemplates.Rabbit);
-        var rig = rabbit.skeletonAnimation!;
+        var rig = rabbit.SkeletonAnimation!;
         Finish(rig, 2);
-        Assert.Equal("Rabbit_Idle_Breathing", rabbit.currentAnimation);
+        Assert.Equal("Rabbit_Idle_Breathing", rabbit.CurrentAnimation);
         Finish(rig);
-        Assert.Equal("Rabbit_Idle_Ear_&_Eye_Movement", rabbit.currentAnimation);
+        Assert.Equal("Rabbit_Idle_Ear_&_Eye_Movement", rabbit.CurrentAnimation);
         Finish(rig);
-        Assert.Equal("Rabbit_Idle_Breathing", rabbit.currentAnimation);
+        Assert.Equal("Rabbit_Idle_Breathing", rabbit.CurrentAnimation);
 
         var bored = new List<string>();
         for (var i = 0; i < 4; i++)
         {
             rabbit.RabbitIdleRandomAnimation = true;
             Finish(rig);
-            bored.Add(rabbit.currentAnimation);
+            bored.Add(rabbit.CurrentAnimation);
             Finish(rig);
         }
 
@@ -104,13 +104,13 @@ public sealed class CharacterTests : IDisposable
         LevelStage.RegisterTemplates(game.Host.Resources);
         var screen = Resources.Spawn(GamePlayUI.ScreenTemplate)!.GetComponent<GamePlayUI>()!;
         var rabbit = Character<RabbitAnimationController>(CharacterTemplates.Rabbit);
-        screen.thisLevelObjective = mode;
+        screen.ThisLevelObjective = mode;
         rabbit.RabbitObjectiveComplete();
-        var seen = new List<string> { rabbit.currentAnimation };
-        while (seen.Count < 6 && rabbit.currentAnimation != "Rabbit_Idle_Breathing")
+        var seen = new List<string> { rabbit.CurrentAnimation };
+        while (seen.Count < 6 && rabbit.CurrentAnimation != "Rabbit_Idle_Breathing")
         {
-            Finish(rabbit.skeletonAnimation!);
-            seen.Add(rabbit.currentAnimation);
+            Finish(rabbit.SkeletonAnimation!);
+            seen.Add(rabbit.CurrentAnimation);
         }
 
         Assert.Equal([.. sequence.Split(','), "Rabbit_Idle_Breathing"], seen);
@@ -120,7 +120,7 @@ public sealed class CharacterTests : IDisposable
     public void The_caged_pair_breaks_its_sad_loop_every_third_time_and_cheers_the_ghost_on()
     {
         var pair = Character<RabbitCatCageAnimationController>(CharacterTemplates.CagePair);
-        Assert.Same(pair, RabbitCatCageAnimationController.instance);
+        Assert.Same(pair, RabbitCatCageAnimationController.Instance);
         var rabbit = pair.RabbitAnimation!;
         Assert.Equal("Rabbit_Sad_Loop", rabbit.CurrentClipName);
         Finish(rabbit, 3);

@@ -18,15 +18,15 @@ public sealed class ComboLayoutTests
         if (width > height)
         {
             // The headless start holds the orientation it began with; the window's start sees its aspect.
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
             session.Game.Advance(1f);
         }
 
         var ui = session.UI;
-        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        FirebaseController.RemoteConfig.PowerComboCapLevel = 1;
         session.Profile.ComboPowerRewardedMoves = 5;
-        ui.isHelpOnScreen = false;
+        ui.IsHelpOnScreen = false;
         ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), true);
         session.RunUntil(() => ui.PowerComboHelpContainer is { ActiveInHierarchy: true }, "the combo's help never came up");
         session.Game.Advance(0.5f);
@@ -45,7 +45,7 @@ public sealed class ComboLayoutTests
         return new RectF(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
     }
 
-    private static GameObject OnFireButton(GamePlayUI ui) => ui.onFireContainer!.GetComponentsInChildren<Button>()[0].GameObject;
+    private static GameObject OnFireButton(GamePlayUI ui) => ui.OnFireContainer!.GetComponentsInChildren<Button>()[0].GameObject;
 
     private static float Overlap(RectF a, RectF b) =>
         MathF.Max(0, MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin)) * MathF.Max(0, MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));
@@ -75,7 +75,7 @@ public sealed class ComboLayoutTests
             ["bubble"] = bubble,
             ["bubble's close"] = bubble.Transform.Find("btn-close")!.GameObject,
         };
-        var all = string.Join("\n", pieces.Select(p => p.Key + " " + OnScreen(p.Value)).Append("pause " + OnScreen(ui.btnPause!)).Append("fire " + OnScreen(OnFireButton(ui))).Concat(ui.PowerPanel!.GetComponentsInChildren<Button>().Select(b => b.GameObject.Name + " " + OnScreen(b.GameObject))));
+        var all = string.Join("\n", pieces.Select(p => p.Key + " " + OnScreen(p.Value)).Append("pause " + OnScreen(ui.BtnPause!)).Append("fire " + OnScreen(OnFireButton(ui))).Concat(ui.PowerPanel!.GetComponentsInChildren<Button>().Select(b => b.GameObject.Name + " " + OnScreen(b.GameObject))));
         foreach (var (name, piece) in pieces)
         {
             Assert.True(piece.ActiveInHierarchy, name + " is not shown");
@@ -87,7 +87,7 @@ public sealed class ComboLayoutTests
         var picture = OnScreen(pieces["picture"]);
         Assert.True(Overlap(free, picture) < 0.15f * free.Width * free.Height, $"the free label {free} is drawn under the power's picture {picture}");
 
-        var controls = new List<(string, GameObject)> { ("pause", ui.btnPause!), ("on-fire button", OnFireButton(ui)) };
+        var controls = new List<(string, GameObject)> { ("pause", ui.BtnPause!), ("on-fire button", OnFireButton(ui)) };
         controls.AddRange(ui.PowerPanel!.GetComponentsInChildren<Button>().Select(b => ("booster " + b.GameObject.Name, b.GameObject)));
         foreach (var (name, control) in controls.Where(c => c.Item2.ActiveInHierarchy))
         {
@@ -98,12 +98,12 @@ public sealed class ComboLayoutTests
         }
 
         // The bubble never lies over the board, and its words stay readable.
-        foreach (var cell in session.Play.totalUsebleBlockList)
+        foreach (var cell in session.Play.TotalUsebleBlockList)
         {
             var square = BoardScreenBounds.OfCell(cell)!.Value;
             foreach (var part in new[] { "bubble", "bubble's close" })
             {
-                Assert.True(Overlap(OnScreen(pieces[part]), square) < 1f, $"the combo's {part} {OnScreen(pieces[part])} lies over cell {cell._Block.Name} {square}");
+                Assert.True(Overlap(OnScreen(pieces[part]), square) < 1f, $"the combo's {part} {OnScreen(pieces[part])} lies over cell {cell.Block.Name} {square}");
             }
         }
 
@@ -121,14 +121,14 @@ public sealed class ComboLayoutTests
         using var session = SessionGame.StartWithAds(40, width, height);
         if (width > height)
         {
-            OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+            OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
             OrientationDetector.Instance.ChangeOrientation();
         }
 
         var ui = session.UI;
         ui.ShowFairy();
         session.Game.Advance(3f);
-        ui.freeMovesButton!.SetActive(true);
+        ui.FreeMovesButton!.SetActive(true);
         session.Game.Frames(3);
 
         // The boss as drawn (the recorder's pixels run down from the top; the pill's up from the bottom).
@@ -143,9 +143,9 @@ public sealed class ComboLayoutTests
         }
 
         Assert.NotNull(boss);
-        var pill = OnScreen(ui.freeMovesButton);
+        var pill = OnScreen(ui.FreeMovesButton);
         Assert.True(Overlap(pill, boss!.Value) < 1f, $"the free-moves pill {pill} lies over the boss {boss}");
-        foreach (var piece in new[] { ui.ScorePanel, ui.BossObjectiveContainer, ui.btnPause, ui.TopPanel!.Transform.Find("bossObj")?.GameObject })
+        foreach (var piece in new[] { ui.ScorePanel, ui.BossObjectiveContainer, ui.BtnPause, ui.TopPanel!.Transform.Find("bossObj")?.GameObject })
         {
             if (piece is { ActiveInHierarchy: true })
             {
@@ -171,7 +171,7 @@ public sealed class ComboLayoutTests
         Preferences.SetInt(GamePlayUI.FreeComboKey, 1);
         session.UI.PowerComboHelpContainer!.SetActive(false);
         Preferences.DeleteKey(level == 10 ? GamePlayUI.ComboBossHelpKey : GamePlayUI.ComboHelpKey);
-        session.UI.isHelpOnScreen = false;
+        session.UI.IsHelpOnScreen = false;
         session.UI.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), true);
         session.RunUntil(() => session.UI.PowerComboHelpContainer is { ActiveInHierarchy: true }, "the combo's help never came back");
         message = Text(session.UI.PowerComboHelpContainer!.Transform.Find("txt-help")!.GameObject);

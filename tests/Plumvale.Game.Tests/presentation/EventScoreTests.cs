@@ -20,7 +20,7 @@ public sealed class EventScoreTests
     {
         using var session = SessionGame.Start(6);
         var tournament = TournamentController.Instance;
-        tournament.isTournamentStarted = true;
+        tournament.IsTournamentStarted = true;
         tournament.TournamentTotalScore = 100;
         tournament.UserRank = 7;
         session.UI.ReadEarlierBlastScore();

@@ -18,13 +18,13 @@ public sealed class GoalPathSpriteTests
     {
         using var game = TestGame.Start();
         var setter = Connector(game, vertical);
-        setter.difference = -2.16f;
+        setter.Difference = -2.16f;
         setter.SetPathValues();
 
-        var sizes = new[] { setter.Path!, setter.pathImg!, setter.Border1!, setter.BottomBorder! }.SelectMany(p => new[] { setter.PixelSize(p).X, setter.PixelSize(p).Y });
+        var sizes = new[] { setter.Path!, setter.PathImg!, setter.Border1!, setter.BottomBorder! }.SelectMany(p => new[] { setter.PixelSize(p).X, setter.PixelSize(p).Y });
         Assert.Equal(expected, sizes.Select(v => MathF.Round(v, 1)));
         Assert.Equal(setter.PixelSize(setter.Border1!), setter.PixelSize(setter.Border2!));
-        Assert.Equal(2.16f, setter.difference);
+        Assert.Equal(2.16f, setter.Difference);
     }
 
     [Fact]
@@ -32,10 +32,10 @@ public sealed class GoalPathSpriteTests
     {
         using var game = TestGame.Start();
         var setter = Connector(game, vertical: true);
-        setter.difference = 2.16f;
+        setter.Difference = 2.16f;
         setter.BlockLeft = Cell("8_1");
         setter.BlockRight = Cell("9_1");
-        setter.LastBoardDirection = LevelReader.GoalPathDirectionDetais.Verticle_forward;
+        setter.LastBoardDirection = LevelReader.GoalPathDirectionDetais.VerticalForward;
         setter.SetPathValues();
         var sized = setter.PixelSize(setter.Border1!).X;
 
@@ -43,7 +43,7 @@ public sealed class GoalPathSpriteTests
 
         Assert.Equal(sized + 50f, setter.PixelSize(setter.Border1!).X, 2);
         Assert.Equal(sized + 50f, setter.PixelSize(setter.Border2!).X, 2);
-        Assert.All(new[] { setter.corner_topLeft, setter.corner_topRight, setter.corner_bottomLeft, setter.corner_bottomRight }, c => Assert.False(c!.ActiveSelf));
+        Assert.All(new[] { setter.CornerTopLeft, setter.CornerTopRight, setter.CornerBottomLeft, setter.CornerBottomRight }, c => Assert.False(c!.ActiveSelf));
         var caps = setter.Transform.Children.Where(t => t.GameObject.Name == "cap").ToList();
         Assert.Equal(4, caps.Count);
         Assert.All(caps, cap => Assert.True(cap.GameObject.ActiveSelf));

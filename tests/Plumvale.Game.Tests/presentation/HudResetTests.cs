@@ -25,7 +25,7 @@ public sealed class HudResetTests
         session.Game.Tap(NextButton);
 
         // Next starts the level the result moved on to.
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } next && next != played, "level 2 did not start");
+        session.RunUntil(() => GameProcess.Instance is { IsLevelLoaded: true } next && next != played, "level 2 did not start");
         session.Game.Frames(2);
 
         Assert.Equal("0", ScoreText(session));
@@ -42,12 +42,12 @@ public sealed class HudResetTests
         session.Game.Advance(1f);
         var failed = session.Process;
         session.Game.Tap(ReplayButton);
-        session.RunUntil(() => GameProcess.instance is { isLevelLoaded: true } again && again != failed, "the level did not start again");
+        session.RunUntil(() => GameProcess.Instance is { IsLevelLoaded: true } again && again != failed, "the level did not start again");
         session.Game.Frames(2);
 
         Assert.Equal(["ObjJelly"], ActiveObjectives(session));
         Assert.Equal("0", ScoreText(session));
-        Assert.Equal(session.UI.totalMoves.ToString(System.Globalization.CultureInfo.InvariantCulture), session.UI.txtMoves!.Value);
+        Assert.Equal(session.UI.TotalMoves.ToString(System.Globalization.CultureInfo.InvariantCulture), session.UI.TxtMoves!.Value);
         AssertStarBarEmpty(session);
     }
 
@@ -64,7 +64,7 @@ public sealed class HudResetTests
         Assert.Contains("StarPanel", drawn);
         Assert.Contains("ObjJelly", drawn);
         Assert.Contains("txt-Moves", drawn);
-        Assert.NotEqual("", session.UI.txtMoves!.Value);
+        Assert.NotEqual("", session.UI.TxtMoves!.Value);
         Assert.Contains("txt-score", drawn);
         Assert.Equal("1800", new string([.. ScoreText(session).Where(char.IsAsciiDigit)]));
     }
@@ -89,8 +89,8 @@ public sealed class HudResetTests
 
     private static void OutOfMoves(SessionGame session)
     {
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
     }
@@ -104,8 +104,8 @@ public sealed class HudResetTests
 
     private static void Win(SessionGame session)
     {
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
     }

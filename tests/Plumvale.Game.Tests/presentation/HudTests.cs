@@ -14,7 +14,7 @@ public sealed class HudTests
         return f;
     }
 
-    private static bool RemainingMove(GamePlayUI ui) => ui.txtMoves!.GameObject.GetComponent<Animator>()!.GetBool(GamePlayUI.RemainingMoveParameter);
+    private static bool RemainingMove(GamePlayUI ui) => ui.TxtMoves!.GameObject.GetComponent<Animator>()!.GetBool(GamePlayUI.RemainingMoveParameter);
 
     [Theory]
     [InlineData(UserProfile.LevelMode.Regular, true, 36)]
@@ -60,10 +60,10 @@ public sealed class HudTests
     public void The_pause_button_stays_hidden_on_the_first_level(int level, bool shown)
     {
         using var f = Level(level);
-        f.Ui.btnPause = new GameObject("btnPause", f.Ui.Transform);
+        f.Ui.BtnPause = new GameObject("btnPause", f.Ui.Transform);
         f.Ui.GameObject.SetActive(false);
         f.Ui.GameObject.SetActive(true);
-        Assert.Equal(shown, f.Ui.btnPause.ActiveSelf);
+        Assert.Equal(shown, f.Ui.BtnPause.ActiveSelf);
     }
 
     /// <summary>The badge starts pulsing (2 left); counts above three leave the pulse as it is.</summary>
@@ -77,10 +77,10 @@ public sealed class HudTests
     {
         using var f = Level(6);
         var ui = f.Ui;
-        ui.updateMovesCountText(2, false);
-        ui.moveCount = movesBefore;
-        ui.updateMovesCountText(true);
-        Assert.Equal(shown, ui.txtMoves!.Value);
+        ui.UpdateMovesCountText(2, false);
+        ui.MoveCount = movesBefore;
+        ui.UpdateMovesCountText(true);
+        Assert.Equal(shown, ui.TxtMoves!.Value);
         Assert.Equal(pulse, RemainingMove(ui));
     }
 
@@ -91,12 +91,12 @@ public sealed class HudTests
         var ui = f.Ui;
         var panel = GameObject.CreateRect("PowerPanel", ui.Transform);
         ui.PowerPanel = panel;
-        ui.btnPause = new GameObject("btnPause", ui.Transform);
-        ui.moveCount = 1;
-        ui.updateMovesCountText(true);
+        ui.BtnPause = new GameObject("btnPause", ui.Transform);
+        ui.MoveCount = 1;
+        ui.UpdateMovesCountText(true);
         f.Host.Advance(0.5f);
         Assert.Equal(0f, panel.Transform.LocalScale.X);
-        Assert.False(ui.btnPause.ActiveSelf);
+        Assert.False(ui.BtnPause.ActiveSelf);
     }
 
     [Fact]
@@ -106,11 +106,11 @@ public sealed class HudTests
         var ui = f.Ui;
         var cat = new GameObject("Cat").AddComponent<CatAnimationController>();
         ui.CatCharacter = cat.GameObject;
-        ui.updateMovesCountText(3, false);
-        Assert.True(cat.isAfraid);
-        ui.updateMovesCountText(0, false);
-        Assert.False(cat.isAfraid);
-        Assert.Equal("0", ui.txtMoves!.Value);
+        ui.UpdateMovesCountText(3, false);
+        Assert.True(cat.IsAfraid);
+        ui.UpdateMovesCountText(0, false);
+        Assert.False(cat.IsAfraid);
+        Assert.Equal("0", ui.TxtMoves!.Value);
     }
 
     [Fact]
@@ -119,12 +119,12 @@ public sealed class HudTests
         using var f = Level(6);
         ((Plumvale.Services.LocalVideoService)Plumvale.Services.VideoAds.For(f.Host)).HasVideos = false;
         var ui = f.Ui;
-        ui.freeMovesButton = new GameObject("freeMoves", ui.Transform);
-        ui.freeMovesButton.SetActive(false);
-        ui.moveCount = 11;
-        ui.updateMovesCountText(true);
-        Assert.Equal(5, ui.movesToAdd);
-        Assert.False(ui.freeMovesButton.ActiveSelf);
+        ui.FreeMovesButton = new GameObject("freeMoves", ui.Transform);
+        ui.FreeMovesButton.SetActive(false);
+        ui.MoveCount = 11;
+        ui.UpdateMovesCountText(true);
+        Assert.Equal(5, ui.MovesToAdd);
+        Assert.False(ui.FreeMovesButton.ActiveSelf);
     }
 
     [Theory]
@@ -146,8 +146,8 @@ public sealed class HudTests
         // The opening waits on the hint exactly while its screen stands (without one it counts as seen at once).
         f.Host.Advance(2f);
         var standing = Quorlex.Controllers.StackManager.HasInstance && Quorlex.Controllers.StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHelpTemplate;
-        Assert.Equal(standing, ui.onFireHelpViewFlag);
-        Assert.Equal(levelObject, ui.onFireHelpViewFlagCall);
+        Assert.Equal(standing, ui.OnFireHelpViewFlag);
+        Assert.Equal(levelObject, ui.OnFireHelpViewFlagCall);
     }
 
     [Theory]

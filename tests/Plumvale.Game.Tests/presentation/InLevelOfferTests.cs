@@ -16,10 +16,10 @@ public sealed class InLevelOfferTests
     public void The_combo_is_offered_while_switched_on_under_the_session_cap_and_from_its_level(int available, int uses, int cap, int level, bool offered)
     {
         using var host = CoreHosts.Shipped();
-        FirebaseController.remoteConfig.power_combo_available = available;
-        FirebaseController.remoteConfig.power_combo_per_session = cap;
-        Assert.Equal(offered, GamePlayUI.ComboOffered(FirebaseController.remoteConfig, uses, level, videoReady: true));
-        Assert.False(GamePlayUI.ComboOffered(FirebaseController.remoteConfig, 1, 9, videoReady: false));
+        FirebaseController.RemoteConfig.PowerComboAvailable = available;
+        FirebaseController.RemoteConfig.PowerComboPerSession = cap;
+        Assert.Equal(offered, GamePlayUI.ComboOffered(FirebaseController.RemoteConfig, uses, level, videoReady: true));
+        Assert.False(GamePlayUI.ComboOffered(FirebaseController.RemoteConfig, 1, 9, videoReady: false));
     }
 
     [Fact]
@@ -27,24 +27,24 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
-        ui.moveCount = 11;
-        ui.updateMovesCountText(false);
-        var button = ui.freeMovesButton!;
+        ui.MoveCount = 11;
+        ui.UpdateMovesCountText(false);
+        var button = ui.FreeMovesButton!;
         Assert.True(button.ActiveInHierarchy);
         Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
 
         var seen = Preferences.GetInt("TotalAdsSeen", 0);
         session.Game.Tap("GamePlay/TopPanel/MainPanel/MovesPanel/freeMovesButton");
         session.Game.Advance(0.5f);
-        Assert.True(ui.isFromFreeMoves);
+        Assert.True(ui.IsFromFreeMoves);
         session.Game.Advance(LocalVideoService.DefaultLength + 1.5f);
-        Assert.Equal(16, ui.moveCount);
+        Assert.Equal(16, ui.MoveCount);
         Assert.Equal(seen + 1, Preferences.GetInt("TotalAdsSeen", 0));
-        Assert.False(ui.isFromFreeMoves);
+        Assert.False(ui.IsFromFreeMoves);
         Assert.False(button.ActiveSelf);
 
-        ui.moveCount = 6;
-        ui.updateMovesCountText(false);
+        ui.MoveCount = 6;
+        ui.UpdateMovesCountText(false);
         Assert.False(button.ActiveSelf);
     }
 
@@ -54,11 +54,11 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
-        ui.moveCount = 11;
+        ui.MoveCount = 11;
         var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
         Assert.Null(failure);
-        Assert.Equal(10, ui.moveCount);
-        var button = ui.freeMovesButton!;
+        Assert.Equal(10, ui.MoveCount);
+        var button = ui.FreeMovesButton!;
         Assert.True(button.ActiveInHierarchy, "no free-moves offer after the move:\n" + output);
         Assert.Equal("+5", button.Transform.Find("Bg/Text")!.GameObject.GetComponent<Text>()!.Value);
     }
@@ -68,7 +68,7 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
-        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        FirebaseController.RemoteConfig.PowerComboCapLevel = 1;
         Preferences.SetInt(GamePlayUI.ComboHelpKey, 1);
         session.Profile.ComboPowerRewardedMoves = 5;
         ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
@@ -78,8 +78,8 @@ public sealed class InLevelOfferTests
         Assert.True(combo.Transform.Find("BG-2/txtFree")!.GameObject.ActiveSelf);
         Assert.False(combo.Transform.Find("BG-2/vid")!.GameObject.ActiveSelf);
 
-        var moves = ui.moveCount;
-        var score = session.Play.levelScore;
+        var moves = ui.MoveCount;
+        var score = session.Play.LevelScore;
         var uses = session.Profile.PowerComboPerSessionCount;
         Assert.False(ui.BlackBG != null && ui.BlackBG.ActiveSelf, "the board was dim before the combo");
         ui.OnPowerComboButtonClicked();
@@ -88,9 +88,9 @@ public sealed class InLevelOfferTests
         Assert.Null(GameObject.Find(TestVideoPlayer.ObjectName));
         Assert.Equal(UserProfile.CurrentLevel, Preferences.GetInt(GamePlayUI.FreeComboKey, 0));
         Assert.False(combo.ActiveSelf);
-        session.RunUntil(() => !ui.isPowerInUse && session.Play.IsBoardStill(), "the combo never settled");
-        Assert.Equal(moves + 5, ui.moveCount);
-        Assert.True(session.Play.levelScore > score, "the combo's bomb scored nothing");
+        session.RunUntil(() => !ui.IsPowerInUse && session.Play.IsBoardStill(), "the combo never settled");
+        Assert.Equal(moves + 5, ui.MoveCount);
+        Assert.True(session.Play.LevelScore > score, "the combo's bomb scored nothing");
         Assert.Equal(uses + 1, session.Profile.PowerComboPerSessionCount);
     }
 
@@ -100,18 +100,18 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
-        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        FirebaseController.RemoteConfig.PowerComboCapLevel = 1;
         session.Profile.ComboPowerRewardedMoves = 5;
         ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
         session.RunUntil(() => ui.PowerComboHelpContainer is { ActiveInHierarchy: true }, "the combo's help never came up");
-        Assert.True(ui.isHelpOnScreen);
+        Assert.True(ui.IsHelpOnScreen);
 
-        var moves = ui.moveCount;
+        var moves = ui.MoveCount;
         var (output, failure) = Tutorials.TutorialRun.Script(session.Game, "play-bot 1\n");
         Assert.True(failure == null, failure + "\n" + output);
-        Assert.Equal(moves - 1, ui.moveCount);
+        Assert.Equal(moves - 1, ui.MoveCount);
         Assert.False(ui.PowerComboHelpContainer!.ActiveSelf);
-        Assert.False(ui.isHelpOnScreen);
+        Assert.False(ui.IsHelpOnScreen);
         Assert.True(ui.PowerComboButton!.ActiveInHierarchy, "the combo went with its help");
     }
 
@@ -121,18 +121,18 @@ public sealed class InLevelOfferTests
     {
         using var session = SessionGame.StartWithAds(HelpMatchBossOnfire.Level);
         var ui = session.UI;
-        FirebaseController.remoteConfig.power_combo_cap_level = 1;
+        FirebaseController.RemoteConfig.PowerComboCapLevel = 1;
         Preferences.SetInt(GamePlayUI.ComboBossHelpKey, 1);
         session.Profile.ComboPowerRewardedMoves = 5;
         ui.StartCoroutine(nameof(GamePlayUI.CheckForPowerCombo), false);
-        session.RunUntil(() => ui.PowerComboButton is { ActiveInHierarchy: true } && !ui.isHelpOnScreen, "the combo never came up");
-        var moves = ui.moveCount;
+        session.RunUntil(() => ui.PowerComboButton is { ActiveInHierarchy: true } && !ui.IsHelpOnScreen, "the combo never came up");
+        var moves = ui.MoveCount;
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
-        session.RunUntil(() => !ui.isPowerInUse && !session.Play.onFireClickFlag && session.Play.IsBoardStill(), "the combo's strike never ended");
+        session.RunUntil(() => !ui.IsPowerInUse && !session.Play.OnFireClickFlag && session.Play.IsBoardStill(), "the combo's strike never ended");
         Assert.Empty(session.Play.GameObject.GetComponents<HelpMatchBossOnfire>());
         Assert.True(session.Play.BossOnfireHelpflag, "the full bar's tutorial was used up by the combo");
-        Assert.Equal(moves + 5, ui.moveCount);
+        Assert.Equal(moves + 5, ui.MoveCount);
     }
 
     [Fact]
@@ -141,10 +141,10 @@ public sealed class InLevelOfferTests
         using var session = SessionGame.StartWithAds(6);
         var ui = session.UI;
         ui.PowerComboButton!.SetActive(true);
-        ui.isPowerInUse = true;
+        ui.IsPowerInUse = true;
         ui.OnPowerComboButtonClicked();
         session.Game.Advance(1f);
-        Assert.False(ui.isPowerComboClicked);
+        Assert.False(ui.IsPowerComboClicked);
 
         session.Game.Advance(1f);
         ui.PowerComboHelpContainer!.SetActive(true);

@@ -56,7 +56,7 @@ public sealed class LevelLayoutTests
         }
 
         Walk(f.Ui.TopPanel!.Transform, "TopPanel");
-        var background = f.Ui.GetComponent<GamePlayHudLayout>()!.Background!.imgBackground!.RectTransform!;
+        var background = f.Ui.GetComponent<GamePlayHudLayout>()!.Background!.ImgBackground!.RectTransform!;
         sb.Append("background ").Append(V(background.SizeDelta));
         return sb.ToString();
     }
@@ -64,7 +64,7 @@ public sealed class LevelLayoutTests
     /// <summary>The screen rectangle the board's cells cover (pixels, origin lower left).</summary>
     private static RectF BoardOnScreen(Board.BoardFixture f)
     {
-        var points = f.Play._BlockList.SelectMany(r => r).Select(b => f.Stage.Camera.WorldToScreenPoint(b._Block.Transform.Position)).ToList();
+        var points = f.Play.BlockList.SelectMany(r => r).Select(b => f.Stage.Camera.WorldToScreenPoint(b.Block.Transform.Position)).ToList();
         var half = LevelStage.CellPitch / 2f * f.Stage.Camera.PixelsPerUnit;
         var (x0, y0) = (points.Min(p => p.X) - half, points.Min(p => p.Y) - half);
         var (x1, y1) = (points.Max(p => p.X) + half, points.Max(p => p.Y) + half);

@@ -13,22 +13,22 @@ public sealed class LevelOpeningTests
     {
         using var game = TestGame.Start();
         GameProcess.StartLevel(game.Host, 6);
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         var sawPopup = false;
         var startedWhilePopupUp = false;
-        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput); i++)
+        for (var i = 0; i < FrameLimit && !(ui.IsGameLoadedSuccessfully && InputController.CanInput); i++)
         {
             game.Frames(1);
             var popupUp = game.Stack.PeekScreenName() == LevelObjectiveTemplates.LevelPopup;
             sawPopup |= popupUp;
-            startedWhilePopupUp |= popupUp && GamePlay.instance is { isLevelStarted: true };
+            startedWhilePopupUp |= popupUp && GamePlay.Instance is { IsLevelStarted: true };
         }
 
         Assert.True(sawPopup, "the objective popup never opened");
         Assert.True(startedWhilePopupUp, "the board intro did not start the level while the popup stood");
-        Assert.True(ui.isGameLoadedSuccessfully);
+        Assert.True(ui.IsGameLoadedSuccessfully);
         Assert.Equal(GamePlayUI.ScreenTemplate, game.Stack.PeekScreenName());
-        Assert.Null(LevelObjective.instance);
+        Assert.Null(LevelObjective.Instance);
         Assert.True(ui.TopPanel!.ActiveSelf);
         Assert.True(ui.ObjectiveRoot!.ActiveSelf);
     }
@@ -46,25 +46,25 @@ public sealed class LevelOpeningTests
     {
         using var game = TestGame.Start();
         GameProcess.StartLevel(game.Host, level);
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         var sawPopup = false;
-        for (var i = 0; i < FrameLimit && !(ui.isGameLoadedSuccessfully && InputController.canInput && LevelObjective.instance == null); i++)
+        for (var i = 0; i < FrameLimit && !(ui.IsGameLoadedSuccessfully && InputController.CanInput && LevelObjective.Instance == null); i++)
         {
             game.Frames(1);
 
             // Level 7 opens with the on-fire help first; the player closes it with its OK.
-            if (game.Stack.PeekScreenName() == GamePlayUI.OnFireHelpTemplate && InputController.canInput)
+            if (game.Stack.PeekScreenName() == GamePlayUI.OnFireHelpTemplate && InputController.CanInput)
             {
                 game.Tap(GamePlayUI.OnFireHelpTemplate + "/MainContent/btn-ok");
             }
 
-            var popupUp = LevelObjective.instance != null;
+            var popupUp = LevelObjective.Instance != null;
             sawPopup |= popupUp;
-            Assert.False(popupUp && InputController.canInput, $"level {level}: input was open under the objective popup at frame {i}");
+            Assert.False(popupUp && InputController.CanInput, $"level {level}: input was open under the objective popup at frame {i}");
         }
 
         Assert.True(sawPopup, "the objective popup never opened");
-        Assert.True(InputController.canInput, "the level never handed the board over");
+        Assert.True(InputController.CanInput, "the level never handed the board over");
     }
 
     [Theory]
@@ -74,7 +74,7 @@ public sealed class LevelOpeningTests
     {
         using var game = TestGame.Start();
         GameProcess.StartLevel(game.Host, 6);
-        for (var i = 0; i < FrameLimit && (game.Stack.PeekScreenName() != LevelObjectiveTemplates.LevelPopup || InputController.isLoading); i++)
+        for (var i = 0; i < FrameLimit && (game.Stack.PeekScreenName() != LevelObjectiveTemplates.LevelPopup || InputController.IsLoading); i++)
         {
             game.Frames(1);
         }
@@ -89,24 +89,24 @@ public sealed class LevelOpeningTests
             InputController.EnableInput();
         }
 
-        GamePlayUI.instance!.RemoveGameObjective();
-        Assert.Equal(!moveRunning, InputController.canInput);
+        GamePlayUI.Instance!.RemoveGameObjective();
+        Assert.Equal(!moveRunning, InputController.CanInput);
 
         // No timed unlock comes later to open the gate in the middle of a move.
         game.Advance(1f);
-        Assert.Equal(!moveRunning, InputController.canInput);
+        Assert.Equal(!moveRunning, InputController.CanInput);
     }
 
     [Fact]
     public void A_cage_board_slides_to_its_rows_in_play_and_lets_the_level_start_go_on()
     {
         using var f = Fixture(Level.LevelFixtures.Quest);
-        Assert.False(f.Play.fairymodeStartAnimComp);
+        Assert.False(f.Play.FairymodeStartAnimComp);
         var board = f.Stage.Root.Transform.Find("Board")!;
         var target = f.Play.ObjectBaseScale * (f.Play.TotalRowCount - f.Reader.CurrentAddedSpaceRowForCage - 10.3f);
         f.Host.Advance(8f);
         Assert.Equal(target, board.LocalPosition.Y, 2);
-        Assert.True(f.Play.fairymodeStartAnimComp);
-        Assert.All(f.Play._BlockList[0].Where(c => c._Block != null), c => Assert.False(c._Block.ActiveSelf));
+        Assert.True(f.Play.FairymodeStartAnimComp);
+        Assert.All(f.Play.BlockList[0].Where(c => c.Block != null), c => Assert.False(c.Block.ActiveSelf));
     }
 }

@@ -29,7 +29,7 @@ public sealed class ObjectiveTextTests
 
         Assert.Equal("Erreiche alle Ziele, bevor die Züge ausgehen!", popup.MsgText!.Value);
         var entry = Assert.Single(Entries(popup));
-        Assert.Equal(GamePlay.instance!.totalJelly.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal(GamePlay.Instance!.TotalJelly.ToString(System.Globalization.CultureInfo.InvariantCulture), entry.Transform.Find("Text")!.GameObject.GetComponent<Text>()!.Value);
         Assert.Contains("Erreiche alle Ziele, bevor die Züge ausgehen!", game.TextsDrawn());
     }
 
@@ -62,11 +62,11 @@ public sealed class ObjectiveTextTests
         manager.ChangeLocale("English");
         var english = manager.GetTextFromID(id);
         Assert.NotEqual("", english);
-        foreach (var language in manager.locales.Where(l => l.languageLocale != "EN"))
+        foreach (var language in manager.Locales.Where(l => l.LanguageLocale != "EN"))
         {
             manager.ChangeLocale(language, false);
             var text = manager.GetTextFromID(id);
-            Assert.False(text.Length == 0 || text == english, $"{language.languageLocale}: {id} reads \"{text}\"");
+            Assert.False(text.Length == 0 || text == english, $"{language.LanguageLocale}: {id} reads \"{text}\"");
         }
     }
 
@@ -87,12 +87,12 @@ public sealed class ObjectiveTextTests
     {
         LocaleManager.Instance.ChangeLocale(language);
         GameProcess.StartLevel(game.Host, level);
-        for (var i = 0; i < 2400 && LevelObjective.instance == null; i++)
+        for (var i = 0; i < 2400 && LevelObjective.Instance == null; i++)
         {
             game.Frames(1);
         }
 
-        var popup = LevelObjective.instance ?? throw new InvalidOperationException("the objective popup did not open");
+        var popup = LevelObjective.Instance ?? throw new InvalidOperationException("the objective popup did not open");
         game.Advance(1.5f);
         return popup;
     }

@@ -12,7 +12,7 @@ public sealed class PraiseAndButterflyTests
     public void A_praise_shows_its_word_on_a_ribbon_that_pops_in_and_leaves(int level, string word, string sprite)
     {
         using var session = SessionGame.Start(6);
-        session.Play.StartCoroutine(session.Play.showSatisfaction(level));
+        session.Play.StartCoroutine(session.Play.ShowSatisfaction(level));
         session.Game.Frames(2);
         var banner = session.Play.Transform.Find("punch_line/" + word)!;
         Assert.True(banner.GameObject.ActiveInHierarchy);
@@ -31,10 +31,10 @@ public sealed class PraiseAndButterflyTests
     public void A_praise_word_shows_as_its_lettered_picture_in_english_and_as_the_world_text_languages_word_otherwise()
     {
         using var session = SessionGame.Start(6);
-        LocaleManagerThistlecove.init();
-        var world = LocaleManagerThistlecove.instance!;
+        LocaleManagerThistlecove.Init();
+        var world = LocaleManagerThistlecove.Instance!;
         world.ChangeLocale(Locales.DE);
-        session.Play.StartCoroutine(session.Play.showSatisfaction(2));
+        session.Play.StartCoroutine(session.Play.ShowSatisfaction(2));
         session.Game.Frames(2);
         var ribbon = session.Play.Transform.Find("punch_line/yummy/Image-Tag-Bg")!;
         var picture = ribbon.Find("Image-Congratulations")!.GameObject.GetComponent<SpriteRenderer>()!;
@@ -88,9 +88,9 @@ public sealed class PraiseAndButterflyTests
         session.Game.Advance(1f);
         var butterfly = ui.ButterFlyObject!;
         Assert.NotNull(butterfly);
-        var cell = butterfly.GetComponent<GameplayButterfly>()!.currentblock!;
-        Assert.Equal(ui.getFirstRowID(), cell._RowID);
-        Assert.True(cell._BlockType > 1);
+        var cell = butterfly.GetComponent<GameplayButterfly>()!.Currentblock!;
+        Assert.Equal(ui.GetFirstRowID(), cell.RowID);
+        Assert.True(cell.BlockType > 1);
 
         session.RunUntil(() => !Tweening.IsTweening(butterfly), "the butterfly never landed");
         session.Game.Frames(2);
@@ -107,17 +107,17 @@ public sealed class PraiseAndButterflyTests
     {
         using var session = SessionGame.Start(6);
         var ui = session.UI;
-        ui.isHelpOnScreen = true;
+        ui.IsHelpOnScreen = true;
         ui.StartCoroutine(nameof(GamePlayUI.SetButterFly), false);
         session.Game.Frames(3);
         Assert.Null(ui.ButterFlyObject);
 
-        ui.isHelpOnScreen = false;
-        ui.isGamePaused = true;
+        ui.IsHelpOnScreen = false;
+        ui.IsGamePaused = true;
         ui.StartCoroutine(nameof(GamePlayUI.SetButterFly), false);
         session.Game.Advance(3f);
         Assert.Null(ui.ButterFlyObject);
-        ui.isGamePaused = false;
+        ui.IsGamePaused = false;
         session.Game.Frames(2);
         Assert.NotNull(ui.ButterFlyObject);
 

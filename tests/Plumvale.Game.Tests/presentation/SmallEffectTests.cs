@@ -38,7 +38,7 @@ public sealed class SmallEffectTests
         fish.SetActive(false);
         fish.AddComponent<AudioSource>();
         var player = fish.AddComponent<PlayAudioOnShow>();
-        player.audioClip = clip;
+        player.AudioClip = clip;
         player.PlayAudio = false;
         fish.SetActive(true);
         var audio = AudioSystem.Of(host);
@@ -59,7 +59,7 @@ public sealed class SmallEffectTests
         chest.SetActive(false);
         var chestSource = chest.AddComponent<AudioSource>();
         var once = chest.AddComponent<PlayAudioOnShow>();
-        once.audioClip = Clip("chime", 0.3f);
+        once.AudioClip = Clip("chime", 0.3f);
         once.PlayOneShot = true;
         once.AudioDelay = 0.5f;
         var before = audio.PlayingCount;
@@ -96,7 +96,7 @@ public sealed class SmallEffectTests
         });
         var pool = ParticleSpawner.ParticlePool;
         var label = pool.Spawn("ScoreLabel", System.Numerics.Vector3.Zero)!;
-        label.GetComponent<ScoreFadeOutAnim>()!.startAnimation("120", 2);
+        label.GetComponent<ScoreFadeOutAnim>()!.StartAnimation("120", 2);
         host.Advance(0.3f);
         var text = label.GetComponent<TextMesh>()!;
         Assert.Equal("120", text.Text);

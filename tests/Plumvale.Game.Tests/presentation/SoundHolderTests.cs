@@ -12,12 +12,12 @@ public sealed class SoundHolderTests
     public void A_second_holder_removes_itself_and_the_first_keeps_playing()
     {
         using var session = SessionGame.Start(1);
-        var first = GamePlaySounds.instance!;
+        var first = GamePlaySounds.Instance!;
         var other = GameObject.CreateRect("OtherSounds", session.UI.Transform);
         var second = other.AddComponent<GamePlaySounds>();
         session.Game.Frames(1);
 
-        Assert.Same(first, GamePlaySounds.instance);
+        Assert.Same(first, GamePlaySounds.Instance);
         Assert.False(second, "the second holder stayed");
         Assert.True(other, "the second holder took its object with it");
     }
@@ -28,7 +28,7 @@ public sealed class SoundHolderTests
     public void The_clips_that_carry_rules_are_held_and_sound(params string[] names)
     {
         using var session = SessionGame.Start(1);
-        var holder = GamePlaySounds.instance!;
+        var holder = GamePlaySounds.Instance!;
         foreach (var name in names)
         {
             var field = ClipField(name);
@@ -45,7 +45,7 @@ public sealed class SoundHolderTests
     {
         using var session = SessionGame.Start(level);
         Assert.True(AudioManager.SoundStatus);
-        var expected = (AudioClip)ClipField(clip)!.GetValue(GamePlaySounds.instance)!;
+        var expected = (AudioClip)ClipField(clip)!.GetValue(GamePlaySounds.Instance)!;
         session.Game.Advance(4f); // the characters come on with the board
 
         session.UI.OnLevelFail();

@@ -23,8 +23,8 @@ public sealed class BalanceTests : ProfileTest
     public void An_add_is_booked_by_its_source(string? source, float delay, int free, int bought, int onLevel)
     {
         var earned = new List<string>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => earned.Add(name + " " + p["virtual_currency_name"] + " " + p["value"]);
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => earned.Add(name + " " + p["virtual_currency_name"] + " " + p["value"]);
         UserProfile.AddCurrency(100, false, source);
         UserProfile.AddGems(100, false, source);
 
@@ -75,13 +75,13 @@ public sealed class BalanceTests : ProfileTest
     public void A_spending_counts_on_the_level_in_play_and_in_cage_mode_on_the_day()
     {
         UserProfile.AddCurrency(50, false, UserProfile.Purchased);
-        UserProfile.SetLastUnlokedLevel(3);
+        UserProfile.SetLastUnlockedLevel(3);
         UserProfile.SetCurrentLevel(3);
         Assert.True(UserProfile.DeductCurrency(20, false));
         Assert.Equal(20, Profile.GetLevelData(3, "")!.TotalSpentCoin);
         Assert.Equal("20", (string?)StoredLevel(3)!.Attribute("TotalSpentCoin"));
 
-        Profile.levelmode = UserProfile.LevelMode.Cage;
+        Profile.Levelmode = UserProfile.LevelMode.Cage;
         Profile.CreateCageModeLevelNode();
         Assert.True(UserProfile.DeductCurrency(5, false));
         Assert.Equal(5, UserProfile.CageModeLevelDetails!.Single().TotalSpentCoin);

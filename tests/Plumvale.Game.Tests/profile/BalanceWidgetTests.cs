@@ -19,7 +19,7 @@ public sealed class BalanceWidgetTests : ProfileTest
     public void A_counter_is_filled_when_enabled_and_follows_every_change()
     {
         UserProfile.AddGems(1500, false, UserProfile.Free);
-        var (gems, text) = Widget<GameGems>((w, t) => w.txtGems = t);
+        var (gems, text) = Widget<GameGems>((w, t) => w.TxtGems = t);
         Host.Frames(2);
         Assert.Equal("1,500", text.Value);
 
@@ -34,7 +34,7 @@ public sealed class BalanceWidgetTests : ProfileTest
     [Fact]
     public void A_purchase_shows_half_a_second_later_and_a_hidden_counter_writes_nothing()
     {
-        var (coins, text) = Widget<GameCurrency>((w, t) => w.txtCurrency = t);
+        var (coins, text) = Widget<GameCurrency>((w, t) => w.TxtCurrency = t);
         Host.Frames(2);
         UserProfile.AddCurrency(300, false, UserProfile.Purchased);
         Host.Advance(0.2f);
@@ -56,7 +56,7 @@ public sealed class BalanceWidgetTests : ProfileTest
     [Fact]
     public void A_newer_balance_is_never_overwritten_by_an_older_one_still_waiting_its_delay()
     {
-        var (_, text) = Widget<GameCurrency>((w, t) => w.txtCurrency = t);
+        var (_, text) = Widget<GameCurrency>((w, t) => w.TxtCurrency = t);
         Host.Frames(2);
 
         // A purchase shows half a second later; the cloud's refresh lands meanwhile with the newer balance.
@@ -89,13 +89,13 @@ public sealed class BalanceWidgetTests : ProfileTest
         holder.RectTransform!.AnchoredPosition = new Vector2(40, -30);
         var widget = holder.AddComponent<GameGems>();
         widget.Enabled = false;
-        widget.doUpdatePosition = true;
+        widget.DoUpdatePosition = true;
         widget.Enabled = true;
 
-        OrientationDetector.Instance.currentOrientation = ScreenOrientation.LandscapeLeft;
+        OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.LandscapeLeft;
         OrientationDetector.Instance.ChangeOrientation();
         Assert.Equal(new Vector2(Screen.Height - 40, 30 - Screen.Width), holder.RectTransform.AnchoredPosition);
-        OrientationDetector.Instance.currentOrientation = ScreenOrientation.Portrait;
+        OrientationDetector.Instance.CurrentOrientation = ScreenOrientation.Portrait;
         OrientationDetector.Instance.ChangeOrientation();
         Assert.Equal(new Vector2(40, -30), holder.RectTransform.AnchoredPosition);
     }

@@ -12,7 +12,7 @@ public sealed class CrossPromotionTests : IDisposable
 
     public void Dispose()
     {
-        IpAddressManager.gameUserType = GameUser.NotDefined;
+        IpAddressManager.GameUserType = GameUser.NotDefined;
         host.Dispose();
     }
 
@@ -28,14 +28,14 @@ public sealed class CrossPromotionTests : IDisposable
         var stored = XMLParser.ParseXML("SpotAdData.xml", XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory)!;
         Assert.Equal(["1", "2", "3"], stored.Root!.Elements("Games").Select(g => g.Attribute("ID")!.Value));
 
-        profile.xdoc_SpotAd = stored;
+        profile.XdocSpotAd = stored;
         profile.FillSpotAdPriorityList();
         Assert.Equal(["Berry Bay", "Gem Grove", "Pudding Pier"], UserProfile.SpotAdPriorityList.Select(g => g.GameName));
-        Assert.Equal(7, DataBaseManager.Instance.numberOfImagesToDownload);
+        Assert.Equal(7, DataBaseManager.Instance.NumberOfImagesToDownload);
 
         profile.AddDataToSpotAdXML([]);
         Assert.Empty(UserProfile.SpotAdPriorityList);
-        Assert.Empty(profile.xdoc_SpotAd!.Root!.Elements("Games"));
+        Assert.Empty(profile.XdocSpotAd!.Root!.Elements("Games"));
     }
 
     [Fact]
@@ -46,7 +46,7 @@ public sealed class CrossPromotionTests : IDisposable
         profile.CheckIfOtherGameInstalled(false);
         profile.CheckIfOtherGameInstalled(true);
         Assert.Equal("GG,LL", profile.OtherInstalledGames);
-        Assert.Equal(["LL"], DataBaseManager.Instance.installedFromPromotion);
+        Assert.Equal(["LL"], DataBaseManager.Instance.InstalledFromPromotion);
 
         profile.OtherInstalledGames = "NA";
         profile.AddInstalledGames("PP");
@@ -63,7 +63,7 @@ public sealed class CrossPromotionTests : IDisposable
     {
         var server = new Server(accepted);
         Reports.Use(host, server);
-        IpAddressManager.gameUserType = kind;
+        IpAddressManager.GameUserType = kind;
         AdvertIdController.Instance.AdvertisingId = advertisingId;
         Preferences.SetString("Facebook_Ref", "spring");
 
@@ -91,7 +91,7 @@ public sealed class CrossPromotionTests : IDisposable
     public void Offline_no_report_is_sent_or_queued()
     {
         var local = (LocalReportService)Reports.For(host);
-        IpAddressManager.gameUserType = GameUser.Live;
+        IpAddressManager.GameUserType = GameUser.Live;
         AdvertIdController.Instance.AdvertisingId = "ad-1";
         profile.SendCampaignData(updateUniqueId: false);
         profile.CallCommnetFunc("Lovely levels", 0);
@@ -99,7 +99,7 @@ public sealed class CrossPromotionTests : IDisposable
         host.Frames(2);
         Assert.Empty(local.Refused);
         Assert.Equal(0, Preferences.GetInt("FetchDeferredAppLinkData", 0));
-        Assert.False(profile.isInternetAvailable());
+        Assert.False(profile.IsInternetAvailable());
     }
 
     private sealed class Server(bool accepts) : IReportService

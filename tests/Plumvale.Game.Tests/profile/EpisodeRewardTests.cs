@@ -80,7 +80,7 @@ public sealed class EpisodeRewardTests : IDisposable
 
         UserProfile.UpdateEpisodeTime("2026-02-02 08:00:00", 85, doSaveXML: true);
         Assert.Equal("1_2026-01-02 10:00:00;2_x_y;3_2026-02-02 08:00:00", profile.GetEpisodeStartTime());
-        Assert.Equal("2026-02-02 08:00:00", profile.xdoc_userData!.Root!.Element("EpisodeStartTime")!.Attribute("value")!.Value);
+        Assert.Equal("2026-02-02 08:00:00", profile.XdocUserData!.Root!.Element("EpisodeStartTime")!.Attribute("value")!.Value);
 
         profile.ResetEpisodeRewardPrefs();
         Assert.Equal("1_-1_-1;2_-1_-1;3_-1_-1", profile.GetEpisodeRewardStatus());

@@ -33,8 +33,8 @@ public sealed class LevelRecordTests : ProfileTest
     [Fact]
     public void A_new_level_appends_its_element_with_every_attribute_in_order_and_saves_it_unasked()
     {
-        UserProfile.uniqueId = "player-7";
-        Profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 300, Unique_Id = "someone-else", status = 0 }, false, "");
+        UserProfile.UniqueId = "player-7";
+        Profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 300, UniqueId = "someone-else", Status = 0 }, false, "");
         var element = StoredLevel(4)!;
         var names = element.Attributes().Select(a => a.Name.LocalName).ToList();
         Assert.Equal(63, names.Count);
@@ -48,7 +48,7 @@ public sealed class LevelRecordTests : ProfileTest
     [InlineData(new[] { 1, 2 }, new[] { 1, 2 })]
     public void Gaps_below_the_highest_level_get_default_records_at_the_next_start(int[] stored, int[] loaded)
     {
-        var root = Profile.xdoc_levelData!.Root!;
+        var root = Profile.XdocLevelData!.Root!;
         root.RemoveNodes();
         foreach (var n in stored)
         {
@@ -82,7 +82,7 @@ public sealed class LevelRecordTests : ProfileTest
     [Fact]
     public void An_unlock_is_saved_with_the_level_s_record_so_a_restart_finds_it()
     {
-        UserProfile.SetLastUnlokedLevel(3);
+        UserProfile.SetLastUnlockedLevel(3);
         Assert.NotNull(StoredLevel(3));
         Restart();
         Assert.Equal(3, UserProfile.LastUnlockedLevel);
@@ -92,16 +92,16 @@ public sealed class LevelRecordTests : ProfileTest
     public void Resetting_the_regular_levels_leaves_level_1_alone_and_the_themes_untouched()
     {
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 50 }, true, "");
-        UserProfile.SetLastUnlokedLevel(4);
+        UserProfile.SetLastUnlockedLevel(4);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 70 }, true, "Level_5");
         Profile.DeleteLevelData();
         Assert.Equal((1, 0), (UserProfile.LastUnlockedLevel, UserProfile.LevelDetails!.Single().LevelScore));
         Assert.Single(Stored("LevelData.xml").Elements("level"));
         Assert.NotNull(StoredLevel(1, "Level_5"));
 
-        Profile.DeleteLevelProgress_Tournament(TournamentTypes.Level_10, false);
+        Profile.DeleteLevelProgressTournament(TournamentTypes.Level10, false);
         Assert.NotNull(StoredLevel(1, "Level_5"));
-        Profile.DeleteAllProgress_Tournament();
+        Profile.DeleteAllProgressTournament();
         Assert.Null(StoredLevel(1, "Level_5"));
         Assert.NotNull(StoredLevel(1, UserProfile.CurrentTheme));
     }
@@ -114,7 +114,7 @@ public sealed class LevelRecordTests : ProfileTest
     {
         UserProfile.SetTotalLevel(levels);
         Preferences.SetInt("TotalLevelBeforeUpdate", before);
-        UserProfile.SetLastUnlokedLevel(reached);
+        UserProfile.SetLastUnlockedLevel(reached);
         Profile.GetLevelData(reached, "")!.LevelScore = score;
         Profile.UpdateLevelIfCompelteAll();
         Assert.Equal(opened, UserProfile.LastUnlockedLevel);
@@ -124,15 +124,15 @@ public sealed class LevelRecordTests : ProfileTest
     [Fact]
     public void Cage_mode_keeps_one_record_a_server_day_and_never_loads_the_placeholder()
     {
-        IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 4, 23, 50, 0);
+        IpAddressManager.Instance.NewServerTime = new DateTime(2026, 3, 4, 23, 50, 0);
         UserProfile.SetCurrentLevel(6);
-        Profile.levelmode = UserProfile.LevelMode.Cage;
+        Profile.Levelmode = UserProfile.LevelMode.Cage;
         Profile.CreatenodeWithDefaultValue(6, "");
         Profile.CreatenodeWithDefaultValue(6, "");
         Assert.Single(UserProfile.CageModeLevelDetails!);
         Assert.Null(Profile.GetLevelData(6, ""));
 
-        IpAddressManager.Instance.newServerTime = new DateTime(2026, 3, 5, 0, 10, 0);
+        IpAddressManager.Instance.NewServerTime = new DateTime(2026, 3, 5, 0, 10, 0);
         Profile.CreateCageModeLevelNode();
         var today = Profile.GetCageModeLeveldata("2026-03-05")!;
         Assert.Equal((6, "NA"), (today.LevelNo, today.RemainingObjectives));

@@ -73,7 +73,7 @@ public sealed class LevelSaveBehindTests : ProfileTest
 
         // The very document, in the stored form an older build reads.
         var stored = DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!));
-        Assert.True(XNode.DeepEquals(XDocument.Parse(Profile.xdoc_levelData!.ToString()), XDocument.Parse(stored)));
+        Assert.True(XNode.DeepEquals(XDocument.Parse(Profile.XdocLevelData!.ToString()), XDocument.Parse(stored)));
 
         // The next one queues while the worker may still write; the host's end waits for it.
         Profile.UpdateLevelData(new LevelData { LevelNo = 201, LevelScore = 8888, LevelStar = 2 }, true, "");
@@ -144,7 +144,7 @@ public sealed class LevelSaveBehindTests : ProfileTest
 
         // Put into the tree, the document is the one on disk to the byte, its 59 untouched records as they were.
         var stored = DataEncryptor.Decrypt(Encoding.UTF8.GetString(Host.Data.ReadBytes("LevelData.xml")!));
-        Assert.Equal(Profile.xdoc_levelData!.ToString(), stored);
+        Assert.Equal(Profile.XdocLevelData!.ToString(), stored);
         Assert.Null(Profile.HeldLevels);
         var before = text.Split('\n');
         var after = stored.Split('\n');
@@ -171,7 +171,7 @@ public sealed class LevelSaveBehindTests : ProfileTest
             }
         }
 
-        var tree = XDocument.Parse(Profile.xdoc_levelData!.ToString());
+        var tree = XDocument.Parse(Profile.XdocLevelData!.ToString());
         Profile.CommitLevelDataXML();
         Assert.Equal(400, Profile.HeldLevels?.Ready);
 
@@ -240,10 +240,10 @@ public sealed class LevelSaveBehindTests : ProfileTest
         UserProfile.WaitForSaves();
 
         // The document as a start reads it, none of its texts made yet (this test's start saved it once already).
-        Profile.xdoc_levelData = XDocument.Parse(Profile.xdoc_levelData!.ToString());
+        Profile.XdocLevelData = XDocument.Parse(Profile.XdocLevelData!.ToString());
         var loading = new GameObject(LoadingScreen.ObjectName);
         Host.Frames(5);
-        var text = DocumentText.Of(Profile.xdoc_levelData!);
+        var text = DocumentText.Of(Profile.XdocLevelData!);
         Assert.Equal(0, text.Ready);
 
         GameObject.Destroy(loading);

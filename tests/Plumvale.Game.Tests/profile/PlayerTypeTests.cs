@@ -26,12 +26,12 @@ public sealed class PlayerTypeTests : IDisposable
         LastUnlockedLevel = 41;
 
         profile.UpdateCurrentUserType();
-        Assert.Equal((type, (int)type), (profile.currentUserType, Preferences.GetInt("CurrentUserType")));
-        Assert.Equal(type.ToString(), profile.xdoc_userData!.Root!.Element("UserType")!.Attribute("value")!.Value);
+        Assert.Equal((type, (int)type), (profile.CurrentUserType, Preferences.GetInt("CurrentUserType")));
+        Assert.Equal(type.ToString(), profile.XdocUserData!.Root!.Element("UserType")!.Attribute("value")!.Value);
 
         Retries(2, 200); // rated once: later retries change nothing
         profile.UpdateCurrentUserType();
-        Assert.Equal(type, profile.currentUserType);
+        Assert.Equal(type, profile.CurrentUserType);
     }
 
     [Theory]
@@ -41,9 +41,9 @@ public sealed class PlayerTypeTests : IDisposable
     {
         Retries(1, 3);
         LastUnlockedLevel = lastUnlocked;
-        profile.currentUserType = UserType.Expert;
+        profile.CurrentUserType = UserType.Expert;
         profile.UpdateCurrentUserType();
-        Assert.Equal(UserType.NotDefined, profile.currentUserType);
+        Assert.Equal(UserType.NotDefined, profile.CurrentUserType);
     }
 
     /// <summary>Base prices oldest first, then the offer, the share and count read, whether the largest is recent and the rule.</summary>
@@ -75,18 +75,18 @@ public sealed class PlayerTypeTests : IDisposable
     [Fact]
     public void The_offer_check_reads_the_history_through_the_store_table_and_reports_its_choice()
     {
-        var store = InAppDataManager.Instance.skuDataList;
-        store.Add(new SkuData { sku = "gems_small", inappdescription = "GemsSmall", baseprice = "4.99" });
-        store.Add(new SkuData { sku = "gems_odd", inappdescription = "GemsOdd", baseprice = "n/a" });
+        var store = InAppDataManager.Instance.SkuDataList;
+        store.Add(new SkuData { Sku = "gems_small", Inappdescription = "GemsSmall", Baseprice = "4.99" });
+        store.Add(new SkuData { Sku = "gems_odd", Inappdescription = "GemsOdd", Baseprice = "n/a" });
         var cloud = DataBaseManager.Instance;
 
         profile.CheckForOffer();
-        Assert.Null(cloud.conditionalOffer); // no history: nothing decided
+        Assert.Null(cloud.ConditionalOffer); // no history: nothing decided
 
-        cloud.lstUserInAppTypes.AddRange(["GemsOdd", "Unknown", "GemsSmall"]);
+        cloud.LstUserInAppTypes.AddRange(["GemsOdd", "Unknown", "GemsSmall"]);
         profile.CheckForOffer();
-        Assert.Equal(15, cloud.userOfferId);
-        Assert.Equal(new ConditionalOfferRow(15, 2, 0, 4.99f, 2, true, "1-1", "Yes"), cloud.conditionalOffer);
+        Assert.Equal(15, cloud.UserOfferId);
+        Assert.Equal(new ConditionalOfferRow(15, 2, 0, 4.99f, 2, true, "1-1", "Yes"), cloud.ConditionalOffer);
         Assert.Equal((4.99f, 0.99f), (profile.GetBasePriceFromSku("gems_small"), profile.GetBasePriceFromSku("nothing")));
     }
 

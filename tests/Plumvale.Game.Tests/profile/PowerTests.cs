@@ -10,9 +10,9 @@ public sealed class PowerTests : ProfileTest
     [Theory]
     [InlineData(GameRewardType.Hammer, 1)]
     [InlineData(GameRewardType.Swap, 2)]
-    [InlineData(GameRewardType.Vertical_Stripe, 3)]
+    [InlineData(GameRewardType.VerticalStripePower, 3)]
     [InlineData(GameRewardType.VerticalStripe, 3)]
-    [InlineData(GameRewardType.Horizontal_Stripe, 4)]
+    [InlineData(GameRewardType.HorizontalStripePower, 4)]
     [InlineData(GameRewardType.HorizontalStripe, 4)]
     [InlineData(GameRewardType.BombGameplay, 6)]
     [InlineData(GameRewardType.Rainbow, 7)]
@@ -70,7 +70,7 @@ public sealed class PowerTests : ProfileTest
     [Fact]
     public void A_power_without_a_record_is_not_set_and_its_use_is_not_counted()
     {
-        Profile.xdoc_userData!.Root!.Elements("Power").Where(p => (string?)p.Attribute("id") == "5").ToList().ForEach(p => p.Remove());
+        Profile.XdocUserData!.Root!.Elements("Power").Where(p => (string?)p.Attribute("id") == "5").ToList().ForEach(p => p.Remove());
         Profile.LoadUserData();
         Assert.False(UserProfile.SetPowerCount(5, 9, true));
         Assert.Equal(0, UserProfile.GetPowerCount(5));
@@ -116,9 +116,9 @@ public sealed class PowerTests : ProfileTest
     public void A_boost_built_at_once_keeps_the_free_pair_in_their_own_fields()
     {
         var boost = new PowerDetails(9, 3, false, 200, true, 12, true, 2);
-        Assert.Equal((9, 3, 200, 12, true, 2), (boost.power_id, boost.power_count, boost.coinValue, boost.UnlockLevelNo, boost.isGetFreePower, boost.GetFreePowerCount));
+        Assert.Equal((9, 3, 200, 12, true, 2), (boost.PowerId, boost.PowerCount, boost.CoinValue, boost.UnlockLevelNo, boost.IsGetFreePower, boost.GetFreePowerCount));
         var power = new PowerData(7, 4, "Rainbow");
-        Assert.Equal((7, 4, "Rainbow"), (power._powerId, power._powerCount, power._powerDesc));
+        Assert.Equal((7, 4, "Rainbow"), (power.PowerId, power.PowerCount, power.PowerDesc));
     }
 
     // video ready, offers made this session, remote switch, level reached | offered
@@ -131,9 +131,9 @@ public sealed class PowerTests : ProfileTest
     [InlineData(true, 1, 1, 5, false)]
     public void The_combo_power_is_offered_only_while_every_condition_holds(bool video, int offers, int switchedOn, int reached, bool offered)
     {
-        Profile.isComboPowerVideoReady = video;
+        Profile.IsComboPowerVideoReady = video;
         Profile.PowerComboPerSessionCount = offers;
-        FirebaseController.remoteConfig.power_combo_available = switchedOn;
+        FirebaseController.RemoteConfig.PowerComboAvailable = switchedOn;
         UserProfile.LastUnlockedLevel = reached;
         Assert.Equal(offered, Profile.IsComboPowerAvailable());
     }

@@ -8,7 +8,7 @@ public sealed class ProfileCountersTests : IDisposable
     private readonly GameHost host = new(new HeadlessPlatform(), new HostOptions { Seed = 1 });
     private readonly UserProfile profile = new GameObject("Profile").AddComponent<UserProfile>();
 
-    public ProfileCountersTests() => FirebaseController.analytics.isInitialized = true;
+    public ProfileCountersTests() => FirebaseController.Analytics.IsInitialized = true;
 
     public void Dispose() => host.Dispose();
 
@@ -78,7 +78,7 @@ public sealed class ProfileCountersTests : IDisposable
             profile.UpdateTotalAdsSeen(false, AdPlacement.Rescue);
         }
 
-        var properties = FirebaseController.analytics.UserProperties;
+        var properties = FirebaseController.Analytics.UserProperties;
         Assert.Equal(videos.ToString(System.Globalization.CultureInfo.InvariantCulture), properties["Video_Watcher"]);
         Assert.Equal(band, properties.GetValueOrDefault("Adwatcher_AVG"));
 

@@ -47,7 +47,7 @@ public sealed class ProfileDocumentTests : IDisposable
         UserProfile.AddGems(4, false, UserProfile.Free);
         var second = NewProfile();
         host.Frames(1);
-        Assert.Same(first, UserProfile.instance);
+        Assert.Same(first, UserProfile.Instance);
         Assert.True(second == null);
         Assert.Equal(4, UserProfile.GemsBalance);
     }
@@ -147,8 +147,8 @@ public sealed class ProfileDocumentTests : IDisposable
         using var host = folder.Run();
         var profile = NewProfile();
         var theme = host.Data.ReadText("Theme_LevelData.xml");
-        profile.Theme_xdoc_levelData!.Root!.Add(new XElement("level", new XAttribute("LevelNo", "3"), new XAttribute("Theme", "X")));
-        profile.xdoc_levelData!.Root!.Add(new XElement("level", new XAttribute("LevelNo", "3")));
+        profile.ThemeXdocLevelData!.Root!.Add(new XElement("level", new XAttribute("LevelNo", "3"), new XAttribute("Theme", "X")));
+        profile.XdocLevelData!.Root!.Add(new XElement("level", new XAttribute("LevelNo", "3")));
         profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
         Assert.Equal(theme, host.Data.ReadText("Theme_LevelData.xml"));
         Assert.NotNull(StoredLevel(3));

@@ -13,7 +13,7 @@ public sealed class ProfileNameTests : ProfileTest
     [InlineData("", "")]
     public void The_short_id_is_the_last_two_groups_after_the_colon(string id, string shortId)
     {
-        UserProfile.uniqueId = id;
+        UserProfile.UniqueId = id;
         Assert.Equal(shortId, UserProfile.GetShortUniqueId());
     }
 
@@ -23,7 +23,7 @@ public sealed class ProfileNameTests : ProfileTest
     [InlineData("Mira", "Mira")]
     public void A_guest_is_named_by_the_short_id(string? stored, string name)
     {
-        UserProfile.uniqueId = "eu-west-1:1a2b3c4d-9c0d-1e2f";
+        UserProfile.UniqueId = "eu-west-1:1a2b3c4d-9c0d-1e2f";
         if (stored != null)
         {
             Preferences.SetString("FacebookName", stored);

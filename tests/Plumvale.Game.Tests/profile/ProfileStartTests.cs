@@ -21,7 +21,7 @@ public sealed class ProfileStartTests : ProfileTest
         // Only ten levels are packaged, so the level reached is capped below episode two; the loader runs a frame on.
         LastUnlockedLevel = 41;
         Host.Advance(1f);
-        Assert.Equal(UserType.Poor, restarted.currentUserType);
+        Assert.Equal(UserType.Poor, restarted.CurrentUserType);
         Assert.Equal((int)UserType.Poor, Preferences.GetInt("CurrentUserType"));
     }
 }

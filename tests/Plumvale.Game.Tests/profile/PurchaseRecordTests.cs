@@ -44,7 +44,7 @@ public sealed class PurchaseRecordTests : IDisposable
         host.Dispose();
         (host, profile) = Start();
         var record = Assert.Single(UserProfile.PurchaseDetails);
-        Assert.Equal(("4.99", "order-1", "Gems", "4.99"), (record.price, record.Order_Id, record.InAppType, record.Baseprice));
+        Assert.Equal(("4.99", "order-1", "Gems", "4.99"), (record.Price, record.OrderId, record.InAppType, record.Baseprice));
         Assert.Equal("BabyFish", profile.PayingUserType);
     }
 
@@ -113,9 +113,9 @@ public sealed class PurchaseRecordTests : IDisposable
     [Fact]
     public void A_coin_pack_bought_with_gems_pays_gold_and_powers_only()
     {
-        UserProfile.ProcessGoldReward(new GoldData { purchaserewardsdata = [new("coin", 100), new("gems", 5)] });
+        UserProfile.ProcessGoldReward(new GoldData { Purchaserewardsdata = [new("coin", 100), new("gems", 5)] });
         Assert.Equal((0, 0), (UserProfile.CurrencyBalance, UserProfile.GemsBalance));
-        UserProfile.ProcessGoldReward(new GoldData { purchaserewardsdata = [new("gold", 100), new("power-1", 3)] });
+        UserProfile.ProcessGoldReward(new GoldData { Purchaserewardsdata = [new("gold", 100), new("power-1", 3)] });
         Assert.Equal((100, 3), (UserProfile.CurrencyBalance, UserProfile.GetPowerCount(1)));
         Assert.Empty(UserProfile.PurchaseDetails);
     }
@@ -125,7 +125,7 @@ public sealed class PurchaseRecordTests : IDisposable
     {
         foreach (var (order, level, fb) in new[] { ("c1", 10, 0), ("c2", 18, 1), ("c3", 30, 0), ("c1", 99, 1) })
         {
-            profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { Order_Id = order, LastUnlockedLevel = level, FBLogin = fb, price = "0.99" });
+            profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { OrderId = order, LastUnlockedLevel = level, FBLogin = fb, Price = "0.99" });
         }
 
         Assert.Equal(5.0f, profile.GetDiffOfLevelsBwPurchase(4));
@@ -145,12 +145,12 @@ public sealed class PurchaseRecordTests : IDisposable
         var product = InAppDataManager.GetSkuDataForKey(sku);
         if (product == null)
         {
-            product = new SkuData { sku = sku, price = price, baseprice = baseprice, inappdescription = "Gems", rewardtext = "50", purchaserewardsdata = [.. rewards] };
-            InAppDataManager.Instance.skuDataList.Add(product);
+            product = new SkuData { Sku = sku, Price = price, Baseprice = baseprice, Inappdescription = "Gems", Rewardtext = "50", Purchaserewardsdata = [.. rewards] };
+            InAppDataManager.Instance.SkuDataList.Add(product);
         }
 
         InAppDataManager.OrderReceiptId = order;
-        UserProfile.instance!.UpdateInappInAWS(product, isCalledFromAwake: true);
+        UserProfile.Instance!.UpdateInappInAWS(product, isCalledFromAwake: true);
     }
 
     private static XDocument Stored() => XMLParser.ParseXML("PurchaseDetails.xml", XMLParser.FileLocation.PersistantResource, true, XMLParser.NoDirectory)!;

@@ -15,7 +15,7 @@ public sealed class QuestRecordTests : IDisposable
 
     public void Dispose()
     {
-        Constants.showQuest = false;
+        Constants.ShowQuest = false;
         host.Dispose();
         if (Directory.Exists(dir))
         {
@@ -28,55 +28,55 @@ public sealed class QuestRecordTests : IDisposable
     {
         // Quests off: the template's statuses stand and the first start is still to come.
         UserProfile.LastUnlockedLevel = 100;
-        Assert.All(UserProfile.QuestDetails.Take(6), q => Assert.NotEqual(QuestStatus.Finished, q.status));
+        Assert.All(UserProfile.QuestDetails.Take(6), q => Assert.NotEqual(QuestStatus.Finished, q.Status));
         Assert.Equal(0, Preferences.GetInt("QuestLaunchCount"));
 
         host.Dispose();
         (host, profile) = Start();
-        Constants.showQuest = true;
+        Constants.ShowQuest = true;
         UserProfile.LastUnlockedLevel = 100;
-        var statuses = UserProfile.QuestDetails.Select(q => q.status).ToList();
+        var statuses = UserProfile.QuestDetails.Select(q => q.Status).ToList();
         Assert.Equal(15, statuses.Count);
         Assert.All(statuses.Take(6), s => Assert.Equal(QuestStatus.Finished, s));
         Assert.All(statuses.Skip(6).Take(3), s => Assert.Equal(QuestStatus.Active, s));
         Assert.All(statuses.Skip(9), s => Assert.Equal(QuestStatus.Deactive, s)); // the template's
         Assert.Equal(1, Preferences.GetInt("QuestLaunchCount"));
         Assert.Equal("Finished", Stored().Root!.Elements("Quest").First().Attribute("Status")!.Value);
-        Assert.Equal(GameRewardType.Coin, UserProfile.QuestDetails[0].rewardData![0].Id);
+        Assert.Equal(GameRewardType.Coin, UserProfile.QuestDetails[0].RewardData![0].Id);
 
         host.Dispose();
         (host, profile) = Start();
         UserProfile.LastUnlockedLevel = 170;
-        Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails[6].status);
-        Assert.Equal(QuestStatus.Deactive, UserProfile.QuestDetails[12].status);
+        Assert.Equal(QuestStatus.Active, UserProfile.QuestDetails[6].Status);
+        Assert.Equal(QuestStatus.Deactive, UserProfile.QuestDetails[12].Status);
     }
 
     [Fact]
     public void Progress_finds_its_quest_by_id_whatever_the_order_of_the_document()
     {
-        Constants.showQuest = true;
+        Constants.ShowQuest = true;
         Use("<QuestDetails><Quest Id='3' Completed_Count='0' EpisodeNo='1'/><Quest Id='1' Completed_Count='4' EpisodeNo='1'/>"
             + "<Quest Id='x'/><Quest Id='2' Completed_Count='0' EpisodeNo='3'/></QuestDetails>");
         UserProfile.LastUnlockedLevel = 50; // episode 2
 
-        UserProfile.questDetails_completed_count(0, ""); // the first quest by id, stored second
+        UserProfile.QuestDetailsCompletedCount(0, ""); // the first quest by id, stored second
         Assert.Equal((5, 0), (profile.QuestCompletedCount(1), profile.QuestCompletedCount(3)));
         Assert.Equal("5", Node(1).Attribute("Completed_Count")!.Value);
 
-        UserProfile.questDetails_completed_count(1, ""); // counts from episode 3 only: unchanged, still written
+        UserProfile.QuestDetailsCompletedCount(1, ""); // counts from episode 3 only: unchanged, still written
         Assert.Equal(0, profile.QuestCompletedCount(2));
         Assert.Equal("0", Node(2).Attribute("Completed_Count")!.Value);
 
-        UserProfile.questDetails_completed_count(2, "LastUnlokedLevel");
+        UserProfile.QuestDetailsCompletedCount(2, "LastUnlokedLevel");
         Assert.Equal(50, profile.QuestCompletedCount(3));
 
         UserProfile.LastUnlockedLevel = 170; // episode 5, its last level not won
-        UserProfile.questDetails_completed_count(0, "EpisodeNumber");
+        UserProfile.QuestDetailsCompletedCount(0, "EpisodeNumber");
         Assert.Equal(4, profile.QuestCompletedCount(1));
 
-        UserProfile.questDetails_completed_count(14, ""); // no quest 15 in this document: nothing, and no fault
-        Constants.showQuest = false;
-        UserProfile.questDetails_completed_count(0, "");
+        UserProfile.QuestDetailsCompletedCount(14, ""); // no quest 15 in this document: nothing, and no fault
+        Constants.ShowQuest = false;
+        UserProfile.QuestDetailsCompletedCount(0, "");
         Assert.Equal(4, profile.QuestCompletedCount(1));
     }
 
@@ -86,17 +86,17 @@ public sealed class QuestRecordTests : IDisposable
         Use("<QuestDetails><Quest Id='1' Count='5' Status='Claimed'><Reward rewardtype='Gold' rewardvalue='n'/></Quest>"
             + "<Quest Id='2' Count='9' Status='Done'/></QuestDetails>");
         var quests = UserProfile.QuestDetails;
-        Assert.Equal((QuestStatus.Claimed, QuestStatus.Deactive), (quests[0].status, quests[1].status));
-        Assert.Equal((GameRewardType.Bomb, 1), (quests[0].rewardData![0].Id, quests[0].rewardData![0].Value));
-        Assert.Null(quests[1].rewardData);
+        Assert.Equal((QuestStatus.Claimed, QuestStatus.Deactive), (quests[0].Status, quests[1].Status));
+        Assert.Equal((GameRewardType.Bomb, 1), (quests[0].RewardData![0].Id, quests[0].RewardData![0].Value));
+        Assert.Null(quests[1].RewardData);
 
         var saved = host.Data.ReadText("QuestDetails.xml");
         profile.UpdateQuestStatus(7, "Active");
         Assert.Equal(saved, host.Data.ReadText("QuestDetails.xml"));
 
-        quests[0].count = 40;
-        quests[0].rewardData = [new RewardDetails(GameRewardType.Gems, 3)];
-        quests[1].count = 12;
+        quests[0].Count = 40;
+        quests[0].RewardData = [new RewardDetails(GameRewardType.Gems, 3)];
+        quests[1].Count = 12;
         profile.UpdateQuestDetails();
         profile.UpdateQuestStatus(2, "Complete");
         var stored = Stored().Root!.Elements("Quest").ToList();
@@ -107,7 +107,7 @@ public sealed class QuestRecordTests : IDisposable
     private void Use(string document)
     {
         Preferences.SetInt("QuestLaunchCount", 1);
-        profile.xdoc_QuestDetails = XDocument.Parse(document);
+        profile.XdocQuestDetails = XDocument.Parse(document);
         profile.CommitQuestDetailsXML();
     }
 

@@ -68,7 +68,7 @@ public sealed class SaveDamageTests() : ProfileTest(storedPreferences: true)
             // The run plays on and saves what it can; nothing of it reaches the document it could not read.
             UserProfile.AddCurrency(5, false, UserProfile.Free);
             Profile.UpdateLevelData(new LevelData { LevelNo = 4, LevelScore = 50 }, true, string.Empty);
-            Profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { Order_Id = "order-2", sku = "gems_2", price = "1.99" });
+            Profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { OrderId = "order-2", Sku = "gems_2", Price = "1.99" });
             Profile.CommitSessionDataXML();
             Profile.CommitQuestDetailsXML();
             Profile.CommitCageModeXML();
@@ -94,7 +94,7 @@ public sealed class SaveDamageTests() : ProfileTest(storedPreferences: true)
         UserProfile.AddGems(20, false, UserProfile.Free);
         Profile.UpdateLevelData(new LevelData { LevelNo = 1, LevelScore = 900, LevelStar = 3 }, true, string.Empty);
         Profile.UpdateLevelData(new LevelData { LevelNo = 2, LevelScore = 700, LevelStar = 2 }, true, string.Empty);
-        Profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { Order_Id = "order-1", sku = "gems_1", price = "0.99" });
+        Profile.AddOldPurchaseDeteilsInXML(new UserPurchaseDetails { OrderId = "order-1", Sku = "gems_1", Price = "0.99" });
         Profile.UpdateTotalInAppCount();
         Assert.True(Preferences.Save());
     }
@@ -114,7 +114,7 @@ public sealed class SaveDamageTests() : ProfileTest(storedPreferences: true)
             $"pref purchases counted {N(Preferences.GetInt("TotalInAppCount"))}",
             $"doc UserData.xml coins {N(UserProfile.CurrencyBalance)} gems {N(UserProfile.GemsBalance)}",
             $"doc LevelData.xml levels {string.Join(' ', levels.Where(l => l.LevelScore > 0).Select(l => $"{N(l.LevelNo)}:{N(l.LevelScore)}"))}",
-            $"doc PurchaseDetails.xml purchases {string.Join(' ', UserProfile.PurchaseDetails.Select(p => p.Order_Id))}",
+            $"doc PurchaseDetails.xml purchases {string.Join(' ', UserProfile.PurchaseDetails.Select(p => p.OrderId))}",
         ];
     }
 

@@ -105,7 +105,7 @@ public sealed class SaveSafetyTests : ProfileTest
             game.Frames(2);
 
             var popup = GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!;
-            Assert.Equal(LocaleManager.Instance.GetTextFromID(UserProfile.SaveFailedMessage), popup.txtContent!.Value);
+            Assert.Equal(LocaleManager.Instance.GetTextFromID(UserProfile.SaveFailedMessage), popup.TxtContent!.Value);
             Assert.Single(game.Stack.Names(), n => n == "CommonPopup");
             Assert.True(UserProfile.HasUnsavedDocuments);
 
@@ -140,7 +140,7 @@ public sealed class SaveSafetyTests : ProfileTest
             game.Frames(3);
 
             Assert.Single(game.Stack.Names(), n => n == "CommonPopup");
-            Assert.Equal(LocaleManager.Instance.GetTextFromID(UserProfile.SaveFailedMessage), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.txtContent!.Value);
+            Assert.Equal(LocaleManager.Instance.GetTextFromID(UserProfile.SaveFailedMessage), GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!.TxtContent!.Value);
             Assert.True(UserProfile.HasUnsavedProgress);
             Assert.Equal(3, Preferences.GetInt("lives"));
         }

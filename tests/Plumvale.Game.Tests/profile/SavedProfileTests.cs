@@ -40,7 +40,7 @@ public sealed class SavedProfileTests : IDisposable
         Assert.Equal(2, UserProfile.LastUnlockedLevel);
 
         // The document is the user document of the game's saves: balances and totals by source, one element per power.
-        var root = reread.xdoc_userData!.Root!;
+        var root = reread.XdocUserData!.Root!;
         Assert.Equal("UserData", root.Name.LocalName);
         Assert.Equal(("20", "25", "5"), (Value(root, "Gems"), Value(root, "FreeGems"), Value(root, "SpentGems")));
         Assert.Equal("3", root.Elements("Power").Single(p => (string?)p.Attribute("id") == "1").Attribute("value")?.Value);

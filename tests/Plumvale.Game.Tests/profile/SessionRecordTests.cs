@@ -84,7 +84,7 @@ public sealed class SessionRecordTests : IDisposable
         profile.CreateSessionNode(1, TimeSpan.FromHours(1));
         Assert.Equal(saved, host.Data.ReadText("SessionDetails.xml"));
 
-        profile.xdoc_sessionDetails = XDocument.Parse(
+        profile.XdocSessionDetails = XDocument.Parse(
             "<SessionDetails><Session id='3' SessionDuration='00:20:00'/><Session id='x'/><Session id='1' SessionDuration='00:10:00' TotalPurchase='n'/>"
             + "<Session id='2' SessionDuration='1:2:3:4:5'/></SessionDetails>");
         Assert.Equal([1, 2, 3], UserProfile.SessionDetails.Select(s => s.SessionId));
@@ -113,7 +113,7 @@ public sealed class SessionRecordTests : IDisposable
         UserProfile.UpdateActiveDaysPrefs("2026-03-12 08:00:00", 9, false);
         profile.SetPlayingDaysPrefs();
         Assert.Equal(3, profile.GetActivePlayingDay()); // brought down to the days, and today is not added on top
-        Assert.True(profile.activeDayPrefsSetManually);
+        Assert.True(profile.ActiveDayPrefsSetManually);
 
         profile.SetPlayingDay("2026-03-01 10:00:00");
         Assert.Equal(12, profile.GetPlayingDay());

@@ -21,24 +21,24 @@ public sealed class SocialRequestStoreTests : IDisposable
         using (Run())
         {
             var store = GameDataManager.Instance;
-            Assert.Equal(0, store.Get_RequestTimeStamp("me", "ann", "send_life")); // never sent: a life may go at once
-            store.Insert_FBAppRequestNode("me", "ann", "send_life", "1767225600.25");
-            store.Insert_FBAppRequestNode("me", "ann", "send_life", "1767229200.5"); // no look-up first: two records
-            store.Insert_FBAppRequestNode("me", "bob", "send_life", GameDataManager.TimeStampOf(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+            Assert.Equal(0, store.GetRequestTimeStamp("me", "ann", "send_life")); // never sent: a life may go at once
+            store.InsertFBAppRequestNode("me", "ann", "send_life", "1767225600.25");
+            store.InsertFBAppRequestNode("me", "ann", "send_life", "1767229200.5"); // no look-up first: two records
+            store.InsertFBAppRequestNode("me", "bob", "send_life", GameDataManager.TimeStampOf(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
         }
 
         using var host = Run();
         Assert.StartsWith("<", host.Data.ReadText("FacebookData.xml")!.Trim()); // plain, never enciphered
         var reread = GameDataManager.Instance;
-        Assert.Equal(1767225600.25, reread.Get_RequestTimeStamp("me", "ann", "send_life")); // the earlier record answers
-        Assert.Equal(1767225600, reread.Get_RequestTimeStamp("me", "bob", "send_life"));
-        Assert.Equal(0, reread.Get_RequestTimeStamp("me", "Ann", "send_life")); // compared exactly
-        Assert.Equal(0, reread.Get_RequestTimeStamp("me", "ann", "invite"));
+        Assert.Equal(1767225600.25, reread.GetRequestTimeStamp("me", "ann", "send_life")); // the earlier record answers
+        Assert.Equal(1767225600, reread.GetRequestTimeStamp("me", "bob", "send_life"));
+        Assert.Equal(0, reread.GetRequestTimeStamp("me", "Ann", "send_life")); // compared exactly
+        Assert.Equal(0, reread.GetRequestTimeStamp("me", "ann", "invite"));
 
-        reread.Remove_FBAppRequestNode("me", "ann", "send_life");
-        Assert.Equal(1767229200.5, reread.Get_RequestTimeStamp("me", "ann", "send_life"));
+        reread.RemoveFBAppRequestNode("me", "ann", "send_life");
+        Assert.Equal(1767229200.5, reread.GetRequestTimeStamp("me", "ann", "send_life"));
         var saved = host.Data.ReadText("FacebookData.xml");
-        reread.Remove_FBAppRequestNode("me", "nobody", "send_life");
+        reread.RemoveFBAppRequestNode("me", "nobody", "send_life");
         Assert.Equal(saved, host.Data.ReadText("FacebookData.xml"));
         Assert.Equal(2, SafeXml.Parse(saved!).Descendants(GameDataManager.RequestElement).Count());
     }
@@ -49,9 +49,9 @@ public sealed class SocialRequestStoreTests : IDisposable
         using var host = Run();
         host.Data.WriteText("FacebookData.xml", "<FacebookData><FBReqData MeId=");
         var store = GameDataManager.Instance;
-        Assert.Equal(0, store.Get_RequestTimeStamp("me", "ann", "send_life"));
-        store.Insert_FBAppRequestNode("me", "ann", "send_life", "12.5");
-        Assert.Equal(12.5, store.Get_RequestTimeStamp("me", "ann", "send_life"));
+        Assert.Equal(0, store.GetRequestTimeStamp("me", "ann", "send_life"));
+        store.InsertFBAppRequestNode("me", "ann", "send_life", "12.5");
+        Assert.Equal(12.5, store.GetRequestTimeStamp("me", "ann", "send_life"));
     }
 
     [Fact]
@@ -65,10 +65,10 @@ public sealed class SocialRequestStoreTests : IDisposable
             new() { LevelNo = 3, LevelScore = 300, EpisodeNumber = 7 },
         };
 
-        GameDataManager.Instance.Update_Level_Data([], fromServer);
+        GameDataManager.Instance.UpdateLevelData([], fromServer);
         Assert.Null(profile.GetLevelData(41, ""));
 
-        GameDataManager.Instance.Update_Level_Data([3, 5, 41], fromServer);
+        GameDataManager.Instance.UpdateLevelData([3, 5, 41], fromServer);
         Assert.Equal((900, 2, 2), (profile.GetLevelData(41, "")!.LevelScore, profile.GetLevelData(41, "")!.LevelStar, profile.GetLevelData(41, "")!.EpisodeNumber));
         Assert.Equal(7, profile.GetLevelData(3, "")!.EpisodeNumber);
         Assert.Null(profile.GetLevelData(5, ""));

@@ -20,8 +20,8 @@ public sealed class StoredNamesTests
 
         Assert.Equal("4_2", record.VerticalStripe);
         Assert.Equal(4200, record.LevelScore);
-        Assert.Equal(("device-7f3a", "fb-51", 4, 2), (record.Unique_Id, record.FB_Id, record.E_AverageRemainingObj, record.MP_AverageRemainingObj));
-        Assert.Equal(1, record.status);
+        Assert.Equal(("device-7f3a", "fb-51", 4, 2), (record.UniqueId, record.FBId, record.EAverageRemainingObj, record.MPAverageRemainingObj));
+        Assert.Equal(1, record.Status);
         AssertSameAttributes(stored, UserProfile.LevelAttributes.NewElement("level", record));
     }
 
@@ -33,7 +33,7 @@ public sealed class StoredNamesTests
         UserProfile.CageAttributes.Read(stored, record);
 
         Assert.Equal("6_1", record.VerticalStripe);
-        Assert.Equal("device-7f3a", record.Unique_Id);
+        Assert.Equal("device-7f3a", record.UniqueId);
         AssertSameAttributes(stored, UserProfile.CageAttributes.NewElement("level", record));
     }
 
@@ -45,8 +45,8 @@ public sealed class StoredNamesTests
 
         Assert.Equal("4_11", record.VerticalStripe);
         Assert.Equal(57, record.LastUnlockedLevel);
-        Assert.Equal(("Desktop", "21-", "fb-51"), (record.PlatForm, record.FBAge_Range, record.FB_Id));
-        Assert.Equal((3, 2, 1, 1), (record.Level_5_Tournament, record.Level_5_Tournament_Retries, record.GDPR_user, record.ads_personalized_status));
+        Assert.Equal(("Desktop", "21-", "fb-51"), (record.Platform, record.FBAgeRange, record.FBId));
+        Assert.Equal((3, 2, 1, 1), (record.Level5Tournament, record.Level5TournamentRetries, record.GDPRUser, record.AdsPersonalizedStatus));
         var written = ProfileRowItems.ToAttributes(record);
         Assert.All(row, a => Assert.Equal(a.Value.S ?? a.Value.N, written[a.Key].S ?? written[a.Key].N));
         AssertNoCodeNames(written.Keys);
@@ -67,8 +67,8 @@ public sealed class StoredNamesTests
     [Fact]
     public void Rows_written_member_by_member_keep_their_attribute_names()
     {
-        var reward = CloudRows.ToItem(new EpisodeRewardData { Unique_Id = "device-7f3a" });
-        var support = CloudRows.ToItem(new SupportData { Unique_Id = "device-7f3a" });
+        var reward = CloudRows.ToItem(new EpisodeRewardData { UniqueId = "device-7f3a" });
+        var support = CloudRows.ToItem(new SupportData { UniqueId = "device-7f3a" });
 
         Assert.Equal(Row("episode rewards")["Unique_Id"].S, reward["Unique_Id"].S);
         Assert.Equal("device-7f3a", support["Unique_Id"].S);

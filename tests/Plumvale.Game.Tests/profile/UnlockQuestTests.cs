@@ -9,20 +9,20 @@ public sealed class UnlockQuestTests : ProfileTest
     [Fact]
     public void An_unlock_in_a_level_counts_the_level_quests_from_the_level_reached_before_it()
     {
-        Constants.showQuest = true;
+        Constants.ShowQuest = true;
         try
         {
-            UserProfile.SetLastUnlokedLevel(7);
+            UserProfile.SetLastUnlockedLevel(7);
             Assert.Equal(0, Profile.QuestCompletedCount(5)); // no level on screen: no quest counts
 
             new GameObject("GamePlay").AddComponent<GamePlayUI>();
-            UserProfile.SetLastUnlokedLevel(8);
+            UserProfile.SetLastUnlockedLevel(8);
             Assert.Equal((7, 7), (Profile.QuestCompletedCount(5), Profile.QuestCompletedCount(11)));
             Assert.Equal(8, UserProfile.LastUnlockedLevel);
         }
         finally
         {
-            Constants.showQuest = false;
+            Constants.ShowQuest = false;
         }
     }
 }

@@ -21,20 +21,20 @@ public sealed class BirdObjectiveTests
     {
         using var level = ElementLevel.Start(Fixture());
         var play = level.Play;
-        var cells = play.princessBlocks[1].ToList();
-        var score = play.levelScore;
+        var cells = play.PrincessBlocks[1].ToList();
+        var score = play.LevelScore;
         string[] beside = ["3_5", "4_5", "5_5", "6_5"];
         level.Paint(6, beside);
         level.Chain(beside);
 
-        Assert.Equal([1], play.completedPrincess);
-        Assert.Equal((1, 1), (play.princessCounter, play.BirdCount));
-        Assert.Empty(play.princessBlocks[1]);
-        Assert.True(play.levelScore - score >= 2 * 1000, "each cell of the bird scores 1000");
+        Assert.Equal([1], play.CompletedPrincess);
+        Assert.Equal((1, 1), (play.PrincessCounter, play.BirdCount));
+        Assert.Empty(play.PrincessBlocks[1]);
+        Assert.True(play.LevelScore - score >= 2 * 1000, "each cell of the bird scores 1000");
         Assert.All(cells, c =>
         {
-            Assert.Null(c._Block.Transform.Find("princess"));
-            Assert.True(c._Candy != null && c._Candy, c._Block.Name + " took no candy");
+            Assert.Null(c.Block.Transform.Find("princess"));
+            Assert.True(c.Candy != null && c.Candy, c.Block.Name + " took no candy");
         });
         Assert.True(play.Objective(4));
         Assert.False(play.IsBirdCell(cells[0]));
@@ -48,16 +48,16 @@ public sealed class BirdObjectiveTests
         var play = level.Play;
 
         // The first bird's glass is already broken, as hits would have left it.
-        play.princessBlocksList[0].Clear();
+        play.PrincessBlocksList[0].Clear();
         string[] beside = ["3_5", "4_5", "5_5", "6_5"];
         level.Paint(6, beside);
         level.Chain(beside);
 
-        Assert.Equal(0, play.princessCounter);
+        Assert.Equal(0, play.PrincessCounter);
         Assert.Equal(2, play.BirdCount);
         Assert.False(play.Objective(4));
-        Assert.Equal("", play.princessTxt?.Value ?? "");
-        Assert.True(play.gameComplete);
+        Assert.Equal("", play.PrincessTxt?.Value ?? "");
+        Assert.True(play.GameComplete);
     }
 
     /// <summary>
@@ -84,15 +84,15 @@ public sealed class BirdObjectiveTests
 
         using var level = ElementLevel.Start(document);
         var play = level.Play;
-        play.princessBlocksList[0].Clear();
+        play.PrincessBlocksList[0].Clear();
         string[] beside = ["3_5", "4_5", "5_5", "6_5"];
         level.Paint(6, beside);
         level.Chain(beside);
 
-        Assert.Equal((0, 2), (play.princessCounter, play.BirdCount));
+        Assert.Equal((0, 2), (play.PrincessCounter, play.BirdCount));
         Assert.False(play.Objective(4));
         Assert.True(play.Objective(second == "jelly" ? 1 : 2), "the other objective is still open");
-        Assert.False(play.gameComplete);
+        Assert.False(play.GameComplete);
     }
 
     [Fact]
@@ -100,13 +100,13 @@ public sealed class BirdObjectiveTests
     {
         using var level = ElementLevel.Start(Fixture());
         var play = level.Play;
-        play.objectives[4] = false;
-        play.princessBlocksList[0].Clear();
+        play.Objectives[4] = false;
+        play.PrincessBlocksList[0].Clear();
         level.Session.Host.Frames(1);
-        play.StartCoroutine(play.checkForPrincessObjectiveCompletion());
+        play.StartCoroutine(play.CheckForPrincessObjectiveCompletion());
         level.Session.Host.Frames(5);
-        Assert.Empty(play.completedPrincess);
-        Assert.NotNull(play.princessBlocks[0][0]._Block.Transform.Find("princess"));
+        Assert.Empty(play.CompletedPrincess);
+        Assert.NotNull(play.PrincessBlocks[0][0].Block.Transform.Find("princess"));
     }
 
     /// <summary>A bird's centre is the middle of its cells for the shapes that are symmetric; shape 25 takes x from its second cell, y from its first.</summary>
@@ -120,9 +120,9 @@ public sealed class BirdObjectiveTests
     public void A_birds_centre_is_the_middle_of_its_cells(int shape)
     {
         using var f = BoardFixture.Build(Doc("1", "1", "10" + shape.ToString("00", System.Globalization.CultureInfo.InvariantCulture)));
-        var cells = f.Play.princessBlocks[0];
-        var middle = cells.Aggregate(Vector3.Zero, (sum, c) => sum + c._Block.Transform.Position) / cells.Count;
-        var centre = f.Play.birdCenter(cells);
+        var cells = f.Play.PrincessBlocks[0];
+        var middle = cells.Aggregate(Vector3.Zero, (sum, c) => sum + c.Block.Transform.Position) / cells.Count;
+        var centre = f.Play.BirdCenter(cells);
         Assert.Equal(middle.X, centre.X, 3);
         Assert.Equal(middle.Y, centre.Y, 3);
         Assert.Equal(-7.5f, centre.Z);
@@ -132,13 +132,13 @@ public sealed class BirdObjectiveTests
     public void Shape_25_takes_its_centre_from_two_cells_and_an_unknown_shape_has_none()
     {
         using var f = BoardFixture.Build(Doc("1", "1", "1025"));
-        var cells = f.Play.princessBlocks[0];
-        var centre = f.Play.birdCenter(cells);
-        Assert.Equal(cells[1]._Block.Transform.Position.X, centre.X, 3);
-        Assert.Equal(cells[0]._Block.Transform.Position.Y - (f.Play.ObjectBaseScale / 2f), centre.Y, 3);
+        var cells = f.Play.PrincessBlocks[0];
+        var centre = f.Play.BirdCenter(cells);
+        Assert.Equal(cells[1].Block.Transform.Position.X, centre.X, 3);
+        Assert.Equal(cells[0].Block.Transform.Position.Y - (f.Play.ObjectBaseScale / 2f), centre.Y, 3);
 
-        cells[0]._Block.Transform.Find("princess")!.GameObject.Tag = "40";
-        Assert.Equal(Vector3.Zero, f.Play.birdCenter(cells));
+        cells[0].Block.Transform.Find("princess")!.GameObject.Tag = "40";
+        Assert.Equal(Vector3.Zero, f.Play.BirdCenter(cells));
     }
 
     private static XDocument Doc(string rows, string columns, string sizes)

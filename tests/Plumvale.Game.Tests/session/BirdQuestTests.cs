@@ -14,27 +14,27 @@ public sealed class BirdQuestTests
     [Fact]
     public void A_bird_freed_in_a_level_not_yet_won_counts_one_on_the_quest_that_asks_for_birds_freed()
     {
-        Constants.showQuest = true;
+        Constants.ShowQuest = true;
         try
         {
             using var level = ElementLevel.Start(XDocument.Load(Path.Combine(AppContext.BaseDirectory, "Fixtures", "session", "birds.xml")));
             UserProfile.LastUnlockedLevel = UserProfile.CurrentLevel;
-            var quest = UserProfile.QuestDetails.Single(q => q.id == 9);
-            quest.episodeNo = 1;
-            var before = quest.completed_Count;
+            var quest = UserProfile.QuestDetails.Single(q => q.Id == 9);
+            quest.EpisodeNo = 1;
+            var before = quest.CompletedCount;
 
             string[] beside = ["3_5", "4_5", "5_5", "6_5"];
             level.Paint(6, beside);
             level.Chain(beside);
 
             Assert.Equal(1, level.Play.BirdCount);
-            Assert.False(level.Play.gameComplete);
-            Assert.Equal(before + 1, quest.completed_Count);
+            Assert.False(level.Play.GameComplete);
+            Assert.Equal(before + 1, quest.CompletedCount);
             Assert.Equal("Free ### birds", LocaleManager.Instance.GetTextFromID("txt_quests_9"));
         }
         finally
         {
-            Constants.showQuest = false;
+            Constants.ShowQuest = false;
         }
     }
 }

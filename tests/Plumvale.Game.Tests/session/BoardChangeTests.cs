@@ -33,10 +33,10 @@ public sealed class BoardChangeTests
         Assert.Equal(2, ui.CurrentBoard);
         Assert.False(process.Transform.Find("Board")!.GameObject.ActiveSelf);
         Assert.True(process.Transform.Find("Board_2")!.GameObject.ActiveSelf);
-        Assert.Equal(0, level.Play.jellyCounter);
-        Assert.True(level.Play.gameComplete);
-        Assert.All(level.Play.totalBlockList, c => Assert.InRange(c._RowID, 9, 17));
-        Assert.False(level.Play.changeBoardFlagCall);
+        Assert.Equal(0, level.Play.JellyCounter);
+        Assert.True(level.Play.GameComplete);
+        Assert.All(level.Play.TotalBlockList, c => Assert.InRange(c.RowID, 9, 17));
+        Assert.False(level.Play.ChangeBoardFlagCall);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class BoardChangeTests
 
         // The board number only grows, one at a time, so the ninth board in play means every board was played.
         Assert.Equal(9, level.Session.UI.CurrentBoard);
-        Assert.True(level.Play.gameComplete);
+        Assert.True(level.Play.GameComplete);
         foreach (var n in Enumerable.Range(1, 8))
         {
             Assert.False(level.Session.Process.Transform.Find(LevelReader.ScreenName(n))!.GameObject.ActiveSelf);
@@ -75,35 +75,35 @@ public sealed class BoardChangeTests
     {
         using var f = BoardFixture.Build(Fixture("board-change"));
         var play = f.Play;
-        play.objectives = new bool[11];
-        play.jellyCounter = 0;
+        play.Objectives = new bool[11];
+        play.JellyCounter = 0;
         var row = open == "jelly-next" ? 13 : 4;
         var cell = play.CellAt(row, 3)!;
-        cell._BlockType = cellType;
-        cell._Candy!.Tag = tag;
+        cell.BlockType = cellType;
+        cell.Candy!.Tag = tag;
         switch (open)
         {
             case "jelly" or "jelly-next":
-                (play.objectives[1], play.jellyCounter) = (true, 5);
+                (play.Objectives[1], play.JellyCounter) = (true, 5);
                 break;
             case "jelly-done":
-                play.objectives[1] = true;
+                play.Objectives[1] = true;
                 break;
             case "stone":
-                (play.objectives[3], play.stoneCounter) = (true, 2);
+                (play.Objectives[3], play.StoneCounter) = (true, 2);
                 break;
             case "ingredient":
-                (play.objectives[5], play.ingCounter) = (true, 1);
+                (play.Objectives[5], play.IngCounter) = (true, 1);
                 break;
             case "bird":
-                play.objectives[4] = true;
-                play.birds.Caged(1);
-                new GameObject("princess").Transform.SetParent(cell._Block.Transform, false);
+                play.Objectives[4] = true;
+                play.Birds.Caged(1);
+                new GameObject("princess").Transform.SetParent(cell.Block.Transform, false);
                 break;
             case var o when o.StartsWith("order ", StringComparison.Ordinal):
                 var parts = o.Split(' ');
                 play.OrderDetails.Add(new OrderManager(int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture), 3, 0, parts.Length > 2 ? -1 : 0, null));
-                play.objectives[2] = true;
+                play.Objectives[2] = true;
                 break;
         }
 
@@ -151,13 +151,13 @@ public sealed class BoardChangeTests
         Assert.Equal(play.TotalColumnCount, arrows.Count);
         for (var column = 0; column < arrows.Count; column++)
         {
-            var cell = play.CellAt(2, column)!._Block.Transform.Position;
+            var cell = play.CellAt(2, column)!.Block.Transform.Position;
             Assert.Equal(cell.X, arrows[column].Position.X, 3);
             Assert.True(arrows[column].Position.Y > cell.Y, "an arrow stands over its cell");
             Assert.Equal("top-arrow", arrows[column].GameObject.GetComponent<SpriteRenderer>()!.Sprite!.Name);
         }
 
-        play.onArrowRemove();
+        play.OnArrowRemove();
         Assert.All(arrows, a => Assert.False(a.GameObject.ActiveSelf));
     }
 

@@ -26,34 +26,34 @@ public sealed class BonusPhaseTests
     {
         using var session = SessionGame.Start(2);
         Win(session, moves, 1000);
-        session.RunUntil(() => session.Play.sugerCrushComplete, "the bonus phase did not end");
+        session.RunUntil(() => session.Play.SugerCrushComplete, "the bonus phase did not end");
 
-        Assert.Equal(1000 + bonus, session.Play.levelScore);
-        Assert.Equal(0, session.Play.remMovesCnt);
+        Assert.Equal(1000 + bonus, session.Play.LevelScore);
+        Assert.Equal(0, session.Play.RemMovesCnt);
     }
 
     [Fact]
     public void Each_move_left_is_thrown_as_a_special_candy_and_every_special_candy_goes_off()
     {
         using var session = SessionGame.Start(ThrowingLevel);
-        UserProfile.SetLastUnlokedLevel(ThrowingLevel);
+        UserProfile.SetLastUnlockedLevel(ThrowingLevel);
         Win(session, 4, 1000);
         session.RunUntil(() => session.Play.SugerCrushState == "MovesThrowAnimation2", "the fairy did not throw");
 
-        Assert.Equal((4, 4), (session.Play.toatalRemainingMoves, session.Play.remMovesCnt));
+        Assert.Equal((4, 4), (session.Play.ToatalRemainingMoves, session.Play.RemMovesCnt));
 
         // "Tap to skip" stands alone along the bottom: the free moves' button has gone.
         Assert.True(session.UI.TapToSkip!.ActiveInHierarchy);
         Assert.False(session.UI.PowerComboButton is { ActiveInHierarchy: true });
-        Assert.Equal("0", session.UI.txtMoves!.Value);
+        Assert.Equal("0", session.UI.TxtMoves!.Value);
 
         session.RunUntil(() => session.Play.SugerCrushState == "VictoryAnim", "the victory did not come");
-        Assert.False(session.Play.isPowerFound());
-        Assert.True(session.UI.Prefablevel_complete!.ActiveInHierarchy);
-        Assert.True(session.Play.levelScore > 1000 + GamePlay.MoveBonus(4), "the thrown candies scored nothing");
+        Assert.False(session.Play.IsPowerFound());
+        Assert.True(session.UI.PrefablevelComplete!.ActiveInHierarchy);
+        Assert.True(session.Play.LevelScore > 1000 + GamePlay.MoveBonus(4), "the thrown candies scored nothing");
 
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
-        Assert.False(session.UI.Prefablevel_complete.ActiveInHierarchy);
+        Assert.False(session.UI.PrefablevelComplete.ActiveInHierarchy);
         Assert.False(session.UI.TapToSkip!.ActiveInHierarchy);
     }
 
@@ -61,25 +61,25 @@ public sealed class BonusPhaseTests
     public void A_tap_during_jelly_time_pays_the_skip_bonus_for_the_moves_left_and_ends_the_phase()
     {
         using var session = SessionGame.Start(ThrowingLevel);
-        UserProfile.SetLastUnlokedLevel(ThrowingLevel);
+        UserProfile.SetLastUnlockedLevel(ThrowingLevel);
         Win(session, 3, 1000);
         session.RunUntil(() => session.Play.SugerCrushState == "PrefabJellyTime", "jelly time did not come");
-        var before = session.Play.levelScore;
+        var before = session.Play.LevelScore;
         var rows = FilledCellsPerRow(session.Play);
 
         Tap(session);
 
         Assert.True(session.Play.LevelCompleteCalled);
-        Assert.True(session.Play.sugerCrushComplete);
+        Assert.True(session.Play.SugerCrushComplete);
         Assert.False(session.UI.PrefabJellyTime!.ActiveInHierarchy);
-        var paid = session.Play.levelScore - before;
+        var paid = session.Play.LevelScore - before;
         Assert.InRange(paid, (150 * 3) + (25 * 3 * rows.Min()), (150 * 3) + (25 * 3 * rows.Max()));
 
         // Nothing scores after the skip, and a second tap changes nothing.
-        var skipped = session.Play.levelScore;
+        var skipped = session.Play.LevelScore;
         Tap(session);
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
-        Assert.Equal(skipped, session.Play.levelScore);
+        Assert.Equal(skipped, session.Play.LevelScore);
         Assert.Equal(skipped, session.Profile.GetLevelData(ThrowingLevel, "")!.LevelScore);
     }
 
@@ -91,20 +91,20 @@ public sealed class BonusPhaseTests
         Win(session, 2, 0);
         session.RunUntil(() => session.Play.SugerCrushRunning, "the bonus phase did not start");
 
-        Assert.Equal(reached, DataBaseManager.Instance.pendingProfileLastUnlockedLevel);
-        Assert.True(DataBaseManager.Instance.pendingLevelRows.ContainsKey(3));
+        Assert.Equal(reached, DataBaseManager.Instance.PendingProfileLastUnlockedLevel);
+        Assert.True(DataBaseManager.Instance.PendingLevelRows.ContainsKey(3));
         Assert.NotNull(session.Profile.GetLevelData(3, ""));
-        Assert.Contains(FacebookManager.lstFriendsLevelData, r => r.LevelNo == 3 && r.LevelScore == 0);
+        Assert.Contains(FacebookManager.LstFriendsLevelData, r => r.LevelNo == 3 && r.LevelScore == 0);
     }
 
     /// <summary>The last objective is met with <paramref name="moves"/> left: the end-of-move turn's start of the phase.</summary>
     private static void Win(SessionGame session, int moves, int score)
     {
-        session.UI.moveCount = moves;
-        session.UI.txtMoves!.Value = moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        session.Play.levelScore = score;
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.UI.MoveCount = moves;
+        session.UI.TxtMoves!.Value = moves.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        session.Play.LevelScore = score;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         InputController.DisableInput();
         session.Play.StartCoroutine("SugerCrush");
     }
@@ -119,5 +119,5 @@ public sealed class BonusPhaseTests
     }
 
     private static List<int> FilledCellsPerRow(GamePlay play) =>
-        [.. Enumerable.Range(play.Departure, play.Boarding - play.Departure).Select(r => play._BlockList[r].Take(play.TotalColumnCount).Count(c => c._BlockType >= 2))];
+        [.. Enumerable.Range(play.Departure, play.Boarding - play.Departure).Select(r => play.BlockList[r].Take(play.TotalColumnCount).Count(c => c.BlockType >= 2))];
 }

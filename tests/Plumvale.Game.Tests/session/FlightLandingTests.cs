@@ -30,7 +30,7 @@ public sealed class FlightLandingTests
 
     private static void Chain(BoardFixture f, params (int Row, int Column)[] cells)
     {
-        f.Play.setVarBeforeMove();
+        f.Play.SetVarBeforeMove();
         f.Play.LastCandyBlocks.Clear();
         f.Play.StartCoroutine(f.Play.CheckMatchingForSwipedBlocks([.. cells.Select(c => f.Cell(c.Row, c.Column))], false));
     }
@@ -43,7 +43,7 @@ public sealed class FlightLandingTests
     {
         using var f = OrderLevel(count: 5);
         var order = f.Play.OrderDetails.Single();
-        Assert.Equal("Candy_2", f.Cell(0, 0)._Candy!.Name);
+        Assert.Equal("Candy_2", f.Cell(0, 0).Candy!.Name);
 
         Chain(f, (0, 0), (0, 1), (0, 2));
         f.Host.Frames(12);
@@ -55,7 +55,7 @@ public sealed class FlightLandingTests
         Assert.Equal(3, flights.Count);
         var icon = f.Play.ObjectiveIcon(1)!;
         var aim = FlightTargets.PointOf(icon, default);
-        Assert.All(flights, s => Assert.Equal(aim.X, s.endPos.X, 3));
+        Assert.All(flights, s => Assert.Equal(aim.X, s.EndPos.X, 3));
 
         // The aim lies under the icon's centre as the camera shows the board.
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
@@ -96,7 +96,7 @@ public sealed class FlightLandingTests
         var flyer = new GameObject("Candy_1_Anim");
         var record = new CollectCandyComplete(flyer, f.Play.ObjectiveIcon(1), null, 0, null, null, 9, "Candy_2");
 
-        f.Play.destroyCollectCandy(record);
+        f.Play.DestroyCollectCandy(record);
         f.Host.Frames(2);
 
         Assert.True(flyer.IsDestroyed);
@@ -111,14 +111,14 @@ public sealed class FlightLandingTests
         BlockManager RockCandy(int column)
         {
             var cell = f.Cell(1, column);
-            cell._Candy!.Tag = "34";
-            cell._Candy.Name = "Candy_2;Candy_5";
+            cell.Candy!.Tag = "34";
+            cell.Candy.Name = "Candy_2;Candy_5";
             return cell;
         }
 
-        f.Play.StartCoroutine(f.Play.rockcollectAnim(RockCandy(0), "Candy_2"));
+        f.Play.StartCoroutine(f.Play.RockcollectAnim(RockCandy(0), "Candy_2"));
         f.Host.Advance(0.4f);
-        f.Play.StartCoroutine(f.Play.rockcollectAnim(RockCandy(1), "Candy_5"));
+        f.Play.StartCoroutine(f.Play.RockcollectAnim(RockCandy(1), "Candy_5"));
         Assert.Equal((2, 0), (order.TotalCompletedCount, order.CompletedCount));
 
         // The first lands 1.3 × 0.77 s after it left: the logical count dips to the landed one, then rises again.
@@ -137,23 +137,23 @@ public sealed class FlightLandingTests
     {
         using var f = OrderLevel(orders: "<No>4</No><Counts>5</Counts>");
         var play = f.Play;
-        play.objectives[2] = ordersOn;
+        play.Objectives[2] = ordersOn;
         play.ColorToDisplayForBoss = [2];
-        play.bossHealthCount = 40;
+        play.BossHealthCount = 40;
         f.Ui.BossCharacter = new GameObject("Boss1");
         f.Ui.BossCharacter.Transform.Position = new System.Numerics.Vector3(1f, 6f, 0f);
-        var score = play.levelScore;
+        var score = play.LevelScore;
 
-        play.StartCoroutine(play.collectAnim(f.Cell(0, 0), false));
+        play.StartCoroutine(play.CollectAnim(f.Cell(0, 0), false));
 
         var flights = EngineObject.FindObjectsOfType<SlerpTest6>();
         Assert.Equal(toBoss ? 1 : 0, flights.Count);
         Assert.Equal(toBoss ? 5f : 0f, play.TotalReducedMoleHealth);
-        Assert.Equal(toBoss ? score + 5 : score, play.levelScore);
+        Assert.Equal(toBoss ? score + 5 : score, play.LevelScore);
         if (toBoss)
         {
             Assert.Equal("Candy_2", flights[0].GameObject.Name);
-            Assert.Equal((0.7f, 7.2f), (MathF.Round(flights[0].endPos.X, 3), MathF.Round(flights[0].endPos.Y, 3)));
+            Assert.Equal((0.7f, 7.2f), (MathF.Round(flights[0].EndPos.X, 3), MathF.Round(flights[0].EndPos.Y, 3)));
         }
     }
 
@@ -169,7 +169,7 @@ public sealed class FlightLandingTests
         counter.Text = shown;
         var candy = new GameObject("Candy_1");
 
-        f.Play.destroyCandiesForColorBlast(new CollectCandyComplete(candy, counter.Transform, null, reduce, null, new GameObject("Candy_2_jar"), -1, ""));
+        f.Play.DestroyCandiesForColorBlast(new CollectCandyComplete(candy, counter.Transform, null, reduce, null, new GameObject("Candy_2_jar"), -1, ""));
         f.Host.Frames(1);
 
         Assert.Equal(after, counter.Text);
@@ -194,7 +194,7 @@ public sealed class FlightLandingTests
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Color = Color.FromHex("#FF0000");
         go.Transform.LocalScale = new System.Numerics.Vector3(0.3f, 0.3f, 1f);
-        f.Play.StartCoroutine(f.Play.resetIt(go));
+        f.Play.StartCoroutine(f.Play.ResetIt(go));
 
         go.SetActive(false);
         go.SetActive(true);

@@ -31,10 +31,10 @@ public sealed class FlightPathTests : IDisposable
     public void A_flight_lasts_its_scaled_time_and_ends_just_short_of_its_end()
     {
         var flight = Flyer().AddComponent<SlerpTest1>();
-        flight.startAnimation(Vector3.Zero, new Vector3(3f, 1f, 0f));
+        flight.StartAnimation(Vector3.Zero, new Vector3(3f, 1f, 0f));
         var arrival = RunUntil(() => flight.HasArrived);
 
-        Assert.Equal(0.77f, flight.timeToTravel, 3);
+        Assert.Equal(0.77f, flight.TimeToTravel, 3);
         Assert.InRange(arrival, 0.77f, 0.77f + (3 * Frame));
         Assert.NotEqual(new Vector3(3f, 1f, 0f), flight.Transform.Position);
         Assert.True(Vector3.Distance(new Vector3(3f, 1f, 0f), flight.Transform.Position) < 0.3f);
@@ -46,10 +46,10 @@ public sealed class FlightPathTests : IDisposable
         var go = Flyer();
         go.Transform.Position = new Vector3(9f, 9f, 0f);
         var flight = go.AddComponent<SlerpTest3>();
-        flight.startAnimation(new Vector3(1f, 2f, 0f), new Vector3(5f, 2f, 0f), 1f);
+        flight.StartAnimation(new Vector3(1f, 2f, 0f), new Vector3(5f, 2f, 0f), 1f);
 
         Assert.Equal(new Vector3(1f, 2f, 0f), go.Transform.Position);
-        Assert.Equal(1f, flight.timeToTravel);
+        Assert.Equal(1f, flight.TimeToTravel);
         var arrival = RunUntil(() => flight.HasArrived);
         Assert.InRange(arrival, 0.77f - Frame, 0.77f + (2 * Frame));
     }
@@ -58,14 +58,14 @@ public sealed class FlightPathTests : IDisposable
     public void A_honey_jar_flight_waits_its_delay_scaled_then_unscaled_and_bends_against_its_way()
     {
         var flight = Flyer().AddComponent<SlerpTest9>();
-        flight.delay = 0.2f;
-        flight.startAnimation(Vector3.Zero, new Vector3(2f, 0f, -3f), new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
+        flight.Delay = 0.2f;
+        flight.StartAnimation(Vector3.Zero, new Vector3(2f, 0f, -3f), new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
         Assert.True(flight.IsUnderway);
         var began = RunUntil(() => flight.IsFlying);
 
         Assert.InRange(began, 0.354f, 0.354f + (2 * Frame));
-        Assert.InRange(flight.bending.X, -0.6f, 0f);
-        Assert.Equal(0f, flight.endPosition.Z);
+        Assert.InRange(flight.Bending.X, -0.6f, 0f);
+        Assert.Equal(0f, flight.EndPosition.Z);
         RunUntil(() => flight.HasArrived);
         Assert.False(flight.IsUnderway);
         flight.GameObject.SetActive(false);
@@ -92,9 +92,9 @@ public sealed class FlightPathTests : IDisposable
         {
             var flight = Launch(member);
             host.Frames(2);
-            Assert.InRange(flight.bending.X, xMin, xMax);
-            Assert.InRange(flight.bending.Y, yMin, yMax);
-            Assert.Equal(0f, flight.bending.Z);
+            Assert.InRange(flight.Bending.X, xMin, xMax);
+            Assert.InRange(flight.Bending.Y, yMin, yMax);
+            Assert.Equal(0f, flight.Bending.Z);
             EngineObject.Destroy(flight.GameObject);
         }
     }
@@ -105,7 +105,7 @@ public sealed class FlightPathTests : IDisposable
         var go = Flyer();
         go.Transform.Position = new Vector3(1f, 1f, 0f);
         var flight = go.AddComponent<SlerpTest12>();
-        flight.startAnimation(1f, 1f, 0f, 1f, 1f, 0f);
+        flight.StartAnimation(1f, 1f, 0f, 1f, 1f, 0f);
         host.Frames(2);
         Assert.Equal(0f, go.Transform.EulerAngles.Z, 3);
     }
@@ -116,12 +116,12 @@ public sealed class FlightPathTests : IDisposable
         var go = Flyer();
         go.Transform.EulerAngles = new Vector3(0f, 0f, 33f);
         var flight = go.AddComponent<SlerpTest10>();
-        flight.startAnimation(Vector3.Zero, new Vector3(4f, -2f, 0f), 0);
+        flight.StartAnimation(Vector3.Zero, new Vector3(4f, -2f, 0f), 0);
         host.Frames(1);
-        Assert.False(flight.isStartRotation);
+        Assert.False(flight.IsStartRotation);
         Assert.Equal(33f, go.Transform.EulerAngles.Z, 3);
         host.Frames(3);
-        Assert.True(flight.isStartRotation);
+        Assert.True(flight.IsStartRotation);
         Assert.NotEqual(33f, go.Transform.EulerAngles.Z);
     }
 
@@ -131,8 +131,8 @@ public sealed class FlightPathTests : IDisposable
         var go = Flyer();
         go.Transform.Position = new Vector3(7f, 7f, 0f);
         var flight = go.AddComponent<SlerpTestPinkWormTrail>();
-        flight.timeToTravel = 0f;
-        flight.startAnimation(Vector3.Zero, Vector3.One, new BlockManager(), 1, 1);
+        flight.TimeToTravel = 0f;
+        flight.StartAnimation(Vector3.Zero, Vector3.One, new BlockManager(), 1, 1);
         host.Frames(2);
         Assert.True(flight.HasArrived);
         Assert.Equal(new Vector3(7f, 7f, 0f), go.Transform.Position);
@@ -144,7 +144,7 @@ public sealed class FlightPathTests : IDisposable
         var go = Flyer();
         var flight = go.AddComponent<SlerpTest7>();
         go.SetActive(false);
-        flight.startAnimation(Vector3.Zero, Vector3.One);
+        flight.StartAnimation(Vector3.Zero, Vector3.One);
         go.SetActive(true);
         host.Frames(90);
         Assert.False(flight.IsFlying || flight.HasArrived);
@@ -154,7 +154,7 @@ public sealed class FlightPathTests : IDisposable
     public void Most_members_leave_a_switched_off_object_so_its_next_flight_starts_afresh()
     {
         var go = Flyer();
-        go.AddComponent<SlerpTest2>().startAnimation(Vector3.Zero, Vector3.One);
+        go.AddComponent<SlerpTest2>().StartAnimation(Vector3.Zero, Vector3.One);
         host.Frames(3);
         go.SetActive(false);
         host.Frames(1);
@@ -167,25 +167,25 @@ public sealed class FlightPathTests : IDisposable
         switch (member)
         {
             case nameof(SlerpTest1):
-                go.AddComponent<SlerpTest1>().startAnimation(Vector3.Zero, Vector3.One);
+                go.AddComponent<SlerpTest1>().StartAnimation(Vector3.Zero, Vector3.One);
                 return go.GetComponent<SlerpTest1>()!;
             case nameof(SlerpTest2):
-                go.AddComponent<SlerpTest2>().startAnimation(Vector3.Zero, Vector3.One);
+                go.AddComponent<SlerpTest2>().StartAnimation(Vector3.Zero, Vector3.One);
                 return go.GetComponent<SlerpTest2>()!;
             case nameof(SlerpTest4):
-                go.AddComponent<SlerpTest4>().startAnimation(Vector3.Zero, Vector3.One);
+                go.AddComponent<SlerpTest4>().StartAnimation(Vector3.Zero, Vector3.One);
                 return go.GetComponent<SlerpTest4>()!;
             case nameof(SlerpTest5):
-                go.AddComponent<SlerpTest5>().startAnimation(Vector3.Zero, Vector3.One, 0);
+                go.AddComponent<SlerpTest5>().StartAnimation(Vector3.Zero, Vector3.One, 0);
                 return go.GetComponent<SlerpTest5>()!;
             case nameof(SlerpTest6):
-                go.AddComponent<SlerpTest6>().startAnimation(Vector3.Zero, Vector3.One, 0);
+                go.AddComponent<SlerpTest6>().StartAnimation(Vector3.Zero, Vector3.One, 0);
                 return go.GetComponent<SlerpTest6>()!;
             case nameof(SlerpTest13):
-                go.AddComponent<SlerpTest13>().startAnimation(Vector3.Zero, Vector3.One);
+                go.AddComponent<SlerpTest13>().StartAnimation(Vector3.Zero, Vector3.One);
                 return go.GetComponent<SlerpTest13>()!;
             default:
-                go.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
+                go.AddComponent<SlerpTest61>().StartAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(null, null, null, 0, null, null, -1, ""));
                 return go.GetComponent<SlerpTest61>()!;
         }
     }
@@ -217,7 +217,7 @@ public sealed class FlightPathTests : IDisposable
     {
         public Vector3 Bend;
 
-        public FixedBend() => timeToTravel = 1f;
+        public FixedBend() => TimeToTravel = 1f;
 
         public void startAnimation(Vector3 sPos, Vector3 ePos) => Launch(sPos, ePos);
 

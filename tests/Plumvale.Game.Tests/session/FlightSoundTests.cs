@@ -24,10 +24,10 @@ public sealed class FlightSoundTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var play = board.Play;
-        GamePlaySounds.instance!.collectPunch1 = Clip("collectPunch1");
+        GamePlaySounds.Instance!.CollectPunch1 = Clip("collectPunch1");
         var icon = new GameObject("img-objective");
 
-        var sounds = Enumerable.Range(0, 9).Select(_ => Plays(() => play.destroyCollectCandy(Landing(icon)))).ToList();
+        var sounds = Enumerable.Range(0, 9).Select(_ => Plays(() => play.DestroyCollectCandy(Landing(icon)))).ToList();
 
         Assert.Equal([1, 1, 1, 1, 1, 1, 1, 0, 0], sounds);
     }
@@ -37,15 +37,15 @@ public sealed class FlightSoundTests
     {
         using var board = MoveBoard.FromFixture("uniform");
         var play = board.Play;
-        var sounds = GamePlaySounds.instance!;
+        var sounds = GamePlaySounds.Instance!;
         sounds.ObjectHitToObject1 = Clip("ObjectHitToObject1");
         sounds.ObjectHitToObject2 = sounds.ObjectHitToObject3 = sounds.ObjectHitToObject4 = sounds.ObjectHitToObject5 = sounds.ObjectHitToObject6 = null;
         var boss = new GameObject("Boss");
 
-        var firsts = Enumerable.Range(0, 7).Select(_ => Plays(() => play.destroyCollectBossCandy(Landing(boss)))).ToList();
+        var firsts = Enumerable.Range(0, 7).Select(_ => Plays(() => play.DestroyCollectBossCandy(Landing(boss)))).ToList();
 
         // Only the first sound is given, so it is heard on the first landing and again on the seventh.
         Assert.Equal([1, 0, 0, 0, 0, 0, 1], firsts);
-        Assert.Equal(1, play.hitCount);
+        Assert.Equal(1, play.HitCount);
     }
 }

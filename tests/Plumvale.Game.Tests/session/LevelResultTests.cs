@@ -40,7 +40,7 @@ public sealed class LevelResultTests : IDisposable
 
         var kept = profile.GetLevelData(4, "")!;
         Assert.Equal((keptScore, keptStars), (kept.LevelScore, kept.LevelStar));
-        Assert.Equal(highScore, process.isHighScore);
+        Assert.Equal(highScore, process.IsHighScore);
         Assert.Equal(score, process.TotalLevelScore);
 
         // The document was saved at once: a profile read afresh finds the same best result.
@@ -61,11 +61,11 @@ public sealed class LevelResultTests : IDisposable
     public void A_first_win_counts_the_continues_of_the_attempt()
     {
         profile.CreatenodeWithDefaultValue(4, "");
-        process.isRescueUsedCount = 2;
+        process.IsRescueUsedCount = 2;
         Win(100, 1);
         var record = profile.GetLevelData(4, "")!;
         Assert.Equal((2, 2, 1), (record.MaxRescueCount, record.TotalRescueCount, record.TotalMultiRescueCount));
-        Assert.Equal(0, process.isRescueUsedCount);
+        Assert.Equal(0, process.IsRescueUsedCount);
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class LevelResultTests : IDisposable
         profile.CreatenodeWithDefaultValue(4, "");
         var ui = new GameObject("Screen").AddComponent<GamePlayUI>();
         game.Frames(1);
-        (ui.levelType, ui.moveCount, ui.MovesLessThanIdeal) = ("H", 9, 4);
+        (ui.LevelType, ui.MoveCount, ui.MovesLessThanIdeal) = ("H", 9, 4);
         (ui.PowersCreated, ui.TapBlasts, ui.RainbowTapCounts, ui.DiagonalStripesCreated) = (1, 2, 3, 4);
         (ui.PowerCombinationsWithRainbow, ui.PowerCombinationsWithoutRainbow, ui.TwoRainbowCombined) = (5, 6, 7);
         ui.SetObjectiveMode(ObjectiveMode.Jelly);
@@ -120,7 +120,7 @@ public sealed class LevelResultTests : IDisposable
     [Fact]
     public void A_first_win_adds_its_blast_points_rounded_up_to_the_running_blast_tournament_and_a_replay_does_not()
     {
-        TournamentController.Instance.isTournamentStarted = true;
+        TournamentController.Instance.IsTournamentStarted = true;
         profile.CreatenodeWithDefaultValue(4, "");
         play.TournamentBlastCounter = 12.2f;
         Win(500, 1);
@@ -130,9 +130,9 @@ public sealed class LevelResultTests : IDisposable
 
     private void Win(int score, int stars)
     {
-        play.levelScore = score;
-        play.starsInLevel = stars;
-        process.StartCoroutine(process.levelResult(1));
+        play.LevelScore = score;
+        play.StarsInLevel = stars;
+        process.StartCoroutine(process.LevelResult(1));
         game.Frames(2);
     }
 }

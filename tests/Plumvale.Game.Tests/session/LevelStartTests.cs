@@ -87,16 +87,16 @@ public sealed class LevelStartTests
     /// <summary>Cells linked to their straight neighbours, without a board.</summary>
     private static List<List<BlockManager>> Grid(int rows, int columns)
     {
-        var grid = Enumerable.Range(0, rows).Select(r => Enumerable.Range(0, columns).Select(c => new BlockManager { _RowID = r, _ColumnID = c }).ToList()).ToList();
+        var grid = Enumerable.Range(0, rows).Select(r => Enumerable.Range(0, columns).Select(c => new BlockManager { RowID = r, ColumnID = c }).ToList()).ToList();
         for (var r = 0; r < rows; r++)
         {
             for (var c = 0; c < columns; c++)
             {
                 var cell = grid[r][c];
-                cell._DownAdjacentBlock = r + 1 < rows ? grid[r + 1][c] : null;
-                cell._UpAdjacentBlock = r > 0 ? grid[r - 1][c] : null;
-                cell._RightAdjacentBlock = c + 1 < columns ? grid[r][c + 1] : null;
-                cell._LeftAdjacentBlock = c > 0 ? grid[r][c - 1] : null;
+                cell.DownAdjacentBlock = r + 1 < rows ? grid[r + 1][c] : null;
+                cell.UpAdjacentBlock = r > 0 ? grid[r - 1][c] : null;
+                cell.RightAdjacentBlock = c + 1 < columns ? grid[r][c + 1] : null;
+                cell.LeftAdjacentBlock = c > 0 ? grid[r][c - 1] : null;
             }
         }
 

@@ -25,7 +25,7 @@ public sealed class LongSessionMemoryTests(ITestOutputHelper output)
     public void A_level_opened_from_the_map_and_left_again_and_again_leaves_nothing_of_itself_reachable()
     {
         using var map = MapGame.Open();
-        UserProfile.SetLastUnlokedLevel(15);
+        UserProfile.SetLastUnlockedLevel(15);
         var closed = new List<(string What, WeakReference Ref)>();
 
         // The first opens make what the game keeps for good (the level screen, its HUD, the pause screen). After
@@ -64,13 +64,13 @@ public sealed class LongSessionMemoryTests(ITestOutputHelper output)
             var boost = BoostScreen.Open(14)!;
             game.Advance(1.5f);
             game.Tap(Boost);
-            RunUntil(game, () => GameProcess.instance is { isLevelLoaded: true } && GamePlay.instance is { _BlockList.Count: > 0 }
-                && GamePlayUI.instance is { isGameLoadedSuccessfully: true } && InputController.canInput && game.Stack.PeekScreenName() == "GamePlay", "the level did not start");
-            var play = GamePlay.instance!;
+            RunUntil(game, () => GameProcess.Instance is { IsLevelLoaded: true } && GamePlay.Instance is { BlockList.Count: > 0 }
+                && GamePlayUI.Instance is { IsGameLoadedSuccessfully: true } && InputController.CanInput && game.Stack.PeekScreenName() == "GamePlay", "the level did not start");
+            var play = GamePlay.Instance!;
             closed.Add(($"open {n}'s boost screen", new WeakReference(boost)));
             closed.Add(($"open {n}'s level rules", new WeakReference(play)));
-            closed.Add(($"open {n}'s level controller", new WeakReference(GameProcess.instance)));
-            closed.Add(($"open {n}'s first cell", new WeakReference(play._BlockList.SelectMany(row => row).First(cell => cell != null))));
+            closed.Add(($"open {n}'s level controller", new WeakReference(GameProcess.Instance)));
+            closed.Add(($"open {n}'s first cell", new WeakReference(play.BlockList.SelectMany(row => row).First(cell => cell != null))));
 
             game.PressBack();
             game.Advance(1.2f);
@@ -80,8 +80,8 @@ public sealed class LongSessionMemoryTests(ITestOutputHelper output)
             RunUntil(game, () => game.Stack.PeekScreenName() == "LevelFail", "the level-failed screen did not open");
             game.Advance(1f);
             game.PressBack();
-            RunUntil(game, () => game.Stack.PeekScreenName() == EpisodeScreen.ScreenName && InputController.canInput, "the map did not come back");
-            LifeController.Instance.AddLife(LifeController.MaxLives - LifeController.Instance.livesCount, false);
+            RunUntil(game, () => game.Stack.PeekScreenName() == EpisodeScreen.ScreenName && InputController.CanInput, "the map did not come back");
+            LifeController.Instance.AddLife(LifeController.MaxLives - LifeController.Instance.LivesCount, false);
         }
     }
 

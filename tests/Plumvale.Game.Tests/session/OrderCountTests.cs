@@ -29,8 +29,8 @@ public sealed class OrderCountTests
     {
         var board = MoveBoard.FromText(Board);
         var play = board.Play;
-        play.objectives = new bool[11];
-        play.objectives[2] = true;
+        play.Objectives = new bool[11];
+        play.Objectives[2] = true;
         play.OrderDetails.Add(new OrderManager(1, colourCount, 0, 0, Label(board, "img-gameobjective-1")));
         play.OrderDetails.Add(new OrderManager(20, giftCount, 0, 0, Label(board, "img-gameobjective-20")));
         return board;
@@ -58,15 +58,15 @@ public sealed class OrderCountTests
         var flyer = new GameObject("Candy_2_Anim");
         flyer.AddComponent<SpriteRenderer>();
         var flight = flyer.AddComponent<SlerpTest61>();
-        flight.timeToTravel = flightSeconds;
-        flight.startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 1, "Candy_2"));
+        flight.TimeToTravel = flightSeconds;
+        flight.StartAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 1, "Candy_2"));
         board.Host.Frames(2);
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         return (play, order);
     }
 
     private static BlockManager CellOfColour(MoveBoard board, int colour) =>
-        board.Grid.SelectMany(r => r).First(c => c._Candy && GamePlay.ColourOf(c._Candy) == colour);
+        board.Grid.SelectMany(r => r).First(c => c.Candy && GamePlay.ColourOf(c.Candy) == colour);
 
     [Theory]
     [InlineData(2, "0", true, 1)] // an ordered colour leaves the board
@@ -77,7 +77,7 @@ public sealed class OrderCountTests
     {
         using var board = OrderBoard();
         var cell = CellOfColour(board, colour);
-        cell._Candy!.Tag = tag;
+        cell.Candy!.Tag = tag;
         var order = board.Play.Order(1)!;
         order.OrderText!.Value = "3";
 
@@ -119,7 +119,7 @@ public sealed class OrderCountTests
         using var board = OrderBoard();
         var order = new OrderManager(1, total, landed, logical, new GameObject("txt").AddComponent<Text>());
 
-        board.Play.updateTxt_New(order, byLanded);
+        board.Play.UpdateTxtNew(order, byLanded);
 
         Assert.Equal(shown, order.OrderText!.Value);
     }
@@ -139,7 +139,7 @@ public sealed class OrderCountTests
         order.OrderText!.Value = "untouched";
         play.OrderDetails.Add(order);
 
-        play.updateOrderTxt(name);
+        play.UpdateOrderTxt(name);
 
         Assert.Equal(shown, order.OrderText.Value);
     }
@@ -156,7 +156,7 @@ public sealed class OrderCountTests
         gift.TotalCompletedCount = 1;
         var done = new List<int>();
 
-        play.UpdateOrderStatus_New(done);
+        play.UpdateOrderStatusNew(done);
 
         Assert.Empty(done);
         Assert.Equal("3", colour.OrderText.Value);
@@ -164,7 +164,7 @@ public sealed class OrderCountTests
 
         colour.TotalCompletedCount = 3;
         gift.TotalCompletedCount = 2;
-        play.UpdateOrderStatus_New(done);
+        play.UpdateOrderStatusNew(done);
 
         Assert.Equal([1, 20], done);
         Assert.Equal("", gift.OrderText.Value);
@@ -179,7 +179,7 @@ public sealed class OrderCountTests
         var gift = play.Order(20)!;
         gift.TotalCompletedCount = gift.CompletedCount = 2;
 
-        play.UpdateOrderStatus_New([]);
+        play.UpdateOrderStatusNew([]);
         var mark = GamePlay.TickMarkOf(gift.OrderText!.Transform.Parent)!;
         Assert.False(mark.ActiveSelf);
 
@@ -195,14 +195,14 @@ public sealed class OrderCountTests
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
         var (play, order) = SettleWithFlightsInAir(board, logical: 3, landed: 2);
         board.Host.Frames(10);
-        Assert.False(play.gameComplete);
+        Assert.False(play.GameComplete);
         Assert.True(play.Objective(2));
 
         // The flight lands and raises the landed count.
         board.Host.Advance(0.4f);
 
         Assert.Equal(3, order.CompletedCount);
-        Assert.True(play.gameComplete);
+        Assert.True(play.GameComplete);
         Assert.False(play.Objective(2));
         Assert.Empty(play.OrderDetails);
     }
@@ -214,10 +214,10 @@ public sealed class OrderCountTests
         var started = board.Host.Time.RealtimeSinceStartup;
         var (play, _) = SettleWithFlightsInAir(board, logical: 4, landed: 2, flightSeconds: 60f);
         board.Host.Advance(1.9f);
-        Assert.False(play.gameComplete);
+        Assert.False(play.GameComplete);
 
         board.Host.Advance(0.2f);
-        Assert.True(play.gameComplete);
+        Assert.True(play.GameComplete);
         Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 2f, 2.25f);
         Assert.Empty(play.OrderDetails);
     }
@@ -226,11 +226,11 @@ public sealed class OrderCountTests
     public void TheLastMoveThatCollectsTheOrderWinsOnItsLandedCounts()
     {
         using var board = OrderBoard(colourCount: 3, giftCount: 0);
-        board.UI.moveCount = 1;
+        board.UI.MoveCount = 1;
         board.Move("0_0", "0_1", "0_2");
 
-        Assert.True(board.Play.gameComplete);
-        Assert.False(board.Play.gameOver);
+        Assert.True(board.Play.GameComplete);
+        Assert.False(board.Play.GameOver);
         Assert.Empty(board.Play.OrderDetails);
     }
 
@@ -246,17 +246,17 @@ public sealed class OrderCountTests
         // Two rock candies left the board; the first one's landing set the count back to the one landed.
         var rocks = new OrderManager(42, 2, 1, 1, Label(board, "img-gameobjective-42"));
         play.OrderDetails.Add(rocks);
-        board.UI.moveCount = movesLeft;
+        board.UI.MoveCount = movesLeft;
         var flyer = new GameObject("Candy_1");
         flyer.AddComponent<SpriteRenderer>();
-        flyer.AddComponent<SlerpTest61>().startAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
+        flyer.AddComponent<SlerpTest61>().StartAnimation(Vector3.Zero, Vector3.One, new CollectCandyComplete(flyer, null, null, 0, null, null, 42, "rockCandy"));
 
         // The settle begins while the flight still waits to set off.
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         board.Host.Advance(1f);
 
         Assert.Equal(2, rocks.CompletedCount);
-        Assert.Equal(won, play.gameComplete);
+        Assert.Equal(won, play.GameComplete);
         Assert.Equal(!won, play.OrderDetails.Contains(rocks));
     }
 
@@ -270,11 +270,11 @@ public sealed class OrderCountTests
         hidden.Parent!.GameObject.SetActive(false);
 
         InputController.DisableInput();
-        play.onObjHigh();
+        play.OnObjHigh();
         Assert.False(Tweening.IsTweening(shown));
 
         InputController.EnableInput();
-        play.onObjHigh();
+        play.OnObjHigh();
         Assert.True(Tweening.IsTweening(shown));
         Assert.False(Tweening.IsTweening(hidden));
     }
@@ -286,16 +286,16 @@ public sealed class OrderCountTests
     {
         using var board = OrderBoard();
         var play = board.Play;
-        play.objectives[1] = true;
-        play.jellyCounter = left;
-        play.jellyTxt = Label(board, "ObjJelly");
+        play.Objectives[1] = true;
+        play.JellyCounter = left;
+        play.JellyTxt = Label(board, "ObjJelly");
 
         play.StartCoroutine(play.CheckMatchingAutoUpdatedBlocks(false));
         board.Host.Advance(1f);
 
         Assert.Equal(open, play.Objective(1));
-        Assert.Equal(shown, play.jellyTxt.Value);
-        Assert.Equal(!open, GamePlay.TickMarkOf(play.jellyTxt.Transform.Parent)!.ActiveSelf);
+        Assert.Equal(shown, play.JellyTxt.Value);
+        Assert.Equal(!open, GamePlay.TickMarkOf(play.JellyTxt.Transform.Parent)!.ActiveSelf);
     }
 
     [Fact]
@@ -308,15 +308,15 @@ public sealed class OrderCountTests
             3 1 3 1 3
             """);
         var play = board.Play;
-        play.objectives = new bool[11];
-        play.objectives[2] = true;
+        play.Objectives = new bool[11];
+        play.Objectives[2] = true;
         play.OrderDetails.Add(new OrderManager(1, 5, 0, 0, null));
         var started = board.Host.Time.RealtimeSinceStartup;
 
         // Five of the colour: four fly to the panel, the fifth stays as the chain's stripe.
         board.Move("0_0", "0_1", "0_2", "0_3", "0_4");
 
-        Assert.True(play.gameComplete);
+        Assert.True(play.GameComplete);
         Assert.InRange(board.Host.Time.RealtimeSinceStartup - started, 0f, 1.5f);
     }
 }

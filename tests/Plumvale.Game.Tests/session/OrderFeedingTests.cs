@@ -18,14 +18,14 @@ public sealed class OrderFeedingTests
     /// <summary>Turns the candy of a cell into a jar (or charger) of its colour with <paramref name="left"/> to fill.</summary>
     private static GameObject Jar(MoveBoard board, string cell, int left, bool charger = false)
     {
-        var jar = board.Cell(cell)._Candy!;
+        var jar = board.Cell(cell).Candy!;
         var colour = GamePlay.ColourOf(jar).ToString(CultureInfo.InvariantCulture);
         jar.Tag = charger ? "58" : "13";
         var holder = charger ? new GameObject("powerCharger", jar.Transform).Transform : jar.Transform;
         new GameObject("hide", holder).AddComponent<TextMesh>().Text = left.ToString(CultureInfo.InvariantCulture);
         var graphic = charger ? holder : new GameObject("Candy_" + colour + "_Blast", jar.Transform).Transform;
         new GameObject("main", graphic).AddComponent<TextMesh>().Text = left.ToString(CultureInfo.InvariantCulture);
-        (charger ? board.Play.PowerChargerContainer : board.Play.colorBlastContainer).Add(jar);
+        (charger ? board.Play.PowerChargerContainer : board.Play.ColorBlastContainer).Add(jar);
         return jar;
     }
 
@@ -43,7 +43,7 @@ public sealed class OrderFeedingTests
         // Colour 2 has no order here: the candy still feeds its jars.
         play.UpdateCandyCounter(board.Cell("0_1"), true);
         Assert.Equal((3, 0), (Hidden(roomy), Hidden(nearlyFull)));
-        Assert.Equal([nearlyFull], play.generateColorBlast);
+        Assert.Equal([nearlyFull], play.GenerateColorBlast);
 
         // Its shown count goes at once, before the candy's flight can land.
         board.Host.Frames(1);
@@ -78,12 +78,12 @@ public sealed class OrderFeedingTests
         Assert.Equal(0, Hidden(charger));
         board.Host.Frames(1);
         Assert.Null(charger.Transform.Find("powerCharger/main"));
-        Assert.Equal([charger], play.readyPowerCharger);
+        Assert.Equal([charger], play.ReadyPowerCharger);
 
         // A second candy of its colour in the same settle finds no charger to feed.
         play.UpdateCandyCounter(board.Cell("0_1"), true);
         Assert.Equal(0, Hidden(charger));
-        Assert.Single(play.doneForPowerCharger);
-        Assert.Single(play.readyPowerCharger);
+        Assert.Single(play.DoneForPowerCharger);
+        Assert.Single(play.ReadyPowerCharger);
     }
 }

@@ -53,26 +53,26 @@ public sealed class RemainingObjectivesTests
 
         var record = session.Profile.GetLevelData(1, "")!;
         Assert.Equal("E_12,8", record.RemainingObjectives);
-        Assert.Equal(10, record.E_AverageRemainingObj);
-        Assert.Equal(0, record.H_AverageRemainingObj);
+        Assert.Equal(10, record.EAverageRemainingObj);
+        Assert.Equal(0, record.HAverageRemainingObj);
         var shown = Assert.Single(process.LastObjectiveStatus);
-        Assert.Equal(("8", false), (shown.objCounter, shown.objStatus));
+        Assert.Equal(("8", false), (shown.ObjCounter, shown.ObjStatus));
     }
 
     [Fact]
     public void A_won_attempt_and_a_score_only_level_keep_no_average()
     {
         using var session = SessionGame.Start(1);
-        session.UI.thisLevelObjective = ObjectiveMode.Regular;
+        session.UI.ThisLevelObjective = ObjectiveMode.Regular;
         ShowLeft(session, "12");
         session.UI.ResetLevel();
         var record = session.Profile.GetLevelData(1, "")!;
         Assert.Equal("E_12", record.RemainingObjectives);
-        Assert.Equal(0, record.E_AverageRemainingObj);
+        Assert.Equal(0, record.EAverageRemainingObj);
 
         session.StartLevel(1);
         ShowLeft(session, "3");
-        session.Play.gameComplete = true;
+        session.Play.GameComplete = true;
         session.UI.ResetLevel();
         Assert.Equal("E_12", record.RemainingObjectives);
     }
@@ -81,7 +81,7 @@ public sealed class RemainingObjectivesTests
     public void A_replay_of_a_level_behind_the_frontier_records_nothing()
     {
         using var session = SessionGame.Start(1);
-        UserProfile.SetLastUnlokedLevel(3);
+        UserProfile.SetLastUnlockedLevel(3);
         Fail(session, "12");
         Assert.Equal("0", session.Profile.GetLevelData(1, "")!.RemainingObjectives);
     }
@@ -89,7 +89,7 @@ public sealed class RemainingObjectivesTests
     /// <summary>The attempt ends on the easy variant with <paramref name="left"/> showing on the one objective.</summary>
     private static void Fail(SessionGame session, string left)
     {
-        session.UI.thisLevelObjective = ObjectiveMode.Jelly;
+        session.UI.ThisLevelObjective = ObjectiveMode.Jelly;
         ShowLeft(session, left);
         session.UI.ResetLevel();
         session.Game.Frames(2);
@@ -97,7 +97,7 @@ public sealed class RemainingObjectivesTests
 
     private static void ShowLeft(SessionGame session, string left)
     {
-        session.UI.levelTypePrefix = "E";
+        session.UI.LevelTypePrefix = "E";
         var slots = session.UI.ObjectiveRoot!.Transform.Children;
         for (var i = 0; i < slots.Count; i++)
         {

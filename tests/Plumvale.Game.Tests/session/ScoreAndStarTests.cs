@@ -25,9 +25,9 @@ public sealed class ScoreAndStarTests
 
         board.UI.StarPanel = panel;
         board.Play.LevelScoreTxt = GameObject.CreateRect("txt-score", board.UI.Transform).AddComponent<Text>();
-        board.Play.starTarget = [1000, 2000, 3000];
-        board.Play.totalStarTarget = (int)(3000 / 0.93f);
-        GamePlaySounds.instance!.starApear = new AudioClip("starApear", new float[64], 1, 44100);
+        board.Play.StarTarget = [1000, 2000, 3000];
+        board.Play.TotalStarTarget = (int)(3000 / 0.93f);
+        GamePlaySounds.Instance!.StarApear = new AudioClip("starApear", new float[64], 1, 44100);
         return board;
     }
 
@@ -45,7 +45,7 @@ public sealed class ScoreAndStarTests
 
         board.Play.AddScore(addition, Vector3.Zero, "-1", 0);
 
-        Assert.Equal(score, board.Play.levelScore);
+        Assert.Equal(score, board.Play.LevelScore);
         Assert.Equal(shown, board.Play.LevelScoreTxt!.Value);
     }
 
@@ -55,15 +55,15 @@ public sealed class ScoreAndStarTests
         using var board = StarBoard();
         board.Play.AddScore(500, Vector3.Zero, "-1", 0);
         board.Host.Advance(1.5f);
-        board.Play.stopAddingScore = true;
+        board.Play.StopAddingScore = true;
 
         board.Play.AddScore(5000, Vector3.Zero, "-1", 0);
         board.Host.Advance(1.5f);
 
-        Assert.Equal(500, board.Play.levelScore);
+        Assert.Equal(500, board.Play.LevelScore);
         Assert.Equal("500", board.Play.LevelScoreTxt!.Value);
-        Assert.Equal(0, board.Play.starsInLevel);
-        Assert.Equal(500f / board.Play.totalStarTarget, board.UI.StarPanel!.Transform.Find("barfill")!.GameObject.GetComponent<Image>()!.FillAmount, 3);
+        Assert.Equal(0, board.Play.StarsInLevel);
+        Assert.Equal(500f / board.Play.TotalStarTarget, board.UI.StarPanel!.Transform.Find("barfill")!.GameObject.GetComponent<Image>()!.FillAmount, 3);
     }
 
     [Theory]
@@ -85,13 +85,13 @@ public sealed class ScoreAndStarTests
 
         board.Host.Advance(2f);
 
-        Assert.Equal(stars, board.Play.starsInLevel);
-        Assert.Equal(stars, board.Play.starSet);
+        Assert.Equal(stars, board.Play.StarsInLevel);
+        Assert.Equal(stars, board.Play.StarSet);
         Assert.Equal(lit, Lit(board));
 
         Assert.Equal(starSounds, plays);
         var fill = board.UI.StarPanel!.Transform.Find("barfill")!.GameObject.GetComponent<Image>()!.FillAmount;
-        Assert.Equal(Math.Min(1f, (float)additions.Sum() / board.Play.totalStarTarget), fill, 3);
+        Assert.Equal(Math.Min(1f, (float)additions.Sum() / board.Play.TotalStarTarget), fill, 3);
     }
 
     [Theory]

@@ -10,11 +10,11 @@ public sealed class SessionFlowTests
     {
         using var session = SessionGame.Start(1);
         Assert.Contains("GamePlay", session.Game.Stack.Names());
-        Assert.True(session.UI.moveCount > 0);
-        Assert.NotNull(GamePlayInput.instance);
-        Assert.NotNull(MatchIndicator.instance);
-        Assert.False(session.UI.isGamePaused);
-        Assert.True(session.Play.isLevelStarted);
+        Assert.True(session.UI.MoveCount > 0);
+        Assert.NotNull(GamePlayInput.Instance);
+        Assert.NotNull(MatchIndicator.Instance);
+        Assert.False(session.UI.IsGamePaused);
+        Assert.True(session.Play.IsLevelStarted);
     }
 
     [Fact]
@@ -26,16 +26,16 @@ public sealed class SessionFlowTests
         Assert.NotSame(first, session.Process);
         Assert.Equal(2, UserProfile.CurrentLevel);
         Assert.Single(session.UI.GamePlayRootPanel!.Transform.Children, c => c.GameObject.Name == "Board");
-        Assert.True(session.UI.moveCount > 0);
-        Assert.Equal(session.UI.totalMoves, session.UI.moveCount);
+        Assert.True(session.UI.MoveCount > 0);
+        Assert.Equal(session.UI.TotalMoves, session.UI.MoveCount);
     }
 
     [Fact]
     public void Out_of_moves_offers_a_continue_and_giving_up_reaches_the_level_failed_screen()
     {
         using var session = SessionGame.Start(1);
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
 
         session.Game.Advance(2f);
@@ -49,15 +49,15 @@ public sealed class SessionFlowTests
         session.Game.Advance(1f);
         session.Game.PressBack();
         session.Game.Frames(2);
-        Assert.Null(GamePlay.instance);
+        Assert.Null(GamePlay.Instance);
     }
 
     [Fact]
     public void A_board_with_no_move_at_all_fails_without_the_continue_offer()
     {
         using var session = SessionGame.Start(1);
-        session.Play.noMatchCase = true;
-        session.Play.gameOver = true;
+        session.Play.NoMatchCase = true;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() == "LevelFail", "the level-failed screen did not open");
         Assert.DoesNotContain("Rescue", session.Game.Stack.Names());
     }
@@ -67,18 +67,18 @@ public sealed class SessionFlowTests
     {
         using var session = SessionGame.Start(1);
         UserProfile.AddGems(20, false, "Free");
-        session.UI.moveCount = 0;
-        session.Play.gameOver = true;
+        session.UI.MoveCount = 0;
+        session.Play.GameOver = true;
         session.RunUntil(() => session.Top() is "Rescue" or "Rescue-Ad", "the continue offer did not open");
         session.Game.Advance(2f);
 
         session.Game.Tap(session.Top() + "/MainContent/Content/btn-playon");
         session.RunUntil(() => session.Top() == "GamePlay", "the offer did not close");
-        Assert.Equal(5, session.UI.moveCount);
+        Assert.Equal(5, session.UI.MoveCount);
         Assert.Equal(5, UserProfile.GemsBalance);
-        Assert.False(session.Play.gameOver);
-        Assert.False(session.Process.levelResultCalled);
-        Assert.Equal(1, session.Process.isRescueUsedCount);
+        Assert.False(session.Play.GameOver);
+        Assert.False(session.Process.LevelResultCalled);
+        Assert.Equal(1, session.Process.IsRescueUsedCount);
         Assert.Equal(1, session.Play.RescueUseCountInLevel);
     }
 
@@ -86,10 +86,10 @@ public sealed class SessionFlowTests
     public void A_won_level_records_its_result_and_opens_the_level_complete_screen_and_the_next_level()
     {
         using var session = SessionGame.Start(1);
-        session.UI.moveCount = 2;
-        session.Play.levelScore = 4000;
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.UI.MoveCount = 2;
+        session.Play.LevelScore = 4000;
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
 
@@ -100,7 +100,7 @@ public sealed class SessionFlowTests
         Assert.True(GameProcess.LastOutcome!.Won);
         var screen = Plumvale.Engine.GameObject.Find("LevelComplete")!.GetComponent<LevelComplete>()!;
         Assert.Equal((4000 + GamePlay.MoveBonus(2)).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), screen.ScoreText!.Value);
-        Assert.Equal("Level 1 Complete!", screen.levelTitle!.Value);
-        Assert.False(InputController.canInput && session.Play.SugerCrushRunning && !session.Play.sugerCrushComplete);
+        Assert.Equal("Level 1 Complete!", screen.LevelTitle!.Value);
+        Assert.False(InputController.CanInput && session.Play.SugerCrushRunning && !session.Play.SugerCrushComplete);
     }
 }

@@ -17,13 +17,13 @@ internal sealed class SessionGame : IDisposable
 
     public GameHost Host => Game.Host;
 
-    public GamePlay Play => GamePlay.instance!;
+    public GamePlay Play => GamePlay.Instance!;
 
-    public GameProcess Process => GameProcess.instance!;
+    public GameProcess Process => GameProcess.Instance!;
 
-    public GamePlayUI UI => GamePlayUI.instance!;
+    public GamePlayUI UI => GamePlayUI.Instance!;
 
-    public UserProfile Profile => UserProfile.instance!;
+    public UserProfile Profile => UserProfile.Instance!;
 
     public static SessionGame Start(int level, int width = 540, int height = 960)
     {
@@ -47,13 +47,13 @@ internal sealed class SessionGame : IDisposable
     /// <summary>Starts a level and runs until the level start has handed the board to the player.</summary>
     public void StartLevel(int level)
     {
-        var previous = GameProcess.instance;
+        var previous = GameProcess.Instance;
         GameProcess.StartLevel(Host, level);
-        RunUntil(() => GameProcess.instance is { isLevelLoaded: true } process && process != previous, "the board was not built");
+        RunUntil(() => GameProcess.Instance is { IsLevelLoaded: true } process && process != previous, "the board was not built");
 
         // The board intro starts the level; where the screen has none yet, the test stands in for it.
         Play.StartCoroutine(Play.SetGamePlay());
-        RunUntil(() => GamePlayUI.instance is { isGameLoadedSuccessfully: true } && Quorlex.Controllers.InputController.canInput, "the level did not start");
+        RunUntil(() => GamePlayUI.Instance is { IsGameLoadedSuccessfully: true } && Quorlex.Controllers.InputController.CanInput, "the level did not start");
     }
 
     /// <summary>Runs frames until <paramref name="done"/> holds; fails with <paramref name="what"/> when it never does.</summary>

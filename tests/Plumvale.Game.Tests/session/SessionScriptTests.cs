@@ -16,7 +16,7 @@ public sealed class SessionScriptTests : IDisposable
         var (output, failure) = Run("level 1\ndump level\n");
 
         Assert.Null(failure);
-        var moves = GamePlayUI.instance!.totalMoves;
+        var moves = GamePlayUI.Instance!.TotalMoves;
         Assert.Contains($"level 1 started: {moves} moves", output);
         Assert.Contains($"moves left {moves} of {moves}", output);
         Assert.Matches(@"objective score 0/\d+", output);
@@ -28,14 +28,14 @@ public sealed class SessionScriptTests : IDisposable
     {
         // A first run finds a three-candy move on the seeded board; the second plays it as the level's only move.
         Assert.Null(Run("level 1\n").Failure);
-        var chain = string.Join(' ', ShortChain(GamePlay.instance!).Select(c => c._Block.Name));
+        var chain = string.Join(' ', ShortChain(GamePlay.Instance!).Select(c => c.Block.Name));
         using var again = TestGame.Start();
         var shortened = false;
         again.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (!shortened && GamePlayUI.instance is { isGameLoadedSuccessfully: true } ui)
+            if (!shortened && GamePlayUI.Instance is { IsGameLoadedSuccessfully: true } ui)
             {
-                ui.moveCount = 1;
+                ui.MoveCount = 1;
                 shortened = true;
             }
         });
@@ -52,15 +52,15 @@ public sealed class SessionScriptTests : IDisposable
     public void A_lost_level_is_checked_with_the_stars_its_score_reached()
     {
         Assert.Null(Run("level 1\n").Failure);
-        var chain = string.Join(' ', ShortChain(GamePlay.instance!).Select(c => c._Block.Name));
+        var chain = string.Join(' ', ShortChain(GamePlay.Instance!).Select(c => c.Block.Name));
         using var again = TestGame.Start();
         var shortened = false;
         again.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (!shortened && GamePlayUI.instance is { isGameLoadedSuccessfully: true } ui && GamePlay.instance is { } play)
+            if (!shortened && GamePlayUI.Instance is { IsGameLoadedSuccessfully: true } ui && GamePlay.Instance is { } play)
             {
-                ui.moveCount = 1;
-                play.starTarget = [1, 1_000_000, 2_000_000];
+                ui.MoveCount = 1;
+                play.StarTarget = [1, 1_000_000, 2_000_000];
                 shortened = true;
             }
         });
@@ -79,9 +79,9 @@ public sealed class SessionScriptTests : IDisposable
         var (output, failure) = Run("level 1\nlevel 2\ndump level\n");
 
         Assert.Null(failure);
-        Assert.Contains($"level 2 started: {GamePlayUI.instance!.totalMoves} moves", output);
+        Assert.Contains($"level 2 started: {GamePlayUI.Instance!.TotalMoves} moves", output);
         Assert.Contains("\nlevel 2\n", output);
-        Assert.True(GamePlay.instance!.isLevelReady);
+        Assert.True(GamePlay.Instance!.IsLevelReady);
     }
 
     [Theory]
@@ -96,13 +96,13 @@ public sealed class SessionScriptTests : IDisposable
     /// <summary>Three same-coloured neighbours in a row of links: the smallest move the board allows.</summary>
     private static List<BlockManager> ShortChain(GamePlay play)
     {
-        foreach (var a in play._BlockList.SelectMany(r => r).Where(c => c._Candy && c._Candy!.Tag == "0"))
+        foreach (var a in play.BlockList.SelectMany(r => r).Where(c => c.Candy && c.Candy!.Tag == "0"))
         {
-            var colour = GamePlay.ColourOf(a._Candy!);
-            bool Same(BlockManager x) => x._Candy && x._Candy!.Tag == "0" && GamePlay.ColourOf(x._Candy!) == colour;
-            foreach (var b in a._AllAdjacentBlocks.Where(Same))
+            var colour = GamePlay.ColourOf(a.Candy!);
+            bool Same(BlockManager x) => x.Candy && x.Candy!.Tag == "0" && GamePlay.ColourOf(x.Candy!) == colour;
+            foreach (var b in a.AllAdjacentBlocks.Where(Same))
             {
-                if (b._AllAdjacentBlocks.FirstOrDefault(c => c != a && Same(c)) is { } c)
+                if (b.AllAdjacentBlocks.FirstOrDefault(c => c != a && Same(c)) is { } c)
                 {
                     return [a, b, c];
                 }

@@ -48,7 +48,7 @@ public sealed class SoundLimitTests
             Assert.Equal(0, PlayClip(play, true));
             AudioManager.SetSoundStatus(true);
             Assert.Equal(0, PlayClip(play, true));
-            Assert.Contains(Clip, play.doneAudios);
+            Assert.Contains(Clip, play.DoneAudios);
         }
         finally
         {
@@ -71,12 +71,12 @@ public sealed class SoundLimitTests
     public void TheLevelMusicFollowsTheMusicSwitch()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        GamePlaySounds.instance!.GameplayBgSound = new AudioClip("GameplayBgSound", new float[44100], 1, 44100);
+        GamePlaySounds.Instance!.GameplayBgSound = new AudioClip("GameplayBgSound", new float[44100], 1, 44100);
         AudioManager.SetMusicStatus(false);
         try
         {
-            board.Play.onGameplayBgSound();
-            var music = board.UI.gameplayBG!;
+            board.Play.OnGameplayBgSound();
+            var music = board.UI.GameplayBG!;
             Assert.False(music.IsPlaying);
 
             // Switched on in the level, the music starts with the level's track.
@@ -97,10 +97,10 @@ public sealed class SoundLimitTests
     public void WithMusicOnTheLevelMusicSwellsFromQuietAndLoops()
     {
         using var board = MoveBoard.FromFixture("uniform");
-        GamePlaySounds.instance!.GameplayBgSound = new AudioClip("GameplayBgSound", new float[44100], 1, 44100);
+        GamePlaySounds.Instance!.GameplayBgSound = new AudioClip("GameplayBgSound", new float[44100], 1, 44100);
 
-        board.Play.onGameplayBgSound();
-        var music = board.UI.gameplayBG!;
+        board.Play.OnGameplayBgSound();
+        var music = board.UI.GameplayBG!;
 
         Assert.True(music.IsPlaying);
         Assert.True(music.Loop);
@@ -121,7 +121,7 @@ public sealed class SoundLimitTests
         var moves = ui.MovesPanel.AddComponent<Canvas>();
         var main = GameObject.CreateRect("MainPanel", ui.TopPanel.Transform);
         var characters = GameObject.CreateRect("Character-Panel", main.Transform).AddComponent<Canvas>();
-        board.Play.bossNo = bossNo;
+        board.Play.BossNo = bossNo;
 
         board.Play.BlackBgStartMainPanel(false, true);
 

@@ -28,7 +28,7 @@ public sealed class TeardownTests
         // A first round makes what the level screen keeps for good (its banners, its dim sheet); a second round of the
         // same ten levels must then add nothing. Pooled effects are the pool's to keep and are not counted.
         using var session = SessionGame.Start(1);
-        UserProfile.SetLastUnlokedLevel(10);
+        UserProfile.SetLastUnlockedLevel(10);
         PlayRound(session);
         var before = Census(session, withoutPool: true);
 
@@ -76,7 +76,7 @@ public sealed class TeardownTests
         for (var level = 1; level <= 10; level++)
         {
             session.StartLevel(level);
-            Assert.NotEmpty(session.Process._BlockRoot!.Children);
+            Assert.NotEmpty(session.Process.BlockRoot!.Children);
             TakeDown(session);
         }
     }
@@ -105,16 +105,16 @@ public sealed class TeardownTests
     /// </summary>
     private static void WinAndLeave(SessionGame session)
     {
-        session.UI.moveCount = 3;
-        session.UI.txtMoves!.Value = "3";
-        session.Play.gameComplete = true;
-        session.Play.askedOnce = true;
+        session.UI.MoveCount = 3;
+        session.UI.TxtMoves!.Value = "3";
+        session.Play.GameComplete = true;
+        session.Play.AskedOnce = true;
         Quorlex.Controllers.InputController.DisableInput();
         session.Play.StartCoroutine("SugerCrush");
         session.RunUntil(() => session.Top() == "LevelComplete", "the level-complete screen did not open");
         session.Game.Advance(1f);
         session.Game.PressBack();
-        session.RunUntil(() => GamePlay.instance == null, "the level was not taken down");
+        session.RunUntil(() => GamePlay.Instance == null, "the level was not taken down");
         session.Game.Advance(3f);
     }
 

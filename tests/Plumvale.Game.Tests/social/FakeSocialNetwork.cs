@@ -9,12 +9,12 @@ public sealed class FakeSocialNetwork(GameHost host) : ISocialNetwork
     /// <summary>A game started for a player over 16, offline of the cloud, on a scripted network that has been set up.</summary>
     internal static (TestGame Game, FakeSocialNetwork Net) StartGame()
     {
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         FakeSocialNetwork? fake = null;
         var game = TestGame.Start(setUp: h => Social.Use(h, fake = new FakeSocialNetwork(h)));
-        FacebookManager.FB_Init();
+        FacebookManager.FBInit();
         game.Frames(2);
         return (game, fake!);
     }

@@ -12,14 +12,14 @@ public sealed class InboxBadgeTests : IDisposable
 
     public InboxBadgeTests()
     {
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
     }
 
     public void Dispose() => Constants.AWSSync = true;
 
-    private static RightSidePanel Side => EpisodeScreen.instance!.GetComponentInChildren<RightSidePanel>(true)!;
+    private static RightSidePanel Side => EpisodeScreen.Instance!.GetComponentInChildren<RightSidePanel>(true)!;
 
     private static string? Badge => Side.FBBadge is { ActiveInHierarchy: true } b ? b.Transform.Find("txt-badge")!.GameObject.GetComponent<Engine.UI.Text>()!.Value : null;
 
@@ -29,7 +29,7 @@ public sealed class InboxBadgeTests : IDisposable
         net = new FakeSocialNetwork(host) { IsLoggedIn = signedIn };
         net.Inbox.AddRange(waiting);
         Social.Use(host, net);
-        FacebookManager.FB_Init();
+        FacebookManager.FBInit();
         host.Frames(2);
     });
 

@@ -12,7 +12,7 @@ public sealed class ReviewFlowTests : IDisposable
 
     public ReviewFlowTests()
     {
-        profile = UserProfile.instance ?? new GameObject("Profile").AddComponent<UserProfile>();
+        profile = UserProfile.Instance ?? new GameObject("Profile").AddComponent<UserProfile>();
         game.Frames(2);
     }
 
@@ -44,7 +44,7 @@ public sealed class ReviewFlowTests : IDisposable
         Assert.True(Review.IsReviewRewardPopupAvailable(6));
         Assert.False(Review.IsReviewRewardPopupAvailable(6));
         game.Frames(2);
-        Assert.True(Review.isRequestSuccess);
+        Assert.True(Review.IsRequestSuccess);
 
         UserProfile.LastUnlockedLevel = 6;
         var gems = UserProfile.GemsBalance;

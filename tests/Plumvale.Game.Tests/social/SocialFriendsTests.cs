@@ -39,25 +39,25 @@ public sealed class SocialFriendsTests : IDisposable
         var announced = new List<int>();
         FacebookManager.OnPlayingFriendsListReceived += list => announced.Add(list.Count);
         Fetch(new([new("7", "Grace"), new("8", "Alan")], [new("9", "Edsger")]));
-        Assert.Equal(["500", "7", "8"], FacebookManager.lstPlayingFriendsData.Select(f => f.id));
-        Assert.All(FacebookManager.lstPlayingFriendsData.Skip(1), f => Assert.True(f.isImageDownloaded));
-        Assert.True(FacebookManager.isInviteFriendAvaiable);
+        Assert.Equal(["500", "7", "8"], FacebookManager.LstPlayingFriendsData.Select(f => f.Id));
+        Assert.All(FacebookManager.LstPlayingFriendsData.Skip(1), f => Assert.True(f.IsImageDownloaded));
+        Assert.True(FacebookManager.IsInviteFriendAvailable);
 
-        var grace = FacebookManager.lstPlayingFriendsData[1];
+        var grace = FacebookManager.LstPlayingFriendsData[1];
         grace.LastUnlockedLevel = 37;
-        grace.uniqueId = "u7";
+        grace.UniqueId = "u7";
         Fetch(new([new("7", "Grace H")], []));
-        Assert.Equal(["500", "7"], FacebookManager.lstPlayingFriendsData.Select(f => f.id));
-        Assert.Same(grace, FacebookManager.lstPlayingFriendsData[1]);
-        Assert.Equal(("Grace H", 37, "u7"), (grace.name, grace.LastUnlockedLevel, grace.uniqueId));
-        Assert.False(FacebookManager.isInviteFriendAvaiable);
+        Assert.Equal(["500", "7"], FacebookManager.LstPlayingFriendsData.Select(f => f.Id));
+        Assert.Same(grace, FacebookManager.LstPlayingFriendsData[1]);
+        Assert.Equal(("Grace H", 37, "u7"), (grace.Name, grace.LastUnlockedLevel, grace.UniqueId));
+        Assert.False(FacebookManager.IsInviteFriendAvailable);
         Assert.Equal([3, 2], announced);
 
         // A failed answer changes nothing; a logout empties every list.
         Fetch(null!);
-        Assert.Equal(2, FacebookManager.lstPlayingFriendsData.Count);
+        Assert.Equal(2, FacebookManager.LstPlayingFriendsData.Count);
         FacebookManager.Logout();
-        Assert.Empty(FacebookManager.lstPlayingFriendsData);
+        Assert.Empty(FacebookManager.LstPlayingFriendsData);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public sealed class SocialFriendsTests : IDisposable
     {
         Fetch(new([new("7", "Grace"), new("8", "Al")], [new("9", "Edsger")]));
         var level = UserProfile.CurrentLevel;
-        FacebookManager.lstFriendsLevelData.AddRange([new("500", level, 700, "u0"), new("7", level, 1651475, "u7"), new("8", level, 300, "u8")]);
+        FacebookManager.LstFriendsLevelData.AddRange([new("500", level, 700, "u0"), new("7", level, 1651475, "u7"), new("8", level, 300, "u8")]);
         var panel = OpenPanel();
         Assert.Equal(["1. Grace 1,651,475 crown", "2. Ada 700", "3. Al 300"], panel.RowTexts);
 
@@ -107,7 +107,7 @@ public sealed class SocialFriendsTests : IDisposable
         Assert.False(life.ActiveSelf);
 
         // Alone on the level, the friends to invite follow the player's own row.
-        FacebookManager.lstFriendsLevelData.RemoveAll(r => r.FB_Id != "500");
+        FacebookManager.LstFriendsLevelData.RemoveAll(r => r.FBId != "500");
         panel.CheckFriendsData(true);
         Assert.Equal(["1. Ada 700", ""], panel.RowTexts);
         panel.OnSmallInviteButtonClick(Find(panel, "Invite_0"));
@@ -119,10 +119,10 @@ public sealed class SocialFriendsTests : IDisposable
     public void Signed_out_the_panel_shows_the_players_own_score_grouped()
     {
         FacebookManager.Logout();
-        var profile = UserProfile.instance ?? new GameObject("Profile").AddComponent<UserProfile>();
+        var profile = UserProfile.Instance ?? new GameObject("Profile").AddComponent<UserProfile>();
         profile.UpdateLevelData(LevelData.WithResult(UserProfile.CurrentLevel, 3, 296875), false, string.Empty);
         var panel = OpenPanel();
-        Assert.Equal("296,875", panel.txtScore_Landscape!.Value);
+        Assert.Equal("296,875", panel.TxtScoreLandscape!.Value);
     }
 
     private FacebookPanel OpenPanel()

@@ -18,12 +18,12 @@ public sealed class SocialManagerTests : IDisposable
     public SocialManagerTests()
     {
         host = new GameHost(new HeadlessPlatform(), new HostOptions { Seed = 1, WallClock = wall, InMemoryPreferences = true });
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         net = new FakeSocialNetwork(host);
         Social.Use(host, net);
-        FacebookManager.FB_Init();
+        FacebookManager.FBInit();
         host.Frames(2);
         FacebookManager.MeId = "500";
     }
@@ -47,34 +47,34 @@ public sealed class SocialManagerTests : IDisposable
     [Fact]
     public void A_life_sent_to_a_playing_friend_is_stamped_and_the_friend_is_free_again_only_after_a_day()
     {
-        var friend = new PlayingFriendsData("42", "Grace", 10) { canSendLife = true };
-        FacebookManager.lstPlayingFriendsData.Add(friend);
+        var friend = new PlayingFriendsData("42", "Grace", 10) { CanSendLife = true };
+        FacebookManager.LstPlayingFriendsData.Add(friend);
 
         var (sent, ids) = Send(FacebookManager.SendLife, "42,77")!.Value;
         Assert.True(sent);
         Assert.Equal(["42", "77"], ids);
-        Assert.False(friend.canSendLife);
-        Assert.True(GameDataManager.Instance.Get_RequestTimeStamp("500", "42", FacebookManager.SendLife) > 0);
+        Assert.False(friend.CanSendLife);
+        Assert.True(GameDataManager.Instance.GetRequestTimeStamp("500", "42", FacebookManager.SendLife) > 0);
         // A receiver who does not play gets the request but no stamp.
-        Assert.Equal(0, GameDataManager.Instance.Get_RequestTimeStamp("500", "77", FacebookManager.SendLife));
+        Assert.Equal(0, GameDataManager.Instance.GetRequestTimeStamp("500", "77", FacebookManager.SendLife));
 
         wall.UtcNow = Start.AddSeconds(86_400);
         FacebookManager.UpdateRequest();
-        Assert.False(friend.canSendLife);
+        Assert.False(friend.CanSendLife);
         wall.UtcNow = Start.AddSeconds(86_401);
         FacebookManager.UpdateRequest();
-        Assert.True(friend.canSendLife);
-        Assert.Equal(0, GameDataManager.Instance.Get_RequestTimeStamp("500", "42", FacebookManager.SendLife));
+        Assert.True(friend.CanSendLife);
+        Assert.Equal(0, GameDataManager.Instance.GetRequestTimeStamp("500", "42", FacebookManager.SendLife));
     }
 
     [Fact]
     public void An_answer_to_received_asks_writes_no_stamp_and_the_flag_reads_0_afterwards()
     {
-        FacebookManager.lstPlayingFriendsData.Add(new PlayingFriendsData("42", "Grace", 10) { canSendLife = true });
+        FacebookManager.LstPlayingFriendsData.Add(new PlayingFriendsData("42", "Grace", 10) { CanSendLife = true });
         Preferences.SetInt("LifeSentFromMessage", 1);
 
         Assert.True(Send(FacebookManager.SendLife, "42")!.Value.Sent);
-        Assert.Equal(0, GameDataManager.Instance.Get_RequestTimeStamp("500", "42", FacebookManager.SendLife));
+        Assert.Equal(0, GameDataManager.Instance.GetRequestTimeStamp("500", "42", FacebookManager.SendLife));
         Assert.Equal(0, Preferences.GetInt("LifeSentFromMessage", -1));
     }
 
@@ -120,10 +120,10 @@ public sealed class SocialManagerTests : IDisposable
         Assert.Equal(1, Preferences.GetInt("isFacebookLoginSucessfully", 0));
         Assert.NotNull(FacebookManager.PictureOf("500"));
 
-        FacebookManager.lstFriendsLevelData.Add(new FriendsLevelData("500", 3, 900, "u"));
+        FacebookManager.LstFriendsLevelData.Add(new FriendsLevelData("500", 3, 900, "u"));
         FacebookManager.Logout();
-        Assert.False(FacebookManager.isUserLoggedIn);
-        Assert.Empty(FacebookManager.lstFriendsLevelData);
+        Assert.False(FacebookManager.IsUserLoggedIn);
+        Assert.Empty(FacebookManager.LstFriendsLevelData);
         Assert.Null(FacebookManager.PictureOf("500"));
         Assert.Equal("500", FacebookManager.MeId);
         Assert.Equal(0, Preferences.GetInt("isFacebookLoginDone", -1));
@@ -148,7 +148,7 @@ public sealed class SocialManagerTests : IDisposable
     public void Switched_off_the_network_counts_as_gone_and_a_login_fails_at_once()
     {
         net.IsReachable = false;
-        Assert.False(FacebookManager.isUserLoggedIn);
+        Assert.False(FacebookManager.IsUserLoggedIn);
         var results = new List<bool>();
         FacebookManager.OnLoginCompleted += results.Add;
         try

@@ -7,17 +7,17 @@ public sealed class SocialRulesTests
 {
     private static List<PlayingFriendsData> Friends() =>
     [
-        new("me", "Ada", 40) { uniqueId = "u-me" },
-        new("f1", "Grace", 40) { uniqueId = "u1" },
-        new("f2", "Alan", 12) { uniqueId = "u2" },
-        new("f3", "Edsger", 55) { uniqueId = "" },
+        new("me", "Ada", 40) { UniqueId = "u-me" },
+        new("f1", "Grace", 40) { UniqueId = "u1" },
+        new("f2", "Alan", 12) { UniqueId = "u2" },
+        new("f3", "Edsger", 55) { UniqueId = "" },
     ];
 
     [Fact]
     public void Only_friends_who_reached_the_level_with_a_cloud_id_are_asked_never_the_player()
     {
-        Assert.Equal(["f1"], DataBaseManager.FriendsAtLevel(Friends(), 20, "me").Select(f => f.id));
-        Assert.Equal(["f1", "f2"], DataBaseManager.FriendsAtLevel(Friends(), 12, "me").Select(f => f.id));
+        Assert.Equal(["f1"], DataBaseManager.FriendsAtLevel(Friends(), 20, "me").Select(f => f.Id));
+        Assert.Equal(["f1", "f2"], DataBaseManager.FriendsAtLevel(Friends(), 12, "me").Select(f => f.Id));
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class SocialRulesTests
         DataBaseManager.FileScore(scores, Friends(), "u-stranger", 7, 500);
         Assert.Single(scores);
         DataBaseManager.FileScore(scores, Friends(), "u2", 7, 300);
-        Assert.Equal("f2", scores[1].FB_Id);
+        Assert.Equal("f2", scores[1].FBId);
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class SocialRulesTests
             new("f1", 5, 300, "u1"), new("me", 5, 700, "u-me"), new("f1", 5, 900, "u1"),
             new("f2", 5, 700, "u2"), new("f2", 6, 9999, "u2"),
         };
-        Assert.Equal([("f1", 900), ("me", 700), ("f2", 700)], FacebookPanel.Ranked(scores, 5).Select(r => (r.FB_Id, r.LevelScore)));
+        Assert.Equal([("f1", 900), ("me", 700), ("f2", 700)], FacebookPanel.Ranked(scores, 5).Select(r => (r.FBId, r.LevelScore)));
     }
 
     [Theory]

@@ -41,9 +41,9 @@ public sealed class SocialScreensTests : IDisposable
         LoginToFacebook.Open();
         game.Advance(3f);
 
-        Assert.Equal(state, LoginToFacebook.instance?.State);
+        Assert.Equal(state, LoginToFacebook.Instance?.State);
         Assert.Equal(state != null, game.Stack.Names().Contains(MainScene.FacebookConnectionName));
-        Assert.False(FacebookManager.isUserLoggedIn);
+        Assert.False(FacebookManager.IsUserLoggedIn);
     }
 
     [Theory]
@@ -77,7 +77,7 @@ public sealed class SocialScreensTests : IDisposable
         var lives = LifeController.Instance;
         lives.Init();
         lives.ReduceLife(1);
-        Assert.Equal(lives.maxLivesCount - 1, lives.livesCount);
+        Assert.Equal(lives.MaxLivesCount - 1, lives.LivesCount);
 
         var inbox = OpenInbox();
         Assert.Equal(5, inbox.Rows.Count());
@@ -85,13 +85,13 @@ public sealed class SocialScreensTests : IDisposable
         game.Frames(4);
 
         // One life fitted: the other stays for later; both asks were answered together; the invitation stays.
-        Assert.Equal(lives.maxLivesCount, lives.livesCount);
+        Assert.Equal(lives.MaxLivesCount, lives.LivesCount);
         Assert.Equal(["q1", "q3", "q4"], net.Deleted);
         var answer = Assert.Single(net.Sent);
         Assert.Equal(FacebookManager.SendLife, answer.Data);
         Assert.Equal(["7", "9"], answer.To);
         Assert.Equal("Ada Sent You A Life In Plumvale!", answer.Message);
-        Assert.Equal(["q2", "q5"], inbox.lstAppRequestData.Select(r => r.request_id));
+        Assert.Equal(["q2", "q5"], inbox.LstAppRequestData.Select(r => r.RequestId));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class SocialScreensTests : IDisposable
         game.Frames(4);
 
         Assert.Empty(net.Deleted);
-        Assert.Equal(["q1"], inbox.lstAppRequestData.Select(r => r.request_id));
+        Assert.Equal(["q1"], inbox.LstAppRequestData.Select(r => r.RequestId));
         Assert.Contains("CommonPopup", game.Stack.Names());
         Assert.Contains(game.UI.UICanvas!.GameObject.GetComponentsInChildren<Plumvale.Engine.UI.Text>(false), t => t.Value.StartsWith("Your lives are full", StringComparison.Ordinal));
     }
@@ -151,7 +151,7 @@ public sealed class SocialScreensTests : IDisposable
         inbox.Accept();
         game.Frames(4);
         Assert.Empty(net.Deleted);
-        Assert.Single(inbox.lstAppRequestData);
+        Assert.Single(inbox.LstAppRequestData);
         var text = inbox.MessagesPanel!.Children.Select(c => c.Find("Text-messgae")!.GetComponent<Plumvale.Engine.UI.Text>()!).Last(t => t.GameObject.ActiveInHierarchy);
         Assert.False(text.SupportRichText);
         Assert.Contains("<b>Bob</b>", text.Value, StringComparison.Ordinal);
@@ -163,10 +163,10 @@ public sealed class SocialScreensTests : IDisposable
         var picker = new GameObject("picker").AddComponent<FacebookSendLives>();
         for (var i = 0; i < 120; i++)
         {
-            picker.lstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "f" + i, "Friend " + i));
+            picker.LstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "f" + i, "Friend " + i));
         }
 
-        picker.lstAllFriendsData[3].Status = 0;
+        picker.LstAllFriendsData[3].Status = 0;
         picker.Send();
         game.Advance(3f);
         Assert.Equal([50, 50, 19], net.Sent.Select(s => s.To.Count));
@@ -178,7 +178,7 @@ public sealed class SocialScreensTests : IDisposable
         picker = new GameObject("picker").AddComponent<FacebookSendLives>();
         for (var i = 0; i < 120; i++)
         {
-            picker.lstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "g" + i, "Friend " + i));
+            picker.LstAllFriendsData.Add(new FacebookFriendPicker.FriendsData(1, i, "g" + i, "Friend " + i));
         }
 
         picker.Send();

@@ -23,8 +23,8 @@ public class AreaWalkerTests
     public void CellsRefuseJamByTypeOrLicorice(int type, string tag, bool refuses)
     {
         using var board = OpenBoard();
-        board[3, 3]._BlockType = type;
-        board[3, 3]._Candy!.Tag = tag;
+        board[3, 3].BlockType = type;
+        board[3, 3].Candy!.Tag = tag;
         Assert.Equal(refuses, board.Play.RefusesJam(board[3, 3]));
     }
 
@@ -39,7 +39,7 @@ public class AreaWalkerTests
     public void LicoriceBelowTheCentreKeepsJamFromItAndFromWhatOnlyItLeadsTo()
     {
         using var board = OpenBoard();
-        board[4, 3]._Candy!.Tag = "8";
+        board[4, 3].Candy!.Tag = "8";
         var jam = Offsets(board[3, 3], JamWalk(board, 5)).Split(' ');
         foreach (var gone in new[] { "1,0", "2,-1", "2,0", "2,1" })
         {
@@ -59,7 +59,7 @@ public class AreaWalkerTests
     public void ACentreThatRefusesJamWalksNothingAndBlastsInPlainOrder()
     {
         using var board = OpenBoard();
-        board[3, 3]._BlockType = 43;
+        board[3, 3].BlockType = 43;
         Assert.Empty(JamWalk(board, 3));
         Assert.Equal(Open3, Offsets(board[3, 3], board.Play.GetSquareMatrix(board[3, 3], 3, false, false)));
     }
@@ -68,7 +68,7 @@ public class AreaWalkerTests
     public void JellyInTheSquareIsBlastedAfterTheJamReachedCells()
     {
         using var board = OpenBoard();
-        board[2, 3]._BlockType = 43;
+        board[2, 3].BlockType = 43;
         var result = board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
         Assert.Equal(Without(Open3, "-1,0") + " -1,0", Offsets(board[3, 3], result));
     }
@@ -77,8 +77,8 @@ public class AreaWalkerTests
     public void JamDoesNotSqueezeBetweenTwoRefusingNeighbours()
     {
         using var board = OpenBoard();
-        board[3, 2]._BlockType = 12;
-        board[4, 3]._BlockType = 12;
+        board[3, 2].BlockType = 12;
+        board[4, 3].BlockType = 12;
         Assert.DoesNotContain(board[4, 2], JamWalk(board, 3));
         Assert.Contains(board[4, 2], PlainWalk(board, 3));
     }
@@ -88,8 +88,8 @@ public class AreaWalkerTests
     {
         // Sticks under and right of the up-left cell close its corner; the plain step is refused.
         using var board = OpenBoard("stick 2_2 3_2\nstick 2_2 2_3");
-        board[3, 2]._BlockType = 12;
-        Assert.False(board.Play.canGoUpLeft(board[3, 3]));
+        board[3, 2].BlockType = 12;
+        Assert.False(board.Play.CanGoUpLeft(board[3, 3]));
         Assert.True(board.Play.StoneJamcanGoUpLeft(board[3, 3]));
         Assert.False(board.Play.StoneJamcanGoLeftUp(board[3, 3]));
     }
@@ -104,7 +104,7 @@ public class AreaWalkerTests
     public void ADiagonalStepNeedsTwoSticksAtTheCornerToBeRefused(string sticks, bool open)
     {
         using var board = OpenBoard(sticks);
-        Assert.Equal(open, board.Play.canGoDownLeft(board[3, 3]));
+        Assert.Equal(open, board.Play.CanGoDownLeft(board[3, 3]));
     }
 
     private static List<BlockManager> PlainWalk(MoveBoard board, int size)

@@ -46,18 +46,18 @@ public class BombAreaTests
         // order the layers take their hits in.
         using var board = OpenBoard();
         board.Play.GetSquareMatrix(board[3, 3], size, false, false);
-        Assert.Equal(order, Offsets(board[3, 3], board.Play.checkedForAdding));
+        Assert.Equal(order, Offsets(board[3, 3], board.Play.CheckedForAdding));
     }
 
     [Fact]
     public void AQuestSquareIsOfferedRowByRow()
     {
         using var board = OpenBoard();
-        LevelReader.instance!.CheckQuestMode = true;
+        LevelReader.Instance!.CheckQuestMode = true;
         board.Play.TakeBoundry.HigherBoundry = 0;
         board.Play.TakeBoundry.LowerBoundry = 7;
         board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
-        Assert.Equal("-1,-1 -1,0 -1,1 0,-1 0,0 0,1 1,-1 1,0 1,1", Offsets(board[3, 3], board.Play.checkedForAdding));
+        Assert.Equal("-1,-1 -1,0 -1,1 0,-1 0,0 0,1 1,-1 1,0 1,1", Offsets(board[3, 3], board.Play.CheckedForAdding));
     }
 
     [Fact]
@@ -84,9 +84,9 @@ public class BombAreaTests
     public void CandiesBlastsNeverTakeAndCellsWithoutCandyRoomAreLeftOut()
     {
         using var board = OpenBoard();
-        board[4, 3]._Candy!.Tag = "12";
-        board[2, 3]._BlockType = 39;
-        board[3, 4]._Candy!.Tag = "35";
+        board[4, 3].Candy!.Tag = "12";
+        board[2, 3].BlockType = 39;
+        board[3, 4].Candy!.Tag = "35";
         var result = board.Play.GetSquareMatrix(board[3, 3], 3, false, false);
         AssertOffsets(Without(Open3, "1,0 -1,0 0,1"), board[3, 3], result, "gift box, wired cell, soda");
     }
@@ -95,17 +95,17 @@ public class BombAreaTests
     public void ADestroyedBombComesFirstAsAPlainCandy()
     {
         using var board = OpenBoard();
-        board[3, 3]._Candy!.Tag = "3";
+        board[3, 3].Candy!.Tag = "3";
         var blasted = board.Play.GetSquareMatrix(board[3, 3], 5, true, true);
         Assert.Same(board[3, 3], blasted[0]);
-        Assert.Equal("0", board[3, 3]._Candy!.Tag);
-        Assert.True(board.Play.isBlastParticleFlag);
+        Assert.Equal("0", board[3, 3].Candy!.Tag);
+        Assert.True(board.Play.IsBlastParticleFlag);
 
-        board[3, 3]._Candy!.Tag = "3";
+        board[3, 3].Candy!.Tag = "3";
         var kept = board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
         Assert.Same(board[3, 3], kept[0]);
-        Assert.Equal("3", board[3, 3]._Candy!.Tag);
-        Assert.False(board.Play.isBlastParticleFlag);
+        Assert.Equal("3", board[3, 3].Candy!.Tag);
+        Assert.False(board.Play.IsBlastParticleFlag);
     }
 
     [Theory]
@@ -127,9 +127,9 @@ public class BombAreaTests
     public void BigBlastsShakeTheBoardAndAHoneyJarsDoesNot(int size, bool particle, bool boardChanging, bool shakes)
     {
         using var board = OpenBoard();
-        board.Play.isBoardChanged = boardChanging;
+        board.Play.IsBoardChanged = boardChanging;
         board.Play.GetSquareMatrix(board[3, 3], size, particle, true);
-        Assert.Equal(shakes, Plumvale.Engine.Tweening.IsTweening(board.Process.gameBoard!.Transform));
+        Assert.Equal(shakes, Plumvale.Engine.Tweening.IsTweening(board.Process.GameBoard!.Transform));
     }
 
     [Fact]
@@ -142,9 +142,9 @@ public class BombAreaTests
         play.GetSquareMatrix(board[3, 3], 3, false, false);
         play.GetSquareMatrix(board[3, 3], 3, false, false);
 
-        Assert.Equal(0, weak._BreakCount);
-        Assert.Equal(1, strong._BreakCount);
-        Assert.Contains(strong, play.groupOfStick);
+        Assert.Equal(0, weak.BreakCount);
+        Assert.Equal(1, strong.BreakCount);
+        Assert.Contains(strong, play.GroupOfStick);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public class BombAreaTests
 
         var result = board.Play.GetSquareMatrix(centre, 5, false, false);
         Assert.Null(board.Play.GetBlockFromIndex(8, 3));
-        Assert.All(result, c => Assert.InRange(c._RowID, 9, 11));
+        Assert.All(result, c => Assert.InRange(c.RowID, 9, 11));
         Assert.Equal(15, result.Count);
     }
 
@@ -167,14 +167,14 @@ public class BombAreaTests
     public void AQuestBlastKeepsToTheWindowAndBirdsShelterNothing()
     {
         using var board = OpenBoard(birds: ["3_3"]);
-        board.Play.princessBlocksList.Clear();
-        board.Play.princessBlocksList.Add([board[3, 3]]);
-        LevelReader.instance!.CheckQuestMode = true;
+        board.Play.PrincessBlocksList.Clear();
+        board.Play.PrincessBlocksList.Add([board[3, 3]]);
+        LevelReader.Instance!.CheckQuestMode = true;
         board.Play.TakeBoundry.HigherBoundry = 2;
         board.Play.TakeBoundry.LowerBoundry = 7;
 
         var result = board.Play.GetSquareMatrix(board[2, 3], 5, false, false);
-        Assert.All(result, c => Assert.InRange(c._RowID, 2, 4));
+        Assert.All(result, c => Assert.InRange(c.RowID, 2, 4));
         Assert.Contains(board[4, 3], result);
         Assert.Equal(15, result.Count);
     }
@@ -186,7 +186,7 @@ public class BombAreaTests
         using var withSticks = OpenBoard("stick 0_0 0_1");
         foreach (var board in new[] { plain, withSticks })
         {
-            board.Play.checkedForAdding.Add(board[3, 4]);
+            board.Play.CheckedForAdding.Add(board[3, 4]);
             board.Play.GetEntireLineBlockList.Add(board[3, 4]);
             var result = board.Play.GetSquareMatrix(board[3, 3], 5, false, false);
             Assert.Contains(board[3, 4], result);
@@ -225,9 +225,9 @@ public class BombAreaTests
     {
         using var board = OpenBoard();
         var cell = board[3, 3];
-        cell._Candy!.Tag = tag;
-        cell._BlockType = type;
-        var name = why == "another colour's name" ? "Candy_1" : cell._Candy.Name;
+        cell.Candy!.Tag = tag;
+        cell.BlockType = type;
+        var name = why == "another colour's name" ? "Candy_1" : cell.Candy.Name;
         Assert.True(matches == board.Play.AddToListIfValidAndMatch(cell, name, mode), why);
     }
 
@@ -235,7 +235,7 @@ public class BombAreaTests
     public void TheColourTestAnswersNoForAnEmptyCell()
     {
         using var board = OpenBoard();
-        board[3, 3]._Candy = null;
+        board[3, 3].Candy = null;
         Assert.False(board.Play.AddToListIfValidAndMatch(board[3, 3], "Candy_2", 0));
     }
 
@@ -244,7 +244,7 @@ public class BombAreaTests
         var board = MoveBoard.FromText(File.ReadAllText(FixturePath("bomb-open.board")) + "\n" + extra);
         foreach (var name in birds ?? [])
         {
-            board.Play.princessBlocksList.Add([board.Cell(name)]);
+            board.Play.PrincessBlocksList.Add([board.Cell(name)]);
         }
 
         return board;
@@ -254,14 +254,14 @@ public class BombAreaTests
 
     internal static StickManager Stick(MoveBoard board, string first, string second, int strength)
     {
-        var stick = new StickManager(board.Cell(first), board.Cell(second), true, board.Process.gameBoard!.Transform, strength);
-        board.Play.groupOfStick.Add(stick);
-        board.Play.isStickUsed = true;
+        var stick = new StickManager(board.Cell(first), board.Cell(second), true, board.Process.GameBoard!.Transform, strength);
+        board.Play.GroupOfStick.Add(stick);
+        board.Play.IsStickUsed = true;
         return stick;
     }
 
     internal static string Offsets(BlockManager centre, IEnumerable<BlockManager> cells) =>
-        string.Join(' ', cells.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c._RowID - centre._RowID},{c._ColumnID - centre._ColumnID}")));
+        string.Join(' ', cells.Select(c => string.Create(CultureInfo.InvariantCulture, $"{c.RowID - centre.RowID},{c.ColumnID - centre.ColumnID}")));
 
     internal static string Without(string order, string missing)
     {

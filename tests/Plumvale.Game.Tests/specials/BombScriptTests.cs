@@ -10,9 +10,9 @@ public sealed class BombScriptTests
     public void APowerStepMakesABombThatClearsItsSquareInTheNextMove()
     {
         using var board = OpenBoard();
-        board[3, 4]._Candy!.Name = board[3, 3]._Candy!.Name;
-        board[3, 5]._Candy!.Name = board[3, 3]._Candy!.Name;
-        var before = board.Grid.SelectMany(r => r).ToDictionary(c => c, c => c._Candy);
+        board[3, 4].Candy!.Name = board[3, 3].Candy!.Name;
+        board[3, 5].Candy!.Name = board[3, 3].Candy!.Name;
+        var before = board.Grid.SelectMany(r => r).ToDictionary(c => c, c => c.Candy);
 
         var (output, failure) = Run(board, "power 3_3 3\nchain 3_3 3_4 3_5\n");
 
@@ -20,10 +20,10 @@ public sealed class BombScriptTests
         Assert.Contains("chain of 3 resolved", output);
 
         // Every candy of the bomb's 5 x 5 square left its cell; the far corners of the board kept theirs.
-        Assert.All(before.Where(p => Math.Abs(p.Key._RowID - 3) <= 2 && Math.Abs(p.Key._ColumnID - 3) <= 2),
-            p => Assert.NotSame(p.Value, p.Key._Candy));
-        Assert.Same(before[board[6, 0]], board[6, 0]._Candy);
-        Assert.Same(before[board[6, 6]], board[6, 6]._Candy);
+        Assert.All(before.Where(p => Math.Abs(p.Key.RowID - 3) <= 2 && Math.Abs(p.Key.ColumnID - 3) <= 2),
+            p => Assert.NotSame(p.Value, p.Key.Candy));
+        Assert.Same(before[board[6, 0]], board[6, 0].Candy);
+        Assert.Same(before[board[6, 6]], board[6, 6].Candy);
     }
 
     [Theory]

@@ -39,9 +39,9 @@ public sealed class CombinationTests
 
         Assert.True(expected.SetEquals(result.Cleared), $"{name}: cleared {Describe(result.Cleared)}, expected {Describe(expected)}");
         Assert.True(score == result.Score, $"{name}: scored {result.Score}, expected {score}");
-        Assert.True(board.UI.moveCount == 19, $"{name}: {board.UI.moveCount} moves left of 20");
-        Assert.True(board.Grid.SelectMany(r => r).All(c => c._Candy), $"{name}: the board refilled");
-        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c._Candy!.Tag != "0");
+        Assert.True(board.UI.MoveCount == 19, $"{name}: {board.UI.MoveCount} moves left of 20");
+        Assert.True(board.Grid.SelectMany(r => r).All(c => c.Candy), $"{name}: the board refilled");
+        Assert.DoesNotContain(board.Grid.SelectMany(r => r), c => c.Candy!.Tag != "0");
     }
 
     [Theory]
@@ -52,12 +52,12 @@ public sealed class CombinationTests
         using var board = Open();
         Place(board, powers);
         var (rainbow, other) = powers.StartsWith("4_3:4", StringComparison.Ordinal) ? ("4_3", "4_4") : ("4_4", "4_3");
-        var colour = GamePlay.ColourOf(board.Cell(other)._Candy);
-        var converted = board.Grid.SelectMany(r => r).Count(c => c._Block.Name != other && GamePlay.ColourOf(c._Candy) == colour);
+        var colour = GamePlay.ColourOf(board.Cell(other).Candy);
+        var converted = board.Grid.SelectMany(r => r).Count(c => c.Block.Name != other && GamePlay.ColourOf(c.Candy) == colour);
         var expected = Cells(board, $"colour {colour}, cell {rainbow}");
         expected.Remove(other);
 
-        var dragged = board.Cell(other)._Candy;
+        var dragged = board.Cell(other).Candy;
 
         var result = Play(board, "4_3", "4_4");
 
@@ -67,7 +67,7 @@ public sealed class CombinationTests
         Assert.True(result.Score >= (what == "bombs" ? 2500 : 2000) + (200 * converted) + (25 * expected.Count), $"{what}: scored {result.Score}");
 
         // The dragged power is no part of the conversion: it stays a power unless a line or square reached it.
-        Assert.True(!board.Grid.SelectMany(r => r).Any(c => c._Candy!.Tag != "0" && !ReferenceEquals(c._Candy, dragged)), board.Dump());
+        Assert.True(!board.Grid.SelectMany(r => r).Any(c => c.Candy!.Tag != "0" && !ReferenceEquals(c.Candy, dragged)), board.Dump());
     }
 
     [Fact]
@@ -89,17 +89,17 @@ public sealed class CombinationTests
     {
         using var board = Open();
         Place(board, "4_3:3 4_4:3");
-        var before = board.Play.levelScore;
+        var before = board.Play.LevelScore;
         Start(board, "4_3", "4_4");
 
         // The on-fire strike changes the board before the second blast: only the first 3 x 3 goes.
         board.Host.Frames(2);
-        board.Play.onfirechangesboardFlag = true;
+        board.Play.OnfirechangesboardFlag = true;
         board.Settle();
 
-        Assert.Equal(2500 + (9 * 25), board.Play.levelScore - before);
+        Assert.Equal(2500 + (9 * 25), board.Play.LevelScore - before);
         Assert.Empty(Overlays(board));
-        Assert.Equal(19, board.UI.moveCount);
+        Assert.Equal(19, board.UI.MoveCount);
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public sealed class CombinationTests
 
     private static void Start(MoveBoard board, params string[] chain)
     {
-        board.Play.setVarBeforeMove();
+        board.Play.SetVarBeforeMove();
         board.Play.LastCandyBlocks.Clear();
         board.Play.StartCoroutine(board.Play.CheckMatchingForSwipedBlocks(board.Chain(chain)));
     }
@@ -175,19 +175,19 @@ public sealed class CombinationTests
     /// <summary>Plays the chain to a still board: the cells whose candies it destroyed (as the board stood before it) and its score.</summary>
     internal static (HashSet<string> Cleared, int Score) Play(MoveBoard board, params string[] chain)
     {
-        var origin = board.Grid.SelectMany(r => r).Where(c => c._Candy).ToDictionary<BlockManager, object, string>(c => c._Candy!, c => c._Block.Name, ReferenceEqualityComparer.Instance);
+        var origin = board.Grid.SelectMany(r => r).Where(c => c.Candy).ToDictionary<BlockManager, object, string>(c => c.Candy!, c => c.Block.Name, ReferenceEqualityComparer.Instance);
         var destroyed = new HashSet<object>(ReferenceEqualityComparer.Instance);
-        var before = board.Play.levelScore;
+        var before = board.Play.LevelScore;
         Start(board, chain);
         for (var frame = 0; frame < MoveBoard.SettleLimit; frame++)
         {
             board.Host.Frames(1);
             // A blasting power leaves the destroyed list again as it goes off; the pool still takes it back.
-            destroyed.UnionWith(board.Play.destroyedObject);
-            destroyed.UnionWith(board.Play._GarbageList);
+            destroyed.UnionWith(board.Play.DestroyedObject);
+            destroyed.UnionWith(board.Play.GarbageList);
             if (board.Play.IsBoardStill())
             {
-                return ([.. destroyed.Where(origin.ContainsKey).Select(c => origin[c])], board.Play.levelScore - before);
+                return ([.. destroyed.Where(origin.ContainsKey).Select(c => origin[c])], board.Play.LevelScore - before);
             }
         }
 
@@ -195,7 +195,7 @@ public sealed class CombinationTests
     }
 
     private static List<GameObject> Overlays(MoveBoard board) =>
-        [.. board.Grid.SelectMany(r => r).SelectMany(c => c._Block.GetComponentsInChildren<Transform>(includeInactive: true))
+        [.. board.Grid.SelectMany(r => r).SelectMany(c => c.Block.GetComponentsInChildren<Transform>(includeInactive: true))
             .Select(t => t.GameObject).Where(g => g.Name.StartsWith("bomb+bomb", StringComparison.Ordinal) || g.Name.StartsWith("soda_static_", StringComparison.Ordinal))];
 
     /// <summary>Cells named by a list of shapes: "col 4", "row 4", "square 4_4 2", "fall 4_4", "rise 4_4", "colour 3", "cell 3_5", "rows 0-1 cols 3-5", "all".</summary>
@@ -210,18 +210,18 @@ public sealed class CombinationTests
             (int From, int To) Span(string s) => (int.Parse(s.Split('-')[0], CultureInfo.InvariantCulture), int.Parse(s.Split('-')[^1], CultureInfo.InvariantCulture));
             Func<BlockManager, bool> take = w[0] switch
             {
-                "col" => c => c._ColumnID == int.Parse(w[1], CultureInfo.InvariantCulture),
-                "row" => c => c._RowID == int.Parse(w[1], CultureInfo.InvariantCulture),
-                "square" => c => Math.Abs(c._RowID - At(w[1]).R) <= int.Parse(w[2], CultureInfo.InvariantCulture) && Math.Abs(c._ColumnID - At(w[1]).C) <= int.Parse(w[2], CultureInfo.InvariantCulture),
-                "fall" => c => c._ColumnID - c._RowID == At(w[1]).C - At(w[1]).R,
-                "rise" => c => c._ColumnID + c._RowID == At(w[1]).C + At(w[1]).R,
-                "colour" => c => GamePlay.ColourOf(c._Candy) == int.Parse(w[1], CultureInfo.InvariantCulture),
-                "cell" => c => c._Block.Name == w[1],
-                "rows" => c => c._RowID >= Span(w[1]).From && c._RowID <= Span(w[1]).To && c._ColumnID >= Span(w[3]).From && c._ColumnID <= Span(w[3]).To,
+                "col" => c => c.ColumnID == int.Parse(w[1], CultureInfo.InvariantCulture),
+                "row" => c => c.RowID == int.Parse(w[1], CultureInfo.InvariantCulture),
+                "square" => c => Math.Abs(c.RowID - At(w[1]).R) <= int.Parse(w[2], CultureInfo.InvariantCulture) && Math.Abs(c.ColumnID - At(w[1]).C) <= int.Parse(w[2], CultureInfo.InvariantCulture),
+                "fall" => c => c.ColumnID - c.RowID == At(w[1]).C - At(w[1]).R,
+                "rise" => c => c.ColumnID + c.RowID == At(w[1]).C + At(w[1]).R,
+                "colour" => c => GamePlay.ColourOf(c.Candy) == int.Parse(w[1], CultureInfo.InvariantCulture),
+                "cell" => c => c.Block.Name == w[1],
+                "rows" => c => c.RowID >= Span(w[1]).From && c.RowID <= Span(w[1]).To && c.ColumnID >= Span(w[3]).From && c.ColumnID <= Span(w[3]).To,
                 "all" => _ => true,
                 _ => throw new ArgumentException(shape),
             };
-            result.UnionWith(cells.Where(take).Select(c => c._Block.Name));
+            result.UnionWith(cells.Where(take).Select(c => c.Block.Name));
         }
 
         return result;

@@ -20,10 +20,10 @@ public class DimmingTests
         Assert.False(play.BlackBgAnimForSurprise().MoveNext());
 
         // The settled board clears the flag: the next move's first line dims again.
-        board[0, 1]._Candy!.Name = board[0, 0]._Candy!.Name;
-        board[0, 2]._Candy!.Name = board[0, 0]._Candy!.Name;
+        board[0, 1].Candy!.Name = board[0, 0].Candy!.Name;
+        board[0, 2].Candy!.Name = board[0, 0].Candy!.Name;
         board.Move("0_0", "0_1", "0_2");
-        Assert.False(play.shownBlackBg);
+        Assert.False(play.ShownBlackBg);
         Assert.True(play.BlackBgAnimForSurprise().MoveNext());
     }
 
@@ -50,16 +50,16 @@ public class DimmingTests
         var panel = new GameObject("ObjectivePanel");
         var canvas = panel.AddComponent<Canvas>();
         board.UI.ObjectiveRoot = new GameObject("ObjectiveRoot", panel.Transform);
-        board.Play.gameComplete = won;
+        board.Play.GameComplete = won;
 
         board.Play.StartCoroutine(board.Play.BlackBgAnimForButterfly(3, 3, "0"));
         board.Host.Frames(30);
-        Assert.True(board.UI.Power_Active_Sky!.ActiveSelf);
+        Assert.True(board.UI.PowerActiveSky!.ActiveSelf);
         Assert.True(board.UI.BlackBG!.ActiveSelf);
         Assert.Equal(lifted, canvas.OverrideSorting);
 
         board.Host.Frames(AllOver);
-        Assert.False(board.UI.Power_Active_Sky.ActiveSelf);
+        Assert.False(board.UI.PowerActiveSky.ActiveSelf);
         Assert.False(board.UI.BlackBG.ActiveSelf);
         Assert.False(canvas.OverrideSorting);
     }
@@ -85,12 +85,12 @@ public class DimmingTests
     {
         using var board = OpenBoard();
         var line = board.Grid[3].Take(cells).ToList();
-        board.Play.StartCoroutine(board.Play.callSmallSplahAnim(line, 4));
+        board.Play.StartCoroutine(board.Play.CallSmallSplahAnim(line, 4));
         board.Host.Frames(30);
 
-        var splashed = line.Where(c => c._Block.Transform.Children.Any(t => t.GameObject.Name.StartsWith("small_splash_4", StringComparison.Ordinal))).ToList();
+        var splashed = line.Where(c => c.Block.Transform.Children.Any(t => t.GameObject.Name.StartsWith("small_splash_4", StringComparison.Ordinal))).ToList();
         var cell = Assert.Single(splashed);
-        var shown = cell._Block.Transform.Children.Where(t => t.GameObject.Name.StartsWith("small_splash_4", StringComparison.Ordinal)).ToList();
+        var shown = cell.Block.Transform.Children.Where(t => t.GameObject.Name.StartsWith("small_splash_4", StringComparison.Ordinal)).ToList();
         Assert.Equal(splashes, shown.Count);
         Assert.All(shown, s => Assert.InRange(s.LocalPosition.X, -0.5f, 0.5f));
     }
@@ -99,7 +99,7 @@ public class DimmingTests
     public void NoCellsNoSplash()
     {
         using var board = OpenBoard();
-        Assert.False(board.Play.callSmallSplahAnim([], 4).MoveNext());
+        Assert.False(board.Play.CallSmallSplahAnim([], 4).MoveNext());
     }
 
     [Fact]

@@ -21,9 +21,9 @@ public sealed class PowerChargerTests
         var before = CombinationTests.Play(board, "3_0", "3_1", "3_2");
 
         Assert.Empty(board.Play.PowerChargerContainer);
-        Assert.Empty(board.Play.readyPowerCharger);
+        Assert.Empty(board.Play.ReadyPowerCharger);
         Assert.True(Enumerable.Range(0, 9).All(r => before.Cleared.Contains($"{r}_0")), string.Join(' ', before.Cleared));
-        Assert.NotSame(charger, board.Cell("4_0")._Candy);
+        Assert.NotSame(charger, board.Cell("4_0").Candy);
 
         // The chain (70 and three candies), the charger (1000), then its vertical stripe: 25 + 150 and nine cells.
         Assert.Equal(70 + (3 * 25) + 1000 + 25 + 150 + (9 * 25), before.Score);
@@ -41,7 +41,7 @@ public sealed class PowerChargerTests
         Assert.Equal(2, Hidden(charger));
 
         // The same candy object, on the board again after the pool, in the next move.
-        board.Play.setVarBeforeMove();
+        board.Play.SetVarBeforeMove();
         board.Play.UpdateCandyCounter(candy, true);
         Assert.Equal(1, Hidden(charger));
     }
@@ -52,12 +52,12 @@ public sealed class PowerChargerTests
         using var board = Open();
         var charger = Charge(board, "4_0", count: 1, kind: 2);
 
-        board.Play.reducePCCountInHammer(board.Cell("4_0"));
+        board.Play.ReducePCCountInHammer(board.Cell("4_0"));
         board.Host.Advance(1f);
 
         Assert.Equal(0, Hidden(charger));
         Assert.Null(charger.Transform.Find("powerCharger/main"));
-        Assert.Equal([charger], board.Play.readyPowerCharger);
+        Assert.Equal([charger], board.Play.ReadyPowerCharger);
 
         // A chain far from its row: the settled board fires it as a horizontal stripe across row 4.
         var move = CombinationTests.Play(board, "0_6", "0_7", "0_8");
@@ -71,7 +71,7 @@ public sealed class PowerChargerTests
         using var board = Open();
         Charge(board, "4_0", count: 3, kind: 2);
 
-        board.Play.reducePCCountInHammer(board.Cell("4_0"));
+        board.Play.ReducePCCountInHammer(board.Cell("4_0"));
         board.Host.Advance(1f);
 
         var pieces = ParticleSpawner.ParticlePool.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)
@@ -91,7 +91,7 @@ public sealed class PowerChargerTests
     /// <summary>Turns the candy of <paramref name="cell"/> into a charger of its colour, counting <paramref name="count"/>, of power kind <paramref name="kind"/>.</summary>
     private static GameObject Charge(MoveBoard board, string cell, int count, int kind)
     {
-        var candy = board.Cell(cell)._Candy!;
+        var candy = board.Cell(cell).Candy!;
         board.Play.PowerChargerPowerList.Add(kind);
         board.Play.GeneratePowerCharger(candy, GamePlay.ColourOf(candy), count.ToString(CultureInfo.InvariantCulture));
         board.Host.Frames(1);

@@ -16,9 +16,9 @@ public class RainbowCandyTests
 
         // Its own cell first; the other rainbow (0_4) and the gift box (1_4) are not of the colour.
         Assert.Equal(["2_2", "0_1", "1_1", "1_2", "2_0", "3_0", "3_3", "4_1", "4_4"], result.Select(c => c.ToString()));
-        Assert.Equal("0", board[2, 2]._Candy!.Tag);
-        Assert.Equal("Candy_3", board[2, 2]._Candy!.Name);
-        Assert.Equal(RainbowName, board[0, 4]._Candy!.Name);
+        Assert.Equal("0", board[2, 2].Candy!.Tag);
+        Assert.Equal("Candy_3", board[2, 2].Candy!.Name);
+        Assert.Equal(RainbowName, board[0, 4].Candy!.Name);
     }
 
     [Fact]
@@ -26,27 +26,27 @@ public class RainbowCandyTests
     {
         using var board = Rainbows();
         Assert.Equal(["0_0", "1_3", "2_1", "3_2", "4_0"], board.Play.GetAllSameTypedObject("Candy_1").Select(c => c.ToString()));
-        Assert.Equal("4", board[2, 2]._Candy!.Tag);
+        Assert.Equal("4", board[2, 2].Candy!.Tag);
     }
 
     [Fact]
     public void CoveredCandiesAndCandiesALineAlreadyPassedStay()
     {
         using var board = Rainbows();
-        board[1, 2]._BlockType = 92;
-        board.Play.checkedForAdding.Add(board[3, 3]);
+        board[1, 2].BlockType = 92;
+        board.Play.CheckedForAdding.Add(board[3, 3]);
         var result = board.Play.GetAllSameTypedObject(board[2, 2]);
         Assert.DoesNotContain(board[1, 2], result);
         Assert.DoesNotContain(board[3, 3], result);
-        Assert.Contains(board[1, 2], board.Play.checkedForAdding);
+        Assert.Contains(board[1, 2], board.Play.CheckedForAdding);
     }
 
     [Fact]
     public void SticksAndBirdsShelterNothingFromARainbow()
     {
         using var board = MoveBoard.FromText(File.ReadAllText(FixturePath("rainbow-mixed.board")) + "\nstick 0_1 1_1\nstick 3_3 3_2");
-        board[2, 2]._Candy!.Name = RainbowName;
-        board.Play.princessBlocksList.Add([board[4, 1], board[3, 0]]);
+        board[2, 2].Candy!.Name = RainbowName;
+        board.Play.PrincessBlocksList.Add([board[4, 1], board[3, 0]]);
         var result = board.Play.GetAllSameTypedObject(board[2, 2]);
         Assert.Contains(board[1, 1], result);
         Assert.Contains(board[3, 3], result);
@@ -58,10 +58,10 @@ public class RainbowCandyTests
     public void AnEmptyCellOrNoCellGivesNothingAndChangesNothing()
     {
         using var board = Rainbows();
-        board[1, 0]._Candy = null;
+        board[1, 0].Candy = null;
         Assert.Empty(board.Play.GetAllSameTypedObject(board[1, 0]));
         Assert.Empty(board.Play.GetAllSameTypedObject((BlockManager?)null));
-        Assert.Equal("4", board[2, 2]._Candy!.Tag);
+        Assert.Equal("4", board[2, 2].Candy!.Tag);
     }
 
     [Fact]
@@ -74,19 +74,19 @@ public class RainbowCandyTests
         board.Play.TotalRowCount = 5;
         var first = board.Play.GetAllSameTypedObject("Candy_3");
         Assert.Equal(10, first.Count);
-        Assert.All(first, c => Assert.InRange(c._RowID, 0, 4));
+        Assert.All(first, c => Assert.InRange(c.RowID, 0, 4));
 
         board.UI.CurrentBoard = 2;
         var second = board.Play.GetAllSameTypedObject("Candy_3");
         Assert.Equal(10, second.Count);
-        Assert.All(second, c => Assert.InRange(c._RowID, 9, 13));
+        Assert.All(second, c => Assert.InRange(c.RowID, 9, 13));
     }
 
     [Fact]
     public void InAQuestLevelTheWindowIsScanned()
     {
         using var board = Rainbows();
-        LevelReader.instance!.CheckQuestMode = true;
+        LevelReader.Instance!.CheckQuestMode = true;
         board.Play.TakeBoundry.HigherBoundry = 3;
         board.Play.TakeBoundry.LowerBoundry = 5;
         Assert.Equal(["3_0", "3_3", "4_1", "4_4"], board.Play.GetAllSameTypedObject("Candy_3").Select(c => c.ToString()));
@@ -95,8 +95,8 @@ public class RainbowCandyTests
     private static MoveBoard Rainbows()
     {
         var board = MoveBoard.FromText(File.ReadAllText(FixturePath("rainbow-mixed.board")));
-        board[2, 2]._Candy!.Name = RainbowName;
-        board[0, 4]._Candy!.Name = RainbowName;
+        board[2, 2].Candy!.Name = RainbowName;
+        board[0, 4].Candy!.Name = RainbowName;
         return board;
     }
 }

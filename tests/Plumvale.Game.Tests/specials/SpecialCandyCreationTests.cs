@@ -29,12 +29,12 @@ public sealed class SpecialCandyCreationTests
     public void OnlyAReleasedChainScoresItsSpecialCandy(Road road, int power, int score)
     {
         using var board = StripeBoard.Open("stripe_open");
-        var before = board.Play.levelScore;
+        var before = board.Play.LevelScore;
         Make(board, "3_3", power, road);
 
-        Assert.Equal(score, board.Play.levelScore - before);
-        Assert.Equal(road == Road.Chain, board.Play.gengerateByDragPower);
-        Assert.Equal(road == Road.Chain, board.Play.powerGenerated);
+        Assert.Equal(score, board.Play.LevelScore - before);
+        Assert.Equal(road == Road.Chain, board.Play.GengerateByDragPower);
+        Assert.Equal(road == Road.Chain, board.Play.PowerGenerated);
         var sparkle = power == 4 ? "rainbow_power_genrate" : "power_genrat_5";
         var sparkles = road == Road.Chain || (road == Road.Rainbow && power != 4);
         Assert.Equal(sparkles ? 1 : 0, ParticleSpawner.ParticlePool.CreatedCount(sparkle));
@@ -50,7 +50,7 @@ public sealed class SpecialCandyCreationTests
     public void APowerGetsItsTagNameAndOneIdleLook(int power, string name, bool rendered, string look)
     {
         using var board = StripeBoard.Open("stripe_open");
-        var candy = board.Cell("0_2")._Candy!;
+        var candy = board.Cell("0_2").Candy!;
         Make(board, "0_2", power, Road.Chain);
 
         Assert.Equal(power.ToString(System.Globalization.CultureInfo.InvariantCulture), candy.Tag);
@@ -66,7 +66,7 @@ public sealed class SpecialCandyCreationTests
     public void ARainbowCandyGlintsForAMomentEverySixSeconds()
     {
         using var board = StripeBoard.Open("stripe_open");
-        var candy = board.Cell("0_2")._Candy!;
+        var candy = board.Cell("0_2").Candy!;
         Make(board, "0_2", 4, Road.LevelFile);
         var glint = candy.Transform.Find(GamePlay.PowerLookName + "/sparkle")!.GameObject;
         Assert.False(glint.ActiveSelf);
@@ -86,7 +86,7 @@ public sealed class SpecialCandyCreationTests
         using var board = MoveBoard.FromFixture("uniform");
         board.Move("4_0", "4_1", "4_2", "4_3", "4_4");
 
-        var stripe = board.Cell("4_4")._Candy!;
+        var stripe = board.Cell("4_4").Candy!;
         Assert.Equal("2", stripe.Tag);
         var look = stripe.Transform.Find(GamePlay.PowerLookName + "/stripe")!.GameObject;
         Assert.Equal(2, look.GetComponent<PowerIdleLook>()!.StripeTag);
@@ -100,7 +100,7 @@ public sealed class SpecialCandyCreationTests
     public void APowerTurnedIntoAnotherKeepsOnlyTheNewLook(int first, int second, string name, bool rendered)
     {
         using var board = StripeBoard.Open("stripe_open");
-        var candy = board.Cell("0_2")._Candy!;
+        var candy = board.Cell("0_2").Candy!;
         Make(board, "0_2", first, Road.LevelFile);
         Make(board, "0_2", second, Road.LevelFile);
         board.Host.Frames(2);
@@ -117,7 +117,7 @@ public sealed class SpecialCandyCreationTests
         Make(board, "1_1", 3, Road.LevelFile);
         Make(board, "1_1", 3, Road.LevelFile);
 
-        Assert.Single(board.Play.bombContainer);
+        Assert.Single(board.Play.BombContainer);
     }
 
     [Theory]
@@ -129,7 +129,7 @@ public sealed class SpecialCandyCreationTests
     public void ElementsNeverBecomePowersButTheirScaleIsReset(string tag)
     {
         using var board = StripeBoard.Open("stripe_open");
-        var candy = board.Cell("2_2")._Candy!;
+        var candy = board.Cell("2_2").Candy!;
         candy.Tag = tag;
         candy.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1f);
         Make(board, "2_2", 1, Road.Chain);
@@ -137,7 +137,7 @@ public sealed class SpecialCandyCreationTests
         Assert.Equal(tag, candy.Tag);
         Assert.Equal(Vector3.One, candy.Transform.LocalScale);
         Assert.Null(candy.Transform.Find(GamePlay.PowerLookName));
-        Assert.Equal(0, board.Play.levelScore);
+        Assert.Equal(0, board.Play.LevelScore);
     }
 
     [Fact]
@@ -150,21 +150,21 @@ public sealed class SpecialCandyCreationTests
         board.Play.StartCoroutine(board.Play.AddPowerEffectToCandy(empty, 1, true, true, true, false, 0, "R", false, false, false));
         board.Host.Frames(2);
 
-        Assert.Null(empty._Candy);
-        Assert.Equal(0, board.Play.levelScore);
+        Assert.Null(empty.Candy);
+        Assert.Equal(0, board.Play.LevelScore);
     }
 
     [Fact]
     public void OnAWiredCellTheIdleLooksStandStill()
     {
         using var board = StripeBoard.Open("stripe_open");
-        board.Cell("1_1")._BlockType = 40;
-        board.Cell("1_2")._BlockType = 40;
+        board.Cell("1_1").BlockType = 40;
+        board.Cell("1_2").BlockType = 40;
         Make(board, "1_1", 2, Road.LevelFile);
         Make(board, "1_2", 3, Road.LevelFile);
 
-        Assert.False(board.Cell("1_1")._Candy!.Transform.Find(GamePlay.PowerLookName)!.GameObject.ActiveSelf);
-        var body = board.Cell("1_2")._Candy!.Transform.Find(GamePlay.PowerLookName)!.GetChild(0);
+        Assert.False(board.Cell("1_1").Candy!.Transform.Find(GamePlay.PowerLookName)!.GameObject.ActiveSelf);
+        var body = board.Cell("1_2").Candy!.Transform.Find(GamePlay.PowerLookName)!.GetChild(0);
         Assert.False(body.GameObject.GetComponent<Animator>()!.Enabled);
         Assert.False(body.GetChild(0).GameObject.ActiveSelf);
     }
@@ -173,14 +173,14 @@ public sealed class SpecialCandyCreationTests
     public void ChainMadePowersCountForTheLevelAndTheBlastTournamentWhileTheLevelIsOpen()
     {
         using var board = StripeBoard.Open("stripe_open");
-        TournamentController.Instance.isTournamentStarted = true;
+        TournamentController.Instance.IsTournamentStarted = true;
         board.Play.ShowTournamentParticle = true;
         Make(board, "0_0", 1, Road.Chain);
         Make(board, "0_1", 37, Road.Chain);
         Make(board, "0_2", 3, Road.Chain);
         Make(board, "0_3", 4, Road.Chain);
         Make(board, "0_4", 3, Road.Rainbow);
-        board.Play.gameComplete = true;
+        board.Play.GameComplete = true;
         Make(board, "0_5", 2, Road.Chain);
 
         Assert.Equal(1f + 1f + 2f + 2.5f, board.Play.TournamentBlastCounter);
@@ -192,9 +192,9 @@ public sealed class SpecialCandyCreationTests
     public void ResetTransformsPutsTheScaleBackToOne()
     {
         using var board = StripeBoard.Open("stripe_open");
-        var candy = board.Cell("0_0")._Candy!;
+        var candy = board.Cell("0_0").Candy!;
         candy.Transform.LocalScale = new Vector3(2.5f, 0.1f, 3f);
-        board.Play.resetTransforms(candy);
+        board.Play.ResetTransforms(candy);
 
         Assert.Equal(Vector3.One, candy.Transform.LocalScale);
     }

@@ -10,10 +10,10 @@ public sealed class StripeBirdTests
         using var board = StripeBoard.Open("stripe_birds");
 
         Assert.Equal("5_2 4_2 3_2 2_2 6_2", board.Line("5_2", 1));
-        Assert.Equal([board.Cell("2_2")], board.Play.chkforbirdBlock);
+        Assert.Equal([board.Cell("2_2")], board.Play.ChkforbirdBlock);
         Assert.Equal(1, ParticleSpawner.ParticlePool.CreatedCount("bird_glass_break"));
         Assert.DoesNotContain(board.Cell("1_2"), board.Play.GetEntireLineBlockList);
-        Assert.DoesNotContain(board.Cell("0_2"), board.Play.checkedForAdding);
+        Assert.DoesNotContain(board.Cell("0_2"), board.Play.CheckedForAdding);
     }
 
     [Fact]
@@ -21,7 +21,7 @@ public sealed class StripeBirdTests
     {
         using var board = StripeBoard.Open("stripe_birds");
         board.Line("5_2", 1);
-        board.Cell("2_0")._Candy!.Tag = "2";
+        board.Cell("2_0").Candy!.Tag = "2";
 
         Assert.Equal("2_0 2_1 2_2", board.Line("2_0", 2));
     }
@@ -39,7 +39,7 @@ public sealed class StripeBirdTests
         }
 
         Assert.Equal(expected, board.Line("3_3", 2));
-        Assert.Equal(strengthAfter, stick._BreakCount);
+        Assert.Equal(strengthAfter, stick.BreakCount);
     }
 
     [Fact]
@@ -49,9 +49,9 @@ public sealed class StripeBirdTests
         var stick = board.Stick("3_3", "3_4", strength: 1);
 
         Assert.Equal("3_3 3_2 3_1 3_0", board.Line("3_3", 2));
-        Assert.DoesNotContain(stick, board.Play.groupOfStick);
-        Assert.False(board.Cell("3_3")._RightStick);
-        Assert.False(board.Cell("3_4")._LeftStick);
+        Assert.DoesNotContain(stick, board.Play.GroupOfStick);
+        Assert.False(board.Cell("3_3").RightStick);
+        Assert.False(board.Cell("3_4").LeftStick);
 
         board.EndMove();
         Assert.Equal("3_3 3_2 3_1 3_0 3_4 3_5 3_6", board.Line("3_3", 2));
@@ -74,7 +74,7 @@ public sealed class StripeBirdTests
         var placed = sticks.Split(',').Select(pair => pair.Split(' ')).Select(p => board.Stick(p[0], p[1])).ToList();
 
         Assert.Equal(expected, board.Line("3_3", 37));
-        Assert.Equal(strengthsAfter, string.Join(',', placed.Select(s => s._BreakCount)));
+        Assert.Equal(strengthsAfter, string.Join(',', placed.Select(s => s.BreakCount)));
     }
 
     [Theory]
@@ -84,11 +84,11 @@ public sealed class StripeBirdTests
     {
         using var board = StripeBoard.Open("stripe_open");
         var placed = sticks.Split(',').Select(pair => pair.Split(' ')).Select(p => board.Stick(p[0], p[1])).ToList();
-        board.Play.downgradedBlocks.Add(board.Cell("2_2"));
+        board.Play.DowngradedBlocks.Add(board.Cell("2_2"));
         board.Play.GetEntireLineBlockList.Add(board.Cell("2_2"));
 
         Assert.Equal(expected, board.Line("3_3", 37));
-        Assert.All(placed, s => Assert.Equal(2, s._BreakCount));
+        Assert.All(placed, s => Assert.Equal(2, s.BreakCount));
     }
 
     [Fact]

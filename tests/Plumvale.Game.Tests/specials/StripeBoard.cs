@@ -10,7 +10,7 @@ internal static class StripeBoard
         var board = MoveBoard.FromText(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Fixtures", "specials", name + ".board")));
 
         // The fixture lists its bird cells as one bird; the lines read the birds the level reader lists.
-        board.Play.princessBlocksList.AddRange(board.Play.princessBlocks);
+        board.Play.PrincessBlocksList.AddRange(board.Play.PrincessBlocks);
         return board;
     }
 
@@ -18,15 +18,15 @@ internal static class StripeBoard
     public static string Line(this MoveBoard board, string centre, int direction, int first = 0, int second = 0, bool booster = false) =>
         Names(board.Play.GetEntireLineByBlock(board.Cell(centre), direction, first, second, booster));
 
-    public static string Names(IEnumerable<BlockManager> cells) => string.Join(' ', cells.Select(c => c._Block.Name));
+    public static string Names(IEnumerable<BlockManager> cells) => string.Join(' ', cells.Select(c => c.Block.Name));
 
     /// <summary>A breakable stick of <paramref name="strength"/> hits between two neighbouring cells.</summary>
     public static StickManager Stick(this MoveBoard board, string a, string b, int strength = 3)
     {
-        var stick = new StickManager(board.Cell(a), board.Cell(b), true, board.Process.gameBoard!.Transform, strength);
-        board.Play.groupOfStick.Add(stick);
+        var stick = new StickManager(board.Cell(a), board.Cell(b), true, board.Process.GameBoard!.Transform, strength);
+        board.Play.GroupOfStick.Add(stick);
         board.Process.GenerateStick(stick);
-        board.Play.isStickUsed = true;
+        board.Play.IsStickUsed = true;
         return stick;
     }
 
@@ -35,12 +35,12 @@ internal static class StripeBoard
     {
         var play = board.Play;
         play.GetEntireLineBlockList.Clear();
-        play.colsWithRays.Clear();
-        play.rowsWithRays.Clear();
+        play.ColsWithRays.Clear();
+        play.RowsWithRays.Clear();
         play.LeftWithRays.Clear();
         play.RightWithRays.Clear();
-        play.chkforbirdBlock.Clear();
-        play.downgradedBlocks.Clear();
-        play.downgradedSticks.Clear();
+        play.ChkforbirdBlock.Clear();
+        play.DowngradedBlocks.Clear();
+        play.DowngradedSticks.Clear();
     }
 }

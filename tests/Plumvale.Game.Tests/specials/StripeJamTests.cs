@@ -19,14 +19,14 @@ public sealed class StripeJamTests
         var stopper = board.Cell("1_3");
         if (stopperAt1_3 == "jelly")
         {
-            stopper._BlockType = 43;
+            stopper.BlockType = 43;
         }
         else if (stopperAt1_3 == "licorice")
         {
-            stopper._Candy!.Tag = "8";
+            stopper.Candy!.Tag = "8";
         }
 
-        board.Play.getVerticalLine(board.Cell(centre), [], false);
+        board.Play.GetVerticalLine(board.Cell(centre), [], false);
 
         Assert.Equal(runs, string.Join('|', board.Play.JamRuns(1, 0, 0).Select(StripeBoard.Names)));
     }
@@ -36,7 +36,7 @@ public sealed class StripeJamTests
     {
         using var board = StripeBoard.Open("stripe_open");
         Jam(board.Cell("3_1"));
-        board.Play.getHorizontalLine(board.Cell("3_3"), [], false);
+        board.Play.GetHorizontalLine(board.Cell("3_3"), [], false);
 
         Assert.Equal("3_1 3_0", string.Join('|', board.Play.JamRuns(2, 0, 0).Select(StripeBoard.Names)));
     }
@@ -44,8 +44,8 @@ public sealed class StripeJamTests
     /// <summary>A jammed cell carries its jam beside its inner sprite.</summary>
     private static void Jam(BlockManager cell)
     {
-        var inner = new GameObject("inner", cell._Block.Transform);
-        cell._BlockInnerSprite = inner.AddComponent<SpriteRenderer>();
-        _ = new GameObject("JamObj", cell._Block.Transform);
+        var inner = new GameObject("inner", cell.Block.Transform);
+        cell.BlockInnerSprite = inner.AddComponent<SpriteRenderer>();
+        _ = new GameObject("JamObj", cell.Block.Transform);
     }
 }

@@ -20,10 +20,10 @@ public sealed class StripeLineTests
     public void ALineReturnsItsCentreThenEachWalkFromNearestToFarthest(string centre, int direction, int first, int second, string expected)
     {
         using var board = StripeBoard.Open("stripe_open");
-        board.Cell(centre)._Candy!.Tag = direction is 3 or 6 ? first.ToString(System.Globalization.CultureInfo.InvariantCulture) : direction.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        board.Cell(centre).Candy!.Tag = direction is 3 or 6 ? first.ToString(System.Globalization.CultureInfo.InvariantCulture) : direction.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
         Assert.Equal(expected, board.Line(centre, direction, first, second));
-        Assert.Equal("0", board.Cell(centre)._Candy!.Tag);
+        Assert.Equal("0", board.Cell(centre).Candy!.Tag);
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class StripeLineTests
         using var board = StripeBoard.Open("stripe_blocks");
 
         Assert.Equal("3_2 0_2 5_2 6_2", board.Line("3_2", 1));
-        Assert.Equal("12", board.Cell("1_2")._Candy!.Tag);
+        Assert.Equal("12", board.Cell("1_2").Candy!.Tag);
         Assert.Contains(board.Cell("2_2"), board.Play.GetEntireLineBlockList);
         Assert.Contains(board.Cell("1_2"), board.Play.GetEntireLineBlockList);
     }
@@ -44,7 +44,7 @@ public sealed class StripeLineTests
         board.Line("3_2", 1);
         board.Line("5_2", 2);
 
-        var mystery = board.Cell("5_2")._Candy!;
+        var mystery = board.Cell("5_2").Candy!;
         Assert.Single(mystery.Transform.Children, c => c.GameObject.Name == "power");
     }
 
@@ -52,10 +52,10 @@ public sealed class StripeLineTests
     public void ABoosterCentreKeepsItsTagAndShowsTheBoostersRayColour()
     {
         using var board = StripeBoard.Open("stripe_open");
-        board.Cell("3_3")._Candy!.Tag = "2";
+        board.Cell("3_3").Candy!.Tag = "2";
 
         Assert.Equal("3_3 2_3 1_3 0_3 4_3 5_3 6_3", board.Line("3_3", 1, booster: true));
-        Assert.Equal("2", board.Cell("3_3")._Candy!.Tag);
+        Assert.Equal("2", board.Cell("3_3").Candy!.Tag);
         Assert.Equal(1, ParticleSpawner.ParticlePool.CreatedCount("stripe_blast_9"));
 
         board.Line("5_1", 2, booster: true);
@@ -97,7 +97,7 @@ public sealed class StripeLineTests
     public void AQuestBoardsLinesStayInsideItsWindowOfRows()
     {
         using var board = StripeBoard.Open("stripe_open");
-        LevelReader.instance!.CheckQuestMode = true;
+        LevelReader.Instance!.CheckQuestMode = true;
         board.Play.TakeBoundry.HigherBoundry = 2;
         board.Play.TakeBoundry.LowerBoundry = 5;
 

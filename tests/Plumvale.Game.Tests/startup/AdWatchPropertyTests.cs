@@ -13,7 +13,7 @@ public sealed class AdWatchPropertyTests : IDisposable
     public AdWatchPropertyTests()
     {
         host = CoreHosts.Shipped(wall);
-        FirebaseController.analytics.isInitialized = true;
+        FirebaseController.Analytics.IsInitialized = true;
     }
 
     public void Dispose() => host.Dispose();
@@ -28,9 +28,9 @@ public sealed class AdWatchPropertyTests : IDisposable
     {
         Window(history, daysAgo: 14.0);
         SessionManager.Instance.SessionCount = 40;
-        FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
+        FirebaseController.Analytics.FirebaseSetuserAdwatchCount(true);
 
-        Assert.Equal(band, FirebaseController.analytics.UserProperties["AdWatcher"]);
+        Assert.Equal(band, FirebaseController.Analytics.UserProperties["AdWatcher"]);
         Assert.Equal("40,-1", Preferences.GetString(Analytics.AdHistoryKey, "")); // the watched video of this call is not counted
     }
 
@@ -39,17 +39,17 @@ public sealed class AdWatchPropertyTests : IDisposable
     {
         Window("3,2;1,-1", daysAgo: 13.9);
         SessionManager.Instance.SessionCount = 4;
-        var analytics = FirebaseController.analytics;
-        analytics.Firebase_UpdateAdLoadedFlag(); // no entry for session 4 yet: nothing added
+        var analytics = FirebaseController.Analytics;
+        analytics.FirebaseUpdateAdLoadedFlag(); // no entry for session 4 yet: nothing added
         Assert.Equal("3,2;1,-1", Preferences.GetString(Analytics.AdHistoryKey, ""));
 
-        analytics.Firebase_SetuserAdwatchCount(false);
-        analytics.Firebase_UpdateAdLoadedFlag();
-        analytics.Firebase_UpdateAdLoadedFlag();
+        analytics.FirebaseSetuserAdwatchCount(false);
+        analytics.FirebaseUpdateAdLoadedFlag();
+        analytics.FirebaseUpdateAdLoadedFlag();
         Assert.Equal("1,-1;3,2;4,0", Preferences.GetString(Analytics.AdHistoryKey, ""));
 
-        analytics.Firebase_SetuserAdwatchCount(true);
-        analytics.Firebase_SetuserAdwatchCount(true);
+        analytics.FirebaseSetuserAdwatchCount(true);
+        analytics.FirebaseSetuserAdwatchCount(true);
         Assert.Equal("1,-1;3,2;4,2", Preferences.GetString(Analytics.AdHistoryKey, ""));
         Assert.False(analytics.UserProperties.ContainsKey("AdWatcher"));
     }
@@ -57,16 +57,16 @@ public sealed class AdWatchPropertyTests : IDisposable
     [Fact]
     public void The_history_is_kept_while_the_services_are_off_and_an_unreadable_start_ends_the_window()
     {
-        FirebaseController.analytics.isInitialized = false;
+        FirebaseController.Analytics.IsInitialized = false;
         SessionManager.Instance.SessionCount = 2;
-        FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
+        FirebaseController.Analytics.FirebaseSetuserAdwatchCount(true);
         Assert.Equal("2,1", Preferences.GetString(Analytics.AdHistoryKey, ""));
 
         Preferences.SetString(Analytics.AdWindowKey, "not a date");
         SessionManager.Instance.SessionCount = 3;
-        FirebaseController.analytics.Firebase_SetuserAdwatchCount(false);
+        FirebaseController.Analytics.FirebaseSetuserAdwatchCount(false);
         Assert.Equal("3,-1", Preferences.GetString(Analytics.AdHistoryKey, ""));
-        Assert.Empty(FirebaseController.analytics.UserProperties);
+        Assert.Empty(FirebaseController.Analytics.UserProperties);
     }
 
     private void Window(string history, double daysAgo)

@@ -10,8 +10,8 @@ public sealed class AnalyticsCatalogueTests : IDisposable
 
     public AnalyticsCatalogueTests()
     {
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => sent.Add(name + (p.Count == 0 ? "" : " " + string.Join(" ", p.Select(kv => kv.Key + "=" + kv.Value))));
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => sent.Add(name + (p.Count == 0 ? "" : " " + string.Join(" ", p.Select(kv => kv.Key + "=" + kv.Value))));
     }
 
     public void Dispose() => host.Dispose();
@@ -19,7 +19,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void Level_starts_and_ends_are_sent_once_per_level_and_only_upwards()
     {
-        var analytics = FirebaseController.analytics;
+        var analytics = FirebaseController.Analytics;
         analytics.LogLevelStart(7);
         analytics.LogLevelStart(5);
         analytics.LogLevelStart(7);
@@ -41,7 +41,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void The_tutorial_ends_only_after_it_began_and_each_is_sent_once()
     {
-        var analytics = FirebaseController.analytics;
+        var analytics = FirebaseController.Analytics;
         analytics.EndTutorial();
         Assert.Empty(sent);
         Assert.False(Preferences.HasKey(Analytics.EndedTutorialKey));
@@ -56,11 +56,11 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void Value_forms_of_the_level_event_rescue_and_currency_events()
     {
-        var analytics = FirebaseController.analytics;
-        analytics.Level_5_Event_Start(2, 5);
-        analytics.Level_10_Event_Level_End(7, 2, 5);
-        analytics.Repeat_Level_Event_Unlocked("video", "level_5");
-        analytics.Rescue_Used(12);
+        var analytics = FirebaseController.Analytics;
+        analytics.Level5EventStart(2, 5);
+        analytics.Level10EventLevelEnd(7, 2, 5);
+        analytics.RepeatLevelEventUnlocked("video", "level_5");
+        analytics.RescueUsed(12);
         analytics.LevelFailed(12);
         analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, (VirtualItem)42, 9);
         analytics.LogVideoAdsFailInfo("net", 3, "no fill");
@@ -86,8 +86,8 @@ public sealed class AnalyticsCatalogueTests : IDisposable
             TournamentManager.Instance.CurrentActiveTournaments.Add(running);
         }
 
-        Assert.Equal((withLevelEvent, plain), (FirebaseController.CurrentRunningTournaments_LevelEvent("rescue"), FirebaseController.CurrentRunningTournaments("rescue")));
-        TournamentController.Instance.isTournamentStarted = true;
-        Assert.Equal((withLevelEvent + "_blast", "rescue_blast"), (FirebaseController.CurrentRunningTournaments_LevelEvent("rescue"), FirebaseController.CurrentRunningTournaments("rescue")));
+        Assert.Equal((withLevelEvent, plain), (FirebaseController.CurrentRunningTournamentsLevelEvent("rescue"), FirebaseController.CurrentRunningTournaments("rescue")));
+        TournamentController.Instance.IsTournamentStarted = true;
+        Assert.Equal((withLevelEvent + "_blast", "rescue_blast"), (FirebaseController.CurrentRunningTournamentsLevelEvent("rescue"), FirebaseController.CurrentRunningTournaments("rescue")));
     }
 }

@@ -21,10 +21,10 @@ public sealed class AnalyticsConsentTests : IDisposable
     {
         Store(consent, age);
         var controller = FirebaseController.EnsureCreated();
-        FirebaseController.analytics.LogScreenName("settings");
+        FirebaseController.Analytics.LogScreenName("settings");
         host.Advance(FirebaseController.StartDelay + 0.5f);
 
-        Assert.Equal(started, controller.firebaseInitialized);
+        Assert.Equal(started, controller.FirebaseInitialized);
         Assert.DoesNotContain(Lines(), l => l.Contains("\"settings\"", StringComparison.Ordinal)); // dropped, not queued
         Assert.Equal(started, Lines().Any(l => l.Contains("main_screen", StringComparison.Ordinal)));
     }
@@ -34,15 +34,15 @@ public sealed class AnalyticsConsentTests : IDisposable
     {
         var controller = FirebaseController.EnsureCreated();
         host.Advance(3f);
-        Assert.False(controller.firebaseInitialized);
+        Assert.False(controller.FirebaseInitialized);
         Assert.Empty(Lines());
 
         Store(1, 1001);
-        GDPRController.UserGDPR_Data.ads_personalized_status = true;
+        GDPRController.UserGDPRData.AdsPersonalizedStatus = true;
         controller.SetUserAge(1001);
         controller.SetUserAge(1001); // a second request while the first waits starts nothing more
         host.Advance(FirebaseController.StartDelay + 0.1f);
-        Assert.True(controller.firebaseInitialized);
+        Assert.True(controller.FirebaseInitialized);
         Assert.DoesNotContain(Lines(), l => l.Contains("Ads_UserType", StringComparison.Ordinal));
 
         host.Advance(FirebaseController.ConsentPropertiesDelay);
@@ -51,15 +51,15 @@ public sealed class AnalyticsConsentTests : IDisposable
             ["collection ", "user_property sign_up_method", "user_id ", "event screen_view", "user_property Ads_UserType", "user_property GDPR_UserType"],
             kinds);
         Assert.Equal(1, kinds.Count(k => k == "event screen_view"));
-        Assert.Equal("Personalize", FirebaseController.analytics.UserProperties["Ads_UserType"]);
-        Assert.Equal("NonGDPRUser", FirebaseController.analytics.UserProperties["GDPR_UserType"]);
+        Assert.Equal("Personalize", FirebaseController.Analytics.UserProperties["Ads_UserType"]);
+        Assert.Equal("NonGDPRUser", FirebaseController.Analytics.UserProperties["GDPR_UserType"]);
     }
 
     [Fact]
     public void The_user_id_is_the_installs_own_id_never_the_cloud_identity()
     {
         Store(1, 20);
-        UserProfile.uniqueId = "eu-west-1:7c0e1c2a-0000-4000-8000-000000000001";
+        UserProfile.UniqueId = "eu-west-1:7c0e1c2a-0000-4000-8000-000000000001";
         FirebaseController.EnsureCreated();
         host.Advance(FirebaseController.StartDelay + 0.5f);
 
@@ -77,11 +77,11 @@ public sealed class AnalyticsConsentTests : IDisposable
         var controller = FirebaseController.EnsureCreated();
         host.Advance(FirebaseController.StartDelay + 0.5f);
         controller.LogCrashlyticsLogs("MainMenu_btn-play");
-        FirebaseController.analytics.LogLevelStart(1);
+        FirebaseController.Analytics.LogLevelStart(1);
 
-        Assert.Equal((false, ServiceAvailability.UnavailableMissing), (controller.firebaseInitialized, controller.dependencyStatus));
+        Assert.Equal((false, ServiceAvailability.UnavailableMissing), (controller.FirebaseInitialized, controller.DependencyStatus));
         Assert.Empty(Lines());
-        Assert.False(FirebaseController.remoteConfig.isServiceReady);
+        Assert.False(FirebaseController.RemoteConfig.IsServiceReady);
 
         service.Availability = ServiceAvailability.Available;
         controller.SetUserAge(30);
@@ -89,7 +89,7 @@ public sealed class AnalyticsConsentTests : IDisposable
         controller.LogCrashlyticsLogs("MainMenu_btn-play");
         controller.LogCrashlyticsLogs("");
         controller.LogCrashlyticsCustomKeys("CurrentScreen", "");
-        Assert.True(FirebaseController.remoteConfig.isServiceReady);
+        Assert.True(FirebaseController.RemoteConfig.IsServiceReady);
         Assert.Single(Lines(), l => l.Contains("breadcrumb", StringComparison.Ordinal));
         Assert.Contains("MainMenu_btn-play", Tracking.For(host).CrashReports.Summary(), StringComparison.Ordinal);
     }

@@ -31,7 +31,7 @@ public sealed class CloudRemoteConfigTests : IDisposable
         File.WriteAllText(Path.Combine(dir, LocalRemoteConfigService.FileName), """{ "life_ads_per_session": 7 }""");
         using (var host = Run())
         {
-            Assert.Equal(7, StartServices(host).life_ads_per_session);
+            Assert.Equal(7, StartServices(host).LifeAdsPerSession);
         }
 
         using var page = new ConfigPage(200, """{ "life_ads_per_session": 5, "spotad_banner_REEF": 2 }""");
@@ -41,8 +41,8 @@ public sealed class CloudRemoteConfigTests : IDisposable
             using var host = Run();
             CloudHosts.Use(host, page.Settings);
             var config = StartServices(host);
-            Assert.True(config.isServiceReady);
-            Assert.Equal((5, 2L), (config.life_ads_per_session, config.GetLongValue("spotad_banner_REEF", 1)));
+            Assert.True(config.IsServiceReady);
+            Assert.Equal((5, 2L), (config.LifeAdsPerSession, config.GetLongValue("spotad_banner_REEF", 1)));
         }
 
         Assert.Equal(1, page.Asked); // the second run was answered from the cloud fetch's cache
@@ -68,8 +68,8 @@ public sealed class CloudRemoteConfigTests : IDisposable
         using var capture = CoreHosts.CaptureLog(log);
         var config = StartServices(host, until: () => log.Any(e => e.Message.StartsWith(line, StringComparison.Ordinal)));
 
-        Assert.False(config.isServiceReady);
-        Assert.Equal(3, config.life_ads_per_session);
+        Assert.False(config.IsServiceReady);
+        Assert.Equal(3, config.LifeAdsPerSession);
         Assert.False(host.Data.Exists(LocalRemoteConfigService.CacheFileName));
     }
 
@@ -80,11 +80,11 @@ public sealed class CloudRemoteConfigTests : IDisposable
     {
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("userage", 1001);
-        var config = FirebaseController.remoteConfig;
+        var config = FirebaseController.RemoteConfig;
         FirebaseController.Instance!.SetUserAge(1001);
         host.Advance(FirebaseController.StartDelay + 0.2f);
         var limit = DateTime.UtcNow.AddSeconds(20);
-        while (!(until?.Invoke() ?? config.isServiceReady) && DateTime.UtcNow < limit)
+        while (!(until?.Invoke() ?? config.IsServiceReady) && DateTime.UtcNow < limit)
         {
             Thread.Sleep(10);
             host.Frames(1);

@@ -53,11 +53,11 @@ public sealed class LoadingHintTests
         using var game = TestGame.Start();
         UserProfile.SetCurrentLevel(level);
         Preferences.SetInt(LoadingHint.BossKey, boss);
-        game.UI.showLoadingHintScreen(1.5f, false);
+        game.UI.ShowLoadingHintScreen(1.5f, false);
         game.Frames(1);
 
-        var screen = game.UI.loadingHintScreen!;
-        var hint = screen.GetComponent<LoadingHint>()!.tipObj!;
+        var screen = game.UI.LoadingHintScreen!;
+        var hint = screen.GetComponent<LoadingHint>()!.TipObj!;
         Assert.Equal(shown, hint.Name);
         Assert.Same(screen.Transform.Find("LoadingScreen-Content"), hint.Transform.Parent);
         Assert.Contains(LocaleManager.Instance.GetTextFromID("txt_" + shown), game.TextsDrawn());
@@ -72,11 +72,11 @@ public sealed class LoadingHintTests
             Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.Zero), (hint.RectTransform!.OffsetMin, hint.RectTransform.OffsetMax));
         }
 
-        Assert.True(Quorlex.Controllers.InputController.isLoading);
+        Assert.True(Quorlex.Controllers.InputController.IsLoading);
         game.Advance(2.4f);
         Assert.False(screen.ActiveSelf);
         Assert.True(hint.IsDestroyed);
-        Assert.False(Quorlex.Controllers.InputController.isLoading);
+        Assert.False(Quorlex.Controllers.InputController.IsLoading);
     }
 
     [Fact]
@@ -87,10 +87,10 @@ public sealed class LoadingHintTests
         container.LoadHintPrefabs.Remove("hint_7");
         UserProfile.SetCurrentLevel(50); // hint 7
 
-        game.UI.showLoadingHintScreen(0f, false);
+        game.UI.ShowLoadingHintScreen(0f, false);
         game.Frames(1);
 
-        Assert.Equal(LoadingHint.GeneralHint, game.UI.loadingHintScreen!.GetComponent<LoadingHint>()!.tipObj!.Name);
+        Assert.Equal(LoadingHint.GeneralHint, game.UI.LoadingHintScreen!.GetComponent<LoadingHint>()!.TipObj!.Name);
     }
 
     [Fact]
@@ -101,9 +101,9 @@ public sealed class LoadingHintTests
         var columns = 0;
         for (var i = 0; i < 190; i++)
         {
-            game.UI.loadingHintScreen!.SetActive(false);
-            game.UI.showLoadingHintScreen(0f, false);
-            var hint = game.UI.loadingHintScreen.GetComponent<LoadingHint>()!.tipObj!;
+            game.UI.LoadingHintScreen!.SetActive(false);
+            game.UI.ShowLoadingHintScreen(0f, false);
+            var hint = game.UI.LoadingHintScreen.GetComponent<LoadingHint>()!.TipObj!;
             var second = hint.Transform.Find("Card/Scene/Image_2")!.GameObject.ActiveSelf;
             Assert.NotEqual(second, hint.Transform.Find("Card/Scene/Image_1")!.GameObject.ActiveSelf);
             columns += second ? 1 : 0;

@@ -10,7 +10,7 @@ public sealed class LoadingLevelPathTests
     public void DuringTheLevelFiveEventThePathMarksPlayedCurrentAndLockedLevels()
     {
         using var game = TestGame.Start();
-        var screen = game.UI.loadingScreen!;
+        var screen = game.UI.LoadingScreen!;
         var path = screen.GetComponent<Loading>()!.LevelContainer!;
 
         game.UI.ShowLoadingScreen(2f, false);
@@ -24,8 +24,8 @@ public sealed class LoadingLevelPathTests
         }
 
         profile.GetThemeLevelDetails(GamePlayUI.Level5Event);
-        Assert.Equal(3, UserProfile.Theme_LastUnlokedLevel);
-        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { eventName = GamePlayUI.Level5Event };
+        Assert.Equal(3, UserProfile.ThemeLastUnlockedLevel);
+        LevelTournamentManager.Instance.CurrentTournamentDetails = new LevelTournament { EventName = GamePlayUI.Level5Event };
         TournamentManager.Instance.IsTournamentLevelRunning = true;
         TournamentManager.Instance.CurrentActiveTournaments.Add(GamePlayUI.Level5Event);
 

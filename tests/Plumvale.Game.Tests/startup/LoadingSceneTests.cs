@@ -15,32 +15,32 @@ public sealed class LoadingSceneTests : IDisposable
     public void The_fast_phase_climbs_three_to_five_a_step_and_four_more_while_the_load_is_far_ahead()
     {
         var bar = Bar();
-        bar.lastLoadingPercentage = 10f;
+        bar.LastLoadingPercentage = 10f;
         bar.ProgressValue = 30f;
         bar.ShowProgress();
-        Assert.InRange(bar.lastLoadingPercentage, 17f, 19f);
+        Assert.InRange(bar.LastLoadingPercentage, 17f, 19f);
 
-        bar.lastLoadingPercentage = 10f;
+        bar.LastLoadingPercentage = 10f;
         bar.ProgressValue = 12f;
-        bar.isLowMemoryDevice = true;
+        bar.IsLowMemoryDevice = true;
         bar.ShowProgress();
-        Assert.InRange(bar.lastLoadingPercentage, 12f, 13f);
+        Assert.InRange(bar.LastLoadingPercentage, 12f, 13f);
     }
 
     [Fact]
     public void The_main_scene_lifts_the_bar_to_99_and_the_screen_goes_once_it_has_passed_100()
     {
         var bar = Bar();
-        bar.lastLoadingPercentage = 60f;
+        bar.LastLoadingPercentage = 60f;
         bar.ProgressValue = 90f;
         bar.OnSceneLoaded(new Scene(LoadingScreen.MainSceneName));
-        Assert.Equal(99f, bar.lastLoadingPercentage);
+        Assert.Equal(99f, bar.LastLoadingPercentage);
 
         bar.ShowProgress();
-        Assert.Equal("Loading... 99.70%", bar.txtLoading!.Value);
+        Assert.Equal("Loading... 99.70%", bar.TxtLoading!.Value);
         bar.ShowProgress();
         Assert.True(bar.IsFinishing);
-        Assert.Equal("Almost there...", bar.txtLoading.Value);
+        Assert.Equal("Almost there...", bar.TxtLoading.Value);
 
         host.Advance(0.6f);
         Assert.True(bar.GameObject.IsDestroyed);
@@ -50,13 +50,13 @@ public sealed class LoadingSceneTests : IDisposable
     public void A_bar_past_100_before_the_main_scene_keeps_the_finishing_text_and_waits()
     {
         var bar = Bar();
-        bar.lastLoadingPercentage = 100f;
+        bar.LastLoadingPercentage = 100f;
         bar.ProgressValue = 40f;
         bar.ShowProgress();
         bar.ShowProgress();
         Assert.False(bar.IsFinishing);
-        Assert.Equal(100f, bar.lastLoadingPercentage);
-        Assert.Equal("Almost there...", bar.txtLoading!.Value);
+        Assert.Equal(100f, bar.LastLoadingPercentage);
+        Assert.Equal("Almost there...", bar.TxtLoading!.Value);
     }
 
     [Theory]
@@ -73,8 +73,8 @@ public sealed class LoadingSceneTests : IDisposable
         var card = GameObject.CreateRect("Hint_Background", root.Transform);
         var text = GameObject.CreateRect("Text_Hint_Message", card.Transform).AddComponent<Text>();
         var tips = root.AddComponent<LoadingShowImages>();
-        tips.Hint_Background = card;
-        tips.isLoadingScene = true;
+        tips.HintBackground = card;
+        tips.IsLoadingScene = true;
 
         var shown = new HashSet<string>();
         for (var i = 0; i < 40; i++)
@@ -126,7 +126,7 @@ public sealed class LoadingSceneTests : IDisposable
             while (paintingAtMain == null && clock.Elapsed < TimeSpan.FromMinutes(1))
             {
                 first.Frames(1);
-                bar.Add(screen.lastLoadingPercentage);
+                bar.Add(screen.LastLoadingPercentage);
             }
 
             Assert.False(paintingAtMain);
@@ -145,8 +145,8 @@ public sealed class LoadingSceneTests : IDisposable
     {
         var root = GameObject.CreateRect("LoadingScene");
         var bar = root.AddComponent<LoadingScreen>();
-        bar.txtLoading = GameObject.CreateRect("txt-loading", root.Transform).AddComponent<Text>();
-        bar.loadingText = "Loading...";
+        bar.TxtLoading = GameObject.CreateRect("txt-loading", root.Transform).AddComponent<Text>();
+        bar.LoadingText = "Loading...";
         bar.Enabled = false;
         return bar;
     }

@@ -220,10 +220,10 @@ public sealed class MainMenuStartTests : IDisposable
         using var log = Log.ListenOnThisThread(lines.Add);
         var bootstrap = new GameObject(MainMenuDataLoadAsync.ObjectName).AddComponent<MainMenuDataLoadAsync>();
         host.Advance(MainMenuDataLoadAsync.StackWaitLimit - 1f);
-        Assert.False(bootstrap.isStartDone);
+        Assert.False(bootstrap.IsStartDone);
 
         host.Advance(2f);
-        Assert.True(bootstrap.isStartDone);
+        Assert.True(bootstrap.IsStartDone);
         Assert.Contains(lines, l => l.Level == LogLevel.Error && l.Message.Contains("screen stack did not come up", StringComparison.Ordinal));
     }
 

@@ -29,7 +29,7 @@ public sealed class RemoteConfigTests : IDisposable
         using (var host = Run())
         {
             var config = StartServices(host);
-            Assert.Equal((0, 7), (config.power_combo_available, config.life_ads_per_session));
+            Assert.Equal((0, 7), (config.PowerComboAvailable, config.LifeAdsPerSession));
             Assert.False(GamePlayUI.ComboOffered(config, 1, 9, videoReady: true));
         }
 
@@ -38,18 +38,18 @@ public sealed class RemoteConfigTests : IDisposable
         using (var host = Run())
         {
             var config = StartServices(host);
-            Assert.Equal((0, 7), (config.power_combo_available, config.life_ads_per_session)); // answered from the cache
+            Assert.Equal((0, 7), (config.PowerComboAvailable, config.LifeAdsPerSession)); // answered from the cache
         }
 
         wall.Advance(TimeSpan.FromMinutes(31));
         using (var host = Run())
         {
-            var config = FirebaseController.remoteConfig;
+            var config = FirebaseController.RemoteConfig;
             host.Frames(1);
-            Assert.Equal(0, config.power_combo_available); // the last fetch's mirror stands until this run's fetch answers
+            Assert.Equal(0, config.PowerComboAvailable); // the last fetch's mirror stands until this run's fetch answers
 
             StartServices(host);
-            Assert.Equal((1, 3), (config.power_combo_available, config.life_ads_per_session)); // a missing key: its fixed default
+            Assert.Equal((1, 3), (config.PowerComboAvailable, config.LifeAdsPerSession)); // a missing key: its fixed default
             Assert.True(GamePlayUI.ComboOffered(config, 1, 9, videoReady: true));
         }
     }
@@ -66,8 +66,8 @@ public sealed class RemoteConfigTests : IDisposable
         using var capture = CoreHosts.CaptureLog(log);
         var config = StartServices(host);
 
-        Assert.False(config.isServiceReady);
-        Assert.Equal((3, 1, "8,13"), (config.life_ads_per_session, config.power_combo_available, config.fix_inter_ads_levels));
+        Assert.False(config.IsServiceReady);
+        Assert.Equal((3, 1, "8,13"), (config.LifeAdsPerSession, config.PowerComboAvailable, config.FixInterAdsLevels));
         Assert.Contains(log, e => e.Message.Contains(LocalRemoteConfigService.FileName + " is not used", StringComparison.Ordinal));
         Assert.False(host.Data.Exists(LocalRemoteConfigService.CacheFileName));
     }
@@ -83,12 +83,12 @@ public sealed class RemoteConfigTests : IDisposable
         using var host = Run();
         var config = StartServices(host);
 
-        Assert.True(config.isServiceReady);
-        Assert.Equal((3, 3, 6, 15), (config.life_ads_per_session, config.inter_ads_interval, config.first_review_lv_no, config.video_ads_cap_level));
-        Assert.Equal("2, 5, 8, 13", config.fix_inter_ads_levels);
-        Assert.Equal([2, 5, 8, 13], config.inter_ads_fix_levels);
-        Assert.Equal([2, 4], config.before_first_review_ads_lvls_list);
-        Assert.Equal(("10,500", "10-5,5-2"), (config.movesreduce_lvlno_start_end, config.gameplay_watch_video_moves_condition));
+        Assert.True(config.IsServiceReady);
+        Assert.Equal((3, 3, 6, 15), (config.LifeAdsPerSession, config.InterAdsInterval, config.FirstReviewLvNo, config.VideoAdsCapLevel));
+        Assert.Equal("2, 5, 8, 13", config.FixInterAdsLevels);
+        Assert.Equal([2, 5, 8, 13], config.InterAdsFixLevels);
+        Assert.Equal([2, 4], config.BeforeFirstReviewAdsLvlsList);
+        Assert.Equal(("10,500", "10-5,5-2"), (config.MovesreduceLvlnoStartEnd, config.GameplayWatchVideoMovesCondition));
     }
 
     [Fact]
@@ -96,26 +96,26 @@ public sealed class RemoteConfigTests : IDisposable
     {
         using (var host = Run())
         {
-            var config = FirebaseController.remoteConfig;
+            var config = FirebaseController.RemoteConfig;
             host.Frames(1);
-            Assert.Equal([8, 13], config.inter_ads_fix_levels);
-            Assert.Equal((3, "6"), (config.SpotAd_Download_Start_SessionCount, config.spotad_swipeanimation_speed));
+            Assert.Equal([8, 13], config.InterAdsFixLevels);
+            Assert.Equal((3, "6"), (config.SpotAdDownloadStartSessionCount, config.SpotadSwipeanimationSpeed));
 
             Preferences.SetInt("first_review_lv_no_pp", 9); // mirrored by an earlier fetch
             WriteConfig("""{ "spotad_swipeanimation_speed": "8", "show_ad_on_first_session": "false" }""");
-            config.first_review_lv_no = 9;
+            config.FirstReviewLvNo = 9;
             StartServices(host);
-            Assert.Equal([2, 5, 8, 13], config.inter_ads_fix_levels);
-            Assert.Equal((1, 9), (config.SpotAd_Download_Start_SessionCount, config.first_review_lv_no));
+            Assert.Equal([2, 5, 8, 13], config.InterAdsFixLevels);
+            Assert.Equal((1, 9), (config.SpotAdDownloadStartSessionCount, config.FirstReviewLvNo));
             Assert.Equal("false", Preferences.GetString("show_ad_on_first_session_pp", ""));
         }
 
         wall.Advance(TimeSpan.FromHours(3));
         using (var host = Run())
         {
-            var config = FirebaseController.remoteConfig;
+            var config = FirebaseController.RemoteConfig;
             host.Frames(1);
-            Assert.Equal(("false", "6", 1), (config.show_ad_on_first_session, config.spotad_swipeanimation_speed, config.SpotAd_Download_Start_SessionCount));
+            Assert.Equal(("false", "6", 1), (config.ShowAdOnFirstSession, config.SpotadSwipeanimationSpeed, config.SpotAdDownloadStartSessionCount));
         }
     }
 
@@ -124,7 +124,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         WriteConfig("""{ "rate_popup_freq_lc": "4,8", "spotad_banner_garden": 0, "ratio": "0.25", "flag": true }""");
         using var host = Run();
-        var config = FirebaseController.remoteConfig;
+        var config = FirebaseController.RemoteConfig;
         Assert.Equal(("", 1L), (config.GetStringValue("rate_popup_freq_lc", ""), config.GetLongValue("spotad_banner_garden", 1)));
 
         StartServices(host);
@@ -143,8 +143,8 @@ public sealed class RemoteConfigTests : IDisposable
         using (var host = Run())
         {
             var config = StartServices(host);
-            Assert.Equal((3, 3, 12, 25, 5), (config.life_ads_per_session, config.inter_ads_interval, config.video_ads_cap_level, config.remove_ads_coin_value, config.power_combo_move_count));
-            Assert.Equal(5, config.boost_ads_per_session);
+            Assert.Equal((3, 3, 12, 25, 5), (config.LifeAdsPerSession, config.InterAdsInterval, config.VideoAdsCapLevel, config.RemoveAdsCoinValue, config.PowerComboMoveCount));
+            Assert.Equal(5, config.BoostAdsPerSession);
             Assert.Equal(3, Preferences.GetInt("life_ads_per_session_pp", -1));
         }
 
@@ -152,9 +152,9 @@ public sealed class RemoteConfigTests : IDisposable
         using (var host = Run())
         {
             Preferences.SetInt("life_ads_per_session_pp", -4);
-            var config = FirebaseController.remoteConfig;
+            var config = FirebaseController.RemoteConfig;
             host.Frames(1);
-            Assert.Equal(3, config.life_ads_per_session);
+            Assert.Equal(3, config.LifeAdsPerSession);
         }
     }
 
@@ -193,7 +193,7 @@ public sealed class RemoteConfigTests : IDisposable
     {
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("userage", 1001);
-        var config = FirebaseController.remoteConfig;
+        var config = FirebaseController.RemoteConfig;
         FirebaseController.Instance!.SetUserAge(1001);
         host.Advance(FirebaseController.StartDelay + 0.2f);
         return config;

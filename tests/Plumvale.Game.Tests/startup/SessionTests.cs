@@ -108,13 +108,13 @@ public sealed class SessionTests : IDisposable
         Launch(host);
         var sessions = SessionManager.Instance;
         var counted = Preferences.GetInt("GAUserSessionCount"); // the launch counted when the player is of age
-        sessions.GA_UserEngagementDetails();
+        sessions.GAUserEngagementDetails();
         Assert.Equal(counted + 1, Preferences.GetInt("GAUserSessionCount"));
 
         host.Time.ShiftClocks(TimeSpan.FromDays(9));
-        sessions.GA_UserEngagementDetails();
+        sessions.GAUserEngagementDetails();
         Assert.Equal(0, Preferences.GetInt("GAUserSessionCount"));
-        sessions.GA_UserEngagementDetails();
+        sessions.GAUserEngagementDetails();
         Assert.Equal(1, Preferences.GetInt("GAUserSessionCount"));
     }
 

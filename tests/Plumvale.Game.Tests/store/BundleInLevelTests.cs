@@ -15,7 +15,7 @@ public sealed class BundleInLevelTests
         ui.SetPowerCounts();
         Assert.Equal("plus", ui.BadgeShown(1));
 
-        var bundle = new SkuData { sku = "powers_bundle_test", price = "$2.99", baseprice = "2.99", inappdescription = "Bundle", purchaserewardsdata = [new PurchaseRewards("power-1", 3), new("power-3", 2)] };
+        var bundle = new SkuData { Sku = "powers_bundle_test", Price = "$2.99", Baseprice = "2.99", Inappdescription = "Bundle", Purchaserewardsdata = [new PurchaseRewards("power-1", 3), new("power-3", 2)] };
         InAppDataManager.OrderReceiptId = "order-bundle-1";
         UserProfile.ProcessInAppReward(bundle);
 

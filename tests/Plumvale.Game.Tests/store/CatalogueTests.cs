@@ -20,22 +20,22 @@ public sealed class CatalogueTests : IDisposable
         Assert.Equal((products, packs), (manager.InAppData.Count, manager.GoldsData.Count));
         Assert.True(products >= 7 && packs >= 3);
 
-        var ids = manager.InAppData.Select(p => p.sku).Concat(manager.GoldsData.Select(g => g.sku)).ToList();
+        var ids = manager.InAppData.Select(p => p.Sku).Concat(manager.GoldsData.Select(g => g.Sku)).ToList();
         Assert.Equal(ids.Count, ids.Distinct().Count());
         Assert.All(ids, id => Assert.StartsWith("com.quorlex.plumvale.", id, StringComparison.Ordinal));
-        Assert.All(manager.InAppData, p => Assert.NotEmpty(p.purchaserewardsdata));
+        Assert.All(manager.InAppData, p => Assert.NotEmpty(p.Purchaserewardsdata));
 
         var removeAds = InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)!;
-        Assert.Equal((0, "AdRemove"), (removeAds.isconsumable, removeAds.purchaserewardsdata[0].rewardtype));
-        Assert.All(manager.InAppData, p => Assert.Equal(p.actualprice, p.actualprice_usd));
-        Assert.All(manager.InAppData, p => Assert.Matches(@"^\$\d+\.\d\d$", p.actualprice));
+        Assert.Equal((0, "AdRemove"), (removeAds.Isconsumable, removeAds.Purchaserewardsdata[0].Rewardtype));
+        Assert.All(manager.InAppData, p => Assert.Equal(p.Actualprice, p.ActualpriceUsd));
+        Assert.All(manager.InAppData, p => Assert.Matches(@"^\$\d+\.\d\d$", p.Actualprice));
 
         // The store's own catalogue (the local cloud's) lists every product the game sells for money, at the game's
         // price and with the gems the game pays for it: the maker's server pays an order's gems from it.
         var store = JsonNode.Parse(File.ReadAllText(Path.Combine(RepositoryRoot(), "tools", "cloud", "content", "store.json")))!;
         var sold = store["products"]!.AsArray().ToDictionary(p => (string)p!["id"]!, p => ((string?)p!["price"], (int?)p["gems"] ?? 0));
         Assert.All(manager.InAppData, p => Assert.Equal(
-            (p.price, p.purchaserewardsdata.Where(r => r.rewardtype == "gems").Sum(r => r.rewardvalue)), sold.GetValueOrDefault(p.sku, ("not sold", 0))));
+            (p.Price, p.Purchaserewardsdata.Where(r => r.Rewardtype == "gems").Sum(r => r.Rewardvalue)), sold.GetValueOrDefault(p.Sku, ("not sold", 0))));
     }
 
     private static string RepositoryRoot()
@@ -83,15 +83,15 @@ public sealed class CatalogueTests : IDisposable
     [InlineData("GemsOdd", null)]
     [InlineData("Unknown thing", null)]
     public void A_description_finds_its_product_or_the_one_holding_its_payment_name(string description, string? expected) =>
-        Assert.Equal(expected, InAppDataManager.GetSkuDataForDescriptions(description)?.sku);
+        Assert.Equal(expected, InAppDataManager.GetSkuDataForDescriptions(description)?.Sku);
 
     [Fact]
     public void A_product_without_rewards_has_an_empty_list_and_a_bad_number_reads_zero()
     {
         var element = System.Xml.Linq.XElement.Parse("<skudetail sku=\"x\" price=\"$1\" baseprice=\"1.00\" currancyCode=\"USD\" iscosumable=\"yes\" id=\"7\" rewardtext=\"5\" description=\"d\" actualprice=\"9.99\" discount=\"n/a\" />");
         var product = InAppDataManager.GetSKUOfferData(element)!;
-        Assert.Empty(product.purchaserewardsdata);
-        Assert.Equal((0, 7, 0, 1f), (product.isconsumable, product.id, product.discount, product.priceamountmicros));
-        Assert.Equal(("$9.99", "$9.99"), (product.actualprice, product.actualprice_usd));
+        Assert.Empty(product.Purchaserewardsdata);
+        Assert.Equal((0, 7, 0, 1f), (product.Isconsumable, product.Id, product.Discount, product.Priceamountmicros));
+        Assert.Equal(("$9.99", "$9.99"), (product.Actualprice, product.ActualpriceUsd));
     }
 }

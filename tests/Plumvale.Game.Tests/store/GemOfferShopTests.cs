@@ -38,13 +38,13 @@ public sealed class GemOfferShopTests : IDisposable
         if (shown.Contains("Content-Coin", StringComparison.Ordinal))
         {
             Assert.Equal("40%", Text(Global(shop), "Content-Coin/Right/btn-buy/Image-offer/Text"));
-            Assert.Equal(Gems, Global(shop).Find("Content-Coin/Right/btn-buy")!.GameObject.GetComponent<StoreSKU>()!.productId);
+            Assert.Equal(Gems, Global(shop).Find("Content-Coin/Right/btn-buy")!.GameObject.GetComponent<StoreSKU>()!.ProductId);
         }
 
         if (shown.Contains("Content-Bundle", StringComparison.Ordinal))
         {
             Assert.Equal("60%", Text(Global(shop), "Content-Bundle/Right/btn-buy/Image-offer/Text"));
-            Assert.Equal(Bundle, Global(shop).Find("Content-Bundle/Right/btn-buy")!.GameObject.GetComponent<StoreSKU>()!.productId);
+            Assert.Equal(Bundle, Global(shop).Find("Content-Bundle/Right/btn-buy")!.GameObject.GetComponent<StoreSKU>()!.ProductId);
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class GemOfferShopTests : IDisposable
     [InlineData(99, 3)]
     public void The_gems_row_shows_the_pile_of_its_amount(int gems, int picture)
     {
-        InAppDataManager.GetSkuDataForKey(Gems)!.rewardtext = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        InAppDataManager.GetSkuDataForKey(Gems)!.Rewardtext = gems.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var shop = Open("Gems", [Gems]);
 
         var right = Global(shop).Find("Content-Coin/Right")!;
@@ -72,8 +72,8 @@ public sealed class GemOfferShopTests : IDisposable
     public void The_bundle_row_shows_the_chest_of_its_price_tier_with_its_hours(string price, int picture)
     {
         var product = InAppDataManager.GetSkuDataForKey(Bundle)!;
-        product.price = price;
-        product.purchaserewardsdata = [new("gems", 400), new("power-1", 3), new("power-2", 0), new("power-3", 2), new("coin", 500), new("power-9", 1), new("power-7", 1), new("power-12", 2), new("power-20", 24)];
+        product.Price = price;
+        product.Purchaserewardsdata = [new("gems", 400), new("power-1", 3), new("power-2", 0), new("power-3", 2), new("coin", 500), new("power-9", 1), new("power-7", 1), new("power-12", 2), new("power-20", 24)];
         var shop = Open("Bundle", [Bundle]);
 
         var row = Global(shop).Find("Content-Bundle")!;
@@ -86,7 +86,7 @@ public sealed class GemOfferShopTests : IDisposable
         // The zero swap and the lives stay out; three icons a line, in the catalogue's order.
         string Line(int n) => string.Join(',', row.Find("Left/Powers-Content/Layout-" + n)!.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name + "=" + Text(c, "Text")));
         Assert.Equal(("gems=400,power-1=3,power-3=2", "coin=500,power-9=1,power-7=1", "power-12=2"), (Line(1), Line(2), Line(3)));
-        Assert.Equal(product.price, Text(row, "Right/btn-buy/Text"));
+        Assert.Equal(product.Price, Text(row, "Right/btn-buy/Text"));
     }
 
     [Theory]
@@ -113,12 +113,12 @@ public sealed class GemOfferShopTests : IDisposable
         Assert.True(Math.Abs(bundle.YMax - grid.YMax) < 1, $"blocks not on one line: {bundle} {grid}");
         var (left, right) = (Rect(global.Find("Content-Coin/Left")!), Rect(global.Find("Content-Coin/Right")!));
         Assert.True(right.YMin >= left.YMax - 1 && Math.Abs(left.X - right.X) < 1, $"picture {right} not over the text {left}");
-        var scroll = shop.visibleRect!.GameObject.GetComponent<ScrollRect>()!;
+        var scroll = shop.VisibleRect!.GameObject.GetComponent<ScrollRect>()!;
         Assert.True(scroll is { Horizontal: true, Vertical: false });
 
         // Two offer blocks make the window; the packs are beyond it, to scroll to.
-        Assert.Equal((2 * NewShopTemplate.LandscapeValue.X) + 15, shop.visibleRect!.Rect.Width, 1f);
-        Assert.True(grid.XMin >= Rect(shop.visibleRect!).XMax - 1);
+        Assert.Equal((2 * NewShopTemplate.LandscapeValue.X) + 15, shop.VisibleRect!.Rect.Width, 1f);
+        Assert.True(grid.XMin >= Rect(shop.VisibleRect!).XMax - 1);
         Assert.Equal(2, global.Find("Coin-Grid")!.Children.Select(c => Math.Round(Rect(c).Y)).Distinct().Count());
 
         game.Platform.Resize(540, 960);
@@ -131,7 +131,7 @@ public sealed class GemOfferShopTests : IDisposable
             Assert.True(b.YMin >= c.YMax && c.YMin >= g.YMax, $"blocks not stacked: {b} {c} {g}");
             var (l, r) = (Rect(global.Find("Content-Coin/Left")!), Rect(global.Find("Content-Coin/Right")!));
             Assert.True(l.XMax <= r.XMin + 1 && Math.Abs(l.Y - r.Y) < 1, $"text {l} not left of the picture {r}");
-            Assert.True(shop.visibleRect!.GameObject.GetComponent<ScrollRect>() is { Horizontal: false, Vertical: true });
+            Assert.True(shop.VisibleRect!.GameObject.GetComponent<ScrollRect>() is { Horizontal: false, Vertical: true });
         }
     }
 
@@ -143,7 +143,7 @@ public sealed class GemOfferShopTests : IDisposable
 
         // Portrait, at the top: the offer rows reach into the middle band; the first pack shows at the list's
         // foot, within its bottom 200, and stays calm.
-        var window = Rect(shop.visibleRect!);
+        var window = Rect(shop.VisibleRect!);
         var pack = Rect(Global(shop).Find("Coin-Grid/pack-1/Image")!);
         Assert.True(pack.YMax > window.YMin && pack.YMax < window.YMin + 200, $"fixture: the first pack {pack} is not at the foot of {window}");
         Assert.True(Shines("Content-Bundle/Right") && Shines("Content-Coin/Right"));
@@ -155,7 +155,7 @@ public sealed class GemOfferShopTests : IDisposable
         Assert.False(Shines("Coin-Grid/pack-1/Image"));
 
         // Scrolled to the far end the packs come into the window and shine, the offer rows leave it.
-        var scroll = shop.visibleRect!.GameObject.GetComponent<ScrollRect>()!;
+        var scroll = shop.VisibleRect!.GameObject.GetComponent<ScrollRect>()!;
         scroll.HorizontalNormalizedPosition = 1;
         game.Frames(2);
         Assert.True(Shines("Coin-Grid/pack-6/Image"));
@@ -172,15 +172,15 @@ public sealed class GemOfferShopTests : IDisposable
 
         game.Tap(NewShopTemplate.PackPath(1));
         game.Advance(1f);
-        Assert.Equal((DataBaseManager.PurchaseType.Gems, "PurchaseSuccess"), (shop.purchaseType, game.Stack.PeekScreenName()));
+        Assert.Equal((DataBaseManager.PurchaseType.Gems, "PurchaseSuccess"), (shop.PurchaseType, game.Stack.PeekScreenName()));
 
         // The success popup's OK leaves the shop too, back towards the booster that sent the player.
-        UserProfile.instance!.HasPurchasedPowerBundle = true;
+        UserProfile.Instance!.HasPurchasedPowerBundle = true;
         game.Stack.OnBackButtonPressed(true);
         game.Advance(1f);
-        Assert.False(UserProfile.instance.HasPurchasedPowerBundle);
+        Assert.False(UserProfile.Instance.HasPurchasedPowerBundle);
         Assert.NotEqual(PowerPurchaseGameplay.TemplateName, game.Stack.PeekScreenName());
-        Assert.Empty(ShopScreen.lastScreen);
+        Assert.Empty(ShopScreen.LastScreen);
     }
 
     private NewShopScreen Open(string kind, string[] skus, string origin = EpisodeScreen.ScreenName)

@@ -25,7 +25,7 @@ public sealed class OfferTests : IDisposable
         }
 
         StartupOfferController.CheckforStartupOffer();
-        Assert.Equal(offered, StartupOfferController.isStartupOfferAvailable);
+        Assert.Equal(offered, StartupOfferController.IsStartupOfferAvailable);
         Assert.Equal(offered, StartupOfferController.IsDueInShop());
     }
 
@@ -54,31 +54,31 @@ public sealed class OfferTests : IDisposable
         definition.WriteInto(InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.spuseroffergems1")!, bundle: false);
         var bundle = InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.spuserofferbundle1")!;
         Assert.Equal("coin=500 gems=400 power-3=2 power-1=3 power-12=2 power-9=1 power-7=1 power-20=2",
-            string.Join(' ', bundle.purchaserewardsdata.Select(r => r.rewardtype + "=" + r.rewardvalue)));
-        Assert.Equal(("400", 60, "$12.48"), (bundle.rewardtext, bundle.discount, bundle.actualprice));
-        Assert.Equal("$3.32", InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.spuseroffergems1")!.actualprice);
+            string.Join(' ', bundle.Purchaserewardsdata.Select(r => r.Rewardtype + "=" + r.Rewardvalue)));
+        Assert.Equal(("400", 60, "$12.48"), (bundle.Rewardtext, bundle.Discount, bundle.Actualprice));
+        Assert.Equal("$3.32", InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.spuseroffergems1")!.Actualprice);
 
         // A start three hours ago with a sale of 24 hours: 21 hours left on sale.
         var offer = OfferController.Instance;
         offer.OfferHours = 24;
         var now = new DateTime(2026, 5, 1, 12, 0, 0);
         cloud.SetOfferCountdown("2026-05-01 09:00:00", now, 24, doAddHours: true);
-        Assert.True(offer.isOfferAvailable);
+        Assert.True(offer.IsOfferAvailable);
         Assert.InRange(offer.SaleRemainingTime, 21 * 3600 - 2, 21 * 3600);
 
         // A sale whose hours have passed ends at once; a start that cannot be read too.
         cloud.SetOfferCountdown("2026-04-29 09:00:00", now, 24, doAddHours: true);
-        Assert.False(offer.isOfferAvailable);
+        Assert.False(offer.IsOfferAvailable);
         cloud.SetOfferCountdown("soon", now, 24, doAddHours: false);
-        Assert.False(offer.isOfferCountDownStarted || offer.isOfferAvailable);
+        Assert.False(offer.IsOfferCountDownStarted || offer.IsOfferAvailable);
 
         // An announcement an hour ahead counts down, and its end puts the offer on sale for its hours.
         cloud.SetOfferCountdown("2026-05-01 13:00:00", now, 0, doAddHours: false);
-        Assert.True(offer.isOfferCountDownStarted);
+        Assert.True(offer.IsOfferCountDownStarted);
         Assert.Equal("01:00:00", offer.CountdownText);
         cloud.ResetOfferData();
         game.Advance(OfferController.OfferStartDelay + 0.5f);
-        Assert.True(offer.isOfferAvailable);
+        Assert.True(offer.IsOfferAvailable);
         Assert.InRange(offer.SaleRemainingTime, 24 * 3600 - 4, 24 * 3600);
     }
 
@@ -92,9 +92,9 @@ public sealed class OfferTests : IDisposable
             OfferController.UpdateOfferPurchaseCount();
         }
 
-        Assert.True(offer.isOfferAvailable);
+        Assert.True(offer.IsOfferAvailable);
         OfferController.UpdateOfferPurchaseCount();
-        Assert.False(offer.isOfferAvailable);
+        Assert.False(offer.IsOfferAvailable);
     }
 
     [Theory]
@@ -112,15 +112,15 @@ public sealed class OfferTests : IDisposable
     [InlineData(8, 3, 6, "400 Gems + X3 of every booster + 6 hours of unlimited lives")]
     public void A_bundle_says_its_gems_its_boosters_and_its_lives(int kinds, int each, int lives, string line)
     {
-        var product = new SkuData { purchaserewardsdata = [new PurchaseRewards("gems", 400), new PurchaseRewards("coin", 500)] };
+        var product = new SkuData { Purchaserewardsdata = [new PurchaseRewards("gems", 400), new PurchaseRewards("coin", 500)] };
         foreach (var id in new[] { 1, 2, 3, 4, 7, 9, 11, 12 }.Take(kinds))
         {
-            product.purchaserewardsdata.Add(new PurchaseRewards("power-" + id, Math.Max(1, each)));
+            product.Purchaserewardsdata.Add(new PurchaseRewards("power-" + id, Math.Max(1, each)));
         }
 
         if (each > 0 || kinds > 7)
         {
-            product.purchaserewardsdata.Add(new PurchaseRewards("power-20", lives));
+            product.Purchaserewardsdata.Add(new PurchaseRewards("power-20", lives));
         }
 
         Assert.Equal(line, OfferScreen.BundleText(product, "400 Gems"));
@@ -149,7 +149,7 @@ public sealed class OfferTests : IDisposable
         var screen = game.Stack.SpawnUIScreen(popup ? OfferScreen.PopupName : ShopTemplates.GemOfferShopName, false, true)!;
         if (screen.GetComponent<OfferScreen>() is { } shown)
         {
-            shown.lastScreen = EpisodeScreen.ScreenName;
+            shown.LastScreen = EpisodeScreen.ScreenName;
         }
 
         game.Advance(1.5f);
@@ -177,7 +177,7 @@ public sealed class OfferTests : IDisposable
         for (var i = 0; i < 12; i++)
         {
             var popup = game.Stack.SpawnUIScreen(OfferScreen.PopupName, false, true)!.GetComponent<OfferScreen>()!;
-            popup.lastScreen = EpisodeScreen.ScreenName;
+            popup.LastScreen = EpisodeScreen.ScreenName;
             game.Frames(2);
             seen.Add(popup.ProductId);
             Assert.True(popup.Transform.Find(popup.ProductId.Contains("bundle", StringComparison.Ordinal) ? "MainContent/BundleContent" : "MainContent/CoinsContent")!.GameObject.ActiveSelf);
@@ -213,7 +213,7 @@ public sealed class OfferTests : IDisposable
         // The coin shop shows the offer's panel; the gem shop sells the offer in rows of its own.
         if (coins)
         {
-            Assert.Equal(DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!.offerScreenType);
+            Assert.Equal(DataBaseManager.OfferPurchasedFrom.ShopScreenCoins, game.Stack.PeekScreen()!.GetComponentInChildren<OfferScreen>()!.OfferScreenType);
         }
         else
         {
@@ -238,8 +238,8 @@ public sealed class OfferTests : IDisposable
         }
 
         var views = new List<string>();
-        FirebaseController.analytics.isInitialized = true;
-        FirebaseController.analytics.EventLogged += (name, p) => views.AddRange(p.Where(_ => name == "screen_view").Select(kv => kv.Value));
+        FirebaseController.Analytics.IsInitialized = true;
+        FirebaseController.Analytics.EventLogged += (name, p) => views.AddRange(p.Where(_ => name == "screen_view").Select(kv => kv.Value));
         if (coins)
         {
             game.Stack.OpenCoinShopScreen(EpisodeScreen.ScreenName);

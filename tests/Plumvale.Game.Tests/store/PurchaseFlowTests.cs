@@ -36,7 +36,7 @@ public sealed class PurchaseFlowTests : IDisposable
     [Fact]
     public void A_purchase_takes_the_stores_price_grants_once_and_the_store_hears_it_is_done_after_the_grant()
     {
-        Assert.Equal(("€1,99", "EUR"), (InAppDataManager.GetSkuDataForKey(Pouch)!.price, InAppDataManager.CurrencyCode));
+        Assert.Equal(("€1,99", "EUR"), (InAppDataManager.GetSkuDataForKey(Pouch)!.Price, InAppDataManager.CurrencyCode));
         Assert.True(InAppDataManager.PurchaseProduct(Pouch));
         Assert.False(InAppDataManager.PurchaseProduct(Pouch)); // a second tap starts nothing
         game.Advance(1f);
@@ -45,7 +45,7 @@ public sealed class PurchaseFlowTests : IDisposable
         Assert.Equal([(Pouch, true)], heard);
         Assert.Equal(["GPA.TEST-1"], store.Confirmed);
         Assert.Empty(store.Pending);
-        Assert.Single(UserProfile.PurchaseDetails, p => p.Order_Id == "GPA.TEST-1");
+        Assert.Single(UserProfile.PurchaseDetails, p => p.OrderId == "GPA.TEST-1");
         Assert.Equal(1, UserProfile.GetTotalInAppCount());
         Assert.False(InAppDataManager.IsPurchaseOpen);
         Assert.Equal("PurchaseSuccess", game.Stack.PeekScreenName());
@@ -58,7 +58,7 @@ public sealed class PurchaseFlowTests : IDisposable
     [Fact]
     public void The_stores_region_currency_marks_the_player_as_one_the_consent_asks()
     {
-        Assert.True(GDPRController.UserGDPR_Data.GDPR_user);
+        Assert.True(GDPRController.UserGDPRData.GDPRUser);
         Assert.Equal(1, Preferences.GetInt("GDPR_user", 0));
     }
 
@@ -136,18 +136,18 @@ public sealed class PurchaseFlowTests : IDisposable
     [InlineData(3, "You earned 3 free gems!")]
     public void The_free_gems_popup_counts_one_gem_as_one(int gems, string said)
     {
-        var given = FirebaseController.remoteConfig.watch_video_free_gems;
-        FirebaseController.remoteConfig.watch_video_free_gems = gems;
+        var given = FirebaseController.RemoteConfig.WatchVideoFreeGems;
+        FirebaseController.RemoteConfig.WatchVideoFreeGems = gems;
         try
         {
             var popup = game.Stack.SpawnUIScreen("PurchaseSuccess", false, true)!.GetComponent<PurchaseSuccess>()!;
-            popup.isFromFreeGems = true;
+            popup.IsFromFreeGems = true;
             game.Frames(2);
-            Assert.Equal(said, popup.txtReward!.Value);
+            Assert.Equal(said, popup.TxtReward!.Value);
         }
         finally
         {
-            FirebaseController.remoteConfig.watch_video_free_gems = given;
+            FirebaseController.RemoteConfig.WatchVideoFreeGems = given;
         }
     }
 

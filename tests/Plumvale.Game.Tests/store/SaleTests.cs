@@ -36,8 +36,8 @@ public sealed class SaleTests : IDisposable
         UserProfile.LastUnlockedLevel = level;
         Sale.SetWindows([Window(start, end)!]);
         Sale.CheckforSingleDaySale(afterWin);
-        Assert.Equal(opens, Sale.isSingleDaySaleAvailable);
-        Assert.Equal(opens ? "SpringSale_SaleScreen" : string.Empty, Sale.getCurrentSaleScreenName());
+        Assert.Equal(opens, Sale.IsSingleDaySaleAvailable);
+        Assert.Equal(opens ? "SpringSale_SaleScreen" : string.Empty, Sale.GetCurrentSaleScreenName());
     }
 
     [Theory]
@@ -49,10 +49,10 @@ public sealed class SaleTests : IDisposable
         Open();
         if (paid != null)
         {
-            Sale.setHightestInAppAmount(paid);
+            Sale.SetHightestInAppAmount(paid);
         }
 
-        Assert.Equal("com.quorlex.plumvale." + product, Sale.GetOfferToDisplay()!.sku);
+        Assert.Equal("com.quorlex.plumvale." + product, Sale.GetOfferToDisplay()!.Sku);
     }
 
     [Fact]
@@ -65,16 +65,16 @@ public sealed class SaleTests : IDisposable
             UserProfile.ProcessInAppReward(InAppDataManager.GetSkuDataForKey("com.quorlex.plumvale.springsalenp1")!);
         }
 
-        Assert.False(Sale.isSingleDaySaleAvailable);
+        Assert.False(Sale.IsSingleDaySaleAvailable);
         Assert.Equal(5, Preferences.GetInt("SpringSale_InAppCount_2026", 0));
         Sale.CheckforSingleDaySale(true);
-        Assert.False(Sale.isSingleDaySaleAvailable);
+        Assert.False(Sale.IsSingleDaySaleAvailable);
 
         Preferences.SetInt("SpringSale_InAppCount_2026", 0);
         Open();
         wall.Advance(TimeSpan.FromDays(2));
         game.Advance(1.5f);
-        Assert.False(Sale.isSingleDaySaleAvailable);
+        Assert.False(Sale.IsSingleDaySaleAvailable);
     }
 
     [Theory]
@@ -91,7 +91,7 @@ public sealed class SaleTests : IDisposable
 
         var manager = PayingNonPayingManager.Instance;
         manager.GetHighestPurchasedSkuPrice(false);
-        var shown = manager.GetNextHighestSku().Select(p => p.sku["com.quorlex.plumvale.".Length..]).Order(StringComparer.Ordinal);
+        var shown = manager.GetNextHighestSku().Select(p => p.Sku["com.quorlex.plumvale.".Length..]).Order(StringComparer.Ordinal);
         Assert.Equal(products, string.Join(',', shown));
         Assert.Equal(condition, manager.ConditionName());
     }
@@ -148,14 +148,14 @@ public sealed class SaleTests : IDisposable
         SaleTemplates.Register(game.Host.Resources);
         var screen = StackManager.Instance.SpawnUIScreen("SpringSale_SaleScreen", false, true)!.GetComponent<SingleDaySaleScreen>()!;
         game.Frames(2);
-        var badge = screen.discountBadge!;
+        var badge = screen.DiscountBadge!;
 
         Assert.False(badge.ActiveInHierarchy);
         game.Advance(0.5f);
         Assert.False(badge.ActiveInHierarchy);
         game.Advance(0.6f);
         Assert.True(badge.ActiveInHierarchy);
-        Assert.Equal(InAppDataManager.GetSkuDataForKey(Sale.GetOfferToDisplay()!.sku)!.discount + "%", screen.txtPercentOff!.Value);
+        Assert.Equal(InAppDataManager.GetSkuDataForKey(Sale.GetOfferToDisplay()!.Sku)!.Discount + "%", screen.TxtPercentOff!.Value);
         Assert.Equal(1f, badge.Transform.LocalScale.X, 2);
     }
 
@@ -164,7 +164,7 @@ public sealed class SaleTests : IDisposable
         Sale.StopSingleDaySale();
         Sale.SetWindows([Window("2026-04-10 00:00:00", "2026-04-11 00:00:00")!]);
         Sale.CheckforSingleDaySale(true);
-        Assert.True(Sale.isSingleDaySaleAvailable);
+        Assert.True(Sale.IsSingleDaySaleAvailable);
     }
 
     /// <summary>A window is the player's local clock time: five hours ahead of UTC, 10:30 UTC is inside 15:00–16:00.</summary>
@@ -180,7 +180,7 @@ public sealed class SaleTests : IDisposable
 
         Sale.CheckforSingleDaySale(false);
 
-        Assert.Equal((opens, (double)secondsLeft), (Sale.isSingleDaySaleAvailable, Sale.OfferRemainingTime));
+        Assert.Equal((opens, (double)secondsLeft), (Sale.IsSingleDaySaleAvailable, Sale.OfferRemainingTime));
     }
 
     private sealed class ZonedWallClock(DateTime utc, TimeSpan zone) : IWallClock

@@ -25,17 +25,17 @@ public sealed class ShopHighlightTests : IDisposable
         var highlight = shop.AddComponent<ShopButtonHighlight>();
         foreach (var name in new[] { "pack-1", "pack-2", "pack-3" })
         {
-            highlight.shopButton.Add(GameObject.CreateRect("btn-buy", GameObject.CreateRect(name, shop.Transform).Transform));
+            highlight.ShopButton.Add(GameObject.CreateRect("btn-buy", GameObject.CreateRect(name, shop.Transform).Transform));
         }
 
         shop.SetActive(true);
         game.Advance(1.1f);
-        var popping = highlight.shopButton.Where(b => b.Transform.LocalScale != Vector3.One).Select(b => b.Transform.Parent!.GameObject.Name).ToList();
+        var popping = highlight.ShopButton.Where(b => b.Transform.LocalScale != Vector3.One).Select(b => b.Transform.Parent!.GameObject.Name).ToList();
         Assert.Equal([first], popping);
 
         // A cycle of three buttons lasts 1 + 3 x 0.2 + 2 s; all are back to their size before the next one starts.
         game.Advance(2.4f);
-        Assert.All(highlight.shopButton, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
+        Assert.All(highlight.ShopButton, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
     }
 
     [Fact]

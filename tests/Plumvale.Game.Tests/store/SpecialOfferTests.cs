@@ -120,14 +120,14 @@ public sealed class SpecialOfferTests : IDisposable
 
         var sale = game.Stack.SpawnUIScreen(SuperSale.TemplateName, false, true)!.GetComponent<SuperSale>()!;
         game.Frames(2);
-        Assert.Equal((sku, discount), (sale.sku, sale.txt_offer!.Value));
-        Assert.Equal(price, sale.btnBuy!.Transform.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
-        Assert.Equal(form == "none" ? "00:00:00" : "48:00:00", sale.txt_timer!.Value);
+        Assert.Equal((sku, discount), (sale.Sku, sale.TxtOffer!.Value));
+        Assert.Equal(price, sale.BtnBuy!.Transform.Find("Text")!.GameObject.GetComponent<Plumvale.Engine.UI.Text>()!.Value);
+        Assert.Equal(form == "none" ? "00:00:00" : "48:00:00", sale.TxtTimer!.Value);
     }
 
     private static void Retries(int retries)
     {
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         profile.CreatenodeWithDefaultValue(UserProfile.LastUnlockedLevel, string.Empty);
         profile.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)!.EasyLevelRetry = retries;
     }

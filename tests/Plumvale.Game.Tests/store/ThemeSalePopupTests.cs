@@ -14,11 +14,11 @@ public sealed class ThemeSalePopupTests : IDisposable
 {
     private const string BuyPath = ThemeSaleSingle.TemplateName + "/MainContent/Bottom-Panel/btn-buy";
 
-    private readonly bool switchWas = Constants.isThemeSaleAvaiable;
+    private readonly bool switchWas = Constants.IsThemeSaleAvailable;
 
-    public ThemeSalePopupTests() => Constants.isThemeSaleAvaiable = true;
+    public ThemeSalePopupTests() => Constants.IsThemeSaleAvailable = true;
 
-    public void Dispose() => Constants.isThemeSaleAvaiable = switchWas;
+    public void Dispose() => Constants.IsThemeSaleAvailable = switchWas;
 
     [Fact]
     public void Back_from_a_level_result_the_map_opens_it_before_the_other_popups_and_goes_on_after_it()
@@ -27,21 +27,21 @@ public sealed class ThemeSalePopupTests : IDisposable
         var game = map.Game;
         StartupOfferController.CheckforStartupOffer();
         StartupOfferController.RequestOnMap();
-        map.Manager.themesaleCheck = true;
+        map.Manager.ThemesaleCheck = true;
 
         map.Manager.RestartStateManager();
         game.Advance(6f);
         Assert.Equal([ThemeSaleSingle.TemplateName, EpisodeScreen.ScreenName], game.Stack.Names());
-        Assert.False(map.Manager.themesaleCheck);
+        Assert.False(map.Manager.ThemesaleCheck);
 
         // A player who never bought sees one of the two first products, its panel, and the store's price on the button.
         var popup = GameObject.Find(ThemeSaleSingle.TemplateName)!.GetComponent<ThemeSaleSingle>()!;
         var product = InAppDataManager.GetSkuDataForKey(popup.ProductId)!;
-        Assert.Contains(product.id, new[] { 26, 27 });
-        Assert.Equal(popup.isBunldeContent, popup.BundleContent!.ActiveSelf);
-        Assert.NotEqual(popup.isBunldeContent, popup.CoinsContent!.ActiveSelf);
-        Assert.Equal(product.price, Text(BuyPath + "/Text"));
-        Assert.Equal("ThemeSale NonPaying " + (popup.isBunldeContent ? "Bundle" : "Coin"), popup.ScreenName());
+        Assert.Contains(product.Id, new[] { 26, 27 });
+        Assert.Equal(popup.IsBunldeContent, popup.BundleContent!.ActiveSelf);
+        Assert.NotEqual(popup.IsBunldeContent, popup.CoinsContent!.ActiveSelf);
+        Assert.Equal(product.Price, Text(BuyPath + "/Text"));
+        Assert.Equal("ThemeSale NonPaying " + (popup.IsBunldeContent ? "Bundle" : "Coin"), popup.ScreenName());
 
         game.Tap(ThemeSaleSingle.TemplateName + "/MainContent/btn-close");
         game.Advance(5f);
@@ -60,10 +60,10 @@ public sealed class ThemeSalePopupTests : IDisposable
         using var game = TestGame.Start();
         ShopTemplates.Register(game.Host.Resources);
         new GameObject("Profile").AddComponent<UserProfile>();
-        Constants.isThemeSaleAvaiable = on;
+        Constants.IsThemeSaleAvailable = on;
         UserProfile.LastUnlockedLevel = level;
         Preferences.SetInt(PayingNonPayingManager.ThemeKey, bought);
-        UserProfile.instance!.DisplaySessioncount = shown;
+        UserProfile.Instance!.DisplaySessioncount = shown;
 
         Assert.Equal(opens, ThemeSaleSingle.Open(byMap: false) != null);
     }
@@ -73,7 +73,7 @@ public sealed class ThemeSalePopupTests : IDisposable
     {
         using var game = TestGame.Start();
         ShopTemplates.Register(game.Host.Resources);
-        var products = InAppDataManager.Instance.InAppData.Where(p => p.id is >= 26 and <= 37).Select(p => p.sku).ToArray();
+        var products = InAppDataManager.Instance.InAppData.Where(p => p.Id is >= 26 and <= 37).Select(p => p.Sku).ToArray();
         using var store = new FakeStore(game.Host, products);
         new GameObject("Profile").AddComponent<UserProfile>();
         InAppDataManager.InitPurchase();
@@ -92,12 +92,12 @@ public sealed class ThemeSalePopupTests : IDisposable
         game.Advance(1f);
         game.Tap(BuyPath);
         game.Advance(1.5f);
-        var gems = InAppDataManager.GetSkuDataForKey(sku)!.purchaserewardsdata.Single(r => r.rewardtype == "gems").rewardvalue;
+        var gems = InAppDataManager.GetSkuDataForKey(sku)!.Purchaserewardsdata.Single(r => r.Rewardtype == "gems").Rewardvalue;
         Assert.Equal(gems, UserProfile.GemsBalance);
         Assert.Equal(1, PayingNonPayingManager.ThemeSalesBought);
         Assert.Single(UserProfile.PurchaseDetails);
         Assert.DoesNotContain(ThemeSaleSingle.TemplateName, game.Stack.Names());
-        Assert.Equal((sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle, "Non_Paying"), (popup.purchaseType, popup.saleCondition));
+        Assert.Equal((sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle, "Non_Paying"), (popup.PurchaseType, popup.SaleCondition));
         Assert.Equal(1, Preferences.GetInt("PurchaseStatus", 0));
 
         // Now a paying player: the next showings offer his tier; the fourth showing of the session never comes.
@@ -115,7 +115,7 @@ public sealed class ThemeSalePopupTests : IDisposable
             opened.Add(game.Stack.PeekScreenName());
             if (game.Stack.PeekScreen()?.GetComponent<ThemeSaleSingle>() is { } again)
             {
-                Assert.StartsWith("Paying_", again.saleCondition, StringComparison.Ordinal);
+                Assert.StartsWith("Paying_", again.SaleCondition, StringComparison.Ordinal);
                 Assert.StartsWith("ThemeSale Paying ", again.ScreenName(), StringComparison.Ordinal);
             }
         }
@@ -127,7 +127,7 @@ public sealed class ThemeSalePopupTests : IDisposable
     public void The_bundle_shows_about_half_of_the_time()
     {
         using var game = TestGame.Start();
-        var bundles = Enumerable.Range(0, 400).Count(_ => PayingNonPayingManager.Instance.isDisplayResult());
+        var bundles = Enumerable.Range(0, 400).Count(_ => PayingNonPayingManager.Instance.IsDisplayResult());
         Assert.InRange(bundles, 150, 250);
     }
 
@@ -137,7 +137,7 @@ public sealed class ThemeSalePopupTests : IDisposable
     {
         for (var n = 2; n <= level; n++)
         {
-            UserProfile.SetLastUnlokedLevel(n);
+            UserProfile.SetLastUnlockedLevel(n);
         }
     }
 }

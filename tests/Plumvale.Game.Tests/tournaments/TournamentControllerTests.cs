@@ -11,15 +11,15 @@ public sealed class TournamentControllerTests
         var c = TournamentController.Instance;
         c.Adopt(new TournamentSlotDetails
         {
-            Unique_Id = UserProfile.uniqueId,
-            Tournament_Id = "4",
+            UniqueId = UserProfile.UniqueId,
+            TournamentId = "4",
             StartTime = "2026-12-29 00:00:00",
             EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)),
             SlotNo = 2,
             Score = score,
         });
-        c.isTournamentStarted = true;
-        c.lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.uniqueId, 4, 2, score, "Me"));
+        c.IsTournamentStarted = true;
+        c.LstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.UniqueId, 4, 2, score, "Me"));
         return c;
     }
 
@@ -54,7 +54,7 @@ public sealed class TournamentControllerTests
         c.IncreamentTournamentScore(10.5f, ["Default-1"]);
         Assert.Equal(11, c.TournamentTotalScore);
         Assert.Equal(2, c.UserRank);
-        Assert.DoesNotContain(c.lstTournamentPlayersDetails, p => p.Unique_Id == "elsewhere");
+        Assert.DoesNotContain(c.LstTournamentPlayersDetails, p => p.UniqueId == "elsewhere");
     }
 
     [Fact]
@@ -62,9 +62,9 @@ public sealed class TournamentControllerTests
     {
         using var game = TestGame.Start();
         var c = Joined(game, 20);
-        c.MergePlayer(new TournamentPlayersDetails(UserProfile.uniqueId, 0, 2, 5, "Me"));
+        c.MergePlayer(new TournamentPlayersDetails(UserProfile.UniqueId, 0, 2, 5, "Me"));
         Assert.Equal(20, c.TournamentTotalScore);
-        c.MergePlayer(new TournamentPlayersDetails(UserProfile.uniqueId, 0, 2, 26, "Me"));
+        c.MergePlayer(new TournamentPlayersDetails(UserProfile.UniqueId, 0, 2, 26, "Me"));
         Assert.Equal(26, c.TournamentTotalScore);
     }
 
@@ -74,7 +74,7 @@ public sealed class TournamentControllerTests
         using var game = TestGame.Start();
         var c = Joined(game);
         Others(c, int.MaxValue);
-        Assert.Equal(TournamentKind.Blast.BestTotal, c.lstTournamentPlayersDetails.Max(p => p.Score));
+        Assert.Equal(TournamentKind.Blast.BestTotal, c.LstTournamentPlayersDetails.Max(p => p.Score));
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class TournamentControllerTests
         var best = TournamentKind.Blast.BestPointsPerLevel * (600 / TournamentKind.ShortestWonLevelSeconds + 1);
         Assert.True(best < TournamentKind.Blast.BestTotal);
         Others(c, 50_000, best - 1);
-        Assert.Equal([best, best - 1], c.lstTournamentPlayersDetails.Where(p => p.Unique_Id != UserProfile.uniqueId).Select(p => p.Score));
+        Assert.Equal([best, best - 1], c.LstTournamentPlayersDetails.Where(p => p.UniqueId != UserProfile.UniqueId).Select(p => p.Score));
     }
 
     [Theory]
@@ -102,11 +102,11 @@ public sealed class TournamentControllerTests
         var shown = new List<TournamentScreen>();
         c.OnTournamentScreenStatus += shown.Add;
         c.CallAfterTimerStop();
-        Assert.False(c.isTournamentStarted);
+        Assert.False(c.IsTournamentStarted);
         c.AfterListFetched();
         c.AfterListFetched();
         Assert.Equal([expected], shown);
-        Assert.Equal(expected == TournamentScreen.Win, c.doShowRewardScreen);
+        Assert.Equal(expected == TournamentScreen.Win, c.DoShowRewardScreen);
     }
 
     [Fact]
@@ -126,10 +126,10 @@ public sealed class TournamentControllerTests
     {
         using var game = TestGame.Start();
         var c = Joined(game, 7);
-        c.isRequestInFlight = true;
+        c.IsRequestInFlight = true;
         c.ResetTournamentData();
         Assert.Equal(4, c.TournamentId);
-        c.isRequestInFlight = false;
+        c.IsRequestInFlight = false;
         c.ResetTournamentData();
         Assert.Equal((0, -1), (c.TournamentId, c.UserRank));
         Assert.Equal(0, Plumvale.Engine.Preferences.GetInt("TournamentId"));
@@ -146,33 +146,33 @@ public sealed class TournamentControllerTests
         {
             c.Adopt(new TournamentSlotDetails
             {
-                Unique_Id = UserProfile.uniqueId, Tournament_Id = "4", StartTime = "2026-12-29 00:00:00",
+                UniqueId = UserProfile.UniqueId, TournamentId = "4", StartTime = "2026-12-29 00:00:00",
                 EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1,
             });
             c.AfterEntry(RequestStatus.Success);
         }
 
         Answer();
-        Assert.True(c.doShowStartScreen);
+        Assert.True(c.DoShowStartScreen);
         c.StartNoticeShown();
 
         // A retried start answered again keeps the running entry; a later join of the same tournament shows nothing.
         Answer();
-        Assert.Equal((true, 4), (c.isTournamentStarted, c.TournamentId));
+        Assert.Equal((true, 4), (c.IsTournamentStarted, c.TournamentId));
         c.ResetTournamentData();
         Answer();
-        Assert.False(c.doShowStartScreen);
+        Assert.False(c.DoShowStartScreen);
         Assert.Equal([TournamentScreen.Start], asked);
 
         // The next tournament has its own notice.
         c.ResetTournamentData();
         c.Adopt(new TournamentSlotDetails
         {
-            Unique_Id = UserProfile.uniqueId, Tournament_Id = "5", StartTime = "2027-01-02 00:00:00",
+            UniqueId = UserProfile.UniqueId, TournamentId = "5", StartTime = "2027-01-02 00:00:00",
             EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1,
         });
         c.AfterEntry(RequestStatus.Success);
-        Assert.True(c.doShowStartScreen);
+        Assert.True(c.DoShowStartScreen);
         c.OnTournamentScreenStatus -= asked.Add;
     }
 
@@ -186,10 +186,10 @@ public sealed class TournamentControllerTests
         TournamentTimerController.TournamentRemainingTime = 1.5;
         c.StartTimer();
         game.Advance(1.1f);
-        Assert.True(c.isTournamentStarted);
+        Assert.True(c.IsTournamentStarted);
         game.Advance(2f);
-        Assert.False(c.isTournamentStarted);
-        Assert.True(c.isTournamentCompleted);
+        Assert.False(c.IsTournamentStarted);
+        Assert.True(c.IsTournamentCompleted);
         Assert.Equal([false], ended);
         TournamentController.OnTournamentDataFetched -= ended.Add;
     }

@@ -35,7 +35,7 @@ public sealed class TournamentRuleTests
         var now = new DateTime(2026, 12, 29, 10, 0, 0, DateTimeKind.Utc);
         var held = Enumerable.Range(0, rows).Select(i => (TournamentDetails)new BlastTournamentDetails
         {
-            Tournament_Id = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
+            TournamentId = (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
             UserCount = count,
             UserLimit = limit,
             EndDate = TournamentRowValues.Text(now.AddSeconds(secondsLeft)),
@@ -56,7 +56,7 @@ public sealed class TournamentRuleTests
             ["UserLimit"] = new("lots"),
             ["UserCount"] = new() { N = "2.5" },
         });
-        Assert.Equal(("7", 1_000_000, 1, 0), (row.Tournament_Id, row.UserLimit, row.UserCount, row.SloatLimit));
+        Assert.Equal(("7", 1_000_000, 1, 0), (row.TournamentId, row.UserLimit, row.UserCount, row.SloatLimit));
     }
 
     [Theory]

@@ -17,15 +17,15 @@ public sealed class TournamentScreensTests : IDisposable
     /// <summary>The player in a running star tournament, ranked among rivals of the given scores.</summary>
     private static StarTournamentController Star(int own, params int[] others)
     {
-        UserProfile.uniqueId = "eu-west-1:7c0e1c2a-0000-4000-8000-00000000abcd";
+        UserProfile.UniqueId = "eu-west-1:7c0e1c2a-0000-4000-8000-00000000abcd";
         var c = StarTournamentController.Instance;
         c.Adopt(new TournamentSlotDetails
         {
-            Unique_Id = UserProfile.uniqueId, Tournament_Id = "7", StartTime = "2026-12-29 00:00:00",
+            UniqueId = UserProfile.UniqueId, TournamentId = "7", StartTime = "2026-12-29 00:00:00",
             EndTime = TournamentRowValues.Text(TournamentCountdown.Now.AddHours(5)), SlotNo = 1, Score = own,
         });
-        c.isTournamentStarted = true;
-        c.lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.uniqueId, 7, 1, own, "Me"));
+        c.IsTournamentStarted = true;
+        c.LstTournamentPlayersDetails.Add(new TournamentPlayersDetails(UserProfile.UniqueId, 7, 1, own, "Me"));
         for (var i = 0; i < others.Length; i++)
         {
             c.MergePlayer(new TournamentPlayersDetails("rival-" + i, 7, 1, others[i], "Rival " + i));
@@ -65,23 +65,23 @@ public sealed class TournamentScreensTests : IDisposable
     {
         Profile.ProfileHost.NewProfile();
         game.Frames(1);
-        UserProfile.instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.LastUnlockedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
+        UserProfile.Instance!.UpdateLevelData(new LevelData { LevelNo = UserProfile.LastUnlockedLevel, LevelScore = starsWon > 0 ? 900 : 0, LevelStar = starsWon }, true, string.Empty);
         Star(10);
         game.Stack.SpawnUIScreen("S_Tournament", false, true);
         game.Advance(1.5f);
         game.Tap("S_Tournament/Fit/MainContent/btn-help");
         game.Frames(3);
         var help = GameObject.Find("StarTournament_Help")!.GetComponent<StarTournamentHelp>()!;
-        Assert.Equal(starsWon, help.thisLevelData!.LevelStar);
-        Assert.Equal(words, help.txtHelp!.Value);
-        Assert.Equal(pulsing, help.lstRemainingStars.Count);
+        Assert.Equal(starsWon, help.ThisLevelData!.LevelStar);
+        Assert.Equal(words, help.TxtHelp!.Value);
+        Assert.Equal(pulsing, help.LstRemainingStars.Count);
     }
 
     [Fact]
     public void Closing_the_star_closed_notice_shows_the_final_places_and_closing_them_ends_the_tournament()
     {
         var c = Star(12, 40, 5);
-        c.doShowCloseScreen = true;
+        c.DoShowCloseScreen = true;
         game.Stack.SpawnUIScreen(TournamentKind.Star.ClosedScreen, false, true);
         game.Advance(1.5f);
         game.PressBack();
@@ -102,7 +102,7 @@ public sealed class TournamentScreensTests : IDisposable
         var before = game.Stack.Names();
         var closed = Open<StarTournamentClosed>(StarTournamentClosed.TemplateName);
         Assert.Equal(["1 Rival 0 40", "2 Me (you) 12", "3 Rival 1 5"], closed.Shown());
-        Assert.False(closed.isAnimating);
+        Assert.False(closed.IsAnimating);
         Assert.StartsWith("The tournament is over", GameObject.Find(StarTournamentClosed.TemplateName + "/Fit/MainContent/txt-timer")!.GetComponent<Text>()!.Value);
 
         game.Advance(1.2f);
@@ -153,7 +153,7 @@ public sealed class TournamentScreensTests : IDisposable
         // Scrolled to the end of the list, the player's row is out of view.
         game.Advance(0.2f);
         Assert.False(board.PlayerDetails!.ActiveSelf);
-        board.mainContainer!.AnchoredPosition = board.mainContainer.AnchoredPosition with { Y = board.mainContainer.SizeDelta.Y };
+        board.MainContainer!.AnchoredPosition = board.MainContainer.AnchoredPosition with { Y = board.MainContainer.SizeDelta.Y };
         game.Advance(0.2f);
         Assert.Equal(pinned, board.PlayerDetails!.ActiveSelf);
     }
@@ -165,7 +165,7 @@ public sealed class TournamentScreensTests : IDisposable
         var holder = new GameObject("rank");
         holder.SetActive(false);
         var label = holder.AddComponent<Text>();
-        holder.AddComponent<LeagueUserRank>().isStarTournament = true;
+        holder.AddComponent<LeagueUserRank>().IsStarTournament = true;
         holder.SetActive(true);
         Assert.Equal("#3", label.Value);
         c.IncreamentTournamentScore(25, ["Default-1:3"]);
@@ -214,7 +214,7 @@ public sealed class TournamentScreensTests : IDisposable
         particles.PlayOnAwake = false;
         particles.Looping = false;
         var looper = host.AddComponent<TournamentParticleLooping>();
-        looper.thisParticle = particles;
+        looper.ThisParticle = particles;
         game.Advance(0.5f);
         host.SetActive(false);
         game.Advance(2f);
@@ -229,8 +229,8 @@ public sealed class TournamentScreensTests : IDisposable
     {
         var target = new GameObject("target");
         var flight = game.Host.Resources.Spawn(StarTournamentGameplay.TemplateName)!;
-        flight.GetComponent<StarTournamentGameplay>()!.gameplayStar = target.Transform;
-        var star = flight.GetComponent<StarTournamentGameplay>()!.animStar!;
+        flight.GetComponent<StarTournamentGameplay>()!.GameplayStar = target.Transform;
+        var star = flight.GetComponent<StarTournamentGameplay>()!.AnimStar!;
         game.Advance(0.5f);
         GameObject.Destroy(target);
         game.Advance(2f);

@@ -13,12 +13,12 @@ public sealed class TournamentShareTests : IDisposable
     public TournamentShareTests()
     {
         game = TestGame.Start(setUp: h => TournamentTemplates.Register(h.Resources));
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
         Constants.IsFacebookAvailable = true;
         Constants.AWSSync = false;
         net = new FakeSocialNetwork(game.Host);
         Social.Use(game.Host, net);
-        FacebookManager.FB_Init();
+        FacebookManager.FBInit();
         game.Frames(2);
     }
 

@@ -20,11 +20,11 @@ public sealed class BlackBgHelpTests : IDisposable
     {
         var overlay = Overlay();
         var cell = TutorialRun.Cell("4_4");
-        var parts = cell._Block.Transform.Find("root")!.Children.Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
+        var parts = cell.Block.Transform.Find("root")!.Children.Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
         var resting = parts.Select(p => p.SortingOrder).ToList();
 
         overlay.BlackBgBlock([cell]);
-        Assert.Equal(BlackBgHelp.LiftOrder, cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(BlackBgHelp.LiftOrder, cell.Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
         Assert.Equal(BlackBgHelp.LiftOrder - 1, parts.Single(p => p.Name == "Jelly_Inner").SortingOrder);
         Assert.Equal(BlackBgHelp.LiftOrder, parts.Single(p => p.Name == "Jelly_Outer").SortingOrder);
 
@@ -32,10 +32,10 @@ public sealed class BlackBgHelpTests : IDisposable
         overlay.BlackBgBlockDisable();
 
         Assert.Equal(resting, parts.Select(p => p.SortingOrder).ToList());
-        Assert.Equal(0, cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
-        Assert.False(cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.Equal(0, cell.Candy!.GetComponent<SpriteRenderer>()!.SortingOrder);
+        Assert.False(cell.Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
         Assert.Empty(overlay.ChangedObj);
-        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+        Assert.All(GamePlay.Instance!.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
     }
 
     [Fact]
@@ -48,15 +48,15 @@ public sealed class BlackBgHelpTests : IDisposable
         overlay.ViewCandyBlock(shown);
         overlay.BlackBgBlock(listed);
 
-        foreach (var cell in GamePlay.instance!.totalUsebleBlockList)
+        foreach (var cell in GamePlay.Instance!.TotalUsebleBlockList)
         {
-            var lit = cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
+            var lit = cell.Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
             Assert.Equal(cell == shown || listed.Contains(cell), lit);
             Assert.Equal(listed.Contains(cell), cell.TouchCollider!.Enabled);
         }
 
         overlay.BlackBgBlock([]);
-        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
+        Assert.All(GamePlay.Instance.TotalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
     }
 
     private BlackBgHelp Overlay()
@@ -68,7 +68,7 @@ public sealed class BlackBgHelpTests : IDisposable
 
     private static BlackBgHelp Instantiate()
     {
-        var copy = EngineObject.Instantiate(GamePlayUI.instance!.PrefabBlackBgHelp!, GamePlayUI.instance.GamePlayUICanvas!.Transform);
+        var copy = EngineObject.Instantiate(GamePlayUI.Instance!.PrefabBlackBgHelp!, GamePlayUI.Instance.GamePlayUICanvas!.Transform);
         copy.SetActive(true);
         return copy.GetComponent<BlackBgHelp>()!;
     }

@@ -36,18 +36,18 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains("tutorial none", output);
         Assert.Contains("armed none", output);
         Assert.Matches(@"score [1-9]\d* ", output);
-        var moves = GamePlayUI.instance!.totalMoves;
-        Assert.Equal(moves, GamePlayUI.instance.moveCount);
+        var moves = GamePlayUI.Instance!.TotalMoves;
+        Assert.Equal(moves, GamePlayUI.Instance.MoveCount);
         Assert.Equal(0, UserProfile.GetPowerCount(powerId));
         Assert.Equal(0, Preferences.GetInt("TotalPower" + powerId + "Used", 0));
         game.Advance(2f);
-        Assert.Equal(0, GamePlay.instance!.helpSwapPowerStage);
-        Assert.False(GamePlayUI.instance.isHelpOnScreen);
-        Assert.False(GamePlayUI.instance.isPowerInUse);
+        Assert.Equal(0, GamePlay.Instance!.HelpSwapPowerStage);
+        Assert.False(GamePlayUI.Instance.IsHelpOnScreen);
+        Assert.False(GamePlayUI.Instance.IsPowerInUse);
         Assert.Null(GameObject.Find("HelpSwapPower"));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.All(PowerPanel.instance!.powersList, b => Assert.True(b.ActiveSelf, b.Name + " stayed hidden"));
-        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled, c._Block.Name + " stayed closed"));
+        Assert.All(PowerPanel.Instance!.PowersList, b => Assert.True(b.ActiveSelf, b.Name + " stayed hidden"));
+        Assert.All(GamePlay.Instance.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled, c.Block.Name + " stayed closed"));
     }
 
     [Fact]
@@ -56,12 +56,12 @@ public sealed class BoosterTutorialTests : IDisposable
         var (_, failure) = TutorialRun.Script(game, "level 29\ntutorial-wait\n");
         Assert.Null(failure);
 
-        var shown = PowerPanel.instance!.powersList.Where(b => b.ActiveSelf).Select(b => b.Name).ToList();
+        var shown = PowerPanel.Instance!.PowersList.Where(b => b.ActiveSelf).Select(b => b.Name).ToList();
         Assert.Equal(["Power-3"], shown);
-        Assert.NotNull(PowerPanel.instance.Transform.Find("Power-3/" + TutorialTemplates.HandParentUi + "(Clone)"));
+        Assert.NotNull(PowerPanel.Instance.Transform.Find("Power-3/" + TutorialTemplates.HandParentUi + "(Clone)"));
         var root = GameObject.Find("HelpSwapPower")!;
         Assert.Contains("new booster", root.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Engine.UI.Text>()!.Value);
-        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
+        Assert.All(GamePlay.Instance!.TotalUsebleBlockList, c => Assert.False(c.TouchCollider!.Enabled));
     }
 
     [Fact]
@@ -104,7 +104,7 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains("armed none", output);
         Assert.Contains("moves left 23 of 24", output);
         Assert.Equal(0, UserProfile.GetPowerCount(GameProcess.HammerId));
-        Assert.False(GameProcess.instance!.hammerPower);
+        Assert.False(GameProcess.Instance!.HammerArmed);
         Assert.Null(GameObject.Find("HelpSwapPower"));
     }
 
@@ -141,11 +141,11 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains($"tutorial {tutorial} stage 2 step 2 of {steps}\nlifted ", output);
         Assert.Contains(liftedInStep2, output);
         Assert.Contains("tutorial none", output);
-        Assert.Contains("moves left " + (GamePlayUI.instance!.totalMoves - 2), output);
+        Assert.Contains("moves left " + (GamePlayUI.Instance!.TotalMoves - 2), output);
         game.Advance(2f);
-        Assert.False(GamePlayUI.instance.isHelpOnScreen);
+        Assert.False(GamePlayUI.Instance.IsHelpOnScreen);
         Assert.Null(GameObject.Find(tutorial));
-        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.False(c._Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject.ActiveSelf ?? false, c._Block.Name + " stayed lifted"));
+        Assert.All(GamePlay.Instance!.TotalUsebleBlockList, c => Assert.False(c.Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject.ActiveSelf ?? false, c.Block.Name + " stayed lifted"));
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpSurprisePower", output);
         Assert.EndsWith("tutorial none\n", output);
         var gift = TutorialRun.Cell("2_5");
-        Assert.Equal(3, GamePlay.TagOf(gift._Candy!));
+        Assert.Equal(3, GamePlay.TagOf(gift.Candy!));
         Assert.True(gift.TouchCollider!.Enabled, "the opened box stayed untouchable");
     }
 
@@ -174,7 +174,7 @@ public sealed class BoosterTutorialTests : IDisposable
         Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchFairyMode\ntutorial none", output);
         Assert.Contains("play-bot: played 1 moves, 21 left", output);
         Assert.EndsWith("tutorial none\n", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchFairyModeStage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatchFairyModeStage);
     }
 
     [Fact]

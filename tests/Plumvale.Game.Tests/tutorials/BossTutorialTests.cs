@@ -15,11 +15,11 @@ public sealed class BossTutorialTests : IDisposable
     public void Dispose() => game.Dispose();
 
     private static GameObject? Arrow() =>
-        GamePlayUI.instance!.ObjectiveRoot!.Transform.Parent!.Find(BossTutorialTemplates.ArrowName)?.GameObject;
+        GamePlayUI.Instance!.ObjectiveRoot!.Transform.Parent!.Find(BossTutorialTemplates.ArrowName)?.GameObject;
 
-    private static Canvas? OnFireCanvas() => GamePlayUI.instance!.onFireContainer!.GetComponent<Canvas>();
+    private static Canvas? OnFireCanvas() => GamePlayUI.Instance!.OnFireContainer!.GetComponent<Canvas>();
 
-    private static Canvas? BossPanelCanvas() => GamePlayUI.instance!.TopPanel!.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>();
+    private static Canvas? BossPanelCanvas() => GamePlayUI.Instance!.TopPanel!.Transform.Find("bossObj")?.GameObject.GetComponent<Canvas>();
 
     /// <summary>Once a boss tutorial has gone, the HUD is as a boss level has it: nothing raised over a dark that is gone.</summary>
     private static void AssertHudAtRest()
@@ -31,7 +31,7 @@ public sealed class BossTutorialTests : IDisposable
             Assert.Equal(1, panel.SortingOrder);
         }
 
-        Assert.False(GamePlayUI.instance!.ObjectivePanelCanvas() is { OverrideSorting: true });
+        Assert.False(GamePlayUI.Instance!.ObjectivePanelCanvas() is { OverrideSorting: true });
     }
 
     /// <summary>The tutorial has gone with its root and Skip button, its stage is back at 0, and the HUD is at rest.</summary>
@@ -61,8 +61,8 @@ public sealed class BossTutorialTests : IDisposable
 
         // Then the board is the player's: a free chain is taken.
         Assert.Contains("moves left 14 of 16", output);
-        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
-        AssertGone("HelpMatchBoss", GamePlay.instance!.helpMatchBossStage);
+        Assert.False(GamePlayUI.Instance!.IsHelpOnScreen);
+        AssertGone("HelpMatchBoss", GamePlay.Instance!.HelpMatchBossStage);
     }
 
     [Fact]
@@ -73,11 +73,11 @@ public sealed class BossTutorialTests : IDisposable
         var tutorial = Assert.IsType<HelpMatchBoss>(InLevelTutorial.Running());
         Assert.True(Arrow()!.ActiveInHierarchy);
         Assert.True(OnFireCanvas() is { OverrideSorting: true, SortingOrder: 2 });
-        Assert.True(GamePlayUI.instance!.ObjectivePanelCanvas() is { OverrideSorting: true, SortingOrder: 2 });
+        Assert.True(GamePlayUI.Instance!.ObjectivePanelCanvas() is { OverrideSorting: true, SortingOrder: 2 });
 
         // Five candies, then the first three colour images of the boss panel, each able to pulse.
-        Assert.Equal(8, tutorial.candyList.Count);
-        var images = tutorial.candyList.Skip(5).ToList();
+        Assert.Equal(8, tutorial.CandyList.Count);
+        var images = tutorial.CandyList.Skip(5).ToList();
         Assert.All(images, i => Assert.Equal("img-objective", i.Name));
         Assert.All(images, i => Assert.NotNull(i.GetComponent<Animator>()));
         Assert.Contains("King Gumdrop", GameObject.Find("HelpMatchBoss")!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Text>()!.Value);
@@ -91,7 +91,7 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.Contains("tutorial none", output);
         Assert.Contains("moves left 15 of 16", output);
-        AssertGone("HelpMatchBoss", GamePlay.instance!.helpMatchBossStage);
+        AssertGone("HelpMatchBoss", GamePlay.Instance!.HelpMatchBossStage);
     }
 
     [Fact]
@@ -99,11 +99,11 @@ public sealed class BossTutorialTests : IDisposable
     {
         Assert.Null(TutorialRun.Script(game, "level 10\ntutorial-wait\nlevel 10\ntutorial-wait\n").Failure);
 
-        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        var screen = GamePlayUI.Instance!.GamePlayUICanvas!.Transform;
         Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatchBoss" && !c.GameObject.IsDestroyPending);
-        Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.Single(GamePlay.Instance!.GameObject.GetComponents<InLevelTutorial>());
         Assert.True(Arrow()!.ActiveSelf);
-        Assert.Equal(1, GamePlay.instance.helpMatchBossStage);
+        Assert.Equal(1, GamePlay.Instance.HelpMatchBossStage);
     }
 
     [Fact]
@@ -124,9 +124,9 @@ public sealed class BossTutorialTests : IDisposable
         var second = output[output.IndexOf("play-bot: played 1 moves", StringComparison.Ordinal)..];
         Assert.DoesNotContain("HelpMatchBossOnfire", second);
         Assert.Contains("moves left 16 of 18", second);
-        Assert.True(GamePlay.instance!.onFireCounter < GamePlay.instance.barFillValue, "the second full bar struck");
-        Assert.False(GamePlay.instance.onFireClickFlag);
-        AssertGone("HelpMatchBossOnfire", GamePlay.instance!.helpMatchBossStage);
+        Assert.True(GamePlay.Instance!.OnFireCounter < GamePlay.Instance.BarFillValue, "the second full bar struck");
+        Assert.False(GamePlay.Instance.OnFireClickFlag);
+        AssertGone("HelpMatchBossOnfire", GamePlay.Instance!.HelpMatchBossStage);
     }
 
     [Fact]
@@ -135,49 +135,49 @@ public sealed class BossTutorialTests : IDisposable
         var (_, failure) = TutorialRun.Script(game, "level 17\nframes 600\nonfire-bar 1000\ndrag-cells 6_3 6_4 6_5\nframes 200\nwait 1.2\n", 30000);
 
         Assert.Null(failure);
-        var figure = Boss1HelpAnimationController.instance!;
+        var figure = Boss1HelpAnimationController.Instance!;
         Assert.NotNull(figure);
         Assert.Equal(BossStoryScenes.HelpTemplate, figure.Transform.Parent!.Parent!.GameObject.Name);
         Assert.Equal(nameof(HelpMatchBossOnfire), figure.Transform.Parent!.Parent!.Parent!.GameObject.Name);
-        Assert.StartsWith("Boss_Blue_Dizziness", figure.skeletonAnimation!.CurrentClipName);
+        Assert.StartsWith("Boss_Blue_Dizziness", figure.SkeletonAnimation!.CurrentClipName);
     }
 
     [Fact]
     public void The_strike_skips_the_tutorial_while_boosts_are_placed_shows_it_with_tutorials_off_and_never_waits_for_one_gone()
     {
         Session.SessionGame.Attach(game).StartLevel(HelpMatchBossOnfire.Level);
-        var play = GamePlay.instance!;
-        var showHelp = Constants.showHelp;
+        var play = GamePlay.Instance!;
+        var showHelp = Constants.ShowHelp;
         try
         {
             // While the pre-level boosts are being placed the strike goes on without a word, and the next one may speak.
             play.BoostPowersCallFirstTime = true;
-            play.StartCoroutine(play.onFireClick(true));
+            play.StartCoroutine(play.OnFireClick(true));
             game.Advance(5f);
             Assert.Null(InLevelTutorial.Running());
-            Assert.False(play.onFireClickFlag);
+            Assert.False(play.OnFireClickFlag);
             Assert.True(play.BossOnfireHelpflag);
 
             // The tutorial does not ask whether tutorials are on; it speaks of a full bar, so the bar's own strike brings it.
             play.BoostPowersCallFirstTime = false;
-            Constants.showHelp = false;
-            play.onFireCounter = (int)MathF.Ceiling(play.barFillValue);
-            play.StartCoroutine(play.onFireClick(false));
+            Constants.ShowHelp = false;
+            play.OnFireCounter = (int)MathF.Ceiling(play.BarFillValue);
+            play.StartCoroutine(play.OnFireClick(false));
             game.Advance(3f);
             var tutorial = Assert.IsType<HelpMatchBossOnfire>(InLevelTutorial.Running());
-            Assert.True(play.onFireClickFlag);
-            Assert.Equal(1, play.helpMatchBossStage);
+            Assert.True(play.OnFireClickFlag);
+            Assert.Equal(1, play.HelpMatchBossStage);
 
             // Taken away without its OK (as a level leaves), it no longer holds the strike.
             EngineObject.Destroy(tutorial);
             game.Advance(5f);
-            Assert.False(play.onFireClickFlag);
+            Assert.False(play.OnFireClickFlag);
             Assert.Null(GameObject.Find("HelpMatchBossOnfire"));
             Assert.False(OnFireCanvas() is { OverrideSorting: true });
         }
         finally
         {
-            Constants.showHelp = showHelp;
+            Constants.ShowHelp = showHelp;
         }
     }
 
@@ -198,7 +198,7 @@ public sealed class BossTutorialTests : IDisposable
         // The tap ends the tutorial and fires the stripe, which counts as a move.
         Assert.Contains("chain of 1 released: 6_6\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        AssertGone("HelpMatchBoss2", GamePlay.instance!.helpMatchBoss2Stage);
+        AssertGone("HelpMatchBoss2", GamePlay.Instance!.HelpMatchBoss2Stage);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class BossTutorialTests : IDisposable
         Assert.Contains("tutorial HelpMatchBoss2 stage 2 step 2 of 3", output);
         Assert.Contains("tutorial-skip: pressed Skip on HelpMatchBoss2\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        AssertGone("HelpMatchBoss2", GamePlay.instance!.helpMatchBoss2Stage);
+        AssertGone("HelpMatchBoss2", GamePlay.Instance!.HelpMatchBoss2Stage);
     }
 
     [Fact]
@@ -230,13 +230,13 @@ public sealed class BossTutorialTests : IDisposable
 
         // After the second chain it has spread to 3_7, 1_3 and 2_8, and those six are shown.
         Assert.Contains("tutorial HelpMatchBoss3 stage 3 step 4 of 4\nlifted 1_3 1_4 2_7 2_8 3_7 4_7\nallowed none", output);
-        var play = GamePlay.instance!;
-        Assert.All(new[] { "4_7", "3_7", "1_4", "1_3", "2_7", "2_8" }, c => Assert.True(GamePlay.IsChocolate(TutorialRun.Cell(c)._BlockType), c));
+        var play = GamePlay.Instance!;
+        Assert.All(new[] { "4_7", "3_7", "1_4", "1_3", "2_7", "2_8" }, c => Assert.True(GamePlay.IsChocolate(TutorialRun.Cell(c).BlockType), c));
 
         Assert.Contains("tutorial-ok: pressed btnPurple(Clone) on HelpMatchBoss3\ntutorial none", output);
         Assert.Contains("moves left 18 of 20", output);
-        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
-        AssertGone("HelpMatchBoss3", play.helpMatchBoss3Stage);
+        Assert.False(GamePlayUI.Instance!.IsHelpOnScreen);
+        AssertGone("HelpMatchBoss3", play.HelpMatchBoss3Stage);
     }
 
     [Theory]

@@ -63,11 +63,11 @@ public sealed class ElementFrameTests : IDisposable
         Assert.Null(TutorialRun.Script(game, ElementLevels.Play(20, 761) + "tutorial-wait\n").Failure);
 
         var box = TutorialRun.Cell("1_3");
-        Assert.True(box._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.True(box.Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
         Assert.False(box.TouchCollider!.Enabled);
         Assert.True(TutorialRun.Cell("0_2").TouchCollider!.Enabled);
         Assert.False(TutorialRun.Cell("0_4").TouchCollider!.Enabled);
-        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_2")._Candy!.Transform.LocalPosition.Z);
+        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_2").Candy!.Transform.LocalPosition.Z);
         var text = GameObject.Find(nameof(HelpChurros))!.Transform.Find("HelpBox1(Clone)/HelpText")!.GameObject.GetComponent<Engine.UI.Text>()!;
         Assert.Contains("churro", text.Value);
         Assert.NotNull(GameObject.Find(InLevelTutorial.SkipName));
@@ -94,7 +94,7 @@ public sealed class ElementFrameTests : IDisposable
         {
             if (InLevelTutorial.Running() is ElementHelp { Closing: true } help && starts++ < 2)
             {
-                help.StartCoroutine(nameof(InLevelTutorial.finishThisHelp));
+                help.StartCoroutine(nameof(InLevelTutorial.FinishThisHelp));
             }
         });
         var lines = new List<LogEntry>();
@@ -120,17 +120,17 @@ public sealed class ElementFrameTests : IDisposable
 
         Assert.Null(failure);
         Assert.EndsWith("tutorial HelpChurros stage 1 step 1 of 2\nlifted 0_2 1_2 1_3 2_2\nallowed 0_2 1_2 2_2\naccepts a chain of 3 through 0_2 1_2 2_2\n", output);
-        Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.Single(GamePlay.Instance!.GameObject.GetComponents<InLevelTutorial>());
     }
 
     [Theory]
-    [InlineData(nameof(GamePlay.helpMatchWrapperStage), "4_4", 0)]
-    [InlineData(nameof(GamePlay.helpPowerBreakerStage), "4_3", 0)]
-    [InlineData(nameof(GamePlay.helpMatchRabbitStage), "5_3", 4)]
-    [InlineData(nameof(GamePlay.helpMatchCountColorStage), "2_3", 4)]
-    [InlineData(nameof(GamePlay.helpMatchRokCandyStage), "3_1", 3)]
-    [InlineData(nameof(GamePlay.helpMatchJamStage), "3_2", 0)]
-    [InlineData(nameof(GamePlay.helpMatchJamStage), "1_0", 0)]
+    [InlineData(nameof(GamePlay.HelpMatchWrapperStage), "4_4", 0)]
+    [InlineData(nameof(GamePlay.HelpPowerBreakerStage), "4_3", 0)]
+    [InlineData(nameof(GamePlay.HelpMatchRabbitStage), "5_3", 4)]
+    [InlineData(nameof(GamePlay.HelpMatchCountColorStage), "2_3", 4)]
+    [InlineData(nameof(GamePlay.HelpMatchRokCandyStage), "3_1", 3)]
+    [InlineData(nameof(GamePlay.HelpMatchJamStage), "3_2", 0)]
+    [InlineData(nameof(GamePlay.HelpMatchJamStage), "1_0", 0)]
     public void A_tap_on_an_element_steps_cell_ends_that_step_and_a_tap_elsewhere_does_not(string field, string cell, int to)
     {
         var play = new GameObject("GamePlay").AddComponent<GamePlay>();
@@ -148,19 +148,19 @@ public sealed class ElementFrameTests : IDisposable
         Assert.Null(InLevelTutorial.Running());
         Assert.Null(GameObject.Find(name));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.Null(BlackBgHelp.instance);
-        var play = GamePlay.instance!;
+        Assert.Null(BlackBgHelp.Instance);
+        var play = GamePlay.Instance!;
         Assert.Empty(play.GameObject.GetComponents<InLevelTutorial>());
-        var ui = GamePlayUI.instance!;
-        Assert.False(ui.isHelpCompleted);
-        Assert.False(ui.isHelpOnScreen);
-        Assert.False(ui.isGamePaused);
+        var ui = GamePlayUI.Instance!;
+        Assert.False(ui.IsHelpCompleted);
+        Assert.False(ui.IsHelpOnScreen);
+        Assert.False(ui.IsGamePaused);
         Assert.Empty(ui.HelpMatchCandyCount);
-        Assert.True(InputController.canInput);
-        foreach (var cell in play.totalUsebleBlockList.Where(c => c._BlockType > 1))
+        Assert.True(InputController.CanInput);
+        foreach (var cell in play.TotalUsebleBlockList.Where(c => c.BlockType > 1))
         {
-            Assert.False(cell._Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject.ActiveSelf ?? false, cell._Block.Name + " stayed lit");
-            Assert.NotEqual(ElementHelp.InFrontDepth, cell._Candy?.Transform.LocalPosition.Z ?? 0f);
+            Assert.False(cell.Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject.ActiveSelf ?? false, cell.Block.Name + " stayed lit");
+            Assert.NotEqual(ElementHelp.InFrontDepth, cell.Candy?.Transform.LocalPosition.Z ?? 0f);
         }
 
         foreach (var field in typeof(GamePlay).GetFields().Where(f => f.FieldType == typeof(int) && f.Name.EndsWith("Stage", StringComparison.Ordinal)))

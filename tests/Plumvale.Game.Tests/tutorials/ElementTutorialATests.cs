@@ -85,7 +85,7 @@ public sealed class ElementTutorialATests : IDisposable
         Assert.EndsWith("stage 2 step 2 of 2\nlifted 4_1 4_2 4_3 4_4 4_5 4_6 4_7\nallowed 4_4\naccepts a chain of 1 through 4_4\n", output);
         Assert.True(TutorialRun.Cell("4_4").TouchCollider!.Enabled);
         Assert.False(TutorialRun.Cell("4_3").TouchCollider!.Enabled);
-        var objectives = GamePlayUI.instance!.ObjectivePanelCanvas()!;
+        var objectives = GamePlayUI.Instance!.ObjectivePanelCanvas()!;
         Assert.True(objectives.OverrideSorting);
         Assert.Equal(2, objectives.SortingOrder);
     }
@@ -98,8 +98,8 @@ public sealed class ElementTutorialATests : IDisposable
     [InlineData(3, 121, true, -90f, -340f)]
     public void A_first_box_moves_out_of_a_banners_way_only_where_its_tutorial_asks(int episode, int level, bool banner, float x, float y)
     {
-        var was = AdMobControllerBanner.isShowBannerCalled;
-        AdMobControllerBanner.isShowBannerCalled = banner;
+        var was = AdMobControllerBanner.IsShowBannerCalled;
+        AdMobControllerBanner.IsShowBannerCalled = banner;
         try
         {
             var start = level <= 400 ? $"level {level}\n" : ElementLevels.Play(episode, level);
@@ -109,15 +109,15 @@ public sealed class ElementTutorialATests : IDisposable
         }
         finally
         {
-            AdMobControllerBanner.isShowBannerCalled = was;
+            AdMobControllerBanner.IsShowBannerCalled = was;
         }
     }
 
     [Fact]
     public void The_box_packs_box_takes_its_landscape_place_on_a_turn_and_the_banner_offset_again_on_the_turn_back()
     {
-        var was = AdMobControllerBanner.isShowBannerCalled;
-        AdMobControllerBanner.isShowBannerCalled = true;
+        var was = AdMobControllerBanner.IsShowBannerCalled;
+        AdMobControllerBanner.IsShowBannerCalled = true;
         try
         {
             var places = new List<Vector2>();
@@ -152,7 +152,7 @@ public sealed class ElementTutorialATests : IDisposable
         }
         finally
         {
-            AdMobControllerBanner.isShowBannerCalled = was;
+            AdMobControllerBanner.IsShowBannerCalled = was;
         }
     }
 
@@ -164,13 +164,13 @@ public sealed class ElementTutorialATests : IDisposable
         {
             if (litWithBox == null && InLevelTutorial.Running()?.CurrentHelpBox != null)
             {
-                litWithBox = TutorialRun.Cell("2_2")._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
+                litWithBox = TutorialRun.Cell("2_2").Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf;
             }
         });
         Assert.Null(TutorialRun.Script(game, ElementLevels.Play(27, 1041) + "tutorial-wait\n").Failure);
 
         Assert.False(litWithBox);
-        Assert.True(TutorialRun.Cell("2_2")._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.True(TutorialRun.Cell("2_2").Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
         Assert.False(TutorialRun.Cell("2_2").TouchCollider!.Enabled);
     }
 
@@ -179,8 +179,8 @@ public sealed class ElementTutorialATests : IDisposable
     {
         var script = ElementLevels.Play(24, 921) + "tutorial-wait\ndump tutorial\n";
         Assert.Null(TutorialRun.Script(game, script).Failure);
-        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_3")._Candy!.Transform.LocalPosition.Z);
-        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_4")._Candy!.Transform.LocalPosition.Z);
+        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_3").Candy!.Transform.LocalPosition.Z);
+        Assert.Equal(ElementHelp.InFrontDepth, TutorialRun.Cell("0_4").Candy!.Transform.LocalPosition.Z);
     }
 
     [Theory]
@@ -209,6 +209,6 @@ public sealed class ElementTutorialATests : IDisposable
         Assert.True(help.Closing);
         Assert.NotNull(help.CurrentHelpBox);
         Assert.NotNull(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.True(TutorialRun.Cell("4_2")._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.True(TutorialRun.Cell("4_2").Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
     }
 }

@@ -88,7 +88,7 @@ public sealed class ElementTutorialBTests : IDisposable
         {
             if (after == null && InLevelTutorial.Running() is { ShownStep: 2 } help && TutorialScriptSteps.WaitingForChain())
             {
-                GamePlay.instance!.TapThisCell(TutorialRun.Cell(cell)._Block);
+                GamePlay.Instance!.TapThisCell(TutorialRun.Cell(cell).Block);
                 after = (help.Stage, help.Ended);
             }
         });
@@ -105,8 +105,8 @@ public sealed class ElementTutorialBTests : IDisposable
         // Once the chain's move has settled, the candy at 3_2 is made a horizontal stripe before the tap step reads it.
         game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (InLevelTutorial.Running() is HelpMatchJam { ShownStep: 1, Stage: 2 } && GamePlay.instance!.IsBoardStill()
-                && TutorialRun.Cell("3_2")._Candy is { Tag: "1" } stripe)
+            if (InLevelTutorial.Running() is HelpMatchJam { ShownStep: 1, Stage: 2 } && GamePlay.Instance!.IsBoardStill()
+                && TutorialRun.Cell("3_2").Candy is { Tag: "1" } stripe)
             {
                 stripe.Tag = "2";
             }
@@ -126,7 +126,7 @@ public sealed class ElementTutorialBTests : IDisposable
         var overDark = false;
         game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (depth == null && TutorialScriptSteps.WaitingForChain() && GamePlayUI.instance?.CatCharacter is { } seen)
+            if (depth == null && TutorialScriptSteps.WaitingForChain() && GamePlayUI.Instance?.CatCharacter is { } seen)
             {
                 depth = seen.Transform.LocalPosition.Z;
                 overDark = seen.GetComponentsInChildren<Renderer>().All(r => r.SortingOrder > BlackBgHelp.DarkOrder);
@@ -137,7 +137,7 @@ public sealed class ElementTutorialBTests : IDisposable
         Assert.Null(failure);
         Assert.Equal(-2f, depth);
         Assert.True(overDark);
-        Assert.Equal(-1f, GamePlayUI.instance!.CatCharacter!.Transform.LocalPosition.Z);
+        Assert.Equal(-1f, GamePlayUI.Instance!.CatCharacter!.Transform.LocalPosition.Z);
         ElementFrameTests.AssertNothingLeft(nameof(HelpMatchCatPath));
     }
 
@@ -161,10 +161,10 @@ public sealed class ElementTutorialBTests : IDisposable
     /// <summary>The lessons no level attaches, as a level that attached one would start it.</summary>
     public static TheoryData<string, string, bool> Attached => new()
     {
-        { nameof(HelpMatchStone), nameof(GamePlay.helpMatchStoneStage), true },
-        { nameof(HelpMatchJelly), nameof(GamePlay.helpMatchJellyStage), true },
-        { nameof(HelpMatchTwoRokCandy), nameof(GamePlay.helpMatchTwoRokCandyStage), false },
-        { nameof(HelpMatchBoxCoin), nameof(GamePlay.helpMatchBoxCoinStage), false },
+        { nameof(HelpMatchStone), nameof(GamePlay.HelpMatchStoneStage), true },
+        { nameof(HelpMatchJelly), nameof(GamePlay.HelpMatchJellyStage), true },
+        { nameof(HelpMatchTwoRokCandy), nameof(GamePlay.HelpMatchTwoRokCandyStage), false },
+        { nameof(HelpMatchBoxCoin), nameof(GamePlay.HelpMatchBoxCoinStage), false },
     };
 
     [Theory]
@@ -188,9 +188,9 @@ public sealed class ElementTutorialBTests : IDisposable
             {
                 running = help;
                 var allowed = help.AllowedCells.ToHashSet();
-                var dark = help.helpRoot!.Transform.Find(InLevelTutorial.OverlayName + "/BlackBg")?.GameObject.ActiveInHierarchy ?? false;
-                seen.Add((help.ShownStep, dark, GamePlay.instance!.totalUsebleBlockList.All(c => allowed.Contains(c) == c.TouchCollider!.Enabled)));
-                GamePlay.instance.SwipeThisCandys();
+                var dark = help.HelpRoot!.Transform.Find(InLevelTutorial.OverlayName + "/BlackBg")?.GameObject.ActiveInHierarchy ?? false;
+                seen.Add((help.ShownStep, dark, GamePlay.Instance!.TotalUsebleBlockList.All(c => allowed.Contains(c) == c.TouchCollider!.Enabled)));
+                GamePlay.Instance.SwipeThisCandys();
                 InputController.DisableInput();
                 settleAt = Time.FrameCount + 30;
             }
@@ -204,8 +204,8 @@ public sealed class ElementTutorialBTests : IDisposable
     }
 
     [Theory]
-    [InlineData(nameof(HelpMatchStone), nameof(GamePlay.helpMatchStoneStage))]
-    [InlineData(nameof(HelpMatchJelly), nameof(GamePlay.helpMatchJellyStage))]
+    [InlineData(nameof(HelpMatchStone), nameof(GamePlay.HelpMatchStoneStage))]
+    [InlineData(nameof(HelpMatchJelly), nameof(GamePlay.HelpMatchJellyStage))]
     public void The_stone_and_jelly_lessons_can_be_skipped(string lesson, string field)
     {
         Attach(lesson, field, "tutorial-skip\nwait 2.5\ndump tutorial\n", out var output);
@@ -233,10 +233,10 @@ public sealed class ElementTutorialBTests : IDisposable
         InLevelTutorial? help = null;
         game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (help == null && GamePlay.instance is { } play && play.GameObject.GetComponent<HelpMatchRokCandy>() != null)
+            if (help == null && GamePlay.Instance is { } play && play.GameObject.GetComponent<HelpMatchRokCandy>() != null)
             {
                 InLevelTutorial.EndWithLevel(play.GameObject);
-                play.helpMatchRokCandyStage = 0;
+                play.HelpMatchRokCandyStage = 0;
                 typeof(GamePlay).GetField(field)!.SetValue(play, 1);
                 help = (InLevelTutorial)play.GameObject.AddComponent(typeof(GamePlay).Assembly.GetType("Plumvale.Game." + lesson)!);
             }

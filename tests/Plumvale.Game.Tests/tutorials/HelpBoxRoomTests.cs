@@ -83,8 +83,8 @@ public sealed class HelpBoxRoomTests
             .Concat(EngineObject.FindObjectsOfType<CharacterPlacement>().Select(p => p.GameObject)).Where(g => g.ActiveInHierarchy);
 
     private static IEnumerable<(string name, GameObject lit)> LiftedCells() =>
-        GamePlay.instance?.totalUsebleBlockList
-            .Select(c => (c._Block.Name, lit: c._Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject))
+        GamePlay.Instance?.TotalUsebleBlockList
+            .Select(c => (c.Block.Name, lit: c.Block.Transform.Find(BlackBgHelp.CellHighlight)?.GameObject))
             .Where(c => c.lit is { ActiveInHierarchy: true })
             .Select(c => (c.Name, c.lit!)) ?? [];
 

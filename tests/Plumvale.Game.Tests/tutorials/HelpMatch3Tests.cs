@@ -29,9 +29,9 @@ public sealed class HelpMatch3Tests : IDisposable
 
         // Two moves were played and the board is the player's again.
         Assert.Contains("moves left 18 of 20", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatch3Stage);
         game.Advance(2f);
-        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.False(GamePlayUI.Instance!.IsHelpOnScreen);
         Assert.Null(GameObject.Find("HelpMatch3"));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
     }
@@ -42,14 +42,14 @@ public sealed class HelpMatch3Tests : IDisposable
         var (_, failure) = TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\n");
         Assert.Null(failure);
 
-        var play = GamePlay.instance!;
+        var play = GamePlay.Instance!;
         var taught = new[] { "1_3", "2_2", "3_3" }.Select(TutorialRun.Cell).ToList();
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
             var lifted = taught.Contains(cell);
             Assert.Equal(lifted, cell.TouchCollider!.Enabled);
-            Assert.Equal(lifted, cell._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
-            var order = cell._Candy!.GetComponent<SpriteRenderer>()!.SortingOrder;
+            Assert.Equal(lifted, cell.Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+            var order = cell.Candy!.GetComponent<SpriteRenderer>()!.SortingOrder;
             Assert.Equal(lifted ? BlackBgHelp.LiftOrder : 0, order);
         }
 
@@ -68,11 +68,11 @@ public sealed class HelpMatch3Tests : IDisposable
         Assert.Contains("tutorial-skip: pressed Skip on HelpMatch3", output);
         Assert.Contains("tutorial none", output);
         Assert.Contains("moves left 19 of 20", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
-        Assert.False(GamePlayUI.instance!.isHelpCompleted);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatch3Stage);
+        Assert.False(GamePlayUI.Instance!.IsHelpCompleted);
         Assert.Null(GameObject.Find("HelpMatch3"));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+        Assert.All(GamePlay.Instance.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class HelpMatch3Tests : IDisposable
         Assert.Null(failure);
         Assert.Contains("tutorial none", output);
         Assert.Null(GameObject.Find("HelpMatch3"));
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -92,10 +92,10 @@ public sealed class HelpMatch3Tests : IDisposable
         var (_, failure) = TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\nlevel 1\ntutorial-ok\ntutorial-wait\n");
 
         Assert.Null(failure);
-        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        var screen = GamePlayUI.Instance!.GamePlayUICanvas!.Transform;
         Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatch3" && !c.GameObject.IsDestroyPending);
         Assert.Single(screen.Children, c => c.GameObject.Name == InLevelTutorial.SkipName && !c.GameObject.IsDestroyPending);
-        Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        Assert.Single(GamePlay.Instance!.GameObject.GetComponents<InLevelTutorial>());
         Assert.Equal(1, InLevelTutorial.Running()!.ShownStep);
     }
 
@@ -108,7 +108,7 @@ public sealed class HelpMatch3Tests : IDisposable
         Assert.Null(failure);
         Assert.Contains("tutorial none (the last ended early: HelpMatch3: its script names cell 4_3 outside the 4×5 board)", output);
         Assert.Contains("moves left 19 of 20", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatch3Stage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatch3Stage);
         Assert.Null(GameObject.Find("HelpMatch3"));
     }
 
@@ -116,20 +116,20 @@ public sealed class HelpMatch3Tests : IDisposable
     public void A_second_overlay_removes_itself_and_the_first_keeps_its_lifted_cells()
     {
         Assert.Null(TutorialRun.Script(game, "level 1\ntutorial-ok\ntutorial-wait\n").Failure);
-        var first = BlackBgHelp.instance!;
+        var first = BlackBgHelp.Instance!;
         var recorded = first.ChangedObj.Count;
         GameObject? second = null;
         game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
             if (second == null)
             {
-                second = EngineObject.Instantiate(GamePlayUI.instance!.PrefabBlackBgHelp!, GamePlayUI.instance.GamePlayUICanvas!.Transform);
+                second = EngineObject.Instantiate(GamePlayUI.Instance!.PrefabBlackBgHelp!, GamePlayUI.Instance.GamePlayUICanvas!.Transform);
                 second.SetActive(true);
             }
         });
         game.Frames(3);
 
-        Assert.Same(first, BlackBgHelp.instance);
+        Assert.Same(first, BlackBgHelp.Instance);
         Assert.False(second);
         Assert.Equal(recorded, first.ChangedObj.Count);
         Assert.True(recorded > 0);

@@ -32,12 +32,12 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains("46/3:2", output);
         Assert.Contains("tutorial none", output);
         Assert.Contains("moves left 23 of 26", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatch8Stage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatch8Stage);
         game.Advance(2.5f);
-        Assert.False(GamePlayUI.instance!.isHelpOnScreen);
+        Assert.False(GamePlayUI.Instance!.IsHelpOnScreen);
         Assert.Null(GameObject.Find("HelpMatch8"));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.All(GamePlay.instance.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+        Assert.All(GamePlay.Instance.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
     }
 
     [Fact]
@@ -50,8 +50,8 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.Contains("tutorial HelpMatch8 stage 4 step 3 of 3\nlifted 4_3\nallowed none", output);
         var bomb = TutorialRun.Cell("4_3");
-        Assert.Equal("3", bomb._Candy!.Tag);
-        Assert.False(bomb._Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
+        Assert.Equal("3", bomb.Candy!.Tag);
+        Assert.False(bomb.Block.Transform.Find(BlackBgHelp.CellHighlight)!.GameObject.ActiveSelf);
         Assert.Null(GameObject.Find("HelpMatch8"));
     }
 
@@ -70,7 +70,7 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains("46/4:", output);
         Assert.Contains("chain of 2 released: 5_4 5_3\ntutorial none", output);
         Assert.Contains("moves left 23 of 25", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatch5Stage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatch5Stage);
         Assert.Null(GameObject.Find("HelpMatch5"));
     }
 
@@ -86,9 +86,9 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains("tutorial none", output);
         Assert.Null(GameObject.Find(tutorial));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
-        Assert.False(GamePlayUI.instance!.isHelpCompleted);
-        Assert.True(InputController.canInput || GamePlay.instance!.isDoneAfterMoveCalled);
-        Assert.All(GamePlay.instance!.totalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
+        Assert.False(GamePlayUI.Instance!.IsHelpCompleted);
+        Assert.True(InputController.CanInput || GamePlay.Instance!.IsDoneAfterMoveCalled);
+        Assert.All(GamePlay.Instance!.TotalUsebleBlockList, c => Assert.True(c.TouchCollider!.Enabled));
     }
 
     [Fact]
@@ -97,12 +97,12 @@ public sealed class PowerTutorialTests : IDisposable
         var script = "level 2\ntutorial-wait\ndrag-cells 0_4 1_4 2_5 3_4 4_4\ntutorial-wait\nlevel 2\ntutorial-wait\n";
         Assert.Null(TutorialRun.Script(game, script).Failure);
 
-        var screen = GamePlayUI.instance!.GamePlayUICanvas!.Transform;
+        var screen = GamePlayUI.Instance!.GamePlayUICanvas!.Transform;
         Assert.Single(screen.Children, c => c.GameObject.Name == "HelpMatch8" && !c.GameObject.IsDestroyPending);
         Assert.Single(screen.Children, c => c.GameObject.Name == InLevelTutorial.SkipName && !c.GameObject.IsDestroyPending);
-        var running = Assert.Single(GamePlay.instance!.GameObject.GetComponents<InLevelTutorial>());
+        var running = Assert.Single(GamePlay.Instance!.GameObject.GetComponents<InLevelTutorial>());
         Assert.Equal(1, running.ShownStep);
-        Assert.Equal(1, GamePlay.instance.helpMatch8Stage);
+        Assert.Equal(1, GamePlay.Instance.HelpMatch8Stage);
     }
 
     [Theory]
@@ -194,11 +194,11 @@ public sealed class PowerTutorialTests : IDisposable
 
         Assert.Null(failure);
         Assert.Contains("lifted 5_1 5_6\nallowed 5_6", output);
-        var cells = GamePlay.instance!._BlockList.SelectMany(r => r).Where(c => c != null && c._Block).ToDictionary(c => c._Block.Name);
+        var cells = GamePlay.Instance!.BlockList.SelectMany(r => r).Where(c => c != null && c.Block).ToDictionary(c => c.Block.Name);
 
         // The lit 5_1 lies on the row a horizontal stripe on 5_6 clears; the second tap's candy is a bomb, drawn wrapped.
-        Assert.Equal("2", cells["5_6"]._Candy!.Tag);
-        Assert.Equal("3", cells["1_3"]._Candy!.Tag);
+        Assert.Equal("2", cells["5_6"].Candy!.Tag);
+        Assert.Equal("3", cells["1_3"].Candy!.Tag);
         Assert.Contains("row", LocaleManager.Instance.GetTextFromID("txt_help_onfire_1"), StringComparison.Ordinal);
         Assert.Contains("wrapped bomb", LocaleManager.Instance.GetTextFromID("txt_help_onfire_2"), StringComparison.Ordinal);
     }
@@ -220,9 +220,9 @@ public sealed class PowerTutorialTests : IDisposable
         // After OK the strike went on, the tutorial ended and the on-fire hint opened over the level.
         Assert.Contains("tutorial none\nscreens (2, top first):\n  OnfireHintHelp\n  GamePlay", output);
         Assert.Contains("moves left 28 of 30", output);
-        var play = GamePlay.instance!;
-        Assert.False(play.onFireClickFlag);
-        Assert.Equal(0, play.helpMatchOnfireStage);
+        var play = GamePlay.Instance!;
+        Assert.False(play.OnFireClickFlag);
+        Assert.Equal(0, play.HelpMatchOnfireStage);
         Assert.Null(GameObject.Find("HelpMatchOnfire"));
         Assert.Null(play.Transform.Find("LightningBoltSplinePrefab"));
         Assert.Null(GameObject.Find(InLevelTutorial.SkipName));
@@ -237,7 +237,7 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Contains("tutorial none\nscreens (2, top first):\n  OnfireHintHelp\n  GamePlay", output);
         Assert.Contains("play-bot: closed the on-fire hint", output);
         Assert.Contains("moves left 29 of 30", output);
-        Assert.Equal(0, GamePlay.instance!.helpMatchOnfireStage);
+        Assert.Equal(0, GamePlay.Instance!.HelpMatchOnfireStage);
     }
 
     [Fact]
@@ -247,7 +247,7 @@ public sealed class PowerTutorialTests : IDisposable
         var held = false;
         game.Host.AddSystem(FramePhase.BeforeInput, -2000, () =>
         {
-            if (!held && GamePlay.instance is { onFireClickFlag: true, helpMatchOnfireStage: 3 } play && InLevelTutorial.Running() is { ShownStep: 3 })
+            if (!held && GamePlay.Instance is { OnFireClickFlag: true, HelpMatchOnfireStage: 3 } play && InLevelTutorial.Running() is { ShownStep: 3 })
             {
                 held = true;
                 InLevelTutorial.EndWithLevel(play.GameObject);
@@ -258,7 +258,7 @@ public sealed class PowerTutorialTests : IDisposable
         Assert.Null(failure);
         Assert.True(held);
         Assert.Contains("moves left 28 of 30", output);
-        Assert.False(GamePlay.instance!.onFireClickFlag);
-        Assert.Null(GamePlay.instance.Transform.Find("LightningBoltSplinePrefab"));
+        Assert.False(GamePlay.Instance!.OnFireClickFlag);
+        Assert.Null(GamePlay.Instance.Transform.Find("LightningBoltSplinePrefab"));
     }
 }

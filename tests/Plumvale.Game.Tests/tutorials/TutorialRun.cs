@@ -34,6 +34,6 @@ internal static class TutorialRun
     public static BlockManager Cell(string name)
     {
         var parts = name.Split('_');
-        return GamePlay.instance!._BlockList[int.Parse(parts[0])][int.Parse(parts[1])];
+        return GamePlay.Instance!.BlockList[int.Parse(parts[0])][int.Parse(parts[1])];
     }
 }

@@ -28,60 +28,60 @@ public enum MyHorizontalAlignment
 }
 
 /// <summary>Where the play button sits on a banner of one shape: a corner, an edge's middle or the centre, and an inward offset.</summary>
-public record SquareBannerButtonAlignment(MyVerticalAlignment verticalAlignment, MyHorizontalAlignment horizontalAlignment, Vector2 position);
+public record SquareBannerButtonAlignment(MyVerticalAlignment VerticalAlignment, MyHorizontalAlignment HorizontalAlignment, Vector2 Position);
 
 /// <inheritdoc cref="SquareBannerButtonAlignment"/>
-public sealed record VerticalBannerButtonAlignment(MyVerticalAlignment verticalAlignment, MyHorizontalAlignment horizontalAlignment, Vector2 position)
-    : SquareBannerButtonAlignment(verticalAlignment, horizontalAlignment, position);
+public sealed record VerticalBannerButtonAlignment(MyVerticalAlignment VerticalAlignment, MyHorizontalAlignment HorizontalAlignment, Vector2 Position)
+    : SquareBannerButtonAlignment(VerticalAlignment, HorizontalAlignment, Position);
 
 /// <inheritdoc cref="SquareBannerButtonAlignment"/>
-public sealed record HorizontalBannerButtonAlignment(MyVerticalAlignment verticalAlignment, MyHorizontalAlignment horizontalAlignment, Vector2 position)
-    : SquareBannerButtonAlignment(verticalAlignment, horizontalAlignment, position);
+public sealed record HorizontalBannerButtonAlignment(MyVerticalAlignment VerticalAlignment, MyHorizontalAlignment HorizontalAlignment, Vector2 Position)
+    : SquareBannerButtonAlignment(VerticalAlignment, HorizontalAlignment, Position);
 
 /// <summary>The play button's picture, lettering and place on each shape.</summary>
 public sealed class BannerAdButtonDetails
 {
-    public string spriteImages = "button-green";
-    public int fontSize = 26;
-    public Color fontColor = Color.White;
+    public string SpriteImages = "button-green";
+    public int FontSize = 26;
+    public Color FontColor = Color.White;
     public bool HasStrock = true;
-    public Color strockColor = Color.FromHex("#1E6B2A");
-    public Vector2 strockSize = new(2, -2);
+    public Color StrockColor = Color.FromHex("#1E6B2A");
+    public Vector2 StrockSize = new(2, -2);
     public bool HasShadow;
-    public Color shadowColor = new(0, 0, 0, 0.5f);
-    public Vector2 shadowSize = new(2, -2);
-    public SquareBannerButtonAlignment squareBannerButtonAlignment = new(MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 14));
-    public VerticalBannerButtonAlignment verticalBannerButtonAlignment = new(MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 16));
-    public HorizontalBannerButtonAlignment horizontalBannerButtonAlignment = new(MyVerticalAlignment.CENTER, MyHorizontalAlignment.RIGHT, new Vector2(22, 0));
+    public Color ShadowColor = new(0, 0, 0, 0.5f);
+    public Vector2 ShadowSize = new(2, -2);
+    public SquareBannerButtonAlignment SquareBannerButtonAlignment = new(MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 14));
+    public VerticalBannerButtonAlignment VerticalBannerButtonAlignment = new(MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 16));
+    public HorizontalBannerButtonAlignment HorizontalBannerButtonAlignment = new(MyVerticalAlignment.CENTER, MyHorizontalAlignment.RIGHT, new Vector2(22, 0));
 
     /// <summary>The alignment record of a shape.</summary>
     public SquareBannerButtonAlignment For(BannerAdType shape) => shape switch
     {
-        BannerAdType.SquareBanner => squareBannerButtonAlignment,
-        BannerAdType.VerticalBanner => verticalBannerButtonAlignment,
-        _ => horizontalBannerButtonAlignment,
+        BannerAdType.SquareBanner => SquareBannerButtonAlignment,
+        BannerAdType.VerticalBanner => VerticalBannerButtonAlignment,
+        _ => HorizontalBannerButtonAlignment,
     };
 }
 
 /// <summary>One promoted game of the house banner's rotation.</summary>
 public sealed class BannerAdDetails
 {
-    public string gameName = string.Empty;
-    public int setPriority = 1;
+    public string GameName = string.Empty;
+    public int SetPriority = 1;
     public bool IsEnableForAd = true;
-    public Sprite? squareBannerImages;
-    public Sprite? verticalBannerImages;
-    public Sprite? horizontalBannerImages;
-    public string windowsUrl = string.Empty;
+    public Sprite? SquareBannerImages;
+    public Sprite? VerticalBannerImages;
+    public Sprite? HorizontalBannerImages;
+    public string WindowsUrl = string.Empty;
     public string AndroidUrl = string.Empty;
     public string IosUrl = string.Empty;
-    public BannerAdButtonDetails buttonProperties = new();
+    public BannerAdButtonDetails ButtonProperties = new();
 
     /// <summary>The entry's picture for a shape, or none.</summary>
     public Sprite? PictureFor(BannerAdType shape) => shape switch
     {
-        BannerAdType.SquareBanner => squareBannerImages,
-        BannerAdType.VerticalBanner => verticalBannerImages,
-        _ => horizontalBannerImages,
+        BannerAdType.SquareBanner => SquareBannerImages,
+        BannerAdType.VerticalBanner => VerticalBannerImages,
+        _ => HorizontalBannerImages,
     };
 }

@@ -25,7 +25,7 @@ public sealed class PlayButtonPosition : Behaviour
         };
 
         // Rows count from the top, columns from the left: the top row's inward is downward.
-        return new Vector2(Axis((int)place.horizontalAlignment, size.X / 2, place.position.X), -Axis((int)place.verticalAlignment, size.Y / 2, place.position.Y));
+        return new Vector2(Axis((int)place.HorizontalAlignment, size.X / 2, place.Position.X), -Axis((int)place.VerticalAlignment, size.Y / 2, place.Position.Y));
     }
 
     public void OnButtonPositionChange(BannerAdDetails entry, BannerAdType shape)
@@ -35,8 +35,8 @@ public sealed class PlayButtonPosition : Behaviour
             return;
         }
 
-        var style = entry.buttonProperties;
-        if (GameObject.GetComponent<Image>() is { } image && Resources.Load<Sprite>(style.spriteImages) is { } sprite)
+        var style = entry.ButtonProperties;
+        if (GameObject.GetComponent<Image>() is { } image && Resources.Load<Sprite>(style.SpriteImages) is { } sprite)
         {
             image.Sprite = sprite;
             image.Type = ImageType.Sliced;
@@ -44,18 +44,18 @@ public sealed class PlayButtonPosition : Behaviour
 
         var place = style.For(shape);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.AnchorMin = rect.AnchorMax = BannerAdsPosition.AnchorOf(place.verticalAlignment, place.horizontalAlignment);
+        rect.AnchorMin = rect.AnchorMax = BannerAdsPosition.AnchorOf(place.VerticalAlignment, place.HorizontalAlignment);
         rect.AnchoredPosition = PlaceOf(place, rect.SizeDelta);
         if (Transform.Find("Text")?.GameObject is not { } label || label.GetComponent<Text>() is not { } text)
         {
             return;
         }
 
-        text.FontSize = style.fontSize;
-        text.ResizeTextMaxSize = style.fontSize;
-        text.Color = style.fontColor;
-        SetEffect(label.GetComponent<Outline>(), style.HasStrock, style.strockColor, style.strockSize);
-        SetEffect(label.GetComponents<Shadow>().FirstOrDefault(s => s is not Outline), style.HasShadow, style.shadowColor, style.shadowSize);
+        text.FontSize = style.FontSize;
+        text.ResizeTextMaxSize = style.FontSize;
+        text.Color = style.FontColor;
+        SetEffect(label.GetComponent<Outline>(), style.HasStrock, style.StrockColor, style.StrockSize);
+        SetEffect(label.GetComponents<Shadow>().FirstOrDefault(s => s is not Outline), style.HasShadow, style.ShadowColor, style.ShadowSize);
     }
 
     private static void SetEffect(Shadow? effect, bool on, Color colour, Vector2 size)

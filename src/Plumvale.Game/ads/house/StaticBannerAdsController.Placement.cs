@@ -87,12 +87,12 @@ public sealed partial class StaticBannerAdsController
         banner.AdViewPanel = panel;
         banner.BannerAdsObject = picture;
         banner.BannerAdsObjectDummy = dummy;
-        banner.btnPlay = play;
+        banner.BtnPlay = play;
         foreach (var g in Games)
         {
-            var entry = new BannerAdDetails { gameName = g.Name, setPriority = g.Priority, AndroidUrl = g.Android, windowsUrl = g.Windows };
+            var entry = new BannerAdDetails { GameName = g.Name, SetPriority = g.Priority, AndroidUrl = g.Android, WindowsUrl = g.Windows };
             banner.keys[entry] = g.Key;
-            banner._lstBannerAdsData.Add(entry);
+            banner.LstBannerAdsData.Add(entry);
         }
 
         root.SetActive(true);
@@ -113,9 +113,9 @@ public sealed partial class StaticBannerAdsController
     {
         var top = StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
         var playing = StaticVideoAdsController.HasInstance && StaticVideoAdsController.Instance.GamePauseEnable;
-        if (top != HostScreen || AdMobControllerBanner.removeAds || playing)
+        if (top != HostScreen || AdMobControllerBanner.RemoveAds || playing)
         {
-            if (isCurrentlyShowAds)
+            if (IsCurrentlyShowAds)
             {
                 LastPlace = "hidden over '" + top + "'";
             }
@@ -127,7 +127,7 @@ public sealed partial class StaticBannerAdsController
         var landscape = Screen.Width > Screen.Height;
         FitCanvas(landscape);
         const BannerAdType shape = BannerAdType.HorizontalBanner;
-        if (!_lstBannerAdsData.Any(e => e.PictureFor(shape) != null))
+        if (!LstBannerAdsData.Any(e => e.PictureFor(shape) != null))
         {
             // No picture of the shape is cached yet: nothing to show rather than an empty frame.
             DisableBannerAd();
@@ -135,7 +135,7 @@ public sealed partial class StaticBannerAdsController
         }
 
         // The same shape shown again keeps its place: a turned window hides it first so that it is placed anew.
-        if (isCurrentlyShowAds && placedLandscape != landscape)
+        if (IsCurrentlyShowAds && placedLandscape != landscape)
         {
             DisableBannerAd();
         }
@@ -153,12 +153,12 @@ public sealed partial class StaticBannerAdsController
             ShowAds(shape, MyVerticalAlignment.BOTTOM, MyHorizontalAlignment.CENTER, new Vector2(0, 10), Vector3.One);
         }
 
-        LastPlace = isCurrentlyShowAds ? $"horizontal, bottom {(landscape ? "right" : "centre")}: {currentDisplayedBannerAd.gameName}" : "none";
+        LastPlace = IsCurrentlyShowAds ? $"horizontal, bottom {(landscape ? "right" : "centre")}: {CurrentDisplayedBannerAd.GameName}" : "none";
     }
 
     protected override void Start()
     {
-        foreach (var entry in _lstBannerAdsData)
+        foreach (var entry in LstBannerAdsData)
         {
             for (var shape = BannerAdType.SquareBanner; shape <= BannerAdType.HorizontalBanner; shape++)
             {
@@ -177,7 +177,7 @@ public sealed partial class StaticBannerAdsController
     /// <summary>A removal of ads bought meanwhile takes the banner away at once.</summary>
     protected override void Update()
     {
-        if (isCurrentlyShowAds && AdMobControllerBanner.removeAds)
+        if (IsCurrentlyShowAds && AdMobControllerBanner.RemoveAds)
         {
             Judge();
         }
@@ -243,9 +243,9 @@ public sealed partial class StaticBannerAdsController
     {
         switch (shape)
         {
-            case BannerAdType.SquareBanner: entry.squareBannerImages = sprite; break;
-            case BannerAdType.VerticalBanner: entry.verticalBannerImages = sprite; break;
-            default: entry.horizontalBannerImages = sprite; break;
+            case BannerAdType.SquareBanner: entry.SquareBannerImages = sprite; break;
+            case BannerAdType.VerticalBanner: entry.VerticalBannerImages = sprite; break;
+            default: entry.HorizontalBannerImages = sprite; break;
         }
     }
 
@@ -257,7 +257,7 @@ public sealed partial class StaticBannerAdsController
             return;
         }
 
-        var missing = _lstBannerAdsData.SelectMany(e => Enumerable.Range(0, 3).Select(s => (Entry: e, Shape: (BannerAdType)s)))
+        var missing = LstBannerAdsData.SelectMany(e => Enumerable.Range(0, 3).Select(s => (Entry: e, Shape: (BannerAdType)s)))
             .Where(p => p.Entry.PictureFor(p.Shape) == null).ToList();
         fetching = true;
         FetchNext(missing, 0);
@@ -274,7 +274,7 @@ public sealed partial class StaticBannerAdsController
         var (entry, shape) = missing[at];
         var name = PictureName(keys[entry], shape);
         var house = StaticVideoAdsController.Instance;
-        AwsRest.Instance.GetS3Object(house.dynamicLinkBucket + "/" + PictureFolder, name, false, "us-west-2", (ok, bytes, error) =>
+        AwsRest.Instance.GetS3Object(house.DynamicLinkBucket + "/" + PictureFolder, name, false, "us-west-2", (ok, bytes, error) =>
         {
             if (!this)
             {

@@ -37,18 +37,18 @@ public sealed partial class StaticBannerAdsController : Behaviour
     /// <summary>Every show from hidden moves on to the next entry, not only the first.</summary>
     public bool IsRefreshOnLoad;
 
-    public List<BannerAdDetails> _lstBannerAdsData = [];
-    public BannerAdDetails currentDisplayedBannerAd = new();
+    public List<BannerAdDetails> LstBannerAdsData = [];
+    public BannerAdDetails CurrentDisplayedBannerAd = new();
     public Image? BannerAdsObject;
     public Image? BannerAdsObjectDummy;
     public RectTransform? AdViewPanel;
-    public Button? btnPlay;
-    public BannerAdType currentAdType;
-    public bool isCurrentlyShowAds;
-    public BannerAdDetails? newAds;
-    public Sprite? currentAdSprite;
-    public bool isFromShowAds;
-    public int currentIndex;
+    public Button? BtnPlay;
+    public BannerAdType CurrentAdType;
+    public bool IsCurrentlyShowAds;
+    public BannerAdDetails? NewAds;
+    public Sprite? CurrentAdSprite;
+    public bool IsFromShowAds;
+    public int CurrentIndex;
 
     /// <summary>The live banner of this host, or null.</summary>
     public static StaticBannerAdsController? Instance => Live.Value is { } live && live ? live : null;
@@ -60,15 +60,15 @@ public sealed partial class StaticBannerAdsController : Behaviour
     /// <summary>Asks the panel's placement to put the panel (vertical, horizontal alignment, shape, position, scale).</summary>
     public static event Action<MyVerticalAlignment, MyHorizontalAlignment, BannerAdType, Vector2, Vector3>? OnBannerPositionChange
     {
-        add => Heard.position += value;
-        remove => Heard.position -= value;
+        add => Heard.Position += value;
+        remove => Heard.Position -= value;
     }
 
     /// <summary>Asks the play button to take the style and place of an entry on a shape.</summary>
     public static event Action<BannerAdDetails, BannerAdType>? OnButtonPositionChange
     {
-        add => Heard.button += value;
-        remove => Heard.button -= value;
+        add => Heard.Button += value;
+        remove => Heard.Button -= value;
     }
 
     private static Listeners Heard => Events.Value ??= new Listeners();
@@ -78,7 +78,7 @@ public sealed partial class StaticBannerAdsController : Behaviour
     /// <summary>Shows the banner in a shape at an alignment; the same shape again only takes the new scale.</summary>
     public void ShowAds(BannerAdType adType, MyVerticalAlignment verticalAlignment, MyHorizontalAlignment horizontalAlignment, Vector2 position, Vector3 scale)
     {
-        if (isCurrentlyShowAds && adType == currentAdType)
+        if (IsCurrentlyShowAds && adType == CurrentAdType)
         {
             if (AdViewPanel != null)
             {
@@ -89,20 +89,20 @@ public sealed partial class StaticBannerAdsController : Behaviour
             return;
         }
 
-        OnLocaleChanged(LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale : null);
-        if (IsRefreshOnLoad || newAds == null)
+        OnLocaleChanged(LocaleManager.HasInstance ? LocaleManager.Instance.CurrentLocale : null);
+        if (IsRefreshOnLoad || NewAds == null)
         {
-            newAds = SelectGameFromList(adType);
+            NewAds = SelectGameFromList(adType);
         }
 
         CancelInvoke(nameof(ChangeBannerAd));
-        if (newAds != null)
+        if (NewAds != null)
         {
-            currentAdType = adType;
-            isCurrentlyShowAds = true;
-            isFromShowAds = true;
+            CurrentAdType = adType;
+            IsCurrentlyShowAds = true;
+            IsFromShowAds = true;
             ChangeBannerAd();
-            Heard.position?.Invoke(verticalAlignment, horizontalAlignment, currentAdType, position, scale);
+            Heard.Position?.Invoke(verticalAlignment, horizontalAlignment, CurrentAdType, position, scale);
         }
         else
         {
@@ -112,30 +112,30 @@ public sealed partial class StaticBannerAdsController : Behaviour
         OnScreenSizeChanged();
     }
 
-    /// <summary>The rotation: the next entry from <see cref="currentIndex"/> with a picture for the shape, or after a full round the last one taken.</summary>
+    /// <summary>The rotation: the next entry from <see cref="CurrentIndex"/> with a picture for the shape, or after a full round the last one taken.</summary>
     public BannerAdDetails? SelectGameFromList(BannerAdType adType)
     {
-        newAds = null;
-        for (var i = 0; i < _lstBannerAdsData.Count; i++)
+        NewAds = null;
+        for (var i = 0; i < LstBannerAdsData.Count; i++)
         {
-            newAds = _lstBannerAdsData[currentIndex];
-            currentIndex = (currentIndex + 1) % _lstBannerAdsData.Count;
-            if (newAds.PictureFor(adType) != null)
+            NewAds = LstBannerAdsData[CurrentIndex];
+            CurrentIndex = (CurrentIndex + 1) % LstBannerAdsData.Count;
+            if (NewAds.PictureFor(adType) != null)
             {
                 break;
             }
         }
 
-        return newAds;
+        return NewAds;
     }
 
-    /// <summary>Shows <see cref="newAds"/>: at once after a show, with a cross-fade when the rotation's timer runs it.</summary>
+    /// <summary>Shows <see cref="NewAds"/>: at once after a show, with a cross-fade when the rotation's timer runs it.</summary>
     public void ChangeBannerAd()
     {
-        if (newAds == null || !isFromShowAds)
+        if (NewAds == null || !IsFromShowAds)
         {
-            newAds = SelectGameFromList(currentAdType);
-            if (newAds == null)
+            NewAds = SelectGameFromList(CurrentAdType);
+            if (NewAds == null)
             {
                 DisableBannerAd();
                 return;
@@ -144,19 +144,19 @@ public sealed partial class StaticBannerAdsController : Behaviour
 
         AdViewPanel?.GameObject.SetActive(true);
         MoveSyncBadge();
-        var entry = newAds;
-        currentAdSprite = entry.PictureFor(currentAdType);
+        var entry = NewAds;
+        CurrentAdSprite = entry.PictureFor(CurrentAdType);
         if (BannerAdsObjectDummy != null)
         {
             BannerAdsObjectDummy.Color = BannerAdsObjectDummy.Color with { A = 0 };
         }
 
-        if (isFromShowAds)
+        if (IsFromShowAds)
         {
-            SetPicture(BannerAdsObject, currentAdSprite);
-            if (Heard.button is { } listeners)
+            SetPicture(BannerAdsObject, CurrentAdSprite);
+            if (Heard.Button is { } listeners)
             {
-                listeners(entry, currentAdType);
+                listeners(entry, CurrentAdType);
             }
             else
             {
@@ -165,16 +165,16 @@ public sealed partial class StaticBannerAdsController : Behaviour
         }
         else
         {
-            CrossFade(entry, currentAdSprite);
+            CrossFade(entry, CurrentAdSprite);
         }
 
-        isFromShowAds = false;
+        IsFromShowAds = false;
         if (AdViewPanel != null && BannerAdsObject != null)
         {
             AdViewPanel.SizeDelta = BannerAdsObject.RectTransform.SizeDelta + new Vector2(0, 25);
         }
 
-        currentDisplayedBannerAd = entry;
+        CurrentDisplayedBannerAd = entry;
         if (RefreshInterval > 0)
         {
             Invoke(nameof(ChangeBannerAd), RefreshInterval);
@@ -185,7 +185,7 @@ public sealed partial class StaticBannerAdsController : Behaviour
     public void DisableBannerAd()
     {
         CancelInvoke(nameof(ChangeBannerAd));
-        isCurrentlyShowAds = false;
+        IsCurrentlyShowAds = false;
         AdViewPanel?.GameObject.SetActive(false);
         MoveSyncBadge();
     }
@@ -211,8 +211,8 @@ public sealed partial class StaticBannerAdsController : Behaviour
     /// <summary>The two labels in the current language, from the banner's own table.</summary>
     public void OnLocaleChanged(Locale? locale)
     {
-        var (play, remove) = Labels.TryGetValue(locale?.languageLocale ?? string.Empty, out var pair) ? pair : Labels["EN"];
-        SetLabel(btnPlay?.Transform.Find("Text"), play);
+        var (play, remove) = Labels.TryGetValue(locale?.LanguageLocale ?? string.Empty, out var pair) ? pair : Labels["EN"];
+        SetLabel(BtnPlay?.Transform.Find("Text"), play);
         SetLabel(AdViewPanel?.Find("btnRemoveAds/Text"), remove);
     }
 
@@ -229,16 +229,16 @@ public sealed partial class StaticBannerAdsController : Behaviour
         {
             AdViewPanel.LocalScale = Vector3.One;
         }
-        else if (currentAdType != BannerAdType.HorizontalBanner)
+        else if (CurrentAdType != BannerAdType.HorizontalBanner)
         {
-            AdViewPanel.LocalScale = new Vector3(aspect * (currentAdType == BannerAdType.SquareBanner ? 0.64f : 0.8f) / 1.33f);
+            AdViewPanel.LocalScale = new Vector3(aspect * (CurrentAdType == BannerAdType.SquareBanner ? 0.64f : 0.8f) / 1.33f);
         }
     }
 
     /// <summary>The banner's tap: the shown game's store page, a moment later.</summary>
     public void OnBannerAdClicked()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -250,12 +250,12 @@ public sealed partial class StaticBannerAdsController : Behaviour
 
     /// <summary>Asks before the shown game's store page, as every store link does.</summary>
     public void OpenClickedBannerURL() =>
-        RedirectionWarningScreen.Ask(currentDisplayedBannerAd.AndroidUrl, currentDisplayedBannerAd.PictureFor(currentAdType)?.Texture);
+        RedirectionWarningScreen.Ask(CurrentDisplayedBannerAd.AndroidUrl, CurrentDisplayedBannerAd.PictureFor(CurrentAdType)?.Texture);
 
     /// <summary>The remove-ads button: the removal's popup, kept open while its purchase runs.</summary>
     public void OnRemoveAdClicked()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -265,7 +265,7 @@ public sealed partial class StaticBannerAdsController : Behaviour
         if (StackManager.Instance.PeekScreenName() != RemoveAdsInfoPopup.TemplateName
             && StackManager.Instance.SpawnUIScreen(RemoveAdsInfoPopup.TemplateName, false, true)?.GetComponent<RemoveAdsInfoPopup>() is { } popup)
         {
-            popup.isCalledPurchaseFailed = true;
+            popup.IsCalledPurchaseFailed = true;
         }
     }
 
@@ -273,12 +273,12 @@ public sealed partial class StaticBannerAdsController : Behaviour
 
     protected override void OnEnable()
     {
-        foreach (var entry in _lstBannerAdsData.ToList().Where(e => !e.IsEnableForAd))
+        foreach (var entry in LstBannerAdsData.ToList().Where(e => !e.IsEnableForAd))
         {
-            _lstBannerAdsData.Remove(entry);
+            LstBannerAdsData.Remove(entry);
         }
 
-        _lstBannerAdsData = [.. _lstBannerAdsData.OrderBy(e => e.setPriority)];
+        LstBannerAdsData = [.. LstBannerAdsData.OrderBy(e => e.SetPriority)];
         LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
         ScreenTest.OnScreenSizeChanged += OnScreenSizeChanged;
         EnablePlacement();
@@ -347,17 +347,17 @@ public sealed partial class StaticBannerAdsController : Behaviour
                     return;
                 }
 
-                SetPicture(BannerAdsObject, currentAdSprite);
+                SetPicture(BannerAdsObject, CurrentAdSprite);
                 BannerAdsObjectDummy.Color = BannerAdsObjectDummy.Color with { A = 0 };
-                btnPlay?.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack).SetDelay(0.3f);
+                BtnPlay?.Transform.TweenScale(1f, 0.4f).SetEase(Ease.OutBack).SetDelay(0.3f);
             });
         }
 
-        btnPlay?.Transform.TweenScale(0f, 0.3f).OnComplete(() =>
+        BtnPlay?.Transform.TweenScale(0f, 0.3f).OnComplete(() =>
         {
             if (this)
             {
-                Heard.button?.Invoke(entry, currentAdType);
+                Heard.Button?.Invoke(entry, CurrentAdType);
             }
         });
     }
@@ -372,7 +372,7 @@ public sealed partial class StaticBannerAdsController : Behaviour
 
     private sealed class Listeners
     {
-        public Action<MyVerticalAlignment, MyHorizontalAlignment, BannerAdType, Vector2, Vector3>? position;
-        public Action<BannerAdDetails, BannerAdType>? button;
+        public Action<MyVerticalAlignment, MyHorizontalAlignment, BannerAdType, Vector2, Vector3>? Position;
+        public Action<BannerAdDetails, BannerAdType>? Button;
     }
 }

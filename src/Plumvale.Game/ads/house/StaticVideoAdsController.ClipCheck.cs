@@ -43,14 +43,14 @@ public sealed partial class StaticVideoAdsController
     /// <summary>A clip that would not show: deleted, and fetched again within the run's download limit.</summary>
     private void RefetchClip(VideoDetailsForWSA entry)
     {
-        if (CachePath(entry.gameVideoName.TrimEnd() + VideoExtension) is { } path)
+        if (CachePath(entry.GameVideoName.TrimEnd() + VideoExtension) is { } path)
         {
             ForgetClip(path);
         }
 
-        entry.isVideoDownloaded = false;
-        entry.isVideoDownloadedFailed = false;
-        lstRemainingToDisplayVideo.Remove(entry);
+        entry.IsVideoDownloaded = false;
+        entry.IsVideoDownloadedFailed = false;
+        LstRemainingToDisplayVideo.Remove(entry);
         if (FetchingClip == null)
         {
             DownloadVideoFromS3();

@@ -21,11 +21,11 @@ public sealed partial class StaticVideoAdsController
 
     private static readonly HostLocal<Listeners> Events = new();
 
-    public GameObject? goVideoPlayerMain;
+    public GameObject? GoVideoPlayerMain;
     public bool GamePauseEnable;
-    public bool isWatchVideoCompleted;
-    public bool isEscapeEnable;
-    public bool isPlayerSetupDone;
+    public bool IsWatchVideoCompleted;
+    public bool IsEscapeEnable;
+    public bool IsPlayerSetupDone;
 
     private HouseClip? clip;
     private Image? picture;
@@ -42,15 +42,15 @@ public sealed partial class StaticVideoAdsController
     /// <summary>A house video was watched to its end and closed.</summary>
     public static event Action? OnAdVideoCompleted
     {
-        add => Heard.completed += value;
-        remove => Heard.completed -= value;
+        add => Heard.Completed += value;
+        remove => Heard.Completed -= value;
     }
 
     /// <summary>A house video could not be shown, failed, or was closed early.</summary>
     public static event Action? OnAdVideoFailed
     {
-        add => Heard.failed += value;
-        remove => Heard.failed -= value;
+        add => Heard.Failed += value;
+        remove => Heard.Failed -= value;
     }
 
     /// <summary>How the last show ended, for the driver.</summary>
@@ -65,17 +65,17 @@ public sealed partial class StaticVideoAdsController
     private static Listeners Heard => Events.Value ??= new Listeners();
 
     /// <summary>Shows the next cached house video, or fails at once when there is none.</summary>
-    public void showRewardVideoForWSA()
+    public void ShowRewardVideoForWSA()
     {
-        currentActiveVideoDetails = null;
-        var path = getVideoPathForPlay();
+        CurrentActiveVideoDetails = null;
+        var path = GetVideoPathForPlay();
         CancelInvoke(nameof(DisplayMessage));
-        isEscapeEnable = false;
+        IsEscapeEnable = false;
         var bytes = path.Length < 2 ? null : GameHost.Current.Data.ReadBytes(path);
         clip = bytes == null ? null : HouseClip.Load(bytes);
         if (clip == null)
         {
-            if (currentActiveVideoDetails is { } bad)
+            if (CurrentActiveVideoDetails is { } bad)
             {
                 RefetchClip(bad);
             }
@@ -87,14 +87,14 @@ public sealed partial class StaticVideoAdsController
                 StackManager.Instance.ShowMessage("txt_note", "txt_notVideoMsg");
             }
 
-            Heard.failed?.Invoke();
+            Heard.Failed?.Invoke();
             return;
         }
 
-        LastResult = "playing " + currentActiveVideoDetails!.gameVideoName;
+        LastResult = "playing " + CurrentActiveVideoDetails!.GameVideoName;
 
-        GamePlayUI.instance?.GameplayMaskShow(false);
-        isWatchVideoCompleted = false;
+        GamePlayUI.Instance?.GameplayMaskShow(false);
+        IsWatchVideoCompleted = false;
         GamePauseEnable = true;
         playbackTime = 0;
         BuildPlayer();
@@ -103,14 +103,14 @@ public sealed partial class StaticVideoAdsController
         StartCoroutine(PlayVideoAfterClicked());
     }
 
-    public void onCloseButtonClicked()
+    public void OnCloseButtonClicked()
     {
         if (!GamePauseEnable)
         {
             return;
         }
 
-        if (isWatchVideoCompleted)
+        if (IsWatchVideoCompleted)
         {
             OnWatchVideoAfterCloseButton();
             return;
@@ -120,13 +120,13 @@ public sealed partial class StaticVideoAdsController
         askForClose?.SetActive(true);
     }
 
-    public void onKeepWatchButtonClicked()
+    public void OnKeepWatchButtonClicked()
     {
         askForClose?.SetActive(false);
-        playing = GamePauseEnable && !isWatchVideoCompleted;
+        playing = GamePauseEnable && !IsWatchVideoCompleted;
     }
 
-    public void onAskCloseButtonClicked()
+    public void OnAskCloseButtonClicked()
     {
         askForClose?.SetActive(false);
         OnWatchVideoAfterCloseButton();
@@ -137,20 +137,20 @@ public sealed partial class StaticVideoAdsController
     /// game's lock opens for its buttons; closed, the lock and the clip come back. The desktop links the web store's
     /// page, found from the game's store id among the house banner's games.
     /// </summary>
-    public void onDownloadButtonClicked()
+    public void OnDownloadButtonClicked()
     {
-        if (currentActiveVideoDetails is not { } video || storeQuestion)
+        if (CurrentActiveVideoDetails is not { } video || storeQuestion)
         {
             return;
         }
 
-        if (StaticBannerAdsController.PackageOf(video.windowStoreId) is not { } package)
+        if (StaticBannerAdsController.PackageOf(video.WindowStoreId) is not { } package)
         {
-            Log.Warn("house video: no store page known for " + video.windowStoreId);
+            Log.Warn("house video: no store page known for " + video.WindowStoreId);
             return;
         }
 
-        if (RedirectionWarningScreen.Ask(package, video.gameIconImage?.Texture) is not { } question)
+        if (RedirectionWarningScreen.Ask(package, video.GameIconImage?.Texture) is not { } question)
         {
             return;
         }
@@ -158,7 +158,7 @@ public sealed partial class StaticVideoAdsController
         storeQuestion = question.GameObject;
         var canvas = storeQuestion.GetComponent<Canvas>() ?? storeQuestion.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
-        canvas.SortingLayerName = goVideoPlayerMain?.GetComponent<Canvas>()?.SortingLayerName ?? SortingLayers.Default;
+        canvas.SortingLayerName = GoVideoPlayerMain?.GetComponent<Canvas>()?.SortingLayerName ?? SortingLayers.Default;
         canvas.SortingOrder = SortOrder + 1;
         question.Closed = OnStoreQuestionClosed;
         playing = false;
@@ -174,7 +174,7 @@ public sealed partial class StaticVideoAdsController
         if (GamePauseEnable)
         {
             InputController.DisableInput();
-            playing = !isWatchVideoCompleted && !IsAsking;
+            playing = !IsWatchVideoCompleted && !IsAsking;
         }
     }
 
@@ -188,11 +188,11 @@ public sealed partial class StaticVideoAdsController
     /// <summary>The warm-up at start: the player's content hidden for three seconds, then ready.</summary>
     public void StartVideoPlayer()
     {
-        isPlayerSetupDone = false;
+        IsPlayerSetupDone = false;
         Invoke(nameof(WarmUpDone), 3f);
     }
 
-    public void WarmUpDone() => isPlayerSetupDone = true;
+    public void WarmUpDone() => IsPlayerSetupDone = true;
 
     public void DisplayMessage()
     {
@@ -223,15 +223,15 @@ public sealed partial class StaticVideoAdsController
         }
 
         // The store question over the player answers the back key through the screen stack.
-        if (isEscapeEnable && !storeQuestion && Input.GetKeyDown(KeyCode.Escape))
+        if (IsEscapeEnable && !storeQuestion && Input.GetKeyDown(KeyCode.Escape))
         {
             if (IsAsking)
             {
-                onKeepWatchButtonClicked();
+                OnKeepWatchButtonClicked();
             }
             else
             {
-                onCloseButtonClicked();
+                OnCloseButtonClicked();
             }
         }
 
@@ -249,7 +249,7 @@ public sealed partial class StaticVideoAdsController
             }
         }
 
-        if (isWatchVideoCompleted && closeAnimation != null)
+        if (IsWatchVideoCompleted && closeAnimation != null)
         {
             // The close control fades in over two seconds, then pulses.
             var t = Time.RealtimeSinceStartup - endedAt;
@@ -270,7 +270,7 @@ public sealed partial class StaticVideoAdsController
 
     private void GamePauseAndFocusStatusCheck(bool pause)
     {
-        if (isWatchVideoCompleted || !GamePauseEnable)
+        if (IsWatchVideoCompleted || !GamePauseEnable)
         {
             return;
         }
@@ -290,7 +290,7 @@ public sealed partial class StaticVideoAdsController
         if (GamePauseEnable)
         {
             closeButton?.SetActive(true);
-            isEscapeEnable = true;
+            IsEscapeEnable = true;
         }
     }
 
@@ -304,15 +304,15 @@ public sealed partial class StaticVideoAdsController
         }
 
         timerText!.Value = string.Empty;
-        isWatchVideoCompleted = true;
-        sucessfullyShowVideoCount++;
+        IsWatchVideoCompleted = true;
+        SucessfullyShowVideoCount++;
         endedAt = Time.RealtimeSinceStartup;
         closeAnimation?.SetActive(true);
     }
 
     private void OnWatchVideoAfterCloseButton()
     {
-        EndShow(isWatchVideoCompleted);
+        EndShow(IsWatchVideoCompleted);
         AudioManager.StopSoundWhenPlayVideo(true);
     }
 
@@ -325,36 +325,36 @@ public sealed partial class StaticVideoAdsController
 
         GamePauseEnable = false;
         playing = false;
-        isEscapeEnable = false;
+        IsEscapeEnable = false;
         CancelInvoke(nameof(DisplayMessage));
         StopAllCoroutines();
-        if (goVideoPlayerMain)
+        if (GoVideoPlayerMain)
         {
-            Destroy(goVideoPlayerMain);
+            Destroy(GoVideoPlayerMain);
         }
 
-        goVideoPlayerMain = null;
+        GoVideoPlayerMain = null;
         InputController.EnableInput();
         StaticBannerAdsController.Instance?.TemporaryEnableAds();
         LastResult = completed ? "completed" : "failed";
         if (completed)
         {
-            Heard.completed?.Invoke();
+            Heard.Completed?.Invoke();
         }
         else
         {
-            Heard.failed?.Invoke();
+            Heard.Failed?.Invoke();
         }
     }
 
-    private static string LanguageCode() => LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale ?? "EN" : "EN";
+    private static string LanguageCode() => LocaleManager.HasInstance ? LocaleManager.Instance.CurrentLocale?.LanguageLocale ?? "EN" : "EN";
 
     private void BuildPlayer()
     {
         var root = GameObject.CreateRect(PlayerName);
         DontDestroyOnLoad(root);
         root.AddComponent<ModalOverlay>();
-        goVideoPlayerMain = root;
+        GoVideoPlayerMain = root;
         var canvas = root.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SortOrder;
@@ -380,17 +380,17 @@ public sealed partial class StaticVideoAdsController
         bottom.Pivot = new Vector2(0.5f, 0);
         bottom.SizeDelta = new Vector2(0, 200);
         var icon = GameObject.CreateRect("setGameIcon", bottom).AddComponent<Image>();
-        icon.Sprite = currentActiveVideoDetails?.gameIconImage;
+        icon.Sprite = CurrentActiveVideoDetails?.GameIconImage;
         icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         icon.RectTransform.AnchoredPosition = new Vector2(80, 10);
         icon.RectTransform.SizeDelta = new Vector2(110, 110);
-        var name = Label(bottom, "setGameName", currentActiveVideoDetails?.gameName ?? string.Empty, 34, new Vector2(0, 40));
+        var name = Label(bottom, "setGameName", CurrentActiveVideoDetails?.GameName ?? string.Empty, 34, new Vector2(0, 40));
         name.Alignment = TextAnchor.MiddleLeft;
         name.RectTransform.AnchorMin = name.RectTransform.AnchorMax = new Vector2(0, 0.5f);
         name.RectTransform.Pivot = new Vector2(0, 0.5f);
         name.RectTransform.AnchoredPosition = new Vector2(150, 40);
         name.RectTransform.SizeDelta = new Vector2(300, 50);
-        var download = Button(bottom, "btn-download", "Get it", Color.FromHex("#4CAF50"), onDownloadButtonClicked);
+        var download = Button(bottom, "btn-download", "Get it", Color.FromHex("#4CAF50"), OnDownloadButtonClicked);
         download.AnchorMin = download.AnchorMax = new Vector2(1, 0.5f);
         download.AnchoredPosition = new Vector2(-110, 30);
 
@@ -407,13 +407,13 @@ public sealed partial class StaticVideoAdsController
         timerText.RectTransform.AnchorMin = timerText.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         timerText.RectTransform.AnchoredPosition = new Vector2(0, 72);
 
-        var close = Button(main, "ui_CancelButton", "Close", Color.FromHex("#444444"), onCloseButtonClicked);
+        var close = Button(main, "ui_CancelButton", "Close", Color.FromHex("#444444"), OnCloseButtonClicked);
         close.AnchorMin = close.AnchorMax = close.Pivot = new Vector2(1, 1);
         close.AnchoredPosition = new Vector2(-24, -24);
         closeButton = close.GameObject;
         closeButton.SetActive(false);
 
-        var ended = Button(main, "ui_CloseAnimation", "X", Color.FromHex("#E8503A"), onCloseButtonClicked);
+        var ended = Button(main, "ui_CloseAnimation", "X", Color.FromHex("#E8503A"), OnCloseButtonClicked);
         ended.AnchorMin = ended.AnchorMax = ended.Pivot = new Vector2(1, 1);
         ended.AnchoredPosition = new Vector2(-40, -100);
         ended.SizeDelta = new Vector2(80, 80);
@@ -428,10 +428,10 @@ public sealed partial class StaticVideoAdsController
         var question = Label(panel, "txt-question", "Close the video? You will lose your reward.", 28, new Vector2(0, 60));
         question.Color = Color.FromHex("#3A2A1A");
         question.RectTransform.SizeDelta = new Vector2(480, 100);
-        var keep = Button(panel, "btn-keep-watching", "Keep watching", Color.FromHex("#4CAF50"), onKeepWatchButtonClicked);
+        var keep = Button(panel, "btn-keep-watching", "Keep watching", Color.FromHex("#4CAF50"), OnKeepWatchButtonClicked);
         keep.AnchoredPosition = new Vector2(-120, -70);
         keep.SizeDelta = new Vector2(220, 70);
-        var quit = Button(panel, "btn-close", "Close", Color.FromHex("#888888"), onAskCloseButtonClicked);
+        var quit = Button(panel, "btn-close", "Close", Color.FromHex("#888888"), OnAskCloseButtonClicked);
         quit.AnchoredPosition = new Vector2(120, -70);
         quit.SizeDelta = new Vector2(220, 70);
         askForClose = ask.GameObject;
@@ -471,7 +471,7 @@ public sealed partial class StaticVideoAdsController
 
     private sealed class Listeners
     {
-        public Action? completed;
-        public Action? failed;
+        public Action? Completed;
+        public Action? Failed;
     }
 }

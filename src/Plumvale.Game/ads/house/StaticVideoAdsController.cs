@@ -35,20 +35,20 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     private static readonly Regex SafeName = new("^[A-Za-z0-9_-][A-Za-z0-9_.-]{0,99}$", RegexOptions.CultureInvariant, TimeSpan.FromMilliseconds(50));
 
     /// <summary>This game's own store id; its row is left out of the list.</summary>
-    public string gameWindowStoreId = "9NPLUMVALE";
-    public string dynamicLinkBucket = "windowsvideoads";
-    public string dynamicLinkPathInBucket = "video";
-    public int currentVersion;
-    public int lastStoreVideoVersion;
-    public int currentVersionVideoCount;
-    public int sessionWiseVideoDownloadLimit = 5;
-    public int sucessfullyDownloadCount;
-    public int sessionWiseShowVideoLimit = 2;
-    public int sucessfullyShowVideoCount;
-    public bool isGetValueFromConstant;
-    public List<VideoDetailsForWSA> lstVideoDetails = [];
-    public List<VideoDetailsForWSA> lstRemainingToDisplayVideo = [];
-    public VideoDetailsForWSA? currentActiveVideoDetails;
+    public string GameWindowStoreId = "9NPLUMVALE";
+    public string DynamicLinkBucket = "windowsvideoads";
+    public string DynamicLinkPathInBucket = "video";
+    public int CurrentVersion;
+    public int LastStoreVideoVersion;
+    public int CurrentVersionVideoCount;
+    public int SessionWiseVideoDownloadLimit = 5;
+    public int SucessfullyDownloadCount;
+    public int SessionWiseShowVideoLimit = 2;
+    public int SucessfullyShowVideoCount;
+    public bool IsGetValueFromConstant;
+    public List<VideoDetailsForWSA> LstVideoDetails = [];
+    public List<VideoDetailsForWSA> LstRemainingToDisplayVideo = [];
+    public VideoDetailsForWSA? CurrentActiveVideoDetails;
 
     private bool started;
 
@@ -71,38 +71,38 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         EnsureStarted();
         if (getKey.Contains(VersionKey, StringComparison.Ordinal))
         {
-            if (isGetValueFromConstant)
+            if (IsGetValueFromConstant)
             {
                 return;
             }
 
             var parts = getValue.Split(',');
-            currentVersion = WholeNumber(parts[0], 1);
-            currentVersionVideoCount = parts.Length > 1 ? WholeNumber(parts[1], 0) : 0;
-            Preferences.SetInt(VersionKey, currentVersion);
-            Preferences.SetInt(VersionCountKey, currentVersionVideoCount);
-            if (lastStoreVideoVersion < currentVersion)
+            CurrentVersion = WholeNumber(parts[0], 1);
+            CurrentVersionVideoCount = parts.Length > 1 ? WholeNumber(parts[1], 0) : 0;
+            Preferences.SetInt(VersionKey, CurrentVersion);
+            Preferences.SetInt(VersionCountKey, CurrentVersionVideoCount);
+            if (LastStoreVideoVersion < CurrentVersion)
             {
-                isGetValueFromConstant = true;
-                removeAllFilesFromFolder();
-                Invoke(nameof(callDownloadVideoFileFromS3), 2f);
+                IsGetValueFromConstant = true;
+                RemoveAllFilesFromFolder();
+                Invoke(nameof(CallDownloadVideoFileFromS3), 2f);
             }
         }
         else if (getKey.Contains(DownloadLimitKey, StringComparison.Ordinal))
         {
-            sessionWiseVideoDownloadLimit = WholeNumber(getValue, sessionWiseVideoDownloadLimit);
-            Preferences.SetInt(DownloadLimitKey, sessionWiseVideoDownloadLimit);
+            SessionWiseVideoDownloadLimit = WholeNumber(getValue, SessionWiseVideoDownloadLimit);
+            Preferences.SetInt(DownloadLimitKey, SessionWiseVideoDownloadLimit);
         }
         else if (getKey.Contains(ShowLimitKey, StringComparison.Ordinal))
         {
-            var limit = WholeNumber(getValue, sessionWiseShowVideoLimit);
-            if (limit > 0 && sessionWiseShowVideoLimit == 0)
+            var limit = WholeNumber(getValue, SessionWiseShowVideoLimit);
+            if (limit > 0 && SessionWiseShowVideoLimit == 0)
             {
-                sessionWiseShowVideoLimit = limit;
-                initVideoAfterConstantValue();
+                SessionWiseShowVideoLimit = limit;
+                InitVideoAfterConstantValue();
             }
 
-            sessionWiseShowVideoLimit = limit;
+            SessionWiseShowVideoLimit = limit;
             Preferences.SetInt(ShowLimitKey, limit);
         }
 
@@ -110,43 +110,43 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     }
 
     /// <summary>Whether a house video can be shown now: within the run's show limit and with a cached clip in the round.</summary>
-    public bool isVideoAviableToShow()
+    public bool IsVideoAviableToShow()
     {
-        if (sucessfullyShowVideoCount >= sessionWiseShowVideoLimit)
+        if (SucessfullyShowVideoCount >= SessionWiseShowVideoLimit)
         {
             return false;
         }
 
-        if (lstRemainingToDisplayVideo.Count == 0)
+        if (LstRemainingToDisplayVideo.Count == 0)
         {
-            lstRemainingToDisplayVideo.AddRange(lstVideoDetails.Where(v => v.isVideoDownloaded));
-            if (lstRemainingToDisplayVideo.Count == 0)
+            LstRemainingToDisplayVideo.AddRange(LstVideoDetails.Where(v => v.IsVideoDownloaded));
+            if (LstRemainingToDisplayVideo.Count == 0)
             {
                 return false;
             }
         }
 
         // A clip gone or damaged since it was cached is not offered; a damaged one is fetched again.
-        foreach (var v in lstRemainingToDisplayVideo.Where(v => !CachedClipIsWhole(CachePath(v.gameVideoName.TrimEnd() + VideoExtension))).ToList())
+        foreach (var v in LstRemainingToDisplayVideo.Where(v => !CachedClipIsWhole(CachePath(v.GameVideoName.TrimEnd() + VideoExtension))).ToList())
         {
             RefetchClip(v);
         }
 
-        return lstRemainingToDisplayVideo.Count > 0;
+        return LstRemainingToDisplayVideo.Count > 0;
     }
 
     /// <summary>The cache path of the next clip, drawn at random from the round, or the empty text.</summary>
-    public string getVideoPathForPlay()
+    public string GetVideoPathForPlay()
     {
-        var tries = lstRemainingToDisplayVideo.Count;
-        for (var i = 0; i < tries && lstRemainingToDisplayVideo.Count > 0; i++)
+        var tries = LstRemainingToDisplayVideo.Count;
+        for (var i = 0; i < tries && LstRemainingToDisplayVideo.Count > 0; i++)
         {
-            var entry = lstRemainingToDisplayVideo[Rng.Range(0, lstRemainingToDisplayVideo.Count)];
-            lstRemainingToDisplayVideo.Remove(entry);
-            var path = CachePath(entry.gameVideoName.TrimEnd() + VideoExtension);
+            var entry = LstRemainingToDisplayVideo[Rng.Range(0, LstRemainingToDisplayVideo.Count)];
+            LstRemainingToDisplayVideo.Remove(entry);
+            var path = CachePath(entry.GameVideoName.TrimEnd() + VideoExtension);
             if (CachedClipIsWhole(path))
             {
-                currentActiveVideoDetails = entry;
+                CurrentActiveVideoDetails = entry;
                 return path!;
             }
 
@@ -174,45 +174,45 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             }
 
             var entry = new VideoDetailsForWSA(id, f[1].TrimEnd(), NoBlanks(f[3]), NoBlanks(f[2]), NoBlanks(f[4]));
-            if (entry.windowStoreId != gameWindowStoreId)
+            if (entry.WindowStoreId != GameWindowStoreId)
             {
-                lstVideoDetails.Add(entry);
+                LstVideoDetails.Add(entry);
             }
         }
 
-        lastStoreVideoVersion = currentVersion;
-        if (sessionWiseShowVideoLimit > 0)
+        LastStoreVideoVersion = CurrentVersion;
+        if (SessionWiseShowVideoLimit > 0)
         {
-            initVideoAfterConstantValue();
+            InitVideoAfterConstantValue();
         }
     }
 
-    public void initVideoAfterConstantValue()
+    public void InitVideoAfterConstantValue()
     {
-        sucessfullyDownloadCount = 0;
-        sucessfullyShowVideoCount = 0;
-        if (lastStoreVideoVersion >= currentVersion)
+        SucessfullyDownloadCount = 0;
+        SucessfullyShowVideoCount = 0;
+        if (LastStoreVideoVersion >= CurrentVersion)
         {
-            checkVideoAtStorePath();
+            CheckVideoAtStorePath();
         }
 
         DownloadVideoFromS3();
     }
 
     /// <summary>Marks the cached clips that are whole; a clip without its icon is not offered.</summary>
-    public void checkVideoAtStorePath()
+    public void CheckVideoAtStorePath()
     {
-        foreach (var entry in lstVideoDetails)
+        foreach (var entry in LstVideoDetails)
         {
-            entry.isVideoDownloaded = CachedClipIsWhole(CachePath(entry.gameVideoName + VideoExtension));
-            var icon = CachePath(entry.gameImageName + IconExtension);
+            entry.IsVideoDownloaded = CachedClipIsWhole(CachePath(entry.GameVideoName + VideoExtension));
+            var icon = CachePath(entry.GameImageName + IconExtension);
             if (FileExitsAtPath(icon) && LoadIcon(GameHost.Current.Data.ReadBytes(icon!)) is { } sprite)
             {
-                entry.gameIconImage = sprite;
+                entry.GameIconImage = sprite;
             }
             else
             {
-                entry.isVideoDownloaded = false;
+                entry.IsVideoDownloaded = false;
             }
         }
     }
@@ -220,22 +220,22 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     /// <summary>The next step of the download chain: one entry at a time, within the run's download limit.</summary>
     public void DownloadVideoFromS3()
     {
-        if (sucessfullyDownloadCount >= sessionWiseVideoDownloadLimit || lstVideoDetails.Count == 0)
+        if (SucessfullyDownloadCount >= SessionWiseVideoDownloadLimit || LstVideoDetails.Count == 0)
         {
             return;
         }
 
-        var next = lstVideoDetails.FirstOrDefault(v => !v.isVideoDownloaded && !v.isVideoDownloadedFailed);
+        var next = LstVideoDetails.FirstOrDefault(v => !v.IsVideoDownloaded && !v.IsVideoDownloadedFailed);
         if (next == null)
         {
             return;
         }
 
-        var entry = lstVideoDetails.First(v => v.id == next.id);
-        entry.isVideoDownloadedFailed = true;
-        if (entry.windowStoreId != gameWindowStoreId)
+        var entry = LstVideoDetails.First(v => v.Id == next.Id);
+        entry.IsVideoDownloadedFailed = true;
+        if (entry.WindowStoreId != GameWindowStoreId)
         {
-            callDownloadGameIconFromS3(entry, currentVersion);
+            CallDownloadGameIconFromS3(entry, CurrentVersion);
         }
         else
         {
@@ -243,19 +243,19 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         }
     }
 
-    public void callDownloadGameIconFromS3(VideoDetailsForWSA entry, int version)
+    public void CallDownloadGameIconFromS3(VideoDetailsForWSA entry, int version)
     {
-        var name = entry.gameImageName.TrimEnd();
+        var name = entry.GameImageName.TrimEnd();
         var path = CachePath(name + IconExtension);
         if (path == null || FileExitsAtPath(path))
         {
-            callDownloadVideoFromS3(entry, version);
+            CallDownloadVideoFromS3(entry, version);
             return;
         }
 
         Fetch(name + IconExtension, (ok, bytes) =>
         {
-            if (version != currentVersion)
+            if (version != CurrentVersion)
             {
                 return;
             }
@@ -263,19 +263,19 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             if (ok && bytes != null && LoadIcon(bytes) is { } sprite)
             {
                 WriteCache(path, bytes);
-                if (lstVideoDetails.FirstOrDefault(v => v.gameImageName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
+                if (LstVideoDetails.FirstOrDefault(v => v.GameImageName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
                 {
-                    owner.gameIconImage = sprite;
+                    owner.GameIconImage = sprite;
                 }
             }
 
-            callDownloadVideoFromS3(entry, version);
+            CallDownloadVideoFromS3(entry, version);
         });
     }
 
-    public void callDownloadVideoFromS3(VideoDetailsForWSA entry, int version)
+    public void CallDownloadVideoFromS3(VideoDetailsForWSA entry, int version)
     {
-        var name = entry.gameVideoName.TrimEnd();
+        var name = entry.GameVideoName.TrimEnd();
         var path = CachePath(name + VideoExtension);
         if (path == null)
         {
@@ -286,7 +286,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         // A whole clip already cached is kept (offered once its icon is in); a damaged one was deleted by the check.
         if (CachedClipIsWhole(path))
         {
-            entry.isVideoDownloaded = entry.gameIconImage != null;
+            entry.IsVideoDownloaded = entry.GameIconImage != null;
             DownloadVideoFromS3();
             return;
         }
@@ -295,7 +295,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         Fetch(name + VideoExtension, (ok, bytes) =>
         {
             FetchingClip = null;
-            if (version != currentVersion)
+            if (version != CurrentVersion)
             {
                 return;
             }
@@ -304,10 +304,10 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             {
                 WriteCache(path, bytes);
                 ClipWritten(path);
-                sucessfullyDownloadCount++;
-                if (lstVideoDetails.FirstOrDefault(v => v.gameVideoName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
+                SucessfullyDownloadCount++;
+                if (LstVideoDetails.FirstOrDefault(v => v.GameVideoName.TrimEnd().Contains(name, StringComparison.Ordinal)) is { } owner)
                 {
-                    owner.isVideoDownloaded = true;
+                    owner.IsVideoDownloaded = true;
                 }
             }
 
@@ -316,7 +316,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     }
 
     /// <summary>Fetches the list; it is cached enciphered and parsed.</summary>
-    public void callDownloadVideoFileFromS3()
+    public void CallDownloadVideoFileFromS3()
     {
         Fetch(ListFile, (ok, bytes) =>
         {
@@ -327,12 +327,12 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
                 GetDataFromCSV(text);
             }
 
-            isGetValueFromConstant = false;
+            IsGetValueFromConstant = false;
         });
     }
 
     /// <summary>A new list: the cached list goes (icons and clips stay for names that come back), and the run starts over.</summary>
-    public void removeAllFilesFromFolder()
+    public void RemoveAllFilesFromFolder()
     {
         var list = CachePath(ListFile)!;
         if (FileExitsAtPath(list))
@@ -340,13 +340,13 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
             GameHost.Current.Data.Delete(list);
         }
 
-        lstVideoDetails.Clear();
-        lstRemainingToDisplayVideo.Clear();
-        sucessfullyDownloadCount = 0;
+        LstVideoDetails.Clear();
+        LstRemainingToDisplayVideo.Clear();
+        SucessfullyDownloadCount = 0;
     }
 
     /// <summary>The clips cached now, for the driver.</summary>
-    public IEnumerable<string> CachedClips() => lstVideoDetails.Where(v => v.isVideoDownloaded).Select(v => v.gameVideoName);
+    public IEnumerable<string> CachedClips() => LstVideoDetails.Where(v => v.IsVideoDownloaded).Select(v => v.GameVideoName);
 
     protected override void Start()
     {
@@ -363,11 +363,11 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
 
         started = true;
         AdsScriptSteps.HouseVideoLines = () => DescribeHouseVideos();
-        currentVersion = lastStoreVideoVersion = Preferences.GetInt(VersionKey, 0);
-        currentVersionVideoCount = Preferences.GetInt(VersionCountKey, 0);
-        sessionWiseVideoDownloadLimit = Preferences.GetInt(DownloadLimitKey, 5);
-        sessionWiseShowVideoLimit = Preferences.GetInt(ShowLimitKey, 2);
-        if (currentVersion == 0)
+        CurrentVersion = LastStoreVideoVersion = Preferences.GetInt(VersionKey, 0);
+        CurrentVersionVideoCount = Preferences.GetInt(VersionCountKey, 0);
+        SessionWiseVideoDownloadLimit = Preferences.GetInt(DownloadLimitKey, 5);
+        SessionWiseShowVideoLimit = Preferences.GetInt(ShowLimitKey, 2);
+        if (CurrentVersion == 0)
         {
             return;
         }
@@ -375,7 +375,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
         var list = CachePath(ListFile)!;
         if (!FileExitsAtPath(list))
         {
-            callDownloadVideoFileFromS3();
+            CallDownloadVideoFileFromS3();
             return;
         }
 
@@ -388,9 +388,9 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     private IEnumerable<string> DescribeHouseVideos()
     {
         var cached = CachedClips().ToList();
-        yield return "house videos: version " + currentVersion.ToString(CultureInfo.InvariantCulture) + ", listed " + lstVideoDetails.Count.ToString(CultureInfo.InvariantCulture)
+        yield return "house videos: version " + CurrentVersion.ToString(CultureInfo.InvariantCulture) + ", listed " + LstVideoDetails.Count.ToString(CultureInfo.InvariantCulture)
             + ", cached " + cached.Count.ToString(CultureInfo.InvariantCulture) + (cached.Count > 0 ? " (" + string.Join(", ", cached) + ")" : string.Empty)
-            + ", shown " + sucessfullyShowVideoCount.ToString(CultureInfo.InvariantCulture) + " of " + sessionWiseShowVideoLimit.ToString(CultureInfo.InvariantCulture)
+            + ", shown " + SucessfullyShowVideoCount.ToString(CultureInfo.InvariantCulture) + " of " + SessionWiseShowVideoLimit.ToString(CultureInfo.InvariantCulture)
             + ", last show " + LastResult;
     }
 
@@ -413,7 +413,7 @@ public sealed partial class StaticVideoAdsController : Singleton<StaticVideoAdsC
     }
 
     private void Fetch(string objectName, Action<bool, byte[]?> done) =>
-        AwsRest.Instance.GetS3Object(dynamicLinkBucket + "/" + dynamicLinkPathInBucket, objectName, false, "us-west-2", (ok, bytes, error) =>
+        AwsRest.Instance.GetS3Object(DynamicLinkBucket + "/" + DynamicLinkPathInBucket, objectName, false, "us-west-2", (ok, bytes, error) =>
         {
             if (!ok)
             {

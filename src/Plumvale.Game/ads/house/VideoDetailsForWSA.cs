@@ -5,14 +5,14 @@ namespace Plumvale.Game;
 /// <summary>One promoted game of the house videos: its row of the list, whether its clip is cached, and its icon.</summary>
 public sealed class VideoDetailsForWSA
 {
-    public int id;
-    public string gameName = string.Empty;
-    public string windowStoreId = string.Empty;
-    public string gameVideoName = string.Empty;
-    public bool isVideoDownloaded;
-    public bool isVideoDownloadedFailed;
-    public string gameImageName = string.Empty;
-    public Sprite? gameIconImage;
+    public int Id;
+    public string GameName = string.Empty;
+    public string WindowStoreId = string.Empty;
+    public string GameVideoName = string.Empty;
+    public bool IsVideoDownloaded;
+    public bool IsVideoDownloadedFailed;
+    public string GameImageName = string.Empty;
+    public Sprite? GameIconImage;
 
     public VideoDetailsForWSA()
     {
@@ -20,10 +20,10 @@ public sealed class VideoDetailsForWSA
 
     public VideoDetailsForWSA(int id, string gameName, string windowStoreId, string videoName, string imageName)
     {
-        this.id = id;
-        this.gameName = gameName;
-        this.windowStoreId = windowStoreId;
-        gameVideoName = videoName;
-        gameImageName = imageName;
+        this.Id = id;
+        this.GameName = gameName;
+        this.WindowStoreId = windowStoreId;
+        GameVideoName = videoName;
+        GameImageName = imageName;
     }
 }

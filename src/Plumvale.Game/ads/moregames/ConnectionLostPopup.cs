@@ -16,7 +16,7 @@ public sealed class ConnectionLostPopup : Behaviour
 
     public void OnClosePressed(GameObject clicked)
     {
-        if (ButtonTap.Accept(clicked, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clicked, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }

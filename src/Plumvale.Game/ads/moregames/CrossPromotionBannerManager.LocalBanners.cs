@@ -30,7 +30,7 @@ public sealed class LocalBannersData
 /// </summary>
 public sealed partial class CrossPromotionBannerManager
 {
-    public readonly List<LocalBannersData> lstLocalBanners = [];
+    public readonly List<LocalBannersData> LstLocalBanners = [];
 
     /// <summary>The last random pick, or null.</summary>
     public LocalBannersData? LastShowedBanner;
@@ -62,7 +62,7 @@ public sealed partial class CrossPromotionBannerManager
 
         var title = parts[0];
         var upper = title.ToUpperInvariant();
-        if (UserProfile.instance is { } profile && profile.OtherInstalledGames.Contains(upper, StringComparison.Ordinal))
+        if (UserProfile.Instance is { } profile && profile.OtherInstalledGames.Contains(upper, StringComparison.Ordinal))
         {
             return;
         }
@@ -73,10 +73,10 @@ public sealed partial class CrossPromotionBannerManager
         }
 
         var big = file.Contains("big", StringComparison.Ordinal);
-        var banner = lstLocalBanners.Find(b => b.BannerId == parts[3] && b.GameTitle == title);
+        var banner = LstLocalBanners.Find(b => b.BannerId == parts[3] && b.GameTitle == title);
         if (banner == null)
         {
-            lstLocalBanners.Add(new LocalBannersData(parts[3], title, big ? texture : null, big ? null : texture));
+            LstLocalBanners.Add(new LocalBannersData(parts[3], title, big ? texture : null, big ? null : texture));
         }
         else if (big)
         {
@@ -91,7 +91,7 @@ public sealed partial class CrossPromotionBannerManager
     /// <summary>A random banner that has both its pictures, or null when none has.</summary>
     public void ShuffleLocalBanner()
     {
-        var whole = lstLocalBanners.FindAll(b => b.BigBanner != null && b.SmallBanner != null);
+        var whole = LstLocalBanners.FindAll(b => b.BigBanner != null && b.SmallBanner != null);
         LastShowedBanner = whole.Count == 0 ? null : whole[Rng.Range(0, whole.Count)];
     }
 
@@ -100,7 +100,7 @@ public sealed partial class CrossPromotionBannerManager
     {
         if (LastShowedBanner is { } shown)
         {
-            lstLocalBanners.RemoveAll(b => b.GameTitle == shown.GameTitle);
+            LstLocalBanners.RemoveAll(b => b.GameTitle == shown.GameTitle);
         }
 
         ShuffleLocalBanner();

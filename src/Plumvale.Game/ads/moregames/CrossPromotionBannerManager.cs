@@ -23,7 +23,7 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
 
     public const string Folder = "Banners";
 
-    public List<SpotAdIconAndBanner> spotAdSpriteList = [];
+    public List<SpotAdIconAndBanner> SpotAdSpriteList = [];
 
     /// <summary>The highest banner number taken from the remote configuration: a game has a handful of banners.</summary>
     public const int MaxBannerNumber = 99;
@@ -42,7 +42,7 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
     public static bool FolderExists => GameHost.Current.Data.List(Folder).Any();
 
     /// <summary>How many pictures the sprite records hold, all games, both kinds.</summary>
-    public int SpriteCount => spotAdSpriteList.Sum(r => r.ImageList.Count);
+    public int SpriteCount => SpotAdSpriteList.Sum(r => r.ImageList.Count);
 
     public bool CheckIfBannerExists(string bannerName) => SpotAdFiles.IsSafeName(bannerName) && GameHost.Current.Data.Exists(Folder + "/" + bannerName);
 
@@ -80,11 +80,11 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
     public void DownloadSpotAdbannerInfoFromFirebase()
     {
         var list = UserProfile.SpotAdPriorityList;
-        var remote = FirebaseController.Instance != null ? FirebaseController.remoteConfig : null;
-        var read = remote is { isServiceReady: true } && !isFirebaseDataDownloaded && UserProfile.instance != null && list.Count > 0 && DataBaseManager.IsOnline;
+        var remote = FirebaseController.Instance != null ? FirebaseController.RemoteConfig : null;
+        var read = remote is { IsServiceReady: true } && !IsFirebaseDataDownloaded && UserProfile.Instance != null && list.Count > 0 && DataBaseManager.IsOnline;
         if (read)
         {
-            isFirebaseDataDownloaded = true;
+            IsFirebaseDataDownloaded = true;
         }
 
         foreach (var game in list)
@@ -113,12 +113,12 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
     }
 
     /// <summary>The image numbers were read from the remote configuration in this run.</summary>
-    public bool isFirebaseDataDownloaded;
+    public bool IsFirebaseDataDownloaded;
 
     protected override void OnEnable()
     {
         FirebaseController.OnFirebaseRemoteConfigServiceReady += DownloadSpotAdbannerInfoFromFirebase;
-        if (FirebaseController.Instance != null && FirebaseController.remoteConfig.isServiceReady)
+        if (FirebaseController.Instance != null && FirebaseController.RemoteConfig.IsServiceReady)
         {
             DownloadSpotAdbannerInfoFromFirebase();
         }
@@ -129,7 +129,7 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
     /// <summary>Rebuilds the sprite records from the folder, in name order; a file no game names is left out.</summary>
     public void LoadSpotAdSprites(string folderName)
     {
-        spotAdSpriteList = [];
+        SpotAdSpriteList = [];
         var list = UserProfile.SpotAdPriorityList;
         foreach (var file in GameHost.Current.Data.List(folderName).Select(Path.GetFileName).Order(StringComparer.Ordinal))
         {
@@ -146,11 +146,11 @@ public sealed partial class CrossPromotionBannerManager : Singleton<CrossPromoti
                     continue;
                 }
 
-                var record = spotAdSpriteList.Find(r => r.GameName == game.GameName && r.ImageType == kind);
+                var record = SpotAdSpriteList.Find(r => r.GameName == game.GameName && r.ImageType == kind);
                 if (record == null)
                 {
                     record = new SpotAdIconAndBanner(game.GameName, kind);
-                    spotAdSpriteList.Add(record);
+                    SpotAdSpriteList.Add(record);
                 }
 
                 record.ImageList.Add(texture);

@@ -40,7 +40,7 @@ public abstract class GameIconStrip : Behaviour
             return;
         }
 
-        var n = SpotAdController.instance?.ParentGameList.Count ?? 0;
+        var n = SpotAdController.Existing?.ParentGameList.Count ?? 0;
         var (perGame, added, height) = Size;
         ScrollRect.SizeDelta = new Vector2(Math.Min(parent.Rect.Width, (n * perGame) + added), height);
         GameObject.SetActive(n > 0);
@@ -49,7 +49,7 @@ public abstract class GameIconStrip : Behaviour
     /// <summary>The icons, made once; later changes of the list leave the strip as it is.</summary>
     public void Fill()
     {
-        if (filled || Content == null || DummyContent == null || SpotAdController.instance is not { } c)
+        if (filled || Content == null || DummyContent == null || SpotAdController.Existing is not { } c)
         {
             return;
         }
@@ -79,7 +79,7 @@ public abstract class GameIconStrip : Behaviour
 
     public void OnGameIconClick(string gameId)
     {
-        if (!InputController.canInput || !TakesTaps)
+        if (!InputController.CanInput || !TakesTaps)
         {
             return;
         }
@@ -164,7 +164,7 @@ public sealed class GamePlayAds : GameIconStrip
 
     public override bool SkipsPresent => true;
 
-    protected override bool TakesTaps => GamePlay.instance is not { } play || play.IsBoardStill();
+    protected override bool TakesTaps => GamePlay.Instance is not { } play || play.IsBoardStill();
 }
 
 /// <summary>
@@ -182,7 +182,7 @@ public sealed class SpotAdsSetting : GameIconStrip
 
     protected override void Ask(string gameId)
     {
-        if (SpotAdController.instance is { } c && c.SpotAdDataList.Find(r => r.GameId == gameId) is { } row)
+        if (SpotAdController.Existing is { } c && c.SpotAdDataList.Find(r => r.GameId == gameId) is { } row)
         {
             RedirectionWarningScreen.Ask(row.PackageName ?? string.Empty, c.LoadSpotAdBanner(row.BannerName));
         }

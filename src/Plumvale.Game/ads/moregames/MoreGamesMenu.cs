@@ -30,8 +30,8 @@ public abstract class MoreGamesMenu : Behaviour
     public string CurrentOrientation = "Portrait";
     public string SelectedSectionName = string.Empty;
     public float SwipAnimationSpeed;
-    public bool notAllowTapSound = true;
-    public Vector2 startPos;
+    public bool NotAllowTapSound = true;
+    public Vector2 StartPos;
     private bool started;
 
     /// <summary>Icons a portrait page holds, in rows of four; and a landscape page, in one row.</summary>
@@ -50,13 +50,13 @@ public abstract class MoreGamesMenu : Behaviour
     /// <summary>Whether the more-levels-coming notice takes the top of the "Parent" tab (set by the template).</summary>
     public bool IsAllLevelComplete;
 
-    public GameObject? MoreLevelsComming, MoreLevelsComming_Land;
+    public GameObject? MoreLevelsComming, MoreLevelsCommingLand;
 
     /// <summary>The tabs and the single title the offline menus show in their place when there are no kids games.</summary>
-    public GameObject? TopPanel, TopPanel_Land, OurGames, OurGames_Land;
+    public GameObject? TopPanel, TopPanelLand, OurGames, OurGamesLand;
 
     /// <summary>Sprites of an arrow that can and cannot turn a page.</summary>
-    public Sprite? Navigation_EnableImage, Navigation_DisableImage;
+    public Sprite? NavigationEnableImage, NavigationDisableImage;
 
     /// <summary>The list a tab shows.</summary>
     public abstract List<SpotAdDetails> ListOf(string section);
@@ -86,7 +86,7 @@ public abstract class MoreGamesMenu : Behaviour
     protected override void OnEnable()
     {
         Live = this;
-        notAllowTapSound = true;
+        NotAllowTapSound = true;
         OrientationDetector.OnOrientationChanged += OnOrienatatinoChange;
 
         // On the first frame shown: the template's builder adds this component before it sets its layouts.
@@ -113,7 +113,7 @@ public abstract class MoreGamesMenu : Behaviour
 
     private IEnumerator Starting()
     {
-        SwipAnimationSpeed = float.TryParse(FirebaseController.remoteConfig.spotad_swipeanimation_speed, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 6f;
+        SwipAnimationSpeed = float.TryParse(FirebaseController.RemoteConfig.SpotadSwipeanimationSpeed, NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 6f;
         SelectedSectionName = Preferences.GetString("MoreGames_LastSelectedTab", Parent) == Parent || !ShowsKids ? Parent : Child;
         Restart(SelectedSectionName);
         TabSelection();
@@ -138,7 +138,7 @@ public abstract class MoreGamesMenu : Behaviour
 
     private void ChooseTab(string section)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -195,7 +195,7 @@ public abstract class MoreGamesMenu : Behaviour
     public void MoreLevelsComingLayout()
     {
         MoreLevelsComming?.SetActive(true);
-        MoreLevelsComming_Land?.SetActive(true);
+        MoreLevelsCommingLand?.SetActive(true);
         if (Tabs.TryGetValue(Key(Parent, false), out var portrait) && portrait.Banner?.RectTransform is { } banner
             && MoreLevelsComming?.RectTransform is { } notice)
         {
@@ -290,18 +290,18 @@ public abstract class MoreGamesMenu : Behaviour
     /// <summary>A tapped icon: the frame moves onto it and its game shows.</summary>
     public void OnIconButonClick(GameObject slot, string section)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.2f);
-        if (!notAllowTapSound)
+        if (!NotAllowTapSound)
         {
             IconSound();
         }
 
-        notAllowTapSound = false;
+        NotAllowTapSound = false;
         if (section == SelectedSectionName)
         {
             IconSelectioHelper(slot.Name);
@@ -334,7 +334,7 @@ public abstract class MoreGamesMenu : Behaviour
     /// <summary>Shows a game's banner and name on the selected tab and remembers it.</summary>
     public void IconSelectioHelper(string gameId)
     {
-        if (SpotAdController.instance is not { } c || RowOf(gameId) is not { } row)
+        if (SpotAdController.Existing is not { } c || RowOf(gameId) is not { } row)
         {
             return;
         }
@@ -372,7 +372,7 @@ public abstract class MoreGamesMenu : Behaviour
     /// <summary>The banner's tap: the question before the remembered game's store page.</summary>
     public void OnBannerClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -435,7 +435,7 @@ public abstract class MoreGamesMenu : Behaviour
 
     public void OnCloseButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -451,7 +451,7 @@ public abstract class MoreGamesMenu : Behaviour
     {
         if (orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight)
         {
-            notAllowTapSound = true;
+            NotAllowTapSound = true;
             if (LandscapeAtOnce)
             {
                 Landscape();
@@ -592,7 +592,7 @@ public abstract class MoreGamesMenu : Behaviour
 
     private void Arrow(string helper)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -638,14 +638,14 @@ public abstract class MoreGamesMenu : Behaviour
     {
         if (tab.Navigation?.Find(path)?.GameObject.GetComponent<Image>() is { } image)
         {
-            image.Sprite = enabled ? Navigation_EnableImage : Navigation_DisableImage;
+            image.Sprite = enabled ? NavigationEnableImage : NavigationDisableImage;
         }
     }
 
     /// <summary>A swipe over a strip: to the right the previous page, to the left the next one.</summary>
     public void SwipeEnd(Vector2 end)
     {
-        var d = end.X - startPos.X;
+        var d = end.X - StartPos.X;
         if (d > SwipeThreshold)
         {
             Turn(-1);
@@ -764,7 +764,7 @@ public abstract class MoreGamesMenu : Behaviour
     private static string Remembered(string section) => Preferences.GetString("MoreGames_LastSelectedGame" + section, string.Empty);
 
     private SpotAdDetails? RowOf(string? gameId) =>
-        SpotAdController.instance is { } c ? c.SpotAdDataList.Find(r => r.GameId == gameId) ?? RowOfMember(c, gameId) : null;
+        SpotAdController.Existing is { } c ? c.SpotAdDataList.Find(r => r.GameId == gameId) ?? RowOfMember(c, gameId) : null;
 
     /// <summary>A row the member finds beyond the downloaded ones (the offline menu's packaged games).</summary>
     protected virtual SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => null;
@@ -780,9 +780,9 @@ public class MoreGamesMainMenu : MoreGamesMenu
     public override float LandscapePageWidth => 880f;
 
     public override List<SpotAdDetails> ListOf(string section) =>
-        SpotAdController.instance is { } c ? (section == Parent ? c.ParentGameList : c.ChildGameList) : [];
+        SpotAdController.Existing is { } c ? (section == Parent ? c.ParentGameList : c.ChildGameList) : [];
 
-    public override Texture? IconOf(string section, SpotAdDetails row) => SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
+    public override Texture? IconOf(string section, SpotAdDetails row) => SpotAdController.Existing?.LoadSpotAdIcon(row.IconName);
 }
 
 /// <summary>
@@ -829,15 +829,15 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
 
     public override float LandscapePageWidth => 880f;
 
-    public override List<SpotAdDetails> ListOf(string section) => SpotAdController.instance is not { } c ? []
-        : section == Parent ? c.SpotAdDataList_Local : c.IsKidsIconDownloaded ? c.ChildGameList : [];
+    public override List<SpotAdDetails> ListOf(string section) => SpotAdController.Existing is not { } c ? []
+        : section == Parent ? c.SpotAdDataListLocal : c.IsKidsIconDownloaded ? c.ChildGameList : [];
 
     public override Texture? IconOf(string section, SpotAdDetails row) =>
-        section == Parent ? SpotAdController.LoadSpotAdIcon_Resource(row.IconName) : SpotAdController.instance?.LoadSpotAdIcon(row.IconName);
+        section == Parent ? SpotAdController.LoadSpotAdIconResource(row.IconName) : SpotAdController.Existing?.LoadSpotAdIcon(row.IconName);
 
     /// <summary>Before the pictures are downloaded a packaged game shows its packaged banner, not an empty frame.</summary>
     protected override Texture? BannerOf(SpotAdController c, SpotAdDetails row) =>
-        c.LoadSpotAdBanner(row.BannerName) ?? SpotAdController.LoadSpotAdBanner_Resource(row.BannerName);
+        c.LoadSpotAdBanner(row.BannerName) ?? SpotAdController.LoadSpotAdBannerResource(row.BannerName);
 
     protected override bool HasMoreLevelsLayout => false;
 
@@ -845,16 +845,16 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
 
     protected override bool IconsLinkToStore => true;
 
-    protected override bool ShowsKids => SpotAdController.instance is { IsKidsIconDownloaded: true, ChildGameList.Count: > 0 };
+    protected override bool ShowsKids => SpotAdController.Existing is { IsKidsIconDownloaded: true, ChildGameList.Count: > 0 };
 
     protected override void OnEnable()
     {
         base.OnEnable();
         var kids = ShowsKids;
         TopPanel?.SetActive(kids);
-        TopPanel_Land?.SetActive(kids);
+        TopPanelLand?.SetActive(kids);
         OurGames?.SetActive(!kids);
-        OurGames_Land?.SetActive(!kids);
+        OurGamesLand?.SetActive(!kids);
         Preferences.SetInt("MoreGamesOpen", 1);
     }
 
@@ -870,7 +870,7 @@ public class MoreGamesMainMenu1 : MoreGamesMenu
         GeneratePage(Tabs[Key(section, landscape)]);
     }
 
-    protected override SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => c.SpotAdDataList_Local.Find(r => r.GameId == gameId);
+    protected override SpotAdDetails? RowOfMember(SpotAdController c, string? gameId) => c.SpotAdDataListLocal.Find(r => r.GameId == gameId);
 }
 
 /// <summary>

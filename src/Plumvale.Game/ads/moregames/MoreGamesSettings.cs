@@ -14,27 +14,27 @@ public sealed class MoreGamesSettings : Behaviour
     /// <summary>An icon's size and the step between icons in the settings row, in design units.</summary>
     private const float IconSize = 86f, IconStep = 100f;
 
-    public List<MoreAppsDetails> lst_MoreappsData = [];
-    public MoreAppsDetails? currentSelectedData;
+    public List<MoreAppsDetails> LstMoreappsData = [];
+    public MoreAppsDetails? CurrentSelectedData;
 
     public void OnGameIconClick(string appName)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.7f);
         UIAudioController.Instance?.PlayButtonTapSound();
-        currentSelectedData = lst_MoreappsData.Find(a => a.appName == appName) ?? currentSelectedData;
+        CurrentSelectedData = LstMoreappsData.Find(a => a.AppName == appName) ?? CurrentSelectedData;
         Invoke(nameof(OpenClickedBannerURL), 0.3f);
     }
 
     public void OpenClickedBannerURL()
     {
-        if (currentSelectedData != null)
+        if (CurrentSelectedData != null)
         {
-            RedirectionWarningScreen.Ask(currentSelectedData.googleUrl, currentSelectedData.Banner);
+            RedirectionWarningScreen.Ask(CurrentSelectedData.GoogleUrl, CurrentSelectedData.Banner);
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class MoreGamesSettings : Behaviour
     {
         var row = GameObject.CreateRect("MoreApps", panel).RectTransform!;
         var settings = row.GameObject.AddComponent<MoreGamesSettings>();
-        settings.lst_MoreappsData = NewMoreGamesScreen.Apps();
+        settings.LstMoreappsData = NewMoreGamesScreen.Apps();
         var view = GameObject.CreateRect("ScrollRect", row).AddComponent<Image>();
         view.Sprite = ScreenKit.Sprite("panel-inset");
         view.Type = ImageType.Sliced;
@@ -54,18 +54,18 @@ public sealed class MoreGamesSettings : Behaviour
         view.GameObject.AddComponent<RectMask2D>();
         var content = GameObject.CreateRect("Content", view.Transform).RectTransform!;
         content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2((settings.lst_MoreappsData.Count * IconStep) + 12, IconSize);
+        content.SizeDelta = new Vector2((settings.LstMoreappsData.Count * IconStep) + 12, IconSize);
         StripDragRouter.Attach(row.GameObject, view.RectTransform, content);
-        for (var i = 0; i < settings.lst_MoreappsData.Count; i++)
+        for (var i = 0; i < settings.LstMoreappsData.Count; i++)
         {
-            var app = settings.lst_MoreappsData[i];
-            var icon = GameObject.CreateRect(app.appName, content).AddComponent<RawImage>();
-            icon.Texture = app.icon;
+            var app = settings.LstMoreappsData[i];
+            var icon = GameObject.CreateRect(app.AppName, content).AddComponent<RawImage>();
+            icon.Texture = app.Icon;
             var r = icon.RectTransform;
             r.AnchorMin = r.AnchorMax = r.Pivot = new Vector2(0, 0.5f);
             r.SizeDelta = new Vector2(IconSize, IconSize);
             r.AnchoredPosition = new Vector2(12 + (i * IconStep), 0);
-            var name = app.appName;
+            var name = app.AppName;
             ScreenKit.OnClick(icon.GameObject.AddComponent<Button>(), settings, (s, _) => s.OnGameIconClick(name));
         }
 

@@ -64,14 +64,14 @@ public static class MoreGamesTemplates
         ScreenKit.Veiled(root.Transform);
         var menu = root.AddComponent<T>();
         var offline = menu is MoreGamesMainMenu1;
-        menu.Navigation_EnableImage = ScreenKit.Sprite("map-button-pink");
-        menu.Navigation_DisableImage = ScreenKit.Sprite("booster-button-gray");
+        menu.NavigationEnableImage = ScreenKit.Sprite("map-button-pink");
+        menu.NavigationDisableImage = ScreenKit.Sprite("booster-button-gray");
         menu.IsAllLevelComplete = AllLevelsComplete();
         menu.PortraightMainContent = Layout(root.Transform, menu, "PortraightMainContent", false, offline);
         menu.LandScapemainContent = Layout(root.Transform, menu, "LandScapemainContent", true, offline);
         menu.LandScapemainContent.SetActive(false);
         menu.MoreLevelsComming = MoreLevelsNotice(root.Transform.Find("PortraightMainContent/ParentMainContent")!, "MoreLevelsComming", false, false);
-        menu.MoreLevelsComming_Land = MoreLevelsNotice(root.Transform.Find("LandScapemainContent/ParentMainContent_LandScape")!, "MoreLevelsComming_Land", true, menu.HasArrows && !offline);
+        menu.MoreLevelsCommingLand = MoreLevelsNotice(root.Transform.Find("LandScapemainContent/ParentMainContent_LandScape")!, "MoreLevelsComming_Land", true, menu.HasArrows && !offline);
         ScreenKit.PopInOut(root, root.Transform.Find("PortraightMainContent")!);
         return root;
     }
@@ -95,8 +95,8 @@ public static class MoreGamesTemplates
         ourGames.GameObject.SetActive(false);
         if (landscape)
         {
-            menu.TopPanel_Land = tabs.GameObject;
-            menu.OurGames_Land = ourGames.GameObject;
+            menu.TopPanelLand = tabs.GameObject;
+            menu.OurGamesLand = ourGames.GameObject;
         }
         else
         {
@@ -224,7 +224,7 @@ public static class MoreGamesTemplates
             button.SizeDelta = new Vector2(ArrowSize, ArrowSize);
             button.AnchoredPosition = new Vector2(x + (side * ((width / 2) + (ArrowSize / 2) + 8)), y);
             var image = GameObject.CreateRect("Image", button).AddComponent<Image>();
-            image.Sprite = menu.Navigation_EnableImage;
+            image.Sprite = menu.NavigationEnableImage;
             image.RectTransform.Stretch();
             var chevron = GameObject.CreateRect("img-arrow", image.Transform).AddComponent<Image>();
             chevron.Sprite = ScreenKit.Sprite("top-arrow");
@@ -239,7 +239,7 @@ public static class MoreGamesTemplates
     }
 
     /// <summary>Whether the player has won the game's last level: the menus then say more levels are coming.</summary>
-    private static bool AllLevelsComplete() => UserProfile.instance?.GetLevelData(UserProfile.TotalLevels, string.Empty) is { LevelStar: > 0 };
+    private static bool AllLevelsComplete() => UserProfile.Instance?.GetLevelData(UserProfile.TotalLevels, string.Empty) is { LevelStar: > 0 };
 
     /// <summary>The notice for a player who has won every level, on the "Parent" tab; hidden until the menu shows it.</summary>
     private static GameObject MoreLevelsNotice(Transform panel, string name, bool landscape, bool beside)
@@ -314,7 +314,7 @@ public sealed class MoreGamesSwipe : Behaviour, IBeginDragHandler, IDragHandler,
     {
         if (Menu)
         {
-            Menu!.startPos = data.PressPosition;
+            Menu!.StartPos = data.PressPosition;
         }
     }
 

@@ -9,13 +9,13 @@ namespace Plumvale.Game;
 /// <summary>One of the maker's apps as a screen's own list names it.</summary>
 public sealed class MoreAppsDetails
 {
-    public string appName = string.Empty;
-    public Texture? icon;
+    public string AppName = string.Empty;
+    public Texture? Icon;
     public Texture? Banner;
-    public string googleUrl = string.Empty;
-    public string iosUrl = string.Empty;
-    public string windowsUrl = string.Empty;
-    public bool kids;
+    public string GoogleUrl = string.Empty;
+    public string IosUrl = string.Empty;
+    public string WindowsUrl = string.Empty;
+    public bool Kids;
 }
 
 /// <summary>
@@ -34,73 +34,73 @@ public sealed class NewMoreGamesScreen : Behaviour
 
     public static readonly Color Selected = new(1, 0.87f, 0.149f, 1);
 
-    public GameObject? KidsLayout, GamesLayout, selectedLayout;
-    public List<MoreAppsDetails> lst_MoreappsData = [];
-    public MoreAppsDetails? currentSelectedData;
+    public GameObject? KidsLayout, GamesLayout, SelectedLayout;
+    public List<MoreAppsDetails> LstMoreappsData = [];
+    public MoreAppsDetails? CurrentSelectedData;
 
     protected override void OnEnable() => Invoke(nameof(Shown), 0f);
 
     public void Shown()
     {
         var last = Preferences.GetString("MoreGames_LastSelected", GamesName);
-        selectedLayout = last == KidsName ? KidsLayout : last == GamesName ? GamesLayout : selectedLayout ?? GamesLayout;
+        SelectedLayout = last == KidsName ? KidsLayout : last == GamesName ? GamesLayout : SelectedLayout ?? GamesLayout;
         ActiveSelectedLayout();
     }
 
     public void ActiveSelectedLayout()
     {
-        if (selectedLayout == null)
+        if (SelectedLayout == null)
         {
             return;
         }
 
-        (selectedLayout == KidsLayout ? GamesLayout : KidsLayout)?.SetActive(false);
-        Preferences.SetString("MoreGames_LastSelected", selectedLayout.Name);
-        selectedLayout.SetActive(true);
-        selectedLayout.GetComponent<NewMoreGamesLayout>()?.Shown();
+        (SelectedLayout == KidsLayout ? GamesLayout : KidsLayout)?.SetActive(false);
+        Preferences.SetString("MoreGames_LastSelected", SelectedLayout.Name);
+        SelectedLayout.SetActive(true);
+        SelectedLayout.GetComponent<NewMoreGamesLayout>()?.Shown();
     }
 
     public void OnLayoutChangePressed(string layoutName)
     {
-        if (!Press() || selectedLayout?.Name == layoutName)
+        if (!Press() || SelectedLayout?.Name == layoutName)
         {
             return;
         }
 
-        if (currentSelectedData != null)
+        if (CurrentSelectedData != null)
         {
-            selectedLayout?.GetComponent<NewMoreGamesLayout>()?.DeSelectLayout(currentSelectedData);
+            SelectedLayout?.GetComponent<NewMoreGamesLayout>()?.DeSelectLayout(CurrentSelectedData);
         }
 
-        selectedLayout = layoutName == KidsName ? KidsLayout : layoutName == GamesName ? GamesLayout : selectedLayout;
+        SelectedLayout = layoutName == KidsName ? KidsLayout : layoutName == GamesName ? GamesLayout : SelectedLayout;
         Invoke(nameof(ActiveSelectedLayout), 0.3f);
     }
 
     public void OnGameIconClick(string appName)
     {
-        if (Press() && lst_MoreappsData.Find(a => a.appName == appName) is { } game)
+        if (Press() && LstMoreappsData.Find(a => a.AppName == appName) is { } game)
         {
-            selectBanner(game);
+            SelectBanner(game);
         }
     }
 
-    public void selectBanner(MoreAppsDetails game)
+    public void SelectBanner(MoreAppsDetails game)
     {
-        if (currentSelectedData == null || selectedLayout?.GetComponent<NewMoreGamesLayout>() is not { } layout)
+        if (CurrentSelectedData == null || SelectedLayout?.GetComponent<NewMoreGamesLayout>() is not { } layout)
         {
             return;
         }
 
-        Preferences.SetString(selectedLayout == KidsLayout ? "Kids_lastSelectedAppName" : "Parent_lastSelectedAppName", game.appName);
-        layout.UpdateSelectedLayout(currentSelectedData, game);
+        Preferences.SetString(SelectedLayout == KidsLayout ? "Kids_lastSelectedAppName" : "Parent_lastSelectedAppName", game.AppName);
+        layout.UpdateSelectedLayout(CurrentSelectedData, game);
     }
 
     public void MarkAsSelected(string appName)
     {
-        if (lst_MoreappsData.Find(a => a.appName == appName) is { } game)
+        if (LstMoreappsData.Find(a => a.AppName == appName) is { } game)
         {
-            currentSelectedData = game;
-            selectBanner(game);
+            CurrentSelectedData = game;
+            SelectBanner(game);
         }
     }
 
@@ -115,9 +115,9 @@ public sealed class NewMoreGamesScreen : Behaviour
     /// <summary>The question before the selected game's store page.</summary>
     public void OpenClickedBannerURL()
     {
-        if (currentSelectedData != null)
+        if (CurrentSelectedData != null)
         {
-            RedirectionWarningScreen.Ask(currentSelectedData.googleUrl, currentSelectedData.Banner);
+            RedirectionWarningScreen.Ask(CurrentSelectedData.GoogleUrl, CurrentSelectedData.Banner);
         }
     }
 
@@ -133,7 +133,7 @@ public sealed class NewMoreGamesScreen : Behaviour
 
     private static bool Press()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }
@@ -147,45 +147,45 @@ public sealed class NewMoreGamesScreen : Behaviour
     public static List<MoreAppsDetails> Apps() =>
         [.. PromotionArt.Games.Select(g => new MoreAppsDetails
         {
-            appName = g.Name, icon = SpotAdFiles.Decode(PromotionArt.Icon(g)), Banner = SpotAdFiles.Decode(PromotionArt.Banner(g)),
-            googleUrl = g.PackageName, windowsUrl = "9N" + g.Id, kids = g.Kids,
+            AppName = g.Name, Icon = SpotAdFiles.Decode(PromotionArt.Icon(g)), Banner = SpotAdFiles.Decode(PromotionArt.Banner(g)),
+            GoogleUrl = g.PackageName, WindowsUrl = "9N" + g.Id, Kids = g.Kids,
         })];
 }
 
 /// <summary>One tab of the new more-games screen: its banner, its icons (each with "img_border" and "txt_name") and the tab titles.</summary>
 public sealed class NewMoreGamesLayout : Behaviour
 {
-    public RectTransform? gamebanner, iconArea, Content_MoreGames;
-    public NewMoreGamesScreen? mainScript;
-    public Text? PanelTitle_current, PanelTitle_other;
+    public RectTransform? Gamebanner, IconArea, ContentMoreGames;
+    public NewMoreGamesScreen? MainScript;
+    public Text? PanelTitleCurrent, PanelTitleOther;
     public bool IsKids;
 
     public void Shown()
     {
-        if (mainScript == null)
+        if (MainScript == null)
         {
             return;
         }
 
-        if (PanelTitle_other != null)
+        if (PanelTitleOther != null)
         {
-            PanelTitle_other.Color = new Color(0.35f, 0.35f, 0.35f, 1);
+            PanelTitleOther.Color = new Color(0.35f, 0.35f, 0.35f, 1);
         }
 
-        if (PanelTitle_current != null)
+        if (PanelTitleCurrent != null)
         {
-            PanelTitle_current.Color = Color.White;
+            PanelTitleCurrent.Color = Color.White;
         }
 
         var last = Preferences.GetString(IsKids ? "Kids_lastSelectedAppName" : "Parent_lastSelectedAppName", IsKids ? NewMoreGamesScreen.DefaultKids : NewMoreGamesScreen.DefaultGames);
         if (last.Length > 0)
         {
-            mainScript.MarkAsSelected(last);
+            MainScript.MarkAsSelected(last);
         }
 
         var otherKey = IsKids ? "more_Games_GamesLayoutOpend" : "more_Games_KidsLayoutOpend";
-        PanelTitle_other?.Transform.Find("img_badge")?.GameObject.SetActive(Preferences.GetInt(otherKey, 0) == 0);
-        PanelTitle_current?.Transform.Find("img_badge")?.GameObject.SetActive(false);
+        PanelTitleOther?.Transform.Find("img_badge")?.GameObject.SetActive(Preferences.GetInt(otherKey, 0) == 0);
+        PanelTitleCurrent?.Transform.Find("img_badge")?.GameObject.SetActive(false);
         Preferences.SetInt(IsKids ? "more_Games_KidsLayoutOpend" : "more_Games_GamesLayoutOpend", 1);
     }
 
@@ -205,7 +205,7 @@ public sealed class NewMoreGamesLayout : Behaviour
     /// </summary>
     public void ChangeLayout()
     {
-        if (Content_MoreGames == null || gamebanner == null || iconArea?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid)
+        if (ContentMoreGames == null || Gamebanner == null || IconArea?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid)
         {
             return;
         }
@@ -214,22 +214,22 @@ public sealed class NewMoreGamesLayout : Behaviour
         var tall = Math.Max(Screen.Width, Screen.Height) > 1.9f * Math.Max(1, Math.Min(Screen.Width, Screen.Height));
         if (landscape)
         {
-            Content_MoreGames.SizeDelta = new Vector2(1100, 620);
-            Content_MoreGames.LocalScale = Vector3.One;
-            gamebanner.SizeDelta = tall ? new Vector2(410, 219) : new Vector2(515, 275);
-            gamebanner.AnchoredPosition = new Vector2(0, -128);
+            ContentMoreGames.SizeDelta = new Vector2(1100, 620);
+            ContentMoreGames.LocalScale = Vector3.One;
+            Gamebanner.SizeDelta = tall ? new Vector2(410, 219) : new Vector2(515, 275);
+            Gamebanner.AnchoredPosition = new Vector2(0, -128);
             grid.Spacing = new Vector2(25, 0);
             grid.Constraint = GridConstraint.FixedRowCount;
             grid.ConstraintCount = 1;
-            Place(new Vector2(1040, 160), -405, ((grid.CellSize.X + grid.Spacing.X) * iconArea.ChildCount) - grid.Spacing.X);
+            Place(new Vector2(1040, 160), -405, ((grid.CellSize.X + grid.Spacing.X) * IconArea.ChildCount) - grid.Spacing.X);
         }
         else
         {
-            var scale = tall && Content_MoreGames.Parent?.RectTransform is { } parent ? parent.Rect.Width / 640f : 1f;
-            Content_MoreGames.LocalScale = new Vector3(scale, scale, 1);
-            Content_MoreGames.SizeDelta = new Vector2(630, 1080);
-            gamebanner.SizeDelta = new Vector2(576, 308);
-            gamebanner.AnchoredPosition = new Vector2(0, -150);
+            var scale = tall && ContentMoreGames.Parent?.RectTransform is { } parent ? parent.Rect.Width / 640f : 1f;
+            ContentMoreGames.LocalScale = new Vector3(scale, scale, 1);
+            ContentMoreGames.SizeDelta = new Vector2(630, 1080);
+            Gamebanner.SizeDelta = new Vector2(576, 308);
+            Gamebanner.AnchoredPosition = new Vector2(0, -150);
             Place(new Vector2(600, 560), -495, 600);
             grid.Spacing = new Vector2(20, 55);
             grid.Constraint = GridConstraint.FixedColumnCount;
@@ -243,7 +243,7 @@ public sealed class NewMoreGamesLayout : Behaviour
     /// </summary>
     private void Place(Vector2 window, float top, float gridWidth)
     {
-        if (iconArea?.Parent?.RectTransform is not { } view)
+        if (IconArea?.Parent?.RectTransform is not { } view)
         {
             return;
         }
@@ -251,14 +251,14 @@ public sealed class NewMoreGamesLayout : Behaviour
         view.SizeDelta = window;
         view.AnchoredPosition = new Vector2(0, top);
         var wide = gridWidth > window.X;
-        iconArea.AnchorMin = iconArea.AnchorMax = iconArea.Pivot = wide ? new Vector2(0, 1) : new Vector2(0.5f, 1);
-        iconArea.AnchoredPosition = Vector2.Zero;
-        iconArea.SizeDelta = new Vector2(Math.Max(gridWidth, 1), window.Y);
+        IconArea.AnchorMin = IconArea.AnchorMax = IconArea.Pivot = wide ? new Vector2(0, 1) : new Vector2(0.5f, 1);
+        IconArea.AnchoredPosition = Vector2.Zero;
+        IconArea.SizeDelta = new Vector2(Math.Max(gridWidth, 1), window.Y);
     }
 
     public void DeSelectLayout(MoreAppsDetails? current)
     {
-        if (current != null && iconArea?.Find(current.appName) is { } icon)
+        if (current != null && IconArea?.Find(current.AppName) is { } icon)
         {
             icon.Find("img_border")?.GameObject.SetActive(false);
             if (icon.Find("txt_name")?.GameObject.GetComponent<Text>() is { } name)
@@ -271,12 +271,12 @@ public sealed class NewMoreGamesLayout : Behaviour
     public void UpdateSelectedLayout(MoreAppsDetails? current, MoreAppsDetails? toSelect)
     {
         DeSelectLayout(current);
-        if (toSelect == null || mainScript == null)
+        if (toSelect == null || MainScript == null)
         {
             return;
         }
 
-        if (iconArea?.Find(toSelect.appName) is { } icon)
+        if (IconArea?.Find(toSelect.AppName) is { } icon)
         {
             icon.Find("img_border")?.GameObject.SetActive(true);
             if (icon.Find("txt_name")?.GameObject.GetComponent<Text>() is { } name)
@@ -285,12 +285,12 @@ public sealed class NewMoreGamesLayout : Behaviour
             }
         }
 
-        if (gamebanner?.GameObject.GetComponent<RawImage>() is { } banner)
+        if (Gamebanner?.GameObject.GetComponent<RawImage>() is { } banner)
         {
             banner.Texture = toSelect.Banner;
         }
 
-        mainScript.currentSelectedData = toSelect;
+        MainScript.CurrentSelectedData = toSelect;
     }
 }
 
@@ -311,7 +311,7 @@ public static class NewMoreGamesTemplate
         ScreenKit.Veiled(root.Transform);
         var panel = ScreenKit.Panel(root.Transform, "Content_MoreGames", new Vector2(630, 1080));
         var screen = root.AddComponent<NewMoreGamesScreen>();
-        screen.lst_MoreappsData = NewMoreGamesScreen.Apps();
+        screen.LstMoreappsData = NewMoreGamesScreen.Apps();
         ScreenKit.OnClick(ScreenKit.CloseButton(panel.Transform), screen, static (s, _) => s.OnCloseButtonPressed());
         var kidsTitle = Title(panel.Transform, "PanelTitle_Kids", "txt_kids_games", "Kids Games", new Vector2(130, -92), screen, NewMoreGamesScreen.KidsName);
         var gamesTitle = Title(panel.Transform, "PanelTitle_Games", "txt_our_games", "Our Games", new Vector2(-130, -92), screen, NewMoreGamesScreen.GamesName);
@@ -350,18 +350,18 @@ public static class NewMoreGamesTemplate
         var layoutRoot = GameObject.CreateRect(name, panel).RectTransform!;
         layoutRoot.Stretch();
         var layout = layoutRoot.GameObject.AddComponent<NewMoreGamesLayout>();
-        layout.mainScript = screen;
+        layout.MainScript = screen;
         layout.IsKids = kids;
-        layout.PanelTitle_current = current;
-        layout.PanelTitle_other = other;
+        layout.PanelTitleCurrent = current;
+        layout.PanelTitleOther = other;
         var banner = GameObject.CreateRect("gamebanner", layoutRoot).AddComponent<RawImage>();
         var b = banner.RectTransform;
         b.AnchorMin = b.AnchorMax = b.Pivot = new Vector2(0.5f, 1);
         b.SizeDelta = new Vector2(576, 308);
         b.AnchoredPosition = new Vector2(0, -150);
         ScreenKit.OnClick(banner.GameObject.AddComponent<Button>(), screen, static (s, _) => s.OnGameBannerClick());
-        layout.gamebanner = b;
-        layout.Content_MoreGames = panel.RectTransform;
+        layout.Gamebanner = b;
+        layout.ContentMoreGames = panel.RectTransform;
         // The icons scroll sideways in their window when one row holds more than it shows.
         var view = GameObject.CreateRect("IconScroll", layoutRoot).AddComponent<Image>();
         view.Color = new Color(1, 1, 1, 0);
@@ -383,11 +383,11 @@ public static class NewMoreGamesTemplate
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = 5;
         grid.ChildAlignment = TextAnchor.UpperCenter;
-        layout.iconArea = area;
-        foreach (var app in screen.lst_MoreappsData.Where(a => a.kids == kids))
+        layout.IconArea = area;
+        foreach (var app in screen.LstMoreappsData.Where(a => a.Kids == kids))
         {
-            var icon = GameObject.CreateRect(app.appName, area).AddComponent<RawImage>();
-            icon.Texture = app.icon;
+            var icon = GameObject.CreateRect(app.AppName, area).AddComponent<RawImage>();
+            icon.Texture = app.Icon;
             var border = GameObject.CreateRect("img_border", icon.Transform).AddComponent<RawImage>();
             border.Texture = PromotionPictures.Frame();
             border.RaycastTarget = false;
@@ -395,11 +395,11 @@ public static class NewMoreGamesTemplate
             border.RectTransform.OffsetMin = new Vector2(-8, -8);
             border.RectTransform.OffsetMax = new Vector2(8, 8);
             border.GameObject.SetActive(false);
-            var label = ScreenKit.Label(icon.Transform, "txt_name", string.Empty, app.appName, 18, Color.White, bold: true).FitToBox(11);
+            var label = ScreenKit.Label(icon.Transform, "txt_name", string.Empty, app.AppName, 18, Color.White, bold: true).FitToBox(11);
             label.RectTransform.AnchoredPosition = new Vector2(0, -68);
             label.RectTransform.SizeDelta = new Vector2(118, 30);
             label.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-            var appName = app.appName;
+            var appName = app.AppName;
             ScreenKit.OnClick(icon.GameObject.AddComponent<Button>(), screen, (s, _) => s.OnGameIconClick(appName));
         }
 

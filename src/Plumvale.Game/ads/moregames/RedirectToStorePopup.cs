@@ -13,7 +13,7 @@ public sealed class RedirectToStorePopup : Behaviour
     public const string TemplateName = "RedirectHouseAdPopup";
 
     public string GameId = string.Empty;
-    public RawImage? bannerImage;
+    public RawImage? BannerImage;
 
     /// <summary>Opens the question for a game of the parent list (or, for the packaged games, of the packaged table).</summary>
     public static void Ask(string gameId)
@@ -32,7 +32,7 @@ public sealed class RedirectToStorePopup : Behaviour
 
     public void SetBanner()
     {
-        if (SpotAdController.instance is not { } c || bannerImage == null)
+        if (SpotAdController.Existing is not { } c || BannerImage == null)
         {
             return;
         }
@@ -42,17 +42,17 @@ public sealed class RedirectToStorePopup : Behaviour
             ?? c.ChildGameList.Find(r => r.GameId?.ToUpperInvariant() == id);
         if (row != null)
         {
-            bannerImage.Texture = c.LoadSpotAdBanner(row.BannerName);
+            BannerImage.Texture = c.LoadSpotAdBanner(row.BannerName);
         }
-        else if (c.SpotAdDataList_Local.Find(r => r.GameId?.ToUpperInvariant() == id) is { } packaged)
+        else if (c.SpotAdDataListLocal.Find(r => r.GameId?.ToUpperInvariant() == id) is { } packaged)
         {
-            bannerImage.Texture = SpotAdController.LoadSpotAdIcon_Resource(packaged.IconName);
+            BannerImage.Texture = SpotAdController.LoadSpotAdIconResource(packaged.IconName);
         }
     }
 
     public void OnYesButtonClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -65,7 +65,7 @@ public sealed class RedirectToStorePopup : Behaviour
     /// <summary>The downloaded game's page, or a packaged game's from its packaged row.</summary>
     public void OpenClickedBannerURL()
     {
-        if (SpotAdController.instance is not { } c)
+        if (SpotAdController.Existing is not { } c)
         {
             return;
         }
@@ -76,13 +76,13 @@ public sealed class RedirectToStorePopup : Behaviour
         }
         else
         {
-            c.RedirectToStore_Offlie(GameId);
+            c.RedirectToStoreOfflie(GameId);
         }
     }
 
     public void OnLaterButtonClick()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -99,7 +99,7 @@ public sealed class RedirectToStorePopup : Behaviour
     private static GameObject Build()
     {
         var root = StorePageQuestion.Build<RedirectToStorePopup>(TemplateName, "txtredirect", static p => p.OnYesButtonClick(), static p => p.OnLaterButtonClick(), out var popup, out var banner);
-        popup.bannerImage = banner;
+        popup.BannerImage = banner;
         return root;
     }
 }

@@ -101,12 +101,12 @@ public sealed class SpotAdMainScreen : Behaviour
     /// <summary>A random game's round icon; the picture stays when there is none.</summary>
     public void IconChange()
     {
-        if (SpotAdController.instance is not { } c || IconObj == null)
+        if (SpotAdController.Existing is not { } c || IconObj == null)
         {
             return;
         }
 
-        var candidates = c.IsSpotAdAvailable ? c.ParentGameList : c.SpotAdDataList_Local;
+        var candidates = c.IsSpotAdAvailable ? c.ParentGameList : c.SpotAdDataListLocal;
         if (candidates.Count == 0)
         {
             return;

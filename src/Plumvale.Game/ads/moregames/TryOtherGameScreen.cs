@@ -21,19 +21,19 @@ public sealed class TryOtherGameScreen : Behaviour
     /// <summary>The width of one banner page, in design units.</summary>
     public const float PageWidth = 562f;
 
-    public int Click_Index = -1;
-    public RectTransform? gamePanel, circlePanel;
-    public ScrollRect? scrollRect;
-    public string popupName = string.Empty, clickedBannerName = string.Empty;
+    public int ClickIndex = -1;
+    public RectTransform? GamePanel, CirclePanel;
+    public ScrollRect? ScrollRect;
+    public string PopupName = string.Empty, ClickedBannerName = string.Empty;
 
     public bool IsLevelClose => GameObject.Name is LevelCloseName or LevelCloseName + "(Clone)";
 
     /// <summary>Opens the popup as the no-lives screen closes without a life, once a session, when a game and its pictures are there.</summary>
     public static void AfterLivesScreen(bool offered)
     {
-        if (!offered || LifeController.Instance.livesCount > 0 || !Constants.isAgeAbove16 || !DataBaseManager.IsOnline
-            || Preferences.GetInt("ShowSpotAdBannerLifeController", 0) == -1 || SpotAdsManager.lstSpotAdsDisplay.Count == 0
-            || !SpotAdsManager.IsBannerDownloaded || EpisodeScreenManager.instance is { isEventLevel: true })
+        if (!offered || LifeController.Instance.LivesCount > 0 || !Constants.IsAgeAbove16 || !DataBaseManager.IsOnline
+            || Preferences.GetInt("ShowSpotAdBannerLifeController", 0) == -1 || SpotAdsManager.LstSpotAdsDisplay.Count == 0
+            || !SpotAdsManager.IsBannerDownloaded || EpisodeScreenManager.Instance is { IsEventLevel: true })
         {
             return;
         }
@@ -48,7 +48,7 @@ public sealed class TryOtherGameScreen : Behaviour
 
     public void Shown()
     {
-        FirebaseController.analytics.LogScreenName(IsLevelClose ? "spotad_level_close" : "spotad_screen");
+        FirebaseController.Analytics.LogScreenName(IsLevelClose ? "spotad_level_close" : "spotad_screen");
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         SetBanners();
         OnOrientationChanged(Screen.Width > Screen.Height ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait);
@@ -62,12 +62,12 @@ public sealed class TryOtherGameScreen : Behaviour
     /// </summary>
     public System.Collections.IEnumerator ChangelayoutGroup(bool landscape)
     {
-        if (GameObject.Name is not (MoreGamesName or MoreGamesName + "(Clone)") || gamePanel?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid || scrollRect == null)
+        if (GameObject.Name is not (MoreGamesName or MoreGamesName + "(Clone)") || GamePanel?.GameObject.GetComponent<GridLayoutGroup>() is not { } grid || ScrollRect == null)
         {
             yield break;
         }
 
-        var view = scrollRect.RectTransform!;
+        var view = ScrollRect.RectTransform!;
         if (view.Parent?.RectTransform is { } panel)
         {
             panel.SizeDelta = landscape ? new System.Numerics.Vector2(1150, 620) : new System.Numerics.Vector2(620, 1060);
@@ -75,48 +75,48 @@ public sealed class TryOtherGameScreen : Behaviour
 
         if (landscape)
         {
-            gamePanel.Pivot = gamePanel.AnchorMin = gamePanel.AnchorMax = new System.Numerics.Vector2(0, 0.5f);
-            gamePanel.LocalPosition = new System.Numerics.Vector3(0, 10, 0);
+            GamePanel.Pivot = GamePanel.AnchorMin = GamePanel.AnchorMax = new System.Numerics.Vector2(0, 0.5f);
+            GamePanel.LocalPosition = new System.Numerics.Vector3(0, 10, 0);
             grid.CellSize = new System.Numerics.Vector2(550, 245);
             grid.Spacing = System.Numerics.Vector2.Zero;
             grid.Constraint = GridConstraint.FixedRowCount;
             grid.ConstraintCount = 2;
-            gamePanel.LocalScale = new System.Numerics.Vector3(0.96f, 0.98f, 1);
+            GamePanel.LocalScale = new System.Numerics.Vector3(0.96f, 0.98f, 1);
             view.OffsetMin = new System.Numerics.Vector2(22, 35);
             view.OffsetMax = new System.Numerics.Vector2(-22, -75);
-            (scrollRect.Horizontal, scrollRect.Vertical) = (true, false);
+            (ScrollRect.Horizontal, ScrollRect.Vertical) = (true, false);
         }
         else
         {
-            gamePanel.Pivot = gamePanel.AnchorMin = gamePanel.AnchorMax = new System.Numerics.Vector2(0.5f, 1);
-            gamePanel.LocalPosition = System.Numerics.Vector3.Zero;
+            GamePanel.Pivot = GamePanel.AnchorMin = GamePanel.AnchorMax = new System.Numerics.Vector2(0.5f, 1);
+            GamePanel.LocalPosition = System.Numerics.Vector3.Zero;
             grid.CellSize = new System.Numerics.Vector2(562, 245);
             grid.Spacing = new System.Numerics.Vector2(0, UserProfile.SpotAdPriorityList.Count == 4 ? -10 : 5);
             grid.Constraint = GridConstraint.FixedColumnCount;
             grid.ConstraintCount = 1;
-            gamePanel.LocalScale = System.Numerics.Vector3.One;
+            GamePanel.LocalScale = System.Numerics.Vector3.One;
             view.OffsetMin = new System.Numerics.Vector2(0, 50);
             view.OffsetMax = new System.Numerics.Vector2(0, -75);
-            (scrollRect.Horizontal, scrollRect.Vertical) = (false, true);
+            (ScrollRect.Horizontal, ScrollRect.Vertical) = (false, true);
         }
 
-        gamePanel.AnchoredPosition = gamePanel.AnchoredPosition with { X = 0, Y = landscape ? 10 : 0 };
+        GamePanel.AnchoredPosition = GamePanel.AnchoredPosition with { X = 0, Y = landscape ? 10 : 0 };
         yield return new WaitForEndOfFrame();
     }
 
     protected override void OnDisable()
     {
         OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
-        if (popupName.Length > 0 && DataBaseManager.HasInstance)
+        if (PopupName.Length > 0 && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateIndividualDataForSpotAdPopupViewed(popupName, clickedBannerName ?? string.Empty);
+            DataBaseManager.Instance.UpdateIndividualDataForSpotAdPopupViewed(PopupName, ClickedBannerName ?? string.Empty);
         }
     }
 
     /// <summary>One banner per game of the list; all again 0.3 s later while the pictures are not all loaded.</summary>
     public void SetBanners()
     {
-        if (gamePanel == null)
+        if (GamePanel == null)
         {
             return;
         }
@@ -125,13 +125,13 @@ public sealed class TryOtherGameScreen : Behaviour
         var list = UserProfile.SpotAdPriorityList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (manager.SpriteCount != DataBaseManager.Instance.numberOfImagesToDownload)
+            if (manager.SpriteCount != DataBaseManager.Instance.NumberOfImagesToDownload)
             {
                 manager.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
-                Clear(gamePanel);
-                if (circlePanel != null)
+                Clear(GamePanel);
+                if (CirclePanel != null)
                 {
-                    Clear(circlePanel);
+                    Clear(CirclePanel);
                 }
 
                 Invoke(nameof(SetBanners), 0.3f);
@@ -139,16 +139,16 @@ public sealed class TryOtherGameScreen : Behaviour
             }
 
             var game = list[i];
-            var banner = IsLevelClose ? TryOtherGameTemplates.Banner(gamePanel, game.GameName, i) : TryOtherGameTemplates.GridBanner(gamePanel, game.GameName);
-            if (IsLevelClose && circlePanel != null)
+            var banner = IsLevelClose ? TryOtherGameTemplates.Banner(GamePanel, game.GameName, i) : TryOtherGameTemplates.GridBanner(GamePanel, game.GameName);
+            if (IsLevelClose && CirclePanel != null)
             {
-                MoreGamesTemplates.Dot(circlePanel.RectTransform!, "Circle" + i.ToString(CultureInfo.InvariantCulture));
-                circlePanel.Find("Circle" + i.ToString(CultureInfo.InvariantCulture))!.GameObject.GetComponent<RawImage>()!.Texture = PromotionPictures.Dot(i == 0);
+                MoreGamesTemplates.Dot(CirclePanel.RectTransform!, "Circle" + i.ToString(CultureInfo.InvariantCulture));
+                CirclePanel.Find("Circle" + i.ToString(CultureInfo.InvariantCulture))!.GameObject.GetComponent<RawImage>()!.Texture = PromotionPictures.Dot(i == 0);
             }
 
             var caption = banner.Transform.Find("btn-download/Text")!.GameObject.GetComponent<Text>()!;
-            var shown = i < SpotAdsManager.lstSpotAdsDisplay.Count ? SpotAdsManager.lstSpotAdsDisplay[i] : null;
-            caption.Value = shown?.isApplicationInstall == true ? Localised("txtPlayNow1", "Play Now")
+            var shown = i < SpotAdsManager.LstSpotAdsDisplay.Count ? SpotAdsManager.LstSpotAdsDisplay[i] : null;
+            caption.Value = shown?.IsApplicationInstall == true ? Localised("txtPlayNow1", "Play Now")
                 : DataBaseManager.GetSpotadButtonText(shown?.ButtonText) switch
                 {
                     1 => Localised("txtPreregister", "Pre-register"),
@@ -156,7 +156,7 @@ public sealed class TryOtherGameScreen : Behaviour
                     _ => caption.Value,
                 };
 
-            var record = manager.spotAdSpriteList.Find(r => r.GameName == game.GameName && r.ImageType == "Banner");
+            var record = manager.SpotAdSpriteList.Find(r => r.GameName == game.GameName && r.ImageType == "Banner");
             if (record == null || record.ImageList.Count == 0)
             {
                 banner.SetActive(false);
@@ -165,7 +165,7 @@ public sealed class TryOtherGameScreen : Behaviour
 
             var k = manager.ImageToDisplay.TryGetValue(game.GameName, out var n) ? n : 1;
             var pick = record.ImageList.Count > 1 && k >= 1 && k <= record.ImageList.Count ? k - 1 : 0;
-            popupName = IsLevelClose ? "PopupViewedFromLC" : "PopupViewedFromEpisode";
+            PopupName = IsLevelClose ? "PopupViewedFromLC" : "PopupViewedFromEpisode";
             PictureOf(banner.Transform)!.Texture = record.ImageList[pick];
             var file = record.FileNames[pick];
             ScreenKit.OnClick(banner.Transform.Find("btn-download")!.GameObject.GetComponent<Button>()!, this, (s, _) => s.OnDownloadPressed(game.GameName, file));
@@ -178,42 +178,42 @@ public sealed class TryOtherGameScreen : Behaviour
 
     public void OnDownloadPressed(string gameName, string bannerFile)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
         UIAudioController.Instance?.PlayButtonTapSound();
-        Click_Index = SpotAdsManager.lstSpotAdsDisplay.FindIndex(g => g.ApplicationName == gameName);
-        if (Click_Index < 0)
+        ClickIndex = SpotAdsManager.LstSpotAdsDisplay.FindIndex(g => g.ApplicationName == gameName);
+        if (ClickIndex < 0)
         {
             return;
         }
 
-        clickedBannerName = bannerFile;
+        ClickedBannerName = bannerFile;
         Invoke(nameof(OnDownload), 0.5f);
     }
 
     /// <summary>The question before the store page; the rotation moves on and the popup closes behind it.</summary>
     public void OnDownload()
     {
-        var game = SpotAdsManager.lstSpotAdsDisplay[Click_Index];
+        var game = SpotAdsManager.LstSpotAdsDisplay[ClickIndex];
         SpotAdsManager.DisplayIndexinScreen(true);
-        if (!game.isApplicationInstall)
+        if (!game.IsApplicationInstall)
         {
-            FirebaseController.analytics.LogEventWithoutParameters(IsLevelClose ? "AdClick_Popup" : "AdClick_MoreGames");
+            FirebaseController.Analytics.LogEventWithoutParameters(IsLevelClose ? "AdClick_Popup" : "AdClick_MoreGames");
         }
 
         var package = game.PackageName;
-        var texture = gamePanel?.Find(game.ApplicationName ?? string.Empty) is { } banner ? PictureOf(banner)?.Texture : null;
+        var texture = GamePanel?.Find(game.ApplicationName ?? string.Empty) is { } banner ? PictureOf(banner)?.Texture : null;
         OnClose();
         RedirectionWarningScreen.Ask(package, texture);
     }
 
     public void OnClosePressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }

@@ -82,8 +82,8 @@ public static class TryOtherGameTemplates
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Content = banners;
         scroll.Viewport = view.RectTransform;
-        screen.gamePanel = banners;
-        screen.scrollRect = scroll;
+        screen.GamePanel = banners;
+        screen.ScrollRect = scroll;
         ScreenKit.PopInOut(root, panel.Transform);
         return root;
     }
@@ -112,9 +112,9 @@ public static class TryOtherGameTemplates
         MoreGamesTemplates.DotRow(dots);
         var pager = window.GameObject.AddComponent<TryOtherGameSwip>();
         pager.Pages = banners;
-        pager.circlePanel = dots;
-        screen.gamePanel = banners;
-        screen.circlePanel = dots;
+        pager.CirclePanel = dots;
+        screen.GamePanel = banners;
+        screen.CirclePanel = dots;
         ScreenKit.PopInOut(root, panel.Transform);
         return root;
     }
@@ -126,12 +126,12 @@ public sealed class TryOtherGameSwip : Behaviour, IBeginDragHandler, IDragHandle
     /// <summary>Seconds between the pager's own moves, and of a move.</summary>
     private const float Interval = 5f, MoveTime = 0.5f;
 
-    public RectTransform? Pages, circlePanel;
-    public int direction = 1, circleEnableCount;
-    public bool directionChangedThroughSwipe;
-    public Vector2 touchDownPos, SwipeMovePosition;
+    public RectTransform? Pages, CirclePanel;
+    public int Direction = 1, CircleEnableCount;
+    public bool DirectionChangedThroughSwipe;
+    public Vector2 TouchDownPos, SwipeMovePosition;
 
-    private int Count => circlePanel?.ChildCount ?? 0;
+    private int Count => CirclePanel?.ChildCount ?? 0;
 
     protected override void OnEnable() => Invoke(nameof(StartAnimation), Interval);
 
@@ -145,72 +145,72 @@ public sealed class TryOtherGameSwip : Behaviour, IBeginDragHandler, IDragHandle
         }
 
         InputController.DisableInputForDelay(0.8f);
-        circleEnableCount = Math.Clamp(circleEnableCount + direction, 0, Count - 1);
-        Pages.TweenAnchoredMoveX(-circleEnableCount * TryOtherGameScreen.PageWidth, MoveTime).SetEase(Ease.Linear);
-        Invoke(nameof(animComp), MoveTime);
+        CircleEnableCount = Math.Clamp(CircleEnableCount + Direction, 0, Count - 1);
+        Pages.TweenAnchoredMoveX(-CircleEnableCount * TryOtherGameScreen.PageWidth, MoveTime).SetEase(Ease.Linear);
+        Invoke(nameof(AnimComp), MoveTime);
         Invoke(nameof(StartAnimation), Interval);
     }
 
-    public void animComp()
+    public void AnimComp()
     {
         for (var j = 0; j < Count; j++)
         {
-            if (circlePanel!.GetChild(j).GameObject.GetComponent<RawImage>() is { } dot)
+            if (CirclePanel!.GetChild(j).GameObject.GetComponent<RawImage>() is { } dot)
             {
-                dot.Texture = PromotionPictures.Dot(j == circleEnableCount);
+                dot.Texture = PromotionPictures.Dot(j == CircleEnableCount);
             }
         }
 
-        if (directionChangedThroughSwipe)
+        if (DirectionChangedThroughSwipe)
         {
-            direction = -direction;
-            directionChangedThroughSwipe = false;
+            Direction = -Direction;
+            DirectionChangedThroughSwipe = false;
         }
 
-        if (direction == 1 && circleEnableCount + 1 == Count)
+        if (Direction == 1 && CircleEnableCount + 1 == Count)
         {
-            direction = -1;
+            Direction = -1;
         }
-        else if (direction == -1 && circleEnableCount == 0)
+        else if (Direction == -1 && CircleEnableCount == 0)
         {
-            direction = 1;
+            Direction = 1;
         }
     }
 
     public void OnSwipe(int d)
     {
-        if (d == -1 && circleEnableCount == 0)
+        if (d == -1 && CircleEnableCount == 0)
         {
             return;
         }
 
         CancelInvoke(nameof(StartAnimation));
-        if (d != direction)
+        if (d != Direction)
         {
-            directionChangedThroughSwipe = true;
+            DirectionChangedThroughSwipe = true;
         }
 
-        direction = d;
+        Direction = d;
         StartAnimation();
     }
 
-    public void OnBeginDrag(PointerEventData data) => touchDownPos = data.PressPosition;
+    public void OnBeginDrag(PointerEventData data) => TouchDownPos = data.PressPosition;
 
     public void OnDrag(PointerEventData data)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         SwipeMovePosition = data.Position;
-        var dx = SwipeMovePosition.X - touchDownPos.X;
-        if (dx > MoreGamesMenu.SwipeThreshold && circleEnableCount > 0)
+        var dx = SwipeMovePosition.X - TouchDownPos.X;
+        if (dx > MoreGamesMenu.SwipeThreshold && CircleEnableCount > 0)
         {
             InputController.DisableInputForDelay(1f);
             OnSwipe(-1);
         }
-        else if (dx < -MoreGamesMenu.SwipeThreshold && circleEnableCount <= Count - 2)
+        else if (dx < -MoreGamesMenu.SwipeThreshold && CircleEnableCount <= Count - 2)
         {
             InputController.DisableInputForDelay(1f);
             OnSwipe(1);
@@ -263,7 +263,7 @@ public sealed class RedirectionWarningScreen : Behaviour
 
     public void OnYesButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -288,7 +288,7 @@ public sealed class RedirectionWarningScreen : Behaviour
 
     public void OnLaterButtonPressed()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }

@@ -10,7 +10,7 @@ public partial class AdMobController
 
     /// <summary>Whether a house video may serve a placement now: only the lives screen's, and only with one cached to show.</summary>
     private static bool HouseVideoServes(AdPlacement placement) =>
-        placement == AdPlacement.LifeScreen && StaticVideoAdsController.HasInstance && StaticVideoAdsController.Instance.isVideoAviableToShow();
+        placement == AdPlacement.LifeScreen && StaticVideoAdsController.HasInstance && StaticVideoAdsController.Instance.IsVideoAviableToShow();
 
     private void ShowHouseVideo()
     {
@@ -21,7 +21,7 @@ public partial class AdMobController
         }
 
         showingHouseVideo = true;
-        StaticVideoAdsController.Instance.showRewardVideoForWSA();
+        StaticVideoAdsController.Instance.ShowRewardVideoForWSA();
     }
 
     private void OnHouseVideoCompleted() => EndHouseVideo(true);

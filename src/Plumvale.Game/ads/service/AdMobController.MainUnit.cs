@@ -15,7 +15,7 @@ public partial class AdMobController
     private void OnNetworkStarted()
     {
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_initialize_done");
-        isAdsInitialize = true;
+        IsAdsInitialize = true;
         AdMobControllerBanner.Instance.Init();
         AdMobControllerInterstitial.Instance.Init();
         AdMobControllerBoostScreen.Instance.EnableAdMob();
@@ -42,12 +42,12 @@ public partial class AdMobController
     /// <summary>Chooses the main unit (testers get the test unit) and loads it half a second later.</summary>
     public void EnableVideoAds()
     {
-        if (!Constants.isAdMobAdsEnable)
+        if (!Constants.IsAdMobAdsEnable)
         {
             return;
         }
 
-        adUnitId = IpAddressManager.gameUserType == GameUser.Local
+        AdUnitId = IpAddressManager.GameUserType == GameUser.Local
             ? TestVideoUnit
             : KeyManager.Instance.GetPlugInKey("AdMob", "adUnitId_video", LiveVideoUnit);
         Restart(nameof(LoadRewardedAds), 0.5f);
@@ -73,16 +73,16 @@ public partial class AdMobController
     public void RequestVideo()
     {
         // A video on screen keeps its ad: replacing it would drop the handlers that bring its result.
-        if (!Constants.isAdMobAdsEnable || rewardedAd is { IsLoaded: true } || isAdClicked)
+        if (!Constants.IsAdMobAdsEnable || rewardedAd is { IsLoaded: true } || IsAdClicked)
         {
             return;
         }
 
-        isVideoDownload = false;
-        isWatchSuccessfully = false;
-        isWatchfailed = false;
+        IsVideoDownload = false;
+        IsWatchSuccessfully = false;
+        IsWatchfailed = false;
         Detach(rewardedAd);
-        rewardedAd = Network.CreateRewarded(adUnitId);
+        rewardedAd = Network.CreateRewarded(AdUnitId);
         rewardedAd.Loaded += OnVideoLoaded;
         rewardedAd.FailedToLoad += OnVideoFailedToLoad;
         rewardedAd.Closed += OnVideoClosed;
@@ -98,7 +98,7 @@ public partial class AdMobController
         }
 
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_show");
-        isAdClicked = true;
+        IsAdClicked = true;
         videoClosed = false;
         resultLooks = 0;
         ad.Show();
@@ -106,7 +106,7 @@ public partial class AdMobController
 
     private void OnVideoLoaded() => Defer(() =>
     {
-        isVideoDownload = true;
+        IsVideoDownload = true;
         ReportResponse(rewardedAd?.ResponseInfo, "video_ad_response_id", "video_ad_adapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_loaded");
     });
@@ -115,7 +115,7 @@ public partial class AdMobController
     {
         VideoRequestCount++;
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_failtoload");
-        FirebaseController.analytics.LogVideoAdsFailInfo(error.Domain, error.Code, error.Message);
+        FirebaseController.Analytics.LogVideoAdsFailInfo(error.Domain, error.Code, error.Message);
         if (error.Code != AdError.NetworkErrorCode)
         {
             Restart(nameof(LoadRewardedAds), 2f);
@@ -124,9 +124,9 @@ public partial class AdMobController
 
     private void OnVideoRewarded() => Defer(() =>
     {
-        if (isAdClicked)
+        if (IsAdClicked)
         {
-            isWatchSuccessfully = true;
+            IsWatchSuccessfully = true;
         }
 
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_rewarded");
@@ -135,10 +135,10 @@ public partial class AdMobController
     private void OnVideoClosed() => Defer(() =>
     {
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_close");
-        if (isAdClicked)
+        if (IsAdClicked)
         {
             videoClosed = true;
-            isWatchfailed = !isWatchSuccessfully;
+            IsWatchfailed = !IsWatchSuccessfully;
         }
     });
 
@@ -148,35 +148,35 @@ public partial class AdMobController
     /// </summary>
     public void SuccessfullyAdDisplay()
     {
-        if (!isAdClicked)
+        if (!IsAdClicked)
         {
             return;
         }
 
-        if (!isWatchSuccessfully && !videoClosed && resultLooks++ < ResultRetries)
+        if (!IsWatchSuccessfully && !videoClosed && resultLooks++ < ResultRetries)
         {
             Realtime(ResultDelay, SuccessfullyAdDisplay);
             return;
         }
 
-        var rewarded = isWatchSuccessfully;
-        isAdClicked = false;
-        isVideoDownload = false;
-        isWatchSuccessfully = false;
-        isWatchfailed = false;
+        var rewarded = IsWatchSuccessfully;
+        IsAdClicked = false;
+        IsVideoDownload = false;
+        IsWatchSuccessfully = false;
+        IsWatchfailed = false;
         VideoRequestCount = 0;
         Restart(nameof(LoadRewardedAds), 1f);
         if (rewarded)
         {
             AdsSuccessfullyCallback();
-            FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
+            FirebaseController.Analytics.FirebaseSetuserAdwatchCount(true);
         }
         else
         {
             AdsfailedCallback();
         }
 
-        GamePlayUI.instance?.GameplayMaskShow(true);
+        GamePlayUI.Instance?.GameplayMaskShow(true);
     }
 
     /// <summary>The platform's pause and resume, also raised while a full-screen ad covers the app.</summary>
@@ -193,22 +193,22 @@ public partial class AdMobController
 
     private void CallFromPause(bool pause)
     {
-        if (!pause && isAdClicked)
+        if (!pause && IsAdClicked)
         {
             Realtime(ResultDelay, SuccessfullyAdDisplay);
         }
 
-        if (!Preferences.HasKey("GDPRComply") || !Constants.isAgeAbove16)
+        if (!Preferences.HasKey("GDPRComply") || !Constants.IsAgeAbove16)
         {
             return;
         }
 
-        if (!pause && isVideoDownload)
+        if (!pause && IsVideoDownload)
         {
-            FirebaseController.analytics.Firebase_UpdateAdLoadedFlag();
+            FirebaseController.Analytics.FirebaseUpdateAdLoadedFlag();
         }
 
-        mIsPaused = pause;
+        MIsPaused = pause;
         StopCoroutine(nameof(InternetConnectionCheck));
         StartCoroutine(nameof(InternetConnectionCheck));
     }
@@ -216,16 +216,16 @@ public partial class AdMobController
     private System.Collections.IEnumerator InternetConnectionCheck()
     {
         yield return null;
-        if (mIsPaused && !Online)
+        if (MIsPaused && !Online)
         {
-            isInternetFlag = true;
+            IsInternetFlag = true;
             yield break;
         }
 
         yield return new WaitForSecondsRealtime(3f);
-        if (!mIsPaused && Online && isInternetFlag)
+        if (!MIsPaused && Online && IsInternetFlag)
         {
-            isInternetFlag = false;
+            IsInternetFlag = false;
             VideoRequestCount = 0;
             Restart(nameof(LoadRewardedAds), 1f);
         }

@@ -51,25 +51,25 @@ public partial class AdMobController : Singleton<AdMobController>
 
     private static readonly HostLocal<Listeners> Events = new();
 
-    public string adUnitId = UnexpectedPlatform;
-    public AdPlacement lastAdPlacement;
-    public int powerAdShownCount;
-    public int lifeAdShownCount;
-    public int rescueAdShownCount;
-    public int dailyrewardAdShownCount;
+    public string AdUnitId = UnexpectedPlatform;
+    public AdPlacement LastAdPlacement;
+    public int PowerAdShownCount;
+    public int LifeAdShownCount;
+    public int RescueAdShownCount;
+    public int DailyrewardAdShownCount;
     public bool PauseCalled;
-    public bool isAdClicked;
-    public bool isWatchSuccessfully;
-    public bool isWatchfailed;
-    public bool isVideoDownload;
-    public bool isAdsInitialize;
+    public bool IsAdClicked;
+    public bool IsWatchSuccessfully;
+    public bool IsWatchfailed;
+    public bool IsVideoDownload;
+    public bool IsAdsInitialize;
     public int VideoRequestCount;
 
     /// <summary>1 when ads must not be personalised, else 0; sent with every request of every ad controller.</summary>
-    public int npaValue;
+    public int NpaValue;
 
-    public bool mIsPaused;
-    public bool isInternetFlag;
+    public bool MIsPaused;
+    public bool IsInternetFlag;
 
     /// <summary>Set when the service starts; the cloud profile sync writes the profile row's ad flag here.</summary>
     public bool IsAdvertEnabledFromServer;
@@ -82,15 +82,15 @@ public partial class AdMobController : Singleton<AdMobController>
     /// <summary>A rewarded video ended with its reward.</summary>
     public static event Action? OnAdVideoCompleted
     {
-        add => Heard.completed += value;
-        remove => Heard.completed -= value;
+        add => Heard.Completed += value;
+        remove => Heard.Completed -= value;
     }
 
     /// <summary>A shown rewarded video ended without its reward.</summary>
     public static event Action? OnAdVideoFailed
     {
-        add => Heard.failed += value;
-        remove => Heard.failed -= value;
+        add => Heard.Failed += value;
+        remove => Heard.Failed -= value;
     }
 
     /// <summary>Whether <see cref="Init"/> has started the service in this run.</summary>
@@ -106,7 +106,7 @@ public partial class AdMobController : Singleton<AdMobController>
     /// <summary>Why a start now would start nothing, or that nothing asked for one.</summary>
     public static string WhyNotStarted() =>
         !MainMenuDataLoadAsync.HasConsent ? "no consent"
-        : !Constants.isAgeAbove16 || PlayerAge.Stored is { } age && age < PlayerAge.Adult ? "under age"
+        : !Constants.IsAgeAbove16 || PlayerAge.Stored is { } age && age < PlayerAge.Adult ? "under age"
         : "not asked to start";
 
     /// <summary>The ad network of this host.</summary>
@@ -133,18 +133,18 @@ public partial class AdMobController : Singleton<AdMobController>
             return;
         }
 
-        if (!Constants.isAgeAbove16 || PlayerAge.Stored is { } age && age < PlayerAge.Adult)
+        if (!Constants.IsAgeAbove16 || PlayerAge.Stored is { } age && age < PlayerAge.Adult)
         {
             NotStartedReason = "under age";
             return;
         }
 
         // Whatever the key store said: the consent and age checks above are what decide.
-        Constants.isAdMobAdsEnable = true;
+        Constants.IsAdMobAdsEnable = true;
         IsEnabled = true;
         NotStartedReason = string.Empty;
         IsAdvertEnabledFromServer = true;
-        npaValue = GDPRController.UserGDPR_Data.ads_personalized_status ? 0 : 1;
+        NpaValue = GDPRController.UserGDPRData.AdsPersonalizedStatus ? 0 : 1;
         InitializeAds();
         _ = StaticVideoAdsController.Instance;
         StaticBannerAdsController.Ensure();
@@ -166,7 +166,7 @@ public partial class AdMobController : Singleton<AdMobController>
 
     /// <summary>The request every ad controller sends: the personalisation choice as the extra "npa".</summary>
     public static AdRequest CreateAdRequest() =>
-        new(new Dictionary<string, string> { ["npa"] = (HasInstance ? Instance.npaValue : 1) == 0 ? "0" : "1" });
+        new(new Dictionary<string, string> { ["npa"] = (HasInstance ? Instance.NpaValue : 1) == 0 ? "0" : "1" });
 
     /// <summary>True only for a loaded video of a rewarded placement while the service is on and the network answers.</summary>
     public static bool IsAdAvailable(AdPlacement adFrom, AdType type)
@@ -196,7 +196,7 @@ public partial class AdMobController : Singleton<AdMobController>
         }
 
         var ads = Instance;
-        ads.lastAdPlacement = placement;
+        ads.LastAdPlacement = placement;
         if (!ads.IsEnabled)
         {
             return false;
@@ -205,7 +205,7 @@ public partial class AdMobController : Singleton<AdMobController>
         Log.Info($"AdMobController: showing the rewarded video of {placement}");
         if (placement != AdPlacement.Rescue)
         {
-            FirebaseController.analytics.Log_WatchVideoLocations(placement.ToString());
+            FirebaseController.Analytics.LogWatchVideoLocations(placement.ToString());
         }
 
         switch (placement)
@@ -239,52 +239,52 @@ public partial class AdMobController : Singleton<AdMobController>
     /// <summary>A new session: the session counters start again, all but the daily reward's.</summary>
     public void ResetAdsSessionCount()
     {
-        powerAdShownCount = 0;
-        lifeAdShownCount = 0;
-        rescueAdShownCount = 0;
+        PowerAdShownCount = 0;
+        LifeAdShownCount = 0;
+        RescueAdShownCount = 0;
     }
 
     /// <summary>A video was watched to its reward: counted, reported, then the listeners hear it.</summary>
     public void AdsSuccessfullyCallback()
     {
-        switch (lastAdPlacement)
+        switch (LastAdPlacement)
         {
             case AdPlacement.Rescue:
-                rescueAdShownCount++;
+                RescueAdShownCount++;
                 break;
             case AdPlacement.LifeScreen:
-                lifeAdShownCount++;
+                LifeAdShownCount++;
                 break;
             case AdPlacement.BoostScreen:
-                powerAdShownCount++;
+                PowerAdShownCount++;
                 break;
             case AdPlacement.Other:
-                dailyrewardAdShownCount++;
+                DailyrewardAdShownCount++;
                 break;
         }
 
         Preferences.SetInt("TotalAdsShown", GetTotalAdsShown() + 1);
         Preferences.Save();
         ReportView(DataBaseManager.AdResponse.Completed);
-        Heard.completed?.Invoke();
-        UserProfile.instance?.UpdateTotalAdsSeen(false, lastAdPlacement);
+        Heard.Completed?.Invoke();
+        UserProfile.Instance?.UpdateTotalAdsSeen(false, LastAdPlacement);
     }
 
     /// <summary>A shown video ended without its reward.</summary>
     public void AdsfailedCallback()
     {
         ReportView(DataBaseManager.AdResponse.Failed);
-        Heard.failed?.Invoke();
+        Heard.Failed?.Invoke();
     }
 
     /// <summary>The statistics row counts the outcomes of the placements that report them.</summary>
     private void ReportView(DataBaseManager.AdResponse response)
     {
-        var reports = lastAdPlacement is AdPlacement.Rescue or AdPlacement.BoostScreen or AdPlacement.LifeScreen
-            || (lastAdPlacement == AdPlacement.Other && response == DataBaseManager.AdResponse.Failed);
+        var reports = LastAdPlacement is AdPlacement.Rescue or AdPlacement.BoostScreen or AdPlacement.LifeScreen
+            || (LastAdPlacement == AdPlacement.Other && response == DataBaseManager.AdResponse.Failed);
         if (reports && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateAdViewData(response, lastAdPlacement);
+            DataBaseManager.Instance.UpdateAdViewData(response, LastAdPlacement);
         }
     }
 
@@ -349,7 +349,7 @@ public partial class AdMobController : Singleton<AdMobController>
 
     private sealed class Listeners
     {
-        public Action? completed;
-        public Action? failed;
+        public Action? Completed;
+        public Action? Failed;
     }
 }

@@ -42,20 +42,20 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
     private static readonly HostLocal<Flag> Claimed = new();
 
-    public string adUnitId = AdMobController.UnexpectedPlatform;
-    public bool isBannerAdInitCalled;
-    public bool isBannerRequested;
-    public bool isBannerDownloaded;
-    public bool isBannerShowing;
+    public string AdUnitId = AdMobController.UnexpectedPlatform;
+    public bool IsBannerAdInitCalled;
+    public bool IsBannerRequested;
+    public bool IsBannerDownloaded;
+    public bool IsBannerShowing;
     public int RequestCount;
 
-    public string localScreenName = string.Empty;
-    public bool localIsSpawn = true;
+    public string LocalScreenName = string.Empty;
+    public bool LocalIsSpawn = true;
 
     /// <summary>The screens on which the banner hides in landscape: the same list, so it never shows in landscape.</summary>
-    public List<string> screensForHideAdOnlyLandscap = [.. ScreensForShowAd];
+    public List<string> ScreensForHideAdOnlyLandscap = [.. ScreensForShowAd];
 
-    public List<string> screensForShowAd = [.. ScreensForShowAd];
+    public List<string> ScreensShowingAd = [.. ScreensForShowAd];
 
     private IBannerView? bannerView;
 
@@ -66,14 +66,14 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     public static event Action? OnAdBannerShowing;
 
     /// <summary>The banner area at the bottom is claimed; other layouts keep clear of it.</summary>
-    public static bool isShowBannerCalled
+    public static bool IsShowBannerCalled
     {
-        get => Claimed.Value?.on ?? false;
-        set => (Claimed.Value ??= new Flag()).on = value;
+        get => Claimed.Value?.On ?? false;
+        set => (Claimed.Value ??= new Flag()).On = value;
     }
 
     /// <summary>The removal of ads, over the preference "removeAds".</summary>
-    public static bool removeAds
+    public static bool RemoveAds
     {
         get => Preferences.GetInt("removeAds", 0) != 0;
         set
@@ -93,18 +93,18 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     public static float HeightPixels => HasInstance ? Instance.HeightDp * AdMobController.Network.DeviceScale : 0f;
 
     /// <summary>A banner is loaded and may show now: a level opening in portrait makes room for it at once.</summary>
-    public static bool ReadyToShow => HasInstance && Instance.isBannerAdInitCalled && Instance.Showable;
+    public static bool ReadyToShow => HasInstance && Instance.IsBannerAdInitCalled && Instance.Showable;
 
     private static bool BannerEnabled => Preferences.GetInt("bannerads_enable_pp", 1) == 1;
 
     private static bool Online => AdMobController.Network.IsReachable;
 
-    private bool Showable => !removeAds && BannerEnabled && Online && isBannerDownloaded && bannerView != null;
+    private bool Showable => !RemoveAds && BannerEnabled && Online && IsBannerDownloaded && bannerView != null;
 
     public void Init()
     {
-        isBannerAdInitCalled = true;
-        if (!removeAds)
+        IsBannerAdInitCalled = true;
+        if (!RemoveAds)
         {
             EnableAdMob();
         }
@@ -116,30 +116,30 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     /// </summary>
     public void EnableAdMob()
     {
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(_ => EnableAdMob()));
             return;
         }
 
-        adUnitId = IpAddressManager.gameUserType != GameUser.Live ? TestUnit : LiveUnit;
+        AdUnitId = IpAddressManager.GameUserType != GameUser.Live ? TestUnit : LiveUnit;
         RequestBanner();
     }
 
     public void RequestBanner()
     {
-        if (!isBannerAdInitCalled || removeAds || !BannerEnabled || UserProfile.LastUnlockedLevel < Preferences.GetInt("bannerads_cap_level_pp", 1)
-            || !Online || RequestCount > 2 || isBannerRequested)
+        if (!IsBannerAdInitCalled || RemoveAds || !BannerEnabled || UserProfile.LastUnlockedLevel < Preferences.GetInt("bannerads_cap_level_pp", 1)
+            || !Online || RequestCount > 2 || IsBannerRequested)
         {
             return;
         }
 
         DestroyView();
-        isBannerRequested = true;
-        isBannerDownloaded = false;
+        IsBannerRequested = true;
+        IsBannerDownloaded = false;
         var widthDp = WidthDpNow();
         requestedWidthDp = scheduledWidthDp = widthDp;
-        var view = AdMobController.Network.CreateBanner(adUnitId, widthDp);
+        var view = AdMobController.Network.CreateBanner(AdUnitId, widthDp);
         bannerView = view;
         view.Loaded += OnLoaded;
         view.FailedToLoad += OnFailedToLoad;
@@ -150,18 +150,18 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
     public void HideBanner(bool disableInHouse)
     {
-        isBannerShowing = false;
-        isShowBannerCalled = false;
+        IsBannerShowing = false;
+        IsShowBannerCalled = false;
         MoveSyncBadge();
         bannerView?.Hide();
     }
 
     /// <summary>The removal of ads was bought or restored: the banner goes at once and for good.</summary>
-    public void callRemoveAds(bool purchased)
+    public void CallRemoveAds(bool purchased)
     {
-        removeAds = true;
+        RemoveAds = true;
         HideBanner(false);
-        if (GamePlayUI.instance is { } level && StackManager.Instance.PeekScreenName() == "GamePlay")
+        if (GamePlayUI.Instance is { } level && StackManager.Instance.PeekScreenName() == "GamePlay")
         {
             level.UpdateBottomPanelPosition(true);
         }
@@ -182,9 +182,9 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     /// <summary>A removal of ads set elsewhere (the store, the age gate) takes the banner away at once.</summary>
     protected override void Update()
     {
-        if (isShowBannerCalled && removeAds)
+        if (IsShowBannerCalled && RemoveAds)
         {
-            callRemoveAds(true);
+            CallRemoveAds(true);
         }
 
         FollowWidth();
@@ -197,7 +197,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     /// </summary>
     private void FollowWidth()
     {
-        if (bannerView == null || isBannerRequested || IsLandscape())
+        if (bannerView == null || IsBannerRequested || IsLandscape())
         {
             return;
         }
@@ -222,20 +222,20 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
     private void OnScreenStatus(bool isSpawn, string name)
     {
-        localScreenName = name;
-        localIsSpawn = isSpawn;
+        LocalScreenName = name;
+        LocalIsSpawn = isSpawn;
         RestartDecision();
     }
 
     private void OnOrientationChanged(ScreenOrientation orientation)
     {
-        localScreenName = TopName();
+        LocalScreenName = TopName();
         RestartDecision();
     }
 
     private void RestartDecision()
     {
-        if (!isBannerAdInitCalled)
+        if (!IsBannerAdInitCalled)
         {
             return;
         }
@@ -247,27 +247,27 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     private void OnLoaded() => AdMobController.Instance.Defer(() =>
     {
         RequestCount = 0;
-        isBannerDownloaded = true;
+        IsBannerDownloaded = true;
         AdMobController.ReportResponse(bannerView?.ResponseInfo, "banner_ad_response_id", "banner_ad_mediationadapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_banner_load");
         OnAdBannerShowing?.Invoke();
-        isBannerRequested = false;
-        if (!isBannerShowing)
+        IsBannerRequested = false;
+        if (!IsBannerShowing)
         {
             HideBanner(true);
         }
 
-        localScreenName = TopName();
+        LocalScreenName = TopName();
         RestartDecision();
     });
 
     private void OnFailedToLoad(AdError error) => AdMobController.Instance.Defer(() =>
     {
         RequestCount++;
-        isBannerRequested = false;
-        isBannerDownloaded = false;
+        IsBannerRequested = false;
+        IsBannerDownloaded = false;
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_banner_failtoload");
-        FirebaseController.analytics.LogBannerAdsFailInfo(error.Domain, error.Code, error.Message);
+        FirebaseController.Analytics.LogBannerAdsFailInfo(error.Domain, error.Code, error.Message);
         if (error.Code != AdError.NetworkErrorCode)
         {
             CancelInvoke(nameof(RequestBanner));
@@ -278,13 +278,13 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
     private System.Collections.IEnumerator ChangeAdStatus()
     {
         yield return new WaitForSeconds(0.5f);
-        if (localScreenName.Length == 0)
+        if (LocalScreenName.Length == 0)
         {
             yield break;
         }
 
-        var screen = localIsSpawn ? localScreenName : TopName();
-        localScreenName = string.Empty;
+        var screen = LocalIsSpawn ? LocalScreenName : TopName();
+        LocalScreenName = string.Empty;
         LastJudged = screen;
         if (!IsEligible(screen))
         {
@@ -292,7 +292,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
             yield break;
         }
 
-        if (Online && !isBannerRequested && !isBannerShowing && !isBannerDownloaded && bannerView == null)
+        if (Online && !IsBannerRequested && !IsBannerShowing && !IsBannerDownloaded && bannerView == null)
         {
             CancelInvoke(nameof(RequestBanner));
             Invoke(nameof(RequestBanner), 2f);
@@ -303,7 +303,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
         {
             if (Showable)
             {
-                isShowBannerCalled = true;
+                IsShowBannerCalled = true;
                 MoveSyncBadge();
                 ShowBanner(BannerPlace.Bottom);
             }
@@ -311,7 +311,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
             yield break;
         }
 
-        if (GamePlayUI.instance is not { } level || IsLandscape())
+        if (GamePlayUI.Instance is not { } level || IsLandscape())
         {
             HideBanner(true);
             yield break;
@@ -319,7 +319,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
         if (!Showable)
         {
-            isShowBannerCalled = false;
+            IsShowBannerCalled = false;
             MoveSyncBadge();
             level.UpdateBottomPanelPosition(true);
             HideBanner(true);
@@ -328,7 +328,7 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
         HideBanner(true);
         yield return new WaitForSeconds(0.3f);
-        isShowBannerCalled = true;
+        IsShowBannerCalled = true;
         MoveSyncBadge();
         level.UpdateBottomPanelPosition(false);
         yield return new WaitForSeconds(0.5f);
@@ -343,12 +343,12 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
             return false;
         }
 
-        return screensForShowAd.Contains(screen) && !(IsLandscape() && screensForHideAdOnlyLandscap.Contains(screen));
+        return ScreensShowingAd.Contains(screen) && !(IsLandscape() && ScreensForHideAdOnlyLandscap.Contains(screen));
     }
 
     private System.Collections.IEnumerator ShowRoutine()
     {
-        if (removeAds || !BannerEnabled)
+        if (RemoveAds || !BannerEnabled)
         {
             yield return null;
             yield break;
@@ -356,32 +356,32 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
         if (!Online)
         {
-            isBannerDownloaded = false;
+            IsBannerDownloaded = false;
         }
 
-        if (Online && isBannerDownloaded && bannerView != null)
+        if (Online && IsBannerDownloaded && bannerView != null)
         {
             bannerView.Show();
-            isBannerShowing = true;
+            IsBannerShowing = true;
             OnAdBannerShowing?.Invoke();
             yield return null;
             yield break;
         }
 
-        if (!isBannerRequested && !isBannerShowing && Online)
+        if (!IsBannerRequested && !IsBannerShowing && Online)
         {
             CancelInvoke(nameof(RequestBanner));
             Invoke(nameof(RequestBanner), 2f);
         }
 
         HideBanner(false);
-        isBannerRequested = false;
-        isBannerShowing = false;
+        IsBannerRequested = false;
+        IsBannerShowing = false;
         yield return null;
     }
 
     private static bool IsLandscape() =>
-        OrientationDetector.HasInstance && OrientationDetector.Instance.currentOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
+        OrientationDetector.HasInstance && OrientationDetector.Instance.CurrentOrientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
 
     private static string TopName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
 
@@ -411,6 +411,6 @@ public sealed partial class AdMobControllerBanner : Singleton<AdMobControllerBan
 
     private sealed class Flag
     {
-        public bool on;
+        public bool On;
     }
 }

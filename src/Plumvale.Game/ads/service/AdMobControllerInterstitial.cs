@@ -13,8 +13,8 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
 
     public const string LiveUnit = "plumvale-interstitial";
 
-    public string adUnitId = AdMobController.UnexpectedPlatform;
-    public bool isInitialize;
+    public string AdUnitId = AdMobController.UnexpectedPlatform;
+    public bool IsInitialize;
     public int RequestCount;
 
     private IInterstitialAd? interstitial;
@@ -32,22 +32,22 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
 
     public void EnableAdMob()
     {
-        adUnitId = IpAddressManager.gameUserType == GameUser.Local ? TestUnit : LiveUnit;
+        AdUnitId = IpAddressManager.GameUserType == GameUser.Local ? TestUnit : LiveUnit;
         RequestCount = 0;
-        isInitialize = true;
+        IsInitialize = true;
         CancelInvoke(nameof(RequestInterstitial));
         Invoke(nameof(RequestInterstitial), 1f);
     }
 
     public void RequestInterstitial()
     {
-        if (AdsRemoved || !Constants.isAdMobAdsEnable || !AdMobController.Network.IsReachable || IsLoaded || !isInitialize || RequestCount > 2)
+        if (AdsRemoved || !Constants.IsAdMobAdsEnable || !AdMobController.Network.IsReachable || IsLoaded || !IsInitialize || RequestCount > 2)
         {
             return;
         }
 
         Detach();
-        var ad = AdMobController.Network.CreateInterstitial(adUnitId);
+        var ad = AdMobController.Network.CreateInterstitial(AdUnitId);
         interstitial = ad;
         ad.Loaded += OnLoaded;
         ad.FailedToLoad += OnFailedToLoad;
@@ -65,7 +65,7 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
         flag |= AdsAttemptCounter.DoDisplayAd();
         if (SessionManager.Instance.SessionCount <= 1)
         {
-            flag = flag && FirebaseController.remoteConfig.show_ad_on_first_session != "false";
+            flag = flag && FirebaseController.RemoteConfig.ShowAdOnFirstSession != "false";
         }
 
         return flag && Preferences.GetInt("removeAds", 0) != 1;
@@ -80,21 +80,21 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
     /// </summary>
     public static bool DueAtLevelComplete(int level)
     {
-        var remote = FirebaseController.remoteConfig;
-        if (level < remote.first_review_lv_no)
+        var remote = FirebaseController.RemoteConfig;
+        if (level < remote.FirstReviewLvNo)
         {
-            return remote.before_first_review_ads_lvls_list.Contains(level) && IsAdAvailable(true);
+            return remote.BeforeFirstReviewAdsLvlsList.Contains(level) && IsAdAvailable(true);
         }
 
-        if (level == remote.first_review_lv_no)
+        if (level == remote.FirstReviewLvNo)
         {
             return false;
         }
 
         var launched = Preferences.GetInt("NativeFlowLaunchedSession", 0);
-        var beforeSecondReview = remote.nativereview_google_enabled == 1 && launched > 0
-            && Preferences.GetInt("SessionCount", 0) >= launched + remote.second_review_session_count
-            && level >= remote.second_review_lv_no - remote.lv_to_stop_ads_before_review && level < remote.second_review_lv_no;
+        var beforeSecondReview = remote.NativereviewGoogleEnabled == 1 && launched > 0
+            && Preferences.GetInt("SessionCount", 0) >= launched + remote.SecondReviewSessionCount
+            && level >= remote.SecondReviewLvNo - remote.LvToStopAdsBeforeReview && level < remote.SecondReviewLvNo;
         return !beforeSecondReview && IsAdAvailable(false);
     }
 
@@ -135,7 +135,7 @@ public sealed class AdMobControllerInterstitial : Singleton<AdMobControllerInter
     {
         RequestCount++;
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_interstitial_failtoload");
-        FirebaseController.analytics.LogInterstitialAdsFailInfo(error.Domain, error.Code, error.Message);
+        FirebaseController.Analytics.LogInterstitialAdsFailInfo(error.Domain, error.Code, error.Message);
         if (error.Code != AdError.NetworkErrorCode)
         {
             CancelInvoke(nameof(RequestInterstitial));

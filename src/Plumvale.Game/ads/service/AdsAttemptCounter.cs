@@ -16,23 +16,23 @@ public static class AdsAttemptCounter
     private static readonly HostLocal<State> Live = new();
 
     /// <summary>The next check may serve regardless of the count.</summary>
-    public static bool DoShowAd => S.doShowAd;
+    public static bool DoShowAd => S.DoShowAd;
 
     /// <summary>Level ends since the last check that allowed an interstitial.</summary>
-    public static int AttemptCount => S.attemptCount;
+    public static int AttemptCount => S.AttemptCount;
 
     /// <summary>The threshold: the stored one, or the remote value while none is stored.</summary>
-    public static int AttemptCountToShowAd => S.attemptCountToShowAd != 0 ? S.attemptCountToShowAd : FirebaseController.remoteConfig.ads_frequency_attempt;
+    public static int AttemptCountToShowAd => S.AttemptCountToShowAd != 0 ? S.AttemptCountToShowAd : FirebaseController.RemoteConfig.AdsFrequencyAttempt;
 
     private static State S => Live.Value ??= new State();
 
-    public static void SetDoShowAd(bool value) => S.doShowAd = value;
+    public static void SetDoShowAd(bool value) => S.DoShowAd = value;
 
-    public static void IncreaseAttemptCount() => S.attemptCount++;
+    public static void IncreaseAttemptCount() => S.AttemptCount++;
 
     public static void SetAttemptCountToShowAd(int value)
     {
-        S.attemptCountToShowAd = value;
+        S.AttemptCountToShowAd = value;
         Preferences.SetInt(AttemptsKey, value);
     }
 
@@ -40,18 +40,18 @@ public static class AdsAttemptCounter
     public static bool DoDisplayAd()
     {
         var s = S;
-        if (s.attemptCount >= s.attemptCountToShowAd)
+        if (s.AttemptCount >= s.AttemptCountToShowAd)
         {
-            s.doShowAd = true;
+            s.DoShowAd = true;
         }
 
-        if (!s.doShowAd)
+        if (!s.DoShowAd)
         {
             return false;
         }
 
-        s.attemptCount = 0;
-        s.doShowAd = false;
+        s.AttemptCount = 0;
+        s.DoShowAd = false;
         return true;
     }
 
@@ -59,15 +59,15 @@ public static class AdsAttemptCounter
     {
         if (currentSessionCount > 1)
         {
-            S.doShowAd = true;
-            S.attemptCount = 0;
+            S.DoShowAd = true;
+            S.AttemptCount = 0;
         }
     }
 
     private sealed class State
     {
-        public bool doShowAd;
-        public int attemptCount;
-        public int attemptCountToShowAd;
+        public bool DoShowAd;
+        public int AttemptCount;
+        public int AttemptCountToShowAd;
     }
 }

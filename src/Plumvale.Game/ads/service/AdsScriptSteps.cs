@@ -29,7 +29,7 @@ public sealed class AdsScriptSteps : IScriptSteps
         var lines = new List<string>();
         var service = AdMobController.HasInstance ? AdMobController.Instance : null;
         lines.Add(service is { IsEnabled: true }
-            ? "service started, npa " + N(service.npaValue) + ", network " + (AdMobController.Network.IsStarted ? "started" : "not started")
+            ? "service started, npa " + N(service.NpaValue) + ", network " + (AdMobController.Network.IsStarted ? "started" : "not started")
             : "service not started: " + (service?.NotStartedReason ?? AdMobController.WhyNotStarted()));
         lines.Add("main " + (service?.MainUnitState ?? "none") + ", failed loads " + N(service?.VideoRequestCount ?? 0));
         lines.Add("rescue " + (AdMobControllerRescue.HasInstance ? AdMobControllerRescue.Instance.State : "none"));
@@ -39,14 +39,14 @@ public sealed class AdsScriptSteps : IScriptSteps
         lines.Add("attempts " + N(AdsAttemptCounter.AttemptCount) + " of " + N(AdsAttemptCounter.AttemptCountToShowAd) + (AdsAttemptCounter.DoShowAd ? ", next check serves" : string.Empty));
         var banner = AdMobControllerBanner.HasInstance ? AdMobControllerBanner.Instance : null;
         lines.Add("banner " + (banner == null ? "none"
-            : (banner.IsVisible ? "shown" : "hidden") + (banner.isBannerDownloaded ? ", loaded" : ", not loaded")
-              + ", judged for '" + banner.LastJudged + "'" + (AdMobControllerBanner.isShowBannerCalled ? ", room claimed" : string.Empty)));
-        lines.Add("removeAds " + N(AdMobControllerBanner.removeAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
+            : (banner.IsVisible ? "shown" : "hidden") + (banner.IsBannerDownloaded ? ", loaded" : ", not loaded")
+              + ", judged for '" + banner.LastJudged + "'" + (AdMobControllerBanner.IsShowBannerCalled ? ", room claimed" : string.Empty)));
+        lines.Add("removeAds " + N(AdMobControllerBanner.RemoveAds ? 1 : 0) + ", total watched " + N(AdMobController.GetTotalAdsShown()));
         lines.AddRange(HouseVideoLines());
         var house = StaticBannerAdsController.Instance;
         lines.Add("house banner " + (house == null ? "none"
-            : (house.isCurrentlyShowAds ? "shown" : "hidden") + ", " + house.LastPlace + ", pictures "
-              + N(house._lstBannerAdsData.Sum(e => (e.squareBannerImages != null ? 1 : 0) + (e.verticalBannerImages != null ? 1 : 0) + (e.horizontalBannerImages != null ? 1 : 0)))));
+            : (house.IsCurrentlyShowAds ? "shown" : "hidden") + ", " + house.LastPlace + ", pictures "
+              + N(house.LstBannerAdsData.Sum(e => (e.SquareBannerImages != null ? 1 : 0) + (e.VerticalBannerImages != null ? 1 : 0) + (e.HorizontalBannerImages != null ? 1 : 0)))));
         return lines;
     }
 
@@ -105,9 +105,9 @@ public sealed class AdsScriptSteps : IScriptSteps
     private static IEnumerator ShowHouseVideo(ScriptContext ctx, ScriptArgs a)
     {
         var house = StaticVideoAdsController.Instance;
-        var available = house.isVideoAviableToShow();
+        var available = house.IsVideoAviableToShow();
         ctx.Output.WriteLine("house video " + (available ? "available" : "not available"));
-        house.showRewardVideoForWSA();
+        house.ShowRewardVideoForWSA();
         ctx.Output.WriteLine("house video " + house.LastResult);
         yield break;
     }

@@ -14,66 +14,66 @@ public partial class BoostScreenWatchVideo : Behaviour
     /// <summary>The title of each view: the offer's, and the thank-you of the reward.</summary>
     public const string OfferTitle = "txt_free_boost", ThanksTitle = "txtThanksWatch";
 
-    public LocaleTextUGUI? title;
+    public LocaleTextUGUI? Title;
 
     public BoostScreen? ObjBoostScreen;
 
-    public int Power_Id;
+    public int PowerId;
 
     /// <summary>True: the offer; false: the reward.</summary>
-    public bool isWatchVideoScreen;
+    public bool IsWatchVideoScreen;
 
-    public Image? imgPower;
+    public Image? ImgPower;
 
     /// <summary>The offer's and the reward's own parts, shown by view.</summary>
-    public GameObject? offerView;
+    public GameObject? OfferView;
 
-    public GameObject? rewardView;
+    public GameObject? RewardView;
 
     private bool rewardPaid;
 
-    /// <summary>Shows the view <see cref="isWatchVideoScreen"/> asks for; the reward view pays the power at once.</summary>
+    /// <summary>Shows the view <see cref="IsWatchVideoScreen"/> asks for; the reward view pays the power at once.</summary>
     public void Show()
     {
         rewardPaid = false;
-        if (imgPower != null)
+        if (ImgPower != null)
         {
-            imgPower.Sprite = ScreenKit.Sprite(PowerPurchase.IconOf(Power_Id));
+            ImgPower.Sprite = ScreenKit.Sprite(PowerPurchase.IconOf(PowerId));
         }
 
-        if (title?.GameObject.GetComponent<Text>() is { } text)
+        if (Title?.GameObject.GetComponent<Text>() is { } text)
         {
-            title.txtID = isWatchVideoScreen ? OfferTitle : ThanksTitle;
-            text.Value = LocaleManager.Instance.GetTextFromID(title.txtID);
+            Title.TxtID = IsWatchVideoScreen ? OfferTitle : ThanksTitle;
+            text.Value = LocaleManager.Instance.GetTextFromID(Title.TxtID);
         }
 
-        offerView?.SetActive(isWatchVideoScreen);
-        rewardView?.SetActive(!isWatchVideoScreen);
-        rewardRays?.SetActive(!isWatchVideoScreen);
-        if (!isWatchVideoScreen && ObjBoostScreen?.powerDetails.Find(p => p.power_id == Power_Id) is { } entry)
+        OfferView?.SetActive(IsWatchVideoScreen);
+        RewardView?.SetActive(!IsWatchVideoScreen);
+        RewardRays?.SetActive(!IsWatchVideoScreen);
+        if (!IsWatchVideoScreen && ObjBoostScreen?.PowerDetails.Find(p => p.PowerId == PowerId) is { } entry)
         {
-            entry.isGetFreePower = true;
+            entry.IsGetFreePower = true;
             entry.GetFreePowerCount++;
             rewardPaid = true;
-            ObjBoostScreen.SetPowerData(Power_Id);
+            ObjBoostScreen.SetPowerData(PowerId);
         }
 
-        if (!isWatchVideoScreen)
+        if (!IsWatchVideoScreen)
         {
-            FirebaseController.analytics.LogScreenName("boost_freepower");
+            FirebaseController.Analytics.LogScreenName("boost_freepower");
         }
     }
 
     /// <summary>The offer's button: with a connection the popup goes and the video plays half a second later.</summary>
     public void OnWatchButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.7f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Pink_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.PinkButtonType1);
         if (!AdMobController.Network.IsReachable)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
@@ -93,14 +93,14 @@ public partial class BoostScreenWatchVideo : Behaviour
     /// <summary>The close button, and the reward's own button, which holds input longer while the level starts.</summary>
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        var reward = !isWatchVideoScreen;
+        var reward = !IsWatchVideoScreen;
         InputController.DisableInputForDelay(reward ? 1.5f : 0.5f);
-        LevelComplete.Tap(clickedButton, reward ? ButtonTypes.Pink_button_type_1 : ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, reward ? ButtonTypes.PinkButtonType1 : ButtonTypes.CloseButton);
         if (reward)
         {
             Invoke(nameof(OnClose), 0.5f);
@@ -119,7 +119,7 @@ public partial class BoostScreenWatchVideo : Behaviour
         if (rewardPaid && ObjBoostScreen != null)
         {
             rewardPaid = false;
-            ObjBoostScreen.WatchVideo_StartGame();
+            ObjBoostScreen.WatchVideoStartGame();
         }
     }
 }

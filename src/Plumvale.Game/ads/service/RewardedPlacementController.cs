@@ -9,12 +9,12 @@ namespace Plumvale.Game;
 public abstract class RewardedPlacementController<T> : Singleton<T>
     where T : RewardedPlacementController<T>
 {
-    public string adUnitId = AdMobController.UnexpectedPlatform;
+    public string AdUnitId = AdMobController.UnexpectedPlatform;
     public bool PauseCalled;
-    public bool isAdClicked;
-    public bool isWatchSuccessfully;
-    public bool isWatchfailed;
-    public bool isVideoDownload;
+    public bool IsAdClicked;
+    public bool IsWatchSuccessfully;
+    public bool IsWatchfailed;
+    public bool IsVideoDownload;
 
     private IRewardedAd? rewardBasedVideo;
     private bool videoClosed;
@@ -42,28 +42,28 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 
     public void EnableAdMob()
     {
-        if (!Constants.isAdMobAdsEnable)
+        if (!Constants.IsAdMobAdsEnable)
         {
             return;
         }
 
-        adUnitId = KeyManager.Instance.GetPlugInKey("AdMob", UnitKey, "plumvale-rewarded-" + CrashName);
+        AdUnitId = KeyManager.Instance.GetPlugInKey("AdMob", UnitKey, "plumvale-rewarded-" + CrashName);
         Restart(nameof(RequestVideo), FirstLoadDelay);
     }
 
     public void RequestVideo()
     {
         // A video on screen keeps its ad: replacing it would drop the handlers that bring its result.
-        if (!Constants.isAdMobAdsEnable || rewardBasedVideo is { IsLoaded: true } || isAdClicked)
+        if (!Constants.IsAdMobAdsEnable || rewardBasedVideo is { IsLoaded: true } || IsAdClicked)
         {
             return;
         }
 
-        isVideoDownload = false;
-        isWatchSuccessfully = false;
-        isWatchfailed = false;
+        IsVideoDownload = false;
+        IsWatchSuccessfully = false;
+        IsWatchfailed = false;
         Detach();
-        var ad = AdMobController.Network.CreateRewarded(adUnitId);
+        var ad = AdMobController.Network.CreateRewarded(AdUnitId);
         rewardBasedVideo = ad;
         ad.Loaded += OnLoaded;
         ad.FailedToLoad += OnFailedToLoad;
@@ -92,10 +92,10 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_show");
         if (LogsLocation)
         {
-            FirebaseController.analytics.Log_WatchVideoLocations(Placement.ToString());
+            FirebaseController.Analytics.LogWatchVideoLocations(Placement.ToString());
         }
 
-        isAdClicked = true;
+        IsAdClicked = true;
         videoClosed = false;
         resultLooks = 0;
         ad.Show();
@@ -105,12 +105,12 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
     /// <summary>Judges the shown video 0.5 s after the resume, waiting for a late reward notice as the service does.</summary>
     public void SuccessfullyAdDisplay()
     {
-        if (!isAdClicked)
+        if (!IsAdClicked)
         {
             return;
         }
 
-        if (!isWatchSuccessfully && !videoClosed && resultLooks++ < 20)
+        if (!IsWatchSuccessfully && !videoClosed && resultLooks++ < 20)
         {
             AdMobController.Instance.Realtime(AdMobController.ResultDelay, () =>
             {
@@ -122,17 +122,17 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
             return;
         }
 
-        var rewarded = isWatchSuccessfully;
-        isAdClicked = false;
-        isWatchSuccessfully = false;
-        isWatchfailed = false;
-        isVideoDownload = false;
+        var rewarded = IsWatchSuccessfully;
+        IsAdClicked = false;
+        IsWatchSuccessfully = false;
+        IsWatchfailed = false;
+        IsVideoDownload = false;
         Restart(nameof(RequestVideo), 10f);
         var service = AdMobController.Instance;
         if (rewarded)
         {
             service.AdsSuccessfullyCallback();
-            FirebaseController.analytics.Firebase_SetuserAdwatchCount(true);
+            FirebaseController.Analytics.FirebaseSetuserAdwatchCount(true);
         }
         else
         {
@@ -166,7 +166,7 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
             return;
         }
 
-        if (isAdClicked)
+        if (IsAdClicked)
         {
             AdMobController.Instance.Realtime(AdMobController.ResultDelay, () =>
             {
@@ -177,24 +177,24 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
             });
         }
 
-        if (isVideoDownload)
+        if (IsVideoDownload)
         {
-            FirebaseController.analytics.Firebase_UpdateAdLoadedFlag();
+            FirebaseController.Analytics.FirebaseUpdateAdLoadedFlag();
         }
     }
 
     private void OnLoaded() => Defer(() =>
     {
-        isVideoDownload = true;
+        IsVideoDownload = true;
         AdMobController.ReportResponse(rewardBasedVideo?.ResponseInfo, CrashName + "_ad_response_id", CrashName + "_ad_adapter");
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_" + CrashName + "_loaded");
     });
 
     private void OnFailedToLoad(AdError error) => Defer(() =>
     {
-        isWatchfailed = true;
+        IsWatchfailed = true;
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_failtoload");
-        FirebaseController.analytics.LogVideoAdsFailInfo(error.Domain, error.Code, error.Message);
+        FirebaseController.Analytics.LogVideoAdsFailInfo(error.Domain, error.Code, error.Message);
         if (error.Code != AdError.NetworkErrorCode)
         {
             Restart(nameof(RequestVideo), 2f);
@@ -203,9 +203,9 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
 
     private void OnRewarded() => Defer(() =>
     {
-        if (isAdClicked)
+        if (IsAdClicked)
         {
-            isWatchSuccessfully = true;
+            IsWatchSuccessfully = true;
         }
 
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_rewarded");
@@ -214,10 +214,10 @@ public abstract class RewardedPlacementController<T> : Singleton<T>
     private void OnClosed() => Defer(() =>
     {
         FirebaseController.Instance?.LogCrashlyticsLogs("admob_video_close");
-        if (isAdClicked)
+        if (IsAdClicked)
         {
             videoClosed = true;
-            isWatchfailed = !isWatchSuccessfully;
+            IsWatchfailed = !IsWatchSuccessfully;
         }
     });
 

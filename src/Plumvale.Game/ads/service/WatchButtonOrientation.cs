@@ -36,7 +36,7 @@ public sealed class WatchButtonOrientation : Behaviour
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         if (OrientationDetector.HasInstance)
         {
-            OnOrientationChanged(OrientationDetector.Instance.currentOrientation);
+            OnOrientationChanged(OrientationDetector.Instance.CurrentOrientation);
         }
     }
 

@@ -27,7 +27,7 @@ public sealed class HouseAdPlace : Behaviour
 
     /// <summary>The level-complete strip in the band of <paramref name="screen"/>.</summary>
     public static GameObject? ShowLevelComplete(Transform screen) =>
-        Band(screen) is { } band ? SpotAdController.instance?.SpawnLevelCompleteBannerAds(band) : null;
+        Band(screen) is { } band ? SpotAdController.Existing?.SpawnLevelCompleteBannerAds(band) : null;
 
     /// <summary>The screen's band, hidden with a strip already placed once the player has bought the removal of ads.</summary>
     private static Transform? Band(Transform screen)
@@ -48,7 +48,7 @@ public sealed class HouseAdPlace : Behaviour
     /// </summary>
     public static GameObject? ShowInPause(Transform screen)
     {
-        if (Band(screen) is not { } band || SpotAdController.instance is not { } c)
+        if (Band(screen) is not { } band || SpotAdController.Existing is not { } c)
         {
             return null;
         }
@@ -58,7 +58,7 @@ public sealed class HouseAdPlace : Behaviour
             return band.GetChild(0).GameObject;
         }
 
-        if (GamePlay.instance is { } play && !play.IsBoardStill())
+        if (GamePlay.Instance is { } play && !play.IsBoardStill())
         {
             return null;
         }

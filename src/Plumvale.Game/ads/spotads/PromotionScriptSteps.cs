@@ -29,44 +29,44 @@ public sealed class PromotionScriptSteps : IScriptSteps
     public static List<string> Describe()
     {
         var lines = new List<string>();
-        if (SpotAdController.instance is not { } c)
+        if (SpotAdController.Existing is not { } c)
         {
             lines.Add("spot ads: none");
         }
         else
         {
             lines.Add("spot ads: gate " + (SpotAdController.GateOpen ? "open" : "closed") + ", table " + N(c.SpotAdDataList.Count) + " rows (stamp '"
-                + c.ServerDate + "'), packaged " + N(c.SpotAdDataList_Local.Count) + " rows, available " + YesNo(c.IsSpotAdAvailable) + ", kids " + YesNo(c.IsKidsIconDownloaded));
+                + c.ServerDate + "'), packaged " + N(c.SpotAdDataListLocal.Count) + " rows, available " + YesNo(c.IsSpotAdAvailable) + ", kids " + YesNo(c.IsKidsIconDownloaded));
             lines.Add("parent: " + Games(c, c.ParentGameList));
             lines.Add("kids: " + Games(c, c.ChildGameList));
-            lines.Add("packaged: " + string.Join(", ", c.SpotAdDataList_Local.Select(r => r.GameId)));
+            lines.Add("packaged: " + string.Join(", ", c.SpotAdDataListLocal.Select(r => r.GameId)));
             lines.Add("cached icons " + N(c.DownloadedIconList.Count) + ", banners " + N(c.DownloadedBannerList.Count));
             lines.Add("refused: " + (c.RefusedNames.Count == 0 ? "none" : string.Join(", ", c.RefusedNames)));
         }
 
-        var rotation = SpotAdsManager.lstSpotAdsDisplay;
+        var rotation = SpotAdsManager.LstSpotAdsDisplay;
         var index = SpotAdsManager.DisplaySpotAdIndex;
         lines.Add("rotation: " + N(rotation.Count) + " games" + (index >= 0 && index < rotation.Count
-            ? ", shown " + rotation[index].ApplicationName + " (" + N(index) + ")" + (rotation[index].isApplicationInstall ? " installed" : string.Empty)
+            ? ", shown " + rotation[index].ApplicationName + " (" + N(index) + ")" + (rotation[index].IsApplicationInstall ? " installed" : string.Empty)
             : string.Empty) + ", next index " + N(Engine.Preferences.GetInt("SpotAdButtonIndex", 0)));
-        var expected = DataBaseManager.HasInstance ? DataBaseManager.Instance.numberOfImagesToDownload : 0;
+        var expected = DataBaseManager.HasInstance ? DataBaseManager.Instance.NumberOfImagesToDownload : 0;
         lines.Add("other games: pictures " + N(CrossPromotionBannerManager.HasInstance ? CrossPromotionBannerManager.Instance.SpriteCount : 0) + " of " + N(expected)
             + (SpotAdsManager.IsBannerDownloaded ? ", loaded" : ", not loaded"));
         if (CrossPromotionBannerManager.HasInstance)
         {
             var banners = CrossPromotionBannerManager.Instance;
             lines.Add("banner numbers: " + (banners.ImageToDisplay.Count == 0 ? "none" : string.Join(", ", banners.ImageToDisplay.Select(p => p.Key + " " + N(p.Value))))
-                + (banners.isFirebaseDataDownloaded ? " (remote)" : string.Empty) + ", local banners " + N(banners.lstLocalBanners.Count)
+                + (banners.IsFirebaseDataDownloaded ? " (remote)" : string.Empty) + ", local banners " + N(banners.LstLocalBanners.Count)
                 + ", picked " + (banners.LastShowedBanner is { } b ? b.GameTitle + " " + b.BannerId : "none"));
         }
 
         if (DataBaseManager.HasInstance)
         {
-            var asked = DataBaseManager.Instance.constantBanners;
+            var asked = DataBaseManager.Instance.ConstantBanners;
             lines.Add("constant banners: " + (asked.Count == 0 ? "none" : string.Join(", ", asked.Select(p => p.Key + " " + p.Value))));
         }
 
-        if (SpotAdController.instance is { } strips)
+        if (SpotAdController.Existing is { } strips)
         {
             lines.Add("landscape pictures: " + N(strips.DownloadLandscapeIconList.Count) + ", strip " + YesNo(strips.IsSpotAdLandscapeIconAvailable));
         }

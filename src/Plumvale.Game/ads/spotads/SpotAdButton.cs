@@ -14,7 +14,7 @@ public sealed class SpotAdButton : Behaviour
     /// <summary>The rotation's index last shown.</summary>
     public int NavigateURLIndex;
 
-    public bool isCallMainScreen = true;
+    public bool IsCallMainScreen = true;
 
     public RawImage? ButtonImage;
 
@@ -50,7 +50,7 @@ public sealed class SpotAdButton : Behaviour
         var button = icon.GameObject.AddComponent<Button>();
         var widget = icon.GameObject.AddComponent<SpotAdButton>();
         widget.ButtonImage = icon;
-        widget.isCallMainScreen = true;
+        widget.IsCallMainScreen = true;
         ScreenKit.OnClick(button, widget, static (w, _) => w.OnDownloadPressed());
         holder.GameObject.AddComponent<SpotAdButtonShow>().Button = widget;
         return holder.GameObject;
@@ -78,12 +78,12 @@ public sealed class SpotAdButton : Behaviour
     {
         ButtonImage ??= GetComponent<RawImage>();
         if (DataBaseManager.HasInstance && CrossPromotionBannerManager.HasInstance
-            && CrossPromotionBannerManager.Instance.SpriteCount != DataBaseManager.Instance.numberOfImagesToDownload)
+            && CrossPromotionBannerManager.Instance.SpriteCount != DataBaseManager.Instance.NumberOfImagesToDownload)
         {
             CrossPromotionBannerManager.Instance.LoadSpotAdSprites(CrossPromotionBannerManager.Folder);
         }
 
-        if (!isCallMainScreen)
+        if (!IsCallMainScreen)
         {
             CallinMainScreen();
         }
@@ -129,13 +129,13 @@ public sealed class SpotAdButton : Behaviour
             return;
         }
 
-        var icons = CrossPromotionBannerManager.Instance.spotAdSpriteList.FindAll(r => r.ImageType == "Icon");
-        if (NavigateURLIndex >= icons.Count || NavigateURLIndex >= SpotAdsManager.lstSpotAdsDisplay.Count)
+        var icons = CrossPromotionBannerManager.Instance.SpotAdSpriteList.FindAll(r => r.ImageType == "Icon");
+        if (NavigateURLIndex >= icons.Count || NavigateURLIndex >= SpotAdsManager.LstSpotAdsDisplay.Count)
         {
             return;
         }
 
-        var name = SpotAdsManager.lstSpotAdsDisplay[NavigateURLIndex].ApplicationName;
+        var name = SpotAdsManager.LstSpotAdsDisplay[NavigateURLIndex].ApplicationName;
         if (icons.Find(r => r.GameName == name) is { ImageList.Count: > 0 } record && ButtonImage != null)
         {
             ButtonImage.Texture = record.ImageList[0];
@@ -147,7 +147,7 @@ public sealed class SpotAdButton : Behaviour
     {
         var shown = ButtonImage?.Texture != null;
         GameObject.SetActive(shown);
-        Transform.Parent?.Find("popup")?.GameObject.SetActive(shown && LocaleManager.Instance.GetCurrentLocale()?.languageLocale == "EN");
+        Transform.Parent?.Find("popup")?.GameObject.SetActive(shown && LocaleManager.Instance.GetCurrentLocale()?.LanguageLocale == "EN");
     }
 
     public void OnDownloadPressed()
@@ -161,7 +161,7 @@ public sealed class SpotAdButton : Behaviour
     public void NavigateToURL() => SpotAdController.OpenMoreGames();
 
     private void OnLocaleChanged(Locale? locale) =>
-        Transform.Parent?.Find("popup")?.GameObject.SetActive(locale?.languageLocale == "EN");
+        Transform.Parent?.Find("popup")?.GameObject.SetActive(locale?.LanguageLocale == "EN");
 }
 
 /// <summary>Runs the spot-ad button's choice when its holder shows, and shows the button only once it has a picture.</summary>

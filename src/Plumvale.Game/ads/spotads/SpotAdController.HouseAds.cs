@@ -24,7 +24,7 @@ public sealed partial class SpotAdController
             return null;
         }
 
-        if (FirebaseController.remoteConfig.spotad_housead_type_gameplay != 0 && IsSpotAdLandscapeIconAvailable)
+        if (FirebaseController.RemoteConfig.SpotadHouseadTypeGameplay != 0 && IsSpotAdLandscapeIconAvailable)
         {
             return PlaceLandscape(parent);
         }
@@ -44,7 +44,7 @@ public sealed partial class SpotAdController
         }
 
         var placed = parent?.Find(LevelCompleteStrip)?.GameObject;
-        if (PopupStripType(FirebaseController.remoteConfig.spotad_housead_type_popup, parent?.Name) == 0 || !IsSpotAdLandscapeIconAvailable)
+        if (PopupStripType(FirebaseController.RemoteConfig.SpotadHouseadTypePopup, parent?.Name) == 0 || !IsSpotAdLandscapeIconAvailable)
         {
             if (!IsSpotAdAvailable)
             {

@@ -25,17 +25,17 @@ public sealed partial class SpotAdController
     private const float FirstLoadDelay = 2f, PairPause = 2f;
 
     public bool RequiredToDownload, RequiredToDownloadLandscapeIcon;
-    public List<string> DownloadedIconList = [], DownloadedIconList_Child = [], DownloadedBannerList = [];
+    public List<string> DownloadedIconList = [], DownloadedIconListChild = [], DownloadedBannerList = [];
     public List<string> DownloadLandscapeIconList = [], DownloadedRoundIconList = [];
-    public List<SpotAdUpdateTime> SpotAdUpdateDateAndTime_Icon = [], SpotAdUpdateDateAndTime_Banner = [];
+    public List<SpotAdUpdateTime> SpotAdUpdateDateAndTimeIcon = [], SpotAdUpdateDateAndTimeBanner = [];
     public string ServerDate = string.Empty;
-    public bool IschildFill, IsListFill, isPauseCalled;
+    public bool IschildFill, IsListFill, IsPauseCalled;
 
     /// <summary>Names a table gave that are no plain file names, refused in this run (for the driver).</summary>
     public readonly List<string> RefusedNames = [];
 
     /// <summary>The bucket of the player's class: the testers' or the live players'.</summary>
-    public static string Bucket => IpAddressManager.gameUserType == GameUser.Local ? TesterBucket : LiveBucket;
+    public static string Bucket => IpAddressManager.GameUserType == GameUser.Local ? TesterBucket : LiveBucket;
 
     /// <summary>Consent given, and either a more-games menu opened or enough sessions played.</summary>
     public static bool GateOpen => Preferences.GetInt("GDPRComply", 0) == 1 && (Preferences.GetInt("MoreGamesOpen", 0) == 1 || SessionsReached);
@@ -128,8 +128,8 @@ public sealed partial class SpotAdController
         {
             foreach (var row in SpotAdDataList)
             {
-                Seed(SpotAdUpdateDateAndTime_Icon, row);
-                Seed(SpotAdUpdateDateAndTime_Banner, row);
+                Seed(SpotAdUpdateDateAndTimeIcon, row);
+                Seed(SpotAdUpdateDateAndTimeBanner, row);
             }
 
             SaveStamps();
@@ -159,7 +159,7 @@ public sealed partial class SpotAdController
                 continue;
             }
 
-            var stored = SpotAdUpdateDateAndTime_Icon.Find(s => s.GameId == row.GameId)?.UpdateDateAndTime?.Trim() ?? string.Empty;
+            var stored = SpotAdUpdateDateAndTimeIcon.Find(s => s.GameId == row.GameId)?.UpdateDateAndTime?.Trim() ?? string.Empty;
             var current = row.UpdateDateAndTime?.Trim() ?? string.Empty;
             var changed = !(stored.Length > 0 && current.Length > 0 && stored == current);
             if ((changed || !SpotAdFiles.Exists(SpotAdFiles.IconFolder, row.IconName)) && i % 2 == 0)
@@ -181,7 +181,7 @@ public sealed partial class SpotAdController
                 continue;
             }
 
-            var stored = SpotAdUpdateDateAndTime_Banner.Find(s => s.GameId == row.GameId)?.UpdateDateAndTime ?? string.Empty;
+            var stored = SpotAdUpdateDateAndTimeBanner.Find(s => s.GameId == row.GameId)?.UpdateDateAndTime ?? string.Empty;
             var changed = stored != (row.UpdateDateAndTime ?? string.Empty);
             if ((changed || !SpotAdFiles.Exists(SpotAdFiles.BannerFolder, row.BannerName)) && i % 2 == 0)
             {
@@ -203,7 +203,7 @@ public sealed partial class SpotAdController
         FetchPicture("SpotAdIcons", SpotAdFiles.IconFolder, iconName, () =>
         {
             RegisterIcon(iconName);
-            Stamp(SpotAdUpdateDateAndTime_Icon, SpotAdDataList.Find(r => r.IconName == iconName));
+            Stamp(SpotAdUpdateDateAndTimeIcon, SpotAdDataList.Find(r => r.IconName == iconName));
             CheckAllIconAndBannerDownloaded();
         });
     }
@@ -220,7 +220,7 @@ public sealed partial class SpotAdController
         FetchPicture("SpotAdBannerGoogle", SpotAdFiles.BannerFolder, bannerName, () =>
         {
             AddOnce(DownloadedBannerList, bannerName);
-            Stamp(SpotAdUpdateDateAndTime_Banner, SpotAdDataList.Find(r => r.BannerName == bannerName));
+            Stamp(SpotAdUpdateDateAndTimeBanner, SpotAdDataList.Find(r => r.BannerName == bannerName));
             CheckAllIconAndBannerDownloaded();
         });
     }
@@ -230,7 +230,7 @@ public sealed partial class SpotAdController
     {
         var p = SpotAdTable.Ids(PriorityDataParent).Length;
         var c = SpotAdTable.Ids(PriorityDataChild).Length;
-        if (c == DownloadedIconList_Child.Count)
+        if (c == DownloadedIconListChild.Count)
         {
             if (!IschildFill)
             {
@@ -264,12 +264,12 @@ public sealed partial class SpotAdController
     /// <summary>Writes both stamp lists, once per pause.</summary>
     public void CallFromPause()
     {
-        if (isPauseCalled)
+        if (IsPauseCalled)
         {
             return;
         }
 
-        isPauseCalled = true;
+        IsPauseCalled = true;
         try
         {
             SaveStamps();
@@ -288,8 +288,8 @@ public sealed partial class SpotAdController
             Preferences.SetInt("SpotAdDataReset", 1);
         }
 
-        SpotAdUpdateDateAndTime_Icon = ReadStamps(SpotAdFiles.IconStampPath);
-        SpotAdUpdateDateAndTime_Banner = ReadStamps(SpotAdFiles.BannerStampPath);
+        SpotAdUpdateDateAndTimeIcon = ReadStamps(SpotAdFiles.IconStampPath);
+        SpotAdUpdateDateAndTimeBanner = ReadStamps(SpotAdFiles.BannerStampPath);
         StartCoroutine(ReadPackagedNextFrame());
         Invoke(nameof(LoadData), FirstLoadDelay);
     }
@@ -306,17 +306,17 @@ public sealed partial class SpotAdController
         }
         else
         {
-            isPauseCalled = false;
+            IsPauseCalled = false;
         }
     }
 
     private IEnumerator ReadPackagedNextFrame()
     {
         yield return null;
-        SpoadDetails_local_csv ??= GameHost.Current.Resources.ReadAssetText(PackagedTable);
-        if (SpoadDetails_local_csv != null)
+        SpoadDetailsLocalCsv ??= GameHost.Current.Resources.ReadAssetText(PackagedTable);
+        if (SpoadDetailsLocalCsv != null)
         {
-            ReadPackagedTable(SpoadDetails_local_csv);
+            ReadPackagedTable(SpoadDetailsLocalCsv);
         }
     }
 
@@ -325,7 +325,7 @@ public sealed partial class SpotAdController
         AddOnce(DownloadedIconList, iconName);
         if (SpotAdDataList.Exists(r => r.IconName == iconName && r.IsKids))
         {
-            AddOnce(DownloadedIconList_Child, iconName);
+            AddOnce(DownloadedIconListChild, iconName);
         }
 
         CheckAllIconAndBannerDownloaded();
@@ -382,15 +382,15 @@ public sealed partial class SpotAdController
             }
             else if (status == 0)
             {
-                Log.Warn("Errro in download./..==Purpose====" + DataBaseManager.Instance.lastError?.Error + "====" + name);
+                Log.Warn("Errro in download./..==Purpose====" + DataBaseManager.Instance.LastError?.Error + "====" + name);
             }
         });
     }
 
     private void SaveStamps()
     {
-        SpotAdFiles.WriteText(SpotAdFiles.IconStampPath, SpotAdFiles.StampText(SpotAdUpdateDateAndTime_Icon));
-        SpotAdFiles.WriteText(SpotAdFiles.BannerStampPath, SpotAdFiles.StampText(SpotAdUpdateDateAndTime_Banner));
+        SpotAdFiles.WriteText(SpotAdFiles.IconStampPath, SpotAdFiles.StampText(SpotAdUpdateDateAndTimeIcon));
+        SpotAdFiles.WriteText(SpotAdFiles.BannerStampPath, SpotAdFiles.StampText(SpotAdUpdateDateAndTimeBanner));
     }
 
     private static List<SpotAdUpdateTime> ReadStamps(string path)
@@ -439,7 +439,7 @@ public sealed partial class SpotAdController
 
     private static void LogIOException(string place, IOException e)
     {
-        FirebaseController.analytics.LogIOExceptionLocation(place);
+        FirebaseController.Analytics.LogIOExceptionLocation(place);
         Log.Warn("Exception <><> " + e.Message);
     }
 }

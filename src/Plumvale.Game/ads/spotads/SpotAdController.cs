@@ -21,7 +21,7 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     private static readonly HostLocal<Listeners> Events = new();
 
     public List<SpotAdDetails> SpotAdDataList = [];
-    public List<SpotAdDetails> SpotAdDataList_Local = [];
+    public List<SpotAdDetails> SpotAdDataListLocal = [];
     public List<SpotAdDetails> ParentGameList = [];
     public List<SpotAdDetails> ChildGameList = [];
     public string PriorityDataParent = string.Empty, PriorityDataChild = string.Empty;
@@ -32,17 +32,17 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     public string Applicationidentifier = "com.quorlex.plumvale", WindowsAppId = "9NPLUMVALE";
 
     /// <summary>The packaged table's text.</summary>
-    public string? SpoadDetails_local_csv;
+    public string? SpoadDetailsLocalCsv;
 
     /// <summary>Spot-ad data is ready to show: subscribers read the flags and lists again.</summary>
     public static event Action? SpotAdStart
     {
-        add => Heard.start += value;
-        remove => Heard.start -= value;
+        add => Heard.Start += value;
+        remove => Heard.Start -= value;
     }
 
     /// <summary>The live controller without making one, or null.</summary>
-    public static SpotAdController? instance => HasInstance ? Instance : null;
+    public static SpotAdController? Existing => HasInstance ? Instance : null;
 
     private static Listeners Heard => Events.Value ??= new Listeners();
 
@@ -85,7 +85,7 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
             ReferalShuffix = row.ReferalShuffix ?? string.Empty;
             if (SpotAdTable.IsGoogle(row) && row.PackageName != Applicationidentifier && row.WindowAppId != WindowsAppId)
             {
-                SpotAdDataList_Local.Add(row);
+                SpotAdDataListLocal.Add(row);
             }
         }
     }
@@ -112,10 +112,10 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     public Texture? LoadSpotAdLandScapeIcon(string? iconName) => SpotAdFiles.LoadPicture(SpotAdFiles.LandscapeFolder, iconName?.Replace(".png", ".jpg", StringComparison.Ordinal));
 
     /// <summary>A packaged icon: painted by the art kit for the packaged games, named by the icon's name before its first ".".</summary>
-    public static Texture? LoadSpotAdIcon_Resource(string? iconName) => Packaged(iconName, g => g.IconName, PromotionArt.Icon, string.Empty);
+    public static Texture? LoadSpotAdIconResource(string? iconName) => Packaged(iconName, g => g.IconName, PromotionArt.Icon, string.Empty);
 
     /// <summary>A packaged banner, painted by the art kit for the packaged games, for a menu that has no downloaded one.</summary>
-    public static Texture? LoadSpotAdBanner_Resource(string? bannerName) => Packaged(bannerName, g => g.BannerName, PromotionArt.Banner, "banner:");
+    public static Texture? LoadSpotAdBannerResource(string? bannerName) => Packaged(bannerName, g => g.BannerName, PromotionArt.Banner, "banner:");
 
     /// <summary>A packaged game's picture by the name before its first ".", painted once a run and kept.</summary>
     private static Texture? Packaged(string? name, Func<PromotedGame, string> nameOf, Func<PromotedGame, byte[]> paint, string cacheKind)
@@ -138,12 +138,12 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     }
 
     /// <summary>The round icon: the downloaded icon once the lists are ready, else the packaged one.</summary>
-    public Texture? LoadSpotAdRoundIcon(string? iconName) => IsSpotAdAvailable ? LoadSpotAdIcon(iconName) : LoadSpotAdIcon_Resource(iconName);
+    public Texture? LoadSpotAdRoundIcon(string? iconName) => IsSpotAdAvailable ? LoadSpotAdIcon(iconName) : LoadSpotAdIconResource(iconName);
 
     /// <summary>Opens a downloaded game's store page with the referrer campaign; nothing for an id no row carries.</summary>
     public void RedirectToStore(string? gameId) => Redirect(SpotAdDataList, gameId);
 
-    public void RedirectToStore_Offlie(string? gameId) => Redirect(SpotAdDataList_Local, gameId);
+    public void RedirectToStoreOfflie(string? gameId) => Redirect(SpotAdDataListLocal, gameId);
 
     /// <summary>The store address of a package with the campaign of the spot ads.</summary>
     public string StoreLink(string? packageName) => "market://details?id=" + packageName + "&referrer=utm_source%3DSA%26utm_campaign%3D" + ReferalShuffix;
@@ -151,7 +151,7 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     /// <summary>A spot-ad widget's tap, taken only while input is open: input closes for a second and the tap sounds.</summary>
     public static bool TakeWidgetTap()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }
@@ -164,7 +164,7 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
     /// <summary>Every spot-ad entry point: the online menu while the lists are ready, else the packaged one.</summary>
     public static void OpenMoreGames()
     {
-        if (instance is not { } controller)
+        if (Existing is not { } controller)
         {
             return;
         }
@@ -195,10 +195,10 @@ public sealed partial class SpotAdController : Singleton<SpotAdController>
         PromotionLinks.Open(StoreLink(row.PackageName));
     }
 
-    private void RaiseSpotAdStart() => Heard.start?.Invoke();
+    private void RaiseSpotAdStart() => Heard.Start?.Invoke();
 
     private sealed class Listeners
     {
-        public Action? start;
+        public Action? Start;
     }
 }

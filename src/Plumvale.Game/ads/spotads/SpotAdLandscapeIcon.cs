@@ -39,7 +39,7 @@ public sealed class SpotAdLandscapeIcon : Behaviour
 
     protected override void Start()
     {
-        var seconds = Math.Max(1, FirebaseController.remoteConfig.spotad_housead_landscapebanner_change_speed);
+        var seconds = Math.Max(1, FirebaseController.RemoteConfig.SpotadHouseadLandscapebannerChangeSpeed);
         ChangeBanner();
         InvokeRepeating(nameof(ChangeBanner), seconds, seconds);
     }
@@ -47,7 +47,7 @@ public sealed class SpotAdLandscapeIcon : Behaviour
     /// <summary>The next game of the parent list; a game without its landscape picture is tried again next time.</summary>
     public void ChangeBanner()
     {
-        if (SpotAdController.instance is not { ParentGameList.Count: > 0 } c || TextureObj == null)
+        if (SpotAdController.Existing is not { ParentGameList.Count: > 0 } c || TextureObj == null)
         {
             return;
         }
@@ -72,7 +72,7 @@ public sealed class SpotAdLandscapeIcon : Behaviour
 
     public void OnGameIconClick(GameObject obj)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -99,11 +99,11 @@ public sealed class SpotAdLandscapeIcon : Behaviour
 /// <summary>A banner shown at its picture's own size a moment after it appears (the picture may arrive late), and put away to nothing.</summary>
 public sealed class GetSpotAdBanner : Behaviour
 {
-    public Image? img_banner;
+    public Image? ImgBanner;
 
     protected override void OnEnable()
     {
-        img_banner = GetComponent<Image>();
+        ImgBanner = GetComponent<Image>();
         Invoke(nameof(NativeSize), 0.1f);
     }
 
@@ -118,7 +118,7 @@ public sealed class GetSpotAdBanner : Behaviour
     /// <summary>The picture's own size, at full scale again: a banner put away once comes back when shown again.</summary>
     public void NativeSize()
     {
-        img_banner?.SetNativeSize();
+        ImgBanner?.SetNativeSize();
         Transform.LocalScale = System.Numerics.Vector3.One;
     }
 }

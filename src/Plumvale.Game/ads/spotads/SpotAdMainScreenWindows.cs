@@ -51,23 +51,23 @@ public sealed class SpotAdMainScreenWindows : Behaviour
 
     private System.Collections.IEnumerator ShowWhenRead()
     {
-        yield return new WaitUntil(() => SpotAdController.instance is { SpotAdDataList_Local.Count: > 0 });
+        yield return new WaitUntil(() => SpotAdController.Existing is { SpotAdDataListLocal.Count: > 0 });
         ShowDefaults();
 
         // The lists load a moment after the menu first shows: the row moves on once they are ready.
-        yield return new WaitUntil(() => SpotAdController.instance is { IsSpotAdAvailable: true });
+        yield return new WaitUntil(() => SpotAdController.Existing is { IsSpotAdAvailable: true });
         IconChange();
     }
 
     /// <summary>The next three games of the packaged table, from "IconChnage_Count", going round; nothing until the lists are ready.</summary>
     public void IconChange()
     {
-        if (SpotAdController.instance is not { IsSpotAdAvailable: true } c)
+        if (SpotAdController.Existing is not { IsSpotAdAvailable: true } c)
         {
             return;
         }
 
-        var games = c.SpotAdDataList_Local;
+        var games = c.SpotAdDataListLocal;
         var k = Preferences.GetInt("IconChnage_Count", 0);
         foreach (var icon in new[] { Icon1, Icon2, Icon3 })
         {
@@ -76,7 +76,7 @@ public sealed class SpotAdMainScreenWindows : Behaviour
                 k = 0;
             }
 
-            if (k < games.Count && icon != null && SpotAdController.LoadSpotAdIcon_Resource(games[k].IconName) is { } texture)
+            if (k < games.Count && icon != null && SpotAdController.LoadSpotAdIconResource(games[k].IconName) is { } texture)
             {
                 icon.Texture = texture;
                 icon.GameObject.SetActive(true);
@@ -101,11 +101,11 @@ public sealed class SpotAdMainScreenWindows : Behaviour
     /// <summary>Until the lists are ready the icons show the first three packaged games, so the row is never blank.</summary>
     private void ShowDefaults()
     {
-        var games = SpotAdController.instance?.SpotAdDataList_Local ?? [];
+        var games = SpotAdController.Existing?.SpotAdDataListLocal ?? [];
         var icons = new[] { Icon1, Icon2, Icon3 };
         for (var i = 0; i < icons.Length && i < games.Count; i++)
         {
-            if (icons[i] is { Texture: null } icon && SpotAdController.LoadSpotAdIcon_Resource(games[i].IconName) is { } texture)
+            if (icons[i] is { Texture: null } icon && SpotAdController.LoadSpotAdIconResource(games[i].IconName) is { } texture)
             {
                 icon.Texture = texture;
                 icon.GameObject.SetActive(true);

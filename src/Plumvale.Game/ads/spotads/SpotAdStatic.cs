@@ -8,8 +8,8 @@ namespace Plumvale.Game;
 /// <summary>One game of the map badge's own picture list: its packaged icon and its name.</summary>
 public sealed class SpotAdDetails1
 {
-    public Texture? gameImages;
-    public string gameName = string.Empty;
+    public Texture? GameImages;
+    public string GameName = string.Empty;
     public string AndroidUrl = string.Empty;
     public string IosUrl = string.Empty;
 }
@@ -30,11 +30,11 @@ public sealed class SpotAdStatic : Behaviour
     private static readonly Vector2 PortraitPlace = new(-56, -114), LandscapePlace = new(-361, -46);
 
     /// <summary>The badge's own games, filled from the packaged table when first needed.</summary>
-    public List<SpotAdDetails1> _spotAdData = [];
+    public List<SpotAdDetails1> SpotAdData = [];
 
     public GameObject? SpotAdObj;
 
-    public SpotAdDetails1 currentDisplayedSpotAD = new();
+    public SpotAdDetails1 CurrentDisplayedSpotAD = new();
 
     private RawImage? picture;
 
@@ -83,12 +83,12 @@ public sealed class SpotAdStatic : Behaviour
     public void ChangeSpotAd()
     {
         SpotAdObj?.SetActive(true);
-        if (_spotAdData.Count == 0)
+        if (SpotAdData.Count == 0)
         {
             Fill();
         }
 
-        var others = _spotAdData.FindAll(d => d.gameName != currentDisplayedSpotAD.gameName);
+        var others = SpotAdData.FindAll(d => d.GameName != CurrentDisplayedSpotAD.GameName);
         if (others.Count == 0)
         {
             return;
@@ -103,10 +103,10 @@ public sealed class SpotAdStatic : Behaviour
 
         if (picture != null)
         {
-            picture.Texture = pick.gameImages;
+            picture.Texture = pick.GameImages;
         }
 
-        currentDisplayedSpotAD = pick;
+        CurrentDisplayedSpotAD = pick;
     }
 
     public void OnSpotAdClicked()
@@ -139,11 +139,11 @@ public sealed class SpotAdStatic : Behaviour
     /// <summary>The packaged games, each with its packaged icon.</summary>
     private void Fill()
     {
-        foreach (var row in SpotAdController.instance?.SpotAdDataList_Local ?? [])
+        foreach (var row in SpotAdController.Existing?.SpotAdDataListLocal ?? [])
         {
-            if (SpotAdController.LoadSpotAdIcon_Resource(row.IconName) is { } icon && !_spotAdData.Exists(d => d.gameName == row.GameName))
+            if (SpotAdController.LoadSpotAdIconResource(row.IconName) is { } icon && !SpotAdData.Exists(d => d.GameName == row.GameName))
             {
-                _spotAdData.Add(new SpotAdDetails1 { gameImages = icon, gameName = row.GameName ?? string.Empty });
+                SpotAdData.Add(new SpotAdDetails1 { GameImages = icon, GameName = row.GameName ?? string.Empty });
             }
         }
     }

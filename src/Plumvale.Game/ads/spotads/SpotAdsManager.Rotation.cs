@@ -13,7 +13,7 @@ public static partial class SpotAdsManager
     private static readonly HostLocal<State> Live = new();
 
     /// <summary>The games in priority order.</summary>
-    public static List<SpotAdsClass> lstSpotAdsDisplay => S.Games;
+    public static List<SpotAdsClass> LstSpotAdsDisplay => S.Games;
 
     /// <summary>The game to show now; -1 while none was chosen.</summary>
     public static int DisplaySpotAdIndex => S.Index;
@@ -46,7 +46,7 @@ public static partial class SpotAdsManager
 
         foreach (var game in S.Games)
         {
-            game.isApplicationInstall = UserProfile.instance?.CheckForAppInstalled(game.PackageName) == true;
+            game.IsApplicationInstall = UserProfile.Instance?.CheckForAppInstalled(game.PackageName) == true;
         }
 
         DisplayIndexinScreen(true);
@@ -85,7 +85,7 @@ public static partial class SpotAdsManager
 
         public string ButtonText { get; set; } = buttonText;
 
-        public bool isApplicationInstall { get; set; }
+        public bool IsApplicationInstall { get; set; }
     }
 
     private sealed class State

@@ -39,15 +39,15 @@ public static partial class BossPanelTemplates
         var rect = panel.RectTransform!;
         rect.SizeDelta = Size;
         var setter = panel.AddComponent<CustomAnchorSetter>();
-        setter.doUpdatePosition = true;
-        setter.Anchor_min_P = setter.Anchor_max_P = new Vector2(0.5f, 0f);
-        setter.Position_P = PortraitPosition;
-        setter.Anchor_min_L = setter.Anchor_max_L = new Vector2(0.5f, 0.5f);
-        setter.Position_L = LandscapePosition;
+        setter.DoUpdatePosition = true;
+        setter.AnchorMinP = setter.AnchorMaxP = new Vector2(0.5f, 0f);
+        setter.PositionP = PortraitPosition;
+        setter.AnchorMinL = setter.AnchorMaxL = new Vector2(0.5f, 0.5f);
+        setter.PositionL = LandscapePosition;
         var scale = panel.AddComponent<UIPopup>();
-        scale.doUpdateScale = true;
+        scale.DoUpdateScale = true;
         scale.LandscapeScale = LandscapeScale;
-        rect.AnchorMin = rect.AnchorMax = setter.Anchor_min_P;
+        rect.AnchorMin = rect.AnchorMax = setter.AnchorMinP;
         rect.AnchoredPosition = PortraitPosition;
 
         var track = Piece("HealthBarTrack", rect, new Vector2(14, 0), new Vector2(200, 24)).AddComponent<Image>();

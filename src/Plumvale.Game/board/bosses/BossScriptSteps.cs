@@ -38,26 +38,26 @@ public sealed class BossScriptSteps : IScriptSteps
         var (row, column) = MoveScriptSteps.ParseCell(a.Text(0));
         var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{a.Text(0)} is off the board");
         BossEffectTemplates.Register(ctx.Host.Resources);
-        var routine = play.StartCoroutine(play.bossAttacksAsPerPro(cell, a.Int(1), true))!;
+        var routine = play.StartCoroutine(play.BossAttacksAsPerPro(cell, a.Int(1), true))!;
         while (routine.IsRunning)
         {
             yield return null;
         }
 
-        ctx.Output.WriteLine($"boss-attack: {a.Text(0)} is now cell type {cell._BlockType.ToString(CultureInfo.InvariantCulture)}");
+        ctx.Output.WriteLine($"boss-attack: {a.Text(0)} is now cell type {cell.BlockType.ToString(CultureInfo.InvariantCulture)}");
     }
 
     private static IEnumerator Turn(ScriptContext ctx, ScriptArgs a)
     {
         var play = Level(ctx);
-        var before = play.totalUsebleBlockList.Select(c => c._BlockType).ToList();
-        var routine = play.StartCoroutine(play.selectRandomBlock())!;
+        var before = play.TotalUsebleBlockList.Select(c => c.BlockType).ToList();
+        var routine = play.StartCoroutine(play.SelectRandomBlock())!;
         while (routine.IsRunning)
         {
             yield return null;
         }
 
-        var changed = play.totalUsebleBlockList.Where((c, i) => c._BlockType != before[i]).Select(c => c._Block.Name);
+        var changed = play.TotalUsebleBlockList.Where((c, i) => c.BlockType != before[i]).Select(c => c.Block.Name);
         ctx.Output.WriteLine("boss-turn: cells changed: " + (changed.Any() ? string.Join(' ', changed) : "none"));
     }
 
@@ -72,7 +72,7 @@ public sealed class BossScriptSteps : IScriptSteps
     private static IEnumerator Bite(ScriptContext ctx, ScriptArgs a)
     {
         var play = Level(ctx);
-        var routine = play.StartCoroutine(play.reduceMoleHealth(a.Int(0), 0f))!;
+        var routine = play.StartCoroutine(play.ReduceMoleHealth(a.Int(0), 0f))!;
         while (routine.IsRunning)
         {
             yield return null;
@@ -82,7 +82,7 @@ public sealed class BossScriptSteps : IScriptSteps
     }
 
     private static GamePlay Level(ScriptContext ctx) =>
-        GamePlay.instance is { bossNo: > 0 } play ? play : throw ctx.Fail("no boss level is being played");
+        GamePlay.Instance is { BossNo: > 0 } play ? play : throw ctx.Fail("no boss level is being played");
 
     private static void NoArguments(ScriptArgs a)
     {

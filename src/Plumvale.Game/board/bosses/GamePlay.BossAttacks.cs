@@ -79,35 +79,35 @@ public partial class GamePlay
 
     /// <summary>Draws an attack id from the level's table (any id below 30 when the level gives no shares).</summary>
     public int DrawBossAttack() =>
-        bossAttacksListProb.Count == 0 || bossAttacksList.Count == 0
+        BossAttacksListProb.Count == 0 || BossAttacksList.Count == 0
             ? Rng.Range(0, 30)
-            : BossAttackFor(bossAttacksList, bossAttacksListProb, Rng.Range(0, 100));
+            : BossAttackFor(BossAttacksList, BossAttacksListProb, Rng.Range(0, 100));
 
     /// <summary>Applies attack <paramref name="caseId"/> (0: drawn now) to <paramref name="b"/>; <paramref name="jellyBeanBlastFlag"/> marks the lead target.</summary>
-    public IEnumerator bossAttacksAsPerPro(BlockManager b, int caseId, bool jellyBeanBlastFlag)
+    public IEnumerator BossAttacksAsPerPro(BlockManager b, int caseId, bool jellyBeanBlastFlag)
     {
         yield return null;
         var id = caseId == 0 ? DrawBossAttack() : caseId;
-        if (Constants.showHelp && helpMatchBossStage == 2)
+        if (Constants.ShowHelp && HelpMatchBossStage == 2)
         {
             id = 31;
         }
 
-        var candy = b._Candy;
+        var candy = b.Candy;
         if (id is >= 7 and <= 12 or 29 && candy)
         {
-            StartCoroutine(candyViewFalse(b, candy!, id == 29 && !jellyBeanBlastFlag ? 1.5f : 0f));
+            StartCoroutine(CandyViewFalse(b, candy!, id == 29 && !jellyBeanBlastFlag ? 1.5f : 0f));
         }
 
         if (id is >= 0 and <= 19)
         {
-            WipeJelly(b, b._BlockInnerSprite);
-            updateJellyTxt();
+            WipeJelly(b, b.BlockInnerSprite);
+            UpdateJellyTxt();
         }
 
-        if (b._Block)
+        if (b.Block)
         {
-            b._Block.Transform.LocalEulerAngles = Vector3.Zero;
+            b.Block.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
         switch (id)
@@ -139,13 +139,13 @@ public partial class GamePlay
             yield return Scaled(0.3f);
         }
 
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         if (attack.Outer != null && outer != null)
         {
             DestroyChildren(outer.Transform);
             if (attack.Rock != null)
             {
-                b._BlockInnerSprite?.GameObject.SetActive(false);
+                b.BlockInnerSprite?.GameObject.SetActive(false);
                 outer.GameObject.Tag = attack.RockTag!;
                 ShowSprite(outer, attack.Outer);
                 outer.Enabled = false;
@@ -164,10 +164,10 @@ public partial class GamePlay
 
         if (attack.Inner != null)
         {
-            ShowSprite(b._BlockInnerSprite, attack.Inner);
+            ShowSprite(b.BlockInnerSprite, attack.Inner);
         }
 
-        if (id is >= 13 and <= 15 && b._Block && Resources.Spawn("GamePlay/wire candy-white", b._Block.Transform) is { } wire)
+        if (id is >= 13 and <= 15 && b.Block && Resources.Spawn("GamePlay/wire candy-white", b.Block.Transform) is { } wire)
         {
             wire.Name = "WireCandyParticle";
             wire.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -179,27 +179,27 @@ public partial class GamePlay
         AddLayers(attack.Jelly, attack.Stone);
         if (attack.Jelly > 0)
         {
-            updateJellyTxt();
+            UpdateJellyTxt();
         }
 
         if (attack.Stone > 0)
         {
-            updateStoneTxt();
+            UpdateStoneTxt();
         }
 
         switch (attack.Candy)
         {
             case AttackCandy.Hidden when id is 31 or 32:
-                StartCoroutine(candyViewFalse(candy, 0.5f));
+                StartCoroutine(CandyViewFalse(candy, 0.5f));
                 break;
             case AttackCandy.Hidden:
                 candy?.SetActive(false);
                 break;
         }
 
-        if (id == 15 && lead && b._Block)
+        if (id == 15 && lead && b.Block)
         {
-            SpawnBoardEffect("crystal_ball_blast (2)", b._Block.Transform.Position with { Z = b._Block.Transform.Position.Z - 0.9f });
+            SpawnBoardEffect("crystal_ball_blast (2)", b.Block.Transform.Position with { Z = b.Block.Transform.Position.Z - 0.9f });
         }
         else if (id == 15)
         {
@@ -232,13 +232,13 @@ public partial class GamePlay
     /// <summary>Id 29: chocolate covers the cell; the lead target's drops fall first, the others grow in.</summary>
     private IEnumerator Chocolate(BlockManager b, bool lead)
     {
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         if (lead)
         {
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.LicoriceFallDown, 0f, false));
-            if (b._Block)
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.LicoriceFallDown, 0f, false));
+            if (b.Block)
             {
-                var at = b._Block.Transform.Position with { Z = b._Block.Transform.Position.Z - 2.9f };
+                var at = b.Block.Transform.Position with { Z = b.Block.Transform.Position.Z - 2.9f };
                 SpawnBoardEffect("licorise-bird", at);
                 SpawnBoardEffect("licorise_Spread", at);
             }
@@ -261,9 +261,9 @@ public partial class GamePlay
     /// <summary>Id 33: rock candy of five layers over the cell, its candy hidden.</summary>
     private void RockCandy(BlockManager b, GameObject? candy, bool lead)
     {
-        b._BlockInnerSprite?.GameObject.SetActive(false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.LicoriceGrothSound, 1f, false));
-        var outer = b._BlockOuterSprite;
+        b.BlockInnerSprite?.GameObject.SetActive(false);
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.LicoriceGrothSound, 1f, false));
+        var outer = b.BlockOuterSprite;
         if (outer != null)
         {
             DestroyChildren(outer.Transform);
@@ -280,9 +280,9 @@ public partial class GamePlay
         b.BecomeType(BlockTypes.RockCandyBlock);
         if (lead)
         {
-            if (b._Block)
+            if (b.Block)
             {
-                SpawnBoardEffect("crystal_ball_blast (2)", b._Block.Transform.Position with { Z = b._Block.Transform.Position.Z - 0.9f });
+                SpawnBoardEffect("crystal_ball_blast (2)", b.Block.Transform.Position with { Z = b.Block.Transform.Position.Z - 0.9f });
             }
 
             StartCoroutine(GrowIn(outer, 0f));
@@ -291,7 +291,7 @@ public partial class GamePlay
         else
         {
             StartCoroutine(GrowIn(outer, TimeDecreaseFactor));
-            StartCoroutine(candyViewFalse(candy, 1.3f));
+            StartCoroutine(CandyViewFalse(candy, 1.3f));
         }
     }
 
@@ -354,7 +354,7 @@ public partial class GamePlay
     }
 
     /// <summary>Switches the candy off after <paramref name="delay"/> × f, if it still exists; the cell keeps it.</summary>
-    public IEnumerator candyViewFalse(GameObject? candy, float delay)
+    public IEnumerator CandyViewFalse(GameObject? candy, float delay)
     {
         if (delay > 0f)
         {
@@ -368,14 +368,14 @@ public partial class GamePlay
     }
 
     /// <summary>After <paramref name="delay"/> × f, takes the candy out of the cell (if it still holds one) and back to the pool.</summary>
-    public IEnumerator candyViewFalse(BlockManager b, GameObject candy, float delay)
+    public IEnumerator CandyViewFalse(BlockManager b, GameObject candy, float delay)
     {
         if (delay > 0f)
         {
             yield return Scaled(delay);
         }
 
-        if (b._Candy)
+        if (b.Candy)
         {
             b.ClearCandy();
             if (candy)

@@ -31,32 +31,32 @@ public partial class GamePlay
     private const float DefeatShakeTime = 0.3f;
 
     /// <summary>The boss was defeated in this level; its reward has been paid.</summary>
-    public bool bossDefeated;
+    public bool BossDefeated;
 
     /// <summary>Health routines still running; the shared flag stays up until the last one ends.</summary>
     private int healthRoutinesRunning;
 
     /// <summary>The level's bosses and the one in play (1 to 3, 0 without one).</summary>
-    public int totalBoss;
-    public int bossNo;
+    public int TotalBoss;
+    public int BossNo;
 
     /// <summary>Boss-colour candies that empty the bar (at least 1 once the boss panel stands).</summary>
-    public int bossHealthCount;
+    public int BossHealthCount;
 
     /// <summary>The bar's fill in the boss panel.</summary>
-    public GameObject? healthBar;
+    public GameObject? HealthBar;
 
     /// <summary>Health (percent) taken in this move; 10 or more makes the boss dizzy.</summary>
     public float TotalReducedMoleHealth;
 
     /// <summary>This move has already made the boss dizzy.</summary>
-    public bool calledDizzines;
+    public bool CalledDizzines;
 
     /// <summary>The defeat's shake is playing; the bonus phase waits for it.</summary>
-    public bool bossShakePositionFlag;
+    public bool BossShakePositionFlag;
 
     /// <summary>A health routine is running; the settled board waits for it.</summary>
-    public bool reduceMoleHealthBoolFlag;
+    public bool ReduceMoleHealthBoolFlag;
 
     /// <summary>The boss's health in percent (0 to 100, exact), or 0 without a panel.</summary>
     public float BossHealthPercent => HealthFill() is { } fill ? fill.FillAmount * 100f : 0f;
@@ -67,22 +67,22 @@ public partial class GamePlay
     /// <summary>The boss for "dump level": its health, its dizziness and whether it is defeated.</summary>
     public string BossObjectiveLine()
     {
-        var state = bossDefeated ? "defeated" : BossDizzinessFlag switch
+        var state = BossDefeated ? "defeated" : BossDizzinessFlag switch
         {
             1 => "hit hard",
             2 => "dizzy",
             3 => "waking",
             _ => "awake",
         };
-        var health = bossDefeated ? 0 : ShownHealth(BossHealthPercent);
-        return $"objective boss {bossNo.ToString(CultureInfo.InvariantCulture)} health {health.ToString(CultureInfo.InvariantCulture)} %, {state}" + (Objective(8) ? "" : " (met)");
+        var health = BossDefeated ? 0 : ShownHealth(BossHealthPercent);
+        return $"objective boss {BossNo.ToString(CultureInfo.InvariantCulture)} health {health.ToString(CultureInfo.InvariantCulture)} %, {state}" + (Objective(8) ? "" : " (met)");
     }
 
     /// <summary>Lowers the boss's health by <paramref name="helathCountToReduce"/> percent after <paramref name="delay"/> × the time factor.</summary>
-    public IEnumerator reduceMoleHealth(float helathCountToReduce, float delay)
+    public IEnumerator ReduceMoleHealth(float helathCountToReduce, float delay)
     {
         healthRoutinesRunning++;
-        reduceMoleHealthBoolFlag = true;
+        ReduceMoleHealthBoolFlag = true;
         try
         {
             if (delay > 0f)
@@ -96,19 +96,19 @@ public partial class GamePlay
         {
             // One flag for every routine: the settled board waits on it, so it falls only when the last one ends.
             healthRoutinesRunning = Math.Max(0, healthRoutinesRunning - 1);
-            reduceMoleHealthBoolFlag = healthRoutinesRunning > 0;
+            ReduceMoleHealthBoolFlag = healthRoutinesRunning > 0;
         }
     }
 
     /// <summary>Takes the bite off the bar and its label; true when it empties the bar of a boss not yet defeated.</summary>
     private bool LowerHealth(float bite)
     {
-        if (HealthFill() is not { } fill || bossDefeated)
+        if (HealthFill() is not { } fill || BossDefeated)
         {
             return false;
         }
 
-        if (healthBar!.Transform.Parent?.Find("glow-image") is { } glow)
+        if (HealthBar!.Transform.Parent?.Find("glow-image") is { } glow)
         {
             glow.GameObject.SetActive(true);
         }
@@ -118,7 +118,7 @@ public partial class GamePlay
         var h = MathF.Round((fill.FillAmount * 100f - bite) * 1000f) / 1000f;
         fill.FillAmount = h / 100f;
         var shown = ShownHealth(h);
-        if (healthBar.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>() is { } label)
+        if (HealthBar.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>() is { } label)
         {
             label.Value = shown.ToString(CultureInfo.InvariantCulture) + " %";
         }
@@ -126,13 +126,13 @@ public partial class GamePlay
         if (shown == 0)
         {
             fill.FillAmount = 0f;
-            bossDefeated = true;
+            BossDefeated = true;
             return true;
         }
 
-        if (TotalReducedMoleHealth >= DizzyingLoss && !calledDizzines)
+        if (TotalReducedMoleHealth >= DizzyingLoss && !CalledDizzines)
         {
-            calledDizzines = true;
+            CalledDizzines = true;
             BossHitHard();
             BossStage.Present?.Dizziness();
         }
@@ -140,7 +140,7 @@ public partial class GamePlay
         return false;
     }
 
-    private Image? HealthFill() => healthBar ? healthBar!.GetComponent<Image>() : null;
+    private Image? HealthFill() => HealthBar ? HealthBar!.GetComponent<Image>() : null;
 
     /// <summary>The boss falls: the level is won, the reward paid, the boss leaves and the board refills.</summary>
     private IEnumerator Defeat()
@@ -150,27 +150,27 @@ public partial class GamePlay
             OrientationDetector.Instance.LockOrientation(true);
         }
 
-        if (healthBar!.Transform.Parent is { } panel)
+        if (HealthBar!.Transform.Parent is { } panel)
         {
             Destroy(panel.GameObject, 1f);
         }
 
-        if (objectives.Length > 8)
+        if (Objectives.Length > 8)
         {
-            objectives[8] = false;
+            Objectives[8] = false;
         }
 
         // The goal under the boss's picture in the top bar is met: its count gives way to the tick.
         if (TickMarkOf(ObjectiveRootContainer?.Find(LevelReader.BossGoalSlot)) is { } mark)
         {
-            StartCoroutine(rightMarkAnim(mark));
+            StartCoroutine(RightMarkAnim(mark));
         }
 
         WinLevel();
         InputController.DisableInput();
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = true;
+            ui.IsPowerInUse = true;
             ui.HidePowerPanel(false);
             ui.HidePauseButton();
         }
@@ -180,22 +180,22 @@ public partial class GamePlay
 
         yield return Scaled(0.5f);
         BossStage.Present?.LevelComplete();
-        bossShakePositionFlag = true;
+        BossShakePositionFlag = true;
 
         yield return Scaled(0.71f);
-        if (GamePlayUI.instance?.BossCharacter is { } boss && boss)
+        if (GamePlayUI.Instance?.BossCharacter is { } boss && boss)
         {
             boss.Transform.TweenLocalMoveY(DefeatedBossY, TimeDecreaseFactor).SetEase(Ease.InCubic);
         }
 
         yield return Scaled(1f);
-        if (GamePlayUI.instance is { } shaken && shaken)
+        if (GamePlayUI.Instance is { } shaken && shaken)
         {
             shaken.Transform.TweenShakePosition(new Vector3(DefeatShake, DefeatShake, 0f), DefeatShakeTime * SpeedIncreaseFactor)
-                .SetEase(Ease.OutCirc).OnComplete(onBossShakePositionFlag);
+                .SetEase(Ease.OutCirc).OnComplete(OnBossShakePositionFlag);
         }
 
-        Invoke(nameof(onBossShakePositionFlag), 0.5f * TimeDecreaseFactor);
+        Invoke(nameof(OnBossShakePositionFlag), 0.5f * TimeDecreaseFactor);
         yield return CheckAllAffectedColumns(true);
         yield return Scaled(0.5f);
     }
@@ -203,10 +203,10 @@ public partial class GamePlay
     /// <summary>Quest progress (only on the last unlocked level) and the boss's points.</summary>
     private void PayDefeatReward()
     {
-        var boss = Math.Clamp(bossNo, 1, 3);
+        var boss = Math.Clamp(BossNo, 1, 3);
         if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
-            UserProfile.questDetails_completed_count(DefeatQuest[boss], "");
+            UserProfile.QuestDetailsCompletedCount(DefeatQuest[boss], "");
         }
 
         AddScore(DefeatScore[boss], Vector3.Zero, "-1", 0);
@@ -215,30 +215,30 @@ public partial class GamePlay
     /// <summary>The boss's number, count and (on a boss level) health count, from the level's objectives.</summary>
     public void LoadBoss(LevelFile level)
     {
-        bossNo = 0;
-        totalBoss = level.totalBoss;
+        BossNo = 0;
+        TotalBoss = level.TotalBoss;
         if (level.Objective(8))
         {
-            bossNo = level.bossNo;
-            bossHealthCount = level.bossHealthCount;
+            BossNo = level.BossNo;
+            BossHealthCount = level.BossHealthCount;
         }
     }
 
     /// <summary>The boss panel stands: its bar is the health bar, and the health count is at least 1.</summary>
     private void BossPanelPlaced(GameObject panel)
     {
-        healthBar = panel.Transform.Find("HealthBar")?.GameObject ?? healthBar;
-        if (bossHealthCount < 1)
+        HealthBar = panel.Transform.Find("HealthBar")?.GameObject ?? HealthBar;
+        if (BossHealthCount < 1)
         {
-            bossHealthCount = 1;
+            BossHealthCount = 1;
         }
     }
 
     /// <summary>A move starts with no health taken and no health routine counted as running.</summary>
     private void ResetBossHealthFlags()
     {
-        reduceMoleHealthBoolFlag = false;
-        calledDizzines = false;
+        ReduceMoleHealthBoolFlag = false;
+        CalledDizzines = false;
         TotalReducedMoleHealth = 0;
     }
 
@@ -246,12 +246,12 @@ public partial class GamePlay
     private void AddBossDamage(float damage) => TotalReducedMoleHealth += damage;
 
     /// <summary>The defeat's shake is over (or has had its time): the bonus phase may start.</summary>
-    public void onBossShakePositionFlag() => bossShakePositionFlag = false;
+    public void OnBossShakePositionFlag() => BossShakePositionFlag = false;
 
     /// <summary>The on-fire strike's bite: the boss plays its shock and loses the health at once.</summary>
     partial void StrikeBossHealth(int health)
     {
         BossStage.Present?.BossThunderShock();
-        StartCoroutine(reduceMoleHealth(health, 0f));
+        StartCoroutine(ReduceMoleHealth(health, 0f));
     }
 }

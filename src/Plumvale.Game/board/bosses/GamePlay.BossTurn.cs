@@ -12,13 +12,13 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public bool bossAttackAvailableMoreThenHalf;
-    public List<BlockManager> validBlockList = [];
+    public bool BossAttackAvailableMoreThenHalf;
+    public List<BlockManager> ValidBlockList = [];
 
     // The boss's attack figures, from the level build.
-    public int bossAttackInterval;
-    public List<int> bossAttacksList = [];
-    public List<float> bossAttacksListProb = [];
+    public int BossAttackInterval;
+    public List<int> BossAttacksList = [];
+    public List<float> BossAttacksListProb = [];
     public List<int> ColorToDisplayForBoss = [];
     public List<int> ColorToDisplayProbForBoss = [];
 
@@ -29,20 +29,20 @@ public partial class GamePlay
     public int BossStuntsFlag;
 
     /// <summary>Boss-attacked cells on the board, counted after each move.</summary>
-    public int totalbossAttackBlock;
+    public int TotalbossAttackBlock;
 
     /// <summary>The thrown power has landed; the attack's strike may follow.</summary>
     public bool BossThrowCrystlePowerFlag;
 
     /// <summary>The boss attacked in this move.</summary>
-    public bool bossAttacked;
+    public bool BossAttacked;
 
     /// <summary>The boss's attack interval (kept when the level sets none), attack table and colours.</summary>
     public void LoadBossAttacks(LevelFile level)
     {
-        bossAttackInterval = level.bossAttackInterval ?? bossAttackInterval;
-        bossAttacksList = [.. level.bossAttacksList];
-        bossAttacksListProb = [.. level.bossAttacksListProb];
+        BossAttackInterval = level.BossAttackInterval ?? BossAttackInterval;
+        BossAttacksList = [.. level.BossAttacksList];
+        BossAttacksListProb = [.. level.BossAttacksListProb];
         ColorToDisplayForBoss = [.. level.ColorToDisplayForBoss];
         ColorToDisplayProbForBoss = [.. level.ColorToDisplayProbForBoss];
     }
@@ -50,7 +50,7 @@ public partial class GamePlay
     /// <summary>A move starts with the boss neither attacking nor stunned.</summary>
     private void ResetBossTurnFlags()
     {
-        bossAttacked = false;
+        BossAttacked = false;
         BossStuntsFlag = 0;
     }
 
@@ -72,14 +72,14 @@ public partial class GamePlay
     /// <summary>Counts the boss-attacked cells on the board.</summary>
     private void CountBossAttackBlocks()
     {
-        totalbossAttackBlock = 0;
-        foreach (var row in _BlockList)
+        TotalbossAttackBlock = 0;
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (bossAttackBlockType.Contains(cell._BlockType))
+                if (BossAttackBlockType.Contains(cell.BlockType))
                 {
-                    totalbossAttackBlock++;
+                    TotalbossAttackBlock++;
                 }
             }
         }
@@ -150,43 +150,43 @@ public partial class GamePlay
 
     /// <summary>A boss tutorial is at its attack step.</summary>
     private bool BossTutorialAttack() =>
-        Constants.showHelp && (helpMatchBossStage == 2 || helpMatchBoss2Stage == 2 || helpMatchBoss3Stage == 2);
+        Constants.ShowHelp && (HelpMatchBossStage == 2 || HelpMatchBoss2Stage == 2 || HelpMatchBoss3Stage == 2);
 
     /// <summary>The boss's part of the end-of-move turn: dizziness wears off, then the power is taken or thrown.</summary>
     public IEnumerator BossAfterMove()
     {
-        if (gameOver && bossNo > 0 && BossStage.Present is { } laughing)
+        if (GameOver && BossNo > 0 && BossStage.Present is { } laughing)
         {
             StartCoroutine(LaughAtTheEnd(laughing));
         }
 
-        if (bossAttackInterval == 0)
+        if (BossAttackInterval == 0)
         {
             yield break;
         }
 
         var before = BossDizzinessFlag;
-        BossDizzinessFlag = NextDizziness(before, bossNo);
+        BossDizzinessFlag = NextDizziness(before, BossNo);
         if (before == 2)
         {
             BossStage.Present?.DizzinessEnd();
         }
 
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             yield break;
         }
 
-        var moreThanHalf = totalbossAttackBlock > totalUsebleBlockList.Count / 2;
-        var move = BossScheduleFor(bossAttackInterval, ui.totalMoves - ui.moveCount, BossDizzinessFlag, gameComplete, moreThanHalf,
-            ref bossAttackAvailableMoreThenHalf, BossTutorialAttack());
+        var moreThanHalf = TotalbossAttackBlock > TotalUsebleBlockList.Count / 2;
+        var move = BossScheduleFor(BossAttackInterval, ui.TotalMoves - ui.MoveCount, BossDizzinessFlag, GameComplete, moreThanHalf,
+            ref BossAttackAvailableMoreThenHalf, BossTutorialAttack());
         switch (move)
         {
             case BossMove.TakePower:
                 BossStage.Present?.BoosPowerThrow(false);
                 break;
             case BossMove.Attack or BossMove.Dropped:
-                if (Constants.showHelp && (helpMatchBossStage == 2 || helpMatchBoss2Stage == 2))
+                if (Constants.ShowHelp && (HelpMatchBossStage == 2 || HelpMatchBoss2Stage == 2))
                 {
                     yield return Scaled(1f);
                 }
@@ -194,7 +194,7 @@ public partial class GamePlay
                 if (move == BossMove.Attack)
                 {
                     BossStage.Present?.BoosPowerThrow(true);
-                    yield return selectRandomBlock();
+                    yield return SelectRandomBlock();
                 }
 
                 break;
@@ -213,60 +213,60 @@ public partial class GamePlay
     }
 
     /// <summary>One boss turn: the targets are chosen, the power is thrown, and where it lands the attack is applied.</summary>
-    public IEnumerator selectRandomBlock()
+    public IEnumerator SelectRandomBlock()
     {
         BossEffectTemplates.Register(GameHost.Current.Resources);
-        bossAttacked = true;
-        validBlockList = [];
+        BossAttacked = true;
+        ValidBlockList = [];
         var started = Time.Elapsed;
         BlockManager? best = null;
         List<BlockManager> chains = [];
-        if (MatchIndicator.instance is { } indicator)
+        if (MatchIndicator.Instance is { } indicator)
         {
-            if (bossNo == 1)
+            if (BossNo == 1)
             {
-                yield return indicator.getProperInlineObjectForAttack((BlockManager? cell) => best = cell);
+                yield return indicator.GetProperInlineObjectForAttack((BlockManager? cell) => best = cell);
             }
-            else if (bossNo == 2)
+            else if (BossNo == 2)
             {
-                yield return indicator.getProperInlineObjectForAttack((List<BlockManager> cells) => chains = cells);
+                yield return indicator.GetProperInlineObjectForAttack((List<BlockManager> cells) => chains = cells);
             }
         }
 
         var powers = CollectTargets();
-        if (validBlockList.Count == 0 || gameOver || gameComplete)
+        if (ValidBlockList.Count == 0 || GameOver || GameComplete)
         {
             yield break;
         }
 
-        ShuffleGenericList(validBlockList);
-        if (bossNo == 1 && best != null && !ElementKinds.Has(best._Candy, ElementFlags.BossAvoids))
+        ShuffleGenericList(ValidBlockList);
+        if (BossNo == 1 && best != null && !ElementKinds.Has(best.Candy, ElementFlags.BossAvoids))
         {
-            validBlockList[0] = best;
+            ValidBlockList[0] = best;
         }
 
-        if (bossNo == 2 && chains.Count > 0)
+        if (BossNo == 2 && chains.Count > 0)
         {
             powers.AddRange(chains);
             for (var i = 0; i < powers.Count; i++)
             {
-                if (i < validBlockList.Count)
+                if (i < ValidBlockList.Count)
                 {
-                    validBlockList[i] = powers[i];
+                    ValidBlockList[i] = powers[i];
                 }
                 else
                 {
-                    validBlockList.Add(powers[i]);
+                    ValidBlockList.Add(powers[i]);
                 }
             }
         }
 
-        if (bossNo == 3)
+        if (BossNo == 3)
         {
             yield return Scaled(1f);
         }
 
-        if (gameComplete)
+        if (GameComplete)
         {
             yield break;
         }
@@ -278,45 +278,45 @@ public partial class GamePlay
         }
 
         BossThrowCrystlePowerFlag = false;
-        if (bossNo == 2)
+        if (BossNo == 2)
         {
             yield return StrikeTargets("crystal_ball_trail_small", 1.5f, 1.5f);
         }
-        else if (bossNo == 3)
+        else if (BossNo == 3)
         {
             yield return StrikeTargets("licorise_trail", 0.9f, 1.3f);
         }
-        else if (bossNo == 1)
+        else if (BossNo == 1)
         {
             yield return StrikeSquare();
         }
     }
 
-    /// <summary>Fills <see cref="validBlockList"/> with the plain candies of candy cells; for the second boss, the special candies, rainbows first.</summary>
+    /// <summary>Fills <see cref="ValidBlockList"/> with the plain candies of candy cells; for the second boss, the special candies, rainbows first.</summary>
     private List<BlockManager> CollectTargets()
     {
         var rainbows = new List<BlockManager>();
         var bombs = new List<BlockManager>();
         var stripes = new List<BlockManager>();
-        foreach (var cell in totalBlockList)
+        foreach (var cell in TotalBlockList)
         {
-            if (cell._BlockType is < BlockTypes.DoubleJelly or > BlockTypes.Plain || !cell._Candy)
+            if (cell.BlockType is < BlockTypes.DoubleJelly or > BlockTypes.Plain || !cell.Candy)
             {
                 continue;
             }
 
-            switch (ElementKinds.Of(cell._Candy!.Tag).Tag)
+            switch (ElementKinds.Of(cell.Candy!.Tag).Tag)
             {
                 case BoardTag.Plain:
-                    validBlockList.Add(cell);
+                    ValidBlockList.Add(cell);
                     break;
-                case BoardTag.Rainbow when bossNo == 2:
+                case BoardTag.Rainbow when BossNo == 2:
                     rainbows.Add(cell);
                     break;
-                case BoardTag.Bomb when bossNo == 2:
+                case BoardTag.Bomb when BossNo == 2:
                     bombs.Add(cell);
                     break;
-                case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp when bossNo == 2:
+                case BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp when BossNo == 2:
                     stripes.Add(cell);
                     break;
             }
@@ -329,7 +329,7 @@ public partial class GamePlay
     private IEnumerator Throw(float started)
     {
         var boss = BossStage.Present;
-        if (bossNo is 1 or 2)
+        if (BossNo is 1 or 2)
         {
             var left = 1f - (Time.Elapsed - started);
             if (left > 0f)
@@ -337,16 +337,16 @@ public partial class GamePlay
                 yield return Scaled(left);
             }
 
-            if (bossNo == 1 && Constants.showHelp && helpMatchBossStage == 2 && CellAt(5, 4) is { } aim)
+            if (BossNo == 1 && Constants.ShowHelp && HelpMatchBossStage == 2 && CellAt(5, 4) is { } aim)
             {
-                validBlockList[0] = aim;
+                ValidBlockList[0] = aim;
             }
 
-            boss?.onBossThrowCrystlePower(validBlockList[0]);
+            boss?.OnBossThrowCrystlePower(ValidBlockList[0]);
         }
-        else if (bossNo == 3)
+        else if (BossNo == 3)
         {
-            if (Constants.showHelp && helpMatchBoss3Stage == 2)
+            if (Constants.ShowHelp && HelpMatchBoss3Stage == 2)
             {
                 (int Row, int Column)[] aims = [(4, 7), (1, 4), (2, 7)];
                 for (var i = 0; i < aims.Length; i++)
@@ -356,54 +356,54 @@ public partial class GamePlay
                         continue;
                     }
 
-                    if (i < validBlockList.Count)
+                    if (i < ValidBlockList.Count)
                     {
-                        validBlockList[i] = aim;
+                        ValidBlockList[i] = aim;
                     }
                     else
                     {
-                        validBlockList.Add(aim);
+                        ValidBlockList.Add(aim);
                     }
                 }
             }
 
-            boss?.onBossThrowCrystlePower(validBlockList[0]);
+            boss?.OnBossThrowCrystlePower(ValidBlockList[0]);
             yield return Scaled(1f);
         }
 
-        var landscape = OrientationDetector.HasInstance && OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
-        yield return Scaled(bossNo == 3 ? 0.2f : landscape ? 0.4f : 0.7f);
+        var landscape = OrientationDetector.HasInstance && OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
+        yield return Scaled(BossNo == 3 ? 0.2f : landscape ? 0.4f : 0.7f);
     }
 
     /// <summary>The second and third bosses: trails fly from the lead target to the others, which are struck, then the lead.</summary>
     private IEnumerator StrikeTargets(string trail, float punchTime, float afterWait)
     {
-        var n = bossAttacksListProb.Count > 0 ? (int)bossAttacksListProb[0] : 0;
-        var lead = validBlockList[0];
+        var n = BossAttacksListProb.Count > 0 ? (int)BossAttacksListProb[0] : 0;
+        var lead = ValidBlockList[0];
         for (var i = n - 1; i >= 1; i--)
         {
-            if (i >= validBlockList.Count)
+            if (i >= ValidBlockList.Count)
             {
                 continue;
             }
 
-            var target = validBlockList[i];
-            if (lead._Candy && target._Candy && SpawnBoardEffect(trail, lead._Candy!.Transform.Position) is { } flyer)
+            var target = ValidBlockList[i];
+            if (lead.Candy && target.Candy && SpawnBoardEffect(trail, lead.Candy!.Transform.Position) is { } flyer)
             {
-                var origin = lead._Candy.Transform.Position;
-                var to = target._Candy!.Transform.Position;
+                var origin = lead.Candy.Transform.Position;
+                var to = target.Candy!.Transform.Position;
                 flyer.Transform.Position = origin with { Z = origin.Z - 0.911f };
                 var flight = flyer.GetComponent<SlerpBossTrail>() ?? flyer.AddComponent<SlerpBossTrail>();
-                flight.startAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
+                flight.StartAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
                 flyer.Transform.TweenPunchScale(new Vector3(1.5f, 1.5f, 0f), punchTime * TimeDecreaseFactor).SetDelay(0.07f * TimeDecreaseFactor);
             }
 
-            StartCoroutine(bossAttacksAsPerPro(target, 0, false));
+            StartCoroutine(BossAttacksAsPerPro(target, 0, false));
         }
 
         if (n >= 1)
         {
-            yield return bossAttacksAsPerPro(lead, 0, true);
+            yield return BossAttacksAsPerPro(lead, 0, true);
         }
 
         yield return Scaled(afterWait);
@@ -412,36 +412,36 @@ public partial class GamePlay
     /// <summary>The first boss: one attack on a square around the first target, 2 × 2 once boss boxes cover a fifth of the board.</summary>
     private IEnumerator StrikeSquare()
     {
-        var first = validBlockList[0];
+        var first = ValidBlockList[0];
         var square = new List<BlockManager?> { first };
-        if (totalbossAttackBlock > totalUsebleBlockList.Count / 5)
+        if (TotalbossAttackBlock > TotalUsebleBlockList.Count / 5)
         {
-            square.AddRange([first._RightAdjacentBlock, first._DownAdjacentBlock, first._RightDownAdjacentBlock]);
+            square.AddRange([first.RightAdjacentBlock, first.DownAdjacentBlock, first.RightDownAdjacentBlock]);
         }
         else
         {
-            square.AddRange([first._LeftAdjacentBlock, first._RightAdjacentBlock, first._UpAdjacentBlock, first._DownAdjacentBlock,
-                first._LeftDownAdjacentBlock, first._LeftUpperAdjacentBlock, first._RightDownAdjacentBlock, first._RightUpperAdjacentBlock]);
+            square.AddRange([first.LeftAdjacentBlock, first.RightAdjacentBlock, first.UpAdjacentBlock, first.DownAdjacentBlock,
+                first.LeftDownAdjacentBlock, first.LeftUpperAdjacentBlock, first.RightDownAdjacentBlock, first.RightUpperAdjacentBlock]);
         }
 
         var id = DrawBossAttack();
         for (var i = square.Count - 1; i >= 0; i--)
         {
             var cell = square[i];
-            if (cell == null || !cell._Block || BlockTypes.IsHidden(cell._BlockType) || BlockTypes.IsWire(cell._BlockType) || (id is 20 or 21 && !cell._Candy))
+            if (cell == null || !cell.Block || BlockTypes.IsHidden(cell.BlockType) || BlockTypes.IsWire(cell.BlockType) || (id is 20 or 21 && !cell.Candy))
             {
                 continue;
             }
 
             if (i == 0)
             {
-                var at = cell._Block.Transform.Position;
+                var at = cell.Block.Transform.Position;
                 SpawnBoardEffect("crystal_ball_blast_big", new Vector3(at.X, at.Y, -2.9f));
-                yield return bossAttacksAsPerPro(cell, id, false);
+                yield return BossAttacksAsPerPro(cell, id, false);
             }
-            else if (!ElementKinds.Has(cell._Candy, ElementFlags.BossAvoids) && SquareTakes(id, cell._BlockType))
+            else if (!ElementKinds.Has(cell.Candy, ElementFlags.BossAvoids) && SquareTakes(id, cell.BlockType))
             {
-                StartCoroutine(bossAttacksAsPerPro(cell, id, false));
+                StartCoroutine(BossAttacksAsPerPro(cell, id, false));
             }
         }
     }

@@ -29,7 +29,7 @@ public interface IBossAnimation
     /// Throw the raised power at the turn's first target. Sets <see cref="GamePlay.BossThrowCrystlePowerFlag"/> when the
     /// power really leaves the boss; without it the turn changes no cell.
     /// </summary>
-    void onBossThrowCrystlePower(BlockManager bm);
+    void OnBossThrowCrystlePower(BlockManager bm);
 
     /// <summary>A heavy move made the boss dizzy (the controller sets <see cref="GamePlay.BossStuntsFlag"/> to 2).</summary>
     void Dizziness();

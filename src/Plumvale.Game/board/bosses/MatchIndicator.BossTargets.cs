@@ -11,21 +11,21 @@ namespace Plumvale.Game;
 public partial class MatchIndicator
 {
     /// <summary>Fills <see cref="InLineMatchingList"/> with the groups of three or more on the board in play, each once.</summary>
-    public IEnumerator getInLineList()
+    public IEnumerator GetInLineList()
     {
         InLineMatchingList.Clear();
         InLineMatchingListFinal.Clear();
-        matchlist.Clear();
-        if (GamePlay.instance is not { } play)
+        Matchlist.Clear();
+        if (GamePlay.Instance is not { } play)
         {
             yield break;
         }
 
-        for (var row = Departure; row < Boarding && row < play._BlockList.Count; row++)
+        for (var row = Departure; row < Boarding && row < play.BlockList.Count; row++)
         {
-            for (var column = 0; column < play.TotalColumnCount && column < play._BlockList[row].Count; column++)
+            for (var column = 0; column < play.TotalColumnCount && column < play.BlockList[row].Count; column++)
             {
-                var start = play._BlockList[row][column];
+                var start = play.BlockList[row][column];
                 if (!StartsGroup(start))
                 {
                     continue;
@@ -33,74 +33,74 @@ public partial class MatchIndicator
 
                 var twoColour = GrowGroup(start, out var sizeMark);
                 yield return new WaitForEndOfFrame();
-                if ((matchlist.Count >= 3 && twoColour == null) || matchlist.Count > sizeMark)
+                if ((Matchlist.Count >= 3 && twoColour == null) || Matchlist.Count > sizeMark)
                 {
-                    Record([.. matchlist]);
+                    Record([.. Matchlist]);
                 }
 
-                matchlist.Clear();
+                Matchlist.Clear();
             }
         }
     }
 
     /// <summary>A cell a group may start from: a candy cell holding a plain or special candy, or a few joinable elements.</summary>
     private static bool StartsGroup(BlockManager? cell) =>
-        cell != null && cell._Candy && IsCandyCell(cell) && TagOf(cell) is var tag && (tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.GiftBox or BoardTag.CountOnTheObjectCandy or BoardTag.TwoColourRockCandy or BoardTag.RockCandy or BoardTag.WobbleToy or BoardTag.GumballCoin);
+        cell != null && cell.Candy && IsCandyCell(cell) && TagOf(cell) is var tag && (tag <= BoardTag.Rainbow || tag is BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.GiftBox or BoardTag.CountOnTheObjectCandy or BoardTag.TwoColourRockCandy or BoardTag.RockCandy or BoardTag.WobbleToy or BoardTag.GumballCoin);
 
-    /// <summary>Grows <see cref="matchlist"/> from <paramref name="start"/>; the colour name a two-colour piece ended on, and the size mark.</summary>
+    /// <summary>Grows <see cref="Matchlist"/> from <paramref name="start"/>; the colour name a two-colour piece ended on, and the size mark.</summary>
     private string? GrowGroup(BlockManager start, out int sizeMark)
     {
-        matchlist.Clear();
-        matchlist.Add(start);
+        Matchlist.Clear();
+        Matchlist.Add(start);
         sizeMark = 4;
-        var neighbours = addCrossAdjacentBlocks(start, start._AdjacentBlocks).Where(n => Eligible(start, n)).ToList();
+        var neighbours = AddCrossAdjacentBlocks(start, start.AdjacentBlocks).Where(n => Eligible(start, n)).ToList();
         if (TagOf(start) != BoardTag.TwoColourRockCandy)
         {
-            foreach (var n in neighbours.Where(n => !matchlist.Contains(n) && SameColour(n._Candy!, start._Candy!)))
+            foreach (var n in neighbours.Where(n => !Matchlist.Contains(n) && SameColour(n.Candy!, start.Candy!)))
             {
-                matchlist.Add(n);
-                Findmatch(n, matchlist);
+                Matchlist.Add(n);
+                Findmatch(n, Matchlist);
             }
 
             return null;
         }
 
-        var names = start._Candy!.Name.Split(';');
+        var names = start.Candy!.Name.Split(';');
         var a = names[0].Length >= 7 ? names[0][..7] : names[0];
         var b = names.Length > 1 && names[1].Length >= 7 ? names[1][..7] : "";
         string? twoColour = a;
-        foreach (var n in neighbours.Where(n => ColourName(n._Candy!) == a))
+        foreach (var n in neighbours.Where(n => ColourName(n.Candy!) == a))
         {
-            matchlist.Add(n);
-            Findmatch(n, matchlist);
-            if (matchlist.Count > 2)
+            Matchlist.Add(n);
+            Findmatch(n, Matchlist);
+            if (Matchlist.Count > 2)
             {
                 break;
             }
 
-            matchlist.RemoveRange(1, matchlist.Count - 1);
+            Matchlist.RemoveRange(1, Matchlist.Count - 1);
         }
 
-        if (matchlist.Count >= 3)
+        if (Matchlist.Count >= 3)
         {
-            foreach (var n in neighbours.Where(n => !matchlist.Contains(n) && ColourName(n._Candy!) == b))
+            foreach (var n in neighbours.Where(n => !Matchlist.Contains(n) && ColourName(n.Candy!) == b))
             {
                 twoColour = b;
-                matchlist.Add(n);
-                sizeMark = matchlist.Count;
-                Findmatch(n, matchlist);
-                if (matchlist.Count > sizeMark)
+                Matchlist.Add(n);
+                sizeMark = Matchlist.Count;
+                Findmatch(n, Matchlist);
+                if (Matchlist.Count > sizeMark)
                 {
                     break;
                 }
 
-                matchlist.Remove(n);
+                Matchlist.Remove(n);
             }
         }
 
         if (twoColour != b)
         {
-            sizeMark = matchlist.Count;
+            sizeMark = Matchlist.Count;
         }
 
         return twoColour;
@@ -109,7 +109,7 @@ public partial class MatchIndicator
     /// <summary>A neighbour the group may take in: a candy cell in play, not behind a stick, holding a joinable candy.</summary>
     private bool Eligible(BlockManager start, BlockManager? n)
     {
-        if (n == null || !InArea(n) || !n._Candy || !start._Candy || !IsCandyCell(n) || StickInbetween(start, n))
+        if (n == null || !InArea(n) || !n.Candy || !start.Candy || !IsCandyCell(n) || StickInbetween(start, n))
         {
             return false;
         }
@@ -121,8 +121,8 @@ public partial class MatchIndicator
     /// <summary>Keeps a group unless one of the same size starting at the same cell (sorted by name) is already kept.</summary>
     private void Record(List<BlockManager> group)
     {
-        var sorted = group.OrderBy(c => c._Block.Name, CellNameOrder.Comparer).ToList();
-        if (InLineMatchingListFinal.Exists(g => g.Count == sorted.Count && g[0]._Block.Name == sorted[0]._Block.Name))
+        var sorted = group.OrderBy(c => c.Block.Name, CellNameOrder.Comparer).ToList();
+        if (InLineMatchingListFinal.Exists(g => g.Count == sorted.Count && g[0].Block.Name == sorted[0].Block.Name))
         {
             return;
         }
@@ -132,20 +132,20 @@ public partial class MatchIndicator
     }
 
     /// <summary>The first boss's target: the middle cell of the best group (boss colours and long groups first), or null.</summary>
-    public IEnumerator getProperInlineObjectForAttack(Action<BlockManager?>? callback)
+    public IEnumerator GetProperInlineObjectForAttack(Action<BlockManager?>? callback)
     {
-        yield return getInLineList();
+        yield return GetInLineList();
         callback?.Invoke(BestTarget(InLineMatchingList));
     }
 
     /// <summary>The second boss's targets: the middle cell of every group, boss colours and long groups first.</summary>
-    public IEnumerator getProperInlineObjectForAttack(Action<List<BlockManager>>? callback)
+    public IEnumerator GetProperInlineObjectForAttack(Action<List<BlockManager>>? callback)
     {
-        yield return getInLineList();
+        yield return GetInLineList();
         callback?.Invoke(TargetsPerGroup(InLineMatchingList));
     }
 
-    /// <summary>The single target among <paramref name="groups"/>: see <see cref="getProperInlineObjectForAttack(Action{BlockManager})"/>.</summary>
+    /// <summary>The single target among <paramref name="groups"/>: see <see cref="GetProperInlineObjectForAttack(Action{BlockManager})"/>.</summary>
     public static BlockManager? BestTarget(List<List<BlockManager>> groups)
     {
         var bossLong = groups.Where(g => g.Count >= 4 && BossColoured(g)).ToList();
@@ -177,6 +177,6 @@ public partial class MatchIndicator
 
     /// <summary>A group of a colour that hurts the boss, while the boss objective is open.</summary>
     private static bool BossColoured(List<BlockManager> group) =>
-        GamePlay.instance is { } play && play.Objective(8) && group[0]._Candy is { } candy && candy.Name.Length > 6
+        GamePlay.Instance is { } play && play.Objective(8) && group[0].Candy is { } candy && candy.Name.Length > 6
         && char.IsAsciiDigit(candy.Name[6]) && play.ColorToDisplayForBoss.Contains(candy.Name[6] - '0');
 }

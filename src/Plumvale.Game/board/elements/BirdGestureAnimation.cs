@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// A caged bird's face: its eyes and beak over the face its pieces draw, swapped for the pictures of a gesture when
-/// the bird's idle clips call <see cref="eyeAnim"/> and <see cref="mouthAnim"/> (blinks, glances, chirps). Which
+/// the bird's idle clips call <see cref="EyeAnim"/> and <see cref="MouthAnim"/> (blinks, glances, chirps). Which
 /// idle plays next is <see cref="BirdGestureAnim"/>'s draw; a hit's trigger plays the startled face.
 /// </summary>
 public partial class BirdGestureAnimation : Behaviour
@@ -16,7 +16,7 @@ public partial class BirdGestureAnimation : Behaviour
 
     public SpriteRenderer? MouthObj;
 
-    public Animator? currentAnimator;
+    public Animator? CurrentAnimator;
 
     public int RowId;
 
@@ -24,19 +24,19 @@ public partial class BirdGestureAnimation : Behaviour
 
     public int BirdType;
 
-    public List<BlockManager> blockList = [];
+    public List<BlockManager> BlockList = [];
 
     /// <summary>The prefix of the bird's eye and mouth pictures: its colour.</summary>
     public string ObjId = "1";
 
-    public List<PrincessparticleDetails> particleBlockDetails = [];
+    public List<PrincessparticleDetails> ParticleBlockDetails = [];
 
     protected override void Awake()
     {
-        currentAnimator = GetComponent<Animator>();
-        if (currentAnimator != null)
+        CurrentAnimator = GetComponent<Animator>();
+        if (CurrentAnimator != null)
         {
-            currentAnimator.Enabled = true;
+            CurrentAnimator.Enabled = true;
         }
     }
 
@@ -56,7 +56,7 @@ public partial class BirdGestureAnimation : Behaviour
     }
 
     /// <summary>The eyes of gesture <paramref name="gestureId"/>: "1_eye_3" for bird colour 1 and gesture 3.</summary>
-    public void eyeAnim(int gestureId)
+    public void EyeAnim(int gestureId)
     {
         if (EyeObj != null)
         {
@@ -65,7 +65,7 @@ public partial class BirdGestureAnimation : Behaviour
     }
 
     /// <summary>The beak of gesture <paramref name="gestureId"/>.</summary>
-    public void mouthAnim(int gestureId)
+    public void MouthAnim(int gestureId)
     {
         if (MouthObj != null)
         {
@@ -73,15 +73,15 @@ public partial class BirdGestureAnimation : Behaviour
         }
     }
 
-    public void OnBirdHit(string hitType) => currentAnimator?.SetTrigger(hitType);
+    public void OnBirdHit(string hitType) => CurrentAnimator?.SetTrigger(hitType);
 
     /// <summary>The effect places become board places: the bird's own row and column are added to each.</summary>
     public void SetBlockIds()
     {
-        foreach (var place in particleBlockDetails)
+        foreach (var place in ParticleBlockDetails)
         {
-            place.rowId += RowId;
-            place.columnId += ColumnId;
+            place.RowId += RowId;
+            place.ColumnId += ColumnId;
         }
     }
 
@@ -119,25 +119,25 @@ public partial class BirdGestureAnimation : Behaviour
 /// </summary>
 public partial class BirdGestureAnim : AnimatorStateWatcher
 {
-    public List<int> random = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0];
+    public List<int> Random = [0, 0, 0, 1, 0, 0, 0, 1, 0, 0];
 
     private static readonly int[] Refill = [0, 0, 0, 1, 0, 0, 0, 0, 0, 0];
 
     /// <summary>The first idle starts part way in, so birds laid together do not blink together.</summary>
     private bool first = true;
 
-    public BirdGestureAnim() => stateName = "Idle_0";
+    public BirdGestureAnim() => StateName = "Idle_0";
 
     protected override void OnStateEnter(Animator animator)
     {
-        if (random.Count == 0)
+        if (Random.Count == 0)
         {
-            random.AddRange(Refill);
+            Random.AddRange(Refill);
         }
 
-        var at = CharacterRandom.Range(0, random.Count);
-        var entry = random[at];
-        random.RemoveAt(at);
+        var at = CharacterRandom.Range(0, Random.Count);
+        var entry = Random[at];
+        Random.RemoveAt(at);
         var start = first ? CharacterRandom.Range(0f, 0.8f) : 0f;
         first = false;
         animator.Play(entry == 1 ? "Idle_2" : "Idle_1", -1, start);

@@ -85,11 +85,11 @@ internal static class BirdGestureTemplates
         if (gesture.GetComponent<BirdGestureAnimation>() is { } face)
         {
             face.ObjId = tone.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            face.RowId = anchor?._RowID ?? 0;
-            face.ColumnId = anchor?._ColumnID ?? 0;
-            face.blockList = covered;
-            face.eyeAnim(1);
-            face.mouthAnim(1);
+            face.RowId = anchor?.RowID ?? 0;
+            face.ColumnId = anchor?.ColumnID ?? 0;
+            face.BlockList = covered;
+            face.EyeAnim(1);
+            face.MouthAnim(1);
         }
     }
 
@@ -112,27 +112,27 @@ internal static class BirdGestureTemplates
         controller.BaseLayer.DefaultState = wake;
         wake.AddTransition(choose).AfterExitTime(1f);
         var blink = new AnimationClip("bird_idle_blink", 3.2f)
-            .AddEvent(0f, nameof(BirdGestureAnimation.eyeAnim), 1)
-            .AddEvent(0f, nameof(BirdGestureAnimation.mouthAnim), 1)
-            .AddEvent(2.2f, nameof(BirdGestureAnimation.eyeAnim), 2)
-            .AddEvent(2.36f, nameof(BirdGestureAnimation.eyeAnim), 1);
+            .AddEvent(0f, nameof(BirdGestureAnimation.EyeAnim), 1)
+            .AddEvent(0f, nameof(BirdGestureAnimation.MouthAnim), 1)
+            .AddEvent(2.2f, nameof(BirdGestureAnimation.EyeAnim), 2)
+            .AddEvent(2.36f, nameof(BirdGestureAnimation.EyeAnim), 1);
         var chirp = new AnimationClip("bird_idle_chirp", 4.4f)
-            .AddEvent(0f, nameof(BirdGestureAnimation.eyeAnim), 1)
-            .AddEvent(0.8f, nameof(BirdGestureAnimation.eyeAnim), 3)
-            .AddEvent(1.9f, nameof(BirdGestureAnimation.eyeAnim), 1)
-            .AddEvent(2.3f, nameof(BirdGestureAnimation.mouthAnim), 2)
-            .AddEvent(2.45f, nameof(BirdGestureAnimation.mouthAnim), 3)
-            .AddEvent(2.7f, nameof(BirdGestureAnimation.mouthAnim), 2)
-            .AddEvent(2.85f, nameof(BirdGestureAnimation.mouthAnim), 3)
-            .AddEvent(3.1f, nameof(BirdGestureAnimation.mouthAnim), 1)
-            .AddEvent(3.7f, nameof(BirdGestureAnimation.eyeAnim), 2)
-            .AddEvent(3.86f, nameof(BirdGestureAnimation.eyeAnim), 1)
+            .AddEvent(0f, nameof(BirdGestureAnimation.EyeAnim), 1)
+            .AddEvent(0.8f, nameof(BirdGestureAnimation.EyeAnim), 3)
+            .AddEvent(1.9f, nameof(BirdGestureAnimation.EyeAnim), 1)
+            .AddEvent(2.3f, nameof(BirdGestureAnimation.MouthAnim), 2)
+            .AddEvent(2.45f, nameof(BirdGestureAnimation.MouthAnim), 3)
+            .AddEvent(2.7f, nameof(BirdGestureAnimation.MouthAnim), 2)
+            .AddEvent(2.85f, nameof(BirdGestureAnimation.MouthAnim), 3)
+            .AddEvent(3.1f, nameof(BirdGestureAnimation.MouthAnim), 1)
+            .AddEvent(3.7f, nameof(BirdGestureAnimation.EyeAnim), 2)
+            .AddEvent(3.86f, nameof(BirdGestureAnimation.EyeAnim), 1)
             .Add("mouth", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (2.3f, 0f), (2.6f, -10f), (2.9f, 8f), (3.1f, 0f), (4.4f, 0f)));
         var startle = new AnimationClip("bird_hit", 0.7f)
-            .AddEvent(0f, nameof(BirdGestureAnimation.eyeAnim), 3)
-            .AddEvent(0f, nameof(BirdGestureAnimation.mouthAnim), 3)
-            .AddEvent(0.6f, nameof(BirdGestureAnimation.eyeAnim), 1)
-            .AddEvent(0.6f, nameof(BirdGestureAnimation.mouthAnim), 1)
+            .AddEvent(0f, nameof(BirdGestureAnimation.EyeAnim), 3)
+            .AddEvent(0f, nameof(BirdGestureAnimation.MouthAnim), 3)
+            .AddEvent(0.6f, nameof(BirdGestureAnimation.EyeAnim), 1)
+            .AddEvent(0.6f, nameof(BirdGestureAnimation.MouthAnim), 1)
             .Add("eyes", ClipProperty.RotationZ, AnimationCurve.Smooth((0f, 0f), (0.1f, 9f), (0.2f, -9f), (0.3f, 6f), (0.45f, 0f), (0.7f, 0f)));
         var shortIdle = controller.AddState("Idle_1", blink);
         var longIdle = controller.AddState("Idle_2", chirp);

@@ -47,7 +47,7 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
     {
         foreach (var face in Faces())
         {
-            var animator = face.currentAnimator;
+            var animator = face.CurrentAnimator;
             yield return string.Format(
                 CultureInfo.InvariantCulture,
                 "bird {0}_{1}: {2} eyes {3} mouth {4}",
@@ -63,13 +63,13 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
             yield return $"disco {cell}: {ring.GetComponent<Animator>()?.CurrentStateName ?? "-"}";
         }
 
-        var sky = GamePlayUI.instance?.Power_Active_Sky;
+        var sky = GamePlayUI.Instance?.PowerActiveSky;
         yield return "power sky " + (sky != null && sky.ActiveInHierarchy ? "shown" : "hidden");
     }
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        _ = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        _ = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         foreach (var line in Lines())
         {
             ctx.Output.WriteLine(line);
@@ -80,7 +80,7 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
 
     private static IEnumerator Cue(ScriptContext ctx, ScriptArgs a)
     {
-        _ = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        _ = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         var cue = a.Text(0);
         var count = 0;
         if (cue == "disco")
@@ -95,9 +95,9 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
         {
             foreach (var face in Faces())
             {
-                face.eyeAnim(1);
-                face.mouthAnim(1);
-                face.currentAnimator?.Play(cue == "bird-blink" ? "Idle_1" : "Idle_2", -1, cue == "bird-blink" ? BlinkAt : ChirpAt);
+                face.EyeAnim(1);
+                face.MouthAnim(1);
+                face.CurrentAnimator?.Play(cue == "bird-blink" ? "Idle_1" : "Idle_2", -1, cue == "bird-blink" ? BlinkAt : ChirpAt);
                 count++;
             }
         }
@@ -111,20 +111,20 @@ public sealed class BoardEffectScriptSteps : IScriptSteps
     }
 
     private static IEnumerable<BirdGestureAnimation> Faces() =>
-        GamePlay.instance?.GetComponentsInChildren<BirdGestureAnimation>() ?? [];
+        GamePlay.Instance?.GetComponentsInChildren<BirdGestureAnimation>() ?? [];
 
     private static IEnumerable<(string Cell, GameObject Ring)> DiscoBalls()
     {
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             yield break;
         }
 
-        foreach (var cell in play.totalUsebleBlockList)
+        foreach (var cell in play.TotalUsebleBlockList)
         {
-            if (cell._Candy is { } candy && candy && candy.GetComponentInChildren<Discoball>() is { } ball)
+            if (cell.Candy is { } candy && candy && candy.GetComponentInChildren<Discoball>() is { } ball)
             {
-                yield return (cell._Block.Name, ball.GameObject);
+                yield return (cell.Block.Name, ball.GameObject);
             }
         }
     }

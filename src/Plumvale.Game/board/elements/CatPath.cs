@@ -25,7 +25,7 @@ public sealed class CatPath
     public bool CatPathLeftRight { get; private set; }
 
     /// <summary>The path demo the board shows now and then, or null before it is made and after the level.</summary>
-    public GameObject? cat_path { get; private set; }
+    public GameObject? Demo { get; private set; }
 
     /// <summary>Takes the level's paths as copies, with an empty cell list for each until the goal path is built.</summary>
     public void Load(LevelFile level)
@@ -43,17 +43,17 @@ public sealed class CatPath
     public void Place(GameObject demo)
     {
         Clear();
-        cat_path = demo;
+        Demo = demo;
     }
 
     /// <summary>Takes the path demo away, as the level ends or before a new one is made.</summary>
     public void Clear()
     {
-        if (cat_path)
+        if (Demo)
         {
-            EngineObject.Destroy(cat_path);
+            EngineObject.Destroy(Demo);
         }
 
-        cat_path = null;
+        Demo = null;
     }
 }

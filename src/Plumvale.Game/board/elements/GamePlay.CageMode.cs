@@ -22,10 +22,10 @@ public partial class GamePlay
     /// <summary>Started by name by the end-of-move turn on quest levels: the ghost's climb and the popcorn's rise.</summary>
     public IEnumerator CageModeAfterMove()
     {
-        if (GetGhost.ghost is { } from)
+        if (GetGhost.Ghost is { } from)
         {
             var end = GetEndBlockOfGhost(from);
-            GetGhost.ghost = end;
+            GetGhost.Ghost = end;
             if (ReferenceEquals(end, StartBlockGhost) || ReferenceEquals(end, from))
             {
                 StartBlockGhost ??= end;
@@ -33,7 +33,7 @@ public partial class GamePlay
             else
             {
                 yield return MoveGhost(end, HardSoftSpaceBlock);
-                StartBlockGhost = GetGhost.ghost;
+                StartBlockGhost = GetGhost.Ghost;
             }
 
             HardSoftSpaceBlock.Clear();
@@ -60,23 +60,23 @@ public partial class GamePlay
     public IEnumerator FindPopCornForSideFill()
     {
         ForEachPopcorn(MovePopCornSideFill);
-        if (affectedColumns.Count == 0)
+        if (AffectedColumns.Count == 0)
         {
             yield break;
         }
 
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(false);
-        yield return afterMove(false, true);
+        yield return AfterMove(false, true);
     }
 
     /// <summary>Floats the popcorn of <paramref name="b"/> straight up while the cell above is open.</summary>
     public void MovePopcorn(BlockManager b)
     {
         var cell = b;
-        while (IsOpenForPopcorn(cell._UpAdjacentBlock))
+        while (IsOpenForPopcorn(cell.UpAdjacentBlock))
         {
-            cell = FloatPopcorn(cell, cell._UpAdjacentBlock!, BlockMoveTime / 3f);
+            cell = FloatPopcorn(cell, cell.UpAdjacentBlock!, BlockMoveTime / 3f);
         }
     }
 
@@ -84,8 +84,8 @@ public partial class GamePlay
     public void MovePopCornSideFill(BlockManager b)
     {
         var cell = b;
-        while ((IsOpenForPopcorn(cell._LeftUpperAdjacentBlock) ? cell._LeftUpperAdjacentBlock
-                : IsOpenForPopcorn(cell._RightUpperAdjacentBlock) ? cell._RightUpperAdjacentBlock : null) is { } next)
+        while ((IsOpenForPopcorn(cell.LeftUpperAdjacentBlock) ? cell.LeftUpperAdjacentBlock
+                : IsOpenForPopcorn(cell.RightUpperAdjacentBlock) ? cell.RightUpperAdjacentBlock : null) is { } next)
         {
             cell = FloatPopcorn(cell, next, BlockMoveTime * 0.5f);
         }
@@ -96,7 +96,7 @@ public partial class GamePlay
 
     /// <summary>A cell popcorn may float into: a real, empty cell the ghost does not hold.</summary>
     public bool IsOpenForPopcorn(BlockManager? cell) =>
-        cell != null && BlockTypes.IsUsable(cell._BlockType) && !cell._Candy && !ReferenceEquals(cell, GetGhost.ghost);
+        cell != null && BlockTypes.IsUsable(cell.BlockType) && !cell.Candy && !ReferenceEquals(cell, GetGhost.Ghost);
 
     private void ForEachPopcorn(Action<BlockManager> move)
     {
@@ -114,11 +114,11 @@ public partial class GamePlay
 
     private BlockManager FloatPopcorn(BlockManager from, BlockManager to, float time)
     {
-        var popcorn = from._Candy!;
-        AddCandyToPosition(popcorn, to._RowID, to._ColumnID, false, time, -1, null);
+        var popcorn = from.Candy!;
+        AddCandyToPosition(popcorn, to.RowID, to.ColumnID, false, time, -1, null);
         from.ClearCandy();
         MarkEmptied(from);
-        MarkColumn(from._ColumnID);
+        MarkColumn(from.ColumnID);
         return to;
     }
 }

@@ -20,7 +20,7 @@ public partial class GamePlay
     private readonly List<Routine> candyBagPassages = [];
 
     /// <summary>The bags standing at the bottom of their columns drop into their exits and wait at the top spawner.</summary>
-    public IEnumerator checkForCandyBag()
+    public IEnumerator CheckForCandyBag()
     {
         var leaving = new List<BlockManager>();
         for (var column = 0; column < TotalColumnCount; column++)
@@ -38,7 +38,7 @@ public partial class GamePlay
 
         foreach (var cell in leaving)
         {
-            var bag = cell._Candy!;
+            var bag = cell.Candy!;
             var look = bag.Transform.Find("CandyBag");
             if (look != null)
             {
@@ -48,10 +48,10 @@ public partial class GamePlay
                 }
             }
 
-            var exit = cell._Block.Transform.Find("candyBagTeleport/mask")?.Position ?? cell._Block.Transform.Position;
+            var exit = cell.Block.Transform.Find("candyBagTeleport/mask")?.Position ?? cell.Block.Transform.Position;
             var at = bag.Transform.Position;
             bag.Transform.TweenMove(new Vector3(at.X, exit.Y, at.Z), 0.5f);
-            Sound(GamePlaySounds.instance?.candyBagGoingToTeleport);
+            Sound(GamePlaySounds.Instance?.CandyBagGoingToTeleport);
             yield return new WaitForSeconds(0.5f);
 
             if (look != null)
@@ -64,11 +64,11 @@ public partial class GamePlay
 
             var health = (Counter(bag, "health", 3)?.Value ?? 3).ToString(CultureInfo.InvariantCulture);
             var colour = ColourOf(bag);
-            candyBagList.Remove(bag);
+            CandyBagList.Remove(bag);
             Tweening.Kill(bag.Transform);
             EmptyElementCell(cell, bag);
             QueueBagAtTop(colour, health);
-            candyBagToBringForceFully.Add(colour);
+            CandyBagToBringForceFully.Add(colour);
         }
 
         yield return new WaitForSeconds(0.1f);
@@ -80,13 +80,13 @@ public partial class GamePlay
     public IEnumerator MoveCandyBag()
     {
         var bags = new List<BlockManager>();
-        for (var row = _BlockList.Count - 1; row >= 0; row--)
+        for (var row = BlockList.Count - 1; row >= 0; row--)
         {
-            for (var column = _BlockList[row].Count - 1; column >= 0; column--)
+            for (var column = BlockList[row].Count - 1; column >= 0; column--)
             {
-                if (IsBagCell(_BlockList[row][column]))
+                if (IsBagCell(BlockList[row][column]))
                 {
-                    bags.Add(_BlockList[row][column]);
+                    bags.Add(BlockList[row][column]);
                 }
             }
         }
@@ -97,7 +97,7 @@ public partial class GamePlay
         }
 
         candyBagPassages.Clear();
-        yield return movingCandyBagProcess(bags, false, false);
+        yield return MovingCandyBagProcess(bags, false, false);
     }
 
     /// <summary>
@@ -105,7 +105,7 @@ public partial class GamePlay
     /// second, in which they try the diagonals. The pass that ends the step waits for the teleport passages, then
     /// settles the board.
     /// </summary>
-    public IEnumerator movingCandyBagProcess(List<BlockManager> candyBagBlocks, bool affected, bool checkingAgain)
+    public IEnumerator MovingCandyBagProcess(List<BlockManager> candyBagBlocks, bool affected, bool checkingAgain)
     {
         var deferred = new List<BlockManager>();
         foreach (var cell in candyBagBlocks)
@@ -115,7 +115,7 @@ public partial class GamePlay
                 continue;
             }
 
-            var bag = cell._Candy!;
+            var bag = cell.Candy!;
             if (bag.Transform.Find("NewBag") is { } marker)
             {
                 // A bag that has just fallen in waits a turn before it steps.
@@ -123,11 +123,11 @@ public partial class GamePlay
                 continue;
             }
 
-            if (TeleportExitOf(cell) is { } far && canReplacedByCandyBag(far))
+            if (TeleportExitOf(cell) is { } far && CanReplacedByCandyBag(far))
             {
                 SinkInto(bag, cell);
-                SinkInto(far._Candy!, far);
-                Sound(GamePlaySounds.instance?.candyBagStepDown);
+                SinkInto(far.Candy!, far);
+                Sound(GamePlaySounds.Instance?.CandyBagStepDown);
                 affected = true;
                 if (StartCoroutine(CandyBagReplaceDelay(cell, far)) is { } passage)
                 {
@@ -137,7 +137,7 @@ public partial class GamePlay
                 continue;
             }
 
-            var target = OpenBelow(cell, cell._DownAdjacentBlock);
+            var target = OpenBelow(cell, cell.DownAdjacentBlock);
             if (target == null && !checkingAgain)
             {
                 deferred.Add(cell);
@@ -146,8 +146,8 @@ public partial class GamePlay
 
             if (target == null)
             {
-                var left = OpenBelow(cell, cell._LeftDownAdjacentBlock);
-                var right = OpenBelow(cell, cell._RightDownAdjacentBlock);
+                var left = OpenBelow(cell, cell.LeftDownAdjacentBlock);
+                var right = OpenBelow(cell, cell.RightDownAdjacentBlock);
                 target = left != null && right != null ? (Rng.Range(1, 3) == 1 ? left : right) : left ?? right;
             }
 
@@ -162,7 +162,7 @@ public partial class GamePlay
 
         if (!checkingAgain && deferred.Count > 0)
         {
-            yield return movingCandyBagProcess(deferred, affected, true);
+            yield return MovingCandyBagProcess(deferred, affected, true);
             yield break;
         }
 
@@ -184,8 +184,8 @@ public partial class GamePlay
     public IEnumerator CandyBagReplaceDelay(BlockManager startBlock, BlockManager endBlock)
     {
         yield return new WaitForSeconds(0.5f);
-        var bag = startBlock._Candy;
-        var other = endBlock._Candy;
+        var bag = startBlock.Candy;
+        var other = endBlock.Candy;
         if (bag)
         {
             bag!.Transform.Position = other ? other!.Transform.Position : MaskPosition(endBlock);
@@ -201,14 +201,14 @@ public partial class GamePlay
         startBlock.PutCandy(other);
         endBlock.PutCandy(bag);
         MarkFilled(endBlock);
-        AddOnce(affectedBlockTemp, startBlock);
-        AddOnce(affectedBlockTemp, endBlock);
+        AddOnce(AffectedBlockTemp, startBlock);
+        AddOnce(AffectedBlockTemp, endBlock);
         yield return new WaitForSeconds(0.5f);
     }
 
     /// <summary>Whether a bag can trade places with what the cell holds.</summary>
-    public bool canReplacedByCandyBag(BlockManager? b) =>
-        b != null && BlockTypes.IsOpen(b._BlockType) && b._Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
+    public bool CanReplacedByCandyBag(BlockManager? b) =>
+        b != null && BlockTypes.IsOpen(b.BlockType) && b.Candy is { } candy && candy && !ElementKinds.Of(candy.Tag).Has(ElementFlags.BagProof);
 
     /// <summary>
     /// Glides <paramref name="movedObject"/> to the centre of <paramref name="targetBlock"/> after
@@ -237,33 +237,33 @@ public partial class GamePlay
             return;
         }
 
-        if (candyBagToBringForceFully.Count > 0)
+        if (CandyBagToBringForceFully.Count > 0)
         {
-            foreach (var colour in candyBagToBringForceFully)
+            foreach (var colour in CandyBagToBringForceFully)
             {
-                var spawner = topNo.IndexOf(colour + BagSpawnerBase);
+                var spawner = TopNo.IndexOf(colour + BagSpawnerBase);
                 if (spawner >= 0)
                 {
-                    fromTopIdToFall.Remove(spawner);
-                    fromTopIdToFall.Insert(0, spawner);
+                    FromTopIdToFall.Remove(spawner);
+                    FromTopIdToFall.Insert(0, spawner);
                 }
             }
 
-            candyBagToBringForceFully.Clear();
+            CandyBagToBringForceFully.Clear();
             return;
         }
 
-        if (candyBagList.Count > 0)
+        if (CandyBagList.Count > 0)
         {
             return;
         }
 
-        for (var i = 0; i < topNo.Count && i < topCounts.Count; i++)
+        for (var i = 0; i < TopNo.Count && i < TopCounts.Count; i++)
         {
-            if (topNo[i] is > BagSpawnerBase and <= BagSpawnerBase + 7 && topCounts[i] > 0)
+            if (TopNo[i] is > BagSpawnerBase and <= BagSpawnerBase + 7 && TopCounts[i] > 0)
             {
-                fromTopIdToFall.Remove(i);
-                fromTopIdToFall.Insert(0, i);
+                FromTopIdToFall.Remove(i);
+                FromTopIdToFall.Insert(0, i);
                 return;
             }
         }
@@ -272,18 +272,18 @@ public partial class GamePlay
     /// <summary>An ordinary step: the bag bulges, the candy below shrinks, and the two glide into each other's cells.</summary>
     private void StepBag(BlockManager cell, BlockManager target)
     {
-        var bag = cell._Candy!;
-        var other = target._Candy!;
+        var bag = cell.Candy!;
+        var other = target.Candy!;
         bag.Transform.LocalPosition = bag.Transform.LocalPosition with { Z = bag.Transform.LocalPosition.Z - 0.1f };
         Bulge(bag.Transform, 1.5f);
         Bulge(other.Transform, 0.5f);
         SetObjectInBlock(bag, target, 0.2f, 0f);
         SetObjectInBlock(other, cell, 0.2f, 0f);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.candyBagStepDown, 0.2f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.CandyBagStepDown, 0.2f, false));
         cell.PutCandy(other);
         target.PutCandy(bag);
-        AddOnce(affectedBlockTemp, cell);
-        AddOnce(affectedBlockTemp, target);
+        AddOnce(AffectedBlockTemp, cell);
+        AddOnce(AffectedBlockTemp, target);
     }
 
     /// <summary>Scales to <paramref name="size"/> in 0.15 s and back to its own size in 0.1 s.</summary>
@@ -302,13 +302,13 @@ public partial class GamePlay
 
     /// <summary>The target of a step from <paramref name="from"/>: the cell when a bag can enter it and no stick is between.</summary>
     private BlockManager? OpenBelow(BlockManager from, BlockManager? to) =>
-        canReplacedByCandyBag(to) && !(MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, to!)) ? to : null;
+        CanReplacedByCandyBag(to) && !(MatchIndicator.Instance is { } indicator && indicator.StickInbetween(from, to!)) ? to : null;
 
     /// <summary>The paired exit of the teleport entry at <paramref name="cell"/>; the last chain that has it counts.</summary>
     private BlockManager? TeleportExitOf(BlockManager cell)
     {
         BlockManager? exit = null;
-        foreach (var chain in teleportObjectsList)
+        foreach (var chain in TeleportObjectsList)
         {
             for (var i = 0; i + 1 < chain.Count; i += 2)
             {
@@ -325,14 +325,14 @@ public partial class GamePlay
     private bool IsTeleportEntry(BlockManager cell) => TeleportExitOf(cell) != null;
 
     /// <summary>A bag standing in a candy cell.</summary>
-    private static bool IsBagCell(BlockManager? b) => b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
+    private static bool IsBagCell(BlockManager? b) => b is { BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.CandyBag;
 
     /// <summary>The lowest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? LowestCell(int column)
     {
-        for (var row = Math.Min(Boarding, _BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
+        for (var row = Math.Min(Boarding, BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
         {
-            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= BlockTypes.FirstStone } cell)
+            if (column < BlockList[row].Count && BlockList[row][column] is { BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }
@@ -345,22 +345,22 @@ public partial class GamePlay
     private void QueueBagAtTop(int colour, string health)
     {
         var id = colour + BagSpawnerBase;
-        var spawner = topNo.IndexOf(id);
+        var spawner = TopNo.IndexOf(id);
         if (spawner >= 0)
         {
-            topCounts[spawner]++;
-            topCounter.Insert(0, health);
-            topCounterId.Insert(0, id);
+            TopCounts[spawner]++;
+            TopCounters.Insert(0, health);
+            TopCounterId.Insert(0, id);
             return;
         }
 
-        topNo.Add(id);
-        topCounts.Add(1);
-        topInterval.Add("1");
-        topCounter.Add(health);
-        topCounterId.Add(id);
+        TopNo.Add(id);
+        TopCounts.Add(1);
+        TopInterval.Add("1");
+        TopCounters.Add(health);
+        TopCounterId.Add(id);
     }
 
     /// <summary>Where a candy stands in a cell, in the candies' space.</summary>
-    private static Vector3 CellPlace(BlockManager cell) => cell._Block.Transform.LocalPosition with { Z = 0f };
+    private static Vector3 CellPlace(BlockManager cell) => cell.Block.Transform.LocalPosition with { Z = 0f };
 }

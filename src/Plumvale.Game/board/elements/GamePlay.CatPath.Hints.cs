@@ -20,38 +20,38 @@ public partial class GamePlay
     /// <summary>The cat points at the blocker in its next cell; repeats while the idle hint runs.</summary>
     public void AfterCatPathMoveComplete()
     {
-        if (CurrentGoalPath is not { Count: >= 2 } path || CatAnimationController.instance is not { } cat)
+        if (CurrentGoalPath is not { Count: >= 2 } path || CatAnimationController.Instance is not { } cat)
         {
             return;
         }
 
         var next = path[1];
         var shown = false;
-        if (next._BlockType == BlockTypes.Plain)
+        if (next.BlockType == BlockTypes.Plain)
         {
-            var sticks = groupOfStick.Where(s => s._Breakable && Joins(s, path[0], next)).ToList();
+            var sticks = GroupOfStick.Where(s => s.Breakable && Joins(s, path[0], next)).ToList();
             if (sticks.Count > 0)
             {
                 foreach (var stick in sticks)
                 {
-                    cat.EnableHintAnimationForGoalPath(next, stick._BreakCount);
+                    cat.EnableHintAnimationForGoalPath(next, stick.BreakCount);
                 }
 
                 shown = true;
             }
-            else if (next._Candy is { } licorice && licorice && ElementKinds.Of(licorice.Tag).Tag == BoardTag.Licorice)
+            else if (next.Candy is { } licorice && licorice && ElementKinds.Of(licorice.Tag).Tag == BoardTag.Licorice)
             {
                 cat.EnableHintAnimationForGoalPath(next, -1);
                 shown = true;
             }
         }
-        else if (next._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
+        else if (next.BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
         {
             cat.EnableHintAnimationForGoalPath(next, -1);
             shown = true;
         }
 
-        if (shown && MatchIndicator.instance is { GoalPathHintRunning: true })
+        if (shown && MatchIndicator.Instance is { GoalPathHintRunning: true })
         {
             Invoke(nameof(AfterCatPathMoveComplete), (HoleBehindBlocker(path) ? 4f : 7f) * TimeDecreaseFactor);
         }
@@ -65,18 +65,18 @@ public partial class GamePlay
             return;
         }
 
-        if (path[1]._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
+        if (path[1].BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy))
         {
-            foreach (var cell in path.Skip(1).TakeWhile(c => c._BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy)))
+            foreach (var cell in path.Skip(1).TakeWhile(c => c.BlockType is not (>= BlockTypes.Wire and <= BlockTypes.PlainWithoutCandy)))
             {
-                if (cell._Block)
+                if (cell.Block)
                 {
                     AnimateBloc(cell);
                 }
             }
         }
 
-        if (MatchIndicator.instance is { GoalPathHintRunning: true })
+        if (MatchIndicator.Instance is { GoalPathHintRunning: true })
         {
             Invoke(nameof(BlockShakeHintForCatPath), TimeDecreaseFactor * Rng.Range(3, 6));
         }
@@ -85,7 +85,7 @@ public partial class GamePlay
     /// <summary>One shake of a blocked path cell, along the cat's two curves.</summary>
     public void AnimateBloc(BlockManager b)
     {
-        if (b._Block.Transform.Find("root") is not { } root || CatAnimationController.instance is not { } cat)
+        if (b.Block.Transform.Find("root") is not { } root || CatAnimationController.Instance is not { } cat)
         {
             return;
         }
@@ -100,22 +100,22 @@ public partial class GamePlay
             var s = cat.Scalecurve.Evaluate(t);
             root.LocalScale = new Vector3(s, s, 1f);
             root.LocalEulerAngles = new Vector3(0f, 0f, cat.Rotationcurve.Evaluate(t));
-        }).SetEase(Ease.Linear).SetLink(b._Block);
+        }).SetEase(Ease.Linear).SetLink(b.Block);
     }
 
     /// <summary>One run of the path preview: a paw print from the cat to the fish.</summary>
-    public void catPathAnimation()
+    public void CatPathAnimation()
     {
-        if (GamePlayUI.instance?.CatCharacter == null || CurrentGoalPath is not { Count: > ShortestDemoPath } path || !InputController.canInput || !cat_path)
+        if (GamePlayUI.Instance?.CatCharacter == null || CurrentGoalPath is not { Count: > ShortestDemoPath } path || !InputController.CanInput || !CatPathDemo)
         {
             return;
         }
 
-        var preview = cat_path!;
+        var preview = CatPathDemo!;
         preview.SetActive(true);
-        var first = path[0]._Block.Transform.Position;
+        var first = path[0].Block.Transform.Position;
         preview.Transform.Position = new Vector3(first.X, first.Y, PreviewDepth);
-        var points = path.Select(c => c._Block.Transform.Position).Select(p => new Vector3(p.X, p.Y, PreviewDepth)).ToList();
+        var points = path.Select(c => c.Block.Transform.Position).Select(p => new Vector3(p.X, p.Y, PreviewDepth)).ToList();
         var reached = 0;
         preview.Transform.TweenPath(points, path.Count * PreviewStep).SetEase(Ease.Linear).SetLink(preview)
             .OnStart(() => preview.SetActive(true))
@@ -135,7 +135,7 @@ public partial class GamePlay
             })
             .OnComplete(() =>
             {
-                if (GamePlayUI.instance?.CatCharacter != null)
+                if (GamePlayUI.Instance?.CatCharacter != null)
                 {
                     preview.SetActive(false);
                 }
@@ -149,12 +149,12 @@ public partial class GamePlay
     /// <summary>Some open path cell ahead holds no candy (the fish's cell aside on a last board): the hint comes sooner.</summary>
     private bool HoleBehindBlocker(List<BlockManager> path)
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var lastBoard = ui == null || !MultiGoalEnable || ui.CurrentBoard >= ui.TotalBoard;
         var end = lastBoard ? path.Count - 1 : path.Count;
         for (var i = 1; i < end; i++)
         {
-            if (!path[i]._Candy && path[i]._BlockType == BlockTypes.PlainWithoutCandy)
+            if (!path[i].Candy && path[i].BlockType == BlockTypes.PlainWithoutCandy)
             {
                 return true;
             }

@@ -24,41 +24,41 @@ public partial class GamePlay
     /// <summary>Frames a pass waits at most for a cat step to complete: far beyond its half second.</summary>
     private const int CatStepLimitFrames = 600;
 
-    public bool catMoveAnim = true;
-    public int catmovesideFlag;
+    public bool CatMoveAnim = true;
+    public int CatmovesideFlag;
 
     /// <summary>The level's goal paths, the cat's side and the path demo.</summary>
-    public readonly CatPath catPath = new();
+    public readonly CatPath CatPath = new();
 
-    public bool ReachGoalEnabled => catPath.ReachGoalEnabled;
-    public bool MultiGoalEnable => catPath.MultiGoalEnable;
-    public List<List<string>> NewGoalPathList => catPath.NewGoalPathList;
-    public List<List<BlockManager>> NewGoalPathBlockList => catPath.NewGoalPathBlockList;
-    public bool CatPathLeftRight => catPath.CatPathLeftRight;
-    public GameObject? cat_path => catPath.cat_path;
+    public bool ReachGoalEnabled => CatPath.ReachGoalEnabled;
+    public bool MultiGoalEnable => CatPath.MultiGoalEnable;
+    public List<List<string>> NewGoalPathList => CatPath.NewGoalPathList;
+    public List<List<BlockManager>> NewGoalPathBlockList => CatPath.NewGoalPathBlockList;
+    public bool CatPathLeftRight => CatPath.CatPathLeftRight;
+    public GameObject? CatPathDemo => CatPath.Demo;
 
     /// <summary>The current board's path, or null when it has none.</summary>
     public List<BlockManager>? CurrentGoalPath
     {
         get
         {
-            var i = (GamePlayUI.instance?.CurrentBoard ?? 1) - 1;
+            var i = (GamePlayUI.Instance?.CurrentBoard ?? 1) - 1;
             return i >= 0 && i < NewGoalPathBlockList.Count ? NewGoalPathBlockList[i] : null;
         }
     }
 
     /// <summary>A path cell a candy can move through: empty cell codes 42–47 and 49; any other code is a blocker.</summary>
-    public static bool IsOpenPathCell(BlockManager cell) => cell._BlockType is >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy or BlockTypes.OpenPathGap;
+    public static bool IsOpenPathCell(BlockManager cell) => cell.BlockType is >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy or BlockTypes.OpenPathGap;
 
     /// <summary>Two consecutive path cells let a candy through: both open and no stick between them.</summary>
     public bool PathLinkOpen(BlockManager a, BlockManager b) => IsOpenPathCell(a) && IsOpenPathCell(b) && !StickBetween(a, b);
 
     /// <summary>The cat's step from <paramref name="from"/> to <paramref name="to"/>: 0 right, 2 up, 4 down, 6 left; −1 for no straight neighbour.</summary>
     public static int StepDirection(BlockManager from, BlockManager to) =>
-        ReferenceEquals(from._DownAdjacentBlock, to) ? CatAnimationController.WalkDown
-        : ReferenceEquals(from._UpAdjacentBlock, to) ? CatAnimationController.WalkUp
-        : ReferenceEquals(from._LeftAdjacentBlock, to) ? CatAnimationController.WalkLeft
-        : ReferenceEquals(from._RightAdjacentBlock, to) ? CatAnimationController.WalkRight
+        ReferenceEquals(from.DownAdjacentBlock, to) ? CatAnimationController.WalkDown
+        : ReferenceEquals(from.UpAdjacentBlock, to) ? CatAnimationController.WalkUp
+        : ReferenceEquals(from.LeftAdjacentBlock, to) ? CatAnimationController.WalkLeft
+        : ReferenceEquals(from.RightAdjacentBlock, to) ? CatAnimationController.WalkRight
         : CatAnimationController.Stop;
 
     /// <summary>
@@ -74,7 +74,7 @@ public partial class GamePlay
             {
                 for (var j = i - 1; j >= 0; j--)
                 {
-                    if (PathLinkOpen(path[j], path[j + 1]) && path[j]._Candy)
+                    if (PathLinkOpen(path[j], path[j + 1]) && path[j].Candy)
                     {
                         count++;
                     }
@@ -93,13 +93,13 @@ public partial class GamePlay
     /// <summary>Started by name by the refill on cat levels: the path's advance, its settling and its end.</summary>
     public IEnumerator AfterMovesCompleteForGoal()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (!ReachGoalEnabled || CurrentGoalPath is not { Count: > 0 } path || ui == null)
         {
             yield break;
         }
 
-        var cat = CatAnimationController.instance;
+        var cat = CatAnimationController.Instance;
         if (MultiGoalEnable && cat is { CatEntry: true })
         {
             SeatCatOnPath(path, cat);
@@ -119,7 +119,7 @@ public partial class GamePlay
                 continue;
             }
 
-            catMoveAnim = false;
+            CatMoveAnim = false;
             var catStepped = false;
             for (var j = i - 1; j >= 0 && PathLinkOpen(path[j], path[j + 1]); j--)
             {
@@ -128,12 +128,12 @@ public partial class GamePlay
                     SetCatSpeed(1.2f);
                 }
 
-                if (path[j]._Candy is not { } candy || !candy || (notMove != 0 && notMove < i))
+                if (path[j].Candy is not { } candy || !candy || (notMove != 0 && notMove < i))
                 {
                     continue;
                 }
 
-                catMoveAnim = true;
+                CatMoveAnim = true;
                 var fast = count >= 4;
                 if (candy.Tag == CatTag)
                 {
@@ -142,7 +142,7 @@ public partial class GamePlay
                     if (direction != CatAnimationController.Stop && cat != null)
                     {
                         yield return cat.CatWalk(direction, -1, count);
-                        catmovesideFlag = direction;
+                        CatmovesideFlag = direction;
                     }
 
                     FadeGoalPathCell(path[j]);
@@ -151,7 +151,7 @@ public partial class GamePlay
 
                 if (candy)
                 {
-                    var to = path[j + 1]._Block.Transform.Position;
+                    var to = path[j + 1].Block.Transform.Position;
                     candy.Transform.TweenMove(new Vector3(to.X, to.Y, candy.Transform.Position.Z), (fast ? 0.4f : 0.6f) * TimeDecreaseFactor).SetEase(Ease.Linear).SetLink(candy);
                 }
 
@@ -159,12 +159,12 @@ public partial class GamePlay
             }
 
             // Only a cat step clears the flag: a slide that moved no cat (its cell emptied by a blast) does not wait for one.
-            for (var frame = 0; catMoveAnim && catStepped && frame < CatStepLimitFrames; frame++)
+            for (var frame = 0; CatMoveAnim && catStepped && frame < CatStepLimitFrames; frame++)
             {
                 yield return null;
             }
 
-            catMoveAnim = false;
+            CatMoveAnim = false;
         }
 
         yield return SettleGoalPath(path, cat);
@@ -176,18 +176,18 @@ public partial class GamePlay
     public IEnumerator SwipeGoalPath(BlockManager startBlock, BlockManager endBlock, string dir)
     {
         InputController.DisableInput();
-        if (startBlock._Candy is not { } moving || !moving)
+        if (startBlock.Candy is not { } moving || !moving)
         {
             yield break;
         }
 
         var lp = moving.Transform.LocalPosition;
         moving.Transform.LocalPosition = lp with { Z = -0.0002f };
-        if (endBlock._Candy is { } there && there && !ReferenceEquals(there, moving))
+        if (endBlock.Candy is { } there && there && !ReferenceEquals(there, moving))
         {
             endBlock.ClearCandy();
             StartCoroutine(RecycleThisCandy(there, false));
-            MarkColumn(endBlock._ColumnID);
+            MarkColumn(endBlock.ColumnID);
         }
 
         endBlock.PutCandy(moving);
@@ -195,23 +195,23 @@ public partial class GamePlay
         MarkFilled(endBlock);
         MarkEmptied(startBlock);
         yield return Scaled(0.01f);
-        AddOnce(affectedBlockTemp, startBlock);
-        AddOnce(affectedBlockTemp, endBlock);
+        AddOnce(AffectedBlockTemp, startBlock);
+        AddOnce(AffectedBlockTemp, endBlock);
     }
 
     /// <summary>Called by name after a cat step: the cat walks at its own pace again and the pass may go on.</summary>
     public void CatMoveComplete()
     {
         SetCatSpeed(1f);
-        catMoveAnim = false;
+        CatMoveAnim = false;
     }
 
     /// <summary>A path cell holds no candy (a cleared cell, or a blocked one whose closed link keeps anything out).</summary>
-    private static bool IsPathHole(BlockManager cell) => !cell._Candy;
+    private static bool IsPathHole(BlockManager cell) => !cell.Candy;
 
     private static void SetCatSpeed(float scale)
     {
-        if (CatAnimationController.instance?.skeletonAnimation is { } figure)
+        if (CatAnimationController.Instance?.SkeletonAnimation is { } figure)
         {
             figure.TimeScale = scale;
         }
@@ -220,13 +220,13 @@ public partial class GamePlay
     /// <summary>The cell the cat leaves loses its path tile, with a flash.</summary>
     private static void FadeGoalPathCell(BlockManager cell)
     {
-        if (cell._Block.Transform.Find("goalpath") is not { } tile)
+        if (cell.Block.Transform.Find("goalpath") is not { } tile)
         {
             return;
         }
 
         tile.GameObject.GetComponent<GoalPathEffect>()?.StartAnimation();
-        tile.Find("goalpatthFlash")?.GameObject.GetComponent<OnBoxFlashEffect>()?.startFlashEffect();
+        tile.Find("goalpatthFlash")?.GameObject.GetComponent<OnBoxFlashEffect>()?.StartFlashEffect();
     }
 
     /// <summary>Cells emptied and refilled keep their codes; the cat turns towards its next cell, then idles.</summary>
@@ -235,12 +235,12 @@ public partial class GamePlay
         BlockManager? catBlock = null;
         foreach (var cell in path)
         {
-            if (catBlock == null && cell._Candy is { Tag: CatTag } holder && holder)
+            if (catBlock == null && cell.Candy is { Tag: CatTag } holder && holder)
             {
                 catBlock = cell;
             }
 
-            if (cell._Candy && cell._BlockType == BlockTypes.PlainWithoutCandy)
+            if (cell.Candy && cell.BlockType == BlockTypes.PlainWithoutCandy)
             {
                 cell.BecomeType(BlockTypes.Plain);
             }
@@ -255,11 +255,11 @@ public partial class GamePlay
         if (at + 1 < path.Count)
         {
             var next = path[at + 1];
-            if (ReferenceEquals(catBlock._LeftAdjacentBlock, next))
+            if (ReferenceEquals(catBlock.LeftAdjacentBlock, next))
             {
                 yield return cat.CatWalk(CatAnimationController.Stop, 2, 0);
             }
-            else if (ReferenceEquals(catBlock._RightAdjacentBlock, next))
+            else if (ReferenceEquals(catBlock.RightAdjacentBlock, next))
             {
                 yield return cat.CatWalk(CatAnimationController.Stop, 1, 0);
             }
@@ -271,7 +271,7 @@ public partial class GamePlay
     /// <summary>The cells the cat has left drop off the path's front; the cat's own tile shows where it goes next.</summary>
     private static void TrimGoalPath(List<BlockManager> path, CatAnimationController? cat)
     {
-        var at = path.FindIndex(c => c._Candy is { Tag: CatTag } holder && holder);
+        var at = path.FindIndex(c => c.Candy is { Tag: CatTag } holder && holder);
         if (at < 0)
         {
             return;
@@ -285,7 +285,7 @@ public partial class GamePlay
 
         // Whatever lies behind the cat is no longer its way (a refill may have put candies there).
         path.RemoveRange(0, at);
-        if (path.Count < 2 || path[0]._Block.Transform.Find("goalpath")?.GameObject.GetComponent<SpriteRenderer>() is not { } tile)
+        if (path.Count < 2 || path[0].Block.Transform.Find("goalpath")?.GameObject.GetComponent<SpriteRenderer>() is not { } tile)
         {
             return;
         }
@@ -319,7 +319,7 @@ public partial class GamePlay
         else if (path.Count == 2)
         {
             IncreaseOrderCompleteCount(FishOrder, true);
-            AddScore(FishScore, path[1]._Block.Transform.Position, "-1", 0);
+            AddScore(FishScore, path[1].Block.Transform.Position, "-1", 0);
             cat?.CatEatingFish();
             yield return DestroyGoalPath(path[0], false);
             path.Clear();

@@ -26,25 +26,25 @@ public partial class GamePlay
         }
 
         // A rock candy weakened by a match in this pass still breaks to a power hit.
-        if (!fromSwap && block._BlockType == BlockTypes.RockCandyBlock)
+        if (!fromSwap && block.BlockType == BlockTypes.RockCandyBlock)
         {
-            downgradedBlocks.Remove(block);
+            DowngradedBlocks.Remove(block);
         }
 
-        if ((AllElementList.Count > 0 && !AllElementList.Contains(block)) || downgradedBlocks.Contains(block))
+        if ((AllElementList.Count > 0 && !AllElementList.Contains(block)) || DowngradedBlocks.Contains(block))
         {
             return;
         }
 
-        if (!BlockTypes.IsPlain(block._BlockType))
+        if (!BlockTypes.IsPlain(block.BlockType))
         {
-            AddOnce(downgradedBlocksList, block);
+            AddOnce(DowngradedBlocksList, block);
         }
 
-        downgradedBlocks.Add(block);
+        DowngradedBlocks.Add(block);
         var elements = new List<(BlockManager Cell, int Direction)>();
         var shielded = false;
-        if (block._Candy is { } own && BlockTypes.IsCandyCell(block._BlockType))
+        if (block.Candy is { } own && BlockTypes.IsCandyCell(block.BlockType))
         {
             var kind = ElementKinds.Of(own.Tag);
             if (kind.Has(ElementFlags.TakesOwnCellHits))
@@ -82,12 +82,12 @@ public partial class GamePlay
     /// </summary>
     public void DestroyAdjecent(BlockManager? b, int dir, string adjecentMatchNo, bool isFromhammer)
     {
-        if (b?._Candy is not { } candy || !candy || destroyedObject.Contains(candy))
+        if (b?.Candy is not { } candy || !candy || DestroyedObject.Contains(candy))
         {
             return;
         }
 
-        destroyedObject.Add(candy);
+        DestroyedObject.Add(candy);
         UpdateCandyCounter(b, true);
         ElementKinds.Of(TagOf(b)).OnNeighbourMatch(new(this, b, candy, isFromhammer, adjecentMatchNo));
     }
@@ -95,7 +95,7 @@ public partial class GamePlay
     /// <summary>Restores the code kept under a jubblet rabbit in the cell's "FormerBlockType" child; plain (46) without one.</summary>
     public void SetBlockType(BlockManager block)
     {
-        if (block._Block.Transform.Find("FormerBlockType") is not { } kept)
+        if (block.Block.Transform.Find("FormerBlockType") is not { } kept)
         {
             block.BecomeType(BlockTypes.Plain);
             return;
@@ -112,36 +112,36 @@ public partial class GamePlay
     /// </summary>
     private void HitNeighbours(BlockManager block, List<(BlockManager Cell, int Direction)> elements)
     {
-        var quest = LevelReader.instance is { CheckQuestMode: true };
-        foreach (var next in block._AdjacentBlocks)
+        var quest = LevelReader.Instance is { CheckQuestMode: true };
+        foreach (var next in block.AdjacentBlocks)
         {
-            if (downgradedBlocks.Contains(next))
+            if (DowngradedBlocks.Contains(next))
             {
                 continue;
             }
 
-            if (quest && (next._RowID < TakeBoundry.HigherBoundry || next._RowID > TakeBoundry.LowerBoundry))
+            if (quest && (next.RowID < TakeBoundry.HigherBoundry || next.RowID > TakeBoundry.LowerBoundry))
             {
                 continue;
             }
 
-            if (BlockTypes.IsWrapper(next._BlockType))
+            if (BlockTypes.IsWrapper(next.BlockType))
             {
                 continue;
             }
 
-            if (BlockTypes.IsCloud(next._BlockType) && MatchIndicator.instance is { } indicator && indicator.StickInbetween(block, next))
+            if (BlockTypes.IsCloud(next.BlockType) && MatchIndicator.Instance is { } indicator && indicator.StickInbetween(block, next))
             {
                 continue;
             }
 
-            var outsideChain = selectedBlocks.Count > 0 && !selectedBlocks.Contains(next);
-            if (outsideChain && next._Candy is { } candy && BlockTypes.IsCandyCell(next._BlockType) && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
+            var outsideChain = SelectedBlocks.Count > 0 && !SelectedBlocks.Contains(next);
+            if (outsideChain && next.Candy is { } candy && BlockTypes.IsCandyCell(next.BlockType) && ElementKinds.Of(candy.Tag).Has(ElementFlags.TakesNeighbourHits))
             {
                 elements.Add((next, SideOf(block, next)));
             }
 
-            if (outsideChain && !downgradedBlocks.Contains(next) && BlockTypes.IsNeighbourWornCover(next._BlockType))
+            if (outsideChain && !DowngradedBlocks.Contains(next) && BlockTypes.IsNeighbourWornCover(next.BlockType))
             {
                 DowngradeBlockEnergy(next, false, true, false, null, null, false);
             }
@@ -151,10 +151,10 @@ public partial class GamePlay
     /// <summary>The element candies found by this hit go to their kinds, each by its own rule.</summary>
     private void HandElementsOn(BlockManager block, List<(BlockManager Cell, int Direction)> elements, bool fromSwipe, bool isFromHammer)
     {
-        var hitColour = ColourCharOf(block._Candy);
+        var hitColour = ColourCharOf(block.Candy);
         foreach (var (cell, dir) in elements)
         {
-            ElementKinds.Of(cell._Candy?.Tag).OnMatchNearby(new(this, cell, dir, fromSwipe, isFromHammer, hitColour));
+            ElementKinds.Of(cell.Candy?.Tag).OnMatchNearby(new(this, cell, dir, fromSwipe, isFromHammer, hitColour));
         }
 
         elements.Clear();
@@ -163,24 +163,24 @@ public partial class GamePlay
     /// <summary>After the layer: a honey jar on a showing cell is queued for its blast; a candy cell goes to the refill.</summary>
     private void RecordHitCell(BlockManager block)
     {
-        var code = block._BlockType;
-        if (BlockTypes.HoldsReachableCandy(code) && block._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
+        var code = block.BlockType;
+        if (BlockTypes.HoldsReachableCandy(code) && block.Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.HoneyJar)
         {
-            AddOnce(colorBlastContainer, candy);
+            AddOnce(ColorBlastContainer, candy);
         }
 
         if (BlockTypes.IsCandyCell(code))
         {
-            AddOnce(affectedBlockTemp, block);
-            AddOnce(affectedColumns, block._ColumnID);
+            AddOnce(AffectedBlockTemp, block);
+            AddOnce(AffectedColumns, block.ColumnID);
         }
     }
 
     /// <summary>The neighbour's side of the cell: 1 up, 2 right, 3 down, 4 left.</summary>
     private static int SideOf(BlockManager cell, BlockManager next) =>
-        ReferenceEquals(next, cell._UpAdjacentBlock) ? 1
-        : ReferenceEquals(next, cell._RightAdjacentBlock) ? 2
-        : ReferenceEquals(next, cell._DownAdjacentBlock) ? 3
+        ReferenceEquals(next, cell.UpAdjacentBlock) ? 1
+        : ReferenceEquals(next, cell.RightAdjacentBlock) ? 2
+        : ReferenceEquals(next, cell.DownAdjacentBlock) ? 3
         : 4;
 
     /// <summary>The colour character of a candy's name ("Candy_3…" gives "3"); "0" without one.</summary>
@@ -191,11 +191,11 @@ public partial class GamePlay
     private static GameObject? CellEffect(BlockManager b, string template, float dz)
     {
         LayerEffectTemplates.Register(GameHost.Current.Resources);
-        var p = b._Block.Transform.Position;
+        var p = b.Block.Transform.Position;
         return SpawnBoardEffect(template, p with { Z = p.Z + dz });
     }
 
     /// <summary>Points for a layer, shown at the cell.</summary>
     private void LayerScore(BlockManager b, int points) =>
-        AddScore(points, b._Block ? b._Block.Transform.Position : Vector3.Zero, "-1", 0);
+        AddScore(points, b.Block ? b.Block.Transform.Position : Vector3.Zero, "-1", 0);
 }

@@ -23,14 +23,14 @@ public partial class GamePlay
 
     /// <summary>A neighbour chocolate can take: a candy cell with no candy or a plain one.</summary>
     public static bool IsFreeForChocolate(BlockManager? cell) =>
-        cell != null && BlockTypes.IsCandyCell(cell._BlockType) && (!cell._Candy || ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain);
+        cell != null && BlockTypes.IsCandyCell(cell.BlockType) && (!cell.Candy || ElementKinds.Of(cell.Candy!.Tag).Tag == BoardTag.Plain);
 
     /// <summary>Adds to the list, depth first, every chocolate cell joined to <paramref name="block"/> not in it yet.</summary>
     public void FindInfectBlocks(BlockManager block, List<BlockManager> infectBlockList)
     {
-        foreach (var n in block._AdjacentBlocks)
+        foreach (var n in block.AdjacentBlocks)
         {
-            if (n != null && IsChocolate(n._BlockType) && !infectBlockList.Contains(n))
+            if (n != null && IsChocolate(n.BlockType) && !infectBlockList.Contains(n))
             {
                 infectBlockList.Add(n);
                 FindInfectBlocks(n, infectBlockList);
@@ -68,11 +68,11 @@ public partial class GamePlay
     /// <summary>The cell a group spreads to: the first free neighbour of its first cell that has one (neighbours shuffled).</summary>
     private BlockManager? SpreadTarget(List<BlockManager> group)
     {
-        if (Constants.showHelp && helpMatchBoss3Stage == 3)
+        if (Constants.ShowHelp && HelpMatchBoss3Stage == 3)
         {
             // The third boss's tutorial shows the spread on its own cells.
             var first = group[0];
-            return (first._RowID, first._ColumnID) switch
+            return (first.RowID, first.ColumnID) switch
             {
                 (4, 7) => CellAt(3, 7),
                 (1, 4) => CellAt(1, 3),
@@ -83,8 +83,8 @@ public partial class GamePlay
 
         foreach (var cell in group)
         {
-            ShuffleGenericList(cell._AdjacentBlocks);
-            if (cell._AdjacentBlocks.Find(IsFreeForChocolate) is { } free)
+            ShuffleGenericList(cell.AdjacentBlocks);
+            if (cell.AdjacentBlocks.Find(IsFreeForChocolate) is { } free)
             {
                 return free;
             }
@@ -96,24 +96,24 @@ public partial class GamePlay
     /// <summary>Chocolate reaches <paramref name="t"/>: its spread, then the cover, the candy recycled and the order's total raised.</summary>
     private IEnumerator Infect(BlockManager t)
     {
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.LicoriceGrothSound, 0f, false));
-        if (t._Block)
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.LicoriceGrothSound, 0f, false));
+        if (t.Block)
         {
-            var at = t._Block.Transform.Position;
+            var at = t.Block.Transform.Position;
             SpawnBoardEffect("licorise_Spread", at with { Z = at.Z - 0.9f });
         }
 
         yield return Scaled(0.3f);
-        ShowSprite(t._BlockOuterSprite, "chocolate");
-        if (t._Candy is { } candy)
+        ShowSprite(t.BlockOuterSprite, "chocolate");
+        if (t.Candy is { } candy)
         {
             t.ClearCandy();
             StartCoroutine(RecycleThisCandy(candy, false));
         }
 
-        t.BecomeType(ChocolateCodeAfter(t._BlockType));
+        t.BecomeType(ChocolateCodeAfter(t.BlockType));
         InfectedBlocks.Add(t);
-        updateBoss3ChocolateTxt();
+        UpdateBoss3ChocolateTxt();
         yield return null;
     }
 }

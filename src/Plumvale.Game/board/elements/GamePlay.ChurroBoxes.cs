@@ -9,18 +9,18 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>A churro and a churro box have sounded their blast in this settle.</summary>
-    public bool churrosBlastDone;
-    public bool churrosBoxBlastDone;
+    public bool ChurrosBlastDone;
+    public bool ChurrosBoxBlastDone;
 
     private void ResetChurroSounds()
     {
-        churrosBlastDone = false;
-        churrosBoxBlastDone = false;
+        ChurrosBlastDone = false;
+        ChurrosBoxBlastDone = false;
     }
 
     public void HitChurroBox(BlockManager b, bool fromAdjecentMatch)
     {
-        if (b._Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)
+        if (b.Candy is not { } candy || candy.Transform.Find("churro") is not { } churro)
         {
             return;
         }
@@ -30,10 +30,10 @@ public partial class GamePlay
         var p = churro.Position;
         if (left == 0)
         {
-            if (!churrosBoxBlastDone)
+            if (!ChurrosBoxBlastDone)
             {
-                churrosBoxBlastDone = true;
-                Sound(GamePlaySounds.instance?.churrosBoxBlast);
+                ChurrosBoxBlastDone = true;
+                Sound(GamePlaySounds.Instance?.ChurrosBoxBlast);
             }
 
             SpawnElementEffect("Churros_box", p with { Z = p.Z - 0.1f });
@@ -50,10 +50,10 @@ public partial class GamePlay
         {
             churro.Find("full")?.GameObject.SetActive(false);
             churro.Find("empty")?.GameObject.SetActive(true);
-            if (!churrosBlastDone)
+            if (!ChurrosBlastDone)
             {
-                churrosBlastDone = true;
-                Sound(GamePlaySounds.instance?.churrosBlast);
+                ChurrosBlastDone = true;
+                Sound(GamePlaySounds.Instance?.ChurrosBlast);
             }
 
             Squash(churro);

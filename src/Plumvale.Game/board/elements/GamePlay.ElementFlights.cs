@@ -25,7 +25,7 @@ public partial class GamePlay
             StartCoroutine(RecycleThisCandy(candy!, false));
         }
 
-        MarkColumn(b._ColumnID);
+        MarkColumn(b.ColumnID);
     }
 
     /// <summary>Cuts an element candy's name at its first comma, so the pooled object is a plain candy again.</summary>
@@ -40,7 +40,7 @@ public partial class GamePlay
 
     /// <summary>The start of a flight from <paramref name="at"/>: above it in landscape-left, else a little down and left.</summary>
     private static Vector3 FlightStart(Vector3 at) =>
-        OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft
+        OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft
             ? new Vector3(at.X, at.Y + 1f, ElementFlightZ)
             : new Vector3(at.X - 0.5f, at.Y - 0.3f, ElementFlightZ);
 
@@ -72,7 +72,7 @@ public partial class GamePlay
         var point = FlightTargets.PointOf(icon, start);
         var end = new Vector3(point.X, point.Y + 0.3f, ElementFlightZ);
         var record = new CollectCandyComplete(copy, icon, null, 0, null, null, landedOrder, name);
-        StartCoroutine(onTrail_target_splash(icon, splashDelay));
+        StartCoroutine(OnTrailTargetSplash(icon, splashDelay));
         copy.Transform.TweenPath([start, end], f).SetDelay(flightDelay).SetEase(Ease.Linear).OnComplete(() => landing(record));
         copy.Transform.TweenScale(new Vector3(endScale, endScale, 1f), 0.95f * f).SetDelay(flightDelay).OnComplete(() => ScaleDownCandy(copy));
     }
@@ -100,7 +100,7 @@ public partial class GamePlay
     private static void ElementEffect(BlockManager b, string template, float depth = 0.51f)
     {
         ElementEffectTemplates.Register(GameHost.Current.Resources);
-        var p = b._Block.Transform.Position;
+        var p = b.Block.Transform.Position;
         SpawnBoardEffect(template, p with { Z = p.Z - depth });
     }
 }

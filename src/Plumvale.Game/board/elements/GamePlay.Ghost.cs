@@ -27,17 +27,17 @@ public partial class GamePlay
 
     private void GhostPlaced(GameObject ghost) => Ghost = ghost;
 
-    public int a1;
-    public int a2;
-    public int a3;
-    public int c1;
-    public int c2;
-    public int big;
+    public int A1;
+    public int A2;
+    public int A3;
+    public int C1;
+    public int C2;
+    public int Big;
 
     /// <summary>Whether the ghost standing in <paramref name="from"/> may climb into <paramref name="to"/>.</summary>
     public static bool IsOpenForGhost(BlockManager from, BlockManager? to) =>
-        to != null && BlockTypes.IsPlain(to._BlockType) && !to._Candy
-        && !(MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, to));
+        to != null && BlockTypes.IsPlain(to.BlockType) && !to.Candy
+        && !(MatchIndicator.Instance is { } indicator && indicator.StickInbetween(from, to));
 
     /// <summary>Climbs from <paramref name="ghostBlock"/>, recording every cell stepped to in <see cref="HardSoftSpaceBlock"/>; returns the end cell.</summary>
     public BlockManager GetEndBlockOfGhost(BlockManager ghostBlock)
@@ -56,9 +56,9 @@ public partial class GamePlay
     /// <summary>One step of the climb from <paramref name="g"/>, or null when it can climb no further.</summary>
     private BlockManager? NextGhostStep(BlockManager g)
     {
-        var up = g._UpAdjacentBlock;
-        var upLeft = g._LeftUpperAdjacentBlock;
-        var upRight = g._RightUpperAdjacentBlock;
+        var up = g.UpAdjacentBlock;
+        var upLeft = g.LeftUpperAdjacentBlock;
+        var upRight = g.RightUpperAdjacentBlock;
         var openUp = IsOpenForGhost(g, up);
         var openLeft = IsOpenForGhost(g, upLeft);
         var openRight = IsOpenForGhost(g, upRight);
@@ -66,40 +66,40 @@ public partial class GamePlay
         {
             if (openLeft && openRight)
             {
-                a1 = LookAhead(SmartWayRight, upRight!);
-                a2 = LookAhead(SmartWayLeft, upLeft!);
-                var left = a2 >= a1;
-                a1 = a2 = 0;
+                A1 = LookAhead(SmartWayRight, upRight!);
+                A2 = LookAhead(SmartWayLeft, upLeft!);
+                var left = A2 >= A1;
+                A1 = A2 = 0;
                 return left ? upLeft : upRight;
             }
 
             return openLeft ? upLeft : openRight ? upRight : null;
         }
 
-        c1 = openLeft ? LookAhead(SmartWayLeft, upLeft!) : 0;
-        c2 = openRight ? LookAhead(SmartWayRight, upRight!) : 0;
-        if (c1 == 0 && c2 == 0)
+        C1 = openLeft ? LookAhead(SmartWayLeft, upLeft!) : 0;
+        C2 = openRight ? LookAhead(SmartWayRight, upRight!) : 0;
+        if (C1 == 0 && C2 == 0)
         {
             return up;
         }
 
-        a3 = LookAhead(SmartWayUp, up!);
+        A3 = LookAhead(SmartWayUp, up!);
         BlockManager? step;
-        if (c1 == 0)
+        if (C1 == 0)
         {
-            step = a3 < c2 ? upRight : up;
+            step = A3 < C2 ? upRight : up;
         }
-        else if (c2 == 0)
+        else if (C2 == 0)
         {
-            step = a3 < c1 ? upLeft : up;
+            step = A3 < C1 ? upLeft : up;
         }
         else
         {
-            big = Math.Max(a3, Math.Max(c1, c2));
-            step = a3 == big ? up : c1 == big ? upLeft : upRight;
+            Big = Math.Max(A3, Math.Max(C1, C2));
+            step = A3 == Big ? up : C1 == Big ? upLeft : upRight;
         }
 
-        a3 = c1 = c2 = big = 0;
+        A3 = C1 = C2 = Big = 0;
         return step;
     }
 
@@ -110,13 +110,13 @@ public partial class GamePlay
     }
 
     /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up-left, up, up-right in turn.</summary>
-    public int SmartWayLeft(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._LeftUpperAdjacentBlock, b._UpAdjacentBlock, b._RightUpperAdjacentBlock));
+    public int SmartWayLeft(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b.LeftUpperAdjacentBlock, b.UpAdjacentBlock, b.RightUpperAdjacentBlock));
 
     /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up-right, up-left, up in turn.</summary>
-    public int SmartWayRight(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._RightUpperAdjacentBlock, b._LeftUpperAdjacentBlock, b._UpAdjacentBlock));
+    public int SmartWayRight(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b.RightUpperAdjacentBlock, b.LeftUpperAdjacentBlock, b.UpAdjacentBlock));
 
     /// <summary>The length of a greedy climb from <paramref name="ghostBlock"/> trying up, up-left, up-right in turn.</summary>
-    public int SmartWayUp(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b._UpAdjacentBlock, b._LeftUpperAdjacentBlock, b._RightUpperAdjacentBlock));
+    public int SmartWayUp(BlockManager ghostBlock) => GreedyClimb(ghostBlock, static b => (b.UpAdjacentBlock, b.LeftUpperAdjacentBlock, b.RightUpperAdjacentBlock));
 
     /// <summary>Steps into the first open cell of the three, as long as one is open; the steps + 1.</summary>
     private int GreedyClimb(BlockManager from, Func<BlockManager, (BlockManager?, BlockManager?, BlockManager?)> order)
@@ -148,14 +148,14 @@ public partial class GamePlay
             yield break;
         }
 
-        var points = moveBlockList.Select(c => c._Block.Transform.Position with { Z = GhostDepth }).ToList();
+        var points = moveBlockList.Select(c => c.Block.Transform.Position with { Z = GhostDepth }).ToList();
         var destination = moveBlockList[^1];
         TrailRunStarted();
         SetGhostMotion(ghost!, false);
         var record = new CollectCandyComplete(ghost, ghost!.Transform, destination, 0, null, null, -1, "");
         var tween = ghost.Transform.TweenPath(points, GhostSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(ghost).OnComplete(() =>
         {
-            destroyGhostTrail(record);
+            DestroyGhostTrail(record);
             SetGhostMotion(ghost, true);
         });
 
@@ -166,7 +166,7 @@ public partial class GamePlay
                 // The ghost went with its board, or its flight was cut short: it stands where it was going.
                 if (ghost)
                 {
-                    destroyGhostTrail(record);
+                    DestroyGhostTrail(record);
                     SetGhostMotion(ghost, true);
                 }
 
@@ -177,21 +177,21 @@ public partial class GamePlay
             yield return new WaitForEndOfFrame();
         }
 
-        if (GetGhost.ghost is { _RowID: <= GhostCheerRow })
+        if (GetGhost.Ghost is { RowID: <= GhostCheerRow })
         {
-            RabbitCatCageAnimationController.instance?.RabbitCatHappyAnimation();
+            RabbitCatCageAnimationController.Instance?.RabbitCatHappyAnimation();
         }
     }
 
     /// <summary>The ghost's flight has ended: it stands on its cell.</summary>
-    public void destroyGhostTrail(CollectCandyComplete ccc)
+    public void DestroyGhostTrail(CollectCandyComplete ccc)
     {
-        if (ccc.targetObj is not { } ghost || !ghost || ccc.blk is not { } cell)
+        if (ccc.TargetObj is not { } ghost || !ghost || ccc.Blk is not { } cell)
         {
             return;
         }
 
-        ghost.Position = cell._Block.Transform.Position with { Z = GhostDepth };
+        ghost.Position = cell.Block.Transform.Position with { Z = GhostDepth };
         TrailRunEnded();
     }
 

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The gum mine (tag 53): five layers, one lost at each hit, the count in the text "hide". The hit that finds its
-/// last layer arms it: it joins <see cref="readyMines"/> and the settled board blows it up together with every mine
+/// last layer arms it: it joins <see cref="ReadyMines"/> and the settled board blows it up together with every mine
 /// joined to it (<see cref="ExplodeGumMines"/>).
 /// </summary>
 public partial class GamePlay
@@ -20,47 +20,47 @@ public partial class GamePlay
         var left = layers - 1;
         if (left <= 0)
         {
-            AddOnce(readyMines, b);
+            AddOnce(ReadyMines, b);
             return;
         }
 
         var mine = candy.Transform.Find("Mine");
         var layer = mine?.Find("layerParent");
-        mine?.GameObject.GetComponent<MineSpriteScript>()?.changeMineSprite(left);
+        mine?.GameObject.GetComponent<MineSpriteScript>()?.ChangeMineSprite(left);
         switch (layers)
         {
             case 5:
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineLayer1, 0, true));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumMineLayer1, 0, true));
                 ShowPiece(mine, "surprise_piece-1");
                 SquashLater(layer);
                 break;
             case 4:
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineLayer1, 0, true));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumMineLayer1, 0, true));
                 RestartPiece(mine, "surprise_piece-1");
                 SquashLater(layer);
                 break;
             case 3:
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineLayer1, 0, true));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumMineLayer1, 0, true));
                 RestartPiece(mine, "surprise_piece-1");
                 ShowPiece(mine, "surprise_sparks");
                 break;
             case 2:
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineLayer1, 0, false));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumMineLayer1, 0, false));
                 ShowPiece(mine, "surprise_piece-4");
                 if (layer != null)
                 {
-                    StartCoroutine(shakeLastLayer(layer));
+                    StartCoroutine(ShakeLastLayer(layer));
                 }
 
                 break;
         }
 
         hide!.Value = left;
-        AddScore(fromAdjecent ? 100 : 500, b._Block.Transform.Position, "-1", 0);
+        AddScore(fromAdjecent ? 100 : 500, b.Block.Transform.Position, "-1", 0);
     }
 
     /// <summary>The mine's last layer starts shaking a moment after the hit that bares it.</summary>
-    public IEnumerator shakeLastLayer(Transform mineLayer)
+    public IEnumerator ShakeLastLayer(Transform mineLayer)
     {
         yield return new WaitForSeconds(LastLayerShakeDelay);
         if (mineLayer && mineLayer.Find("layer") is { } layer)
@@ -70,22 +70,22 @@ public partial class GamePlay
     }
 
     /// <summary>Every gum mine reachable from <paramref name="b"/> through orthogonally neighbouring mines, depth first.</summary>
-    public List<BlockManager> getConnectedMines(BlockManager b)
+    public List<BlockManager> GetConnectedMines(BlockManager b)
     {
         var mines = new List<BlockManager>();
-        addAdjecentMines(b, mines);
+        AddAdjecentMines(b, mines);
         return mines;
     }
 
     /// <summary>Adds <paramref name="b"/>'s neighbouring mines not yet in <paramref name="mines"/>, and theirs in turn.</summary>
-    public void addAdjecentMines(BlockManager b, List<BlockManager> mines)
+    public void AddAdjecentMines(BlockManager b, List<BlockManager> mines)
     {
-        foreach (var next in b._AdjacentBlocks)
+        foreach (var next in b.AdjacentBlocks)
         {
             if (next != null && TagOf(next) == BoardTag.GumMine && !mines.Contains(next))
             {
                 mines.Add(next);
-                addAdjecentMines(next, mines);
+                AddAdjecentMines(next, mines);
             }
         }
     }

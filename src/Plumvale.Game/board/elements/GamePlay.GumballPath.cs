@@ -49,7 +49,7 @@ public partial class GamePlay
     public IEnumerator SwipeStrawberry(BlockManager startBlock, BlockManager endBlock, string dir)
     {
         InputController.DisableInput();
-        if (startBlock._Candy is not { } coin)
+        if (startBlock.Candy is not { } coin)
         {
             yield break;
         }
@@ -60,7 +60,7 @@ public partial class GamePlay
         var points = new List<Vector3>();
         foreach (var cell in VornickBlocksList)
         {
-            var p = cell._Block.Transform.Position;
+            var p = cell.Block.Transform.Position;
             points.Add(TagOf(cell) == BoardTag.GumballMachine ? new Vector3(p.X, p.Y - 0.4f, -0.2f) : new Vector3(p.X, p.Y, -1.2f));
         }
 
@@ -70,7 +70,7 @@ public partial class GamePlay
         coin.Transform.TweenPath(points, CoinSpeed).SetSpeedBased().SetEase(Ease.Linear).SetLink(coin).OnComplete(() =>
         {
             SetCoinMotion(coin, true);
-            destroyStrawberryTrail(record);
+            DestroyStrawberryTrail(record);
         });
 
         for (var frame = 0; CoinTrailAnim; frame++)
@@ -87,9 +87,9 @@ public partial class GamePlay
     }
 
     /// <summary>The coin arrived at the chain's last cell: into the machine there, or onto the cell in place of its candy.</summary>
-    public void destroyStrawberryTrail(CollectCandyComplete ccc)
+    public void DestroyStrawberryTrail(CollectCandyComplete ccc)
     {
-        if (ccc.targetObj is not { } coinTransform || !coinTransform || ccc.blk is not { } last || ccc.blk2 is not { } first)
+        if (ccc.TargetObj is not { } coinTransform || !coinTransform || ccc.Blk is not { } last || ccc.Blk2 is not { } first)
         {
             CoinTrailAnim = false;
             return;
@@ -97,7 +97,7 @@ public partial class GamePlay
 
         var coin = coinTransform.GameObject;
         coinTransform.Find("soda idle/coin_trail_sprite")?.GameObject.SetActive(false);
-        if (last._Candy is { } machine && ElementKinds.Of(machine.Tag).Tag == BoardTag.GumballMachine)
+        if (last.Candy is { } machine && ElementKinds.Of(machine.Tag).Tag == BoardTag.GumballMachine)
         {
             coin.SetActive(false);
             // The token is a copy of the coin's own look (the template names differ only in case).
@@ -108,21 +108,21 @@ public partial class GamePlay
             var c = coinTransform.Position;
             token.Transform.Position = new Vector3(c.X, c.Y, -0.9f);
             Trigger(token.Transform.Find("coin_anim_f"), "CoinScaleAnim");
-            AddScore(5000, last._Block.Transform.Position, "-1", 0);
+            AddScore(5000, last.Block.Transform.Position, "-1", 0);
             StartCoroutine(DestroyThisCandy(first, 0, false, 0, true, false, false));
             var m = machine.Transform.Position;
             var record = new CollectCandyComplete(machine, token.Transform, last, 0, null, null, -1, "");
             token.Transform.TweenMove(new Vector3(m.X, m.Y - 0.2f, token.Transform.Position.Z), 0.1f * TimeDecreaseFactor).SetEase(Ease.Linear)
-                .OnComplete(() => destroyStrawberry(record));
-            MarkColumn(last._ColumnID);
+                .OnComplete(() => DestroyStrawberry(record));
+            MarkColumn(last.ColumnID);
             return;
         }
 
-        if (last._Candy is { } other && !ReferenceEquals(other, coin))
+        if (last.Candy is { } other && !ReferenceEquals(other, coin))
         {
             last.ClearCandy();
             StartCoroutine(RecycleThisCandy(other, false));
-            MarkColumn(last._ColumnID);
+            MarkColumn(last.ColumnID);
         }
 
         CoinTrailAnim = false;
@@ -134,8 +134,8 @@ public partial class GamePlay
         }
 
         coin.Transform.TweenScale(Vector3.One, 0.9f * TimeDecreaseFactor).SetEase(Ease.OutBounce).SetLink(coin);
-        AddOnce(affectedBlockTemp, first);
-        MarkColumn(first._ColumnID);
+        AddOnce(AffectedBlockTemp, first);
+        MarkColumn(first.ColumnID);
     }
 
     private static void SetCoinMotion(GameObject coin, bool on)

@@ -37,31 +37,31 @@ public partial class GamePlay
     private const int TwoLayerSoundsPerMove = 1;
 
     /// <summary>A second and a first jelly layer have sounded their hit in this settle.</summary>
-    public bool webBlastLowDone;
-    public bool webBlastHighDone;
+    public bool WebBlastLowDone;
+    public bool WebBlastHighDone;
 
     private void ResetJellyLayerSounds()
     {
-        webBlastLowDone = false;
-        webBlastHighDone = false;
+        WebBlastLowDone = false;
+        WebBlastHighDone = false;
     }
 
     /// <summary>A jelly layer went: its sound (once per pass and layer), its splash and its piece's flight.</summary>
     public void SpiderWebDestroy(BlockManager b, int layer)
     {
-        if (helpMatchOnfireStage != 0)
+        if (HelpMatchOnfireStage != 0)
         {
-            updateJellyTxt();
+            UpdateJellyTxt();
             return;
         }
 
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         string particle;
         if (layer == 2)
         {
-            if (!webBlastLowDone)
+            if (!WebBlastLowDone)
             {
-                webBlastLowDone = true;
+                WebBlastLowDone = true;
                 Sound(sounds?.JellyLayer2Sound);
             }
 
@@ -69,9 +69,9 @@ public partial class GamePlay
         }
         else
         {
-            if (!webBlastHighDone)
+            if (!WebBlastHighDone)
             {
-                webBlastHighDone = true;
+                WebBlastHighDone = true;
                 Sound(sounds?.JellyLayer1Sound);
             }
 
@@ -87,14 +87,14 @@ public partial class GamePlay
     {
         var tutorialSorting = UserProfile.CurrentLevel is 12 or 56;
         yield return CollectPiece(b, "ObjJelly", "Jelly_trail_" + layer.ToString(CultureInfo.InvariantCulture), -0.05f, tutorialSorting);
-        updateJellyTxt();
+        UpdateJellyTxt();
     }
 
     /// <summary>A stone piece's flight to the stone objective.</summary>
     public IEnumerator CollectStone(BlockManager b, int layer)
     {
         yield return CollectPiece(b, "ObjStone", "Stone_trail_" + layer.ToString(CultureInfo.InvariantCulture), -5.05f, true);
-        updateStoneTxt();
+        UpdateStoneTxt();
     }
 
     /// <summary>
@@ -104,13 +104,13 @@ public partial class GamePlay
     public IEnumerator WallNutDestroyCall(BlockManager b, int layer)
     {
         yield return Scaled(0f);
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         if (outer != null)
         {
             outer.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         string? particle = null;
         switch (layer)
         {
@@ -119,7 +119,7 @@ public partial class GamePlay
                 SetOuterSprite(outer, "DoubleStoneBlock");
                 if (WallNutLayer3Reduced == 1)
                 {
-                    Sound(sounds?.threeLayerSound);
+                    Sound(sounds?.ThreeLayerSound);
                 }
 
                 particle = "Donut_cream_drops";
@@ -135,7 +135,7 @@ public partial class GamePlay
 
                 if (WallNutLayer2Reduced == 1)
                 {
-                    Sound(sounds?.wallnutBreakFull);
+                    Sound(sounds?.WallnutBreakFull);
                 }
 
                 yield return Scaled(0.1f);
@@ -148,7 +148,7 @@ public partial class GamePlay
                 outer?.GameObject.SetActive(false);
                 if (WallNutLayer1Reduced == 1)
                 {
-                    Sound(sounds?.wallnutBreakHalf);
+                    Sound(sounds?.WallnutBreakHalf);
                 }
 
                 StartCoroutine(CollectStone(b, 1));
@@ -156,9 +156,9 @@ public partial class GamePlay
                 break;
         }
 
-        if (particle != null && CellEffect(b, particle, -5.9f) is { } effect && GamePlayUI.instance is { isHelpOnScreen: true })
+        if (particle != null && CellEffect(b, particle, -5.9f) is { } effect && GamePlayUI.Instance is { IsHelpOnScreen: true })
         {
-            setSortingOrder(effect.Transform, OverTutorialSorting);
+            SetSortingOrder(effect.Transform, OverTutorialSorting);
         }
     }
 
@@ -184,12 +184,12 @@ public partial class GamePlay
     }
 
     /// <summary>One layer of a six-layer block comes off; <paramref name="hitCount"/> is the layers removed with this hit.</summary>
-    public void sixLayerHitAnim(BlockManager b, int hitCount)
+    public void SixLayerHitAnim(BlockManager b, int hitCount)
     {
-        sixLayerDowngraded.Add(b);
-        var outer = b._BlockOuterSprite;
+        SixLayerDowngraded.Add(b);
+        var outer = b.BlockOuterSprite;
         var layers = outer?.Transform.Find("sixLayerObj");
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         var before = hitCount - 1;
         if (before is < 0 or > 5)
         {
@@ -225,10 +225,10 @@ public partial class GamePlay
 
         var (particle, clip) = before switch
         {
-            2 => ("sixLayer_top_biscuit_sprite", RaiseAndRation(ref OneLayer, OneLayerSoundsPerMove, sounds?.oneLayerSound)),
+            2 => ("sixLayer_top_biscuit_sprite", RaiseAndRation(ref OneLayer, OneLayerSoundsPerMove, sounds?.OneLayerSound)),
             3 => ("sixLayer_marsh_mallow_ sprite", RaiseAndRation(ref ThreeLayer, ThreeLayerSoundsPerMove, sounds?.TwoLayerSound)),
-            4 => ("sixLayer_kitkat_sprite", RaiseAndRation(ref TwoLayer, TwoLayerSoundsPerMove, sounds?.threeLayerSoundNew)),
-            5 => ("sixLayer_down_biscuit_sprite", RaiseAndRation(ref OneLayer, OneLayerSoundsPerMove, sounds?.fourLayerSound)),
+            4 => ("sixLayer_kitkat_sprite", RaiseAndRation(ref TwoLayer, TwoLayerSoundsPerMove, sounds?.ThreeLayerSoundNew)),
+            5 => ("sixLayer_down_biscuit_sprite", RaiseAndRation(ref OneLayer, OneLayerSoundsPerMove, sounds?.FourLayerSound)),
             _ => ((string?)null, (AudioClip?)null),
         };
         if (clip != null)
@@ -245,15 +245,15 @@ public partial class GamePlay
     /// <summary>A bird's glass breaks where a hit reached it. <paramref name="isNormalMatch"/> changes nothing.</summary>
     public void BirdHit(BlockManager birdBlock, bool isNormalMatch)
     {
-        if (!birdBlock._Block || CellEffect(birdBlock, "bird_glass_break", -1f) is not { } glass)
+        if (!birdBlock.Block || CellEffect(birdBlock, "bird_glass_break", -1f) is not { } glass)
         {
             return;
         }
 
         glass.Transform.LocalScale = Vector3.One;
-        if (GamePlayUI.instance is { isHelpOnScreen: true })
+        if (GamePlayUI.Instance is { IsHelpOnScreen: true })
         {
-            setSortingOrder(glass.Transform, OverTutorialSorting);
+            SetSortingOrder(glass.Transform, OverTutorialSorting);
         }
     }
 
@@ -264,40 +264,40 @@ public partial class GamePlay
     public void CollectJubbletRabbit(BlockManager block)
     {
         var icon = ObjectiveRootContainer?.Find("img-gameobjective-53");
-        if (icon == null || gameComplete)
+        if (icon == null || GameComplete)
         {
             return;
         }
 
         if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
-            UserProfile.questDetails_completed_count(1, "");
+            UserProfile.QuestDetailsCompletedCount(1, "");
         }
 
-        Sound(GamePlaySounds.instance?.JellyLayerSound);
-        if (GamePlayUI.instance?.PrefabparachuteCollect is not { } template)
+        Sound(GamePlaySounds.Instance?.JellyLayerSound);
+        if (GamePlayUI.Instance?.PrefabparachuteCollect is not { } template)
         {
             // Without the flying rabbit's look it lands at once, so its count and points still reach the panel.
-            destroyCollectParachute(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
+            DestroyCollectParachute(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
             return;
         }
 
         var rabbit = Instantiate(template);
         rabbit.SetActive(true);
-        var p = block._Block.Transform.Position;
+        var p = block.Block.Transform.Position;
         rabbit.Transform.Position = new Vector3(p.X, p.Y, template.Transform.Position.Z);
         var at = rabbit.Transform.Position;
-        var start = OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft
+        var start = OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft
             ? new Vector3(at.X, at.Y + 1f, PieceFlightZ)
             : new Vector3(at.X - 0.5f, at.Y - 0.3f, PieceFlightZ);
         var point = FlightTargets.PointOf(icon.Find("img-objective") ?? icon, start);
         var end = new Vector3(point.X, point.Y + 0.3f, PieceFlightZ);
-        StartCoroutine(onTrail_target_splash(icon, 1.5f));
+        StartCoroutine(OnTrailTargetSplash(icon, 1.5f));
         StartCoroutine(PlayClip(GetObjHitSound(), 1.5f, false));
         var f = TimeDecreaseFactor;
         var record = new CollectCandyComplete(rabbit, icon, null, 0, null, null, -1, "");
         rabbit.Transform.Position = start;
-        rabbit.Transform.TweenPath([start, end], f).SetDelay(0.5f * f).SetEase(Ease.Linear).OnComplete(() => destroyCollectParachute(record));
+        rabbit.Transform.TweenPath([start, end], f).SetDelay(0.5f * f).SetEase(Ease.Linear).OnComplete(() => DestroyCollectParachute(record));
         rabbit.Transform.TweenScale(new Vector3(1.3f, 1.3f, 1f), 0.7f * f).SetDelay(0.5f * f).OnComplete(() => ScaleDownCandy(rabbit));
     }
 
@@ -322,14 +322,14 @@ public partial class GamePlay
     private GameObject? SpawnPiece(BlockManager b, string template, float z, bool tutorialSorting)
     {
         LayerEffectTemplates.Register(GameHost.Current.Resources);
-        var p = b._Block.Transform.Position;
-        if (ParticleSpawner.ParticlePool.Spawn(template, new Vector3(p.X * aspectDiff, p.Y * aspectDiff, z), 0f, Transform) is not { } piece)
+        var p = b.Block.Transform.Position;
+        if (ParticleSpawner.ParticlePool.Spawn(template, new Vector3(p.X * AspectDiff, p.Y * AspectDiff, z), 0f, Transform) is not { } piece)
         {
             return null;
         }
 
         piece.SetLayerRecursively(PieceFlightLayer);
-        if (tutorialSorting && GamePlayUI.instance is { isHelpOnScreen: true } && piece.GetComponent<SpriteRenderer>() is { } look)
+        if (tutorialSorting && GamePlayUI.Instance is { IsHelpOnScreen: true } && piece.GetComponent<SpriteRenderer>() is { } look)
         {
             look.SortingOrder = OverTutorialSorting;
         }
@@ -347,9 +347,9 @@ public partial class GamePlay
         var from = piece.Transform.Position;
         var point = FlightTargets.PointOf(icon.Find("img-objective") ?? icon, from);
         var flight = piece.GetComponent<SlerpTest61>() ?? piece.AddComponent<SlerpTest61>();
-        flight.delay = CandyCollectDelay;
-        flight.startAnimation(from, new Vector3(point.X, point.Y, PieceFlightZ), record);
-        StartCoroutine(onTrail_target_splash(icon, 0.5f));
+        flight.Delay = CandyCollectDelay;
+        flight.StartAnimation(from, new Vector3(point.X, point.Y, PieceFlightZ), record);
+        StartCoroutine(OnTrailTargetSplash(icon, 0.5f));
     }
 
     private static void SetOuterSprite(SpriteRenderer? outer, string sprite)

@@ -35,38 +35,38 @@ public partial class GamePlay
     private const float WireSparkleLife = 0.7f;
 
     /// <summary>The chocolate spreads after this move: no chocolate has melted in it.</summary>
-    public bool infect = true;
+    public bool ChocolateSpreads = true;
 
-    private void LetChocolateSpread() => infect = true;
+    private void LetChocolateSpread() => ChocolateSpreads = true;
 
     /// <summary>Lowers one layer of the cell's cover by its code. <paramref name="matchHit"/> is the hit's <c>fromSwap</c>.</summary>
     private void LowerLayer(BlockManager b, bool matchHit)
     {
-        switch (b._BlockType)
+        switch (b.BlockType)
         {
             case BlockTypes.StoneFourOverDoubleJelly or BlockTypes.StoneFourOverDoubleJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "DoubleJelly");
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "DoubleJelly");
                 break;
             case BlockTypes.StoneFourOverJelly or BlockTypes.StoneFourOverJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "Jelly");
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock", inner: "Jelly");
                 break;
             case BlockTypes.StoneFour or BlockTypes.StoneFourWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock");
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 0, outer: "TrippleStoneBlock");
                 break;
             case BlockTypes.StoneThreeOverDoubleJelly or BlockTypes.StoneThreeOverDoubleJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "DoubleJelly", flight: 3);
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "DoubleJelly", flight: 3);
                 break;
             case BlockTypes.StoneThreeOverJelly or BlockTypes.StoneThreeOverJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "Jelly", flight: 3);
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", inner: "Jelly", flight: 3);
                 break;
             case BlockTypes.StoneThree or BlockTypes.StoneThreeWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", flight: 3);
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 1500, outer: "DoubleStoneBlock", flight: 3);
                 break;
             case BlockTypes.StoneTwoOverDoubleJelly or BlockTypes.StoneTwoOverDoubleJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1000, inner: "DoubleJelly", flight: 2);
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 1000, inner: "DoubleJelly", flight: 2);
                 break;
             case BlockTypes.StoneTwoOverJelly or BlockTypes.StoneTwoOverJellyWithoutCandy:
-                Stone(b, b._BlockType + BlockTypes.StoneLayerStep, 1000, inner: "Jelly", flight: 2);
+                Stone(b, b.BlockType + BlockTypes.StoneLayerStep, 1000, inner: "Jelly", flight: 2);
                 break;
             case BlockTypes.StoneTwo:
                 Stone(b, 14, 1000, flight: 2);
@@ -96,7 +96,7 @@ public partial class GamePlay
                 LastSixLayer(b);
                 break;
             case BlockTypes.TwoLayerBlock or BlockTypes.ThreeLayerBlock or BlockTypes.FourLayerBlock or BlockTypes.FiveLayerBlock:
-                SixLayer(b, b._BlockType switch { BlockTypes.TwoLayerBlock => BlockTypes.OneLayerBlock, BlockTypes.ThreeLayerBlock => BlockTypes.TwoLayerBlock, BlockTypes.FourLayerBlock => BlockTypes.ThreeLayerBlock, _ => BlockTypes.FourLayerBlock });
+                SixLayer(b, b.BlockType switch { BlockTypes.TwoLayerBlock => BlockTypes.OneLayerBlock, BlockTypes.ThreeLayerBlock => BlockTypes.TwoLayerBlock, BlockTypes.FourLayerBlock => BlockTypes.ThreeLayerBlock, _ => BlockTypes.FourLayerBlock });
                 break;
             case BlockTypes.SixLayerBlock:
                 SixLayerTopOrBirdBox(b, matchHit);
@@ -114,7 +114,7 @@ public partial class GamePlay
                 LayerScore(b, matchHit ? 250 : 500);
                 IncreaseOrderCompleteCount(58, true);
                 Chocolate(b, 46, null);
-                Sound(GamePlaySounds.instance?.threeLayerSound);
+                Sound(GamePlaySounds.Instance?.ThreeLayerSound);
                 break;
             case BlockTypes.WireOverDoubleJelly or BlockTypes.WireOverJelly or BlockTypes.Wire:
                 Wire(b);
@@ -137,7 +137,7 @@ public partial class GamePlay
             case BlockTypes.BossBox:
                 b.BecomeType(BlockTypes.Plain);
                 IncreaseOrderCompleteCount(7, true);
-                AddOnce(preDowngradedBlocks, b);
+                AddOnce(PreDowngradedBlocks, b);
                 BossBoxDestroyCall(b, true);
                 break;
             case BlockTypes.SecondBossBox:
@@ -166,7 +166,7 @@ public partial class GamePlay
         LowerStoneCounter();
         if (keepsCandy)
         {
-            AddOnce(preDowngradedBlocks, b);
+            AddOnce(PreDowngradedBlocks, b);
         }
 
         if (outer != null)
@@ -204,7 +204,7 @@ public partial class GamePlay
         if (BirdOf(b) is { } bird)
         {
             b.BecomeType(BlockTypes.Plain);
-            AddOnce(preDowngradedBlocks, b);
+            AddOnce(PreDowngradedBlocks, b);
             HideInner(b);
             FreeFromBird(b, bird);
             return;
@@ -217,7 +217,7 @@ public partial class GamePlay
     private void LowerStoneCounter()
     {
         StoneLayerCleared();
-        updateStoneTxt();
+        UpdateStoneTxt();
     }
 
     /// <summary>The last layer of a six-layer block: the candy under it plays again.</summary>
@@ -225,10 +225,10 @@ public partial class GamePlay
     {
         b.BecomeType(BlockTypes.Plain);
         IncreaseOrderCompleteCount(34, true);
-        AddOnce(preDowngradedBlocks, b);
+        AddOnce(PreDowngradedBlocks, b);
         ShowCandy(b);
-        sixLayerHitAnim(b, RemovedLayers(b) + 1);
-        if (b._BlockOuterSprite is { } outer)
+        SixLayerHitAnim(b, RemovedLayers(b) + 1);
+        if (b.BlockOuterSprite is { } outer)
         {
             outer.GameObject.Tag = GameObject.Untagged;
             outer.GameObject.SetActive(false);
@@ -241,12 +241,12 @@ public partial class GamePlay
     {
         b.BecomeType(becomes);
         var removed = RemovedLayers(b) + 1;
-        if (b._BlockOuterSprite is { } outer)
+        if (b.BlockOuterSprite is { } outer)
         {
             outer.GameObject.Tag = removed.ToString(CultureInfo.InvariantCulture);
         }
 
-        sixLayerHitAnim(b, removed);
+        SixLayerHitAnim(b, removed);
     }
 
     /// <summary>Code 35: a bird's box breaks and frees its cell; otherwise the top of a six-layer block, unless it is gone.</summary>
@@ -257,14 +257,14 @@ public partial class GamePlay
             b.BecomeType(BlockTypes.Plain);
             LayerScore(b, matchHit ? 500 : 750);
             FreeFromBird(b, bird);
-            Sound(GamePlaySounds.instance?.BirdPlasticBoxBreak);
+            Sound(GamePlaySounds.Instance?.BirdPlasticBoxBreak);
             BirdHit(b, false);
             HideOuter(b, unrotate: false);
             HideInner(b);
             return;
         }
 
-        if (b._BlockOuterSprite is { } outer && outer.GameObject.Tag == GameObject.Untagged)
+        if (b.BlockOuterSprite is { } outer && outer.GameObject.Tag == GameObject.Untagged)
         {
             return;
         }
@@ -274,14 +274,14 @@ public partial class GamePlay
 
     /// <summary>The layers a six-layer block has lost, read from its outer tag.</summary>
     private static int RemovedLayers(BlockManager b) =>
-        int.TryParse(b._BlockOuterSprite?.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
+        int.TryParse(b.BlockOuterSprite?.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
 
     /// <summary>Chocolate melts in one hit and stops spreading for this move.</summary>
     private void Chocolate(BlockManager b, int becomes, string? inner)
     {
         b.BecomeType(becomes);
         InfectedBlocks.Remove(b);
-        infect = false;
+        ChocolateSpreads = false;
         HideOuter(b, unrotate: false);
         if (inner != null)
         {
@@ -298,9 +298,9 @@ public partial class GamePlay
     /// <summary>A wire opens: its candy is free again and the wire's sparkle plays out.</summary>
     private void Wire(BlockManager b)
     {
-        var code = b._BlockType;
+        var code = b.BlockType;
         b.BecomeType(code switch { BlockTypes.WireOverDoubleJelly => BlockTypes.DoubleJelly, BlockTypes.WireOverJelly => BlockTypes.Jelly, _ => BlockTypes.Plain });
-        AddOnce(preDowngradedBlocks, b);
+        AddOnce(PreDowngradedBlocks, b);
         HideOuter(b, unrotate: true);
         if (code != BlockTypes.Wire)
         {
@@ -311,10 +311,10 @@ public partial class GamePlay
         WireCandyBreak++;
         if (WireCandyBreak == 1)
         {
-            Sound(GamePlaySounds.instance?.wireCandyBreak);
+            Sound(GamePlaySounds.Instance?.WireCandyBreak);
         }
 
-        if (b._Block.Transform.Find("WireCandyParticle") is { } sparkle)
+        if (b.Block.Transform.Find("WireCandyParticle") is { } sparkle)
         {
             sparkle.Find("plastic_bag_anim_f_sprite")?.GameObject.SetActive(true);
             sparkle.GameObject.AddComponent<DeleteObject>().Delay = WireSparkleLife;
@@ -338,7 +338,7 @@ public partial class GamePlay
             return;
         }
 
-        if (b._BlockInnerSprite is { } inner)
+        if (b.BlockInnerSprite is { } inner)
         {
             RemoveJellyHint(inner.GameObject);
         }
@@ -349,9 +349,9 @@ public partial class GamePlay
     /// <summary>One of the three clouds around a jubblet rabbit: lid, box, then the plastic that frees it.</summary>
     private void Cloud(BlockManager b)
     {
-        var sounds = GamePlaySounds.instance;
-        var cloud = b._BlockOuterSprite?.Transform.Find("cloudLayer");
-        switch (b._BlockType)
+        var sounds = GamePlaySounds.Instance;
+        var cloud = b.BlockOuterSprite?.Transform.Find("cloudLayer");
+        switch (b.BlockType)
         {
             case BlockTypes.ThirdCloud:
                 b.BecomeType(BlockTypes.SecondCloud);
@@ -414,7 +414,7 @@ public partial class GamePlay
     /// <summary>The cloud gives under the hit and springs back.</summary>
     private static void Squash(BlockManager b)
     {
-        if (b._BlockOuterSprite?.Transform is not { } outer)
+        if (b.BlockOuterSprite?.Transform is not { } outer)
         {
             return;
         }
@@ -429,10 +429,10 @@ public partial class GamePlay
     /// </summary>
     private void RockCandy(BlockManager b, bool matchHit)
     {
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         var layers = int.TryParse(outer?.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var t) ? t : 1;
         var particle = layers switch { 4 or 5 => "rock_candy_5_layer_4&5", 2 or 3 => "rock_candy_5_layer_big", _ => "rock_candy_5_layer" };
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         var left = layers - 1;
         LayerScore(b, matchHit ? 100 : 750);
         if (matchHit && left >= 1)
@@ -454,7 +454,7 @@ public partial class GamePlay
         IncreaseOrderCompleteCount(57, true);
         Sound(sounds?.RockCandyBreak3);
         DestroyShine(outer);
-        AddOnce(preDowngradedBlocks, b);
+        AddOnce(PreDowngradedBlocks, b);
         HideOuter(b, unrotate: true);
         if (outer != null)
         {
@@ -478,9 +478,9 @@ public partial class GamePlay
     private void Cage(BlockManager b, bool matchHit)
     {
         CageBreakSound++;
-        AddOnce(preDowngradedBlocks, b);
+        AddOnce(PreDowngradedBlocks, b);
         LayerScore(b, matchHit ? 300 : 500);
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         if (outer != null && outer.GameObject.Tag == "1")
         {
             outer.GameObject.Tag = "0";
@@ -488,7 +488,7 @@ public partial class GamePlay
         }
         else
         {
-            var code = b._BlockType;
+            var code = b.BlockType;
             HideOuter(b, unrotate: true);
             b.BecomeType(code switch { BlockTypes.WrapperOverJelly => BlockTypes.Jelly, BlockTypes.WrapperOverDoubleJelly => BlockTypes.DoubleJelly, _ => BlockTypes.Plain });
             if (code != BlockTypes.Wrapper)
@@ -501,12 +501,12 @@ public partial class GamePlay
 
         if (CageBreakSound <= CageSoundsPerMove)
         {
-            Sound(GamePlaySounds.instance?.CageBreak);
+            Sound(GamePlaySounds.Instance?.CageBreak);
         }
 
-        if (CellEffect(b, "wrapper_2_blast", -5f) is { } blast && GamePlayUI.instance is { isHelpOnScreen: true })
+        if (CellEffect(b, "wrapper_2_blast", -5f) is { } blast && GamePlayUI.Instance is { IsHelpOnScreen: true })
         {
-            setSortingOrder(blast.Transform, 5);
+            SetSortingOrder(blast.Transform, 5);
         }
     }
 
@@ -516,13 +516,13 @@ public partial class GamePlay
     /// </summary>
     public void BossBoxDestroyCall(BlockManager b, bool full)
     {
-        var outer = b._BlockOuterSprite;
+        var outer = b.BlockOuterSprite;
         if (outer != null)
         {
             outer.Transform.LocalEulerAngles = Vector3.Zero;
         }
 
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         string effect;
         if (full)
         {
@@ -559,14 +559,14 @@ public partial class GamePlay
 
     /// <summary>The bird group a cell on a bird belongs to, unless a stick hit in this pass stands at the cell.</summary>
     private List<BlockManager>? BirdOf(BlockManager b) =>
-        downgradedSticksList.Contains(b) ? null : princessBlocksList.Find(group => group.Contains(b));
+        DowngradedSticksList.Contains(b) ? null : PrincessBlocksList.Find(group => group.Contains(b));
 
     /// <summary>The cell leaves its bird: the glass over it clears and its shine goes.</summary>
     private void FreeFromBird(BlockManager b, List<BlockManager> bird)
     {
         bird.Remove(b);
         SetBirdGlassAlpha(b, 0f);
-        if (b._Block.Transform.Find("princess") is { } princess)
+        if (b.Block.Transform.Find("princess") is { } princess)
         {
             foreach (var name in new[] { "glassObject", "bird_glass_shine" })
             {
@@ -580,7 +580,7 @@ public partial class GamePlay
 
     private static void SetBirdGlassAlpha(BlockManager b, float alpha)
     {
-        if (b._Block.Transform.Find("princess/glass")?.GameObject.GetComponent<SpriteRenderer>() is { } glass)
+        if (b.Block.Transform.Find("princess/glass")?.GameObject.GetComponent<SpriteRenderer>() is { } glass)
         {
             glass.Color = glass.Color with { A = alpha };
         }
@@ -589,7 +589,7 @@ public partial class GamePlay
     /// <summary>A candy held under a wire or cage stands as a free candy again, its special look on.</summary>
     private static void RestoreCandy(BlockManager b)
     {
-        if (b._Candy is not { } candy || !candy)
+        if (b.Candy is not { } candy || !candy)
         {
             return;
         }
@@ -628,7 +628,7 @@ public partial class GamePlay
 
     private static void ShowCandy(BlockManager b)
     {
-        if (b._Candy is { } candy && candy)
+        if (b.Candy is { } candy && candy)
         {
             candy.SetActive(true);
         }
@@ -636,7 +636,7 @@ public partial class GamePlay
 
     private static void ShowOuter(BlockManager b, string sprite)
     {
-        if (b._BlockOuterSprite is not { } outer)
+        if (b.BlockOuterSprite is not { } outer)
         {
             return;
         }
@@ -649,7 +649,7 @@ public partial class GamePlay
     /// <summary>Shows the jelly sprite; with <paramref name="hint"/> it also gets the animated jelly the hint pulses.</summary>
     private static void ShowInner(BlockManager b, string sprite, bool hint)
     {
-        if (b._BlockInnerSprite is not { } inner)
+        if (b.BlockInnerSprite is not { } inner)
         {
             return;
         }
@@ -661,7 +661,7 @@ public partial class GamePlay
         if (hint)
         {
             var animator = inner.GameObject.GetComponent<Animator>() ?? inner.GameObject.AddComponent<Animator>();
-            animator.Controller = GamePlayUI.instance?.jellyAnimationCloud3;
+            animator.Controller = GamePlayUI.Instance?.JellyAnimationCloud3;
             if (!inner.GameObject.GetComponent<JellyHintAnim>())
             {
                 inner.GameObject.AddComponent<JellyHintAnim>();
@@ -684,7 +684,7 @@ public partial class GamePlay
 
     private static void HideOuter(BlockManager b, bool unrotate)
     {
-        if (b._BlockOuterSprite is not { } outer)
+        if (b.BlockOuterSprite is not { } outer)
         {
             return;
         }
@@ -697,7 +697,7 @@ public partial class GamePlay
         outer.GameObject.SetActive(false);
     }
 
-    private static void HideInner(BlockManager b) => b._BlockInnerSprite?.GameObject.SetActive(false);
+    private static void HideInner(BlockManager b) => b.BlockInnerSprite?.GameObject.SetActive(false);
 
     /// <summary>A layer's sound, at once.</summary>
     private void Sound(AudioClip? clip) => StartCoroutine(PlayClip(clip, 0, false));

@@ -29,18 +29,18 @@ public partial class GamePlay
 
         PulseElement(candy);
         var type = CounterText(candy, "type");
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         switch (type?.Text)
         {
             case "3":
-                AddScore(1500, b._Block.Transform.Position, "-1", 0);
+                AddScore(1500, b.Block.Transform.Position, "-1", 0);
                 Sound(++PopCornPlasticCount <= LicoriceSoundsPerMove ? sounds?.Cookieman3Sound : null);
                 ElementEffect(b, "wire_candy_popcorn");
                 type.Text = "2";
                 SetOwnSprite(candy, "Licorice2");
                 break;
             case "2":
-                AddScore(750, b._Block.Transform.Position, "-1", 0);
+                AddScore(750, b.Block.Transform.Position, "-1", 0);
                 Sound(++PopCornChocolateCount <= LicoriceSoundsPerMove ? sounds?.PopcornChocolatedrops : null);
                 ElementEffect(b, "popcon_&_donut_choco_drops");
                 type.Text = "1";
@@ -50,7 +50,7 @@ public partial class GamePlay
                 Sound(++PopCornCount <= LicoriceSoundsPerMove ? sounds?.PopcornBlast : null);
                 ElementEffect(b, "popcorn_scal_sprite");
                 IncreaseOrderCompleteCount(21, true);
-                AddScore(500, b._Block.Transform.Position, "-1", 0);
+                AddScore(500, b.Block.Transform.Position, "-1", 0);
                 UpdateCandyCounter(b, false);
                 CutElementName(candy);
                 EmptyElementCell(b, candy);

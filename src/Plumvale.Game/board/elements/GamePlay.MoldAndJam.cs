@@ -38,39 +38,39 @@ public partial class GamePlay
         }
 
         var colour = adjecentMatchNo;
-        if (colour == "0" && d.colorsStatus.IndexOf(false) is var open and >= 0)
+        if (colour == "0" && d.ColorsStatus.IndexOf(false) is var open and >= 0)
         {
-            colour = d.colors[open];
+            colour = d.Colors[open];
         }
 
-        var slot = d.colors.FindIndex(c => c == colour);
-        if (colour == "-1" || slot < 0 || d.colorsStatus[slot])
+        var slot = d.Colors.FindIndex(c => c == colour);
+        if (colour == "-1" || slot < 0 || d.ColorsStatus[slot])
         {
             // Nothing of this colour to fill: a later hit of the same pass may still reach the pie.
-            destroyedObject.Remove(candy);
+            DestroyedObject.Remove(candy);
             return;
         }
 
-        AddScore(500, b._Block.Transform.Position, "-1", 0);
-        d.colorsStatus[slot] = true;
-        d.colors[slot] = "-1";
+        AddScore(500, b.Block.Transform.Position, "-1", 0);
+        d.ColorsStatus[slot] = true;
+        d.Colors[slot] = "-1";
         if (look.Find("sprite" + (slot + 1).ToString(CultureInfo.InvariantCulture)) is { } sprite)
         {
             sprite.GameObject.SetActive(false);
             ElementEffectTemplates.Register(GameHost.Current.Resources);
             var at = sprite.Position;
-            if (SpawnBoardEffect("mold_splash_" + colour, at with { Z = at.Z - 0.01f }) is { } splash && GamePlayUI.instance?.isHelpOnScreen == true)
+            if (SpawnBoardEffect("mold_splash_" + colour, at with { Z = at.Z - 0.01f }) is { } splash && GamePlayUI.Instance?.IsHelpOnScreen == true)
             {
-                setSortingOrder(splash.Transform, 5);
+                SetSortingOrder(splash.Transform, 5);
             }
 
-            StartCoroutine(feedRabit(sprite, colour));
+            StartCoroutine(FeedRabit(sprite, colour));
         }
 
-        if (!d.colorsStatus.Contains(false))
+        if (!d.ColorsStatus.Contains(false))
         {
-            Sound(GamePlaySounds.instance?.MoldLastJellyCollect);
-            StartCoroutine(MoldCollect(b, candy, d.colors.Count));
+            Sound(GamePlaySounds.Instance?.MoldLastJellyCollect);
+            StartCoroutine(MoldCollect(b, candy, d.Colors.Count));
         }
     }
 
@@ -78,7 +78,7 @@ public partial class GamePlay
     public IEnumerator MoldCollect(BlockManager b, GameObject candy, int moldShapeId)
     {
         MoldCollectFlag = true;
-        AddScore(5000, b._Block.Transform.Position, "-1", 0);
+        AddScore(5000, b.Block.Transform.Position, "-1", 0);
         CutElementName(candy);
         if (Objective(2) && Order(55) is { } order)
         {
@@ -109,9 +109,9 @@ public partial class GamePlay
                 continue;
             }
 
-            Sound(GamePlaySounds.instance?.jamSpreadSound);
+            Sound(GamePlaySounds.Instance?.JamSpreadSound);
             IncreaseOrderCompleteCount(43, true);
-            AddScore(usedPower ? 750 : 500, cell._Block.Transform.Position, "-1", 0);
+            AddScore(usedPower ? 750 : 500, cell.Block.Transform.Position, "-1", 0);
             if (matchFoundBlocks == null)
             {
                 ElementEffect(cell, "Caramel_splash_sprite", 0.01f);
@@ -140,13 +140,13 @@ public partial class GamePlay
 
     /// <summary>Whether jam can land on <paramref name="cell"/> now: a plain cell not hit in this pass and not jammed yet.</summary>
     public bool TakesJam(BlockManager? cell) =>
-        cell != null && BlockTypes.IsPlain(cell._BlockType) && !downgradedBlocksList.Contains(cell) && JamRoot(cell)?.Find("JamObj") == null;
+        cell != null && BlockTypes.IsPlain(cell.BlockType) && !DowngradedBlocksList.Contains(cell) && JamRoot(cell)?.Find("JamObj") == null;
 
     /// <summary>Whether the cell carries jam.</summary>
     public static bool HasJam(BlockManager cell) => JamRoot(cell)?.Find("JamObj") != null;
 
     /// <summary>The cell's node that holds its jelly sprite and its jam.</summary>
-    private static Transform? JamRoot(BlockManager cell) => cell._BlockInnerSprite?.Transform.Parent ?? cell._Block.Transform.Find("root");
+    private static Transform? JamRoot(BlockManager cell) => cell.BlockInnerSprite?.Transform.Parent ?? cell.Block.Transform.Find("root");
 
     /// <summary>The jam layer of a cell, made hidden: it shows once the splash has spread.</summary>
     private static GameObject? MakeJam(BlockManager cell)

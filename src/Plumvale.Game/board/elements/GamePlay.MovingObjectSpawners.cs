@@ -51,18 +51,18 @@ public partial class GamePlay
 
     private IEnumerator SpawnMovingObjectSet(bool fromBottom)
     {
-        var ids = fromBottom ? bottomMovingObjId : topMovingObjId;
-        var counts = fromBottom ? bottomMovingObjCount : topMovingObjCount;
-        var intervals = fromBottom ? bottomMovingObjInterval : topMovingObjInterval;
-        var addMoves = fromBottom ? bottomMovingObjAddMove : topMovingObjAddMove;
-        var addCounters = fromBottom ? bottomMovingObjAddCounter : topMovingObjAddCounter;
-        var columns = fromBottom ? bottomMovingObjEntryColumn : topMovingObjEntryColumn;
-        if (ids.Count == 0 || GamePlayUI.instance is not { } ui)
+        var ids = fromBottom ? BottomMovingObjId : TopMovingObjId;
+        var counts = fromBottom ? BottomMovingObjCount : TopMovingObjCount;
+        var intervals = fromBottom ? BottomMovingObjInterval : TopMovingObjInterval;
+        var addMoves = fromBottom ? BottomMovingObjAddMove : TopMovingObjAddMove;
+        var addCounters = fromBottom ? BottomMovingObjAddCounter : TopMovingObjAddCounter;
+        var columns = fromBottom ? BottomMovingObjEntryColumn : TopMovingObjEntryColumn;
+        if (ids.Count == 0 || GamePlayUI.Instance is not { } ui)
         {
             yield break;
         }
 
-        var movesMade = ui.totalMoves - ui.moveCount;
+        var movesMade = ui.TotalMoves - ui.MoveCount;
         var firing = new List<int>();
         for (var i = 0; i < ids.Count && i < intervals.Count; i++)
         {
@@ -80,7 +80,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (movingDownObjectList.Count + movingUpObjectList.Count > 0 || movingObjectAddedEarly)
+            if (MovingDownObjectList.Count + MovingUpObjectList.Count > 0 || movingObjectAddedEarly)
             {
                 addCounters[i] = addMove;
             }
@@ -122,15 +122,15 @@ public partial class GamePlay
                 finished.Add(i);
             }
 
-            MatchIndicator.instance?.StopHint();
+            MatchIndicator.Instance?.StopHint();
             InputController.DisableInput();
-            yield return robotFromOutSide(target, ids[i] + 1, fromBottom);
-            if (target._Candy is { } candy && candy)
+            yield return RobotFromOutSide(target, ids[i] + 1, fromBottom);
+            if (target.Candy is { } candy && candy)
             {
                 GenerateMovingObj(candy, ids[i] + 1, true, fromBottom);
             }
 
-            AddOnce(affectedBlockTemp, target);
+            AddOnce(AffectedBlockTemp, target);
             row.Remove(target);
             if (row.Count == 0)
             {
@@ -165,11 +165,11 @@ public partial class GamePlay
 
         var rows = new List<List<BlockManager>>();
         var first = Math.Max(Departure, 0);
-        var last = Math.Min(Boarding, _BlockList.Count) - 1;
+        var last = Math.Min(Boarding, BlockList.Count) - 1;
         for (var k = 0; k <= last - first; k++)
         {
-            var row = _BlockList[fromBottom ? last - k : first + k];
-            var cells = row.Where(c => open.Contains(c._ColumnID) && BlockTypes.IsCandyCell(c._BlockType) && c._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain).ToList();
+            var row = BlockList[fromBottom ? last - k : first + k];
+            var cells = row.Where(c => open.Contains(c.ColumnID) && BlockTypes.IsCandyCell(c.BlockType) && c.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain).ToList();
             if (cells.Count > 0)
             {
                 rows.Add(cells);
@@ -183,10 +183,10 @@ public partial class GamePlay
     /// The flight of a new monster onto cell <paramref name="b"/>: a walker drops from above its column, a flyer
     /// (<paramref name="reverse"/>) swoops in from the top corner on its side; it lands with a splash.
     /// </summary>
-    public IEnumerator robotFromOutSide(BlockManager b, int candyNo, bool reverse)
+    public IEnumerator RobotFromOutSide(BlockManager b, int candyNo, bool reverse)
     {
         MovingObjectTemplates.Register(GameHost.Current.Resources);
-        var board = GameProcess.instance?.gameBoard?.Transform ?? Transform;
+        var board = GameProcess.Instance?.GameBoard?.Transform ?? Transform;
         if (Resources.Spawn("Prefabs/GamePlay/jelly_monster_small" + Digit(candyNo), board) is not { } figure)
         {
             yield break;
@@ -198,9 +198,9 @@ public partial class GamePlay
         }
 
         var (left, right, top) = ViewCorners();
-        var cell = b._Block.Transform.Position;
+        var cell = b.Block.Transform.Position;
         var start = reverse
-            ? new Vector3(b._ColumnID < TotalColumnCount / 2 ? left - EntryOutsideView : right + EntryOutsideView, top - EntryAboveView, 0f)
+            ? new Vector3(b.ColumnID < TotalColumnCount / 2 ? left - EntryOutsideView : right + EntryOutsideView, top - EntryAboveView, 0f)
             : new Vector3(cell.X, top + EntryAboveView, 0f);
         figure.Transform.Position = start;
         figure.Transform.LocalPosition = figure.Transform.LocalPosition with { Z = -99f };
@@ -217,20 +217,20 @@ public partial class GamePlay
             Destroy(body.GameObject);
         }
 
-        if (b._Candy is { } candy && candy)
+        if (b.Candy is { } candy && candy)
         {
             var p = candy.Transform.Position;
             SpawnBoardEffect("jelly_monster_splash" + Digit(candyNo), p with { Z = p.Z - 1f });
         }
 
-        Sound(GamePlaySounds.instance?.jellyMonEntry);
-        StartCoroutine(callDestroyRobotEntry(figure));
+        Sound(GamePlaySounds.Instance?.JellyMonEntry);
+        StartCoroutine(CallDestroyRobotEntry(figure));
     }
 
     /// <summary>The left, right and top edges of the board camera's view, in world units.</summary>
     private static (float Left, float Right, float Top) ViewCorners()
     {
-        if (GameProcess.instance?.boardCam is not { } camera)
+        if (GameProcess.Instance?.BoardCam is not { } camera)
         {
             return (-3f, 3f, 5f);
         }

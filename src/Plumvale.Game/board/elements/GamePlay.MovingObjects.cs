@@ -23,46 +23,46 @@ public partial class GamePlay
     private const float RocketDepth = -11f;
 
     /// <summary>The level's moving objects: schedules, saucers and the monsters on the board.</summary>
-    public readonly MovingObjectPlan movingObjects = new();
+    public readonly MovingObjectPlan MovingObjects = new();
 
-    public List<int> topMovingObjId => movingObjects.topMovingObjId;
-    public List<int> topMovingObjCount => movingObjects.topMovingObjCount;
-    public List<string> topMovingObjInterval => movingObjects.topMovingObjInterval;
-    public List<int> topMovingObjAddMove => movingObjects.topMovingObjAddMove;
-    public List<int> topMovingObjAddCounter => movingObjects.topMovingObjAddCounter;
-    public List<string> topMovingObjEntryColumn => movingObjects.topMovingObjEntryColumn;
-    public List<int> bottomMovingObjId => movingObjects.bottomMovingObjId;
-    public List<int> bottomMovingObjCount => movingObjects.bottomMovingObjCount;
-    public List<string> bottomMovingObjInterval => movingObjects.bottomMovingObjInterval;
-    public List<int> bottomMovingObjAddMove => movingObjects.bottomMovingObjAddMove;
-    public List<int> bottomMovingObjAddCounter => movingObjects.bottomMovingObjAddCounter;
-    public List<string> bottomMovingObjEntryColumn => movingObjects.bottomMovingObjEntryColumn;
-    public List<int> movingObjectOnBoardReverse => movingObjects.movingObjectOnBoardReverse;
-    public List<BlockManager> blocksWithSaucerTop => movingObjects.blocksWithSaucerTop;
-    public List<BlockManager> blocksWithSaucerBottom => movingObjects.blocksWithSaucerBottom;
-    public List<GameObject> movingUpObjectList => movingObjects.movingUpObjectList;
-    public List<GameObject> movingDownObjectList => movingObjects.movingDownObjectList;
+    public List<int> TopMovingObjId => MovingObjects.TopMovingObjId;
+    public List<int> TopMovingObjCount => MovingObjects.TopMovingObjCount;
+    public List<string> TopMovingObjInterval => MovingObjects.TopMovingObjInterval;
+    public List<int> TopMovingObjAddMove => MovingObjects.TopMovingObjAddMove;
+    public List<int> TopMovingObjAddCounter => MovingObjects.TopMovingObjAddCounter;
+    public List<string> TopMovingObjEntryColumn => MovingObjects.TopMovingObjEntryColumn;
+    public List<int> BottomMovingObjId => MovingObjects.BottomMovingObjId;
+    public List<int> BottomMovingObjCount => MovingObjects.BottomMovingObjCount;
+    public List<string> BottomMovingObjInterval => MovingObjects.BottomMovingObjInterval;
+    public List<int> BottomMovingObjAddMove => MovingObjects.BottomMovingObjAddMove;
+    public List<int> BottomMovingObjAddCounter => MovingObjects.BottomMovingObjAddCounter;
+    public List<string> BottomMovingObjEntryColumn => MovingObjects.BottomMovingObjEntryColumn;
+    public List<int> MovingObjectOnBoardReverse => MovingObjects.MovingObjectOnBoardReverse;
+    public List<BlockManager> BlocksWithSaucerTop => MovingObjects.BlocksWithSaucerTop;
+    public List<BlockManager> BlocksWithSaucerBottom => MovingObjects.BlocksWithSaucerBottom;
+    public List<GameObject> MovingUpObjectList => MovingObjects.MovingUpObjectList;
+    public List<GameObject> MovingDownObjectList => MovingObjects.MovingDownObjectList;
 
     /// <summary>The monster's figure: "parent" for one that walks down, "body-blue" for one that flies up.</summary>
     private static Transform? MonsterFigure(GameObject monster, bool up) =>
         monster.Transform.Find("MovingObject/" + (up ? "body-blue" : "parent"));
 
-    private bool MovesUp(GameObject monster) => movingUpObjectList.Contains(monster);
+    private bool MovesUp(GameObject monster) => MovingUpObjectList.Contains(monster);
 
     private static bool IsMonster(BlockManager? b) =>
-        b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } && b._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
+        b is { BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } && b.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject;
 
     /// <summary>The monster standing on a saucer at the edge it heads for climbs into its rocket: the level is lost.</summary>
-    public IEnumerator checkForMovingObject()
+    public IEnumerator CheckForMovingObject()
     {
         BlockManager? escaping = null;
         for (var column = 0; column < TotalColumnCount && escaping == null; column++)
         {
-            if (LowestCell(column) is { } bottom && OnSaucer(bottom, movingDownObjectList) && !OnTeleportPosition(bottom, entry: true))
+            if (LowestCell(column) is { } bottom && OnSaucer(bottom, MovingDownObjectList) && !OnTeleportPosition(bottom, entry: true))
             {
                 escaping = bottom;
             }
-            else if (HighestCell(column) is { } top && OnSaucer(top, movingUpObjectList) && !OnTeleportPosition(top, entry: false))
+            else if (HighestCell(column) is { } top && OnSaucer(top, MovingUpObjectList) && !OnTeleportPosition(top, entry: false))
             {
                 escaping = top;
             }
@@ -91,23 +91,23 @@ public partial class GamePlay
         var laughing = new List<GameObject>();
         foreach (var cell in order)
         {
-            if (!IsMonster(cell) || done.Contains(cell._Candy!))
+            if (!IsMonster(cell) || done.Contains(cell.Candy!))
             {
                 continue;
             }
 
-            var monster = cell._Candy!;
+            var monster = cell.Candy!;
             var up = MovesUp(monster);
-            if (TeleportFarEnd(cell, up) is { } far && canReplacedByMovingObjForTeleport(far, up ? 1 : 0))
+            if (TeleportFarEnd(cell, up) is { } far && CanReplacedByMovingObjForTeleport(far, up ? 1 : 0))
             {
                 done.Add(monster);
-                done.Add(far._Candy!);
+                done.Add(far.Candy!);
                 yield return PassTeleport(cell, far);
                 moved = true;
                 continue;
             }
 
-            if (getBlockToReplaceMovingObj(cell, up ? 1 : 0) is not { } target)
+            if (GetBlockToReplaceMovingObj(cell, up ? 1 : 0) is not { } target)
             {
                 continue;
             }
@@ -117,32 +117,32 @@ public partial class GamePlay
                 laughing.Add(monster);
             }
 
-            var other = target._Candy!;
+            var other = target.Candy!;
             done.Add(monster);
             done.Add(other);
             monster.Transform.LocalPosition = monster.Transform.LocalPosition with { Z = monster.Transform.LocalPosition.Z - 0.1f };
-            Sound(GamePlaySounds.instance?.jellyMonMoveSound);
+            Sound(GamePlaySounds.Instance?.JellyMonMoveSound);
             yield return new WaitForSeconds(0.4f);
 
             if (!up && MonsterFigure(monster, up)?.Find("step/cue")?.GameObject.GetComponent<OnJellyMoveStart>() is { } cue)
             {
-                cue.onstart();
+                cue.Onstart();
             }
 
             var (moveTime, delay) = up ? (0.4f, 0.3f) : (0.3f, 0.5f);
             SetObjectInBlock(monster, target, moveTime, delay);
             SetObjectInBlock(other, cell, moveTime, delay);
-            StartCoroutine(setRobotPosition(cell));
-            StartCoroutine(setRobotPosition(target));
+            StartCoroutine(SetRobotPosition(cell));
+            StartCoroutine(SetRobotPosition(target));
             cell.PutCandy(other);
             target.PutCandy(monster);
             moved = stepped = true;
-            AddOnce(affectedBlockTemp, cell);
-            AddOnce(affectedBlockTemp, target);
-            if (target._Block.Transform.Find("robotSaucer") is { } saucer)
+            AddOnce(AffectedBlockTemp, cell);
+            AddOnce(AffectedBlockTemp, target);
+            if (target.Block.Transform.Find("robotSaucer") is { } saucer)
             {
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketLightsOn, 0.1f, false));
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketStart, 0.15f, false));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonRocketLightsOn, 0.1f, false));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonRocketStart, 0.15f, false));
                 LightSaucer(saucer, true);
             }
         }
@@ -165,7 +165,7 @@ public partial class GamePlay
 
         if (laughing.Count > 0)
         {
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 0.2f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonLaugh, 0.2f, false));
         }
 
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
@@ -176,23 +176,23 @@ public partial class GamePlay
     /// Where a monster on <paramref name="movingObject"/> steps (direction 0 down, 1 up): the first candy beyond the
     /// empty cells and the elements it jumps over; none at the edge, at a wall, a stick or an element that stops it.
     /// </summary>
-    public BlockManager? getBlockToReplaceMovingObj(BlockManager movingObject, int direction)
+    public BlockManager? GetBlockToReplaceMovingObj(BlockManager movingObject, int direction)
     {
         var from = movingObject;
-        var next = direction == 0 ? from._DownAdjacentBlock : from._UpAdjacentBlock;
+        var next = direction == 0 ? from.DownAdjacentBlock : from.UpAdjacentBlock;
         while (next != null)
         {
-            if (next._BlockType is < BlockTypes.HiddenGap or (>= BlockTypes.FirstStone and <= BlockTypes.Wire) or > BlockTypes.LastCandyCell)
+            if (next.BlockType is < BlockTypes.HiddenGap or (>= BlockTypes.FirstStone and <= BlockTypes.Wire) or > BlockTypes.LastCandyCell)
             {
                 return null;
             }
 
-            if (MatchIndicator.instance is { } indicator && indicator.StickInbetween(from, next))
+            if (MatchIndicator.Instance is { } indicator && indicator.StickInbetween(from, next))
             {
                 return null;
             }
 
-            var candy = next._Candy;
+            var candy = next.Candy;
             if (candy && ElementKinds.Of(TagOf(candy)).Has(ElementFlags.StopsMonster))
             {
                 return null;
@@ -204,21 +204,21 @@ public partial class GamePlay
             }
 
             from = next;
-            next = direction == 0 ? from._DownAdjacentBlock : from._UpAdjacentBlock;
+            next = direction == 0 ? from.DownAdjacentBlock : from.UpAdjacentBlock;
         }
 
         return null;
     }
 
     /// <summary>Whether the far cell of a teleport can take a monster: a candy cell holding a candy it may trade with.</summary>
-    public bool canReplacedByMovingObjForTeleport(BlockManager? b, int direction) =>
-        b is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b._Candy is { } candy && candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterTeleportRefuses);
+    public bool CanReplacedByMovingObjForTeleport(BlockManager? b, int direction) =>
+        b is { BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.PlainWithoutCandy } && b.Candy is { } candy && candy && !ElementKinds.Of(TagOf(candy)).Has(ElementFlags.MonsterTeleportRefuses);
 
     /// <summary>After 0.9 × f the cell's candy stands exactly on the cell's centre, whatever the glide left.</summary>
-    public IEnumerator setRobotPosition(BlockManager b)
+    public IEnumerator SetRobotPosition(BlockManager b)
     {
         yield return Scaled(0.9f);
-        if (b._Candy is { } candy && candy)
+        if (b.Candy is { } candy && candy)
         {
             var place = CellPlace(b);
             candy.Transform.LocalPosition = place with { Z = candy.Transform.LocalPosition.Z };
@@ -226,14 +226,14 @@ public partial class GamePlay
     }
 
     /// <summary>The entry figure goes 0.6 s after it landed.</summary>
-    public IEnumerator callDestroyRobotEntry(GameObject robotCameFromOutSide)
+    public IEnumerator CallDestroyRobotEntry(GameObject robotCameFromOutSide)
     {
         yield return new WaitForSeconds(0.6f);
         Destroy(robotCameFromOutSide);
     }
 
     /// <summary>The escape rocket goes 1 s after it left the screen.</summary>
-    public IEnumerator deleteFlyingRocket(GameObject flyingRocket)
+    public IEnumerator DeleteFlyingRocket(GameObject flyingRocket)
     {
         yield return new WaitForSeconds(1f);
         Destroy(flyingRocket);
@@ -249,23 +249,23 @@ public partial class GamePlay
         var flyers = new List<BlockManager>();
         var walkersOnTeleports = new HashSet<BlockManager>();
         var flyersOnTeleports = new HashSet<BlockManager>();
-        for (var row = Math.Min(Boarding, _BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
+        for (var row = Math.Min(Boarding, BlockList.Count) - 1; row >= Math.Max(Departure, 0); row--)
         {
-            for (var column = _BlockList[row].Count - 1; column >= 0; column--)
+            for (var column = BlockList[row].Count - 1; column >= 0; column--)
             {
-                var cell = _BlockList[row][column];
+                var cell = BlockList[row][column];
                 if (!IsMonster(cell))
                 {
                     continue;
                 }
 
-                var up = MovesUp(cell._Candy!);
-                var onTeleport = teleportObjectsList.Exists(chain => chain.Contains(cell));
+                var up = MovesUp(cell.Candy!);
+                var onTeleport = TeleportObjectsList.Exists(chain => chain.Contains(cell));
                 (onTeleport ? (up ? (ICollection<BlockManager>)flyersOnTeleports : walkersOnTeleports) : up ? flyers : walkers).Add(cell);
             }
         }
 
-        var walk = teleportColumns.SelectMany(column => column).ToList();
+        var walk = TeleportColumns.SelectMany(column => column).ToList();
         var order = new List<BlockManager>(walkers);
         order.AddRange(walk.Where(walkersOnTeleports.Contains).Reverse());
         order.AddRange(Enumerable.Reverse(flyers));
@@ -277,7 +277,7 @@ public partial class GamePlay
     private BlockManager? TeleportFarEnd(BlockManager cell, bool up)
     {
         BlockManager? far = null;
-        foreach (var chain in teleportObjectsList)
+        foreach (var chain in TeleportObjectsList)
         {
             for (var i = up ? 1 : 0; i < chain.Count; i += 2)
             {
@@ -295,7 +295,7 @@ public partial class GamePlay
     /// <summary>Whether the cell stands on a teleport the way its monster would pass it (an entry for walkers, an exit for flyers).</summary>
     private bool OnTeleportPosition(BlockManager cell, bool entry)
     {
-        foreach (var chain in teleportObjectsList)
+        foreach (var chain in TeleportObjectsList)
         {
             for (var i = entry ? 0 : 1; i < chain.Count; i += 2)
             {
@@ -310,14 +310,14 @@ public partial class GamePlay
     }
 
     private static bool OnSaucer(BlockManager cell, List<GameObject> heading) =>
-        cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject && cell._Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
+        cell.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.MovingObject && cell.Block.Transform.Find("robotSaucer") != null && heading.Contains(candy);
 
     /// <summary>The highest cell of code 3 or more in the column, among the rows in play.</summary>
     private BlockManager? HighestCell(int column)
     {
-        for (var row = Math.Max(Departure, 0); row < Math.Min(Boarding, _BlockList.Count); row++)
+        for (var row = Math.Max(Departure, 0); row < Math.Min(Boarding, BlockList.Count); row++)
         {
-            if (column < _BlockList[row].Count && _BlockList[row][column] is { _BlockType: >= BlockTypes.FirstStone } cell)
+            if (column < BlockList[row].Count && BlockList[row][column] is { BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }
@@ -332,12 +332,12 @@ public partial class GamePlay
         var cell = target;
         for (var i = 0; i < 3 && cell != null; i++)
         {
-            if (cell._Block.Transform.Find("robotSaucer") != null)
+            if (cell.Block.Transform.Find("robotSaucer") != null)
             {
                 return true;
             }
 
-            cell = up ? cell._UpAdjacentBlock : cell._DownAdjacentBlock;
+            cell = up ? cell.UpAdjacentBlock : cell.DownAdjacentBlock;
         }
 
         return false;
@@ -346,8 +346,8 @@ public partial class GamePlay
     /// <summary>A monster and the candy at the teleport's far end sink into their rings and come out in each other's cells.</summary>
     private IEnumerator PassTeleport(BlockManager cell, BlockManager far)
     {
-        var monster = cell._Candy!;
-        var other = far._Candy!;
+        var monster = cell.Candy!;
+        var other = far.Candy!;
         var half = 0.5f * TimeDecreaseFactor;
         SinkTo(monster, cell, half);
         SinkTo(other, far, half);
@@ -358,8 +358,8 @@ public partial class GamePlay
         other.Transform.TweenLocalMove(CellPlace(cell) with { Z = other.Transform.LocalPosition.Z }, half);
         cell.PutCandy(other);
         far.PutCandy(monster);
-        AddOnce(affectedBlockTemp, cell);
-        AddOnce(affectedBlockTemp, far);
+        AddOnce(AffectedBlockTemp, cell);
+        AddOnce(AffectedBlockTemp, far);
         MarkFilled(far);
         yield return new WaitForSeconds(half);
     }
@@ -374,10 +374,10 @@ public partial class GamePlay
     /// <summary>The monster climbs into its saucer's rocket, the rocket flies off laughing, and the level is lost.</summary>
     private IEnumerator Escape(BlockManager cell)
     {
-        var monster = cell._Candy!;
+        var monster = cell.Candy!;
         var up = MovesUp(monster);
         var colour = ColourOf(monster);
-        var saucer = cell._Block.Transform.Find("robotSaucer")!;
+        var saucer = cell.Block.Transform.Find("robotSaucer")!;
         if (saucer.Find("jelly_monster_in")?.GameObject is { } boarding)
         {
             boarding.SetActive(false);
@@ -387,11 +387,11 @@ public partial class GamePlay
         LightSaucer(saucer, false);
         var at = monster.Transform.Position;
         monster.Transform.TweenMove(new Vector3(at.X, saucer.Position.Y, at.Z), 0.5f);
-        Sound(GamePlaySounds.instance?.jellyMonGoInRocket);
+        Sound(GamePlaySounds.Instance?.JellyMonGoInRocket);
         var rocket = LaunchRocket(saucer.Position, colour, up);
 
         yield return new WaitForSeconds(0.1f);
-        (up ? movingUpObjectList : movingDownObjectList).Remove(monster);
+        (up ? MovingUpObjectList : MovingDownObjectList).Remove(monster);
         Tweening.Kill(monster.Transform);
         EmptyElementCell(cell, monster);
         saucer.LocalScale = Vector3.Zero;
@@ -405,24 +405,24 @@ public partial class GamePlay
             rider.Play("longLaugh");
         }
 
-        if (movingDownObjectList.Count + movingUpObjectList.Count > 0)
+        if (MovingDownObjectList.Count + MovingUpObjectList.Count > 0)
         {
-            foreach (var left in movingDownObjectList.Concat(movingUpObjectList))
+            foreach (var left in MovingDownObjectList.Concat(MovingUpObjectList))
             {
                 PlayFigure(left, "longLaugh");
             }
 
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 0.2f, false));
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonLaugh, 1f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonLaugh, 0.2f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonLaugh, 1f, false));
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketReverse, 0.8f, false));
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.jellyMonRocketGoingOut, 0.8f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonRocketReverse, 0.8f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.JellyMonRocketGoingOut, 0.8f, false));
 
         yield return new WaitForSeconds(1.5f);
         if (rocket != null)
         {
-            StartCoroutine(deleteFlyingRocket(rocket));
+            StartCoroutine(DeleteFlyingRocket(rocket));
         }
 
         yield return Scaled(0.5f);

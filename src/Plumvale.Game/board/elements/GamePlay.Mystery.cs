@@ -71,22 +71,22 @@ public partial class GamePlay
     }
 
     /// <summary>What the level's mystery objects may turn into: weights, outcome tables and honeycomb counts.</summary>
-    public readonly MysteryTable mysteries = new();
+    public readonly MysteryTable Mysteries = new();
 
-    public float posMysteryProb => mysteries.posMysteryProb;
-    public float negMysteryProb => mysteries.negMysteryProb;
-    public List<int> posMysterySurprise => mysteries.posMysterySurprise;
-    public List<float> posMysterySurpriseProb => mysteries.posMysterySurpriseProb;
-    public List<int> negMysterySurprise => mysteries.negMysterySurprise;
-    public List<float> negMysterySurpriseProb => mysteries.negMysterySurpriseProb;
-    public string normalHcCount => mysteries.normalHcCount;
-    public string blueHcCount => mysteries.blueHcCount;
-    public string orangeHcCount => mysteries.orangeHcCount;
-    public string purpleHcCount => mysteries.purpleHcCount;
-    public string yellowHcCount => mysteries.yellowHcCount;
-    public string greenHcCount => mysteries.greenHcCount;
-    public string redHcCount => mysteries.redHcCount;
-    public string pinkHcCount => mysteries.pinkHcCount;
+    public float PosMysteryProb => Mysteries.PosMysteryProb;
+    public float NegMysteryProb => Mysteries.NegMysteryProb;
+    public List<int> PosMysterySurprise => Mysteries.PosMysterySurprise;
+    public List<float> PosMysterySurpriseProb => Mysteries.PosMysterySurpriseProb;
+    public List<int> NegMysterySurprise => Mysteries.NegMysterySurprise;
+    public List<float> NegMysterySurpriseProb => Mysteries.NegMysterySurpriseProb;
+    public string NormalHcCount => Mysteries.NormalHcCount;
+    public string BlueHcCount => Mysteries.BlueHcCount;
+    public string OrangeHcCount => Mysteries.OrangeHcCount;
+    public string PurpleHcCount => Mysteries.PurpleHcCount;
+    public string YellowHcCount => Mysteries.YellowHcCount;
+    public string GreenHcCount => Mysteries.GreenHcCount;
+    public string RedHcCount => Mysteries.RedHcCount;
+    public string PinkHcCount => Mysteries.PinkHcCount;
 
     /// <summary>The mystery object on <paramref name="b"/> breaks open and becomes what the draw gives; the destruction waits for it.</summary>
     public IEnumerator HitMysteryObject(BlockManager b, GameObject candy)
@@ -99,14 +99,14 @@ public partial class GamePlay
         if (candy.Transform.Find("power") is { } marker)
         {
             Destroy(marker.GameObject);
-            AddScore(500, b._Block.Transform.Position, "-1", 0);
+            AddScore(500, b.Block.Transform.Position, "-1", 0);
         }
         else
         {
-            AddScore(350, b._Block.Transform.Position, "-1", 0);
+            AddScore(350, b.Block.Transform.Position, "-1", 0);
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.mysteryObjBreak, 0.4f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.MysteryObjBreak, 0.4f, false));
         ElementEffect(b, "surprise_chocolate_" + Digit(ColourOf(candy)), 1f);
         if (candy.Transform.Find("Mystery") is { } wrapping)
         {
@@ -120,33 +120,33 @@ public partial class GamePlay
             own.Enabled = true;
         }
 
-        generateAsPerPro(b, "4");
+        GenerateAsPerPro(b, "4");
         yield return null;
     }
 
     /// <summary>Draws the side (good or bad) and the outcome by the level's weights, and applies it to the cell.</summary>
-    public void generateAsPerPro(BlockManager b, string type)
+    public void GenerateAsPerPro(BlockManager b, string type)
     {
         if (type != "4")
         {
             return;
         }
 
-        var good = posMysteryProb != 0 && (negMysteryProb == 0 || posMysteryProb > Rng.Range(0, 100));
+        var good = PosMysteryProb != 0 && (NegMysteryProb == 0 || PosMysteryProb > Rng.Range(0, 100));
         if (good)
         {
-            if (b._Candy == null && GetNewCandy(null) is { } fresh)
+            if (b.Candy == null && GetNewCandy(null) is { } fresh)
             {
                 PlaceInCell(b, fresh);
             }
 
-            var id = DrawOutcome(posMysterySurprise, posMysterySurpriseProb, 66);
-            Sound(GamePlaySounds.instance?.mysteryObjPower);
-            positiveGenerations(b, id);
+            var id = DrawOutcome(PosMysterySurprise, PosMysterySurpriseProb, 66);
+            Sound(GamePlaySounds.Instance?.MysteryObjPower);
+            PositiveGenerations(b, id);
         }
         else
         {
-            nagativeGenerations(b, DrawOutcome(negMysterySurprise, negMysterySurpriseProb, 30), 0);
+            NagativeGenerations(b, DrawOutcome(NegMysterySurprise, NegMysterySurpriseProb, 30), 0);
         }
     }
 
@@ -176,9 +176,9 @@ public partial class GamePlay
     }
 
     /// <summary>A good outcome on the cell's candy: a colour, a special candy, or a honey jar.</summary>
-    public void positiveGenerations(BlockManager b, int caseId)
+    public void PositiveGenerations(BlockManager b, int caseId)
     {
-        if (b._Candy is not { } c)
+        if (b.Candy is not { } c)
         {
             return;
         }
@@ -186,7 +186,7 @@ public partial class GamePlay
         switch (caseId)
         {
             case >= 1 and <= 7:
-                changeCandyColor(c, caseId, false);
+                ChangeCandyColor(c, caseId, false);
                 break;
             case 8:
                 MakePower(b, 4);
@@ -195,18 +195,18 @@ public partial class GamePlay
                 MakePower(b, Rng.Range(1, 3));
                 break;
             case >= 10 and <= 16:
-                changeCandyColor(c, caseId - 9, false);
+                ChangeCandyColor(c, caseId - 9, false);
                 MakePower(b, Rng.Range(1, 3));
                 break;
             case 17:
                 MakePower(b, 3);
                 break;
             case >= 18 and <= 24:
-                changeCandyColor(c, caseId - 17, false);
+                ChangeCandyColor(c, caseId - 17, false);
                 MakePower(b, 3);
                 break;
             case >= 33 and <= 40:
-                string[] counts = [normalHcCount, blueHcCount, orangeHcCount, purpleHcCount, yellowHcCount, greenHcCount, redHcCount, pinkHcCount];
+                string[] counts = [NormalHcCount, BlueHcCount, OrangeHcCount, PurpleHcCount, YellowHcCount, GreenHcCount, RedHcCount, PinkHcCount];
                 var count = counts[caseId - 33] == "-1" ? "" : counts[caseId - 33];
                 GenerateColorBlastCandy(c, caseId - 33, false, count, true);
                 DecreaseOrderCompleteCount(22, true);
@@ -215,54 +215,54 @@ public partial class GamePlay
                 MakePower(b, 37);
                 break;
             case >= 42 and <= 48:
-                changeCandyColor(c, caseId - 41, false);
+                ChangeCandyColor(c, caseId - 41, false);
                 MakePower(b, 37);
                 break;
             case 49:
                 MakePower(b, 38);
                 break;
             case >= 50 and <= 56:
-                changeCandyColor(c, caseId - 49, false);
+                ChangeCandyColor(c, caseId - 49, false);
                 MakePower(b, 38);
                 break;
             case 74:
                 MakePower(b, 2);
                 break;
             case >= 75 and <= 81:
-                changeCandyColor(c, caseId - 74, false);
+                ChangeCandyColor(c, caseId - 74, false);
                 MakePower(b, 2);
                 break;
             case 82:
                 MakePower(b, 1);
                 break;
             case >= 83 and <= 89:
-                changeCandyColor(c, caseId - 82, false);
+                ChangeCandyColor(c, caseId - 82, false);
                 MakePower(b, 1);
                 break;
         }
     }
 
     /// <summary>A bad outcome on the cell: its candy goes or stays, its jelly is wiped, and the outcome's layer is laid.</summary>
-    public void nagativeGenerations(BlockManager b, int caseId, int mode)
+    public void NagativeGenerations(BlockManager b, int caseId, int mode)
     {
         if (EmptyingOutcomes.Contains(caseId))
         {
-            if (b._Candy is { } gone)
+            if (b.Candy is { } gone)
             {
                 b.ClearCandy();
                 StartCoroutine(RecycleThisCandy(gone, false));
-                MarkColumn(b._ColumnID);
+                MarkColumn(b.ColumnID);
             }
         }
-        else if (b._Candy == null && GetNewCandy(null) is { } fresh)
+        else if (b.Candy == null && GetNewCandy(null) is { } fresh)
         {
             PlaceInCell(b, fresh);
         }
 
-        var lower = b._BlockInnerSprite;
-        var upper = b._BlockOuterSprite;
-        var jellyBefore = jellyCounter;
-        var stoneBefore = stoneCounter;
+        var lower = b.BlockInnerSprite;
+        var upper = b.BlockOuterSprite;
+        var jellyBefore = JellyCounter;
+        var stoneBefore = StoneCounter;
         if (!JellyKeepingOutcomes.Contains(caseId))
         {
             WipeJelly(b, lower);
@@ -286,10 +286,10 @@ public partial class GamePlay
             b.BecomeType(cover.Type);
             if (cover.Candy == MysteryCandy.Hidden)
             {
-                b._Candy?.SetActive(false);
+                b.Candy?.SetActive(false);
             }
 
-            if (caseId is >= 13 and <= 15 && Resources.Spawn("GamePlay/wire candy-white", b._Block.Transform) is { } wire)
+            if (caseId is >= 13 and <= 15 && Resources.Spawn("GamePlay/wire candy-white", b.Block.Transform) is { } wire)
             {
                 wire.Name = "WireCandyParticle";
                 wire.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
@@ -307,7 +307,7 @@ public partial class GamePlay
                 }
             }
         }
-        else if (JellyKeepingOutcomes.Contains(caseId) && b._Candy is { } candy)
+        else if (JellyKeepingOutcomes.Contains(caseId) && b.Candy is { } candy)
         {
             GenerateObjectBreak(candy, caseId == 20 ? 1 : caseId == 25 ? 2 : 3);
         }
@@ -316,14 +316,14 @@ public partial class GamePlay
             LayRock(b, upper, caseId);
         }
 
-        if (jellyCounter != jellyBefore)
+        if (JellyCounter != jellyBefore)
         {
-            updateJellyTxt();
+            UpdateJellyTxt();
         }
 
-        if (stoneCounter != stoneBefore)
+        if (StoneCounter != stoneBefore)
         {
-            updateStoneTxt();
+            UpdateStoneTxt();
         }
     }
 
@@ -352,7 +352,7 @@ public partial class GamePlay
     {
         WipeJellyHint(lower);
         lower?.GameObject.SetActive(false);
-        WipeJellyLayers(b._BlockType switch
+        WipeJellyLayers(b.BlockType switch
         {
             BlockTypes.DoubleJelly or BlockTypes.DoubleJellyWithoutCandy => 2,
             BlockTypes.Jelly or BlockTypes.JellyWithoutCandy => 1,
@@ -396,7 +396,7 @@ public partial class GamePlay
     {
         b.PutCandy(candy);
         MarkFilled(b);
-        var at = b._Block.Transform.LocalPosition;
+        var at = b.Block.Transform.LocalPosition;
         candy.Transform.LocalPosition = new Vector3(at.X, at.Y, 0f);
     }
 

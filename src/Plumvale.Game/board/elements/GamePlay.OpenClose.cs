@@ -22,23 +22,23 @@ public partial class GamePlay
 
     private const int MachineUnknown = -1;
 
-    public int collectedOpenCloseCounter;
-    public int collectedEMOpenCloseCounter;
+    public int CollectedOpenCloseCounter;
+    public int CollectedEMOpenCloseCounter;
 
     /// <summary>A machine has sounded its opening, and one its collection, in this settle.</summary>
-    public bool cageOpenDone;
-    public bool cageBreakDone;
+    public bool CageOpenDone;
+    public bool CageBreakDone;
 
     private void ResetMachineSounds()
     {
-        cageOpenDone = false;
-        cageBreakDone = false;
+        CageOpenDone = false;
+        CageBreakDone = false;
     }
 
     /// <summary>The candy machine on <paramref name="b"/> is hit: a shut machine opens, an open one is collected.</summary>
     public void HitCandyMachine(BlockManager b, bool fromAdjecentMatch)
     {
-        if (b._Candy is not { } candy || MachineState(candy) is not { } status)
+        if (b.Candy is not { } candy || MachineState(candy) is not { } status)
         {
             return;
         }
@@ -47,10 +47,10 @@ public partial class GamePlay
         if (status.Value == MachineShut)
         {
             EnableOpenCloseAnimation(machine, false);
-            if (!cageOpenDone)
+            if (!CageOpenDone)
             {
-                cageOpenDone = true;
-                Sound(GamePlaySounds.instance?.openCloseOpen);
+                CageOpenDone = true;
+                Sound(GamePlaySounds.Instance?.OpenCloseOpen);
             }
 
             status.Value = MachineOpened;
@@ -59,18 +59,18 @@ public partial class GamePlay
 
         if (fromAdjecentMatch)
         {
-            AddScore(350, b._Block.Transform.Position, "-1", 0);
-            collectedOpenCloseCounter++;
+            AddScore(350, b.Block.Transform.Position, "-1", 0);
+            CollectedOpenCloseCounter++;
         }
         else
         {
-            AddScore(500, b._Block.Transform.Position, "-1", 0);
+            AddScore(500, b.Block.Transform.Position, "-1", 0);
         }
 
-        if (!cageBreakDone)
+        if (!CageBreakDone)
         {
-            cageBreakDone = true;
-            Sound(GamePlaySounds.instance?.openCloseCollect);
+            CageBreakDone = true;
+            Sound(GamePlaySounds.Instance?.OpenCloseCollect);
         }
 
         UpdateCandyCounter(b, false);
@@ -89,7 +89,7 @@ public partial class GamePlay
     /// <summary>The sour worm on <paramref name="b"/> is hit: out of its ring it is collected; the hammer or a booster brings a hiding worm out.</summary>
     public void HitSourWorm(BlockManager b, bool fromAdjecentMatch, bool isFromHammer)
     {
-        if (b._Candy is not { } candy || candy.Transform.Find("EMOpenClose")?.GameObject is not { } worm)
+        if (b.Candy is not { } candy || candy.Transform.Find("EMOpenClose")?.GameObject is not { } worm)
         {
             return;
         }
@@ -99,15 +99,15 @@ public partial class GamePlay
         {
             if (fromAdjecentMatch)
             {
-                AddScore(500, b._Block.Transform.Position, "-1", 0);
-                collectedEMOpenCloseCounter++;
+                AddScore(500, b.Block.Transform.Position, "-1", 0);
+                CollectedEMOpenCloseCounter++;
             }
             else
             {
-                AddScore(750, b._Block.Transform.Position, "-1", 0);
+                AddScore(750, b.Block.Transform.Position, "-1", 0);
             }
 
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.EMOpenCloseBlast, 0, true));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.EMOpenCloseBlast, 0, true));
             ElementEffect(b, "open_close_blast", 2f);
             EMoveOpenCloseObjList.Remove(candy);
             if (Order(14) is { } order)
@@ -131,7 +131,7 @@ public partial class GamePlay
     /// The end of a counted move: a machine opened in it stays open for the next, one open since the last move shuts;
     /// every worm turns from out to hiding or back.
     /// </summary>
-    public void checkForOpenClose()
+    public void CheckForOpenClose()
     {
         foreach (var candy in OpenCloseObjList.ToList())
         {
@@ -163,7 +163,7 @@ public partial class GamePlay
             if (!ElementSwitch.OfTag(worm).On)
             {
                 ShowWorm(worm, true);
-                StartCoroutine(PlayClip(GamePlaySounds.instance?.EMOpenCloseUp, 0, true));
+                StartCoroutine(PlayClip(GamePlaySounds.Instance?.EMOpenCloseUp, 0, true));
             }
             else
             {
@@ -173,26 +173,26 @@ public partial class GamePlay
     }
 
     /// <summary>A flat bonus for a move in which neighbouring matches collected two or more machines (150) or worms (200).</summary>
-    public void checkForMultiCountScore()
+    public void CheckForMultiCountScore()
     {
-        if (collectedOpenCloseCounter > 0)
+        if (CollectedOpenCloseCounter > 0)
         {
-            if (collectedOpenCloseCounter != 1)
+            if (CollectedOpenCloseCounter != 1)
             {
                 AddScore(150, System.Numerics.Vector3.Zero, "-1", 0);
             }
 
-            collectedOpenCloseCounter = 0;
+            CollectedOpenCloseCounter = 0;
         }
 
-        if (collectedEMOpenCloseCounter >= 1)
+        if (CollectedEMOpenCloseCounter >= 1)
         {
-            if (collectedEMOpenCloseCounter != 1)
+            if (CollectedEMOpenCloseCounter != 1)
             {
                 AddScore(200, System.Numerics.Vector3.Zero, "-1", 0);
             }
 
-            collectedEMOpenCloseCounter = 0;
+            CollectedEMOpenCloseCounter = 0;
         }
     }
 
@@ -232,15 +232,15 @@ public partial class GamePlay
             cream.Enabled = open;
         }
 
-        if (openClose.Find("machine/round/fan-1")?.GameObject.GetComponent<FanRotation>() is { } fan && fan.isRunning != open)
+        if (openClose.Find("machine/round/fan-1")?.GameObject.GetComponent<FanRotation>() is { } fan && fan.IsRunning != open)
         {
             if (open)
             {
-                fan.startRotation();
+                fan.StartRotation();
             }
             else
             {
-                fan.stopRotation();
+                fan.StopRotation();
             }
         }
     }
@@ -291,7 +291,7 @@ public partial class GamePlay
     /// <summary>An element counted at its hit lands: the sound, the copy gone, and its order's text brought up to date.</summary>
     private void LandElement(CollectCandyComplete landed, OrderManager order)
     {
-        destroyCollectNormal(landed);
-        updateTxt_New(order, true);
+        DestroyCollectNormal(landed);
+        UpdateTxtNew(order, true);
     }
 }

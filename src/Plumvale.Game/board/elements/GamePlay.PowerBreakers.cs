@@ -14,7 +14,7 @@ public partial class GamePlay
 
     public void HitPowerBreaker(BlockManager b, bool fromAdjecent)
     {
-        if (b._Candy is not { } candy)
+        if (b.Candy is not { } candy)
         {
             return;
         }
@@ -29,18 +29,18 @@ public partial class GamePlay
             look?.Find("layer" + Digit(knocked + 1))?.GameObject.SetActive(true);
             look?.Find("layer" + Digit(knocked))?.GameObject.SetActive(false);
             AddScore(150, p, "-1", 0);
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.powerBreakSmallBlast, 0, true));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.PowerBreakSmallBlast, 0, true));
             var offset = BreakerCapOffsets[knocked];
             SpawnElementEffect("power_break_single", new Vector3(p.X + offset.X, p.Y + offset.Y, p.Z - 0.5f));
             return;
         }
 
         SpawnElementEffect(fromAdjecent ? "power_break_plate" : "power_break_new", p with { Z = p.Z - 0.5f });
-        StartCoroutine(PlayClip(fromAdjecent ? GamePlaySounds.instance?.powerBreakBaseBlast : GamePlaySounds.instance?.powerBreakBlast, 0, true));
+        StartCoroutine(PlayClip(fromAdjecent ? GamePlaySounds.Instance?.PowerBreakBaseBlast : GamePlaySounds.Instance?.PowerBreakBlast, 0, true));
         if (Order(12) is { } order)
         {
             order.CountCollected();
-            updateTxt_New(order, true);
+            UpdateTxtNew(order, true);
         }
 
         AddScore(1500, p, "-1", 0);

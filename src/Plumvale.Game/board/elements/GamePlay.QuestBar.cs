@@ -37,7 +37,7 @@ public partial class GamePlay
     /// </summary>
     public IEnumerator UpdateStickBar(BlockManager ghost)
     {
-        if (ghost._RowID + 1 == ActualBoardRow)
+        if (ghost.RowID + 1 == ActualBoardRow)
         {
             yield break;
         }
@@ -45,16 +45,16 @@ public partial class GamePlay
         if (CheckStick)
         {
             CheckStick = false;
-            StickBarFillTemp = ghost._RowID;
+            StickBarFillTemp = ghost.RowID;
             StickBarFill = TotalRowCount - 1;
         }
         else
         {
             StickBarFill = StickBarFillTemp;
-            StickBarFillTemp = ghost._RowID;
+            StickBarFillTemp = ghost.RowID;
         }
 
-        yield return OnStickIndicatorFill(StickBarFill - ghost._RowID);
+        yield return OnStickIndicatorFill(StickBarFill - ghost.RowID);
     }
 
     /// <summary>Raises the bar by <paramref name="difference"/> rows; a full bar wins the level.</summary>
@@ -66,7 +66,7 @@ public partial class GamePlay
         }
 
         var from = StickBarFillAmount;
-        var target = StickBarTarget(from, difference, TotalRowCount, GetGhost.ghost?._RowID ?? -1);
+        var target = StickBarTarget(from, difference, TotalRowCount, GetGhost.Ghost?.RowID ?? -1);
         if (StickBarPart("Text")?.GetComponent<Text>() is { } label)
         {
             label.Value = StickBarLabel(target);
@@ -107,13 +107,13 @@ public partial class GamePlay
         if (fill.FillAmount >= 1f)
         {
             WinLevel();
-            if (objectives.Length > QuestObjective)
+            if (Objectives.Length > QuestObjective)
             {
-                objectives[QuestObjective] = false;
+                Objectives[QuestObjective] = false;
             }
         }
     }
 
     private static GameObject? StickBarPart(string name) =>
-        GamePlayUI.instance?.StickBarContainer?.Transform.Find("Stick-Bar/" + name)?.GameObject;
+        GamePlayUI.Instance?.StickBarContainer?.Transform.Find("Stick-Bar/" + name)?.GameObject;
 }

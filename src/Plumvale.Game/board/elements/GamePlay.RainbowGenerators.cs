@@ -14,7 +14,7 @@ public partial class GamePlay
 
     public void HitRainbowGenerator(BlockManager b, bool fromAdjecent)
     {
-        if (b._Candy is not { } candy)
+        if (b.Candy is not { } candy)
         {
             return;
         }
@@ -26,7 +26,7 @@ public partial class GamePlay
         if (lit + 1 > GeneratorBands)
         {
             SpawnElementEffect("rainbow_gen_blast", p with { Z = p.Z - 0.5f });
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.rainbowgenerateLastSound, 0, true));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.RainbowgenerateLastSound, 0, true));
             CutElementName(candy);
             StartCoroutine(AddPowerEffectToCandy(b, 4, false, false, true, false, 0, "", false, false, false));
             if (generator != null)
@@ -45,7 +45,7 @@ public partial class GamePlay
 
         var glow = generator.Find("glow")?.GameObject;
         glow?.SetActive(true);
-        if (!isBlastParticleFlag)
+        if (!IsBlastParticleFlag)
         {
             TweenTable.ShakePosition(generator.GameObject, TweenArgs.Of("x", 0.04f, "time", 0.5f, "easetype", "easeOutCirc"));
             TweenTable.MoveTo(generator.GameObject, TweenArgs.Of("position", Vector3.Zero, "islocal", true, "time", 0.01f, "delay", 0.5f, "easetype", "linear"));
@@ -67,7 +67,7 @@ public partial class GamePlay
         }
 
         AddScore(fromAdjecent ? 100 : 250, p, "-1", 0);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.rainbowgenerateSound, 0, true));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.RainbowgenerateSound, 0, true));
     }
 
     private static System.Collections.IEnumerator HideGlowAfter(GameObject glow, float seconds)

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// Breakable sticks lose one strength per hit, at most once per settle pass, and go at zero; fixed sticks only
 /// shake. A cell hit looks at every stick of the board (<see cref="StickPass"/>); areas and lines hit the one stick
-/// they reach (<see cref="downgradStick"/>). Broken sticks stay in <see cref="groupOfStick"/> until the next refill
+/// they reach (<see cref="DowngradStick"/>). Broken sticks stay in <see cref="GroupOfStick"/> until the next refill
 /// takes them out.
 /// </summary>
 public partial class GamePlay
@@ -27,24 +27,24 @@ public partial class GamePlay
     private const float StickShakeTime = 0.5f;
 
     /// <summary>The level has sticks: the fills and the hint look for their blocks.</summary>
-    public bool isStickUsed;
+    public bool IsStickUsed;
 
-    public void SticksPlaced() => isStickUsed = true;
+    public void SticksPlaced() => IsStickUsed = true;
 
     /// <summary>The sticks at a hit cell: fixed ones shake, breakable ones the hit reaches lose a strength.</summary>
     private void StickPass(BlockManager cell, List<StickManager>? stickDowngraded)
     {
         MultiColorStickBreak++;
-        if (!isStickUsed)
+        if (!IsStickUsed)
         {
             return;
         }
 
         var broken = new List<StickManager>();
-        foreach (var stick in groupOfStick)
+        foreach (var stick in GroupOfStick)
         {
-            var atCell = ReferenceEquals(stick._FirstBlock, cell) || ReferenceEquals(stick._SecondBlock, cell);
-            if (!stick._Breakable)
+            var atCell = ReferenceEquals(stick.FirstBlock, cell) || ReferenceEquals(stick.SecondBlock, cell);
+            if (!stick.Breakable)
             {
                 if (atCell)
                 {
@@ -54,14 +54,14 @@ public partial class GamePlay
                 continue;
             }
 
-            if (downgradedSticks.Contains(stick) || !StickHitBy(stick, cell, atCell, stickDowngraded))
+            if (DowngradedSticks.Contains(stick) || !StickHitBy(stick, cell, atCell, stickDowngraded))
             {
                 continue;
             }
 
-            downgradedSticks.Add(stick);
-            AddOnce(downgradedSticksList, stick._FirstBlock);
-            AddOnce(downgradedSticksList, stick._SecondBlock);
+            DowngradedSticks.Add(stick);
+            AddOnce(DowngradedSticksList, stick.FirstBlock);
+            AddOnce(DowngradedSticksList, stick.SecondBlock);
             var before = stick.TakeHit();
             if (before > 3)
             {
@@ -70,7 +70,7 @@ public partial class GamePlay
 
             if (MultiColorStickBreak <= StickSoundsPerMove)
             {
-                Sound(GamePlaySounds.instance?.MultiColorStickBreak);
+                Sound(GamePlaySounds.Instance?.MultiColorStickBreak);
             }
 
             if (BreakStickStage(stick, before))
@@ -79,7 +79,7 @@ public partial class GamePlay
             }
         }
 
-        afterRemoveGroupOfStick.AddRange(broken);
+        AfterRemoveGroupOfStick.AddRange(broken);
     }
 
     /// <summary>
@@ -98,8 +98,8 @@ public partial class GamePlay
             return atCell;
         }
 
-        var first = GetEntireLineBlockList.Contains(stick._FirstBlock);
-        var second = GetEntireLineBlockList.Contains(stick._SecondBlock);
+        var first = GetEntireLineBlockList.Contains(stick.FirstBlock);
+        var second = GetEntireLineBlockList.Contains(stick.SecondBlock);
         return (first && second) || (!first && !second && atCell);
     }
 
@@ -107,15 +107,15 @@ public partial class GamePlay
     /// One power hit on stick <paramref name="sm"/>; a stick that breaks is added to <paramref name="tempList"/>.
     /// With two or more sticks in <paramref name="stickDowngradedRemov"/> only those can be hit.
     /// </summary>
-    public void downgradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? stickDowngradedRemov)
+    public void DowngradStick(StickManager sm, List<StickManager> tempList, List<StickManager>? stickDowngradedRemov)
     {
-        if (!isStickUsed || !sm._Breakable || downgradedSticks.Contains(sm)
+        if (!IsStickUsed || !sm.Breakable || DowngradedSticks.Contains(sm)
             || (stickDowngradedRemov is { Count: >= 2 } && !stickDowngradedRemov.Contains(sm)))
         {
             return;
         }
 
-        downgradedSticks.Add(sm);
+        DowngradedSticks.Add(sm);
         var before = sm.TakeHit();
         if (before > 3)
         {
@@ -125,7 +125,7 @@ public partial class GamePlay
         MultiColorStickBreak++;
         if (MultiColorStickBreak <= StickSoundsPerMove)
         {
-            Sound(GamePlaySounds.instance?.MultiColorStickBreak);
+            Sound(GamePlaySounds.Instance?.MultiColorStickBreak);
         }
 
         if (BreakStickStage(sm, before))
@@ -146,37 +146,37 @@ public partial class GamePlay
             2 => ("breakable stick3", "stickBreakable1", 300),
             _ => ("breakable stick2", null, 500),
         };
-        if (stick._Stick)
+        if (stick.Stick)
         {
             LayerEffectTemplates.Register(GameHost.Current.Resources);
-            var at = stick._Stick.Transform.Position;
-            ParticleSpawner.ParticlePool.Spawn(particle, at with { Z = at.Z + StickEffectDepth }, stick._Direction == 0 ? 90f : 0f);
+            var at = stick.Stick.Transform.Position;
+            ParticleSpawner.ParticlePool.Spawn(particle, at with { Z = at.Z + StickEffectDepth }, stick.Direction == 0 ? 90f : 0f);
             if (sprite == null)
             {
-                Destroy(stick._Stick);
+                Destroy(stick.Stick);
             }
-            else if (stick._Stick.GetComponent<SpriteRenderer>() is { } look)
+            else if (stick.Stick.GetComponent<SpriteRenderer>() is { } look)
             {
                 look.Sprite = Resources.Load<Sprite>(sprite);
             }
         }
 
-        AddScore(points, stick._FirstBlock._Block ? stick._FirstBlock._Block.Transform.Position : Vector3.Zero, "-1", 0);
+        AddScore(points, stick.FirstBlock.Block ? stick.FirstBlock.Block.Transform.Position : Vector3.Zero, "-1", 0);
         return sprite == null;
     }
 
     /// <summary>A fixed stick shakes across its length and its sparkle shows.</summary>
     private static void ShakeStick(StickManager stick)
     {
-        if (!stick._Stick)
+        if (!stick.Stick)
         {
             return;
         }
 
         LayerEffectTemplates.Register(GameHost.Current.Resources);
-        var at = stick._Stick.Transform.Position;
+        var at = stick.Stick.Transform.Position;
         ParticleSpawner.ParticlePool.Spawn("sparkel", at with { Z = at.Z + StickEffectDepth });
-        var amount = stick._Direction != 0 ? new Vector3(StickShakeAmount, 0f, 0f) : new Vector3(0f, StickShakeAmount, 0f);
-        stick._Stick.Transform.TweenShakePosition(amount, StickShakeTime * TimeDecreaseFactor).SetEase(Ease.Linear);
+        var amount = stick.Direction != 0 ? new Vector3(StickShakeAmount, 0f, 0f) : new Vector3(0f, StickShakeAmount, 0f);
+        stick.Stick.Transform.TweenShakePosition(amount, StickShakeTime * TimeDecreaseFactor).SetEase(Ease.Linear);
     }
 }

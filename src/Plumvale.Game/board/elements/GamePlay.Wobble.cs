@@ -13,25 +13,25 @@ public partial class GamePlay
 {
     /// <summary>Whether the toy of colour <paramref name="colour"/> repaints <paramref name="n"/>: a candy of another colour it may paint.</summary>
     public static bool WobblePaints(BlockManager? n, int colour) =>
-        n != null && n._Block && BlockTypes.IsCandyCell(n._BlockType) && n._Candy && ColourOf(n._Candy) != colour && ElementKinds.Of(n._Candy!.Tag).Has(ElementFlags.WobblePaints);
+        n != null && n.Block && BlockTypes.IsCandyCell(n.BlockType) && n.Candy && ColourOf(n.Candy) != colour && ElementKinds.Of(n.Candy!.Tag).Has(ElementFlags.WobblePaints);
 
     /// <summary>The toy's neighbours by row and column: right, left, below, above (those on the board).</summary>
     public List<BlockManager> GetAdjacentBlocks(BlockManager block)
     {
         var list = new List<BlockManager>(4);
-        GetBlockAtIndex(block._RowID, block._ColumnID + 1, list);
-        GetBlockAtIndex(block._RowID, block._ColumnID - 1, list);
-        GetBlockAtIndex(block._RowID + 1, block._ColumnID, list);
-        GetBlockAtIndex(block._RowID - 1, block._ColumnID, list);
+        GetBlockAtIndex(block.RowID, block.ColumnID + 1, list);
+        GetBlockAtIndex(block.RowID, block.ColumnID - 1, list);
+        GetBlockAtIndex(block.RowID + 1, block.ColumnID, list);
+        GetBlockAtIndex(block.RowID - 1, block.ColumnID, list);
         return list;
     }
 
     /// <summary>Appends the cell at (<paramref name="rowID"/>, <paramref name="colID"/>) when it lies on the board.</summary>
     public void GetBlockAtIndex(int rowID, int colID, List<BlockManager> allConnectedBlocks)
     {
-        if (rowID >= 0 && rowID < TotalRowCount && colID >= 0 && colID < TotalColumnCount && rowID < _BlockList.Count && colID < _BlockList[rowID].Count)
+        if (rowID >= 0 && rowID < TotalRowCount && colID >= 0 && colID < TotalColumnCount && rowID < BlockList.Count && colID < BlockList[rowID].Count)
         {
-            allConnectedBlocks.Add(_BlockList[rowID][colID]);
+            allConnectedBlocks.Add(BlockList[rowID][colID]);
         }
     }
 
@@ -39,7 +39,7 @@ public partial class GamePlay
     public List<BlockManager> WobbleNeighbours(BlockManager toy)
     {
         var list = GetAdjacentBlocks(toy);
-        foreach (var d in new[] { toy._LeftUpperAdjacentBlock, toy._RightUpperAdjacentBlock, toy._LeftDownAdjacentBlock, toy._RightDownAdjacentBlock })
+        foreach (var d in new[] { toy.LeftUpperAdjacentBlock, toy.RightUpperAdjacentBlock, toy.LeftDownAdjacentBlock, toy.RightDownAdjacentBlock })
         {
             if (d != null)
             {
@@ -57,21 +57,21 @@ public partial class GamePlay
         yield return null;
         foreach (var toy in wobbleToyBlk)
         {
-            if (!toy._Candy)
+            if (!toy.Candy)
             {
                 continue;
             }
 
-            var colour = ColourOf(toy._Candy);
+            var colour = ColourOf(toy.Candy);
             var digit = colour.ToString(CultureInfo.InvariantCulture);
             var neighbours = WobbleNeighbours(toy);
-            var origin = toy._Candy!.Transform.Position;
+            var origin = toy.Candy!.Transform.Position;
             foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
             {
                 if (SpawnBoardEffect("rainbow_blast_dots_" + digit, origin with { Z = origin.Z - 0.911f }) is { } dots)
                 {
-                    var to = n._Candy!.Transform.Position;
-                    (dots.GetComponent<SlerpTest12>() ?? dots.AddComponent<SlerpTest12>()).startAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
+                    var to = n.Candy!.Transform.Position;
+                    (dots.GetComponent<SlerpTest12>() ?? dots.AddComponent<SlerpTest12>()).StartAnimation(origin.X, origin.Y, origin.Z - 0.911f, to.X, to.Y, to.Z - 0.911f);
                     dots.Transform.TweenPunchScale(new Vector3(1.5f, 1.5f, 0f), 1.5f * TimeDecreaseFactor).SetDelay(0.07f * TimeDecreaseFactor);
                 }
             }
@@ -79,7 +79,7 @@ public partial class GamePlay
             yield return Scaled(0.5f);
             foreach (var n in neighbours.Where(n => WobblePaints(n, colour)))
             {
-                var candy = n._Candy!;
+                var candy = n.Candy!;
                 if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Bomb)
                 {
                     if (candy.Transform.Find("soda idle") is { } idle)
@@ -96,11 +96,11 @@ public partial class GamePlay
                     }
                 }
 
-                changeCandyColor(candy, colour, false);
+                ChangeCandyColor(candy, colour, false);
             }
         }
 
-        addToMatchedBlock(wobbleToyBlk, false, 2, false, false);
+        AddToMatchedBlock(wobbleToyBlk, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(false);
     }

@@ -11,17 +11,17 @@ public partial class CoinRotation : Behaviour
 {
     protected override void FixedUpdate()
     {
-        if (Transform.Parent?.Parent is not { } carrier || GamePlay.instance is not { } play || play.CellHolding(carrier.GameObject) is not { } cell)
+        if (Transform.Parent?.Parent is not { } carrier || GamePlay.Instance is not { } play || play.CellHolding(carrier.GameObject) is not { } cell)
         {
             return;
         }
 
         BlockManager?[] around =
         [
-            cell._LeftAdjacentBlock, cell._RightAdjacentBlock, cell._UpAdjacentBlock, cell._DownAdjacentBlock,
-            cell._LeftDownAdjacentBlock, cell._LeftUpperAdjacentBlock, cell._RightDownAdjacentBlock, cell._RightUpperAdjacentBlock,
+            cell.LeftAdjacentBlock, cell.RightAdjacentBlock, cell.UpAdjacentBlock, cell.DownAdjacentBlock,
+            cell.LeftDownAdjacentBlock, cell.LeftUpperAdjacentBlock, cell.RightDownAdjacentBlock, cell.RightUpperAdjacentBlock,
         ];
-        var machineNear = Array.Exists(around, n => n?._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.GumballMachine);
+        var machineNear = Array.Exists(around, n => n?.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.GumballMachine);
         GetComponent<Animator>()?.SetBool("CoinRotation", machineNear);
     }
 }
@@ -33,13 +33,13 @@ public partial class CoinRotation : Behaviour
 public partial class GumballIdleAnim : AnimatorStateWatcher
 {
     /// <summary>Entries into the idle so far, plus one.</summary>
-    public int animstartcount = 1;
+    public int Animstartcount = 1;
 
-    public GumballIdleAnim() => stateName = "idle";
+    public GumballIdleAnim() => StateName = "idle";
 
     protected override void OnStateEnter(Animator animator)
     {
-        if (animstartcount % 2 == 1)
+        if (Animstartcount % 2 == 1)
         {
             Highlight(true);
         }
@@ -48,7 +48,7 @@ public partial class GumballIdleAnim : AnimatorStateWatcher
             animator.SetTrigger("CoinAnim");
         }
 
-        animstartcount++;
+        Animstartcount++;
     }
 
     protected override void OnStateExit(Animator animator) => Highlight(false);
@@ -57,7 +57,7 @@ public partial class GumballIdleAnim : AnimatorStateWatcher
 /// <summary>The coin's jump: its highlight shows while it lasts, and the trigger that started it is taken back.</summary>
 public partial class CoinAnim : AnimatorStateWatcher
 {
-    public CoinAnim() => stateName = "CoinAnim";
+    public CoinAnim() => StateName = "CoinAnim";
 
     protected override void OnStateEnter(Animator animator) => Highlight(true);
 
@@ -71,11 +71,11 @@ public partial class CoinAnim : AnimatorStateWatcher
 /// <summary>The coin's jump sounds once as it starts, from the nearest audio source up its parents.</summary>
 public partial class CoinRotationAnim : AnimatorStateWatcher
 {
-    public CoinRotationAnim() => stateName = "CoinAnim";
+    public CoinRotationAnim() => StateName = "CoinAnim";
 
     protected override void OnStateEnter(Animator animator)
     {
-        if (GamePlaySounds.instance?.CoinJumpNRotation is not { } clip || !AudioManager.SoundStatus)
+        if (GamePlaySounds.Instance?.CoinJumpNRotation is not { } clip || !AudioManager.SoundStatus)
         {
             return;
         }
@@ -92,13 +92,13 @@ public partial class CoinRotationAnim : AnimatorStateWatcher
 }
 
 /// <summary>
-/// A state behaviour of the animator on its object: told when the state named <see cref="stateName"/> is entered
+/// A state behaviour of the animator on its object: told when the state named <see cref="StateName"/> is entered
 /// or left.
 /// </summary>
 public abstract partial class AnimatorStateWatcher : Behaviour
 {
     /// <summary>The state watched.</summary>
-    public string stateName = "";
+    public string StateName = "";
 
     private Animator? watched;
 
@@ -134,7 +134,7 @@ public abstract partial class AnimatorStateWatcher : Behaviour
 
     private void Entered(string state)
     {
-        if (state == stateName && watched != null)
+        if (state == StateName && watched != null)
         {
             OnStateEnter(watched);
         }
@@ -142,7 +142,7 @@ public abstract partial class AnimatorStateWatcher : Behaviour
 
     private void Exited(string state)
     {
-        if (state == stateName && watched != null)
+        if (state == StateName && watched != null)
         {
             OnStateExit(watched);
         }

@@ -70,7 +70,7 @@ internal static class HoneyJarLook
 /// <summary>The jar's lid has come back down: the next honey lifts it again.</summary>
 public partial class HoneyJar : AnimatorStateWatcher
 {
-    public HoneyJar() => stateName = "Honey_Jar_Up";
+    public HoneyJar() => StateName = "Honey_Jar_Up";
 
     protected override void OnStateExit(Animator animator) => animator.SetBool("Honey_Jar_Up", false);
 }
@@ -80,7 +80,7 @@ public partial class HoneyComb : AnimatorStateWatcher
 {
     public const string Jump = "HoneyJump";
 
-    public HoneyComb() => stateName = Jump;
+    public HoneyComb() => StateName = Jump;
 
     protected override void OnStateExit(Animator animator) => animator.SetBool(Jump, false);
 }
@@ -88,7 +88,7 @@ public partial class HoneyComb : AnimatorStateWatcher
 /// <summary>Each time the jar's idle comes round, its lid wiggles.</summary>
 public partial class HoneyCombIdle : AnimatorStateWatcher
 {
-    public HoneyCombIdle() => stateName = "idle";
+    public HoneyCombIdle() => StateName = "idle";
 
     protected override void OnStateEnter(Animator animator) =>
         Transform.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetTrigger("Honey_Jar_idle");

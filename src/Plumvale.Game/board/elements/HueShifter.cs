@@ -4,8 +4,8 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Cycles a three-band glow's colours (<see cref="GradientLook"/>), called by its animation: <see cref="Updatecolor1"/>
-/// sweeps the top band through green, white-violet and back for as long as the glow shows, <see cref="setMiddle"/>
-/// slides the middle band up, and <see cref="setColor"/> paints two bands in a candy colour's dark and light shades.
+/// sweeps the top band through green, white-violet and back for as long as the glow shows, <see cref="SetMiddle"/>
+/// slides the middle band up, and <see cref="SetColor"/> paints two bands in a candy colour's dark and light shades.
 /// </summary>
 public partial class HueShifter : Behaviour
 {
@@ -39,7 +39,7 @@ public partial class HueShifter : Behaviour
     public void Updatecolor2() => Sweep(0.99f, 0.001f, nameof(Updatecolor1));
 
     /// <summary>Slides the middle band from the bottom to the top; the argument is not used.</summary>
-    public void setMiddle(float val)
+    public void SetMiddle(float val)
     {
         slide = 0.001f;
         Tweening.To(() => slide, v => Look?.SetFloat(GradientLook.Middle, slide = v), 0.99f, MiddleTime * GamePlay.TimeDecreaseFactor, this)
@@ -48,10 +48,10 @@ public partial class HueShifter : Behaviour
 
     /// <summary>Paints by <paramref name="position"/>: 1 top dark and middle light, 2 middle dark and bottom light,
     /// 3 bottom light, 4 starts the sweep; an unknown colour paints white.</summary>
-    public void setColor(int position, string colorId)
+    public void SetColor(int position, string colorId)
     {
         var (dark, light) = Shades.TryGetValue(colorId, out var s)
-            ? (new Color(fValue(s.R), fValue(s.G), fValue(s.B)), new Color(fValue(s.R2), fValue(s.G2), fValue(s.B2)))
+            ? (new Color(FValue(s.R), FValue(s.G), FValue(s.B)), new Color(FValue(s.R2), FValue(s.G2), FValue(s.B2)))
             : (Color.White, Color.White);
         switch (position)
         {
@@ -72,7 +72,7 @@ public partial class HueShifter : Behaviour
         }
     }
 
-    public static float fValue(float f) => f / 255f;
+    public static float FValue(float f) => f / 255f;
 
     private void Sweep(float from, float to, string next)
     {

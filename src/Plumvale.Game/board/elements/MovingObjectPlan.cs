@@ -13,50 +13,50 @@ public sealed class MovingObjectPlan
     /// Per top spawner: its element id, how many it brings, its interval ("3/5"), the moves without a monster on the
     /// board after which it fires early and that countdown, and its entry columns.
     /// </summary>
-    public List<int> topMovingObjId { get; private set; } = [];
-    public List<int> topMovingObjCount { get; private set; } = [];
-    public List<string> topMovingObjInterval { get; private set; } = [];
-    public List<int> topMovingObjAddMove { get; private set; } = [];
-    public List<int> topMovingObjAddCounter { get; private set; } = [];
-    public List<string> topMovingObjEntryColumn { get; private set; } = [];
+    public List<int> TopMovingObjId { get; private set; } = [];
+    public List<int> TopMovingObjCount { get; private set; } = [];
+    public List<string> TopMovingObjInterval { get; private set; } = [];
+    public List<int> TopMovingObjAddMove { get; private set; } = [];
+    public List<int> TopMovingObjAddCounter { get; private set; } = [];
+    public List<string> TopMovingObjEntryColumn { get; private set; } = [];
 
     /// <summary>The same per bottom spawner.</summary>
-    public List<int> bottomMovingObjId { get; private set; } = [];
-    public List<int> bottomMovingObjCount { get; private set; } = [];
-    public List<string> bottomMovingObjInterval { get; private set; } = [];
-    public List<int> bottomMovingObjAddMove { get; private set; } = [];
-    public List<int> bottomMovingObjAddCounter { get; private set; } = [];
-    public List<string> bottomMovingObjEntryColumn { get; private set; } = [];
+    public List<int> BottomMovingObjId { get; private set; } = [];
+    public List<int> BottomMovingObjCount { get; private set; } = [];
+    public List<string> BottomMovingObjInterval { get; private set; } = [];
+    public List<int> BottomMovingObjAddMove { get; private set; } = [];
+    public List<int> BottomMovingObjAddCounter { get; private set; } = [];
+    public List<string> BottomMovingObjEntryColumn { get; private set; } = [];
 
     /// <summary>One entry per monster the level places, in reading order: 1 when it runs upward, else 0; taken as each is made.</summary>
-    public List<int> movingObjectOnBoardReverse { get; private set; } = [];
+    public List<int> MovingObjectOnBoardReverse { get; private set; } = [];
 
     /// <summary>The saucer cells: flyers leave by the top ones, walkers by the bottom ones.</summary>
-    public List<BlockManager> blocksWithSaucerTop { get; } = [];
-    public List<BlockManager> blocksWithSaucerBottom { get; } = [];
+    public List<BlockManager> BlocksWithSaucerTop { get; } = [];
+    public List<BlockManager> BlocksWithSaucerBottom { get; } = [];
 
     /// <summary>The monsters on the board by heading.</summary>
-    public List<GameObject> movingUpObjectList { get; } = [];
-    public List<GameObject> movingDownObjectList { get; } = [];
+    public List<GameObject> MovingUpObjectList { get; } = [];
+    public List<GameObject> MovingDownObjectList { get; } = [];
 
     /// <summary>Takes the level's schedules as copies: the spawners count them down, the level keeps what it read.</summary>
     public void Load(LevelFile level)
     {
-        topMovingObjId = [.. level.topMovingObjId];
-        topMovingObjCount = [.. level.topMovingObjCount];
-        topMovingObjInterval = [.. level.topMovingObjInterval];
-        topMovingObjAddMove = [.. level.topMovingObjAddMove];
-        topMovingObjAddCounter = [.. level.topMovingObjAddCounter];
-        topMovingObjEntryColumn = [.. level.topMovingObjEntryColumn];
-        bottomMovingObjId = [.. level.bottomMovingObjId];
-        bottomMovingObjCount = [.. level.bottomMovingObjCount];
-        bottomMovingObjInterval = [.. level.bottomMovingObjInterval];
-        bottomMovingObjAddMove = [.. level.bottomMovingObjAddMove];
-        bottomMovingObjAddCounter = [.. level.bottomMovingObjAddCounter];
-        bottomMovingObjEntryColumn = [.. level.bottomMovingObjEntryColumn];
-        movingObjectOnBoardReverse = [.. level.movingObjectOnBoardReverse];
+        TopMovingObjId = [.. level.TopMovingObjId];
+        TopMovingObjCount = [.. level.TopMovingObjCount];
+        TopMovingObjInterval = [.. level.TopMovingObjInterval];
+        TopMovingObjAddMove = [.. level.TopMovingObjAddMove];
+        TopMovingObjAddCounter = [.. level.TopMovingObjAddCounter];
+        TopMovingObjEntryColumn = [.. level.TopMovingObjEntryColumn];
+        BottomMovingObjId = [.. level.BottomMovingObjId];
+        BottomMovingObjCount = [.. level.BottomMovingObjCount];
+        BottomMovingObjInterval = [.. level.BottomMovingObjInterval];
+        BottomMovingObjAddMove = [.. level.BottomMovingObjAddMove];
+        BottomMovingObjAddCounter = [.. level.BottomMovingObjAddCounter];
+        BottomMovingObjEntryColumn = [.. level.BottomMovingObjEntryColumn];
+        MovingObjectOnBoardReverse = [.. level.MovingObjectOnBoardReverse];
     }
 
     /// <summary>A saucer the level build has put on <paramref name="cell"/>: an exit at the top or the bottom edge.</summary>
-    public void AddSaucer(BlockManager cell, bool top) => (top ? blocksWithSaucerTop : blocksWithSaucerBottom).Add(cell);
+    public void AddSaucer(BlockManager cell, bool top) => (top ? BlocksWithSaucerTop : BlocksWithSaucerBottom).Add(cell);
 }

@@ -8,24 +8,24 @@ namespace Plumvale.Game;
 public sealed class MysteryTable
 {
     /// <summary>The weights of the good and the bad side; a side weighted 0 is never drawn.</summary>
-    public float posMysteryProb { get; private set; }
-    public float negMysteryProb { get; private set; }
+    public float PosMysteryProb { get; private set; }
+    public float NegMysteryProb { get; private set; }
 
     /// <summary>Each side's outcome ids and their shares, in the level's order.</summary>
-    public List<int> posMysterySurprise { get; private set; } = [];
-    public List<float> posMysterySurpriseProb { get; private set; } = [];
-    public List<int> negMysterySurprise { get; private set; } = [];
-    public List<float> negMysterySurpriseProb { get; private set; } = [];
+    public List<int> PosMysterySurprise { get; private set; } = [];
+    public List<float> PosMysterySurpriseProb { get; private set; } = [];
+    public List<int> NegMysterySurprise { get; private set; } = [];
+    public List<float> NegMysterySurpriseProb { get; private set; } = [];
 
     /// <summary>Per colour, the honeycomb's count as the level writes it ("3", "1/2"), parsed by its user; "-1" when unset.</summary>
-    public string normalHcCount { get; private set; } = Unset;
-    public string blueHcCount { get; private set; } = Unset;
-    public string orangeHcCount { get; private set; } = Unset;
-    public string purpleHcCount { get; private set; } = Unset;
-    public string yellowHcCount { get; private set; } = Unset;
-    public string greenHcCount { get; private set; } = Unset;
-    public string redHcCount { get; private set; } = Unset;
-    public string pinkHcCount { get; private set; } = Unset;
+    public string NormalHcCount { get; private set; } = Unset;
+    public string BlueHcCount { get; private set; } = Unset;
+    public string OrangeHcCount { get; private set; } = Unset;
+    public string PurpleHcCount { get; private set; } = Unset;
+    public string YellowHcCount { get; private set; } = Unset;
+    public string GreenHcCount { get; private set; } = Unset;
+    public string RedHcCount { get; private set; } = Unset;
+    public string PinkHcCount { get; private set; } = Unset;
 
     /// <summary>The honeycomb count a colour has when the level gives none.</summary>
     private const string Unset = "-1";
@@ -33,20 +33,20 @@ public sealed class MysteryTable
     /// <summary>Takes the level's tables as copies, so that nothing the board does reaches the level it read.</summary>
     public void Load(LevelFile level)
     {
-        posMysterySurprise = [.. level.posMysterySurprise];
-        posMysterySurpriseProb = [.. level.posMysterySurpriseProb];
-        negMysterySurprise = [.. level.negMysterySurprise];
-        negMysterySurpriseProb = [.. level.negMysterySurpriseProb];
-        posMysteryProb = level.posMysteryProb;
-        negMysteryProb = level.negMysteryProb;
-        normalHcCount = HcCount(level.normalHcCount);
-        blueHcCount = HcCount(level.blueHcCount);
-        orangeHcCount = HcCount(level.orangeHcCount);
-        purpleHcCount = HcCount(level.purpleHcCount);
-        yellowHcCount = HcCount(level.yellowHcCount);
-        greenHcCount = HcCount(level.greenHcCount);
-        redHcCount = HcCount(level.redHcCount);
-        pinkHcCount = HcCount(level.pinkHcCount);
+        PosMysterySurprise = [.. level.PosMysterySurprise];
+        PosMysterySurpriseProb = [.. level.PosMysterySurpriseProb];
+        NegMysterySurprise = [.. level.NegMysterySurprise];
+        NegMysterySurpriseProb = [.. level.NegMysterySurpriseProb];
+        PosMysteryProb = level.PosMysteryProb;
+        NegMysteryProb = level.NegMysteryProb;
+        NormalHcCount = HcCount(level.NormalHcCount);
+        BlueHcCount = HcCount(level.BlueHcCount);
+        OrangeHcCount = HcCount(level.OrangeHcCount);
+        PurpleHcCount = HcCount(level.PurpleHcCount);
+        YellowHcCount = HcCount(level.YellowHcCount);
+        GreenHcCount = HcCount(level.GreenHcCount);
+        RedHcCount = HcCount(level.RedHcCount);
+        PinkHcCount = HcCount(level.PinkHcCount);
     }
 
     private static string HcCount(string text) => text.Length == 0 ? Unset : text;

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 public partial class OnJellyMoveStart : Behaviour
 {
     /// <summary>The figure starts its step.</summary>
-    public void onstart() => Transform.Parent?.Parent?.GameObject.GetComponent<Animator>()?.SetTrigger("JellyMove");
+    public void Onstart() => Transform.Parent?.Parent?.GameObject.GetComponent<Animator>()?.SetTrigger("JellyMove");
 
     /// <summary>The cue's holder goes.</summary>
     public void DestroyObject()

@@ -27,7 +27,7 @@ public partial class QuestEndLine : Behaviour
 {
     protected override void Start()
     {
-        if (GamePlay.instance is not { } play || play.TotalColumnCount == 0)
+        if (GamePlay.Instance is not { } play || play.TotalColumnCount == 0)
         {
             return;
         }

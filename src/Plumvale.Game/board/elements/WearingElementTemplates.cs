@@ -52,11 +52,11 @@ public static class WearingElementTemplates
         var layer = Child(parent, "layer", "gumMine_5", BoardLayers.ElementLook);
         layer.AddComponent<Animator>().Controller = ShakeController();
         var pictures = mine.AddComponent<MineSpriteScript>();
-        pictures.mine2 = Resources.Load<Sprite>("gumMine_4");
-        pictures.mine3 = Resources.Load<Sprite>("gumMine_3");
-        pictures.mine4 = Resources.Load<Sprite>("gumMine_2");
-        pictures.mine5 = Resources.Load<Sprite>("gumMine_1");
-        pictures.mineImage = layer.GetComponent<SpriteRenderer>();
+        pictures.Mine2 = Resources.Load<Sprite>("gumMine_4");
+        pictures.Mine3 = Resources.Load<Sprite>("gumMine_3");
+        pictures.Mine4 = Resources.Load<Sprite>("gumMine_2");
+        pictures.Mine5 = Resources.Load<Sprite>("gumMine_1");
+        pictures.MineImage = layer.GetComponent<SpriteRenderer>();
         Burst(mine, "surprise_piece-1", "piece-puff", 6, 0.1f, 0.18f, 0.6f, ElementEffectTemplates.GumPink);
         Burst(mine, "surprise_piece-4", "piece-puff", 12, 0.12f, 0.24f, 0.6f, ElementEffectTemplates.GumPink);
         Burst(mine, "surprise_sparks", "piece-glint", 6, 0.08f, 0.16f, 0f, Color.FromHex("#FFE27A"));
@@ -103,7 +103,7 @@ public static class WearingElementTemplates
         bands.AddComponent<HueShifter>();
         var start = new AnimationClip("rainbow_glow_shift", 0.5f)
             .AddEvent(0f, nameof(HueShifter.Updatecolor1))
-            .AddEvent(0f, nameof(HueShifter.setMiddle), 0f);
+            .AddEvent(0f, nameof(HueShifter.SetMiddle), 0f);
         var controller = new AnimatorController("rainbow_glow_shift");
         controller.AddState("shift", start);
         bands.AddComponent<Animator>().Controller = controller;

@@ -171,7 +171,7 @@ public static partial class ElementTemplates
         cream.Transform.SetParent(bubble.Transform, false);
         cream.Transform.LocalPosition = MachineCreamPlace;
         var turning = cream.AddComponent<RotationZAxis>();
-        turning.inRotate = CreamTurnPerFrame;
+        turning.InRotate = CreamTurnPerFrame;
         turning.Enabled = false;
         foreach (var part in new[] { round.Transform.GetChild(0), cream.Transform })
         {

@@ -18,22 +18,22 @@ public partial class GamePlay
     public bool ObjHighFlag;
 
     /// <summary>A move is being resolved: from its first match until the end-of-move turn hands the board back.</summary>
-    public bool isDoneAfterMoveCalled;
+    public bool IsDoneAfterMoveCalled;
 
     /// <summary>A move's resolution starts; the hand-back ends it.</summary>
-    public void BeginMoveTurn() => isDoneAfterMoveCalled = true;
+    public void BeginMoveTurn() => IsDoneAfterMoveCalled = true;
 
     /// <summary>Lowers the moves left by one.</summary>
-    public void reduceMoveCounter()
+    public void ReduceMoveCounter()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.moveCount--;
+            ui.MoveCount--;
         }
     }
 
     /// <summary>The turn after a move; <paramref name="countMove"/> counts it and runs the elements' turn.</summary>
-    public IEnumerator afterMove(bool countMove, bool affected) => Counted(TakeTurn(countMove));
+    public IEnumerator AfterMove(bool countMove, bool affected) => Counted(TakeTurn(countMove));
 
     private IEnumerator TakeTurn(bool countMove)
     {
@@ -47,7 +47,7 @@ public partial class GamePlay
 
         ResetTurn();
         CollectPowerCombCandidates();
-        if (!onfirechangesboardFlag)
+        if (!OnfirechangesboardFlag)
         {
             yield return ChargeOnFireBar();
         }
@@ -55,19 +55,19 @@ public partial class GamePlay
         CountBoard();
         ScoreSixLayerHits();
 
-        if (countMove && !askedOnce)
+        if (countMove && !AskedOnce)
         {
             RecheckColumnsOnSideFill();
-            checkForOpenClose();
-            checkForMultiCountScore();
-            yield return checkForCandyBag();
+            CheckForOpenClose();
+            CheckForMultiCountScore();
+            yield return CheckForCandyBag();
             yield return MoveCandyBag();
-            yield return checkForMovingObject();
+            yield return CheckForMovingObject();
             yield return MoveMovingObject();
             CountMoveAndDecideEnd();
             RunTopSpawnerSchedule();
             BringCandyBagsFirst();
-            if (infect && InfectedBlocks.Count > 0)
+            if (ChocolateSpreads && InfectedBlocks.Count > 0)
             {
                 yield return InfectBlocks();
             }
@@ -81,26 +81,26 @@ public partial class GamePlay
 
         yield return MoveToNextBoardWhenCleared();
 
-        if (onfirechangesboardFlag)
+        if (OnfirechangesboardFlag)
         {
             yield return ChargeOnFireBar();
         }
 
-        if (gameComplete && !askedOnce)
+        if (GameComplete && !AskedOnce)
         {
             TakeWin();
             InputController.DisableInput();
-            if (GamePlayUI.instance is { IsCageMode: true } ui)
+            if (GamePlayUI.Instance is { IsCageMode: true } ui)
             {
-                ui.CageModeMoveCount = ui.moveCount;
-                ui.CallCageModeLevelComplete(GetGhost.ghost, true);
+                ui.CageModeMoveCount = ui.MoveCount;
+                ui.CallCageModeLevelComplete(GetGhost.Ghost, true);
             }
             else
             {
                 StartCoroutine("SugerCrush");
             }
         }
-        else if (!askedOnce)
+        else if (!AskedOnce)
         {
             // A still board of the bonus phase never hands the board back: the bonus phase ends the level.
             yield return PlaceBoostsWhenRoom();
@@ -115,24 +115,24 @@ public partial class GamePlay
     /// <summary>Every playable cell shows its root, and candy cells their candy.</summary>
     private void ShowBoard()
     {
-        foreach (var cell in totalUsebleBlockList)
+        foreach (var cell in TotalUsebleBlockList)
         {
-            if (cell._Block && cell._Block.Transform.Find("root") is { } root)
+            if (cell.Block && cell.Block.Transform.Find("root") is { } root)
             {
                 root.GameObject.SetActive(true);
                 root.LocalEulerAngles = Vector3.Zero;
             }
 
-            if (BlockTypes.IsChainCell(cell._BlockType) && cell._Candy)
+            if (BlockTypes.IsChainCell(cell.BlockType) && cell.Candy)
             {
-                cell._Candy!.SetActive(true);
+                cell.Candy!.SetActive(true);
             }
         }
     }
 
     private void ResetTurn()
     {
-        doneMines.Clear();
+        DoneMines.Clear();
         ResetCollectionStagger();
         ResetLayerSounds();
         ResetBreakSounds();
@@ -146,10 +146,10 @@ public partial class GamePlay
         AllowMoldJellySound();
         ResetScoreMultiplier();
         ResetIngredientCombo();
-        if (!generateBunchCandyNo.Exists(n => n >= 8))
+        if (!GenerateBunchCandyNo.Exists(n => n >= 8))
         {
-            generateBunchCandyNo.Clear();
-            generateBunchCandyColumnId.Clear();
+            GenerateBunchCandyNo.Clear();
+            GenerateBunchCandyColumnId.Clear();
         }
     }
 
@@ -157,23 +157,23 @@ public partial class GamePlay
     {
         if (EdgeMatchBlocks.Count < 2)
         {
-            yield return StartCoroutine(nameof(onFireClick), false);
+            yield return StartCoroutine(nameof(OnFireClick), false);
         }
 
-        onFireBarFill(-1, null);
+        OnFireBarFill(-1, null);
     }
 
     /// <summary>Counts the bombs and the boss-attacked cells on the board.</summary>
     private void CountBoard()
     {
-        doneFromTopForMove.Clear();
+        DoneFromTopForMove.Clear();
         ResetBombCounts();
         CountBossAttackBlocks();
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (IsCandyCell(cell) && cell._Candy && ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Bomb)
+                if (IsCandyCell(cell) && cell.Candy && ElementKinds.Of(cell.Candy!.Tag).Tag == BoardTag.Bomb)
                 {
                     CountBoardBomb();
                 }
@@ -184,30 +184,30 @@ public partial class GamePlay
     /// <summary>Six-layer blockers hit n times in the move score n × n × 1000 each.</summary>
     private void ScoreSixLayerHits()
     {
-        foreach (var group in sixLayerDowngraded.GroupBy(c => c))
+        foreach (var group in SixLayerDowngraded.GroupBy(c => c))
         {
             var n = group.Count();
             AddScore(n * n * 1000, Vector3.Zero, "-1", 0);
         }
 
-        sixLayerDowngraded.Clear();
+        SixLayerDowngraded.Clear();
     }
 
     /// <summary>Counts the move; at no moves left the level is won when every objective is met, else lost.</summary>
     private void CountMoveAndDecideEnd()
     {
-        var ui = GamePlayUI.instance;
-        if (ui == null || ui.totalMoves == -1)
+        var ui = GamePlayUI.Instance;
+        if (ui == null || ui.TotalMoves == -1)
         {
             return;
         }
 
-        if (!ui.isPowerInUse)
+        if (!ui.IsPowerInUse)
         {
-            reduceMoveCounter();
+            ReduceMoveCounter();
         }
 
-        if (ui.moveCount > 0)
+        if (ui.MoveCount > 0)
         {
             return;
         }
@@ -219,7 +219,7 @@ public partial class GamePlay
         else
         {
             LoseLevel();
-            CatAnimationController.instance?.CatLevelFail(0);
+            CatAnimationController.Instance?.CatLevelFail(0);
         }
     }
 
@@ -229,27 +229,27 @@ public partial class GamePlay
 
     private void Praise()
     {
-        if (matches < 3 || bossAttacked || Transform.Find("noPossibleMove_en(Clone)") != null || Transform.Find("noPossibleMove(Clone)") != null)
+        if (Matches < 3 || BossAttacked || Transform.Find("noPossibleMove_en(Clone)") != null || Transform.Find("noPossibleMove(Clone)") != null)
         {
             return;
         }
 
-        var honeyJar = totalUsebleBlockList.Exists(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.HoneyJar);
-        if (PraiseLevel(matches, honeyJar) is > 0 and var level)
+        var honeyJar = TotalUsebleBlockList.Exists(c => c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag == BoardTag.HoneyJar);
+        if (PraiseLevel(Matches, honeyJar) is > 0 and var level)
         {
-            StartCoroutine(showSatisfaction(level));
+            StartCoroutine(ShowSatisfaction(level));
         }
     }
 
     /// <summary>Pre-level boosts wait for a turn with at least five plain candies to land on.</summary>
     private IEnumerator PlaceBoostsWhenRoom()
     {
-        if (!shouldCallBoostPowers)
+        if (!ShouldCallBoostPowers)
         {
             yield break;
         }
 
-        var room = totalUsebleBlockList.Count(c => BlockTypes.IsOpen(c._BlockType) && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
+        var room = TotalUsebleBlockList.Count(c => BlockTypes.IsOpen(c.BlockType) && c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag == BoardTag.Plain);
         if (room >= 5)
         {
             BoostPlacementRetried();
@@ -261,17 +261,17 @@ public partial class GamePlay
     private void HandBack()
     {
         // While the level start holds the board (its objective popup still up) the level start unlocks it itself.
-        if (!BoostPowersCallFirstTime && !levelStartHoldsInput)
+        if (!BoostPowersCallFirstTime && !LevelStartHoldsInput)
         {
             InputController.EnableInput();
         }
 
-        isDoneAfterMoveCalled = false;
-        MatchIndicator.instance?.StartHint();
-        if (!ObjHighFlag && GamePlayUI.instance is { totalMoves: > 0 } ui && ui.totalMoves / 2 >= ui.moveCount)
+        IsDoneAfterMoveCalled = false;
+        MatchIndicator.Instance?.StartHint();
+        if (!ObjHighFlag && GamePlayUI.Instance is { TotalMoves: > 0 } ui && ui.TotalMoves / 2 >= ui.MoveCount)
         {
             ObjHighFlag = true;
-            InvokeRepeating(nameof(onObjHigh), 0.1f, ObjectiveReminderInterval);
+            InvokeRepeating(nameof(OnObjHigh), 0.1f, ObjectiveReminderInterval);
         }
     }
 }

@@ -17,7 +17,7 @@ public partial class GamePlay
         candy && int.TryParse(candy!.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var tag) ? tag : -1;
 
     /// <summary>The code of the cell's candy, or -1 when it holds none.</summary>
-    public static int TagOf(BlockManager? cell) => cell == null ? -1 : TagOf(cell._Candy);
+    public static int TagOf(BlockManager? cell) => cell == null ? -1 : TagOf(cell.Candy);
 
     /// <summary>The colour digit of a candy's name, or 0 when the name carries none.</summary>
     public static int ColourOf(GameObject? candy)
@@ -31,10 +31,10 @@ public partial class GamePlay
         return name.Length > ColourDigitIndex && char.IsAsciiDigit(name[ColourDigitIndex]) ? name[ColourDigitIndex] - '0' : 0;
     }
 
-    public static bool HasCandy(BlockManager? cell) => cell != null && cell._Candy;
+    public static bool HasCandy(BlockManager? cell) => cell != null && cell.Candy;
 
     /// <summary>Cells that hold a candy in play (42–51).</summary>
-    public static bool IsCandyCell(BlockManager? cell) => cell != null && BlockTypes.IsCandyCell(cell._BlockType);
+    public static bool IsCandyCell(BlockManager? cell) => cell != null && BlockTypes.IsCandyCell(cell.BlockType);
 
     /// <summary>An order counts candies of this colour (order number = colour − 1).</summary>
     public bool HasOrderForColour(int colour) => OrderDetails.Exists(o => o.OrderNo == colour - 1);
@@ -45,19 +45,19 @@ public partial class GamePlay
     /// <summary>Records a column for the refill, once.</summary>
     public void MarkColumn(int column)
     {
-        if (!affectedColumns.Contains(column))
+        if (!AffectedColumns.Contains(column))
         {
-            affectedColumns.Add(column);
+            AffectedColumns.Add(column);
         }
     }
 
     /// <summary>The cell an empty cell becomes when it loses its candy: 42→44, 43→45, 46→47.</summary>
     public static void MarkEmptied(BlockManager cell) =>
-        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJelly => BlockTypes.DoubleJellyWithoutCandy, BlockTypes.Jelly => BlockTypes.JellyWithoutCandy, BlockTypes.Plain => BlockTypes.PlainWithoutCandy, var t => t });
+        cell.BecomeType(cell.BlockType switch { BlockTypes.DoubleJelly => BlockTypes.DoubleJellyWithoutCandy, BlockTypes.Jelly => BlockTypes.JellyWithoutCandy, BlockTypes.Plain => BlockTypes.PlainWithoutCandy, var t => t });
 
     /// <summary>The cell a cell becomes when it receives a candy: 44→42, 45→43, 47→46.</summary>
     public static void MarkFilled(BlockManager cell) =>
-        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJellyWithoutCandy => BlockTypes.DoubleJelly, BlockTypes.JellyWithoutCandy => BlockTypes.Jelly, BlockTypes.PlainWithoutCandy => BlockTypes.Plain, var t => t });
+        cell.BecomeType(cell.BlockType switch { BlockTypes.DoubleJellyWithoutCandy => BlockTypes.DoubleJelly, BlockTypes.JellyWithoutCandy => BlockTypes.Jelly, BlockTypes.PlainWithoutCandy => BlockTypes.Plain, var t => t });
 
     /// <summary>
     /// The cell that holds <paramref name="candy"/>, or null. Unlike <see cref="GetBlockFromCandy"/> it never stands
@@ -70,11 +70,11 @@ public partial class GamePlay
             return null;
         }
 
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (ReferenceEquals(cell._Candy, candy))
+                if (ReferenceEquals(cell.Candy, candy))
                 {
                     return cell;
                 }
@@ -86,7 +86,7 @@ public partial class GamePlay
 
     /// <summary>The cell at a grid position, or null off the grid.</summary>
     public BlockManager? CellAt(int row, int column) =>
-        row >= 0 && row < _BlockList.Count && column >= 0 && column < _BlockList[row].Count ? _BlockList[row][column] : null;
+        row >= 0 && row < BlockList.Count && column >= 0 && column < BlockList[row].Count ? BlockList[row][column] : null;
 
     /// <summary>A wait of a level: <paramref name="seconds"/> × <see cref="TimeDecreaseFactor"/>; zero lasts one frame.</summary>
     internal static WaitForSeconds Scaled(float seconds) => new(seconds * TimeDecreaseFactor);

@@ -9,21 +9,21 @@ public partial class GamePlay
     /// <summary>A stick lies between the cell and the one below it.</summary>
     public bool HasStickBelow(BlockManager cell)
     {
-        if (!isStickUsed)
+        if (!IsStickUsed)
         {
             return false;
         }
 
-        foreach (var stick in groupOfStick)
+        foreach (var stick in GroupOfStick)
         {
-            if (stick._Direction != 0)
+            if (stick.Direction != 0)
             {
                 continue;
             }
 
-            var first = stick._FirstBlock;
-            var second = stick._SecondBlock;
-            var upper = first._Block.Transform.Position.Y >= second._Block.Transform.Position.Y ? first : second;
+            var first = stick.FirstBlock;
+            var second = stick.SecondBlock;
+            var upper = first.Block.Transform.Position.Y >= second.Block.Transform.Position.Y ? first : second;
             if (ReferenceEquals(upper, cell))
             {
                 return true;
@@ -36,7 +36,7 @@ public partial class GamePlay
     /// <summary>The cell is the entrance of a teleport pair (even position of its chain).</summary>
     public bool IsTeleportEntrance(BlockManager cell)
     {
-        foreach (var chain in teleportObjectsList)
+        foreach (var chain in TeleportObjectsList)
         {
             for (var i = 0; i < chain.Count; i += 2)
             {
@@ -53,7 +53,7 @@ public partial class GamePlay
     /// <summary>The cell belongs to a bird shape (the fill list when the level fills birds).</summary>
     public bool IsBirdCell(BlockManager cell)
     {
-        foreach (var shape in fillPrincess ? princessBlocksList : princessBlocks)
+        foreach (var shape in FillPrincess ? PrincessBlocksList : PrincessBlocks)
         {
             if (shape.Contains(cell))
             {
@@ -72,7 +72,7 @@ public partial class GamePlay
     }
 
     /// <summary>The screen in play, from 1.</summary>
-    internal static int CurrentScreen() => GamePlayUI.instance?.CurrentBoard ?? 1;
+    internal static int CurrentScreen() => GamePlayUI.Instance?.CurrentBoard ?? 1;
 
-    internal static bool QuestMode => LevelReader.instance is { CheckQuestMode: true };
+    internal static bool QuestMode => LevelReader.Instance is { CheckQuestMode: true };
 }

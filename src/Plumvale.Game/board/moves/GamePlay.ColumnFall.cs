@@ -14,14 +14,14 @@ public partial class GamePlay
     public float BlockMoveTime = 0.4f;
 
     /// <summary>Stagger of candies entering one column during the refill.</summary>
-    public float delay;
+    public float Delay;
 
-    private void ResetFallStagger() => delay = 0;
+    private void ResetFallStagger() => Delay = 0;
 
     /// <summary>Local units per second of every fall and slide (1.3 × 10).</summary>
     public const float FallSpeed = 13f;
 
-    public int currColumnId;
+    public int CurrColumnId;
 
     /// <summary>Settles a board column (0 … <see cref="TotalColumnCount"/> − 1) or a teleport path (100 + its index).</summary>
     public void UpdateThisColumn(int columnID)
@@ -68,27 +68,27 @@ public partial class GamePlay
             var cell = cells[i];
             last = cell;
             var stickBelow = HasStickBelow(cell) || (teleportIndex < 0 && IsTeleportEntrance(cell));
-            var bird = (sideFill || teleportIndex < 0) && IsBirdCell(cell) && cell._RowID < rowLimit;
-            var goal = !stickBelow && IsGoalPathCell(cell) && cell._RowID < rowLimit;
+            var bird = (sideFill || teleportIndex < 0) && IsBirdCell(cell) && cell.RowID < rowLimit;
+            var goal = !stickBelow && IsGoalPathCell(cell) && cell.RowID < rowLimit;
             var tag = TagOf(cell);
-            var type = cell._BlockType;
+            var type = cell.BlockType;
 
             // Popcorn never falls on a quest board: it floats up in the end-of-move turn, and stands like a wall here.
             var popcorn = tag == BoardTag.Licorice && QuestMode;
-            if (IsCandyCell(cell) && cell._Candy && !Kept(tag, ElementFlags.NeverFalls) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
+            if (IsCandyCell(cell) && cell.Candy && !Kept(tag, ElementFlags.NeverFalls) && !popcorn && !stickBelow && !bird && !goal && queue.Count > 0)
             {
                 var target = queue[0];
                 var crossed = teleportIndex >= 0 ? CrossedExits(teleportIndex, cells, i + 1, cells.IndexOf(target)) : null;
                 if (crossed is { Count: > 0 })
                 {
-                    if (sideFill && DoneTeleportForThisCol.Contains(cell._Candy!))
+                    if (sideFill && DoneTeleportForThisCol.Contains(cell.Candy!))
                     {
                         break;
                     }
 
                     if (sideFill)
                     {
-                        DoneTeleportForThisCol.Add(cell._Candy!);
+                        DoneTeleportForThisCol.Add(cell.Candy!);
                     }
 
                     MoveCandyToPositionThroughTeleport(cell, target, teleportIndex, crossed, sideFill ? BlockMoveTime / 3f : BlockMoveTime);
@@ -100,7 +100,7 @@ public partial class GamePlay
 
                 if (!sideFill)
                 {
-                    AddOnce(affectedBlock, target);
+                    AddOnce(AffectedBlock, target);
                 }
 
                 fell = true;
@@ -109,14 +109,14 @@ public partial class GamePlay
                 continue;
             }
 
-            if (ReferenceEquals(cell, GetGhost.ghost))
+            if (ReferenceEquals(cell, GetGhost.Ghost))
             {
                 // The ghost stands in its cell like a wall: nothing falls into it or past it.
                 Flush(queue, deadEnds);
                 continue;
             }
 
-            if (cell._Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
+            if (cell.Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
             {
                 var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || Kept(tag, ElementFlags.StopsFall) || popcorn;
                 if (!solid)
@@ -124,7 +124,7 @@ public partial class GamePlay
                     continue;
                 }
 
-                var keepQueue = sideFill || !cell._Candy
+                var keepQueue = sideFill || !cell.Candy
                     ? (bird || goal) && !stickBelow
                     : !stickBelow && (bird || goal || tag is BoardTag.MovingObject or BoardTag.CandyBag);
                 if (!keepQueue)
@@ -168,7 +168,7 @@ public partial class GamePlay
     {
         if (teleportIndex >= 0)
         {
-            return teleportIndex < teleportColumns.Count ? teleportColumns[teleportIndex] : null;
+            return teleportIndex < TeleportColumns.Count ? TeleportColumns[teleportIndex] : null;
         }
 
         var cells = new List<BlockManager>(Boarding - Departure);
@@ -193,8 +193,8 @@ public partial class GamePlay
     private void ListSideFillCandidates(BlockManager dead, int topRow, List<BlockManager> into)
     {
         AddOnce(into, dead);
-        var c = dead._ColumnID;
-        for (var r = dead._RowID; r >= topRow; r--)
+        var c = dead.ColumnID;
+        for (var r = dead.RowID; r >= topRow; r--)
         {
             for (var d = 1; d <= TotalColumnCount / 2; d++)
             {
@@ -215,12 +215,12 @@ public partial class GamePlay
     private List<BlockManager> CrossedExits(int teleportIndex, List<BlockManager> path, int first, int last)
     {
         var exits = new List<BlockManager>();
-        if (teleportIndex >= teleportObjectsList.Count)
+        if (teleportIndex >= TeleportObjectsList.Count)
         {
             return exits;
         }
 
-        var chain = teleportObjectsList[teleportIndex];
+        var chain = TeleportObjectsList[teleportIndex];
         for (var i = Math.Max(first, 0); i <= last && i < path.Count; i++)
         {
             var at = chain.IndexOf(path[i]);
@@ -236,8 +236,8 @@ public partial class GamePlay
     /// <summary>Moves the candy of <paramref name="currentBlock"/> into <paramref name="emptyBlock"/>.</summary>
     public void MoveCandyToPosition(BlockManager currentBlock, BlockManager emptyBlock, float time)
     {
-        MoveObjectToPosition(currentBlock._Candy, emptyBlock, time, 0, true);
-        emptyBlock.PutCandy(currentBlock._Candy);
+        MoveObjectToPosition(currentBlock.Candy, emptyBlock, time, 0, true);
+        emptyBlock.PutCandy(currentBlock.Candy);
         currentBlock.ClearCandy();
         MarkEmptied(currentBlock);
     }
@@ -251,11 +251,11 @@ public partial class GamePlay
         }
 
         var top = emptyBlocks[^1];
-        var origin = top._Block.Transform.Position;
+        var origin = top.Block.Transform.Position;
         var y = origin.Y;
         foreach (var cell in emptyBlocks)
         {
-            if (cell._Candy || IsGoalPathCell(cell) || (!fillPrincess && IsBirdCell(cell)))
+            if (cell.Candy || IsGoalPathCell(cell) || (!FillPrincess && IsBirdCell(cell)))
             {
                 continue;
             }
@@ -268,10 +268,10 @@ public partial class GamePlay
             }
 
             candy.Transform.Position = new Vector3(origin.X, y, 0f);
-            var crosses = teleportListIndex >= 0 && teleportListIndex < teleportColumns.Count
-                && teleportColumns[teleportListIndex].Count > 0 && cell._ColumnID != teleportColumns[teleportListIndex][0]._ColumnID;
-            AddCandyToPosition(candy, cell._RowID, cell._ColumnID, true, BlockMoveTime, crosses ? teleportListIndex : -1, crosses ? top : null);
-            AddOnce(affectedBlock, cell);
+            var crosses = teleportListIndex >= 0 && teleportListIndex < TeleportColumns.Count
+                && TeleportColumns[teleportListIndex].Count > 0 && cell.ColumnID != TeleportColumns[teleportListIndex][0].ColumnID;
+            AddCandyToPosition(candy, cell.RowID, cell.ColumnID, true, BlockMoveTime, crosses ? teleportListIndex : -1, crosses ? top : null);
+            AddOnce(AffectedBlock, cell);
             MarkFilled(cell);
         }
     }
@@ -279,8 +279,8 @@ public partial class GamePlay
     /// <summary>Sends a candy to a cell; a new candy from above then gets its kind.</summary>
     public void AddCandyToPosition(GameObject template, int rowId, int columnId, bool cameFromTop, float time, int teleportListIndex, BlockManager? originalTopBlock)
     {
-        delay = 0;
-        currColumnId = columnId;
+        Delay = 0;
+        CurrColumnId = columnId;
         BlockMoveTime = 0.4f;
         var target = CellAt(rowId, columnId);
         if (target == null)
@@ -288,9 +288,9 @@ public partial class GamePlay
             return;
         }
 
-        if (teleportListIndex >= 0 && originalTopBlock != null && teleportListIndex < teleportColumns.Count)
+        if (teleportListIndex >= 0 && originalTopBlock != null && teleportListIndex < TeleportColumns.Count)
         {
-            var path = teleportColumns[teleportListIndex];
+            var path = TeleportColumns[teleportListIndex];
             var crossed = CrossedExits(teleportListIndex, path, 1, path.IndexOf(target));
             if (crossed.Count > 0)
             {
@@ -304,13 +304,13 @@ public partial class GamePlay
             }
         }
 
-        MoveObjectToPosition(template, target, time, delay, true);
-        if (!target._Candy)
+        MoveObjectToPosition(template, target, time, Delay, true);
+        if (!target.Candy)
         {
             target.PutCandy(template);
         }
 
-        AddOnce(affectedBlock, target);
+        AddOnce(AffectedBlock, target);
         if (cameFromTop)
         {
             FromTopCandySelection(template, rowId, columnId, -1);

@@ -17,25 +17,25 @@ public partial class GamePlay
     /// <summary>Destroys the candy of <paramref name="b"/> by its tag (see the class notes for the arguments' roles).</summary>
     public IEnumerator DestroyThisCandy(BlockManager b, int specialCase, bool fromFunction, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromInGameBottomPower)
     {
-        if (b == null || preDowngradedBlocks.Contains(b) || !b._Candy)
+        if (b == null || PreDowngradedBlocks.Contains(b) || !b.Candy)
         {
             yield break;
         }
 
-        var candy = b._Candy!;
+        var candy = b.Candy!;
         if (ElementKinds.Of(candy.Tag).Tag is BoardTag.PowerBreaker or BoardTag.SourWorm)
         {
-            destroyedObject.Remove(candy);
+            DestroyedObject.Remove(candy);
         }
 
-        if (destroyedObject.Contains(candy))
+        if (DestroyedObject.Contains(candy))
         {
             yield break;
         }
 
-        destroyedObject.Add(candy);
-        AddScore(onfireStartForScore ? BaseDestroyScore * 2 : BaseDestroyScore, Vector3.Zero, "-1", 0);
-        if (b._Block.Transform.Find("handParentTapHint") != null && HandParentAnim.instance is { } hand)
+        DestroyedObject.Add(candy);
+        AddScore(OnfireStartForScore ? BaseDestroyScore * 2 : BaseDestroyScore, Vector3.Zero, "-1", 0);
+        if (b.Block.Transform.Find("handParentTapHint") != null && HandParentAnim.Instance is { } hand)
         {
             hand.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
@@ -49,7 +49,7 @@ public partial class GamePlay
             {
                 var p = candy.Transform.Position;
                 BoardEffectTemplates.Register(GameHost.Current.Resources);
-                SpawnBoardEffect("splash_" + colour, new Vector3(p.X, p.Y, b._Block.Transform.Position.Z - 0.5f));
+                SpawnBoardEffect("splash_" + colour, new Vector3(p.X, p.Y, b.Block.Transform.Position.Z - 0.5f));
             }
 
             if (candy.Transform.Find("CandyBasicParticle") is { } particle)
@@ -59,7 +59,7 @@ public partial class GamePlay
             }
         }
 
-        if (!b._Candy)
+        if (!b.Candy)
         {
             yield break;
         }
@@ -82,7 +82,7 @@ public partial class GamePlay
             yield break;
         }
 
-        if (completedHoneyComb.Contains(candy) || d.Dissolves)
+        if (CompletedHoneyComb.Contains(candy) || d.Dissolves)
         {
             ClearCell(b, candy, d.Dissolves);
             yield break;
@@ -94,7 +94,7 @@ public partial class GamePlay
         }
 
         SetRendered(candy, false);
-        StartCoroutine(collectAnim(b, false));
+        StartCoroutine(CollectAnim(b, false));
         ClearCell(b, candy, false);
     }
 
@@ -119,7 +119,7 @@ public partial class GamePlay
     internal void DestroyRecoloured(ElementDestruction d)
     {
         UpdateCandyCounter(d.Cell, false);
-        changeCandyColor(d.Candy, getCandyAsPerProb(), true);
+        ChangeCandyColor(d.Candy, GetCandyAsPerProb(), true);
         ClearCell(d.Cell, d.Candy, false);
     }
 
@@ -146,7 +146,7 @@ public partial class GamePlay
         b.ClearCandy();
         b.BecomeType(BlockTypes.Plain);
         StartCoroutine(RecycleThisCandy(candy, false));
-        MarkColumn(b._ColumnID);
+        MarkColumn(b.ColumnID);
         StartCoroutine(CheckAllAffectedColumns(false));
     }
 
@@ -154,11 +154,11 @@ public partial class GamePlay
     internal void DestroyRockCandy(ElementDestruction d)
     {
         var (b, candy) = (d.Cell, d.Candy);
-        AddScore(d.Tag == BoardTag.TwoColourRockCandy ? 10000 : 2000 + (rockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+        AddScore(d.Tag == BoardTag.TwoColourRockCandy ? 10000 : 2000 + (RockcandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
         if (OrderDetails.Exists(o => o.OrderNo is 42 or 54))
         {
             SetRendered(candy, false);
-            StartCoroutine(rockcollectAnim(b, candy.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? candy.Name));
+            StartCoroutine(RockcollectAnim(b, candy.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? candy.Name));
             candy.SetActive(false);
         }
 
@@ -179,7 +179,7 @@ public partial class GamePlay
     }
 
     /// <summary>A spread-plus element waits for the settled board to spread.</summary>
-    internal void QueueSpreadPlus(ElementDestruction d) => AddOnce(spreadPlusDestroy, d.Candy);
+    internal void QueueSpreadPlus(ElementDestruction d) => AddOnce(SpreadPlusDestroy, d.Candy);
 
     /// <summary>
     /// The cell gives up its candy, which goes back to the pool; its column is recorded. A plain candy returns in a
@@ -189,18 +189,18 @@ public partial class GamePlay
     {
         if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain)
         {
-            changeCandyColor(candy, getCandyAsPerProb(), true);
+            ChangeCandyColor(candy, GetCandyAsPerProb(), true);
         }
 
         b.ClearCandy();
         MarkEmptied(b);
         StartCoroutine(RecycleThisCandy(candy, doAnim));
-        MarkColumn(b._ColumnID);
+        MarkColumn(b.ColumnID);
     }
 
     private void PowerScore(BlockManager b, GameObject candy, bool fromGiftTear, int boosted, int normal)
     {
-        AddScore(fromGiftTear || onfireStartForScore ? boosted : normal, b._Block.Transform.Position, ColourOf(candy).ToString(CultureInfo.InvariantCulture), 0);
+        AddScore(fromGiftTear || OnfireStartForScore ? boosted : normal, b.Block.Transform.Position, ColourOf(candy).ToString(CultureInfo.InvariantCulture), 0);
         UpdateCandyCounter(b, false);
     }
 
@@ -219,15 +219,15 @@ public partial class GamePlay
                 StartCoroutine(DestroyThisCandy(cell, specialCase, true, 0, true, false, false));
             }
 
-            MarkColumn(cell._ColumnID);
+            MarkColumn(cell.ColumnID);
         }
     }
 
     private void ReleaseBlaster(BlockManager b, GameObject blaster, int tag, int isCandyPowerCase)
     {
-        if (tag is BoardTag.Unplaced20 or BoardTag.Unplaced27 || !(isCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
+        if (tag is BoardTag.Unplaced20 or BoardTag.Unplaced27 || !(IsCandyPowerCaseBlock.Contains(b) && isCandyPowerCase == tag))
         {
-            destroyedObject.Remove(blaster);
+            DestroyedObject.Remove(blaster);
         }
     }
 
@@ -248,10 +248,10 @@ public partial class GamePlay
             EngineObject.Destroy(number.GameObject);
         }
 
-        if (!generateSurprisePower.Contains(candy))
+        if (!GenerateSurprisePower.Contains(candy))
         {
             candy.Transform.Find("Candy_" + colour + "_Selected/gift_box_anim_stripe")?.GameObject.GetComponent<Animator>()?.SetTrigger("giftBoxShake");
-            generateSurprisePower.Add(candy);
+            GenerateSurprisePower.Add(candy);
         }
     }
 
@@ -263,9 +263,9 @@ public partial class GamePlay
             return;
         }
 
-        AddScore((onfireStartForScore ? 1500 : 1000) + (countonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
+        AddScore((OnfireStartForScore ? 1500 : 1000) + (CountonthecandyCount > 0 ? 500 : 0), Vector3.Zero, "-1", 0);
         ElementEffect(b, "count increase");
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.colorCountDecrease, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.ColorCountDecrease, 0, false));
         var count = ElementCounter.OfText(text, 1);
         var left = count.Value - 1;
         count.Value = left;

@@ -11,15 +11,15 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The level's starting counts of counter candies and of surprise-power candies.</summary>
-    public List<int> countOnTheObjectCountList = [];
+    public List<int> CountOnTheObjectCountList = [];
 
-    public List<int> surprisePowerCountList = [];
+    public List<int> SurprisePowerCountList = [];
 
     /// <summary>The level's counts, copied from its file.</summary>
     public void LoadGeneratorCounts(LevelFile level)
     {
-        countOnTheObjectCountList = [.. level.countOnTheObjectCountList];
-        surprisePowerCountList = [.. level.surprisePowerCountList];
+        CountOnTheObjectCountList = [.. level.CountOnTheObjectCountList];
+        SurprisePowerCountList = [.. level.SurprisePowerCountList];
     }
 
     /// <summary>What a counter shows when neither the call nor the level's list gives one.</summary>
@@ -44,7 +44,7 @@ public partial class GamePlay
         if (text != null && ColourDigit(template) is var c and >= 1 and <= 7)
         {
             var (r, g, b) = JarTextColours[c];
-            text.Color = new Color(fValue(r), fValue(g), fValue(b));
+            text.Color = new Color(FValue(r), FValue(g), FValue(b));
         }
 
         ElementText(template, "hide", count)?.GameObject.SetActive(false);
@@ -58,7 +58,7 @@ public partial class GamePlay
         template.Tag = "13";
         if (addInContainer)
         {
-            colorBlastContainer.Add(template);
+            ColorBlastContainer.Add(template);
         }
 
         HideOwnSprite(template);
@@ -75,7 +75,7 @@ public partial class GamePlay
     public void GenerateSurprisePowerCandy(GameObject template, int candyNo, bool fromTop, string counter)
     {
         var colour = Settle(template, candyNo);
-        var count = fromTop ? TopCounter(colour + 18) : ListedCounter(counter, surprisePowerCountList);
+        var count = fromTop ? TopCounter(colour + 18) : ListedCounter(counter, SurprisePowerCountList);
         HideOwnSprite(template);
         AttachLook(template, "Gameplay/Candy_" + Digit(colour) + "_Selected", "Candy_" + Digit(colour) + "_Selected", new Vector3(0f, -0.3f, 0f));
         if (ElementText(template, "main", count) is { } text)
@@ -83,11 +83,11 @@ public partial class GamePlay
             text.FontSize = 45;
             text.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
             text.Transform.LocalPosition = new Vector3(-0.22f, -0.2f, -0.015f);
-            text.Color = new Color(fValue(23), fValue(11), fValue(1));
+            text.Color = new Color(FValue(23), FValue(11), FValue(1));
         }
 
         ElementText(template, "hide", count)?.GameObject.SetActive(false);
-        surprisePowerCandyContainer.Add(template);
+        SurprisePowerCandyContainer.Add(template);
         SetOwnSprite(template, template.Name + "_Selected");
         template.Tag = "12";
         template.Transform.LocalScale = Vector3.One;
@@ -97,7 +97,7 @@ public partial class GamePlay
     public void GenerateCountOnTheObjectCandy(GameObject template, int candyNo, bool fromTop, string counter)
     {
         var colour = Settle(template, candyNo);
-        var count = ListedCounter(counter, countOnTheObjectCountList);
+        var count = ListedCounter(counter, CountOnTheObjectCountList);
         HideOwnSprite(template);
         AttachLook(template, "Gameplay/Candy_" + Digit(colour) + "_CountOnThe", "Candy_" + Digit(colour) + "_CountOnThe", Vector3.Zero);
         if (ElementText(template, "main", count) is { } text)
@@ -139,7 +139,7 @@ public partial class GamePlay
             health.GameObject.SetActive(false);
         }
 
-        candyBagList.Add(template);
+        CandyBagList.Add(template);
         if (fromTop)
         {
             _ = new GameObject("NewBag", template.Transform);
@@ -170,13 +170,13 @@ public partial class GamePlay
     /// </summary>
     private string TopCounter(int spawnerCode)
     {
-        var at = topCounterId.IndexOf(spawnerCode);
-        if (at < 0 || at >= topCounter.Count)
+        var at = TopCounterId.IndexOf(spawnerCode);
+        if (at < 0 || at >= TopCounters.Count)
         {
             return DefaultCounter;
         }
 
-        var text = topCounter[at];
+        var text = TopCounters[at];
         if (text.Length <= 2)
         {
             return text;
@@ -188,14 +188,14 @@ public partial class GamePlay
             return text;
         }
 
-        topCounter[at] = text[(slash + 1)..];
+        TopCounters[at] = text[(slash + 1)..];
         return text[..slash];
     }
 
     /// <summary>A counter text under the candy, made from the level screen's text template.</summary>
     private static TextMesh? ElementText(GameObject candy, string name, string value)
     {
-        var template = GamePlayUI.instance?.PrefabTextContainer;
+        var template = GamePlayUI.Instance?.PrefabTextContainer;
         var text = template ? Instantiate(template!, candy.Transform) : null;
         if (text == null)
         {

@@ -63,7 +63,7 @@ public partial class GamePlay
         template.Tag = "56";
         HideOwnSprite(template);
         AttachLook(template, "GamePlay/pineapple", "pineApple", Vector3.Zero);
-        pineAppleList.Add(template);
+        PineAppleList.Add(template);
     }
 
     public void GenerateBunchOfCandys(GameObject template, int candyNo)
@@ -93,7 +93,7 @@ public partial class GamePlay
             animator.Enabled = true;
         }
 
-        ingList.Add(template);
+        IngList.Add(template);
     }
 
     public void GenerateMysteryObj(GameObject template, int candyNo)
@@ -152,7 +152,7 @@ public partial class GamePlay
     {
         if (candyNo != 0)
         {
-            changeCandyColor(template, candyNo, false);
+            ChangeCandyColor(template, candyNo, false);
         }
 
         template.Name += ",FruitBasket";
@@ -205,12 +205,12 @@ public partial class GamePlay
         Simple(template, ",StrawberryCollect", "36", "GamePlay/gumball_machine", "soda idle", new Vector3(0f, -0.3f, -0.01f));
         var balls = template.Transform.Find("soda idle/gumball_machine");
         var order = OrderDetails.FirstOrDefault(o => o.OrderNo == 52);
-        if (balls == null || order == null || order.totalCount == 7)
+        if (balls == null || order == null || order.TotalCount == 7)
         {
             return;
         }
 
-        var total = order.totalCount;
+        var total = order.TotalCount;
         if (total < 7)
         {
             foreach (var ball in balls.Children.Take(Math.Min(7 - total, balls.ChildCount)).ToList())
@@ -260,8 +260,8 @@ public partial class GamePlay
                 }
             }
 
-            record.colors.Add(Digit(colour));
-            record.colorsStatus.Add(false);
+            record.Colors.Add(Digit(colour));
+            record.ColorsStatus.Add(false);
         }
     }
 
@@ -276,14 +276,14 @@ public partial class GamePlay
         {
             up = reverseDirectionForExtra;
         }
-        else if (movingObjectOnBoardReverse.Count == 0)
+        else if (MovingObjectOnBoardReverse.Count == 0)
         {
             up = false;
         }
         else
         {
-            up = movingObjectOnBoardReverse[0] == 1;
-            movingObjectOnBoardReverse.RemoveAt(0);
+            up = MovingObjectOnBoardReverse[0] == 1;
+            MovingObjectOnBoardReverse.RemoveAt(0);
         }
 
         if (Resources.Spawn((up ? "Gameplay/jelly_monster_fly_" : "Gameplay/jelly_monster_") + Digit(colour), template.Transform) is { } look)
@@ -292,7 +292,7 @@ public partial class GamePlay
             look.Transform.LocalScale = Vector3.One;
         }
 
-        (up ? movingUpObjectList : movingDownObjectList).Add(template);
+        (up ? MovingUpObjectList : MovingDownObjectList).Add(template);
     }
 
     public void GenerateCollectible1(GameObject template)
@@ -305,9 +305,9 @@ public partial class GamePlay
     /// <summary>The ghost's start: the cell's candy goes, and the ghost stands in its place on the first screen.</summary>
     public void GenerateGhostCandy(BlockManager ghostPosition, BlockManager? block)
     {
-        if (ghostPosition._Candy != null)
+        if (ghostPosition.Candy != null)
         {
-            Destroy(ghostPosition._Candy);
+            Destroy(ghostPosition.Candy);
             ghostPosition.ClearCandy();
         }
 
@@ -315,7 +315,7 @@ public partial class GamePlay
         var candies = root.Find("Board/_CandyRoot");
         if (Resources.Spawn("Prefabs/GamePlay/Ghost", candies ?? root) is { } ghost)
         {
-            ghost.Transform.LocalPosition = ghostPosition._Block.Transform.LocalPosition;
+            ghost.Transform.LocalPosition = ghostPosition.Block.Transform.LocalPosition;
             GhostPlaced(ghost);
         }
 
@@ -324,18 +324,18 @@ public partial class GamePlay
             mask.LocalPosition = new Vector3(0f, 2.01f, 0.1f);
         }
 
-        GetGhost.ghost = ghostPosition;
+        GetGhost.Ghost = ghostPosition;
     }
 
     /// <summary>Whether any cell holds a gift box.</summary>
-    public bool checkForGiftOnBoard() => _BlockList.Any(row => row.Any(b => b._Candy != null && ElementKinds.Of(b._Candy.Tag).Tag == BoardTag.GiftBox));
+    public bool CheckForGiftOnBoard() => BlockList.Any(row => row.Any(b => b.Candy != null && ElementKinds.Of(b.Candy.Tag).Tag == BoardTag.GiftBox));
 
-    public static float fValue(float f) => f / 255f;
+    public static float FValue(float f) => f / 255f;
 
     /// <summary>A colour of the level's set, drawn uniformly.</summary>
     internal static int DrawnColour()
     {
-        var colours = GameProcess.instance?.ColorComb;
+        var colours = GameProcess.Instance?.ColorComb;
         return colours is { Count: > 0 } ? colours[Rng.Range(0, colours.Count)] : Rng.Range(1, 8);
     }
 
@@ -351,7 +351,7 @@ public partial class GamePlay
     private int Settle(GameObject candy, int candyNo)
     {
         var colour = candyNo == 0 ? DrawnColour() : candyNo;
-        changeCandyColor(candy, colour, false);
+        ChangeCandyColor(candy, colour, false);
         return colour;
     }
 

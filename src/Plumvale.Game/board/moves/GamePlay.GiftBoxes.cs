@@ -9,15 +9,15 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The powers a gift box may give, and their weights.</summary>
-    public List<int> surprisePowersList = [];
+    public List<int> SurprisePowersList = [];
 
-    public List<float> surprisePowersProb = [];
+    public List<float> SurprisePowersProb = [];
 
     /// <summary>The level's gift-box powers, copied from its file.</summary>
     public void LoadSurprisePowers(LevelFile level)
     {
-        surprisePowersList = [.. level.surprisePowersList];
-        surprisePowersProb = [.. level.surprisePowersProb];
+        SurprisePowersList = [.. level.SurprisePowersList];
+        SurprisePowersProb = [.. level.SurprisePowersProb];
     }
 
     /// <summary>
@@ -26,7 +26,7 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator OpenGiftBox(GameObject giftBox)
     {
-        surprisePowerCandyContainer.Remove(giftBox);
+        SurprisePowerCandyContainer.Remove(giftBox);
         giftBox.Tag = "0";
         IncreaseOrderCompleteCount(20, true);
         var cell = CellHolding(giftBox);
@@ -34,7 +34,7 @@ public partial class GamePlay
         DestroyChild(giftBox, "hide");
         AddScore(2500, giftBox.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
         DestroyChild(giftBox, "Candy_" + colour + "_Selected");
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.SurprisePowerBoxOpen, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.SurprisePowerBoxOpen, 0, false));
         var p = giftBox.Transform.Position;
         BoosterTutorialTemplates.Register(GameHost.Current.Resources);
         SpawnBoardEffect(BoosterTutorialTemplates.GiftBoxOpening(colour), p with { Z = p.Z - 0.9f });
@@ -53,22 +53,22 @@ public partial class GamePlay
     /// <summary>The power a gift box gives: by the level's weights, else any of its powers, else any power.</summary>
     public int DrawSurprisePower()
     {
-        if (surprisePowersProb.Count > 0)
+        if (SurprisePowersProb.Count > 0)
         {
             var r = Rng.Range(0, 100);
             var sum = 0f;
-            for (var k = 0; k < surprisePowersProb.Count && k < surprisePowersList.Count; k++)
+            for (var k = 0; k < SurprisePowersProb.Count && k < SurprisePowersList.Count; k++)
             {
-                sum += surprisePowersProb[k];
+                sum += SurprisePowersProb[k];
                 if (sum > r)
                 {
-                    return surprisePowersList[k];
+                    return SurprisePowersList[k];
                 }
             }
         }
 
-        return surprisePowersList.Count > 0
-            ? surprisePowersList[Rng.Range(0, surprisePowersList.Count)]
+        return SurprisePowersList.Count > 0
+            ? SurprisePowersList[Rng.Range(0, SurprisePowersList.Count)]
             : PowerCandyWithRainbowList[Rng.Range(0, PowerCandyWithRainbowList.Count)];
     }
 

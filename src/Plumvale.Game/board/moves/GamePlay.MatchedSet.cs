@@ -9,16 +9,16 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>This pass destroyed a matched set; the first one played the match sound.</summary>
-    public bool haveMatch;
+    public bool HaveMatch;
 
-    public bool ping;
+    public bool Ping;
 
-    private void ForgetMatches() => ping = haveMatch = false;
+    private void ForgetMatches() => Ping = HaveMatch = false;
 
-    public int countflag = 1;
+    public int Countflag = 1;
 
     /// <summary>Adds the cells to the matched set and hits each once, whether or not it enters the set.</summary>
-    public void addToMatchedBlock(List<BlockManager> blockToAdd, bool checkForAdjacent, int matchFromSwiped, bool bombTap, bool isFromHammer)
+    public void AddToMatchedBlock(List<BlockManager> blockToAdd, bool checkForAdjacent, int matchFromSwiped, bool bombTap, bool isFromHammer)
     {
         var (fromSwap, fromSwipe, hammer) = matchFromSwiped switch
         {
@@ -29,14 +29,14 @@ public partial class GamePlay
 
         foreach (var cell in blockToAdd)
         {
-            if (matchedBlock.Contains(cell))
+            if (MatchedBlock.Contains(cell))
             {
                 continue;
             }
 
             if (EntersMatchedSet(cell))
             {
-                matchedBlock.Add(cell);
+                MatchedBlock.Add(cell);
             }
 
             if (!bombTap)
@@ -49,41 +49,41 @@ public partial class GamePlay
     /// <summary>Covered and fixed cells are hit but keep their candy; so do locked cells and honey jars.</summary>
     private static bool EntersMatchedSet(BlockManager cell)
     {
-        if (cell._BlockType is >= BlockTypes.FirstThreeLayerStone and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstThreeLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock or >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Cloud and <= BlockTypes.RockCandyBlock)
+        if (cell.BlockType is >= BlockTypes.FirstThreeLayerStone and <= BlockTypes.ThreeLayerBlock or >= BlockTypes.FirstThreeLayerStoneWithoutCandy and <= BlockTypes.SixLayerBlock or >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Cloud and <= BlockTypes.RockCandyBlock)
         {
             return false;
         }
 
-        if (!cell._Candy)
+        if (!cell.Candy)
         {
             return true;
         }
 
-        var lockedCover = BlockTypes.IsWrapper(cell._BlockType) && cell._BlockOuterSprite?.GameObject.Tag == "1";
-        return !lockedCover && ElementKinds.Of(cell._Candy!.Tag).Tag != BoardTag.HoneyJar;
+        var lockedCover = BlockTypes.IsWrapper(cell.BlockType) && cell.BlockOuterSprite?.GameObject.Tag == "1";
+        return !lockedCover && ElementKinds.Of(cell.Candy!.Tag).Tag != BoardTag.HoneyJar;
     }
 
     /// <summary>Destroys the candies of the matched set, including cells added while it runs.</summary>
     public IEnumerator UpdateMatchBlocks(int specialCase, bool delay, int mode, int isCandyPowerCase, bool spreadJamchangedSprite, bool delayForDestroy, bool rainbowAnim)
     {
-        if (matchedBlock.Count > 0)
+        if (MatchedBlock.Count > 0)
         {
-            haveMatch = true;
-            var dissolving = matchedBlock.Exists(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag != BoardTag.Unplaced29 && !IsCollectedColour(ColourOf(c._Candy)));
-            if (!ping)
+            HaveMatch = true;
+            var dissolving = MatchedBlock.Exists(c => c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag != BoardTag.Unplaced29 && !IsCollectedColour(ColourOf(c.Candy)));
+            if (!Ping)
             {
-                ping = true;
+                Ping = true;
                 if (dissolving)
                 {
-                    StartCoroutine(PlayClip(GamePlaySounds.instance?.MatchClip, 0, false));
+                    StartCoroutine(PlayClip(GamePlaySounds.Instance?.MatchClip, 0, false));
                 }
             }
         }
 
-        for (var i = 0; i < matchedBlock.Count; i++)
+        for (var i = 0; i < MatchedBlock.Count; i++)
         {
-            var cell = matchedBlock[i];
-            if (!cell._Candy)
+            var cell = MatchedBlock[i];
+            if (!cell.Candy)
             {
                 continue;
             }
@@ -106,8 +106,8 @@ public partial class GamePlay
             }
             else
             {
-                countflag++;
-                if (countflag % 4 == 0)
+                Countflag++;
+                if (Countflag % 4 == 0)
                 {
                     yield return null;
                 }
@@ -115,7 +115,7 @@ public partial class GamePlay
                 StartCoroutine(DestroyThisCandy(cell, specialCase, false, isCandyPowerCase, false, rainbowAnim, false));
             }
 
-            MarkColumn(cell._ColumnID);
+            MarkColumn(cell.ColumnID);
         }
     }
 }

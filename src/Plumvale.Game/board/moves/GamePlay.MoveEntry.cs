@@ -19,7 +19,7 @@ public partial class GamePlay
     private void RememberChain(List<BlockManager> chain) => VornickBlocksList = [.. chain];
 
     /// <summary>Clears the per-move flags and locks input for the whole move.</summary>
-    public void setVarBeforeMove()
+    public void SetVarBeforeMove()
     {
         ResetFairyCheer();
         ResetBossTurnFlags();
@@ -35,7 +35,7 @@ public partial class GamePlay
         DoneTeleportForThisCol.Clear();
 
         // Candies come back from the pool: one that fed a charger in an earlier move feeds again, or the chargers starve.
-        doneForPowerCharger.Clear();
+        DoneForPowerCharger.Clear();
         InputController.DisableInput();
     }
 
@@ -52,7 +52,7 @@ public partial class GamePlay
         AllowJarSplash();
         var firstTag = TagOf(updatedBlocks.Count > 0 ? updatedBlocks[0] : null);
         var secondTag = updatedBlocks.Count > 1 ? TagOf(updatedBlocks[1]) : -1;
-        if (updatedBlocks.Count > 1 && BlockTypes.IsWrapperOrBeyond(updatedBlocks[1]._BlockType))
+        if (updatedBlocks.Count > 1 && BlockTypes.IsWrapperOrBeyond(updatedBlocks[1].BlockType))
         {
             secondTag = 0;
         }
@@ -72,31 +72,31 @@ public partial class GamePlay
             yield return PlainChain(updatedBlocks);
         }
 
-        if (affectedColumns.Count > 0)
+        if (AffectedColumns.Count > 0)
         {
-            if (GamePlayUI.instance is { } ui)
+            if (GamePlayUI.Instance is { } ui)
             {
-                if (ui.moveCount < 5)
+                if (ui.MoveCount < 5)
                 {
-                    StartCoroutine(PlayClip(GamePlaySounds.instance?.MatchClipFiveRemain, 0, false));
+                    StartCoroutine(PlayClip(GamePlaySounds.Instance?.MatchClipFiveRemain, 0, false));
                 }
 
-                ui.updateMovesCountText(true);
+                ui.UpdateMovesCountText(true);
             }
 
             MoveMade();
             yield return CheckAllAffectedColumns(true);
         }
-        else if (LevelReader.instance is not { CheckQuestMode: true } && !onFireClickFlag)
+        else if (LevelReader.Instance is not { CheckQuestMode: true } && !OnFireClickFlag)
         {
-            StartCoroutine(afterMove(false, true));
+            StartCoroutine(AfterMove(false, true));
         }
     }
 
     private IEnumerator PlainChain(List<BlockManager> chain)
     {
         var isCandyPowerCase = 0;
-        isCandyPowerCaseBlock.Clear();
+        IsCandyPowerCaseBlock.Clear();
         if (chain.Count < Constants.NoOfMatchStripe)
         {
             AddScore(70, Vector3.Zero, "-1", 0);
@@ -125,11 +125,11 @@ public partial class GamePlay
             if (ElementKinds.Of(tag).Has(ElementFlags.SpecialCandy))
             {
                 isCandyPowerCase = tag;
-                isCandyPowerCaseBlock.Add(chosen);
+                IsCandyPowerCaseBlock.Add(chosen);
             }
             else if (tag is not (BoardTag.GiftBox or BoardTag.MovingObject or BoardTag.CandyBag))
             {
-                var colour = ColourOf(chosen._Candy);
+                var colour = ColourOf(chosen.Candy);
                 if (colour > 0 && OrderDetails.Find(o => o.OrderNo + 1 == colour) is { } order)
                 {
                     order.CountUnshown();
@@ -148,7 +148,7 @@ public partial class GamePlay
             {
                 if (TagOf(chain[^1]) == BoardTag.GiftBox)
                 {
-                    yield return OpenGiftBox(chain[^1]._Candy!);
+                    yield return OpenGiftBox(chain[^1].Candy!);
                 }
 
                 chain.RemoveAt(i);
@@ -162,12 +162,12 @@ public partial class GamePlay
             }
         }
 
-        chain.RemoveAll(c => wobbleToys.Exists(w => ReferenceEquals(w._Block, c._Block)));
+        chain.RemoveAll(c => wobbleToys.Exists(w => ReferenceEquals(w.Block, c.Block)));
         SelectChain(chain);
 
         if (wobbleToys.Count == 0)
         {
-            addToMatchedBlock(chain, true, 1, false, false);
+            AddToMatchedBlock(chain, true, 1, false, false);
             yield return UpdateMatchBlocks(0, false, 0, isCandyPowerCase, false, true, false);
         }
 
@@ -175,13 +175,13 @@ public partial class GamePlay
 
         if (wobbleToys.Count > 0)
         {
-            addToMatchedBlock(chain, false, 2, false, false);
+            AddToMatchedBlock(chain, false, 2, false, false);
             yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
             yield return CheckAllAffectedColumns(false);
             BossEffectTemplates.Register(Plumvale.Engine.GameHost.Current.Resources);
             foreach (var toy in wobbleToys)
             {
-                if (toy._Candy is { } candy)
+                if (toy.Candy is { } candy)
                 {
                     var p = candy.Transform.Position;
                     SpawnBoardEffect("wobble_bear_blast_" + ColourOf(candy), p with { Z = p.Z - 0.9f });
@@ -206,7 +206,7 @@ public partial class GamePlay
 
             CountBonusCandy(TagOf(cell));
 
-            if (carrying && BlockTypes.IsPlain(cell._BlockType))
+            if (carrying && BlockTypes.IsPlain(cell.BlockType))
             {
                 StartCoroutine(SpreadJam(null, cell, false));
             }
@@ -219,5 +219,5 @@ public partial class GamePlay
 
     /// <summary>A plain cell (46) whose jelly sprite's holder carries a "JamObj".</summary>
     public static bool ShowsJam(BlockManager cell) =>
-        cell._BlockType == BlockTypes.Plain && cell._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+        cell.BlockType == BlockTypes.Plain && cell.BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
 }

@@ -15,7 +15,7 @@ public partial class GamePlay
     /// <summary>A candy from the pool for a new arrival; the argument is not read. Null only when the pool is empty.</summary>
     public GameObject? GetNewCandy(GameObject? template)
     {
-        var pool = _GarbageList;
+        var pool = GarbageList;
         if (pool.Count == 0)
         {
             Log.WarnOnce("The candy pool is empty; no new candy can enter the board.");
@@ -35,7 +35,7 @@ public partial class GamePlay
 
         var candy = pool[index];
         pool.RemoveAt(index);
-        candy.Transform.SetParent(GameProcess.instance?._CandyRoot, true);
+        candy.Transform.SetParent(GameProcess.Instance?.CandyRoot, true);
         candy.Transform.LocalScale = System.Numerics.Vector3.One;
         candy.SetActive(true);
         if (candy.GetComponent<SpriteRenderer>() is { } look)
@@ -47,9 +47,9 @@ public partial class GamePlay
     }
 
     /// <summary>The colour a candy takes back into the pool: by the level's shares, else uniform over its colours.</summary>
-    public int getCandyAsPerProb()
+    public int GetCandyAsPerProb()
     {
-        var process = GameProcess.instance;
+        var process = GameProcess.Instance;
         var colours = process?.ColorComb ?? [];
         if (colours.Count == 0)
         {
@@ -82,7 +82,7 @@ public partial class GamePlay
     /// Gives a candy colour <paramref name="no"/>; unless the candy itself is going to the pool, one pooled candy of
     /// the new colour takes the old one, so the pool keeps its mix.
     /// </summary>
-    public void changeCandyColor(GameObject candy, int no, bool forGarbage)
+    public void ChangeCandyColor(GameObject candy, int no, bool forGarbage)
     {
         var oldName = candy.Name.Length >= ColourNameLength ? candy.Name[..ColourNameLength] : candy.Name;
         var stem = candy.Name.Length >= ColourNameLength - 1 ? candy.Name[..(ColourNameLength - 1)] : candy.Name;
@@ -112,7 +112,7 @@ public partial class GamePlay
         }
 
         var newName = candy.Name.Length >= ColourNameLength ? candy.Name[..ColourNameLength] : candy.Name;
-        if (_GarbageList.Find(c => c && c.Name == newName) is { } pooled)
+        if (GarbageList.Find(c => c && c.Name == newName) is { } pooled)
         {
             pooled.Name = oldName;
             SetCandySprite(pooled, oldName);

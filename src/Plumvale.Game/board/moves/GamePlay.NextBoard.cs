@@ -12,15 +12,15 @@ public partial class GamePlay
     /// Moves the player has made on this level (chains and tapped specials). A screen whose objectives count
     /// nothing on it (a score, a colour order) would otherwise give way before the first move.
     /// </summary>
-    public int movesMade;
+    public int MovesMade;
 
     /// <summary>Notes a move of the player's as it starts to resolve.</summary>
-    public void MoveMade() => movesMade++;
+    public void MoveMade() => MovesMade++;
 
     private IEnumerator MoveToNextBoardWhenCleared()
     {
-        var ui = GamePlayUI.instance;
-        if (ui == null || ui.TotalBoard <= 1 || QuestMode || gameComplete || ui.CurrentBoard >= ui.TotalBoard || changeBoardFlagCall || movesMade == 0)
+        var ui = GamePlayUI.Instance;
+        if (ui == null || ui.TotalBoard <= 1 || QuestMode || GameComplete || ui.CurrentBoard >= ui.TotalBoard || ChangeBoardFlagCall || MovesMade == 0)
         {
             yield break;
         }
@@ -30,18 +30,18 @@ public partial class GamePlay
             yield break;
         }
 
-        ui.isGamePaused = true;
+        ui.IsGamePaused = true;
         BoardChangeAsked();
-        yield return StartCoroutine(nameof(changeBoard));
+        yield return StartCoroutine(nameof(ChangeBoard));
     }
 
     /// <summary>Whether a cell of board <paramref name="screen"/> (from 1) holds something an open objective still needs.</summary>
     public bool BoardHoldsWhatObjectivesNeed(int screen)
     {
         var first = (screen - 1) * 9;
-        for (var r = first; r < first + TotalRowCount && r < _BlockList.Count; r++)
+        for (var r = first; r < first + TotalRowCount && r < BlockList.Count; r++)
         {
-            foreach (var cell in _BlockList[r])
+            foreach (var cell in BlockList[r])
             {
                 if (StillNeeded(cell, screen))
                 {
@@ -69,9 +69,9 @@ public partial class GamePlay
                 21 => tag == BoardTag.Licorice,
                 22 => tag == BoardTag.HoneyJar,
                 30 => tag == BoardTag.WobbleToy,
-                34 => BlockTypes.IsLayeredBlock(cell._BlockType),
+                34 => BlockTypes.IsLayeredBlock(cell.BlockType),
                 42 or 54 => tag is BoardTag.RockCandy or BoardTag.TwoColourRockCandy,
-                43 => BlockTypes.IsPlain(cell._BlockType) && cell._Block.Transform.Find("root/JamObj") == null,
+                43 => BlockTypes.IsPlain(cell.BlockType) && cell.Block.Transform.Find("root/JamObj") == null,
                 44 => tag == BoardTag.GoalPathCandy && NewGoalPathBlockList.Count >= screen && NewGoalPathBlockList[screen - 1].Count >= 2,
                 52 => tag == BoardTag.GumballCoin,
                 _ => false,
@@ -82,9 +82,9 @@ public partial class GamePlay
             }
         }
 
-        return (Objective(5) && ingCounter > 0 && tag == BoardTag.Ingredient)
-            || (Objective(1) && jellyCounter > 0 && JellyTypes.Contains(cell._BlockType))
-            || (Objective(3) && stoneCounter > 0 && BlockTypes.IsThinStone(cell._BlockType))
-            || (Objective(4) && princessCounter > 0 && cell._Block.Transform.Find("princess") != null);
+        return (Objective(5) && IngCounter > 0 && tag == BoardTag.Ingredient)
+            || (Objective(1) && JellyCounter > 0 && JellyTypes.Contains(cell.BlockType))
+            || (Objective(3) && StoneCounter > 0 && BlockTypes.IsThinStone(cell.BlockType))
+            || (Objective(4) && PrincessCounter > 0 && cell.Block.Transform.Find("princess") != null);
     }
 }

@@ -67,8 +67,8 @@ public partial class GamePlay
         candy.Tag = "0";
         Tweening.Kill(candy.Transform);
         candy.Transform.LocalScale = Vector3.One;
-        _GarbageList.Add(candy);
-        candy.Transform.SetParent(GameProcess.instance?._GarbaseRoot, true);
+        GarbageList.Add(candy);
+        candy.Transform.SetParent(GameProcess.Instance?.GarbaseRoot, true);
         candy.Transform.Position = PoolPosition;
         candy.Transform.LocalEulerAngles = Vector3.Zero;
         candy.Transform.LocalScale = Vector3.One;
@@ -77,22 +77,22 @@ public partial class GamePlay
     /// <summary>The cell that holds <paramref name="candy"/>; failing that, the first filled cell of types 42–51; else none.</summary>
     public BlockManager? GetBlockFromCandy(GameObject? candy)
     {
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (cell._Candy != null && ReferenceEquals(cell._Candy, candy))
+                if (cell.Candy != null && ReferenceEquals(cell.Candy, candy))
                 {
                     return cell;
                 }
             }
         }
 
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (BlockTypes.IsCandyCell(cell._BlockType) && cell._Candy != null)
+                if (BlockTypes.IsCandyCell(cell.BlockType) && cell.Candy != null)
                 {
                     return cell;
                 }
@@ -106,11 +106,11 @@ public partial class GamePlay
     public List<BlockManager> GetAllBlocks()
     {
         var filled = new List<BlockManager>();
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (cell._Candy != null)
+                if (cell.Candy != null)
                 {
                     filled.Add(cell);
                 }
@@ -121,7 +121,7 @@ public partial class GamePlay
     }
 
     /// <summary>Sets the sorting order of an effect's particles and of each direct child's.</summary>
-    public void setSortingOrder(Transform trfm, int oederNo)
+    public void SetSortingOrder(Transform trfm, int oederNo)
     {
         if (trfm.GameObject.GetComponent<ParticleSystem>() is { } own)
         {
@@ -143,7 +143,7 @@ public partial class GamePlay
     /// </summary>
     public void MoveObjectToPosition(GameObject? movedObject, BlockManager targetBlock, float moveTime, float delay, bool keepZzero)
     {
-        if (movedObject == null || ReferenceEquals(GetGhost.ghost, targetBlock))
+        if (movedObject == null || ReferenceEquals(GetGhost.Ghost, targetBlock))
         {
             return;
         }
@@ -153,7 +153,7 @@ public partial class GamePlay
             movedObject.Transform.LocalPosition = movedObject.Transform.LocalPosition with { Z = 0f };
         }
 
-        var target = targetBlock._Block.Transform.LocalPosition;
+        var target = targetBlock.Block.Transform.LocalPosition;
         if (keepZzero)
         {
             target = target with { Z = 0f };
@@ -169,7 +169,7 @@ public partial class GamePlay
             movedObject.Transform.TweenLocalMove(target, Math.Max(0.01f, BlockMoveTime - 0.1f)).SetDelay(delay).SetEase(Ease.InQuad);
         }
 
-        targetBlock.BecomeType(targetBlock._BlockType switch
+        targetBlock.BecomeType(targetBlock.BlockType switch
         {
             BlockTypes.PlainWithoutCandy => BlockTypes.Plain,
             BlockTypes.JellyWithoutCandy => BlockTypes.Jelly,
@@ -179,7 +179,7 @@ public partial class GamePlay
     }
 
     /// <summary>The praise over the board after a long cascade: 3 "delicious", 2 "yummy", 1 "sweet".</summary>
-    public IEnumerator showSatisfaction(int id)
+    public IEnumerator ShowSatisfaction(int id)
     {
         var f = TimeDecreaseFactor;
         var praise = Resources.Spawn("punch_line");
@@ -189,12 +189,12 @@ public partial class GamePlay
         }
 
         praise.Name = "punch_line";
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         var (word, clip) = id switch
         {
-            3 => ("delicious", sounds?.deliciousSound),
-            2 => ("yummy", sounds?.yummySound),
-            1 => ("sweet", sounds?.sweetSound),
+            3 => ("delicious", sounds?.DeliciousSound),
+            2 => ("yummy", sounds?.YummySound),
+            1 => ("sweet", sounds?.SweetSound),
             _ => (null, null),
         };
         if (word != null)
@@ -202,13 +202,13 @@ public partial class GamePlay
             praise.Transform.Find(word)?.GameObject.SetActive(true);
         }
 
-        var current = GamePlayUI.instance?.CurrentBoard ?? 1;
+        var current = GamePlayUI.Instance?.CurrentBoard ?? 1;
         var board = Transform.Find(current < 2 ? "Board" : LevelReader.ScreenName(current));
         praise.Transform.SetParent(Transform, false);
         var at = board?.LocalPosition ?? Vector3.Zero;
         praise.Transform.LocalPosition = new Vector3(at.X, at.Y, -2.5f);
         praise.SetActive(true);
-        yield return PlayClip(sounds?.textSplashSound, 0, false);
+        yield return PlayClip(sounds?.TextSplashSound, 0, false);
         yield return new WaitForSeconds(0.5f * f);
         yield return PlayClip(clip, 0, false);
         yield return new WaitForSeconds(1.6f * f);

@@ -29,9 +29,9 @@ public partial class GamePlay
     internal IEnumerator BlastStripe(ElementDestruction d)
     {
         var (b, candy, tag) = (d.Cell, d.Candy, d.Tag);
-        onFireBarFill(tag, b);
+        OnFireBarFill(tag, b);
         PowerScore(b, candy, d.FromGiftTear, 300, 150);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StripeBlastClip5, 0, false));
 
         // A power blasts as itself, whoever reached it: on the cell of the move's new special candy it keeps
         // its own candy, even when another power of the chain got there first.
@@ -44,12 +44,12 @@ public partial class GamePlay
 
     private IEnumerator BombBlast(BlockManager b, GameObject candy, int specialCase, int isCandyPowerCase, bool delay, bool rainbowAnim, bool fromGiftTear)
     {
-        onFireBarFill(3, b);
+        OnFireBarFill(3, b);
         BoardEffectTemplates.Register(GameHost.Current.Resources);
         PowerScore(b, candy, fromGiftTear, 500, 250);
         var size = specialCase == 1 ? 3 : 5;
         PlayBombSound();
-        bombContainer.Remove(candy);
+        BombContainer.Remove(candy);
         if (delay && size == 5)
         {
             ShowBigBombParticle(b, ColourOf(candy));
@@ -65,7 +65,7 @@ public partial class GamePlay
         foreach (var cell in GetSquareMatrix(b, size, true, true))
         {
             ReleaseBlaster(b, candy, 3, isCandyPowerCase);
-            var target = cell._Candy;
+            var target = cell.Candy;
             var awaited = target && (ElementKinds.Of(target!.Tag).Tag != BoardTag.Plain || IsCollectedColour(ColourOf(target)));
             if (awaited)
             {
@@ -76,7 +76,7 @@ public partial class GamePlay
                 StartCoroutine(DestroyThisCandy(cell, specialCase, true, 0, true, false, false));
             }
 
-            MarkColumn(cell._ColumnID);
+            MarkColumn(cell.ColumnID);
         }
     }
 
@@ -88,7 +88,7 @@ public partial class GamePlay
             return;
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.WrapBlastClip, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.WrapBlastClip, 0, false));
         HoldBombSoundForFrame();
     }
 
@@ -127,14 +127,14 @@ public partial class GamePlay
     {
         if (BigBombParticleName(Bombcount, BombcountAnim, colour) is { } name)
         {
-            var p = b._Block.Transform.Position;
-            SpawnBoardEffect(name, new Vector3(p.X * aspectDiff, p.Y * aspectDiff, -1.55f));
+            var p = b.Block.Transform.Position;
+            SpawnBoardEffect(name, new Vector3(p.X * AspectDiff, p.Y * AspectDiff, -1.55f));
         }
     }
 
     private IEnumerator RainbowBlast(BlockManager b, GameObject candy, int colour, int isCandyPowerCase, bool delay, bool fromGiftTear)
     {
-        onFireBarFill(4, b);
+        OnFireBarFill(4, b);
         BoardEffectTemplates.Register(GameHost.Current.Resources);
         UpdateCandyCounter(b, false);
         var targets = GetAllSameTypedObject(b);
@@ -143,13 +143,13 @@ public partial class GamePlay
             StartCoroutine(BlackBgAnimForButterfly(3, colour, "0"));
             var p = candy.Transform.Position;
             SpawnBoardEffect("rainbow_single_blast_" + colour, p with { Z = p.Z - 1f });
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.StarNormalDrag, 0, false));
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowTrailEffect, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.StarNormalDrag, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.RainbowTrailEffect, 0, false));
             SpawnBoardEffect("rainbow_blast_new", p with { Z = p.Z - 1f - 5.21f });
         }
 
-        var spreadJam = targets.Exists(t => t._BlockType == BlockTypes.Plain && t._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
-        AddScore(targets.Count * (fromGiftTear || onfireStartForScore ? 200 : 100), b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
+        var spreadJam = targets.Exists(t => t.BlockType == BlockTypes.Plain && t.BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null);
+        AddScore(targets.Count * (fromGiftTear || OnfireStartForScore ? 200 : 100), b.Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
         if (delay)
         {
             yield return Scaled(1f);
@@ -157,7 +157,7 @@ public partial class GamePlay
 
         foreach (var target in targets)
         {
-            if (spreadJam && target._BlockType == BlockTypes.Plain)
+            if (spreadJam && target.BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, target, true));
             }
@@ -172,7 +172,7 @@ public partial class GamePlay
                 StartCoroutine(DestroyThisCandy(target, 0, true, 0, true, false, false));
             }
 
-            MarkColumn(target._ColumnID);
+            MarkColumn(target.ColumnID);
         }
     }
 }

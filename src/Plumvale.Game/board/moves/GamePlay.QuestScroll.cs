@@ -23,21 +23,21 @@ public partial class GamePlay
     /// <summary>After the cage-mode work: the ghost's cell is taken again, the quest bar fills and the window scrolls.</summary>
     public IEnumerator QuestModeTurn()
     {
-        ActualBoardRow = TotalRowCount - (LevelReader.instance?.CurrentAddedSpaceRowForCage ?? 0);
-        if (GetGhost.ghost is { } ghost)
+        ActualBoardRow = TotalRowCount - (LevelReader.Instance?.CurrentAddedSpaceRowForCage ?? 0);
+        if (GetGhost.Ghost is { } ghost)
         {
             GhostStartsFrom(ghost);
             var end = GetEndBlockOfGhost(ghost);
             if (!ReferenceEquals(end, ghost))
             {
-                GetGhost.ghost = end;
+                GetGhost.Ghost = end;
                 yield return MoveGhost(end, HardSoftSpaceBlock);
                 GhostStartsFrom(end);
             }
 
             HardSoftSpaceBlock.Clear();
             yield return UpdateStickBar(end);
-            yield return ScrollQuestWindow(end._RowID);
+            yield return ScrollQuestWindow(end.RowID);
         }
 
         ShowQuestWindowRows();
@@ -45,7 +45,7 @@ public partial class GamePlay
 
     /// <summary>How far the board has still to slide (world y) to stand where its window is shown: after its intro, less each scroll.</summary>
     public float QuestBoardShift() =>
-        GamePlayUI.instance?.GamePlayRootPanel?.Transform.Find("Board") is { } board
+        GamePlayUI.Instance?.GamePlayRootPanel?.Transform.Find("Board") is { } board
             ? GamePlayUI.CageBoardY(this) - (ObjectBaseScale * LastStatus) - board.LocalPosition.Y
             : 0f;
 
@@ -72,7 +72,7 @@ public partial class GamePlay
         TakeBoundry.LowerBoundry -= rows;
         LastStatus = LastRowView;
         ShowGhostTrail(false);
-        if (GamePlayUI.instance?.GamePlayRootPanel?.Transform.Find("Board") is not { } board)
+        if (GamePlayUI.Instance?.GamePlayRootPanel?.Transform.Find("Board") is not { } board)
         {
             yield break;
         }
@@ -83,9 +83,9 @@ public partial class GamePlay
             .OnComplete(() =>
             {
                 arrived = true;
-                removeBlockAnim();
+                RemoveBlockAnim();
             });
-        MatchIndicator.instance?.initPossibleMoveChecker();
+        MatchIndicator.Instance?.InitPossibleMoveChecker();
 
         // The board is handed back once it stands, so a finger never lands on a sliding cell.
         for (var frame = 0; !arrived && board && frame < QuestSlideLimitFrames; frame++)
@@ -102,16 +102,16 @@ public partial class GamePlay
         {
             for (var column = 0; column < TotalColumnCount; column++)
             {
-                if (CellAt(row, column) is not { _Block: { } block } cell)
+                if (CellAt(row, column) is not { Block: { } block } cell)
                 {
                     continue;
                 }
 
                 block.SetActive(true);
                 block.Transform.Find("root")?.GameObject.SetActive(true);
-                if (cell._Candy && !BlockCandyNoDisplay.Contains(cell._BlockType))
+                if (cell.Candy && !BlockCandyNoDisplay.Contains(cell.BlockType))
                 {
-                    cell._Candy!.SetActive(true);
+                    cell.Candy!.SetActive(true);
                 }
             }
         }

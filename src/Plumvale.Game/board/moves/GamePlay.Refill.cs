@@ -19,7 +19,7 @@ public partial class GamePlay
     public IEnumerator CheckAllAffectedColumns(bool finishMove)
     {
         UnlinkBrokenSticks();
-        var objective = GamePlayUI.instance?.thisLevelObjective ?? ObjectiveMode.Regular;
+        var objective = GamePlayUI.Instance?.ThisLevelObjective ?? ObjectiveMode.Regular;
         if (objective == ObjectiveMode.Gumball)
         {
             yield return StartCoroutine("AfterMovesCompleteForStrawberry");
@@ -30,19 +30,19 @@ public partial class GamePlay
         }
 
         var delayed = false;
-        if (affectedColumns.Count > 0)
+        if (AffectedColumns.Count > 0)
         {
-            foreach (var column in affectedColumns)
+            foreach (var column in AffectedColumns)
             {
                 if (ColumnHaveUpdate(column))
                 {
-                    columnWithUpdate.Add(column);
+                    ColumnWithUpdate.Add(column);
                 }
             }
 
-            foreach (var column in affectedColumns)
+            foreach (var column in AffectedColumns)
             {
-                if (haveMatch || ColumnHaveUpdate(column))
+                if (HaveMatch || ColumnHaveUpdate(column))
                 {
                     delayed = true;
                     yield return Scaled(0.25f);
@@ -52,19 +52,19 @@ public partial class GamePlay
 
             foreach (var trap in FruitTrapList.ToArray())
             {
-                var above = trap._UpAdjacentBlock;
+                var above = trap.UpAdjacentBlock;
                 if (above == null || !IsCandyCell(above) || TagOf(above) != BoardTag.Ingredient)
                 {
                     continue;
                 }
 
-                if (SlideTarget(above._RightDownAdjacentBlock) is { } right)
+                if (SlideTarget(above.RightDownAdjacentBlock) is { } right)
                 {
-                    yield return moveBlocked(above, right);
+                    yield return MoveBlocked(above, right);
                 }
-                else if (SlideTarget(above._LeftDownAdjacentBlock) is { } left)
+                else if (SlideTarget(above.LeftDownAdjacentBlock) is { } left)
                 {
-                    yield return moveBlocked(above, left);
+                    yield return MoveBlocked(above, left);
                 }
             }
 
@@ -73,11 +73,11 @@ public partial class GamePlay
                 IsRabbitLevel = 1;
                 for (var c = 0; c <= TotalColumnCount - CurrentAddedSpaceColumn - 1; c++)
                 {
-                    CheckHard_SoftSpace(c);
+                    CheckHardSoftSpace(c);
                 }
             }
 
-            for (var i = 0; i < teleportColumns.Count; i++)
+            for (var i = 0; i < TeleportColumns.Count; i++)
             {
                 UpdateThisColumn(TeleportColumnBase + i);
             }
@@ -88,44 +88,44 @@ public partial class GamePlay
             }
         }
 
-        affectedColumns.Clear();
+        AffectedColumns.Clear();
         if (delayed)
         {
             yield return Scaled(BlockMoveTime * (QuestMode ? 0.5f : 2f));
         }
 
-        if (affectedBlock.Count > 0)
+        if (AffectedBlock.Count > 0)
         {
             yield return CheckMatchingAutoUpdatedBlocks(false);
         }
 
-        if (affectedBlock.Count == 0)
+        if (AffectedBlock.Count == 0)
         {
-            yield return checkForSideFill(finishMove);
+            yield return CheckForSideFill(finishMove);
         }
     }
 
     /// <summary>An ingredient slides only into a plain empty cell the same move matched.</summary>
     private BlockManager? SlideTarget(BlockManager? cell) =>
-        cell != null && matchedBlock.Contains(cell) && cell._BlockType == BlockTypes.PlainWithoutCandy && !cell._Candy ? cell : null;
+        cell != null && MatchedBlock.Contains(cell) && cell.BlockType == BlockTypes.PlainWithoutCandy && !cell.Candy ? cell : null;
 
     /// <summary>Clears the side flags of the sticks the move broke and forgets them.</summary>
     private void UnlinkBrokenSticks()
     {
-        foreach (var stick in afterRemoveGroupOfStick)
+        foreach (var stick in AfterRemoveGroupOfStick)
         {
             UnlinkStick(stick);
-            groupOfStick.Remove(stick);
+            GroupOfStick.Remove(stick);
         }
 
-        afterRemoveGroupOfStick.Clear();
+        AfterRemoveGroupOfStick.Clear();
     }
 
     /// <summary>Clears the side flags a stick set on its two cells.</summary>
     public static void UnlinkStick(StickManager stick)
     {
-        var first = stick._FirstBlock;
-        var second = stick._SecondBlock;
+        var first = stick.FirstBlock;
+        var second = stick.SecondBlock;
         var (row1, col1) = StickManager.RowAndColumn(first);
         var (row2, col2) = StickManager.RowAndColumn(second);
         if (row1 == row2)
@@ -165,7 +165,7 @@ public partial class GamePlay
             return false;
         }
 
-        if (!top._Candy && top._BlockType > BlockTypes.Cloud)
+        if (!top.Candy && top.BlockType > BlockTypes.Cloud)
         {
             return true;
         }
@@ -173,7 +173,7 @@ public partial class GamePlay
         var quest = QuestMode;
         var empty = new Queue<int>();
         var moved = false;
-        for (var r = Math.Min(Boarding, _BlockList.Count) - 1; r >= 0; r--)
+        for (var r = Math.Min(Boarding, BlockList.Count) - 1; r >= 0; r--)
         {
             var cell = CellAt(r, columnID);
             if (cell == null)
@@ -181,7 +181,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (ReferenceEquals(cell, GetGhost.ghost))
+            if (ReferenceEquals(cell, GetGhost.Ghost))
             {
                 empty.Clear();
                 continue;
@@ -190,9 +190,9 @@ public partial class GamePlay
             var stickBelow = HasStickBelow(cell);
             var bird = IsBirdCell(cell) && r < Boarding;
             var goal = !stickBelow && IsGoalPathCell(cell);
-            var type = cell._BlockType;
+            var type = cell.BlockType;
             var tag = TagOf(cell);
-            if (cell._Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
+            if (cell.Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
             {
                 var fallingType = BlockTypes.IsChainCell(type);
                 var falls = fallingType && !stickBelow && !bird && !goal && empty.Count > 0 && (quest
@@ -229,7 +229,7 @@ public partial class GamePlay
     }
 
     /// <summary>Adds the column's ingredient traps: the top of a gap that runs to the bottom, and pinched hard spaces.</summary>
-    public void CheckHard_SoftSpace(int columnID)
+    public void CheckHardSoftSpace(int columnID)
     {
         for (var r = Departure + 1; r < Boarding; r++)
         {
@@ -239,12 +239,12 @@ public partial class GamePlay
                 continue;
             }
 
-            if (cell._BlockType == BlockTypes.HiddenGap)
+            if (cell.BlockType == BlockTypes.HiddenGap)
             {
                 var gapToBottom = true;
                 for (var below = r + 1; below < Boarding && gapToBottom; below++)
                 {
-                    gapToBottom = CellAt(below, columnID)?._BlockType == BlockTypes.HiddenGap;
+                    gapToBottom = CellAt(below, columnID)?.BlockType == BlockTypes.HiddenGap;
                 }
 
                 if (gapToBottom)
@@ -254,10 +254,10 @@ public partial class GamePlay
                 }
             }
 
-            if (cell._BlockType == BlockTypes.HiddenPassage)
+            if (cell.BlockType == BlockTypes.HiddenPassage)
             {
-                var leftOk = columnID == 0 || (cell._LeftUpperAdjacentBlock?._BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
-                var rightOk = columnID == TotalColumnCount - 1 || (cell._RightUpperAdjacentBlock?._BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
+                var leftOk = columnID == 0 || (cell.LeftUpperAdjacentBlock?.BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
+                var rightOk = columnID == TotalColumnCount - 1 || (cell.RightUpperAdjacentBlock?.BlockType ?? BlockTypes.HiddenGap) >= BlockTypes.FirstUsable;
                 if (leftOk && rightOk)
                 {
                     AddOnce(FruitTrapList, cell);
@@ -267,21 +267,21 @@ public partial class GamePlay
     }
 
     /// <summary>Slides a trapped ingredient down a diagonal into a matched empty cell.</summary>
-    public IEnumerator moveBlocked(BlockManager b, BlockManager moveToThis)
+    public IEnumerator MoveBlocked(BlockManager b, BlockManager moveToThis)
     {
-        if (b._Candy is { } candy)
+        if (b.Candy is { } candy)
         {
-            var target = moveToThis._Block.Transform.LocalPosition;
-            var local = candy.Transform.Parent != null && moveToThis._Block.Transform.Parent != null
+            var target = moveToThis.Block.Transform.LocalPosition;
+            var local = candy.Transform.Parent != null && moveToThis.Block.Transform.Parent != null
                 ? target
-                : moveToThis._Block.Transform.Position;
+                : moveToThis.Block.Transform.Position;
             StartFall(candy, new Vector3(local.X, local.Y, candy.Transform.LocalPosition.Z));
         }
 
-        moveToThis.PutCandy(b._Candy);
+        moveToThis.PutCandy(b.Candy);
         b.ClearCandy();
-        AddOnce(matchedBlock, b);
-        matchedBlock.Remove(moveToThis);
+        AddOnce(MatchedBlock, b);
+        MatchedBlock.Remove(moveToThis);
         yield return Scaled(0);
     }
 }

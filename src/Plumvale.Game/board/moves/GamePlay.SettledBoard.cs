@@ -25,12 +25,12 @@ public partial class GamePlay
         if (AllObjectivesMet())
         {
             WinLevel();
-            GamePlayUI.instance?.ClosePausedScreen();
+            GamePlayUI.Instance?.ClosePausedScreen();
         }
 
         yield return FireReadyElements();
 
-        if (affectedColumns.Count > 0)
+        if (AffectedColumns.Count > 0)
         {
             CountCascade();
             yield return CheckAllAffectedColumns(finishMove);
@@ -39,93 +39,93 @@ public partial class GamePlay
 
         // Once the level is won a still board may start a further turn, but never one that hands input back
         // while the bonus phase runs (the turn itself knows the bonus phase by askedOnce).
-        if ((finishMove && !finishMoveCalled) || gameComplete)
+        if ((finishMove && !FinishMoveCalled) || GameComplete)
         {
             MarkMoveFinished();
-            if (boardGenerateMove)
+            if (BoardGenerateMove)
             {
                 SpendBoardGenerateMove();
                 RunTopSpawnerSchedule();
-                StartCoroutine(afterMove(false, true));
+                StartCoroutine(AfterMove(false, true));
             }
             else
             {
-                StartCoroutine(afterMove(true, true));
+                StartCoroutine(AfterMove(true, true));
             }
         }
 
-        affectedBlock.Clear();
+        AffectedBlock.Clear();
     }
 
     /// <summary>The per-cycle state every pass starts from.</summary>
     private void ResetCycle()
     {
-        doneAudios.Clear();
+        DoneAudios.Clear();
         ResetFallStagger();
         ResetFeedingStaggers();
         ResetCollectFlights();
         ResetBossHitClips();
         ResetJarLandings();
-        trophySoundEnabel();
+        TrophySoundEnabel();
         ForgetMatches();
         AllowQuickDim();
         ResetJellyLayerSounds();
         ResetCandyJarBounce();
         ResetChurroSounds();
         ResetMachineSounds();
-        chkforbirdBlock.Clear();
-        matchedBlock.Clear();
+        ChkforbirdBlock.Clear();
+        MatchedBlock.Clear();
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
-        downgradedBlocks.Clear();
-        downgradedBlocksList.Clear();
-        downgradedSticksList.Clear();
-        downgradedSticks.Clear();
+        DowngradedBlocks.Clear();
+        DowngradedBlocksList.Clear();
+        DowngradedSticksList.Clear();
+        DowngradedSticks.Clear();
         GetEntireLineBlockList.Clear();
-        destroyedObject.Clear();
-        colsWithRays.Clear();
-        rowsWithRays.Clear();
+        DestroyedObject.Clear();
+        ColsWithRays.Clear();
+        RowsWithRays.Clear();
         LeftWithRays.Clear();
         RightWithRays.Clear();
-        checkedForAdding.Clear();
-        preDowngradedBlocks.Clear();
-        columnWithUpdate.Clear();
-        completedHoneyComb.Clear();
+        CheckedForAdding.Clear();
+        PreDowngradedBlocks.Clear();
+        ColumnWithUpdate.Clear();
+        CompletedHoneyComb.Clear();
     }
 
     private IEnumerator SettleObjectiveFlags()
     {
-        if (Objective(0) && levelScore >= targetScore)
+        if (Objective(0) && LevelScore >= TargetScore)
         {
-            objectives[0] = false;
-            if (GamePlayUI.instance?.ObjectiveRoot?.Transform.Find(LevelReader.ScoreSlot + "/txt-Count")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>() is { } target)
+            Objectives[0] = false;
+            if (GamePlayUI.Instance?.ObjectiveRoot?.Transform.Find(LevelReader.ScoreSlot + "/txt-Count")?.GameObject.GetComponent<Plumvale.Engine.UI.Text>() is { } target)
             {
                 target.Value = "";
                 StartTickMark(target);
             }
         }
 
-        SettleCounter(1, jellyCounter, jellyTxt);
-        if (objectives.Length > 3)
+        SettleCounter(1, JellyCounter, JellyTxt);
+        if (Objectives.Length > 3)
         {
-            SettleCounter(3, stoneCounter, stoneTxt);
+            SettleCounter(3, StoneCounter, StoneTxt);
         }
 
-        if (objectives.Length > 5 && objectives[5])
+        if (Objectives.Length > 5 && Objectives[5])
         {
-            if (ingCounter < 1)
+            if (IngCounter < 1)
             {
-                objectives[5] = false;
-                if (ingTxt != null)
+                Objectives[5] = false;
+                if (IngTxt != null)
                 {
-                    ingTxt.Value = "";
+                    IngTxt.Value = "";
                     yield return Scaled(1.5f);
-                    StartTickMark(ingTxt);
+                    StartTickMark(IngTxt);
                 }
             }
-            else if (ingTxt != null)
+            else if (IngTxt != null)
             {
-                ingTxt.Value = ingCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                IngTxt.Value = IngCounter.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
     }
@@ -139,7 +139,7 @@ public partial class GamePlay
 
         if (counter < 1)
         {
-            objectives[flag] = false;
+            Objectives[flag] = false;
             if (label != null)
             {
                 label.Value = "";
@@ -156,13 +156,13 @@ public partial class GamePlay
     {
         if (TickMarkOf(label.Transform.Parent) is { } mark)
         {
-            StartCoroutine(rightMarkAnim(mark));
+            StartCoroutine(RightMarkAnim(mark));
         }
     }
 
     private IEnumerator WaitForObjectivesInFlight()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui == null)
         {
             yield break;
@@ -170,17 +170,17 @@ public partial class GamePlay
 
         // A level's mode names its last objective shown, so a bird level with jelly or an order beside its birds
         // is no longer in bird mode: the birds are freed wherever there are any.
-        if (ui.thisLevelObjective == ObjectiveMode.Bird || princessBlocksList.Count > 0)
+        if (ui.ThisLevelObjective == ObjectiveMode.Bird || PrincessBlocksList.Count > 0)
         {
-            yield return checkForPrincessObjectiveCompletion();
+            yield return CheckForPrincessObjectiveCompletion();
         }
 
-        if (bossNo >= 1 && ui.moveCount <= 1 && !gameComplete)
+        if (BossNo >= 1 && ui.MoveCount <= 1 && !GameComplete)
         {
-            yield return new WaitWhile(() => reduceMoleHealthBoolFlag);
+            yield return new WaitWhile(() => ReduceMoleHealthBoolFlag);
         }
 
-        if (ui.thisLevelObjective == ObjectiveMode.Rabbit)
+        if (ui.ThisLevelObjective == ObjectiveMode.Rabbit)
         {
             yield return new WaitWhile(() => MoldCollectFlag);
         }
@@ -195,7 +195,7 @@ public partial class GamePlay
 
         yield return WaitForLastMoveFlights();
 
-        static bool Lags(OrderManager o) => o.TotalCompletedCount >= o.totalCount && o.CompletedCount < o.totalCount;
+        static bool Lags(OrderManager o) => o.TotalCompletedCount >= o.TotalCount && o.CompletedCount < o.TotalCount;
         if (OrderDetails.Exists(o => TrackedOrders.Contains(o.OrderNo) && Lags(o)))
         {
             var giveUpAt = Time.RealtimeSinceStartup + OrderFlightPatience;
@@ -214,7 +214,7 @@ public partial class GamePlay
         }
 
         var orderToRemove = new List<int>();
-        UpdateOrderStatus_New(orderToRemove);
+        UpdateOrderStatusNew(orderToRemove);
         orderToRemove.Reverse();
         foreach (var number in orderToRemove)
         {
@@ -227,7 +227,7 @@ public partial class GamePlay
 
         if (OrderDetails.Count == 0)
         {
-            objectives[2] = false;
+            Objectives[2] = false;
         }
     }
 

@@ -9,36 +9,36 @@ public partial class GamePlay
     /// <summary>Each gum mine hit in the move explodes with every mine joined to it, nearest first.</summary>
     private IEnumerator ExplodeGumMines()
     {
-        var finalReadyList = readyMines.Distinct().ToList();
-        readyMines.Clear();
+        var finalReadyList = ReadyMines.Distinct().ToList();
+        ReadyMines.Clear();
         foreach (var mine in finalReadyList)
         {
-            if (doneMines.Exists(done => done._AdjacentBlocks.Contains(mine)))
+            if (DoneMines.Exists(done => done.AdjacentBlocks.Contains(mine)))
             {
                 continue;
             }
 
-            var origin = mine._Block.Transform.Position;
+            var origin = mine.Block.Transform.Position;
             var group = new List<BlockManager> { mine };
-            foreach (var joined in getConnectedMines(mine))
+            foreach (var joined in GetConnectedMines(mine))
             {
                 AddOnce(group, joined);
             }
 
-            group = [.. group.OrderBy(c => Vector2Distance(c._Block.Transform.Position, origin))];
+            group = [.. group.OrderBy(c => Vector2Distance(c.Block.Transform.Position, origin))];
             WeakenSticksAround(group);
             AddScore(100 * group.Count, System.Numerics.Vector3.Zero, "-1", 0);
             var blasts = 0;
             foreach (var cell in group)
             {
-                if (!cell._Candy || doneMines.Contains(cell))
+                if (!cell.Candy || DoneMines.Contains(cell))
                 {
                     continue;
                 }
 
-                doneMines.Add(cell);
+                DoneMines.Add(cell);
                 var around = new List<BlockManager>();
-                foreach (var next in cell._AdjacentBlocks)
+                foreach (var next in cell.AdjacentBlocks)
                 {
                     if (!group.Contains(next) && !finalReadyList.Contains(next))
                     {
@@ -46,15 +46,15 @@ public partial class GamePlay
                     }
                 }
 
-                var p = cell._Block.Transform.Position;
+                var p = cell.Block.Transform.Position;
                 SpawnBoardEffect("5_layer_blast", p with { Z = p.Z - 1f });
                 if (blasts % 2 == 0 || group.Count <= 5)
                 {
-                    StartCoroutine(PlayClip(GamePlaySounds.instance?.gumMineBlast, 0, false));
+                    StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumMineBlast, 0, false));
                 }
 
                 blasts++;
-                var candy = cell._Candy!;
+                var candy = cell.Candy!;
                 var comma = candy.Name.IndexOf(',', StringComparison.Ordinal);
                 if (comma >= 0)
                 {
@@ -64,14 +64,14 @@ public partial class GamePlay
                 cell.ClearCandy();
                 MarkEmptied(cell);
                 StartCoroutine(RecycleThisCandy(candy, false));
-                MarkColumn(cell._ColumnID);
+                MarkColumn(cell.ColumnID);
                 if (OrderDetails.Find(o => o.OrderNo == 13) is { } order)
                 {
                     order.CountCollected();
-                    StartCoroutine(onTrail_target_splash(ObjectiveIcon(13), 0f));
+                    StartCoroutine(OnTrailTargetSplash(ObjectiveIcon(13), 0f));
                 }
 
-                addToMatchedBlock(around, false, 0, false, false);
+                AddToMatchedBlock(around, false, 0, false, false);
                 yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
                 yield return new WaitForSeconds(0.01f);
             }
@@ -85,18 +85,18 @@ public partial class GamePlay
     private void WeakenSticksAround(List<BlockManager> group)
     {
         var broken = new List<StickManager>();
-        foreach (var stick in groupOfStick.ToArray())
+        foreach (var stick in GroupOfStick.ToArray())
         {
-            if ((group.Contains(stick._FirstBlock) || group.Contains(stick._SecondBlock)) && !downgradedSticks.Contains(stick))
+            if ((group.Contains(stick.FirstBlock) || group.Contains(stick.SecondBlock)) && !DowngradedSticks.Contains(stick))
             {
-                downgradStick(stick, broken, null);
+                DowngradStick(stick, broken, null);
             }
         }
 
         foreach (var stick in broken)
         {
             UnlinkStick(stick);
-            groupOfStick.Remove(stick);
+            GroupOfStick.Remove(stick);
         }
     }
 }

@@ -22,40 +22,40 @@ public partial class GamePlay
     private IEnumerator FireReadyElements()
     {
         ScanReadyElements();
-        if (gumBallReadyToBlast.Count > 0)
+        if (GumBallReadyToBlast.Count > 0)
         {
             // One gumball machine blasts per settled board; the others wait for no one.
-            yield return destroyGumBallAnim(gumBallReadyToBlast[0]);
-            gumBallReadyToBlast.Clear();
+            yield return DestroyGumBallAnim(GumBallReadyToBlast[0]);
+            GumBallReadyToBlast.Clear();
         }
 
-        if (readyPowerCharger.Count > 0)
+        if (ReadyPowerCharger.Count > 0)
         {
             yield return FirePowerChargers();
         }
 
-        if (readyMines.Count > 0)
+        if (ReadyMines.Count > 0)
         {
             yield return ExplodeGumMines();
         }
 
         yield return SlicePineapples();
-        if (ingReadyToGet.Count > 0)
+        if (IngReadyToGet.Count > 0)
         {
             yield return SendIngredientsOut();
         }
 
-        if (generateColorBlast.Count > 0)
+        if (GenerateColorBlast.Count > 0)
         {
             yield return FireHoneyJars();
         }
 
-        if (spreadPlusDestroy.Count > 0)
+        if (SpreadPlusDestroy.Count > 0)
         {
             SpreadDestroyedPluses();
         }
 
-        if (generateSurprisePower.Count > 0)
+        if (GenerateSurprisePower.Count > 0)
         {
             yield return OpenGiftBoxes();
         }
@@ -64,37 +64,37 @@ public partial class GamePlay
     /// <summary>Jars whose honey is full and gift boxes whose number is gone become ready.</summary>
     private void ScanReadyElements()
     {
-        foreach (var jar in colorBlastContainer)
+        foreach (var jar in ColorBlastContainer)
         {
-            if (jar && jar.Transform.Find("Candy_" + ColourOf(jar) + "_Blast/main") == null && !generateColorBlast.Contains(jar))
+            if (jar && jar.Transform.Find("Candy_" + ColourOf(jar) + "_Blast/main") == null && !GenerateColorBlast.Contains(jar))
             {
-                generateColorBlast.Add(jar);
+                GenerateColorBlast.Add(jar);
             }
         }
 
         foreach (var charger in PowerChargerContainer)
         {
-            if (charger && charger.Transform.Find("powerCharger") is { } box && box.Find("main") == null && !readyPowerCharger.Contains(charger))
+            if (charger && charger.Transform.Find("powerCharger") is { } box && box.Find("main") == null && !ReadyPowerCharger.Contains(charger))
             {
                 TweenTable.ShakePosition(charger, TweenArgs.Of("x", 0.04f, "time", 0.5f, "delay", 0.5f, "easetype", "easeOutCirc"));
-                readyPowerCharger.Add(charger);
+                ReadyPowerCharger.Add(charger);
             }
         }
 
-        foreach (var ingredient in ingList)
+        foreach (var ingredient in IngList)
         {
-            if (ingredient && CellHolding(ingredient) is { } cell && ingExit.Contains(cell) && IsCandyCell(cell) && !ingReadyToGet.Contains(ingredient))
+            if (ingredient && CellHolding(ingredient) is { } cell && IngExit.Contains(cell) && IsCandyCell(cell) && !IngReadyToGet.Contains(ingredient))
             {
-                ingReadyToGet.Add(ingredient);
+                IngReadyToGet.Add(ingredient);
             }
         }
 
-        foreach (var box in surprisePowerCandyContainer)
+        foreach (var box in SurprisePowerCandyContainer)
         {
-            if (box && box.Transform.Find("main") == null && !generateSurprisePower.Contains(box))
+            if (box && box.Transform.Find("main") == null && !GenerateSurprisePower.Contains(box))
             {
                 box.Transform.Find("Candy_" + ColourOf(box) + "_Selected/gift_box_anim_stripe")?.GameObject.GetComponent<Animator>()?.SetTrigger("giftBoxShake");
-                generateSurprisePower.Add(box);
+                GenerateSurprisePower.Add(box);
             }
         }
     }
@@ -103,7 +103,7 @@ public partial class GamePlay
     private IEnumerator FirePowerChargers()
     {
         var cells = new List<BlockManager>();
-        foreach (var charger in readyPowerCharger.ToArray())
+        foreach (var charger in ReadyPowerCharger.ToArray())
         {
             if (!charger || CellHolding(charger) is not { } cell)
             {
@@ -124,34 +124,34 @@ public partial class GamePlay
             StartCoroutine(AddPowerEffectToCandy(cell, number switch { 4 => 37, 5 => 38, _ => number }, false, false, false, false, 0, "R", false, false, false));
             var p = charger.Transform.Position;
             SpawnBoardEffect("power_charger_" + ColourOf(charger), p with { Z = p.Z - 1.1f });
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.powerChargerBlastSound, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.PowerChargerBlastSound, 0, false));
             cells.Add(cell);
         }
 
-        addToMatchedBlock(cells, false, 0, false, false);
+        AddToMatchedBlock(cells, false, 0, false, false);
         yield return new WaitForSeconds(0.75f);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
-        readyPowerCharger.Clear();
+        ReadyPowerCharger.Clear();
     }
 
     /// <summary>Pineapples standing on a fruit slicer drop into it.</summary>
     private IEnumerator SlicePineapples()
     {
-        foreach (var pineapple in pineAppleList)
+        foreach (var pineapple in PineAppleList)
         {
-            if (pineapple && CellHolding(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell._DownAdjacentBlock) == BoardTag.FruitSlicer && !pineAppleReadyToGet.Contains(pineapple))
+            if (pineapple && CellHolding(pineapple) is { } cell && IsCandyCell(cell) && TagOf(cell.DownAdjacentBlock) == BoardTag.FruitSlicer && !PineAppleReadyToGet.Contains(pineapple))
             {
-                pineAppleReadyToGet.Add(pineapple);
+                PineAppleReadyToGet.Add(pineapple);
             }
         }
 
         var started = false;
-        foreach (var pineapple in pineAppleReadyToGet.ToArray())
+        foreach (var pineapple in PineAppleReadyToGet.ToArray())
         {
-            pineAppleList.Remove(pineapple);
+            PineAppleList.Remove(pineapple);
             if (CellHolding(pineapple) is { } cell)
             {
-                StartCoroutine(pineAppleCollectAnimation(cell));
+                StartCoroutine(PineAppleCollectAnimation(cell));
                 started = true;
             }
         }
@@ -161,48 +161,48 @@ public partial class GamePlay
             yield return new WaitForSeconds(PineappleSliceTime);
         }
 
-        pineAppleReadyToGet.Clear();
+        PineAppleReadyToGet.Clear();
     }
 
     /// <summary>Ingredients on an exit leave the board one after another; their cells are refilled.</summary>
     private IEnumerator SendIngredientsOut()
     {
         var totalDelay = IngredientStepTime;
-        foreach (var ingredient in ingReadyToGet.ToArray())
+        foreach (var ingredient in IngReadyToGet.ToArray())
         {
-            ingList.Remove(ingredient);
+            IngList.Remove(ingredient);
             if (CellHolding(ingredient) is not { } cell)
             {
                 continue;
             }
 
-            StartCoroutine(ingredientCollection(cell, ingredient));
+            StartCoroutine(IngredientCollection(cell, ingredient));
             yield return Scaled(0.1f);
             totalDelay -= 0.1f;
             if (IsCandyCell(cell))
             {
-                AddOnce(affectedBlockTemp, cell);
-                MarkColumn(cell._ColumnID);
+                AddOnce(AffectedBlockTemp, cell);
+                MarkColumn(cell.ColumnID);
             }
         }
 
         yield return Scaled(Math.Max(totalDelay, 0f));
-        ingReadyToGet.Clear();
+        IngReadyToGet.Clear();
     }
 
     private IEnumerator FireHoneyJars()
     {
         var hits = new List<BlockManager>();
         var sounds = 0;
-        foreach (var jar in generateColorBlast.ToArray())
+        foreach (var jar in GenerateColorBlast.ToArray())
         {
             if (!jar)
             {
                 continue;
             }
 
-            colorBlastContainer.Remove(jar);
-            completedHoneyComb.Add(jar);
+            ColorBlastContainer.Remove(jar);
+            CompletedHoneyComb.Add(jar);
             jar.Tag = "0";
             var cell = CellHolding(jar);
             if (cell == null)
@@ -212,17 +212,17 @@ public partial class GamePlay
 
             var colour = ColourOf(jar);
             var removeCandy = false;
-            if (totalUsebleBlockList.Contains(cell) && !onfirechangesboardFlag)
+            if (TotalUsebleBlockList.Contains(cell) && !OnfirechangesboardFlag)
             {
-                AddScore(2500, cell._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
+                AddScore(2500, cell.Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
                 if (sounds++ < HoneyJarSoundsPerStep)
                 {
-                    StartCoroutine(PlayClip(GamePlaySounds.instance?.honeyCombBlastSound, 0, false));
+                    StartCoroutine(PlayClip(GamePlaySounds.Instance?.HoneyCombBlastSound, 0, false));
                 }
 
                 var p = jar.Transform.Position;
                 SpawnBoardEffect("honey_blast_" + colour, p with { Z = p.Z - 0.9f });
-                removeCandy = cell._BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Wrapper and <= BlockTypes.WrapperOverDoubleJelly;
+                removeCandy = cell.BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.Wire or >= BlockTypes.Wrapper and <= BlockTypes.WrapperOverDoubleJelly;
                 foreach (var hit in GetSquareMatrix(cell, 3, false, true))
                 {
                     AddOnce(hits, hit);
@@ -230,26 +230,26 @@ public partial class GamePlay
             }
 
             LastCandyBlocks.Clear();
-            isCandyPowerCaseBlock.Clear();
-            hits.RemoveAll(h => h._Candy && ElementKinds.Of(h._Candy!.Tag).Tag == BoardTag.HoneyJar);
+            IsCandyPowerCaseBlock.Clear();
+            hits.RemoveAll(h => h.Candy && ElementKinds.Of(h.Candy!.Tag).Tag == BoardTag.HoneyJar);
             StartCoroutine(CollectHonyComb(cell, colour));
             UpdateCandyCounter(cell, false);
             if (removeCandy)
             {
                 cell.ClearCandy();
                 StartCoroutine(RecycleThisCandy(jar, false));
-                MarkColumn(cell._ColumnID);
+                MarkColumn(cell.ColumnID);
             }
         }
 
-        addToMatchedBlock(hits, false, 0, false, false);
+        AddToMatchedBlock(hits, false, 0, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
-        generateColorBlast.Clear();
+        GenerateColorBlast.Clear();
     }
 
     private IEnumerator OpenGiftBoxes()
     {
-        foreach (var box in generateSurprisePower.ToArray())
+        foreach (var box in GenerateSurprisePower.ToArray())
         {
             if (!box)
             {
@@ -259,6 +259,6 @@ public partial class GamePlay
             yield return OpenGiftBox(box);
         }
 
-        generateSurprisePower.Clear();
+        GenerateSurprisePower.Clear();
     }
 }

@@ -12,19 +12,19 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class GamePlay
 {
-    public bool shuffling;
+    public bool Shuffling;
 
     /// <summary>Rearranges the board's plain candies with one sure chain; a routine the hint search waits for.</summary>
     public IEnumerator ShuffleBoard(bool powerUsed)
     {
-        if (shuffling)
+        if (Shuffling)
         {
             yield break;
         }
 
-        shuffling = true;
-        MatchIndicator.instance?.StopHint();
-        while (!InputController.canInput)
+        Shuffling = true;
+        MatchIndicator.Instance?.StopHint();
+        while (!InputController.CanInput)
         {
             yield return null;
         }
@@ -46,7 +46,7 @@ public partial class GamePlay
             {
                 if (candy.GetComponent<CandyEffect>() is { } effect)
                 {
-                    effect.startRotateAnim();
+                    effect.StartRotateAnim();
                 }
                 else
                 {
@@ -55,17 +55,17 @@ public partial class GamePlay
             }
 
             yield return Scaled(1.3f);
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.ShuffleClip, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.ShuffleClip, 0, false));
             for (var i = 0; i < plan.Chain.Count; i++)
             {
                 var cell = plan.Chain[i];
-                if (!MatchIndicator.IsFixed(cell) && !(cell._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy))
+                if (!MatchIndicator.IsFixed(cell) && !(cell.Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy))
                 {
                     cell.PutCandy(plan.ChainCandies[i]);
-                    MoveShuffleCandies(cell._Candy, cell, BlockMoveTime, 0, true);
+                    MoveShuffleCandies(cell.Candy, cell, BlockMoveTime, 0, true);
                 }
 
-                AddOnce(affectedBlockTemp, cell);
+                AddOnce(AffectedBlockTemp, cell);
                 yield return null;
             }
 
@@ -82,7 +82,7 @@ public partial class GamePlay
                 var candy = GetCandyForBlock(cell, plan.Candies, used);
                 MoveShuffleCandies(candy, cell, BlockMoveTime, 0, true);
                 cell.PutCandy(candy);
-                AddOnce(affectedBlockTemp, cell);
+                AddOnce(AffectedBlockTemp, cell);
                 if (m % 5 == 0)
                 {
                     yield return null;
@@ -91,7 +91,7 @@ public partial class GamePlay
 
             notice?.Transform.TweenScale(0f, 0.3f * TimeDecreaseFactor).SetEase(Ease.InSine);
             yield return Scaled(0.3f);
-            if (affectedBlockTemp.Count > 0)
+            if (AffectedBlockTemp.Count > 0)
             {
                 yield return Scaled(BlockMoveTime);
                 yield return CheckMatchingAutoUpdatedBlocks(true);
@@ -104,9 +104,9 @@ public partial class GamePlay
                 Destroy(notice!);
             }
 
-            shuffling = false;
+            Shuffling = false;
             InputController.EnableInput();
-            MatchIndicator.instance?.StartHint();
+            MatchIndicator.Instance?.StartHint();
         }
     }
 
@@ -124,9 +124,9 @@ public partial class GamePlay
             movedObject.Transform.LocalPosition = start with { Z = 0f };
         }
 
-        var to = targetBlock._Block.Transform.LocalPosition;
+        var to = targetBlock.Block.Transform.LocalPosition;
         movedObject.Transform.TweenLocalMove(keepZzero ? to with { Z = 0f } : to, 0.3f * TimeDecreaseFactor).SetEase(Ease.Linear).SetDelay(delay * TimeDecreaseFactor);
-        targetBlock.BecomeType(targetBlock._BlockType switch
+        targetBlock.BecomeType(targetBlock.BlockType switch
         {
             BlockTypes.PlainWithoutCandy => BlockTypes.Plain,
             BlockTypes.JellyWithoutCandy => BlockTypes.Jelly,
@@ -179,8 +179,8 @@ public partial class GamePlay
     {
         foreach (var (r1, c1, r2, c2) in LinePairs)
         {
-            if (ShuffleNeighbour(b._RowID + r1, b._ColumnID + c1) is { } x && ShuffleNeighbour(b._RowID + r2, b._ColumnID + c2) is { } y
-                && x._Candy!.Name == name && y._Candy!.Name == name)
+            if (ShuffleNeighbour(b.RowID + r1, b.ColumnID + c1) is { } x && ShuffleNeighbour(b.RowID + r2, b.ColumnID + c2) is { } y
+                && x.Candy!.Name == name && y.Candy!.Name == name)
             {
                 return true;
             }
@@ -192,26 +192,26 @@ public partial class GamePlay
     private BlockManager? ShuffleNeighbour(int row, int column)
     {
         var first = 9 * (CurrentScreen() - 1);
-        if (row < first || row > first + TotalRowCount - 1 || column < 0 || column >= TotalColumnCount || row >= _BlockList.Count)
+        if (row < first || row > first + TotalRowCount - 1 || column < 0 || column >= TotalColumnCount || row >= BlockList.Count)
         {
             return null;
         }
 
-        var cell = _BlockList[row][column];
-        return (cell._BlockType >= BlockTypes.WireOverDoubleJelly && cell._BlockType <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(cell._BlockType)) && cell._Candy ? cell : null;
+        var cell = BlockList[row][column];
+        return (cell.BlockType >= BlockTypes.WireOverDoubleJelly && cell.BlockType <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(cell.BlockType)) && cell.Candy ? cell : null;
     }
 
     private Vector3 BoardCentre()
     {
         if (QuestMode)
         {
-            var row = Math.Min(Departure + (Constants.HowManyRowShowOfGhost / 2), _BlockList.Count - 1);
-            return _BlockList[row][TotalColumnCount / 2]._Block.Transform.Position;
+            var row = Math.Min(Departure + (Constants.HowManyRowShowOfGhost / 2), BlockList.Count - 1);
+            return BlockList[row][TotalColumnCount / 2].Block.Transform.Position;
         }
 
-        var top = _BlockList[0];
-        var bottom = _BlockList[Math.Min(TotalRowCount, _BlockList.Count) - 1];
-        var first = top[0]._Block.Transform.Position;
-        return new Vector3((first.X + top[^1]._Block.Transform.Position.X) / 2f, (first.Y + bottom[0]._Block.Transform.Position.Y) / 2f, first.Z);
+        var top = BlockList[0];
+        var bottom = BlockList[Math.Min(TotalRowCount, BlockList.Count) - 1];
+        var first = top[0].Block.Transform.Position;
+        return new Vector3((first.X + top[^1].Block.Transform.Position.X) / 2f, (first.Y + bottom[0].Block.Transform.Position.Y) / 2f, first.Z);
     }
 }

@@ -36,7 +36,7 @@ public partial class GamePlay
             words = NoMoveFallback;
         }
 
-        var english = !LocaleManager.HasInstance || LocaleManager.Instance.currentLocale?.languageLocale is null or "EN";
+        var english = !LocaleManager.HasInstance || LocaleManager.Instance.CurrentLocale?.LanguageLocale is null or "EN";
         var canvas = GameUIController.Instance?.UICanvas;
         var notice = english || canvas == null ? BoardNotice(words) : CanvasNotice(canvas.Transform, words);
         notice.Transform.LocalScale = Vector3.Zero;

@@ -27,7 +27,7 @@ public partial class GamePlay
     /// </summary>
     public ShufflePlan? PlanShuffle()
     {
-        var finder = MatchIndicator.instance;
+        var finder = MatchIndicator.Instance;
         if (finder == null)
         {
             return null;
@@ -38,18 +38,18 @@ public partial class GamePlay
         var wired = new List<BlockManager>();
         var all = new int[8];
         var moving = new int[8];
-        for (var r = Departure; r < Boarding && r < _BlockList.Count; r++)
+        for (var r = Departure; r < Boarding && r < BlockList.Count; r++)
         {
-            foreach (var cell in _BlockList[r])
+            foreach (var cell in BlockList[r])
             {
-                if (cell._Candy is not { } candy)
+                if (cell.Candy is not { } candy)
                 {
                     continue;
                 }
 
                 var colour = Math.Clamp(ColourOf(candy), 0, 7);
-                var playable = BlockTypes.IsCandyCell(cell._BlockType);
-                var covered = BlockTypes.IsWrapper(cell._BlockType);
+                var playable = BlockTypes.IsCandyCell(cell.BlockType);
+                var covered = BlockTypes.IsWrapper(cell.BlockType);
                 if (ElementKinds.Of(candy.Tag).Tag == BoardTag.Plain && playable)
                 {
                     cells.Add(cell);
@@ -75,7 +75,7 @@ public partial class GamePlay
         {
             var colour = Math.Max(movingColour, 0);
             ShuffleGenericList(cells);
-            var chain = finder.findBlockPlace(cells, wired, OfColour(candies, colour), candies);
+            var chain = finder.FindBlockPlace(cells, wired, OfColour(candies, colour), candies);
             if (chain.Count == 3)
             {
                 return PlaceOneColour(plan, chain, colour) ? Spread(plan) : null;
@@ -92,7 +92,7 @@ public partial class GamePlay
         var fixedCells = chain.Where(MatchIndicator.IsFixed).ToList();
         if (fixedCells.Count > 0)
         {
-            colour = ColourOf(fixedCells[0]._Candy);
+            colour = ColourOf(fixedCells[0].Candy);
         }
 
         var movers = OfColour(plan.Candies, colour).Take(3 - fixedCells.Count).ToList();
@@ -106,7 +106,7 @@ public partial class GamePlay
         foreach (var cell in chain)
         {
             plan.Cells.Remove(cell);
-            plan.ChainCandies.Add(MatchIndicator.IsFixed(cell) ? cell._Candy! : movers[next++]);
+            plan.ChainCandies.Add(MatchIndicator.IsFixed(cell) ? cell.Candy! : movers[next++]);
         }
 
         foreach (var candy in movers)
@@ -119,14 +119,14 @@ public partial class GamePlay
 
     private bool PlaceTwoColour(ShufflePlan plan, List<BlockManager> wired, MatchIndicator finder)
     {
-        for (var r = Departure; r < Boarding && r < _BlockList.Count; r++)
+        for (var r = Departure; r < Boarding && r < BlockList.Count; r++)
         {
-            wired.AddRange(_BlockList[r].Where(c => c._Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy && BlockTypes.IsCandyCell(c._BlockType)));
+            wired.AddRange(BlockList[r].Where(c => c.Candy is { } candy && ElementKinds.Of(candy.Tag).Tag == BoardTag.TwoColourRockCandy && BlockTypes.IsCandyCell(c.BlockType)));
         }
 
         foreach (var rock in wired)
         {
-            var parts = rock._Candy!.Name.Split(';');
+            var parts = rock.Candy!.Name.Split(';');
             if (parts.Length < 2)
             {
                 continue;
@@ -140,14 +140,14 @@ public partial class GamePlay
             }
 
             ShuffleGenericList(plan.Cells);
-            var chain = finder.findBlockPlaceTwoColor(plan.Cells, [rock], first, second);
+            var chain = finder.FindBlockPlaceTwoColor(plan.Cells, [rock], first, second);
             if (chain.Count != 5)
             {
                 continue;
             }
 
             plan.Chain = chain;
-            plan.ChainCandies = [first[0], first[1], rock._Candy!, second[0], second[1]];
+            plan.ChainCandies = [first[0], first[1], rock.Candy!, second[0], second[1]];
             foreach (var cell in chain)
             {
                 plan.Cells.Remove(cell);

@@ -11,23 +11,23 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The wait between two side-fill passes, made once per side fill.</summary>
-    public WaitForSeconds delaycheckForSideFill = new(0f);
+    public WaitForSeconds DelaycheckForSideFill = new(0f);
 
     /// <summary>The next side fill looks at every column once more.</summary>
-    public bool checkColumns = true;
+    public bool CheckColumns = true;
 
-    private void RecheckColumnsOnSideFill() => checkColumns = true;
+    private void RecheckColumnsOnSideFill() => CheckColumns = true;
 
     /// <summary>The column settling of the side fill lets this one element fall, which the column fall keeps in place.</summary>
     private const int FallsInSideFill = BoardTag.Unplaced23;
 
     /// <summary>Fills the cells of <see cref="EmptyBlockTopStack"/> diagonally, pass after pass, then runs the settled board.</summary>
-    public IEnumerator checkForSideFill(bool finishMove)
+    public IEnumerator CheckForSideFill(bool finishMove)
     {
-        delaycheckForSideFill = Scaled(BlockMoveTime / 3f);
+        DelaycheckForSideFill = Scaled(BlockMoveTime / 3f);
         if (QuestMode)
         {
-            candyFillPriority.Clear();
+            CandyFillPriority.Clear();
         }
 
         // Only the cells a pass took are removed afterwards: a refill running beside this one may list more.
@@ -38,7 +38,7 @@ public partial class GamePlay
             {
                 processed.Add(empty);
                 var turnCount = 0;
-                while (!empty._Candy)
+                while (!empty.Candy)
                 {
                     var (primary, secondary) = ChooseSideSources(empty, ref turnCount);
                     var source = SideSourceQualifies(empty, primary) ? primary : SideSourceQualifies(empty, secondary) ? secondary : null;
@@ -67,12 +67,12 @@ public partial class GamePlay
         }
 
         EmptyBlockTopStack.RemoveAll(processed.Contains);
-        if (checkColumns)
+        if (CheckColumns)
         {
-            checkColumns = false;
+            CheckColumns = false;
             for (var c = 0; c < TotalColumnCount; c++)
             {
-                affectedColumns.Add(c);
+                AffectedColumns.Add(c);
             }
         }
 
@@ -85,24 +85,24 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator SlideDiagonally(BlockManager from, BlockManager to)
     {
-        AddCandyToPosition(from._Candy!, to._RowID, to._ColumnID, false, BlockMoveTime / 3f, -1, null);
+        AddCandyToPosition(from.Candy!, to.RowID, to.ColumnID, false, BlockMoveTime / 3f, -1, null);
         from.ClearCandy();
         MarkEmptied(from);
         StartCoroutine(ArrangeThisColumn(from, true, false));
-        yield return delaycheckForSideFill;
+        yield return DelaycheckForSideFill;
         StartCoroutine(ArrangeThisColumn(to, true, true));
     }
 
     /// <summary>Priority candies slide first (the smaller tag when both sides hold one); otherwise the sides take turns.</summary>
     private (BlockManager? Primary, BlockManager? Secondary) ChooseSideSources(BlockManager empty, ref int turnCount)
     {
-        var left = empty._LeftUpperAdjacentBlock;
-        var right = empty._RightUpperAdjacentBlock;
+        var left = empty.LeftUpperAdjacentBlock;
+        var right = empty.RightUpperAdjacentBlock;
         var rightPriority = PriorityTag(right);
         var leftPriority = PriorityTag(left);
         if (rightPriority >= 0)
         {
-            return leftPriority >= 0 && left!._Block && leftPriority < rightPriority ? (left, right) : (right, left);
+            return leftPriority >= 0 && left!.Block && leftPriority < rightPriority ? (left, right) : (right, left);
         }
 
         if (leftPriority >= 0)
@@ -117,18 +117,18 @@ public partial class GamePlay
 
     private int PriorityTag(BlockManager? cell)
     {
-        if (!IsCandyCell(cell) || !cell!._Candy)
+        if (!IsCandyCell(cell) || !cell!.Candy)
         {
             return -1;
         }
 
         var tag = TagOf(cell);
-        return candyFillPriority.Contains(tag) ? tag : -1;
+        return CandyFillPriority.Contains(tag) ? tag : -1;
     }
 
     private bool SideSourceQualifies(BlockManager empty, BlockManager? source)
     {
-        if (source == null || !source._Candy || !IsCandyCell(source))
+        if (source == null || !source.Candy || !IsCandyCell(source))
         {
             return false;
         }
@@ -139,8 +139,8 @@ public partial class GamePlay
             return false;
         }
 
-        var blocked = (isStickUsed && checkForStickBlock(empty, source)) || IsGoalPathCell(source);
-        return !blocked && !IsGoalPathCell(empty) && (fillPrincess || !IsBirdCell(empty));
+        var blocked = (IsStickUsed && CheckForStickBlock(empty, source)) || IsGoalPathCell(source);
+        return !blocked && !IsGoalPathCell(empty) && (FillPrincess || !IsBirdCell(empty));
     }
 
     /// <summary>Settles the column of <paramref name="currentColumnBlock"/> (and its teleport path) after a slide.</summary>
@@ -150,16 +150,16 @@ public partial class GamePlay
         var firstRow = (screen * 9) - 9;
         var lastRow = TotalRowCount + (screen * 9) - 10;
         var lists = new List<(List<BlockManager> Cells, int Teleport)>();
-        var teleport = teleportColumns.FindIndex(p => p.Contains(currentColumnBlock));
+        var teleport = TeleportColumns.FindIndex(p => p.Contains(currentColumnBlock));
         if (teleport >= 0)
         {
-            lists.Add((teleportColumns[teleport], teleport));
+            lists.Add((TeleportColumns[teleport], teleport));
         }
 
         var column = new List<BlockManager>();
         for (var r = firstRow; r <= lastRow; r++)
         {
-            if (CellAt(r, currentColumnBlock._ColumnID) is { } cell)
+            if (CellAt(r, currentColumnBlock.ColumnID) is { } cell)
             {
                 column.Add(cell);
             }
@@ -177,19 +177,19 @@ public partial class GamePlay
                 }
             }
 
-            if (!doCheckNextEmpty || fell || !currentColumnBlock._Candy)
+            if (!doCheckNextEmpty || fell || !currentColumnBlock.Candy)
             {
                 continue;
             }
 
-            foreach (var next in new[] { currentColumnBlock._LeftDownAdjacentBlock, currentColumnBlock._RightDownAdjacentBlock })
+            foreach (var next in new[] { currentColumnBlock.LeftDownAdjacentBlock, currentColumnBlock.RightDownAdjacentBlock })
             {
-                if (next == null || next._Candy || !IsCandyCell(next) || (isStickUsed && checkForStickBlock(next, currentColumnBlock)) || IsGoalPathCell(next))
+                if (next == null || next.Candy || !IsCandyCell(next) || (IsStickUsed && CheckForStickBlock(next, currentColumnBlock)) || IsGoalPathCell(next))
                 {
                     continue;
                 }
 
-                if ((lastExamined != null && IsGoalPathCell(lastExamined)) || (!fillPrincess && IsBirdCell(next)))
+                if ((lastExamined != null && IsGoalPathCell(lastExamined)) || (!FillPrincess && IsBirdCell(next)))
                 {
                     break;
                 }
@@ -218,38 +218,38 @@ public partial class GamePlay
     /// <summary>A new candy for a side-filled column, entering one pitch above the screen's top cell of that column.</summary>
     public void AddNewCandySideFill(BlockManager emptyBlock)
     {
-        if (QuestMode || IsGoalPathCell(emptyBlock) || (!fillPrincess && IsBirdCell(emptyBlock)))
+        if (QuestMode || IsGoalPathCell(emptyBlock) || (!FillPrincess && IsBirdCell(emptyBlock)))
         {
             return;
         }
 
-        var top = CellAt((CurrentScreen() * 9) - 9, emptyBlock._ColumnID) ?? emptyBlock;
+        var top = CellAt((CurrentScreen() * 9) - 9, emptyBlock.ColumnID) ?? emptyBlock;
         var candy = GetNewCandy(null);
         if (candy == null)
         {
             return;
         }
 
-        var p = top._Block.Transform.Position;
+        var p = top.Block.Transform.Position;
         candy.Transform.Position = new Vector3(p.X, p.Y + ObjectBaseScale, 0f);
-        AddCandyToPosition(candy, emptyBlock._RowID, emptyBlock._ColumnID, true, BlockMoveTime, -1, null);
+        AddCandyToPosition(candy, emptyBlock.RowID, emptyBlock.ColumnID, true, BlockMoveTime, -1, null);
     }
 
     /// <summary>Sticks close the diagonal corner between an empty cell and its upper diagonal neighbour.</summary>
-    public bool checkForStickBlock(BlockManager emptyBlock, BlockManager fillingBlock)
+    public bool CheckForStickBlock(BlockManager emptyBlock, BlockManager fillingBlock)
     {
-        var up = emptyBlock._UpAdjacentBlock;
-        if (ReferenceEquals(fillingBlock, emptyBlock._RightUpperAdjacentBlock))
+        var up = emptyBlock.UpAdjacentBlock;
+        if (ReferenceEquals(fillingBlock, emptyBlock.RightUpperAdjacentBlock))
         {
-            var right = emptyBlock._RightAdjacentBlock;
-            return (up is { _RightStick: true } && right is { _TopStick: true })
-                || (emptyBlock._TopStick && (right is { _TopStick: true } || emptyBlock._RightStick))
-                || (emptyBlock._RightStick && up is { _RightStick: true });
+            var right = emptyBlock.RightAdjacentBlock;
+            return (up is { RightStick: true } && right is { TopStick: true })
+                || (emptyBlock.TopStick && (right is { TopStick: true } || emptyBlock.RightStick))
+                || (emptyBlock.RightStick && up is { RightStick: true });
         }
 
-        var left = emptyBlock._LeftAdjacentBlock;
-        return (up is { _LeftStick: true } && left is { _TopStick: true })
-            || (emptyBlock._TopStick && (left is { _TopStick: true } || emptyBlock._LeftStick))
-            || (emptyBlock._LeftStick && up is { _LeftStick: true });
+        var left = emptyBlock.LeftAdjacentBlock;
+        return (up is { LeftStick: true } && left is { TopStick: true })
+            || (emptyBlock.TopStick && (left is { TopStick: true } || emptyBlock.LeftStick))
+            || (emptyBlock.LeftStick && up is { LeftStick: true });
     }
 }

@@ -13,7 +13,7 @@ public partial class GamePlay
             return false;
         }
 
-        var tutorialLevel = Constants.showHelp && LevelReader.instance is not { CheckQuestMode: true } && UserProfile.GetCurrentRunningSpecialTheme() == "";
+        var tutorialLevel = Constants.ShowHelp && LevelReader.Instance is not { CheckQuestMode: true } && UserProfile.GetCurrentRunningSpecialTheme() == "";
         if (!tutorialLevel)
         {
             return true;
@@ -34,14 +34,14 @@ public partial class GamePlay
     private int ChoosePowerCell(List<BlockManager> chain, List<BlockManager> block2)
     {
         var last = block2[^1];
-        if (!last._Block || !(last._BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(last._BlockType)) || !HasCandy(chain[^1]) || !HasCandy(last))
+        if (!last.Block || !(last.BlockType is >= BlockTypes.WireOverDoubleJelly and <= BlockTypes.LastCandyCell || BlockTypes.IsWrapperOrBeyond(last.BlockType)) || !HasCandy(chain[^1]) || !HasCandy(last))
         {
             return -1;
         }
 
         var lastTag = TagOf(last);
-        if (ElementKinds.Of(last._Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == BoardTag.GumballCoin
-            || (BlockTypes.IsWrapper(last._BlockType) && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
+        if (ElementKinds.Of(last.Candy!.Tag).Has(ElementFlags.MakesNoSpecial) || TagOf(VornickBlocksList[0]) == BoardTag.GumballCoin
+            || (BlockTypes.IsWrapper(last.BlockType) && ElementKinds.Of(lastTag).Has(ElementFlags.SpecialCandy)))
         {
             return -1;
         }
@@ -49,7 +49,7 @@ public partial class GamePlay
         for (var i = chain.Count - 1; i >= 0; i--)
         {
             var cell = chain[i];
-            if (HasCandy(cell) && (TagOf(cell) == BoardTag.Plain || !BlockTypes.IsWire(cell._BlockType)))
+            if (HasCandy(cell) && (TagOf(cell) == BoardTag.Plain || !BlockTypes.IsWire(cell.BlockType)))
             {
                 return i;
             }
@@ -81,22 +81,22 @@ public partial class GamePlay
     /// <summary>The stripe a last step from <paramref name="q"/> into <paramref name="p"/> leaves.</summary>
     public static int StripeKindOfStep(BlockManager q, BlockManager p)
     {
-        if (ReferenceEquals(q, p._UpAdjacentBlock) || ReferenceEquals(q, p._DownAdjacentBlock))
+        if (ReferenceEquals(q, p.UpAdjacentBlock) || ReferenceEquals(q, p.DownAdjacentBlock))
         {
             return 1;
         }
 
-        if (ReferenceEquals(q, p._LeftAdjacentBlock) || ReferenceEquals(q, p._RightAdjacentBlock))
+        if (ReferenceEquals(q, p.LeftAdjacentBlock) || ReferenceEquals(q, p.RightAdjacentBlock))
         {
             return 2;
         }
 
-        if (ReferenceEquals(q, p._LeftUpperAdjacentBlock) || ReferenceEquals(q, p._RightDownAdjacentBlock))
+        if (ReferenceEquals(q, p.LeftUpperAdjacentBlock) || ReferenceEquals(q, p.RightDownAdjacentBlock))
         {
             return 37;
         }
 
-        if (ReferenceEquals(q, p._LeftDownAdjacentBlock) || ReferenceEquals(q, p._RightUpperAdjacentBlock))
+        if (ReferenceEquals(q, p.LeftDownAdjacentBlock) || ReferenceEquals(q, p.RightUpperAdjacentBlock))
         {
             return 38;
         }

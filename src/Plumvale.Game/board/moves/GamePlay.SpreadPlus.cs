@@ -11,7 +11,7 @@ public partial class GamePlay
 
     private void SpreadDestroyedPluses()
     {
-        foreach (var plus in spreadPlusDestroy.ToArray())
+        foreach (var plus in SpreadPlusDestroy.ToArray())
         {
             if (!plus || CellHolding(plus) is not { } cell)
             {
@@ -19,21 +19,21 @@ public partial class GamePlay
             }
 
             cell.ClearCandy();
-            var p = cell._Block.Transform.Position;
+            var p = cell.Block.Transform.Position;
             SpawnBoardEffect("jelly_bean_blast (1)", p with { Z = p.Z - 0.9f });
             Wire(cell, "villian_wraper_center");
-            foreach (var next in cell._AdjacentBlocks)
+            foreach (var next in cell.AdjacentBlocks)
             {
                 if (!IsCandyCell(next))
                 {
                     continue;
                 }
 
-                Wire(next, ReferenceEquals(next, cell._LeftAdjacentBlock) ? "villian_wraper_left"
-                    : ReferenceEquals(next, cell._RightAdjacentBlock) ? "villian_wraper_right"
-                    : ReferenceEquals(next, cell._DownAdjacentBlock) ? "villian_wraper_down"
+                Wire(next, ReferenceEquals(next, cell.LeftAdjacentBlock) ? "villian_wraper_left"
+                    : ReferenceEquals(next, cell.RightAdjacentBlock) ? "villian_wraper_right"
+                    : ReferenceEquals(next, cell.DownAdjacentBlock) ? "villian_wraper_down"
                     : "villian_wraper_up");
-                if (next._Candy is { } candy)
+                if (next.Candy is { } candy)
                 {
                     candy.Transform.LocalPosition = candy.Transform.LocalPosition with { Z = 0f };
                     candy.Transform.LocalScale = Vector3.One;
@@ -43,31 +43,31 @@ public partial class GamePlay
             StartCoroutine(RecycleThisCandy(plus, false));
             if (GetNewCandy(null) is { } fresh)
             {
-                fresh.Transform.Position = cell._Block.Transform.Position with { Z = 0f };
+                fresh.Transform.Position = cell.Block.Transform.Position with { Z = 0f };
                 cell.PutCandy(fresh);
             }
         }
 
-        spreadPlusDestroy.Clear();
+        SpreadPlusDestroy.Clear();
     }
 
     /// <summary>Puts the wire over a cell: its cover shows the wire piece and the cell becomes a wired cell.</summary>
     private static void Wire(BlockManager cell, string piece)
     {
-        if (cell._BlockOuterSprite is { } cover)
+        if (cell.BlockOuterSprite is { } cover)
         {
             cover.Color = Color.White;
             cover.Sprite = Resources.Load<Sprite>(piece) ?? cover.Sprite;
             cover.Enabled = true;
         }
 
-        if (Resources.Spawn(WireEffect, cell._Block.Transform) is { } wire)
+        if (Resources.Spawn(WireEffect, cell.Block.Transform) is { } wire)
         {
             wire.Transform.LocalPosition = new Vector3(0f, 0f, -1f);
             wire.Transform.LocalScale = Vector3.One;
             wire.Name = "WireCandyParticle";
         }
 
-        cell.BecomeType(cell._BlockType switch { BlockTypes.DoubleJelly => BlockTypes.WireOverDoubleJelly, BlockTypes.Jelly => BlockTypes.WireOverJelly, _ => BlockTypes.Wire });
+        cell.BecomeType(cell.BlockType switch { BlockTypes.DoubleJelly => BlockTypes.WireOverDoubleJelly, BlockTypes.Jelly => BlockTypes.WireOverJelly, _ => BlockTypes.Wire });
     }
 }

@@ -14,16 +14,16 @@ public partial class GamePlay
     /// </summary>
     public bool IsBoardStill()
     {
-        if (resolutionsRunning > 0 || affectedColumns.Count > 0 || EmptyBlockTopStack.Count > 0 || (isDoneAfterMoveCalled && !askedOnce))
+        if (resolutionsRunning > 0 || AffectedColumns.Count > 0 || EmptyBlockTopStack.Count > 0 || (IsDoneAfterMoveCalled && !AskedOnce))
         {
             return false;
         }
 
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (cell._Candy && TweenTable.Count(cell._Candy!) > 0)
+                if (cell.Candy && TweenTable.Count(cell.Candy!) > 0)
                 {
                     return false;
                 }

@@ -11,16 +11,16 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The teleport chains: entrances at even positions, exits at odd ones.</summary>
-    public List<List<BlockManager>> teleportObjectsList = [];
+    public List<List<BlockManager>> TeleportObjectsList = [];
 
     /// <summary>The level build hands over the board's teleport chains.</summary>
-    public void SetTeleportChains(List<List<BlockManager>> chains) => teleportObjectsList = chains;
+    public void SetTeleportChains(List<List<BlockManager>> chains) => TeleportObjectsList = chains;
 
     /// <summary>Moves a board candy along teleport chain <paramref name="teleportListIndex"/> to <paramref name="endBlock"/>.</summary>
     public void MoveCandyToPositionThroughTeleport(BlockManager startBlock, BlockManager endBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
     {
-        var path = teleportColumns[teleportListIndex];
-        var candy = startBlock._Candy;
+        var path = TeleportColumns[teleportListIndex];
+        var candy = startBlock.Candy;
         if (candy)
         {
             var times = TeleportSegmentTimes(path, path.IndexOf(startBlock), path.IndexOf(endBlock), entryTeleportBlocksBetween, time, false);
@@ -36,7 +36,7 @@ public partial class GamePlay
     /// <summary>Sends a new candy, placed above the path, along teleport chain <paramref name="teleportListIndex"/>.</summary>
     public void AddCandyToPositionThroughTeleport(GameObject startCandy, BlockManager endBlock, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, float time)
     {
-        var path = teleportColumns[teleportListIndex];
+        var path = TeleportColumns[teleportListIndex];
         var times = TeleportSegmentTimes(path, 0, path.IndexOf(endBlock), entryTeleportBlocksBetween, time, true);
         LaunchTeleportFlight(startCandy, teleportListIndex, entryTeleportBlocksBetween, endBlock, times);
         MarkFilled(endBlock);
@@ -73,7 +73,7 @@ public partial class GamePlay
 
     private void LaunchTeleportFlight(GameObject candy, int teleportListIndex, List<BlockManager> exits, BlockManager end, List<float> times)
     {
-        var chain = teleportObjectsList[teleportListIndex];
+        var chain = TeleportObjectsList[teleportListIndex];
         var exitAt = chain.IndexOf(exits[0]);
         var entrance = exitAt > 0 ? chain[exitAt - 1] : exits[0];
         var first = MaskPosition(entrance);
@@ -83,7 +83,7 @@ public partial class GamePlay
 
     /// <summary>Where a candy vanishes into or comes out of a teleport cell.</summary>
     private static Vector3 MaskPosition(BlockManager cell) =>
-        cell._Block.Transform.Find("teleport/mask")?.Position ?? cell._Block.Transform.Position;
+        cell.Block.Transform.Find("teleport/mask")?.Position ?? cell.Block.Transform.Position;
 
     /// <summary>The flight of a teleported candy; the last segment is started and not waited for.</summary>
     public IEnumerator TeleportCandyAnim(GameObject candy, Vector3 moveToPosition, List<float> timeForEachSet, int teleportListIndex, List<BlockManager> entryTeleportBlocksBetween, BlockManager endBlock)
@@ -96,7 +96,7 @@ public partial class GamePlay
 
         TweenTable.StopByName(candy, "temp");
         candy.Transform.TweenMove(moveToPosition, Segment(timeForEachSet, 0)).SetEase(Ease.OutExpo).SetName("temp");
-        var path = teleportColumns[teleportListIndex];
+        var path = TeleportColumns[teleportListIndex];
         for (var k = 0; k < entryTeleportBlocksBetween.Count; k++)
         {
             yield return new WaitForSeconds(Segment(timeForEachSet, k));
@@ -110,14 +110,14 @@ public partial class GamePlay
             Vector3 target;
             if (k == entryTeleportBlocksBetween.Count - 1)
             {
-                target = endBlock._Block.Transform.LocalPosition with { Z = 0f };
+                target = endBlock.Block.Transform.LocalPosition with { Z = 0f };
             }
             else
             {
                 var nextExit = path.IndexOf(entryTeleportBlocksBetween[k + 1]);
                 var entrance = nextExit > 0 ? path[nextExit - 1] : entryTeleportBlocksBetween[k + 1];
                 var mask = MaskPosition(entrance);
-                target = new Vector3(entrance._Block.Transform.LocalPosition.X, LocalOf(candy, mask).Y, 0f);
+                target = new Vector3(entrance.Block.Transform.LocalPosition.X, LocalOf(candy, mask).Y, 0f);
             }
 
             TweenTable.StopByName(candy, "temp");

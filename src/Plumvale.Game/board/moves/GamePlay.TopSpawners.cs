@@ -13,23 +13,23 @@ public partial class GamePlay
     public List<int> FromTopSameCandy = [1, 2, 3];
 
     /// <summary>Element ids that drop in from the top, one per top spawner.</summary>
-    public List<int> topNo = [];
+    public List<int> TopNo = [];
 
-    public List<int> topCounts = [];
-    public List<string> topInterval = [];
-    public List<string> topColumnId = [];
-    public List<int> topCounterId = [];
-    public List<string> topCounter = [];
+    public List<int> TopCounts = [];
+    public List<string> TopInterval = [];
+    public List<string> TopColumnId = [];
+    public List<int> TopCounterId = [];
+    public List<string> TopCounters = [];
 
     /// <summary>The level's top spawners, copied from its file.</summary>
     public void LoadTopSpawners(LevelFile level)
     {
-        topNo = [.. level.topNo];
-        topCounts = [.. level.topCounts];
-        topInterval = [.. level.topInterval];
-        topColumnId = [.. level.topColumnId];
-        topCounter = [.. level.topCounter];
-        topCounterId = [.. level.topCounterId];
+        TopNo = [.. level.TopNo];
+        TopCounts = [.. level.TopCounts];
+        TopInterval = [.. level.TopInterval];
+        TopColumnId = [.. level.TopColumnId];
+        TopCounters = [.. level.TopCounter];
+        TopCounterId = [.. level.TopCounterId];
     }
 
     /// <summary>The colours the top spawners give from now on.</summary>
@@ -39,7 +39,7 @@ public partial class GamePlay
     private static readonly Dictionary<int, int> SpawnedPowers = new() { [0] = 4, [5] = 2, [27] = 37, [28] = 38, [6] = 1, [7] = 3 };
 
     /// <summary>Moves made plus one, as the top-spawner schedule counts them.</summary>
-    public int newCandyCounter;
+    public int NewCandyCounter;
 
     /// <summary>Turns a new candy into at most one due arrival of the top spawners, or leaves it plain.</summary>
     public void FromTopCandySelection(GameObject template, int rowId, int columnId, int teleportListIndex)
@@ -51,49 +51,49 @@ public partial class GamePlay
         }
 
         ForceObjectiveSpawners(columnId, out var ingredientForced);
-        var pineappleForced = ForceOrderSpawner(15, pineAppleList, 9);
+        var pineappleForced = ForceOrderSpawner(15, PineAppleList, 9);
         var machineForced = ForceOrderSpawner(10, OpenCloseObjList, 2);
-        var worms = new[] { topNo.IndexOf(4), topNo.IndexOf(8) }.Where(i => i >= 0).ToList();
+        var worms = new[] { TopNo.IndexOf(4), TopNo.IndexOf(8) }.Where(i => i >= 0).ToList();
         var wormsForced = false;
         if (Objective(2) && OrderDetails.Exists(o => o.OrderNo == 14) && EMoveOpenCloseObjList.Count == 0 && worms.Count > 0)
         {
             wormsForced = true;
-            if (!worms.Exists(fromTopIdToFall.Contains))
+            if (!worms.Exists(FromTopIdToFall.Contains))
             {
                 ShuffleGenericList(worms);
-                fromTopIdToFall.Insert(0, worms[0]);
+                FromTopIdToFall.Insert(0, worms[0]);
             }
         }
 
         BringMissingToFront(52, "35", code => code == 26);
         BringMissingToFront(54, "31", code => code is >= 65 and <= 71);
         // The column list keeps every queued member's columns (served ones too) until the end of the move.
-        if (generateBunchCandyNo.Count > 0 && generateBunchCandyColumnId.Count > 0 && (generateBunchCandyColumnId[0] == -1 || generateBunchCandyColumnId.Contains(columnId)))
+        if (GenerateBunchCandyNo.Count > 0 && GenerateBunchCandyColumnId.Count > 0 && (GenerateBunchCandyColumnId[0] == -1 || GenerateBunchCandyColumnId.Contains(columnId)))
         {
-            var member = generateBunchCandyNo[0];
-            generateBunchCandyNo.RemoveAt(0);
+            var member = GenerateBunchCandyNo[0];
+            GenerateBunchCandyNo.RemoveAt(0);
             ArriveAsGroupMember(template, cell, member);
             return;
         }
 
-        if (fromTopIdToFall.Count == 0)
+        if (FromTopIdToFall.Count == 0)
         {
             return;
         }
 
-        if (ingEntryColumns.Contains(columnId) && !ingredientForced)
+        if (IngEntryColumns.Contains(columnId) && !ingredientForced)
         {
-            MoveToFront(topNo.IndexOf(33));
+            MoveToFront(TopNo.IndexOf(33));
         }
 
         if (!machineForced)
         {
-            MoveToFront(topNo.IndexOf(2));
+            MoveToFront(TopNo.IndexOf(2));
         }
 
         if (!pineappleForced)
         {
-            MoveToFront(topNo.IndexOf(9));
+            MoveToFront(TopNo.IndexOf(9));
         }
 
         if (!wormsForced)
@@ -101,33 +101,33 @@ public partial class GamePlay
             worms.ForEach(MoveToFront);
         }
 
-        for (var q = 0; q < fromTopIdToFall.Count; q++)
+        for (var q = 0; q < FromTopIdToFall.Count; q++)
         {
-            var idx = fromTopIdToFall[q];
-            if (idx < 0 || idx >= topNo.Count || idx >= topCounts.Count)
+            var idx = FromTopIdToFall[q];
+            if (idx < 0 || idx >= TopNo.Count || idx >= TopCounts.Count)
             {
                 continue;
             }
 
-            var code = topNo[idx];
-            if (topCounts[idx] < 1 || doneFromTopForMove.Contains(code))
+            var code = TopNo[idx];
+            if (TopCounts[idx] < 1 || DoneFromTopForMove.Contains(code))
             {
-                if (topCounts[idx] == 0)
+                if (TopCounts[idx] == 0)
                 {
-                    fromTopIdToFall.RemoveAt(q);
+                    FromTopIdToFall.RemoveAt(q);
                     q--;
                 }
 
                 continue;
             }
 
-            var columns = idx < topColumnId.Count ? topColumnId[idx] : "-1";
+            var columns = idx < TopColumnId.Count ? TopColumnId[idx] : "-1";
             if (!AllowsColumn(columns, columnId))
             {
                 continue;
             }
 
-            if (code == 33 && !(ingEntryColumns.Contains(columnId) || ingredientForced))
+            if (code == 33 && !(IngEntryColumns.Contains(columnId) || ingredientForced))
             {
                 continue;
             }
@@ -138,9 +138,9 @@ public partial class GamePlay
             }
 
             Arrive(template, cell, code, columns, columnId, ingredientForced);
-            doneFromTopForMove.Add(code);
-            topCounts[idx]--;
-            fromTopIdToFall.RemoveAt(q);
+            DoneFromTopForMove.Add(code);
+            TopCounts[idx]--;
+            FromTopIdToFall.RemoveAt(q);
             return;
         }
     }
@@ -149,13 +149,13 @@ public partial class GamePlay
     private void ForceObjectiveSpawners(int columnId, out bool ingredientForced)
     {
         ingredientForced = false;
-        if (objectives.Length > 5 && objectives[5] && ingList.Count == 0)
+        if (Objectives.Length > 5 && Objectives[5] && IngList.Count == 0)
         {
-            ingredientForced = !columnWithUpdate.Contains(columnId);
-            var spawner = topNo.IndexOf(33);
-            if (spawner >= 0 && !fromTopIdToFall.Contains(spawner))
+            ingredientForced = !ColumnWithUpdate.Contains(columnId);
+            var spawner = TopNo.IndexOf(33);
+            if (spawner >= 0 && !FromTopIdToFall.Contains(spawner))
             {
-                fromTopIdToFall.Insert(0, spawner);
+                FromTopIdToFall.Insert(0, spawner);
             }
         }
     }
@@ -168,10 +168,10 @@ public partial class GamePlay
             return false;
         }
 
-        var spawner = topNo.IndexOf(code);
-        if (spawner >= 0 && !fromTopIdToFall.Contains(spawner))
+        var spawner = TopNo.IndexOf(code);
+        if (spawner >= 0 && !FromTopIdToFall.Contains(spawner))
         {
-            fromTopIdToFall.Insert(0, spawner);
+            FromTopIdToFall.Insert(0, spawner);
         }
 
         return true;
@@ -180,27 +180,27 @@ public partial class GamePlay
     /// <summary>When an order wants candies of a tag the board lacks, the first spawner with arrivals left of such a code goes first.</summary>
     private void BringMissingToFront(int orderNo, string tag, Func<int, bool> codeMatches)
     {
-        if (!OrderDetails.Exists(o => o.OrderNo == orderNo) || _BlockList.Exists(row => row.Exists(c => c._Candy && c._Candy!.Tag == tag)))
+        if (!OrderDetails.Exists(o => o.OrderNo == orderNo) || BlockList.Exists(row => row.Exists(c => c.Candy && c.Candy!.Tag == tag)))
         {
             return;
         }
 
-        var withArrivals = Enumerable.Range(0, Math.Min(topNo.Count, topCounts.Count)).FirstOrDefault(i => codeMatches(topNo[i]) && topCounts[i] > 0, -1);
+        var withArrivals = Enumerable.Range(0, Math.Min(TopNo.Count, TopCounts.Count)).FirstOrDefault(i => codeMatches(TopNo[i]) && TopCounts[i] > 0, -1);
         if (withArrivals < 0)
         {
             return;
         }
 
-        var first = topNo.IndexOf(topNo[withArrivals]);
-        fromTopIdToFall.Remove(first);
-        fromTopIdToFall.Insert(0, first);
+        var first = TopNo.IndexOf(TopNo[withArrivals]);
+        FromTopIdToFall.Remove(first);
+        FromTopIdToFall.Insert(0, first);
     }
 
     private void MoveToFront(int spawner)
     {
-        if (spawner >= 0 && fromTopIdToFall.Remove(spawner))
+        if (spawner >= 0 && FromTopIdToFall.Remove(spawner))
         {
-            fromTopIdToFall.Insert(0, spawner);
+            FromTopIdToFall.Insert(0, spawner);
         }
     }
 
@@ -241,15 +241,15 @@ public partial class GamePlay
     /// <summary>The highest cell of the column (or the teleport path's first) that is not a gap.</summary>
     private BlockManager? TopCellOfColumn(int rowId, int columnId, int teleportListIndex)
     {
-        if (teleportListIndex >= 0 && teleportListIndex < teleportColumns.Count)
+        if (teleportListIndex >= 0 && teleportListIndex < TeleportColumns.Count)
         {
-            return teleportColumns[teleportListIndex].Find(c => BlockTypes.IsUsable(c._BlockType));
+            return TeleportColumns[teleportListIndex].Find(c => BlockTypes.IsUsable(c.BlockType));
         }
 
         BlockManager? top = null;
         for (var r = rowId; r >= 0; r--)
         {
-            if (CellAt(r, columnId) is { _BlockType: >= BlockTypes.FirstUsable } c)
+            if (CellAt(r, columnId) is { BlockType: >= BlockTypes.FirstUsable } c)
             {
                 top = c;
             }
@@ -283,7 +283,7 @@ public partial class GamePlay
             case 26:
                 GenerateStrawberry(candy);
                 break;
-            case 33 when ingEntryColumns.Contains(columnId) || ingredientForced:
+            case 33 when IngEntryColumns.Contains(columnId) || ingredientForced:
                 GenerateIng(candy, cell);
                 break;
             case >= 34 and <= 40:
@@ -341,11 +341,11 @@ public partial class GamePlay
     /// <summary>The health of an arriving candy bag: a counter text handed back by a bag that left, else 3.</summary>
     private int TakeBagHealth(int code)
     {
-        var at = topCounterId.IndexOf(code);
-        if (at >= 0 && at < topCounter.Count && int.TryParse(topCounter[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var health) && health > 0)
+        var at = TopCounterId.IndexOf(code);
+        if (at >= 0 && at < TopCounters.Count && int.TryParse(TopCounters[at], NumberStyles.Integer, CultureInfo.InvariantCulture, out var health) && health > 0)
         {
-            topCounter.RemoveAt(at);
-            topCounterId.RemoveAt(at);
+            TopCounters.RemoveAt(at);
+            TopCounterId.RemoveAt(at);
             return health;
         }
 
@@ -355,19 +355,19 @@ public partial class GamePlay
     /// <summary>A group code queues size − 1 more members; the counter text's first size is used up unless it is the last.</summary>
     private void QueueGroup(int code, int member, string columns)
     {
-        var at = topCounterId.IndexOf(code);
-        if (at < 0 || at >= topCounter.Count || string.IsNullOrEmpty(topCounter[at]))
+        var at = TopCounterId.IndexOf(code);
+        if (at < 0 || at >= TopCounters.Count || string.IsNullOrEmpty(TopCounters[at]))
         {
             return;
         }
 
-        var text = topCounter[at];
+        var text = TopCounters[at];
         var sizeText = text;
         if (text.Length > 2)
         {
             var slash = text.IndexOf('/', StringComparison.Ordinal);
             sizeText = slash >= 0 ? text[..slash] : text;
-            topCounter[at] = slash >= 0 ? text[(slash + 1)..] : text;
+            TopCounters[at] = slash >= 0 ? text[(slash + 1)..] : text;
         }
 
         if (!int.TryParse(sizeText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var size))
@@ -379,35 +379,35 @@ public partial class GamePlay
         var allowed = AllowedColumns(columns);
         for (var i = 1; i < size; i++)
         {
-            generateBunchCandyNo.Add(member);
-            generateBunchCandyColumnId.AddRange(allowed);
+            GenerateBunchCandyNo.Add(member);
+            GenerateBunchCandyColumnId.AddRange(allowed);
         }
     }
 
     /// <summary>Queues the spawners that are due at this release count (the level's first still board and every counted move).</summary>
     public void RunTopSpawnerSchedule()
     {
-        if (topCounts.Count == 0)
+        if (TopCounts.Count == 0)
         {
             return;
         }
 
-        if (topCounts.TrueForAll(c => c == 0) && fromTopIdToFall.Count == 0)
+        if (TopCounts.TrueForAll(c => c == 0) && FromTopIdToFall.Count == 0)
         {
-            topNo.Clear();
-            topCounts.Clear();
-            topInterval.Clear();
+            TopNo.Clear();
+            TopCounts.Clear();
+            TopInterval.Clear();
             return;
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            newCandyCounter = ui.totalMoves - ui.moveCount + 1;
+            NewCandyCounter = ui.TotalMoves - ui.MoveCount + 1;
         }
 
-        for (var i = 0; i < topNo.Count && i < topInterval.Count && i < topCounts.Count; i++)
+        for (var i = 0; i < TopNo.Count && i < TopInterval.Count && i < TopCounts.Count; i++)
         {
-            var text = topInterval[i];
+            var text = TopInterval[i];
             var slash = text.IndexOf('/', StringComparison.Ordinal);
             var current = text.Length <= 2 || slash < 0 ? text : text[..slash];
             if (!int.TryParse(current, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n))
@@ -415,16 +415,16 @@ public partial class GamePlay
                 continue;
             }
 
-            var due = n == -1 || (n >= 1 && newCandyCounter % n == 0);
-            if (!due || topCounts[i] <= 0 || fromTopIdToFall.Contains(i))
+            var due = n == -1 || (n >= 1 && NewCandyCounter % n == 0);
+            if (!due || TopCounts[i] <= 0 || FromTopIdToFall.Contains(i))
             {
                 continue;
             }
 
-            fromTopIdToFall.Add(i);
+            FromTopIdToFall.Add(i);
             if (text.Length > 2 && slash >= 0)
             {
-                topInterval[i] = text[(slash + 1)..];
+                TopInterval[i] = text[(slash + 1)..];
             }
         }
     }

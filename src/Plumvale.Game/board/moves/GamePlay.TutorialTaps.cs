@@ -13,21 +13,21 @@ public partial class GamePlay
     /// <summary>The tap ladder, tested from the top: stage field, the stage the tap finishes, the next stage, the cell names, the component and its step method.</summary>
     internal static readonly IReadOnlyList<TutorialTap> TutorialTaps =
     [
-        new(nameof(helpMatch8Stage), 2, 3, ["4_4", "3_4"], nameof(HelpMatch8), nameof(HelpMatch8.finish2Start3)),
-        new(nameof(helpMatchWrapperStage), 2, 0, ["4_4"], nameof(HelpMatchWrapper), nameof(HelpMatchWrapper.finish2Start3)),
-        new(nameof(helpMatchOnfireStage), 1, 2, ["5_6"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.finish1Start2)),
-        new(nameof(helpMatchOnfireStage), 2, 3, ["1_3"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.finish2Start3)),
-        new(nameof(helpMatchBossStage), 2, 3, ["1_1"], nameof(HelpMatchBoss), nameof(HelpMatchBoss.finish2Start3)),
-        new(nameof(helpMatchBoss2Stage), 2, 3, ["6_6"], nameof(HelpMatchBoss2), nameof(HelpMatchBoss2.finish2Start3)),
-        new(nameof(helpMatchRabbitStage), 2, 4, ["5_3"], nameof(HelpMatchRabbit), nameof(HelpMatchRabbit.finish2Start3)),
-        new(nameof(helpMatchCountColorStage), 2, 4, ["2_3"], nameof(HelpMatchCountColor), nameof(HelpMatchCountColor.finish2Start3)),
-        new(nameof(helpMatchRokCandyStage), 2, 3, ["3_1"], nameof(HelpMatchRokCandy), nameof(HelpMatchRokCandy.finish2Start3)),
-        new(nameof(helpMatchJamStage), 2, 0, ["3_2", "1_0"], nameof(HelpMatchJam), nameof(HelpMatchJam.finish2Start3)),
-        new(nameof(helpPowerBreakerStage), 2, 0, ["4_3"], nameof(HelpPowerBreaker), nameof(HelpPowerBreaker.finish2End)),
+        new(nameof(HelpMatch8Stage), 2, 3, ["4_4", "3_4"], nameof(HelpMatch8), nameof(HelpMatch8.Finish2Start3)),
+        new(nameof(HelpMatchWrapperStage), 2, 0, ["4_4"], nameof(HelpMatchWrapper), nameof(HelpMatchWrapper.Finish2Start3)),
+        new(nameof(HelpMatchOnfireStage), 1, 2, ["5_6"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.Finish1Start2)),
+        new(nameof(HelpMatchOnfireStage), 2, 3, ["1_3"], nameof(HelpMatchOnfire), nameof(HelpMatchOnfire.Finish2Start3)),
+        new(nameof(HelpMatchBossStage), 2, 3, ["1_1"], nameof(HelpMatchBoss), nameof(HelpMatchBoss.Finish2Start3)),
+        new(nameof(HelpMatchBoss2Stage), 2, 3, ["6_6"], nameof(HelpMatchBoss2), nameof(HelpMatchBoss2.Finish2Start3)),
+        new(nameof(HelpMatchRabbitStage), 2, 4, ["5_3"], nameof(HelpMatchRabbit), nameof(HelpMatchRabbit.Finish2Start3)),
+        new(nameof(HelpMatchCountColorStage), 2, 4, ["2_3"], nameof(HelpMatchCountColor), nameof(HelpMatchCountColor.Finish2Start3)),
+        new(nameof(HelpMatchRokCandyStage), 2, 3, ["3_1"], nameof(HelpMatchRokCandy), nameof(HelpMatchRokCandy.Finish2Start3)),
+        new(nameof(HelpMatchJamStage), 2, 0, ["3_2", "1_0"], nameof(HelpMatchJam), nameof(HelpMatchJam.Finish2Start3)),
+        new(nameof(HelpPowerBreakerStage), 2, 0, ["4_3"], nameof(HelpPowerBreaker), nameof(HelpPowerBreaker.Finish2End)),
     ];
 
     /// <summary>While the power-combination tutorial shows its pair, taps fire nothing: only the chain over the pair goes on.</summary>
-    public bool TapsFireNothing => helpMatchPowerCombStage == 1;
+    public bool TapsFireNothing => HelpMatchPowerCombStage == 1;
 
     /// <summary>
     /// A tap on <paramref name="cellObject"/> (none when the finger left the board), asked of the first rung whose
@@ -37,7 +37,7 @@ public partial class GamePlay
     /// </summary>
     public bool TapThisCell(GameObject? cellObject)
     {
-        if (!Constants.showHelp || GamePlayUI.instance is { isPowerInUse: true })
+        if (!Constants.ShowHelp || GamePlayUI.Instance is { IsPowerInUse: true })
         {
             return true;
         }

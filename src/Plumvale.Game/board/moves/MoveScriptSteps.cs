@@ -62,7 +62,7 @@ public sealed class MoveScriptSteps : IScriptSteps
 
     private static IEnumerator Chain(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         if (!play.IsBoardStill())
         {
             throw ctx.Fail("the board is still resolving the last move");
@@ -84,7 +84,7 @@ public sealed class MoveScriptSteps : IScriptSteps
         {
             var (row, column) = ParseCell(word);
             var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{word} is off the board");
-            if (!cell._Candy)
+            if (!cell.Candy)
             {
                 throw ctx.Fail($"{word} holds no candy");
             }
@@ -94,7 +94,7 @@ public sealed class MoveScriptSteps : IScriptSteps
                 throw ctx.Fail($"{word} is in the chain twice");
             }
 
-            if (chain.Count > 0 && !chain[^1]._AllAdjacentBlocks.Contains(cell))
+            if (chain.Count > 0 && !chain[^1].AllAdjacentBlocks.Contains(cell))
             {
                 throw ctx.Fail($"{word} is not a neighbour of {chain[^1]}");
             }
@@ -117,8 +117,8 @@ public sealed class MoveScriptSteps : IScriptSteps
             throw ctx.Fail($"a chain of {N(chain.Count)} is no move: it takes {N(Constants.NoOfMatchCandy)} candies or more, or a pair of special candies");
         }
 
-        play.setVarBeforeMove();
-        GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
+        play.SetVarBeforeMove();
+        GamePlayUI.Instance?.UpdateMovesCountText(GamePlayUI.Instance.MoveCount, false);
         play.LastCandyBlocks.Clear();
         play.SwipeThisCandys();
 
@@ -135,10 +135,10 @@ public sealed class MoveScriptSteps : IScriptSteps
     /// <summary>Why the level takes no more moves, or null while it does.</summary>
     internal static string? Ended(GamePlay play)
     {
-        var ui = GamePlayUI.instance;
-        return GameProcess.instance is { levelResultCalled: true } ? "the level has ended"
-            : play.gameComplete || play.SugerCrushRunning ? "the level is won"
-            : play.gameOver || (ui is { totalMoves: > 0, moveCount: <= 0 }) ? "the level is out of moves"
+        var ui = GamePlayUI.Instance;
+        return GameProcess.Instance is { LevelResultCalled: true } ? "the level has ended"
+            : play.GameComplete || play.SugerCrushRunning ? "the level is won"
+            : play.GameOver || (ui is { TotalMoves: > 0, MoveCount: <= 0 }) ? "the level is out of moves"
             : null;
     }
 
@@ -146,9 +146,9 @@ public sealed class MoveScriptSteps : IScriptSteps
     private static string? Refusal(GamePlay play, List<BlockManager> chain, BlockManager cell)
     {
         var tag = GamePlay.TagOf(cell);
-        if (!BlockTypes.IsChainCell(cell._BlockType))
+        if (!BlockTypes.IsChainCell(cell.BlockType))
         {
-            return $"cannot be in a chain (a cell of type {N(cell._BlockType)})";
+            return $"cannot be in a chain (a cell of type {N(cell.BlockType)})";
         }
 
         if (ElementKinds.Of(tag).Has(chain.Count == 0 ? ElementFlags.NeverStartsChain : ElementFlags.NeverJoinsChain))
@@ -160,9 +160,9 @@ public sealed class MoveScriptSteps : IScriptSteps
     }
 
     private static bool StickBetween(GamePlay play, BlockManager a, BlockManager b) =>
-        MatchIndicator.instance is { } indicator
+        MatchIndicator.Instance is { } indicator
             ? indicator.StickInbetween(a, b)
-            : play.groupOfStick.Exists(s => (s._FirstBlock == a && s._SecondBlock == b) || (s._FirstBlock == b && s._SecondBlock == a));
+            : play.GroupOfStick.Exists(s => (s.FirstBlock == a && s.SecondBlock == b) || (s.FirstBlock == b && s.SecondBlock == a));
 
     /// <summary>
     /// The first cell whose colour differs from the first cell's, or null. A pair of special candies (a rainbow
@@ -178,8 +178,8 @@ public sealed class MoveScriptSteps : IScriptSteps
             return null;
         }
 
-        var colour = GamePlay.ColourOf(chain[0]._Candy);
-        return chain.Find(c => GamePlay.ColourOf(c._Candy) != colour);
+        var colour = GamePlay.ColourOf(chain[0].Candy);
+        return chain.Find(c => GamePlay.ColourOf(c.Candy) != colour);
     }
 
     /// <summary>
@@ -193,7 +193,7 @@ public sealed class MoveScriptSteps : IScriptSteps
         var still = 0;
         for (var frame = 0; frame < limit; frame++)
         {
-            var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+            var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
             pending = ctx.Host.Input.PendingPointerSamples > 0 ? "the pointer's last samples are not read yet" : Pending(play);
 
             // Still over a few frames in a row: a released chain's move (a combination) may start a frame after the lift.
@@ -216,9 +216,9 @@ public sealed class MoveScriptSteps : IScriptSteps
     /// </summary>
     private static string Pending(GamePlay play) =>
         !play.IsBoardStill() ? "candies still move"
-        : play.shuffling ? "the shuffle is running"
-        : GamePlayInput.instance is { MoveInFlight: true } ? "a released chain is resolving"
-        : !Quorlex.Controllers.InputController.canInput && Ended(play) == null && GamePlayInput.instance is { Enabled: true } ? "the move still holds the input"
+        : play.Shuffling ? "the shuffle is running"
+        : GamePlayInput.Instance is { MoveInFlight: true } ? "a released chain is resolving"
+        : !Quorlex.Controllers.InputController.CanInput && Ended(play) == null && GamePlayInput.Instance is { Enabled: true } ? "the move still holds the input"
         : "";
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -7,35 +7,35 @@ namespace Plumvale.Game;
 public sealed class BirdFlock
 {
     /// <summary>Birds on the board, one per bird shape.</summary>
-    public int totalPrincess { get; private set; }
+    public int TotalPrincess { get; private set; }
 
     /// <summary>Birds still caged: the objective's counter.</summary>
-    public int princessCounter { get; private set; }
+    public int PrincessCounter { get; private set; }
 
     /// <summary>Birds that have flown off to their icon.</summary>
     public int BirdCount { get; private set; }
 
     /// <summary>The refill may drop candies into a bird's cells.</summary>
-    public bool fillPrincess { get; private set; }
+    public bool FillPrincess { get; private set; }
 
     /// <summary>The birds already freed, by index.</summary>
-    public List<int> completedPrincess { get; } = [];
+    public List<int> CompletedPrincess { get; } = [];
 
     /// <summary>Per bird, its cells, emptied when it flies; and the same cells as the board's blasts test them.</summary>
-    public List<List<BlockManager>> princessBlocks { get; } = [];
-    public List<List<BlockManager>> princessBlocksList { get; } = [];
+    public List<List<BlockManager>> PrincessBlocks { get; } = [];
+    public List<List<BlockManager>> PrincessBlocksList { get; } = [];
 
     /// <summary>The bird cells a striped candy's line has already stopped at this move.</summary>
-    public List<BlockManager> chkforbirdBlock { get; } = [];
+    public List<BlockManager> ChkforbirdBlock { get; } = [];
 
     /// <summary>Takes the level's fill rule.</summary>
-    public void Load(LevelFile level) => fillPrincess = level.fillPrincess;
+    public void Load(LevelFile level) => FillPrincess = level.FillPrincess;
 
     /// <summary>The level build has placed <paramref name="birds"/> birds, all caged.</summary>
-    public void Placed(int birds) => totalPrincess = princessCounter = birds;
+    public void Placed(int birds) => TotalPrincess = PrincessCounter = birds;
 
     /// <summary>A pass over the birds has found <paramref name="caged"/> still caged.</summary>
-    public void Caged(int caged) => princessCounter = caged;
+    public void Caged(int caged) => PrincessCounter = caged;
 
     /// <summary>A bird flies off the board.</summary>
     public void Freed() => BirdCount++;

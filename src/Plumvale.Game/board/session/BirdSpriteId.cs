@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 public partial class BirdSpriteId : Behaviour
 {
     /// <summary>The bird's shape, as its cells' pieces are tagged.</summary>
-    public int birdId;
+    public int BirdId;
 
     /// <summary>Shows bird <paramref name="id"/> as <paramref name="sprite"/>, with a trail of its own ready under "bird_collect/bird".</summary>
     public void Show(int id, string? sprite)
     {
-        birdId = id;
+        BirdId = id;
         if (GameObject.GetComponent<SpriteRenderer>() is { } look && sprite != null)
         {
             look.Sprite = Resources.Load<Sprite>(sprite);

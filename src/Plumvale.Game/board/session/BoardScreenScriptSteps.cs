@@ -17,15 +17,15 @@ public sealed class BoardScreenScriptSteps : IScriptSteps
     /// <summary>The lines the step prints.</summary>
     public static List<string> Describe()
     {
-        var play = GamePlay.instance;
-        var ui = GamePlayUI.instance;
+        var play = GamePlay.Instance;
+        var ui = GamePlayUI.Instance;
         if (play == null || ui == null)
         {
             return ["no level"];
         }
 
-        var lines = new List<string> { $"screen {N(ui.CurrentBoard)} of {N(ui.TotalBoard)}, moves left {N(ui.moveCount)}" };
-        var sets = GameProcess.instance?.ColorCombButterfly ?? [];
+        var lines = new List<string> { $"screen {N(ui.CurrentBoard)} of {N(ui.TotalBoard)}, moves left {N(ui.MoveCount)}" };
+        var sets = GameProcess.Instance?.ColorCombButterfly ?? [];
         for (var s = 0; s < sets.Count; s++)
         {
             lines.Add($"screen {N(s + 1)} colours {string.Join(" ", sets[s].Select(N))}");
@@ -33,11 +33,11 @@ public sealed class BoardScreenScriptSteps : IScriptSteps
 
         var onScreen = new SortedSet<int>();
         var first = (ui.CurrentBoard - 1) * 9;
-        for (var r = first; r < first + play.TotalRowCount && r < play._BlockList.Count; r++)
+        for (var r = first; r < first + play.TotalRowCount && r < play.BlockList.Count; r++)
         {
-            foreach (var cell in play._BlockList[r])
+            foreach (var cell in play.BlockList[r])
             {
-                if (cell._Candy is { } candy && GamePlay.TagOf(candy) == BoardTag.Plain)
+                if (cell.Candy is { } candy && GamePlay.TagOf(candy) == BoardTag.Plain)
                 {
                     onScreen.Add(LevelReader.ColourOf(candy));
                 }

@@ -51,7 +51,7 @@ public static class BonusPhaseTemplates
         Register(r);
         var parent = ui.Transform.Find("PrefabControllers") ?? ui.Transform;
         ui.PrefabJellyTime = Piece(ui.PrefabJellyTime, r, JellyTime, parent);
-        ui.Prefablevel_complete = Piece(ui.Prefablevel_complete, r, Victory, parent);
+        ui.PrefablevelComplete = Piece(ui.PrefablevelComplete, r, Victory, parent);
         ui.TapToSkip = Piece(ui.TapToSkip, r, TapToSkip, ui.Transform);
         ui.PrefablevelCompleteLoop ??= r.Load<GameObject>(VictoryLoop);
     }
@@ -113,7 +113,7 @@ public static class BonusPhaseTemplates
         var outline = words.GameObject.AddComponent<Outline>();
         outline.EffectColor = Color.FromHex("#4A2466");
         outline.EffectDistance = new Vector2(3, -3);
-        words.GameObject.AddComponent<LocaleTextUGUI>().txtID = textId;
+        words.GameObject.AddComponent<LocaleTextUGUI>().TxtID = textId;
         if (animation != null)
         {
             body.GameObject.AddComponent<Animator>().Controller = animation;
@@ -135,11 +135,11 @@ public static class BonusPhaseTemplates
 
         // Portrait: across the band under the board; landscape: at the foot of the band right of the board.
         var place = line.AddComponent<CustomAnchorSetter>();
-        place.doUpdatePosition = place.doUpdatePivot = place.doUpdateSizeDelta = true;
-        (place.Anchor_min_P, place.Anchor_max_P, place.Pivot_P) = (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        (place.Position_P, place.size_P) = (new Vector2(0, 34), new Vector2(0, 44));
-        (place.Anchor_min_L, place.Anchor_max_L, place.Pivot_L) = (new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
-        (place.Position_L, place.size_L) = (new Vector2(-92, 24), new Vector2(176, 80));
+        place.DoUpdatePosition = place.DoUpdatePivot = place.DoUpdateSizeDelta = true;
+        (place.AnchorMinP, place.AnchorMaxP, place.PivotP) = (new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (place.PositionP, place.SizeP) = (new Vector2(0, 34), new Vector2(0, 44));
+        (place.AnchorMinL, place.AnchorMaxL, place.PivotL) = (new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        (place.PositionL, place.SizeL) = (new Vector2(-92, 24), new Vector2(176, 80));
         var canvas = line.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = 20;
@@ -154,7 +154,7 @@ public static class BonusPhaseTemplates
         var outline = line.AddComponent<Outline>();
         outline.EffectColor = Color.FromHex("#4A2466");
         outline.EffectDistance = new Vector2(2, -2);
-        line.AddComponent<LocaleTextUGUI>().txtID = "txt_tap_to_skip";
+        line.AddComponent<LocaleTextUGUI>().TxtID = "txt_tap_to_skip";
         line.AddComponent<BonusSkipPulse>().Period = SkipPulse;
         return line;
     }

@@ -39,12 +39,12 @@ public sealed class BonusScriptSteps : IScriptSteps
 
     private static IEnumerator Unlock(ScriptContext ctx, ScriptArgs a)
     {
-        if (UserProfile.instance == null)
+        if (UserProfile.Instance == null)
         {
             throw ctx.Fail("unlock: there is no profile yet (start a level first)");
         }
 
-        UserProfile.SetLastUnlokedLevel(Math.Max(UserProfile.LastUnlockedLevel, a.Int(0)));
+        UserProfile.SetLastUnlockedLevel(Math.Max(UserProfile.LastUnlockedLevel, a.Int(0)));
         ctx.Output.WriteLine($"levels open up to {N(UserProfile.LastUnlockedLevel)}");
         yield break;
     }
@@ -61,23 +61,23 @@ public sealed class BonusScriptSteps : IScriptSteps
     {
         var step = a.Count == 1 ? a.Rest(0) : null;
         var until = Time.UnscaledElapsed + WaitLimit;
-        while (GamePlay.instance is not { SugerCrushRunning: true } play || (step != null && play.SugerCrushState != step))
+        while (GamePlay.Instance is not { SugerCrushRunning: true } play || (step != null && play.SugerCrushState != step))
         {
-            if (Time.UnscaledElapsed > until || GamePlay.instance is { sugerCrushComplete: true })
+            if (Time.UnscaledElapsed > until || GamePlay.Instance is { SugerCrushComplete: true })
             {
-                throw ctx.Fail(step == null ? "bonus-wait: no bonus phase came" : $"bonus-wait: the bonus phase did not reach {step} (at '{GamePlay.instance?.SugerCrushState}')");
+                throw ctx.Fail(step == null ? "bonus-wait: no bonus phase came" : $"bonus-wait: the bonus phase did not reach {step} (at '{GamePlay.Instance?.SugerCrushState}')");
             }
 
             yield return null;
         }
 
-        ctx.Output.WriteLine($"bonus phase at {GamePlay.instance!.SugerCrushState}, score {N(GamePlay.instance.levelScore)}");
+        ctx.Output.WriteLine($"bonus phase at {GamePlay.Instance!.SugerCrushState}, score {N(GamePlay.Instance.LevelScore)}");
     }
 
     private static IEnumerator Tap(ScriptContext ctx, ScriptArgs a)
     {
         var until = Time.UnscaledElapsed + WaitLimit;
-        while (GamePlay.instance is not { SugerCrushRunning: true, sugerCrushComplete: false })
+        while (GamePlay.Instance is not { SugerCrushRunning: true, SugerCrushComplete: false })
         {
             if (Time.UnscaledElapsed > until)
             {
@@ -87,7 +87,7 @@ public sealed class BonusScriptSteps : IScriptSteps
             yield return null;
         }
 
-        var play = GamePlay.instance!;
+        var play = GamePlay.Instance!;
         var at = play.SugerCrushState;
         var middle = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
         ctx.Host.Input.InjectPointer(middle, held: true);
@@ -95,7 +95,7 @@ public sealed class BonusScriptSteps : IScriptSteps
         yield return null;
         yield return null;
         ctx.Output.WriteLine(play.LevelCompleteCalled
-            ? $"bonus phase skipped at {at}, score {N(play.levelScore)}"
+            ? $"bonus phase skipped at {at}, score {N(play.LevelScore)}"
             : $"bonus phase at {at} did not take the tap");
     }
 

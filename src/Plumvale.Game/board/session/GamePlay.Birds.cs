@@ -34,16 +34,16 @@ public partial class GamePlay
     private const float BirdLandingScale = 0.45f;
 
     /// <summary>The level's birds: counts, fill rule and cells.</summary>
-    public readonly BirdFlock birds = new();
+    public readonly BirdFlock Birds = new();
 
-    public int BirdCount => birds.BirdCount;
-    public int totalPrincess => birds.totalPrincess;
-    public int princessCounter => birds.princessCounter;
-    public bool fillPrincess => birds.fillPrincess;
-    public List<int> completedPrincess => birds.completedPrincess;
-    public List<List<BlockManager>> princessBlocks => birds.princessBlocks;
-    public List<List<BlockManager>> princessBlocksList => birds.princessBlocksList;
-    public List<BlockManager> chkforbirdBlock => birds.chkforbirdBlock;
+    public int BirdCount => Birds.BirdCount;
+    public int TotalPrincess => Birds.TotalPrincess;
+    public int PrincessCounter => Birds.PrincessCounter;
+    public bool FillPrincess => Birds.FillPrincess;
+    public List<int> CompletedPrincess => Birds.CompletedPrincess;
+    public List<List<BlockManager>> PrincessBlocks => Birds.PrincessBlocks;
+    public List<List<BlockManager>> PrincessBlocksList => Birds.PrincessBlocksList;
+    public List<BlockManager> ChkforbirdBlock => Birds.ChkforbirdBlock;
 
     /// <summary>Per bird shape: the cell its centre is taken from and the half-steps it is moved by (shape 25 is its own case).</summary>
     private static readonly Dictionary<int, (int Cell, int Dx, int Dy)> BirdCentres = new()
@@ -66,9 +66,9 @@ public partial class GamePlay
     };
 
     /// <summary>Frees the birds whose glass is all broken; ends at once on a bird level whose bird objective is met.</summary>
-    public IEnumerator checkForPrincessObjectiveCompletion()
+    public IEnumerator CheckForPrincessObjectiveCompletion()
     {
-        var birdLevel = GameProcess.instance?.isPrincessObjective ?? false;
+        var birdLevel = GameProcess.Instance?.IsPrincessObjective ?? false;
         if (birdLevel && !Objective(4))
         {
             yield break;
@@ -77,21 +77,21 @@ public partial class GamePlay
         var icon = ObjectiveRootContainer?.Find(BirdSlot)?.Find("img-objective");
         var caged = 0;
         var freed = 0;
-        for (var i = 0; i < princessBlocksList.Count; i++)
+        for (var i = 0; i < PrincessBlocksList.Count; i++)
         {
-            if (princessBlocksList[i].Count > 0)
+            if (PrincessBlocksList[i].Count > 0)
             {
                 caged++;
                 continue;
             }
 
-            if (completedPrincess.Contains(i))
+            if (CompletedPrincess.Contains(i))
             {
                 continue;
             }
 
-            completedPrincess.Add(i);
-            var cells = i < princessBlocks.Count ? princessBlocks[i] : [];
+            CompletedPrincess.Add(i);
+            var cells = i < PrincessBlocks.Count ? PrincessBlocks[i] : [];
             if (cells.Count == 0)
             {
                 continue;
@@ -107,28 +107,28 @@ public partial class GamePlay
             }
 
             AddScore(BirdCellScore * cells.Count, Vector3.Zero, "-1", 0);
-            addToMatchedBlock(cells, false, 0, false, false);
-            princessBlocks[i] = [];
+            AddToMatchedBlock(cells, false, 0, false, false);
+            PrincessBlocks[i] = [];
             freed++;
         }
 
-        birds.Caged(caged);
+        Birds.Caged(caged);
         if (caged < 1)
         {
-            if (objectives.Length > 4)
+            if (Objectives.Length > 4)
             {
-                objectives[4] = false;
+                Objectives[4] = false;
             }
 
-            if (princessTxt != null)
+            if (PrincessTxt != null)
             {
-                princessTxt.Value = "";
-                StartTickMark(princessTxt);
+                PrincessTxt.Value = "";
+                StartTickMark(PrincessTxt);
             }
         }
         else
         {
-            updatePrincessTxt();
+            UpdatePrincessTxt();
         }
 
         if (freed == 0)
@@ -138,7 +138,7 @@ public partial class GamePlay
 
         if (Objective(2) && OrderDetails.Count == 0)
         {
-            objectives[2] = false;
+            Objectives[2] = false;
         }
 
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
@@ -147,15 +147,15 @@ public partial class GamePlay
     }
 
     /// <summary>The centre of the bird on these cells, by its shape; (0, 0, 0) for a shape the game does not know.</summary>
-    public Vector3 birdCenter(List<BlockManager> blocklist)
+    public Vector3 BirdCenter(List<BlockManager> blocklist)
     {
         // Half a cell step: the offsets of a bird's centre from the cell its shape names.
         var half = ObjectBaseScale / 2f;
         var shape = BirdShapeOf(blocklist);
         if (shape == 25 && blocklist.Count > 1)
         {
-            var x = blocklist[1]._Block.Transform.Position.X;
-            var y = blocklist[0]._Block.Transform.Position.Y - half;
+            var x = blocklist[1].Block.Transform.Position.X;
+            var y = blocklist[0].Block.Transform.Position.Y - half;
             return new Vector3(x, y, BirdCentreDepth);
         }
 
@@ -164,28 +164,28 @@ public partial class GamePlay
             return Vector3.Zero;
         }
 
-        var at = blocklist[centre.Cell]._Block.Transform.Position;
+        var at = blocklist[centre.Cell].Block.Transform.Position;
         return new Vector3(at.X + (centre.Dx * half), at.Y + (centre.Dy * half), BirdCentreDepth);
     }
 
     /// <summary>A freed bird reached its icon: the objective panel bounces and the bird goes.</summary>
-    public void destroyCollectBird(CollectCandyComplete ccc)
+    public void DestroyCollectBird(CollectCandyComplete ccc)
     {
-        if (ccc.candySmall is not { } bird)
+        if (ccc.CandySmall is not { } bird)
         {
             return;
         }
 
-        StartCoroutine(delayCall(bird.Name));
+        StartCoroutine(DelayCall(bird.Name));
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
-        StartCoroutine(onTrail_target_splash(ccc.targetObj, 0f));
+        StartCoroutine(OnTrailTargetSplash(ccc.TargetObj, 0f));
         Destroy(bird);
         PunchObjectivePanel();
     }
 
     /// <summary>The bird's shape: the tag of its first cell's piece.</summary>
     private static int BirdShapeOf(List<BlockManager> cells) =>
-        cells.Count > 0 && cells[0]._Block.Transform.Find("princess") is { } piece
+        cells.Count > 0 && cells[0].Block.Transform.Find("princess") is { } piece
         && int.TryParse(piece.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shape)
             ? shape
             : 0;
@@ -196,13 +196,13 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator FlyBirdOff(List<BlockManager> cells, Transform? icon)
     {
-        birds.Freed();
+        Birds.Freed();
         if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
-            UserProfile.questDetails_completed_count(8, "");
+            UserProfile.QuestDetailsCompletedCount(8, "");
         }
 
-        var centre = birdCenter(cells);
+        var centre = BirdCenter(cells);
         var shape = BirdShapeOf(cells);
         var look = WholeBirdSprite(cells);
         RemoveBirdPieces(cells);
@@ -215,7 +215,7 @@ public partial class GamePlay
             bird.Transform.Position = new Vector3(centre.X, centre.Y, BirdFlightDepth);
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.BirdCollect, 0.5f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.BirdCollect, 0.5f, false));
         StartCoroutine(DimForBird());
         yield return Scaled(BirdTrailWait);
 
@@ -225,8 +225,8 @@ public partial class GamePlay
 
         foreach (var cell in cells)
         {
-            AddOnce(affectedBlockTemp, cell);
-            MarkColumn(cell._ColumnID);
+            AddOnce(AffectedBlockTemp, cell);
+            MarkColumn(cell.ColumnID);
         }
 
         if (bird == null)
@@ -243,11 +243,11 @@ public partial class GamePlay
         bird.Transform.TweenScale(new Vector3(BirdLandingScale, BirdLandingScale, 1f), time).SetEase(Ease.InSine).SetId("movePlusScsle");
         if (trail != null)
         {
-            trail.TweenScale(Vector3.One, time).SetEase(Ease.Linear).OnComplete(() => destroyCollectBird(record));
+            trail.TweenScale(Vector3.One, time).SetEase(Ease.Linear).OnComplete(() => DestroyCollectBird(record));
         }
         else
         {
-            bird.Transform.TweenScale(new Vector3(BirdLandingScale, BirdLandingScale, 1f), time).OnComplete(() => destroyCollectBird(record));
+            bird.Transform.TweenScale(new Vector3(BirdLandingScale, BirdLandingScale, 1f), time).OnComplete(() => DestroyCollectBird(record));
         }
     }
 
@@ -262,7 +262,7 @@ public partial class GamePlay
     /// <summary>The whole-bird look of the bird whose first piece these cells show: "princess12-3" flies as "birdFly12".</summary>
     private static string? WholeBirdSprite(List<BlockManager> cells)
     {
-        var piece = cells[0]._Block.Transform.Find("princess")?.GameObject.GetComponent<SpriteRenderer>()?.Sprite?.Name;
+        var piece = cells[0].Block.Transform.Find("princess")?.GameObject.GetComponent<SpriteRenderer>()?.Sprite?.Name;
         if (piece == null || !piece.StartsWith("princess", StringComparison.Ordinal) || piece.LastIndexOf('-') is not (> 0 and var dash))
         {
             return null;
@@ -275,7 +275,7 @@ public partial class GamePlay
     {
         foreach (var cell in cells)
         {
-            if (cell._Block.Transform.Find("princess") is { } piece)
+            if (cell.Block.Transform.Find("princess") is { } piece)
             {
                 Destroy(piece.GameObject);
             }

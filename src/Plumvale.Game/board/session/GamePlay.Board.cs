@@ -9,7 +9,7 @@ public partial class GamePlay
     public static readonly float SpeedIncreaseFactor = 1.3f;
 
     /// <summary>The grid: one list per row, the rows of all screens stacked (screen b owns rows 9(b−1) to 9(b−1)+8).</summary>
-    public List<List<BlockManager>> _BlockList = [];
+    public List<List<BlockManager>> BlockList = [];
 
     /// <summary>Rows of one screen (at most 9).</summary>
     public int TotalRowCount;
@@ -34,10 +34,10 @@ public partial class GamePlay
     public int CurrentAddedMaximumSpaceColumn;
 
     /// <summary>The cells of the board in play inside its trimmed extent.</summary>
-    public List<BlockManager> totalBlockList = [];
+    public List<BlockManager> TotalBlockList = [];
 
-    /// <summary>Those of <see cref="totalBlockList"/> whose cell type is above 1 (playable cells).</summary>
-    public List<BlockManager> totalUsebleBlockList = [];
+    /// <summary>Those of <see cref="TotalBlockList"/> whose cell type is above 1 (playable cells).</summary>
+    public List<BlockManager> TotalUsebleBlockList = [];
 
     /// <summary>The quest board's window of rows in play.</summary>
     public GetHighrLowerBoundry TakeBoundry = new();
@@ -46,32 +46,32 @@ public partial class GamePlay
     public float ObjectBaseScale = 0.7017f;
 
     /// <summary>Factor on a cell's world x and y where a line-blast effect or a collection flight is placed.</summary>
-    public float aspectDiff = 1f;
+    public float AspectDiff = 1f;
 
     /// <summary>Cell types whose candy stays hidden while the layer above it stands.</summary>
     public List<int> BlockCandyNoDisplay = [6, 7, 8, 9, 10, 11, 12, 13, 14, 55, 56, 57, 15, 16, 17, 33];
 
     /// <summary>The stock of inactive candies of screens 0 and 1, from which new candies are taken.</summary>
-    public List<GameObject> _GarbageList = [];
+    public List<GameObject> GarbageList = [];
 
-    public List<GameObject> _GarbageList2 = [];
+    public List<GameObject> GarbageList2 = [];
 
-    public List<GameObject> _GarbageList3 = [];
+    public List<GameObject> GarbageList3 = [];
 
-    public List<GameObject> _GarbageList4 = [];
+    public List<GameObject> GarbageList4 = [];
 
-    public List<GameObject> _GarbageList5 = [];
+    public List<GameObject> GarbageList5 = [];
 
-    public List<GameObject> _GarbageList6 = [];
+    public List<GameObject> GarbageList6 = [];
 
-    public List<GameObject> _GarbageList7 = [];
+    public List<GameObject> GarbageList7 = [];
 
-    public List<GameObject> _GarbageList8 = [];
+    public List<GameObject> GarbageList8 = [];
 
-    public List<GameObject> _GarbageList9 = [];
+    public List<GameObject> GarbageList9 = [];
 
     /// <summary>The static candies of the level file, kept in the stock.</summary>
-    public List<GameObject> _StaticList = [];
+    public List<GameObject> StaticList = [];
 
     /// <summary>The grid's size from the level file.</summary>
     public void LoadGrid(LevelFile level)
@@ -128,15 +128,15 @@ public partial class GamePlay
     /// <summary>The stock list of screen <paramref name="screen"/>: 1 or less the first, 2–9 their own, none above.</summary>
     public List<GameObject>? GarbageListOf(int screen) => screen switch
     {
-        <= 1 => _GarbageList,
-        2 => _GarbageList2,
-        3 => _GarbageList3,
-        4 => _GarbageList4,
-        5 => _GarbageList5,
-        6 => _GarbageList6,
-        7 => _GarbageList7,
-        8 => _GarbageList8,
-        9 => _GarbageList9,
+        <= 1 => GarbageList,
+        2 => GarbageList2,
+        3 => GarbageList3,
+        4 => GarbageList4,
+        5 => GarbageList5,
+        6 => GarbageList6,
+        7 => GarbageList7,
+        8 => GarbageList8,
+        9 => GarbageList9,
         _ => null,
     };
 }

@@ -24,10 +24,10 @@ public partial class GamePlay
     private const int RowsPerBoard = 9;
 
     /// <summary>A switch to the next board is under way.</summary>
-    public bool changeBoardFlagCall;
+    public bool ChangeBoardFlagCall;
 
     /// <summary>The switch is asked for; <c>changeBoard</c> clears the flag.</summary>
-    private void BoardChangeAsked() => changeBoardFlagCall = true;
+    private void BoardChangeAsked() => ChangeBoardFlagCall = true;
 
     /// <summary>Where the cat stands on the first cell of its path.</summary>
     private static readonly Vector3 CatOnPathStart = new(0f, -0.35f, -0.5f);
@@ -35,43 +35,43 @@ public partial class GamePlay
     /// <summary>The cat's scale on its path.</summary>
     private const float CatScaleOnPath = 0.23f;
 
-    /// <summary>Moves the level to its next board; <see cref="changeBoardFlagCall"/> is set by the caller's <see cref="BoardChangeAsked"/> and cleared here.</summary>
-    public IEnumerator changeBoard()
+    /// <summary>Moves the level to its next board; <see cref="ChangeBoardFlagCall"/> is set by the caller's <see cref="BoardChangeAsked"/> and cleared here.</summary>
+    public IEnumerator ChangeBoard()
     {
         yield return Scaled(BoardChangeWait);
         PreEdgeBlockList.Clear();
-        var ui = GamePlayUI.instance;
-        var process = GameProcess.instance;
+        var ui = GamePlayUI.Instance;
+        var process = GameProcess.Instance;
         var from = ui?.CurrentBoard ?? 1;
         if (ui == null || process == null || from >= ui.TotalBoard)
         {
-            changeBoardFlagCall = false;
+            ChangeBoardFlagCall = false;
             yield break;
         }
 
         TakeBoardEnergies(from);
         var b = from + 1;
         ui.CurrentBoard = b;
-        ui.isGamePaused = false;
-        MatchIndicator.instance?.StopHint();
+        ui.IsGamePaused = false;
+        MatchIndicator.Instance?.StopHint();
 
-        var leaving = process.gameBoard;
+        var leaving = process.GameBoard;
         if (process.Transform.Find(LevelReader.ScreenName(b))?.GameObject is not { } board)
         {
-            changeBoardFlagCall = false;
+            ChangeBoardFlagCall = false;
             yield break;
         }
 
-        process.gameBoard = board;
-        process._BlockRoot = board.Transform.Find("_BlockRoot");
-        process._Temp = board.Transform.Find("_Temp");
-        process._CandyRoot = board.Transform.Find("_CandyRoot");
-        process._GarbaseRoot = board.Transform.Find("_GarbaseRoot");
+        process.GameBoard = board;
+        process.BlockRoot = board.Transform.Find("_BlockRoot");
+        process.Temp = board.Transform.Find("_Temp");
+        process.CandyRoot = board.Transform.Find("_CandyRoot");
+        process.GarbaseRoot = board.Transform.Find("_GarbaseRoot");
         board.SetActive(true);
-        _GarbageList.Clear();
-        foreach (var candy in process._GarbaseRoot?.Children ?? [])
+        GarbageList.Clear();
+        foreach (var candy in process.GarbaseRoot?.Children ?? [])
         {
-            _GarbageList.Add(candy.GameObject);
+            GarbageList.Add(candy.GameObject);
         }
 
         TrimBoardInPlay(BoardTrim(this, b));
@@ -93,7 +93,7 @@ public partial class GamePlay
             process.Transform.Find(LevelReader.ScreenName(b - 1))?.GameObject.SetActive(false);
         }
 
-        if (process.boardCam is { } camera)
+        if (process.BoardCam is { } camera)
         {
             LevelStage.Frame(camera, this);
         }
@@ -103,22 +103,22 @@ public partial class GamePlay
             : process.ColorComb;
         UseTopColours(DrawTopColours(colours, GameHost.Current.Random));
         CarryIngredients(b);
-        MatchIndicator.instance?.initPossibleMoveChecker();
+        MatchIndicator.Instance?.InitPossibleMoveChecker();
         PutCatOnPath(ui, b);
 
         yield return Scaled(BoardChangeRefillWait);
-        foreach (var cell in _BlockList.SelectMany(r => r))
+        foreach (var cell in BlockList.SelectMany(r => r))
         {
-            affectedBlock.Add(cell);
+            AffectedBlock.Add(cell);
         }
 
         ForgetFirstEdgeEnd();
         EdgeMatchBlocks.Clear();
         EdgeMatchBlockPutted.Clear();
         yield return CheckAllAffectedColumns(true);
-        MatchIndicator.instance?.StartHint();
+        MatchIndicator.Instance?.StartHint();
         GamePlayInput.InvokeDeleteAnimatorEvent();
-        changeBoardFlagCall = false;
+        ChangeBoardFlagCall = false;
     }
 
     /// <summary>
@@ -130,13 +130,13 @@ public partial class GamePlay
     {
         var top = RowsPerBoard * (board - 1);
         var used = new HashSet<(int Row, int Column)>();
-        for (var r = top; r < top + RowsPerBoard && r < play._BlockList.Count; r++)
+        for (var r = top; r < top + RowsPerBoard && r < play.BlockList.Count; r++)
         {
-            foreach (var cell in play._BlockList[r])
+            foreach (var cell in play.BlockList[r])
             {
-                if (cell._BlockType != BlockTypes.HiddenGap)
+                if (cell.BlockType != BlockTypes.HiddenGap)
                 {
-                    used.Add((cell._RowID, cell._ColumnID));
+                    used.Add((cell.RowID, cell.ColumnID));
                 }
             }
         }
@@ -161,16 +161,16 @@ public partial class GamePlay
     {
         var first = RowsPerBoard * (board - 1);
         var last = first + TotalRowCount - CurrentAddedSpaceRow;
-        totalBlockList.Clear();
-        totalUsebleBlockList.Clear();
-        foreach (var cell in _BlockList.SelectMany(r => r))
+        TotalBlockList.Clear();
+        TotalUsebleBlockList.Clear();
+        foreach (var cell in BlockList.SelectMany(r => r))
         {
-            if (cell._RowID >= first && cell._RowID < last && cell._ColumnID < TotalColumnCount - CurrentAddedSpaceColumn)
+            if (cell.RowID >= first && cell.RowID < last && cell.ColumnID < TotalColumnCount - CurrentAddedSpaceColumn)
             {
-                totalBlockList.Add(cell);
-                if (BlockTypes.IsUsable(cell._BlockType))
+                TotalBlockList.Add(cell);
+                if (BlockTypes.IsUsable(cell.BlockType))
                 {
-                    totalUsebleBlockList.Add(cell);
+                    TotalUsebleBlockList.Add(cell);
                 }
             }
         }
@@ -209,9 +209,9 @@ public partial class GamePlay
         var first = RowsPerBoard * (board - 1);
         foreach (var column in MultiIngredientColList)
         {
-            for (var r = first; r < first + RowsPerBoard && r < _BlockList.Count; r++)
+            for (var r = first; r < first + RowsPerBoard && r < BlockList.Count; r++)
             {
-                if (_BlockList[r].Find(c => c._ColumnID == column) is { _BlockType: >= BlockTypes.FirstUsable } cell && cell._Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag != BoardTag.Ingredient)
+                if (BlockList[r].Find(c => c.ColumnID == column) is { BlockType: >= BlockTypes.FirstUsable } cell && cell.Candy is { } candy && candy && ElementKinds.Of(candy.Tag).Tag != BoardTag.Ingredient)
                 {
                     GenerateIng(candy, null);
                     break;
@@ -225,7 +225,7 @@ public partial class GamePlay
     /// <summary>On a cat-path level the cat waits on the first cell of the new board's path.</summary>
     private void PutCatOnPath(GamePlayUI ui, int board)
     {
-        if (ui.CatCharacter is not { } cat || board - 1 >= NewGoalPathBlockList.Count || NewGoalPathBlockList[board - 1] is not [var start, ..] || start._Candy is not { } candy || !candy)
+        if (ui.CatCharacter is not { } cat || board - 1 >= NewGoalPathBlockList.Count || NewGoalPathBlockList[board - 1] is not [var start, ..] || start.Candy is not { } candy || !candy)
         {
             return;
         }

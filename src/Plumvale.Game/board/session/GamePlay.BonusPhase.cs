@@ -11,7 +11,7 @@ namespace Plumvale.Game;
 /// last objective is met: the moves left pay their bonus, the jelly-time banner comes up and a wave runs over the
 /// board, the special candies on it go off, the fairy throws one new special candy per move left from the moves
 /// counter onto plain candies while the counter runs down, those go off too, and the victory banner plays over its
-/// own music. <see cref="sugerCrushComplete"/> then lets the level controller record the win. A tap skips the rest
+/// own music. <see cref="SugerCrushComplete"/> then lets the level controller record the win. A tap skips the rest
 /// (<c>GamePlay.BonusSkip.cs</c>); <see cref="SugerCrushState"/> names the step reached.
 /// </summary>
 public partial class GamePlay
@@ -37,16 +37,16 @@ public partial class GamePlay
     /// <summary>The masks the fairy's throws fly over, hidden while they fly.</summary>
     private static readonly string[] ThrowMasks = ["MaskObject", "MaskObject (1)", "MaskObject (2)", "MaskObject (3)"];
 
-    public int moveCounterTemp;
+    public int MoveCounterTemp;
 
     /// <summary>The moves left and the score when the bonus phase began: what the play itself earned, for the driver.</summary>
     [NotCloned]
     public (int Moves, int Score)? BonusStart;
 
     /// <summary>The moves the fairy turns into special candies.</summary>
-    public int toatalRemainingMoves;
+    public int ToatalRemainingMoves;
 
-    public bool sugerCrushComplete;
+    public bool SugerCrushComplete;
 
     public bool SugerCrushRunning;
 
@@ -68,21 +68,21 @@ public partial class GamePlay
     {
         LevelCompleteCalled = true;
         StopCoroutine("SugerCrush");
-        sugerCrushComplete = true;
+        SugerCrushComplete = true;
     }
 
     /// <summary>A rescued level plays on, so its bonus phase is to come again.</summary>
-    private void ReopenBonusPhase() => sugerCrushComplete = false;
+    private void ReopenBonusPhase() => SugerCrushComplete = false;
 
     /// <summary>The moves the phase had still to turn into candies; before it counted them, the moves left.</summary>
     private int MovesLeftForBonus()
     {
-        if (toatalRemainingMoves < 1)
+        if (ToatalRemainingMoves < 1)
         {
-            toatalRemainingMoves = GamePlayUI.instance?.moveCount ?? 0;
+            ToatalRemainingMoves = GamePlayUI.Instance?.MoveCount ?? 0;
         }
 
-        return toatalRemainingMoves;
+        return ToatalRemainingMoves;
     }
 
     /// <summary>The points the moves left pay at the start of the bonus phase.</summary>
@@ -92,26 +92,26 @@ public partial class GamePlay
     public static bool HasJellyTime(int lastUnlockedLevel, int movesLeft, bool powerOnBoard) =>
         lastUnlockedLevel > JellyTimeAfterLevel && (movesLeft > 0 || powerOnBoard);
 
-    /// <summary>The bonus phase of a won level; it ends by setting <see cref="sugerCrushComplete"/>.</summary>
+    /// <summary>The bonus phase of a won level; it ends by setting <see cref="SugerCrushComplete"/>.</summary>
     public IEnumerator SugerCrush()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui != null)
         {
             BonusPhaseTemplates.Assign(ui);
-            ui.isGamePaused = true;
-            ui.isPowerInUse = true;
+            ui.IsGamePaused = true;
+            ui.IsPowerInUse = true;
             ui.HidePowerPanel(false);
 
             // The free moves' offer has nothing left to give, and "Tap to skip" takes its place.
             ui.PowerComboButton?.SetActive(false);
             ui.PowerComboHelpContainer?.SetActive(false);
-            moveCounterTemp = ui.moveCount;
+            MoveCounterTemp = ui.MoveCount;
         }
 
         PrepareNextLevelRecord();
         ui?.HidePauseButton();
-        resetGarbage();
+        ResetGarbage();
         EffectPages.StageAhead(GameHost.Current, EffectPages.Bonus);
         yield return Scaled(1f);
         yield return Scaled(0.3f);
@@ -122,34 +122,34 @@ public partial class GamePlay
         }
 
         // A tutorial's pointing hand still on show goes first.
-        if (HandParentAnim.instance is { } hand)
+        if (HandParentAnim.Instance is { } hand)
         {
             hand.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), 0f);
         }
 
-        BonusStart = (ui?.moveCount ?? 0, levelScore);
-        StartCoroutine(nameof(startLevelCompleteLoop));
+        BonusStart = (ui?.MoveCount ?? 0, LevelScore);
+        StartCoroutine(nameof(StartLevelCompleteLoop));
         SugerCrushRunning = true;
         ui?.TapToSkip?.SetActive(true);
         SugerCrushState = "startLevelCompleteLoop";
-        if (mode != "Time")
+        if (Mode != "Time")
         {
-            AddScore(MoveBonus(ui?.moveCount ?? 0), Vector3.Zero, "-1", 0);
+            AddScore(MoveBonus(ui?.MoveCount ?? 0), Vector3.Zero, "-1", 0);
         }
 
         InputController.DisableInput();
-        if (bossNo >= 1)
+        if (BossNo >= 1)
         {
             SugerCrushState = "bossShakePositionFlag";
-            while (bossShakePositionFlag)
+            while (BossShakePositionFlag)
             {
                 yield return null;
             }
         }
 
         SugerCrushState = "PrefabJellyTime";
-        GirlCharacter.instance?.OnlevelComplete();
-        var jellyTime = HasJellyTime(UserProfile.LastUnlockedLevel, ui?.moveCount ?? 0, isPowerFound());
+        GirlCharacter.Instance?.OnlevelComplete();
+        var jellyTime = HasJellyTime(UserProfile.LastUnlockedLevel, ui?.MoveCount ?? 0, IsPowerFound());
         ui?.HideOnFireButton(false);
         ui?.HidePauseButton();
         if (jellyTime)
@@ -162,7 +162,7 @@ public partial class GamePlay
         InputController.DisableInput();
         if (jellyTime)
         {
-            if (mode == "Moves")
+            if (Mode == "Moves")
             {
                 var targets = ThrowTargets(ui);
                 yield return Scaled(0.7f);
@@ -192,7 +192,7 @@ public partial class GamePlay
         CallForUpdateGameplayStarEventScore(true);
         SugerCrushState = "VictoryAnim";
         yield return StartCoroutine("VictoryAnim");
-        sugerCrushComplete = true;
+        SugerCrushComplete = true;
         SugerCrushState = "sugerCrushComplete";
         ui?.TapToSkip?.SetActive(false);
     }
@@ -200,7 +200,7 @@ public partial class GamePlay
     /// <summary>The jelly-time banner over the board, then the slow wave that sweeps it from its first cell.</summary>
     private IEnumerator JellyTimeAndWave(GamePlayUI? ui)
     {
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         if (ui?.PrefabJellyTime is { } banner)
         {
             banner.Transform.SetParent(ui.Transform, false);
@@ -211,21 +211,21 @@ public partial class GamePlay
             PopIn(banner);
         }
 
-        StartCoroutine(PlayClip(sounds?.congoPopUpIn, 0f, false));
+        StartCoroutine(PlayClip(sounds?.CongoPopUpIn, 0f, false));
         yield return Scaled(0.05f);
         StartCoroutine(PlayClip(sounds?.CongoDisplayTime, 0.4f, false));
         yield return Scaled(1.5f);
-        StartCoroutine(PlayClip(sounds?.congoPopUpOut, 0.2f, false));
-        Invoke(nameof(jelly_timeDeactivate), TimeDecreaseFactor * 1.3f);
-        StartCoroutine(PlayClip(sounds?.waveOnLevelCompSound, 0f, false));
-        if (_BlockList.Count > 0 && _BlockList[0].Count > 0)
+        StartCoroutine(PlayClip(sounds?.CongoPopUpOut, 0.2f, false));
+        Invoke(nameof(JellyTimeDeactivate), TimeDecreaseFactor * 1.3f);
+        StartCoroutine(PlayClip(sounds?.WaveOnLevelCompSound, 0f, false));
+        if (BlockList.Count > 0 && BlockList[0].Count > 0)
         {
-            var first = _BlockList[0][0];
+            var first = BlockList[0][0];
             for (var n = 1; n <= BonusWaveRings; n++)
             {
                 var delay = (n - 1) * BonusWaveStagger;
-                StartCoroutine(rowWaveEffect(first, n, delay, false, true, false));
-                StartCoroutine(columnWaveEffect(first, n, delay, false, true, false));
+                StartCoroutine(RowWaveEffect(first, n, delay, false, true, false));
+                StartCoroutine(ColumnWaveEffect(first, n, delay, false, true, false));
             }
         }
 
@@ -239,11 +239,11 @@ public partial class GamePlay
     /// </summary>
     private List<BlockManager> ThrowTargets(GamePlayUI? ui)
     {
-        var targets = totalUsebleBlockList.Where(c => c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain && BlockTypes.IsCandyCell(c._BlockType)).ToList();
-        if (ui != null && targets.Count < ui.moveCount)
+        var targets = TotalUsebleBlockList.Where(c => c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag == BoardTag.Plain && BlockTypes.IsCandyCell(c.BlockType)).ToList();
+        if (ui != null && targets.Count < ui.MoveCount)
         {
-            ui.moveCount = targets.Count;
-            ShowMovesLeft(ui, ui.moveCount);
+            ui.MoveCount = targets.Count;
+            ShowMovesLeft(ui, ui.MoveCount);
         }
 
         ShuffleGenericList(targets);
@@ -266,22 +266,22 @@ public partial class GamePlay
         SugerCrushState = "FairyAnim";
         BlackBgStartMainPanel(false, true);
         FadeInSheet(RainbowDimDepth, ThrowDimIn);
-        toatalRemainingMoves = bossNo > 0 ? ui.moveCount - 1 : ui.moveCount;
+        ToatalRemainingMoves = BossNo > 0 ? ui.MoveCount - 1 : ui.MoveCount;
         ShowGoalPaths(ui, false);
         ShowThrowMasks(ui, false);
         SugerCrushState = "StartMovesThrowAnimation";
-        if (toatalRemainingMoves < 1)
+        if (ToatalRemainingMoves < 1)
         {
             DimSheet()?.FadeOutAlpha(ThrowDimOut, 0f, false);
         }
         else
         {
             SugerCrushState = "MovesThrowAnimation";
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.FairyThrowMoves, 0f, false));
-            for (var i = 0; i < toatalRemainingMoves && i < targets.Count && !sugerCrushComplete; i++)
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.FairyThrowMoves, 0f, false));
+            for (var i = 0; i < ToatalRemainingMoves && i < targets.Count && !SugerCrushComplete; i++)
             {
-                StartCoroutine(finalAnim(ui.MovesPanel, targets, i));
-                ShowMovesLeft(ui, toatalRemainingMoves - i - 1);
+                StartCoroutine(FinalAnim(ui.MovesPanel, targets, i));
+                ShowMovesLeft(ui, ToatalRemainingMoves - i - 1);
                 yield return Scaled(0.05f);
             }
 
@@ -297,7 +297,7 @@ public partial class GamePlay
     /// <summary>The goal paths of the boards after the first (under the level controller) shown or hidden.</summary>
     private static void ShowGoalPaths(GamePlayUI ui, bool shown)
     {
-        var root = GameProcess.instance?.Transform;
+        var root = GameProcess.Instance?.Transform;
         for (var n = 1; n < ui.TotalBoard && root != null; n++)
         {
             root.Find("Path_" + n.ToString(CultureInfo.InvariantCulture))?.GameObject.SetActive(shown);
@@ -314,14 +314,14 @@ public partial class GamePlay
 
     private static void ShowMovesLeft(GamePlayUI ui, int moves)
     {
-        if (ui.txtMoves != null)
+        if (ui.TxtMoves != null)
         {
-            ui.txtMoves.Value = moves.ToString(CultureInfo.InvariantCulture);
+            ui.TxtMoves.Value = moves.ToString(CultureInfo.InvariantCulture);
         }
     }
 
     private static bool MovesShownAtLeastOne(GamePlayUI ui) =>
-        ui.txtMoves != null && int.TryParse(ui.txtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown >= 1;
+        ui.TxtMoves != null && int.TryParse(ui.TxtMoves.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var shown) && shown >= 1;
 
     /// <summary>A banner comes up from small, a little past its size, and settles (on the level's time).</summary>
     private static void PopIn(GameObject banner)
@@ -339,35 +339,35 @@ public partial class GamePlay
     private static void PrepareNextLevelRecord()
     {
         var level = UserProfile.CurrentLevel;
-        if (UserProfile.instance is not { } profile || level >= UserProfile.TotalLevels)
+        if (UserProfile.Instance is not { } profile || level >= UserProfile.TotalLevels)
         {
             return;
         }
 
         var next = level + 1;
         profile.CreatenodeWithDefaultValue(next, UserProfile.GetCurrentRunningSpecialTheme());
-        if (FacebookManager.lstFriendsLevelData.Exists(r => r.FB_Id == FacebookManager.MeId && r.LevelNo == next))
+        if (FacebookManager.LstFriendsLevelData.Exists(r => r.FBId == FacebookManager.MeId && r.LevelNo == next))
         {
             return;
         }
 
-        FacebookManager.lstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, next, 0, UserProfile.uniqueId));
+        FacebookManager.LstFriendsLevelData.Add(new FriendsLevelData(FacebookManager.MeId, next, 0, UserProfile.UniqueId));
         if (Constants.AWSSync)
         {
             DataBaseManager.UpdateUserLevelData(NextLevelRow(next));
             DataBaseManager.UpdateUserProfileData(false, null, false);
         }
 
-        if (Constants.IsFacebookAvailable && FacebookManager.isUserLoggedIn)
+        if (Constants.IsFacebookAvailable && FacebookManager.IsUserLoggedIn)
         {
-            var me = FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId);
+            var me = FacebookManager.LstPlayingFriendsData.Find(f => f.Id == FacebookManager.MeId);
             if (me != null)
             {
                 me.LastUnlockedLevel = UserProfile.LastUnlockedLevel;
             }
             else
             {
-                FacebookManager.lstPlayingFriendsData.Add(new PlayingFriendsData(FacebookManager.MeId, FacebookManager.MeName, Math.Min(next, UserProfile.TotalLevels)));
+                FacebookManager.LstPlayingFriendsData.Add(new PlayingFriendsData(FacebookManager.MeId, FacebookManager.MeName, Math.Min(next, UserProfile.TotalLevels)));
             }
         }
     }
@@ -378,7 +378,7 @@ public partial class GamePlay
         static string Held(int power) => UserProfile.GetPowerCount(power).ToString(CultureInfo.InvariantCulture) + "_0";
         var row = LevelData.Fresh(
             UserProfile.GetEpisodeNumberFromLevelNumber(next, string.Empty),
-            UserProfile.uniqueId,
+            UserProfile.UniqueId,
             FacebookManager.MeId,
             next,
             UserProfile.CurrencyBalance,

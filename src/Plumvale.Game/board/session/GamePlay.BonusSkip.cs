@@ -21,7 +21,7 @@ public partial class GamePlay
     /// </summary>
     private static readonly HashSet<string> PaidSteps = ["MovesThrowAnimation", "MovesThrowAnimation2", "TriggerAllPower2", "VictoryAnim", "sugerCrushComplete"];
 
-    public bool stopAddingScore;
+    public bool StopAddingScore;
 
     /// <summary>
     /// A tap while the bonus phase runs: the phase ends now and the skip bonus stands in for what it had still to
@@ -31,29 +31,29 @@ public partial class GamePlay
     {
         if (!LevelCompleteCalled && SugerCrushState.Length > 0)
         {
-            var ui = GamePlayUI.instance;
-            chocolate_bowl_List.Clear();
+            var ui = GamePlayUI.Instance;
+            ChocolateBowlList.Clear();
             ui?.TapToSkip?.SetActive(false);
             StopBonusPhase();
             switch (SugerCrushState)
             {
                 case "startLevelCompleteLoop":
-                    StopCoroutine(nameof(startLevelCompleteLoop));
+                    StopCoroutine(nameof(StartLevelCompleteLoop));
                     break;
                 case "bossShakePositionFlag":
-                    onBossShakePositionFlag();
+                    OnBossShakePositionFlag();
                     break;
                 case "PrefabJellyTime":
-                    CancelInvoke(nameof(jelly_timeDeactivate));
-                    jelly_timeDeactivate();
+                    CancelInvoke(nameof(JellyTimeDeactivate));
+                    JellyTimeDeactivate();
                     break;
                 case "TriggerAllPower" or "TriggerAllPower2":
                     StopCoroutine("TriggerAllPower");
                     break;
                 case "VictoryAnim":
                     StopCoroutine("VictoryAnim");
-                    CancelInvoke(nameof(LevelComplete_Deactivate));
-                    LevelComplete_Deactivate();
+                    CancelInvoke(nameof(LevelCompleteDeactivate));
+                    LevelCompleteDeactivate();
                     break;
             }
 
@@ -87,7 +87,7 @@ public partial class GamePlay
             }
         }
 
-        stopAddingScore = true;
+        StopAddingScore = true;
     }
 
     /// <summary>
@@ -106,14 +106,14 @@ public partial class GamePlay
         for (var k = 0; k < m && Boarding > Departure; k++)
         {
             var row = Engine.Rng.Range(Departure, Boarding);
-            if (row < 0 || row >= _BlockList.Count)
+            if (row < 0 || row >= BlockList.Count)
             {
                 continue;
             }
 
-            foreach (var cell in _BlockList[row].Take(TotalColumnCount))
+            foreach (var cell in BlockList[row].Take(TotalColumnCount))
             {
-                if (cell != null && BlockTypes.IsUsable(cell._BlockType))
+                if (cell != null && BlockTypes.IsUsable(cell.BlockType))
                 {
                     AddScore(SkipPointsPerCell, Vector3.Zero, "-1", 0);
                 }
@@ -122,14 +122,14 @@ public partial class GamePlay
     }
 
     /// <summary>Takes the jelly-time banner down, back to wait with the level screen's pieces.</summary>
-    public void jelly_timeDeactivate() => ParkBanner(GamePlayUI.instance?.PrefabJellyTime);
+    public void JellyTimeDeactivate() => ParkBanner(GamePlayUI.Instance?.PrefabJellyTime);
 
     /// <summary>Takes the victory banner down, back to wait with the level screen's pieces.</summary>
-    public void LevelComplete_Deactivate() => ParkBanner(GamePlayUI.instance?.Prefablevel_complete);
+    public void LevelCompleteDeactivate() => ParkBanner(GamePlayUI.Instance?.PrefablevelComplete);
 
     private static void ParkBanner(Engine.GameObject? banner)
     {
-        if (GamePlayUI.instance is { } ui && banner)
+        if (GamePlayUI.Instance is { } ui && banner)
         {
             ParkUnderControllers(ui, banner);
         }

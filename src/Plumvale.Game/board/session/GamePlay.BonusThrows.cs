@@ -7,12 +7,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: what the bonus phase does on the board. <see cref="TriggerAllPower"/> fires every special candy of the
-/// board in play, round after round, until none is left; <see cref="finalAnim"/> is one of the fairy's throws, a star
+/// board in play, round after round, until none is left; <see cref="FinalAnim"/> is one of the fairy's throws, a star
 /// flying from the moves counter to a plain candy that becomes a special candy where it lands.
 /// </summary>
 public partial class GamePlay
 {
-    public int remMovesCnt;
+    public int RemMovesCnt;
 
     /// <summary>
     /// The thrown star's trail tint by the target's colour digit (1..7), 0 for a target without a candy: the candy
@@ -38,9 +38,9 @@ public partial class GamePlay
     public IEnumerator TriggerAllPower()
     {
         InputController.DisableInput();
-        if (!isPowerFound())
+        if (!IsPowerFound())
         {
-            if (GamePlayUI.instance is not { isGamePaused: true })
+            if (GamePlayUI.Instance is not { IsGamePaused: true })
             {
                 InputController.EnableInput();
             }
@@ -50,41 +50,41 @@ public partial class GamePlay
         }
 
         LastCandyBlocks.Clear();
-        isCandyPowerCaseBlock.Clear();
-        while (isPowerFound())
+        IsCandyPowerCaseBlock.Clear();
+        while (IsPowerFound())
         {
             var cells = new List<BlockManager>();
-            for (var row = Departure; row < Boarding && row < _BlockList.Count; row++)
+            for (var row = Departure; row < Boarding && row < BlockList.Count; row++)
             {
-                foreach (var cell in _BlockList[row])
+                foreach (var cell in BlockList[row])
                 {
-                    if (cell._Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
+                    if (cell.Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
                     {
                         cells.Add(cell);
-                        MarkColumn(cell._ColumnID);
+                        MarkColumn(cell.ColumnID);
                     }
                 }
             }
 
-            addToMatchedBlock(cells, false, 0, false, false);
+            AddToMatchedBlock(cells, false, 0, false, false);
             yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
             yield return CheckAllAffectedColumns(true);
         }
 
-        if (GamePlayUI.instance is not { isGamePaused: true })
+        if (GamePlayUI.Instance is not { IsGamePaused: true })
         {
             InputController.EnableInput();
         }
     }
 
     /// <summary>Whether a cell of the board in play holds a special candy.</summary>
-    public bool isPowerFound()
+    public bool IsPowerFound()
     {
-        for (var row = Departure; row < Boarding && row < _BlockList.Count; row++)
+        for (var row = Departure; row < Boarding && row < BlockList.Count; row++)
         {
-            foreach (var cell in _BlockList[row])
+            foreach (var cell in BlockList[row])
             {
-                if (cell._Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
+                if (cell.Candy && ElementKinds.Of(TagOf(cell)).Has(ElementFlags.BonusFires))
                 {
                     return true;
                 }
@@ -99,11 +99,11 @@ public partial class GamePlay
     /// moves counter) on a curve to entry <paramref name="i"/> of <paramref name="totalBlocks"/>, and where it lands
     /// the candy becomes a stripe, a diagonal stripe or a bomb (no bomb on level 2, nothing on level 1).
     /// </summary>
-    public IEnumerator finalAnim(GameObject? objCounter, List<BlockManager> totalBlocks, int i)
+    public IEnumerator FinalAnim(GameObject? objCounter, List<BlockManager> totalBlocks, int i)
     {
-        remMovesCnt++;
+        RemMovesCnt++;
         var target = totalBlocks[i];
-        var colour = target._Candy ? ColourDigit(target._Candy!) : 0;
+        var colour = target.Candy ? ColourDigit(target.Candy!) : 0;
         throwsMaking++;
         try
         {
@@ -114,9 +114,9 @@ public partial class GamePlay
                 yield return null;
             }
 
-            trophySoundEnabel();
+            TrophySoundEnabel();
             var level = UserProfile.CurrentLevel;
-            if (level <= 1 || !target._Candy || ElementKinds.Of(target._Candy!.Tag).Tag != BoardTag.Plain)
+            if (level <= 1 || !target.Candy || ElementKinds.Of(target.Candy!.Tag).Tag != BoardTag.Plain)
             {
                 yield break;
             }
@@ -134,7 +134,7 @@ public partial class GamePlay
     /// A gold star from the counter that goes nowhere: the effect kept for a throw with no colour. The bonus phase
     /// itself does not start it.
     /// </summary>
-    public IEnumerator finalAnimSugerCrush(GameObject? objCounter, List<BlockManager> totalBlocks, int i)
+    public IEnumerator FinalAnimSugerCrush(GameObject? objCounter, List<BlockManager> totalBlocks, int i)
     {
         if (ThrownStar(objCounter, 8) is { } star)
         {
@@ -148,12 +148,12 @@ public partial class GamePlay
     /// The spare candies take the seven colours in equal runs, in pool order, so the candies the bonus phase's
     /// blasts bring in come in every colour; with fewer than seven spare candies they all take the first colour.
     /// </summary>
-    public void resetGarbage()
+    public void ResetGarbage()
     {
-        chocolate_bowl_List.Clear();
-        var step = _GarbageList.Count / 7;
+        ChocolateBowlList.Clear();
+        var step = GarbageList.Count / 7;
         var colour = 0;
-        for (var i = 0; i < _GarbageList.Count; i++)
+        for (var i = 0; i < GarbageList.Count; i++)
         {
             if (step == 0 ? i == 0 : i % step == 0)
             {
@@ -165,21 +165,21 @@ public partial class GamePlay
                 break;
             }
 
-            changeCandyColor(_GarbageList[i], colour, true);
+            ChangeCandyColor(GarbageList[i], colour, true);
         }
     }
 
     /// <summary>The thrown star, on its way from the counter to the target cell; null without the effect.</summary>
     private SlerpTest3? LaunchThrownStar(GameObject? counter, BlockManager target, int colour)
     {
-        if (ThrownStar(counter, colour) is not { } star || !target._Block)
+        if (ThrownStar(counter, colour) is not { } star || !target.Block)
         {
             return null;
         }
 
-        var cell = target._Block.Transform.Position;
+        var cell = target.Block.Transform.Position;
         var flight = star.GetComponent<SlerpTest3>() ?? star.AddComponent<SlerpTest3>();
-        flight.startAnimation(star.Transform.Position, cell with { Z = cell.Z - 5f }, FlightRandom.Range(ThrowFlightShortest, ThrowFlightLongest));
+        flight.StartAnimation(star.Transform.Position, cell with { Z = cell.Z - 5f }, FlightRandom.Range(ThrowFlightShortest, ThrowFlightLongest));
         return flight;
     }
 

@@ -55,7 +55,7 @@ public partial class GamePlay
     public bool CallPlacePowerFlag = true;
 
     /// <summary>The board had too little room: the placement is tried again after a move.</summary>
-    public bool shouldCallBoostPowers;
+    public bool ShouldCallBoostPowers;
 
     /// <summary>The placement has started in this level.</summary>
     public bool BoostPowersCallFirstTime;
@@ -68,7 +68,7 @@ public partial class GamePlay
     }
 
     /// <summary>The retried placement is under way.</summary>
-    private void BoostPlacementRetried() => shouldCallBoostPowers = false;
+    private void BoostPlacementRetried() => ShouldCallBoostPowers = false;
 
     /// <summary>Asks for the placement once per level, when the first overlay closes; otherwise gives the board back.</summary>
     public void CallPlaceSelectedBoostPowers()
@@ -76,9 +76,9 @@ public partial class GamePlay
         if (GameObject.ActiveInHierarchy && CallPlacePowerFlag)
         {
             CallPlacePowerFlag = false;
-            if (GameProcess.instance is { } process && process.powerDetails.Exists(p => p.isUsed || p.isGetFreePower))
+            if (GameProcess.Instance is { } process && process.PowerDetails.Exists(p => p.IsUsed || p.IsGetFreePower))
             {
-                process.othervideowatched = true;
+                process.Othervideowatched = true;
                 StartCoroutine("PlaceSelectedBoostPowers");
                 return;
             }
@@ -89,16 +89,16 @@ public partial class GamePlay
 
     /// <summary>The level-8 cell: row 0, column 3 of the board, holding a candy.</summary>
     public bool IsFixedBombCell(BlockManager cell) =>
-        _BlockList.Count > FixedBombRow && _BlockList[FixedBombRow].Count > FixedBombColumn
-        && cell == _BlockList[FixedBombRow][FixedBombColumn] && cell._Candy;
+        BlockList.Count > FixedBombRow && BlockList[FixedBombRow].Count > FixedBombColumn
+        && cell == BlockList[FixedBombRow][FixedBombColumn] && cell.Candy;
 
     /// <summary>Places the chosen boosts; input stays locked from its start to its end, the strike and the "+3" included.</summary>
     public IEnumerator PlaceSelectedBoostPowers()
     {
         // Started by the level start itself, the first placement marks the level as helped, as its request does.
-        if (CallPlacePowerFlag && GameProcess.instance is { } process && process.powerDetails.Exists(p => p.isUsed || p.isGetFreePower))
+        if (CallPlacePowerFlag && GameProcess.Instance is { } process && process.PowerDetails.Exists(p => p.IsUsed || p.IsGetFreePower))
         {
-            process.othervideowatched = true;
+            process.Othervideowatched = true;
         }
 
         CallPlacePowerFlag = false;
@@ -109,15 +109,15 @@ public partial class GamePlay
         var cells = BoostCandidates();
         if (cells.Count <= FewestPlainCandies)
         {
-            shouldCallBoostPowers = true;
+            ShouldCallBoostPowers = true;
         }
 
         ShuffleGenericList(cells);
         PairFirstTwo(cells);
         var at = 0;
-        foreach (var boost in GameProcess.instance?.powerDetails.ToList() ?? [])
+        foreach (var boost in GameProcess.Instance?.PowerDetails.ToList() ?? [])
         {
-            if (!boost.isUsed && !boost.isGetFreePower)
+            if (!boost.IsUsed && !boost.IsGetFreePower)
             {
                 continue;
             }
@@ -127,28 +127,28 @@ public partial class GamePlay
                 bool free;
                 if (pass == 0)
                 {
-                    if (!boost.isUsed)
+                    if (!boost.IsUsed)
                     {
                         continue;
                     }
 
                     free = false;
-                    if (boost.power_id is OnFireBoost or MovesBoost)
+                    if (boost.PowerId is OnFireBoost or MovesBoost)
                     {
-                        boost.isUsed = false;
+                        boost.IsUsed = false;
                     }
                 }
                 else
                 {
-                    if (!boost.isGetFreePower || boost.GetFreePowerCount <= 0)
+                    if (!boost.IsGetFreePower || boost.GetFreePowerCount <= 0)
                     {
                         continue;
                     }
 
                     free = true;
-                    if (boost.power_id is OnFireBoost or MovesBoost)
+                    if (boost.PowerId is OnFireBoost or MovesBoost)
                     {
-                        boost.isGetFreePower = false;
+                        boost.IsGetFreePower = false;
                         boost.GetFreePowerCount--;
                     }
                 }
@@ -161,12 +161,12 @@ public partial class GamePlay
 
                 if (at < cells.Count)
                 {
-                    if (boost.power_id == BombBoost && FixedBombIndex(cells) is { } fixedAt)
+                    if (boost.PowerId == BombBoost && FixedBombIndex(cells) is { } fixedAt)
                     {
                         at = fixedAt;
                     }
 
-                    yield return PlaceBoost(boost.power_id, cells[at], free, record);
+                    yield return PlaceBoost(boost.PowerId, cells[at], free, record);
                 }
 
                 at++;
@@ -176,12 +176,12 @@ public partial class GamePlay
 
         BoostPowersCallFirstTime = false;
         InputController.EnableInput();
-        MatchIndicator.instance?.StartHint();
+        MatchIndicator.Instance?.StartHint();
     }
 
     /// <summary>The cells a boost can land on: candy cells holding a plain candy.</summary>
     private List<BlockManager> BoostCandidates() =>
-        [.. totalUsebleBlockList.Where(c => BlockTypes.IsCandyCell(c._BlockType) && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain)];
+        [.. TotalUsebleBlockList.Where(c => BlockTypes.IsCandyCell(c.BlockType) && c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag == BoardTag.Plain)];
 
     /// <summary>The first candidate with a candidate neighbour goes first and that neighbour second, so two boosts land side by side.</summary>
     private static void PairFirstTwo(List<BlockManager> cells)
@@ -194,7 +194,7 @@ public partial class GamePlay
         var set = cells.ToHashSet();
         foreach (var cell in cells)
         {
-            if (cell._AllAdjacentBlocks.FirstOrDefault(set.Contains) is { } neighbour)
+            if (cell.AllAdjacentBlocks.FirstOrDefault(set.Contains) is { } neighbour)
             {
                 var rest = cells.Where(c => c != cell && c != neighbour).ToList();
                 cells.Clear();
@@ -213,7 +213,7 @@ public partial class GamePlay
     private int? FixedBombIndex(List<BlockManager> cells)
     {
         if (UserProfile.CurrentLevel != FixedBombLevel || UserProfile.GetCurrentRunningSpecialTheme().Length > 0
-            || UserProfile.instance?.GetLevelData(FixedBombLevel, "") is not { TotalLevelRetry: 0 })
+            || UserProfile.Instance?.GetLevelData(FixedBombLevel, "") is not { TotalLevelRetry: 0 })
         {
             return null;
         }
@@ -227,7 +227,7 @@ public partial class GamePlay
         switch (kind)
         {
             case RainbowBoost or BombBoost:
-                if (!shouldCallBoostPowers)
+                if (!ShouldCallBoostPowers)
                 {
                     yield return PlaceCandyBoost(kind, cell, free, record);
                 }
@@ -236,7 +236,7 @@ public partial class GamePlay
             case OnFireBoost:
                 TakeBoost(kind, free, record);
                 yield return Scaled(1.5f);
-                if (bossNo == 3 && GamePlayUI.instance is { } ui && !ui.HelpLevelNoList.Contains(UserProfile.CurrentLevel)
+                if (BossNo == 3 && GamePlayUI.Instance is { } ui && !ui.HelpLevelNoList.Contains(UserProfile.CurrentLevel)
                     && bossThreeStrikesWaited < BossThreeWaitingStrikes)
                 {
                     bossThreeStrikesWaited++;
@@ -245,13 +245,13 @@ public partial class GamePlay
 
                 yield return Scaled(0.3f);
                 AddScore(OnFireBoostScore, Vector3.Zero, "-1", 0);
-                yield return StartCoroutine(onFireClick(true));
+                yield return StartCoroutine(OnFireClick(true));
                 break;
             case MovesBoost:
                 TakeBoost(kind, free, record);
-                if (GamePlayUI.instance is { } moves)
+                if (GamePlayUI.Instance is { } moves)
                 {
-                    moves.moveCount += ExtraMoves;
+                    moves.MoveCount += ExtraMoves;
                 }
 
                 yield return ShowExtraMoves(ExtraMoves);
@@ -262,10 +262,10 @@ public partial class GamePlay
     /// <summary>A rainbow candy or a bomb in the colour of the candy it replaces.</summary>
     private IEnumerator PlaceCandyBoost(int kind, BlockManager cell, bool free, BoosterUsageRecord? record)
     {
-        var colour = ColourOf(cell._Candy!);
+        var colour = ColourOf(cell.Candy!);
         TakeBoost(kind, free, record);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.PowerPlacingSound_Boost, 0, false));
-        var p = cell._Block.Transform.Position;
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.PowerPlacingSoundBoost, 0, false));
+        var p = cell.Block.Transform.Position;
         ParticleSpawner.ParticlePool.Spawn(BoosterEffectTemplates.BoostLandingEffect, p with { Z = p.Z - LandingLift });
         yield return Scaled(0.3f);
 

@@ -6,14 +6,14 @@ public partial class GamePlay
     /// <summary>How long after the board comes to rest the ghost's trail shows again (× the time factor).</summary>
     private const float GhostTrailDelay = 1.5f;
 
-    public int rowmoveValue;
+    public int RowmoveValue;
     public bool BoardNotMove;
-    public bool fairymodeStartAnimComp;
+    public bool FairymodeStartAnimComp;
 
     /// <summary>The cage board has arrived: the fairy-mode start may go on, and the ghost's trail shows a moment later.</summary>
-    public void setBottomBoarder()
+    public void SetBottomBoarder()
     {
-        fairymodeStartAnimComp = true;
+        FairymodeStartAnimComp = true;
         Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
     }
 
@@ -22,17 +22,17 @@ public partial class GamePlay
     /// taken off the board, their candies back to the pool, and the arrows go once the window reaches the board's top (nothing falls into cells that are gone, so no column waits
     /// for a refill); the ghost's trail shows again a moment later.
     /// </summary>
-    public void removeBlockAnim()
+    public void RemoveBlockAnim()
     {
         Invoke(nameof(GhostTrail), GhostTrailDelay * TimeDecreaseFactor);
         if (TakeBoundry.HigherBoundry == 0 && !BoardNotMove)
         {
             BoardNotMove = true;
-            onArrowRemove();
+            OnArrowRemove();
         }
 
-        var from = Math.Max((GetGhost.ghost?._RowID ?? TotalRowCount) + Constants.RowDiffrenceOfGhost, Constants.HowManyRowShowOfGhost);
-        for (var row = from; row < TotalRowCount - rowmoveValue; row++)
+        var from = Math.Max((GetGhost.Ghost?.RowID ?? TotalRowCount) + Constants.RowDiffrenceOfGhost, Constants.HowManyRowShowOfGhost);
+        for (var row = from; row < TotalRowCount - RowmoveValue; row++)
         {
             for (var column = 0; column < TotalColumnCount; column++)
             {
@@ -41,19 +41,19 @@ public partial class GamePlay
                     continue;
                 }
 
-                if (cell._Candy is { } candy)
+                if (cell.Candy is { } candy)
                 {
-                    surprisePowerCandyContainer.Remove(candy);
-                    colorBlastContainer.Remove(candy);
+                    SurprisePowerCandyContainer.Remove(candy);
+                    ColorBlastContainer.Remove(candy);
                     cell.ClearCandy();
                     StartCoroutine(RecycleThisCandy(candy, false));
                 }
 
                 cell.BecomeType(BlockTypes.HiddenPassage);
-                cell._Block?.SetActive(false);
+                cell.Block?.SetActive(false);
             }
         }
 
-        rowmoveValue = LastStatus;
+        RowmoveValue = LastStatus;
     }
 }

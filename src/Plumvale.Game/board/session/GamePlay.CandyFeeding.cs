@@ -12,14 +12,14 @@ public partial class GamePlay
     /// <summary>The growing waits of this pass's flights into honey jars, mixers and chargers.</summary>
     public float HoneyCombDelay;
 
-    public float delayForMixer;
+    public float DelayForMixer;
 
-    public float powerChargerCandyInDelay;
+    public float PowerChargerCandyInDelay;
 
     private void ResetFeedingStaggers()
     {
         HoneyCombDelay = 0;
-        delayForMixer = 0;
+        DelayForMixer = 0;
     }
 
     /// <summary>Depth of the small candies that fly to jars and chargers, in front of the board.</summary>
@@ -47,13 +47,13 @@ public partial class GamePlay
 
     private void FeedHoneyJar(GameObject candy)
     {
-        if (colorBlastContainer.Count == 0 || completedHoneyComb.Contains(candy))
+        if (ColorBlastContainer.Count == 0 || CompletedHoneyComb.Contains(candy))
         {
             return;
         }
 
         var kind = CandyKind(candy.Name);
-        if (Emptiest(colorBlastContainer, kind, jar => jar.Transform.Find("hide"), JarInPlay) is not ({ } target, var least))
+        if (Emptiest(ColorBlastContainer, kind, jar => jar.Transform.Find("hide"), JarInPlay) is not ({ } target, var least))
         {
             return;
         }
@@ -63,7 +63,7 @@ public partial class GamePlay
         {
             graphic.Find("honey_comb_jarTop_anim_f")?.GameObject.GetComponent<Animator>()?.SetBool("Honey_Jar_Up", true);
             graphic.GameObject.GetComponent<Animator>()?.SetBool(HoneyComb.Jump, true);
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.LidOpenSound, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.LidOpenSound, 0, false));
         }
 
         HoneyCombDelay = ColourOrder(ColourOf(candy)) != null || HoneyCombDelay > JarStaggerLimit ? 0f : HoneyCombDelay + JarStaggerStep;
@@ -71,12 +71,12 @@ public partial class GamePlay
         if (SmallCandy(kind, candy.Transform.Position) is { } small)
         {
             var flight = small.GetComponent<SlerpTest9>() ?? small.AddComponent<SlerpTest9>();
-            flight.delay = HoneyCombDelay;
+            flight.Delay = HoneyCombDelay;
             var mouth = target.Transform.Position + new Vector3(0f, JarMouthRise, 0f);
-            flight.startAnimation(small.Transform.Position, mouth, new CollectCandyComplete(small, counter, null, 1, null, target, -1, ""));
+            flight.StartAnimation(small.Transform.Position, mouth, new CollectCandyComplete(small, counter, null, 1, null, target, -1, ""));
         }
 
-        delayForMixer += MixerStep;
+        DelayForMixer += MixerStep;
 
         var hide = target.Transform.Find("hide")!;
         SetCount(hide, least - 1);
@@ -87,16 +87,16 @@ public partial class GamePlay
                 Destroy(counter.GameObject);
             }
 
-            if (!generateColorBlast.Contains(target))
+            if (!GenerateColorBlast.Contains(target))
             {
-                generateColorBlast.Add(target);
+                GenerateColorBlast.Add(target);
             }
         }
     }
 
     private void FeedPowerCharger(GameObject candy)
     {
-        if (PowerChargerContainer.Count == 0 || doneForPowerCharger.Contains(candy))
+        if (PowerChargerContainer.Count == 0 || DoneForPowerCharger.Contains(candy))
         {
             return;
         }
@@ -107,24 +107,24 @@ public partial class GamePlay
             return;
         }
 
-        doneForPowerCharger.Add(candy);
+        DoneForPowerCharger.Add(candy);
         var box = target.Transform.Find("powerCharger");
         var counter = box?.Find("main");
         if (SmallCandy(kind, candy.Transform.Position) is { } small)
         {
-            var time = delayForMixer + ChargerFlightTime;
+            var time = DelayForMixer + ChargerFlightTime;
             var landing = new CollectCandyComplete(small, counter, null, 0, null, null, -1, "");
             small.Transform.TweenScale(new Vector3(ChargerFlightScale, ChargerFlightScale, 1f), time).SetLink(small);
             var end = target.Transform.Position;
             small.Transform.TweenMove(new Vector3(end.X, end.Y, FeedFlightDepth), time).SetEase(Ease.Linear).SetIgnoreTimeScale()
                 .SetLink(small)
-                .OnComplete(() => destroyCandiesForPowerCharger(landing));
+                .OnComplete(() => DestroyCandiesForPowerCharger(landing));
         }
 
         // The charger's punch only paces its feed; what it waits for is this growing delay.
-        if (powerChargerCandyInDelay <= ChargerPunchLimit)
+        if (PowerChargerCandyInDelay <= ChargerPunchLimit)
         {
-            powerChargerCandyInDelay += ChargerPunchStep;
+            PowerChargerCandyInDelay += ChargerPunchStep;
         }
 
         SetCount(ChargerHide(target)!, least - 1);
@@ -135,10 +135,10 @@ public partial class GamePlay
                 Destroy(counter.GameObject);
             }
 
-            if (!readyPowerCharger.Contains(target))
+            if (!ReadyPowerCharger.Contains(target))
             {
                 target.Transform.TweenShakePosition(new Vector3(ChargerShake, 0f, 0f), ChargerShakeTime).SetDelay(ChargerShakeTime).SetLink(target);
-                readyPowerCharger.Add(target);
+                ReadyPowerCharger.Add(target);
             }
         }
     }
@@ -171,11 +171,11 @@ public partial class GamePlay
 
         if (QuestMode)
         {
-            return cell._RowID >= TakeBoundry.HigherBoundry && cell._RowID <= TakeBoundry.LowerBoundry;
+            return cell.RowID >= TakeBoundry.HigherBoundry && cell.RowID <= TakeBoundry.LowerBoundry;
         }
 
-        var first = 9 * ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1);
-        return cell._RowID >= first && cell._RowID < first + TotalRowCount;
+        var first = 9 * ((GamePlayUI.Instance?.CurrentBoard ?? 1) - 1);
+        return cell.RowID >= first && cell.RowID < first + TotalRowCount;
     }
 
     /// <summary>A small copy of a candy from the effect pool for its flight, in front of the board; null when the pool has none.</summary>
@@ -192,7 +192,7 @@ public partial class GamePlay
         {
             look.Sprite = Resources.Load<Sprite>(kind) ?? look.Sprite;
             look.Color = Color.White;
-            look.SortingOrder = GamePlayUI.instance?.isHelpOnScreen == true ? 5 : 0;
+            look.SortingOrder = GamePlayUI.Instance?.IsHelpOnScreen == true ? 5 : 0;
         }
 
         return small;

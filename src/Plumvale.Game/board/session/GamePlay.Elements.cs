@@ -6,26 +6,26 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     // Cell layers and hits.
-    public List<BlockManager> sixLayerDowngraded = [];
+    public List<BlockManager> SixLayerDowngraded = [];
 
     // Sticks.
-    public List<StickManager> downgradedSticks = [];
-    public List<BlockManager> downgradedSticksList = [];
-    public List<StickManager> groupOfStick = [];
-    public List<StickManager> afterRemoveGroupOfStick = [];
+    public List<StickManager> DowngradedSticks = [];
+    public List<BlockManager> DowngradedSticksList = [];
+    public List<StickManager> GroupOfStick = [];
+    public List<StickManager> AfterRemoveGroupOfStick = [];
 
     // Open-close machines.
     public List<GameObject> OpenCloseObjList = [];
     public List<GameObject> EMoveOpenCloseObjList = [];
 
     // Churros, power breakers, mines.
-    public List<BlockManager> readyMines = [];
+    public List<BlockManager> ReadyMines = [];
 
     // Mold and jam.
     public List<BlockManager> SpreadJamBlockList = [];
     public List<int> SpreadJamBlockTypeList = [];
     public List<int> SpreadJamCandyTagList = [];
-    public List<BlockManager> downgradedBlocksList = [];
+    public List<BlockManager> DowngradedBlocksList = [];
 
     // Chocolate infection.
     public List<BlockManager> InfectedBlocks = [];
@@ -34,30 +34,30 @@ public partial class GamePlay
     public List<BlockManager> HardSoftSpaceBlock = [];
 
     // Gumball path and machines.
-    public List<BlockManager> gumBallReadyToBlast = [];
+    public List<BlockManager> GumBallReadyToBlast = [];
 
     // Ghost.
     public GhostBlock GetGhost = new();
     public List<BlockManager> MaxList = [];
 
     // Candy bags.
-    public List<GameObject> candyBagList = [];
-    public List<int> candyBagToBringForceFully = [];
+    public List<GameObject> CandyBagList = [];
+    public List<int> CandyBagToBringForceFully = [];
 
     // Ingredients, fruit, honey jars.
-    public List<GameObject> ingList = [];
-    public List<GameObject> ingReadyToGet = [];
-    public List<BlockManager> ingExit = [];
+    public List<GameObject> IngList = [];
+    public List<GameObject> IngReadyToGet = [];
+    public List<BlockManager> IngExit = [];
     public List<int> MultiIngredientColList = [];
-    public List<GameObject> pineAppleList = [];
-    public List<GameObject> pineAppleReadyToGet = [];
-    public List<GameObject> chocolate_bowl_List = [];
-    public List<GameObject> generateColorBlast = [];
-    public List<GameObject> completedHoneyComb = [];
+    public List<GameObject> PineAppleList = [];
+    public List<GameObject> PineAppleReadyToGet = [];
+    public List<GameObject> ChocolateBowlList = [];
+    public List<GameObject> GenerateColorBlast = [];
+    public List<GameObject> CompletedHoneyComb = [];
 
     // Power charger.
-    public List<GameObject> doneForPowerCharger = [];
-    public List<GameObject> readyPowerCharger = [];
+    public List<GameObject> DoneForPowerCharger = [];
+    public List<GameObject> ReadyPowerCharger = [];
     public List<GameObject> PowerChargerContainer = [];
 
     // On-fire strike and edge blocks.
@@ -65,6 +65,6 @@ public partial class GamePlay
     public List<BlockManager> EdgeMatchBlocks = [];
     public List<string> PreEdgeBlockList = [];
     public List<int> EdgeMatchBlockPutted = [];
-    public List<BlockManager> emtyEdgeBlock = [];
-    public List<BlockManager> finalEdgeBlockList = [];
+    public List<BlockManager> EmtyEdgeBlock = [];
+    public List<BlockManager> FinalEdgeBlockList = [];
 }

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// This file: moves gained during a level fly to the moves counter. The screens that grant them (the continue
-/// offer, the videos, the moves boost) add them to <see cref="GamePlayUI.moveCount"/> first and start one of these
+/// offer, the videos, the moves boost) add them to <see cref="GamePlayUI.MoveCount"/> first and start one of these
 /// by name; a token showing the gain flies from the middle of the screen to the counter, chimes, and the counter
 /// takes the new number as it lands. The rescue wheel's reward flies from its popup (<see cref="SpinRewardAnim"/>).
 /// </summary>
@@ -22,7 +22,7 @@ public partial class GamePlay
     private const string TokenTweenId = "movePlus";
 
     /// <summary>Tokens on their way: the counter is theirs to write until the last one lands.</summary>
-    public int movesArriving;
+    public int MovesArriving;
 
     /// <summary>A continue's moves: the token sets off once the offer has gone.</summary>
     public IEnumerator MoveIncreaseFromRescue(int moves)
@@ -45,11 +45,11 @@ public partial class GamePlay
     public IEnumerator MoveIncreaseComboPower(int moves) => FlyToken(ExtraMovesTemplates.AnyNumber, moves, writeNumber: true);
 
     /// <summary>The token has landed: the counter shows the moves left, and the token shrinks away.</summary>
-    public void destroyMoveIncrease(GameObject obj)
+    public void DestroyMoveIncrease(GameObject obj)
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.updateMovesCountText(ui.moveCount, false);
+            ui.UpdateMovesCountText(ui.MoveCount, false);
             ui.MovesPanel?.Transform.TweenPunchScale(new Vector3(0.22f, 0.22f, 0f), 0.4f);
         }
 
@@ -59,16 +59,16 @@ public partial class GamePlay
     }
 
     /// <summary>The rescue wheel's reward popup closes: its "+n" flies into the counter.</summary>
-    public void SpinRewardAnim(Transform obj) => StartCoroutine(startSpinRewardAnim(obj));
+    public void SpinRewardAnim(Transform obj) => StartCoroutine(StartSpinRewardAnim(obj));
 
     /// <summary>
     /// The rescue wheel's reward: a token reading "+n" (n from the reward's tag) rises where the reward showed, glows,
     /// and drops into the counter, shrinking as it goes; the counter takes the moves as it arrives.
     /// </summary>
-    public IEnumerator startSpinRewardAnim(Transform obj)
+    public IEnumerator StartSpinRewardAnim(Transform obj)
     {
         var moves = int.TryParse(obj.GameObject.Tag, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : 0;
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var token = ui != null ? Token(ui, ExtraMovesTemplates.AnyNumber, moves, writeNumber: true) : null;
         if (token == null || ui == null)
         {
@@ -78,8 +78,8 @@ public partial class GamePlay
         token.Transform.Position = obj.Position;
         InputController.DisableInputForDelay(1.3f);
         token.Transform.Find("Ray")?.GameObject.SetActive(true);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.MovesGoingUpSound, 0f, false));
-        movesArriving++;
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.MovesGoingUpSound, 0f, false));
+        MovesArriving++;
         try
         {
             yield return new WaitForSeconds(0.6f);
@@ -96,18 +96,18 @@ public partial class GamePlay
         }
         finally
         {
-            movesArriving--;
+            MovesArriving--;
         }
 
-        if (GamePlayUI.instance is not { } shown)
+        if (GamePlayUI.Instance is not { } shown)
         {
             yield break;
         }
 
-        shown.updateMovesCountText(shown.moveCount, false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.MovesAddAnimationSound, 0f, false));
+        shown.UpdateMovesCountText(shown.MoveCount, false);
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.MovesAddAnimationSound, 0f, false));
         shown.MovesPanel?.Transform.TweenPunchScale(new Vector3(0.22f, 0.22f, 0f), 0.4f);
-        if (shown.collectanim is { } sparkle && shown.MovesPanel is { } panel)
+        if (shown.Collectanim is { } sparkle && shown.MovesPanel is { } panel)
         {
             Instantiate(sparkle, panel.Transform);
         }
@@ -125,12 +125,12 @@ public partial class GamePlay
     private IEnumerator FlyToken(string template, int moves, bool writeNumber)
     {
         GameObject? token = null;
-        movesArriving++;
+        MovesArriving++;
         try
         {
             yield return Scaled(0.2f);
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.ThreeMoveIncreaseSound, 0f, false));
-            if (GamePlayUI.instance is { } ui && Token(ui, template, moves, writeNumber) is { } made)
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.ThreeMoveIncreaseSound, 0f, false));
+            if (GamePlayUI.Instance is { } ui && Token(ui, template, moves, writeNumber) is { } made)
             {
                 token = made;
                 token.Transform.TweenMove(CounterPoint(ui, token.Transform.Position), TokenFlight).SetEase(Ease.InOutSine).SetId(TokenTweenId).SetLink(token);
@@ -140,17 +140,17 @@ public partial class GamePlay
         }
         finally
         {
-            movesArriving--;
+            MovesArriving--;
         }
 
         // Landed: the counter is free again, and this token writes it.
         if (token != null)
         {
-            destroyMoveIncrease(token);
+            DestroyMoveIncrease(token);
         }
         else
         {
-            GamePlayUI.instance?.updateMovesCountText(GamePlayUI.instance.moveCount, false);
+            GamePlayUI.Instance?.UpdateMovesCountText(GamePlayUI.Instance.MoveCount, false);
         }
     }
 
@@ -187,5 +187,5 @@ public partial class GamePlay
 
     /// <summary>Where a token lands: the moves counter's badge, on the token's own plane.</summary>
     private static Vector3 CounterPoint(GamePlayUI ui, Vector3 from) =>
-        ui.txtMoves?.Transform.Parent is { } badge ? badge.Position with { Z = from.Z } : from;
+        ui.TxtMoves?.Transform.Parent is { } badge ? badge.Position with { Z = from.Z } : from;
 }

@@ -14,23 +14,23 @@ public partial class GamePlay
     public float CandyCollectDelay;
 
     /// <summary>Duration of a collection flight.</summary>
-    public float speedCount = 0.6f;
+    public float SpeedCount = 0.6f;
 
     private void ResetCollectFlights()
     {
         CandyCollectDelay = 0;
-        speedCount = 0.6f;
+        SpeedCount = 0.6f;
     }
 
     /// <summary>Flights to an order take the order's pace.</summary>
-    private void PaceFlightsToOrders() => speedCount = 11;
+    private void PaceFlightsToOrders() => SpeedCount = 11;
 
     /// <summary>Every further ingredient of the pass flies a little slower, up to a limit.</summary>
     private void PaceNextFishFlight()
     {
-        if (speedCount < 2.4f)
+        if (SpeedCount < 2.4f)
         {
-            speedCount += 0.2f;
+            SpeedCount += 0.2f;
         }
     }
 
@@ -49,7 +49,7 @@ public partial class GamePlay
 
     /// <summary>A copy of the cell as it is now, so later changes of the board cell do not reach a flight's record.</summary>
     public static BlockManager Snapshot(BlockManager b) =>
-        new(b._Block, b._Candy, b._RowID, b._ColumnID, b._BlockOuterSprite, b._BlockInnerSprite, b._BlockType);
+        new(b.Block, b.Candy, b.RowID, b.ColumnID, b.BlockOuterSprite, b.BlockInnerSprite, b.BlockType);
 
     /// <summary>The icon "img-objective" of the order's slot "img-gameobjective-N" on the objective panel, or null.</summary>
     public Transform? ObjectiveIcon(int orderNo) =>
@@ -68,20 +68,20 @@ public partial class GamePlay
         }
 
         PrepareFlyer(flyer, Resources.Load<Sprite>("Candy_" + candyNo.ToString(CultureInfo.InvariantCulture)));
-        speedCount = 11;
+        SpeedCount = 11;
         CandyCollectDelay = !rainbow || CandyCollectDelay > 1f ? 0f : CandyCollectDelay + RainbowCollectStagger;
         var start = flyer.Transform.Position;
         var target = FlightTargets.PointOf(icon, start);
         var flight = flyer.AddComponent<SlerpTest61>();
-        flight.delay = CandyCollectDelay;
-        flight.startAnimation(start, new Vector3(target.X, target.Y, start.Z), new CollectCandyComplete(flyer, icon, snapshot, 0, null, null, order.OrderNo, candy.Name));
-        StartCoroutine(onTrail_target_splash(icon, 0.5f));
+        flight.Delay = CandyCollectDelay;
+        flight.StartAnimation(start, new Vector3(target.X, target.Y, start.Z), new CollectCandyComplete(flyer, icon, snapshot, 0, null, null, order.OrderNo, candy.Name));
+        StartCoroutine(OnTrailTargetSplash(icon, 0.5f));
     }
 
     /// <summary>A boss-colour candy flies into the boss, which shows the hit; the health it takes, for the caller to lower.</summary>
     private float FlyToBoss(BlockManager b, GameObject candy, int candyNo)
     {
-        var damage = BossDamageTotal / Math.Max(1, bossHealthCount);
+        var damage = BossDamageTotal / Math.Max(1, BossHealthCount);
         AddBossDamage(damage);
         AddScore(BossCandyScore, Vector3.Zero, "-1", 0);
         if (BossStage.Present is { } present)
@@ -89,9 +89,9 @@ public partial class GamePlay
             StartCoroutine(present.HitDizziness());
         }
 
-        speedCount = 1.2f;
+        SpeedCount = 1.2f;
         var snapshot = Snapshot(b);
-        var boss = GamePlayUI.instance?.BossCharacter;
+        var boss = GamePlayUI.Instance?.BossCharacter;
         FlightEffects.Register(GameHost.Current.Resources);
         var origin = candy.Transform.Position;
         var bossDepth = boss ? boss!.Transform.LocalPosition.Z : 0f;
@@ -103,19 +103,19 @@ public partial class GamePlay
         flyer.Transform.LocalPosition += new Vector3(0f, 0f, BossFlightForward);
         PrepareFlyer(flyer, Resources.Load<Sprite>("Candy_" + candyNo.ToString(CultureInfo.InvariantCulture)));
         flyer.Name = "Candy_" + candyNo.ToString(CultureInfo.InvariantCulture);
-        var time = speedCount * TimeDecreaseFactor;
+        var time = SpeedCount * TimeDecreaseFactor;
         var record = new CollectCandyComplete(flyer, boss ? boss!.Transform : null, snapshot, 0, null, null, -1, "");
-        flyer.Transform.TweenScale(0.5f, time).SetEase(Ease.Linear).OnComplete(() => destroyCollectBossCandy(record));
+        flyer.Transform.TweenScale(0.5f, time).SetEase(Ease.Linear).OnComplete(() => DestroyCollectBossCandy(record));
         var start = flyer.Transform.Position;
         var target = boss ? boss!.Transform.Position : start;
-        if (OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft)
+        if (OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft)
         {
             Vector3[] path = [start, new(target.X, target.Y - 2f, start.Z), new(target.X - 1.5f, target.Y, start.Z), new(target.X - 0.35f, target.Y + 1.6f, start.Z)];
             flyer.Transform.TweenPath(path, time);
         }
         else
         {
-            flyer.AddComponent<SlerpTest6>().startAnimation(start, new Vector3(target.X - 0.3f, target.Y + 1.2f, target.Z), 0);
+            flyer.AddComponent<SlerpTest6>().StartAnimation(start, new Vector3(target.X - 0.3f, target.Y + 1.2f, target.Z), 0);
         }
 
         return damage;
@@ -162,7 +162,7 @@ public partial class GamePlay
 
             trail.Transform.LocalPosition = new Vector3(x, 0f, 0.03f);
             FlightEffects.ClearTrails(trail);
-            if (first && GamePlayUI.instance?.isHelpOnScreen == true)
+            if (first && GamePlayUI.Instance?.IsHelpOnScreen == true)
             {
                 FlightEffects.SetSortingOrder(trail, FlightSortingOrder);
             }
@@ -178,23 +178,23 @@ public partial class GamePlay
     /// <summary>The order text of the flight's item half a second later: by the snapshot's candy, else by the flyer.</summary>
     private void StartDelayedOrderText(CollectCandyComplete ccc)
     {
-        if (ccc.blk?._Candy is { } candy && candy)
+        if (ccc.Blk?.Candy is { } candy && candy)
         {
-            StartCoroutine(delayCall(candy.Name));
+            StartCoroutine(DelayCall(candy.Name));
         }
-        else if (ccc.candySmall is { } small && small)
+        else if (ccc.CandySmall is { } small && small)
         {
-            StartCoroutine(delayCall2(small.Name));
+            StartCoroutine(DelayCall2(small.Name));
         }
     }
 
     /// <summary>The landing of an element that its starter counted already: the landed count and the text only.</summary>
     private void CountLanding(CollectCandyComplete ccc)
     {
-        if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
+        if (ccc.OrderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.OrderNo) is { } order)
         {
             order.CountUnshown();
-            updateTxt_New(order, true);
+            UpdateTxtNew(order, true);
         }
     }
 

@@ -13,21 +13,21 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>Which of the boss's hit clips the next hit of this pass plays.</summary>
-    public int hitCount;
+    public int HitCount;
 
-    private void ResetBossHitClips() => hitCount = 0;
+    private void ResetBossHitClips() => HitCount = 0;
 
     /// <summary>Flights that left and landed this move, which ration their sounds.</summary>
     public int CollectCandySoundCount;
     public int HitCandySoundCount;
 
     /// <summary>Depth of the next splash at the boss; each comes a little in front of the last one of the move.</summary>
-    public float boss_hit_splash_z = -7.5f;
+    public float BossHitSplashZ = -7.5f;
 
     private void ResetFlightSounds()
     {
         CollectCandySoundCount = HitCandySoundCount = 0;
-        boss_hit_splash_z = -7.5f;
+        BossHitSplashZ = -7.5f;
     }
 
     /// <summary>Flying objects draw above the board's pieces (and over a tutorial's darkened board).</summary>
@@ -48,9 +48,9 @@ public partial class GamePlay
     private const float BossFlightForward = -9f;
 
     /// <summary>The fairy has had her chance to cheer in this move.</summary>
-    public bool OnSaying_YesFlag;
+    public bool OnSayingYesFlag;
 
-    private void ResetFairyCheer() => OnSaying_YesFlag = false;
+    private void ResetFairyCheer() => OnSayingYesFlag = false;
 
     /// <summary>At most this many collect and landing sounds sound per move.</summary>
     private const int FlightSoundsPerMove = 7;
@@ -70,9 +70,9 @@ public partial class GamePlay
     public const string SmallCandyTemplate = "Candy_1";
 
     /// <summary>A colour candy's flight to its order's icon, or into the boss (see the class notes).</summary>
-    public IEnumerator collectAnim(BlockManager b, bool rainbowAnim)
+    public IEnumerator CollectAnim(BlockManager b, bool rainbowAnim)
     {
-        var candy = b._Candy;
+        var candy = b.Candy;
         var shown = candy?.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? "";
         if (!candy || (!shown.Contains(candy!.Name, StringComparison.Ordinal) && shown != "butterflyMain"))
         {
@@ -83,7 +83,7 @@ public partial class GamePlay
         CollectCandySoundCount++;
         if (CollectCandySoundCount <= FlightSoundsPerMove)
         {
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.collectableJellyObject, 0f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.CollectableJellyObject, 0f, false));
         }
 
         if (Objective(2) && OrderDetails.Find(o => o != null && o.OrderNo == candyNo - 1) is { } order)
@@ -94,14 +94,14 @@ public partial class GamePlay
         // A boss colour hurts the boss whether or not the level also has orders.
         if (ColorToDisplayForBoss.Contains(candyNo) && FlyToBoss(b, candy, candyNo) is var damage and > 0f)
         {
-            yield return reduceMoleHealth(damage, speedCount);
+            yield return ReduceMoleHealth(damage, SpeedCount);
         }
     }
 
     /// <summary>A collectible (tag 31) or rock candy (tag 34) flying to its order, counted when it leaves the board.</summary>
-    public IEnumerator rockcollectAnim(BlockManager b, string candySpriteID)
+    public IEnumerator RockcollectAnim(BlockManager b, string candySpriteID)
     {
-        var candy = b._Candy;
+        var candy = b.Candy;
         if (!candy)
         {
             yield break;
@@ -131,14 +131,14 @@ public partial class GamePlay
         }
 
         yield return Scaled(0.3f);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.RockCollectSound, 0f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.RockCollectSound, 0f, false));
         var record = new CollectCandyComplete(small, icon, snapshot, 0, null, null, order.OrderNo, "rockCandy");
         small.Transform.TweenScale(new Vector3(1.5f, 1.5f, 1f), 0.3f * TimeDecreaseFactor).SetEase(Ease.OutSine);
         small.Transform.TweenScale(new Vector3(0.8f, 0.8f, 1f), 0.7f * TimeDecreaseFactor).SetDelay(0.3f * TimeDecreaseFactor).SetEase(Ease.OutSine)
-            .OnComplete(() => destroyCollectCandy(record));
+            .OnComplete(() => DestroyCollectCandy(record));
         var target = FlightTargets.PointOf(icon, small.Transform.Position);
-        small.AddComponent<SlerpTest5>().startAnimation(small.Transform.Position, new Vector3(target.X, target.Y + 0.3f, small.Transform.Position.Z), 0);
-        StartCoroutine(onTrail_target_splash(icon, 1f));
+        small.AddComponent<SlerpTest5>().StartAnimation(small.Transform.Position, new Vector3(target.X, target.Y + 0.3f, small.Transform.Position.Z), 0);
+        StartCoroutine(OnTrailTargetSplash(icon, 1f));
         AddRockTrails(small, tag, name);
         yield return Scaled(0.05f);
     }
@@ -148,19 +148,19 @@ public partial class GamePlay
         d1 == 4 || (d1, d2) is (2, 5) or (3, 5) ? (d2, d1) : (d1, d2);
 
     /// <summary>An item landed on its objective icon: its order's landed count and text, its sound and the icon's pulse.</summary>
-    public void destroyCollectCandy(CollectCandyComplete ccc)
+    public void DestroyCollectCandy(CollectCandyComplete ccc)
     {
-        if (ccc.orderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.orderNo) is { } order)
+        if (ccc.OrderNo != -1 && OrderDetails.Find(o => o != null && o.OrderNo == ccc.OrderNo) is { } order)
         {
             order.CountUnshown();
-            if (ccc.candy_Name is "colorBlast" or "rockCandy")
+            if (ccc.CandyName is "colorBlast" or "rockCandy")
             {
                 order.ShowCollected();
-                updateTxt_New(order, true);
+                UpdateTxtNew(order, true);
             }
             else
             {
-                displayOrderTxt(ccc.candy_Name);
+                DisplayOrderTxt(ccc.CandyName);
             }
         }
 
@@ -171,8 +171,8 @@ public partial class GamePlay
             StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
         }
 
-        FlightEffects.PulseIcon(ccc.targetObj);
-        if (ccc.candySmall is { } small && small)
+        FlightEffects.PulseIcon(ccc.TargetObj);
+        if (ccc.CandySmall is { } small && small)
         {
             small.Name = SmallCandyTemplate;
             small.Transform.LocalScale = Vector3.One;
@@ -183,28 +183,28 @@ public partial class GamePlay
     }
 
     /// <summary>A boss-colour candy reached the boss: its hit sound in turn and a splash where it struck.</summary>
-    public void destroyCollectBossCandy(CollectCandyComplete ccc)
+    public void DestroyCollectBossCandy(CollectCandyComplete ccc)
     {
         StartDelayedOrderText(ccc);
-        if (ccc.targetObj)
+        if (ccc.TargetObj)
         {
-            var clip = BossHitClip(hitCount);
-            hitCount = hitCount == 5 ? 0 : hitCount + 1;
+            var clip = BossHitClip(HitCount);
+            HitCount = HitCount == 5 ? 0 : HitCount + 1;
             StartCoroutine(PlayClip(clip, 0f, false));
         }
 
-        if (ccc.candySmall is not { } small || !small)
+        if (ccc.CandySmall is not { } small || !small)
         {
             return;
         }
 
-        boss_hit_splash_z -= 0.001f;
+        BossHitSplashZ -= 0.001f;
         var local = small.Transform.LocalPosition;
         var splash = ParticleSpawner.ParticlePool.Spawn("boss_hit_splash_" + FlightTints.Digit(small.Name).ToString(System.Globalization.CultureInfo.InvariantCulture), small.Transform.Position, 0f, small.Transform.Parent);
         if (splash != null)
         {
-            splash.Transform.LocalPosition = new Vector3(local.X, local.Y, boss_hit_splash_z);
-            if (GamePlayUI.instance?.isHelpOnScreen == true)
+            splash.Transform.LocalPosition = new Vector3(local.X, local.Y, BossHitSplashZ);
+            if (GamePlayUI.Instance?.IsHelpOnScreen == true)
             {
                 FlightEffects.SetSortingOrder(splash, FlightSortingOrder);
             }
@@ -213,35 +213,35 @@ public partial class GamePlay
         small.Name = SmallCandyTemplate;
         small.Transform.LocalScale = Vector3.One;
         FlightEffects.SetSortingOrder(small, 0);
-        StartCoroutine(resetIt(small));
+        StartCoroutine(ResetIt(small));
         ParticleSpawner.ParticlePool.Despawn(small);
     }
 
     /// <summary>A count-on-the-object element or jubblet rabbit landed: its order's landed count and 1500 points.</summary>
-    public void destroyCollectParachute(CollectCandyComplete ccc)
+    public void DestroyCollectParachute(CollectCandyComplete ccc)
     {
         CountLanding(ccc);
         AddScore(1500, Vector3.Zero, "-1", 0);
-        Destroy(ccc.candySmall);
+        Destroy(ccc.CandySmall);
     }
 
     /// <summary>An element's piece landed: the hit sound and its order's landed count.</summary>
-    public void destroyCollectNormal(CollectCandyComplete ccc)
+    public void DestroyCollectNormal(CollectCandyComplete ccc)
     {
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
         CountLanding(ccc);
-        Destroy(ccc.candySmall);
+        Destroy(ccc.CandySmall);
     }
 
     /// <summary>The fairy may cheer (once a move), then a splash bursts at the target after <paramref name="delay"/>.</summary>
-    public IEnumerator onTrail_target_splash(Transform? traget, float delay)
+    public IEnumerator OnTrailTargetSplash(Transform? traget, float delay)
     {
-        if (GirlCharacter.instance is { } fairy && !OnSaying_YesFlag)
+        if (GirlCharacter.Instance is { } fairy && !OnSayingYesFlag)
         {
-            OnSaying_YesFlag = true;
+            OnSayingYesFlag = true;
             if (FlightRandom.Range(0, 15) <= 4)
             {
-                fairy.OnSaying_Yes();
+                fairy.OnSayingYes();
             }
         }
 
@@ -260,20 +260,20 @@ public partial class GamePlay
     }
 
     /// <summary>Refreshes the order text of a collected object half a second later.</summary>
-    public IEnumerator delayCall(string candyName)
+    public IEnumerator DelayCall(string candyName)
     {
         yield return Scaled(OrderTextDelay);
-        updateOrderTxt(candyName);
+        UpdateOrderTxt(candyName);
     }
 
-    /// <summary>The same as <see cref="delayCall"/>, for the small object's own name.</summary>
-    public IEnumerator delayCall2(string candyName)
+    /// <summary>The same as <see cref="DelayCall"/>, for the small object's own name.</summary>
+    public IEnumerator DelayCall2(string candyName)
     {
         yield return Scaled(OrderTextDelay);
-        updateOrderTxt(candyName);
+        UpdateOrderTxt(candyName);
     }
 
-    /// <summary>Shrinks a flying element to 0.7 and turns it upright; its scale comes back later (<see cref="resetScale"/>).</summary>
+    /// <summary>Shrinks a flying element to 0.7 and turns it upright; its scale comes back later (<see cref="ResetScale"/>).</summary>
     public void ScaleDownCandy(GameObject? go)
     {
         if (!go)
@@ -282,23 +282,23 @@ public partial class GamePlay
         }
 
         var target = go!;
-        target.Transform.TweenScale(0.7f, 0.5f * speedCount * TimeDecreaseFactor).SetEase(Ease.Linear).SetIgnoreTimeScale()
-            .OnComplete(() => resetScale(target));
-        target.Transform.TweenRotate(0f, 0.5f * speedCount).SetEase(Ease.InOutSine).SetIgnoreTimeScale();
+        target.Transform.TweenScale(0.7f, 0.5f * SpeedCount * TimeDecreaseFactor).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            .OnComplete(() => ResetScale(target));
+        target.Transform.TweenRotate(0f, 0.5f * SpeedCount).SetEase(Ease.InOutSine).SetIgnoreTimeScale();
     }
 
-    public void resetScale(GameObject? go)
+    public void ResetScale(GameObject? go)
     {
         if (go)
         {
-            StartCoroutine(resetIt(go!));
+            StartCoroutine(ResetIt(go!));
         }
     }
 
     /// <summary>After twice the flight base, the object stands at full size, upright and untinted again.</summary>
-    public IEnumerator resetIt(GameObject? go)
+    public IEnumerator ResetIt(GameObject? go)
     {
-        yield return Scaled(2f * speedCount);
+        yield return Scaled(2f * SpeedCount);
         if (!go)
         {
             yield break;
@@ -313,7 +313,7 @@ public partial class GamePlay
     }
 
     /// <summary>Gives a trail back to the pool a moment later, when its tail has faded.</summary>
-    public IEnumerator destroyTrails(Transform? trail)
+    public IEnumerator DestroyTrails(Transform? trail)
     {
         yield return Scaled(0.1f);
         if (trail)
@@ -323,11 +323,11 @@ public partial class GamePlay
     }
 
     /// <summary>The objective hit sound of the level's sound set.</summary>
-    public AudioClip? GetObjHitSound() => GamePlaySounds.instance?.collectPunch1;
+    public AudioClip? GetObjHitSound() => GamePlaySounds.Instance?.CollectPunch1;
 
     private static AudioClip? BossHitClip(int count)
     {
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         return count switch
         {
             0 => sounds?.ObjectHitToObject1,

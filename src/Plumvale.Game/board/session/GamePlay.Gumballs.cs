@@ -18,33 +18,33 @@ public partial class GamePlay
     private const string GumballGlobe = "soda idle/gumball_machine";
 
     /// <summary>
-    /// The coin (<see cref="CollectCandyComplete.targetObj"/>) reached the machine (<see cref="CollectCandyComplete.candySmall"/>).
+    /// The coin (<see cref="CollectCandyComplete.TargetObj"/>) reached the machine (<see cref="CollectCandyComplete.CandySmall"/>).
     /// A coin that is gone by then counts nothing, and lets the coin's run end rather than hold the refill for ever.
     /// </summary>
-    public void destroyStrawberry(CollectCandyComplete ccc)
+    public void DestroyStrawberry(CollectCandyComplete ccc)
     {
-        if (ccc.targetObj is not { } coin || !coin)
+        if (ccc.TargetObj is not { } coin || !coin)
         {
             TrailRunEnded();
             return;
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.CoinGoToGumMachine, 0f, false));
-        if (Order(GumballOrder) is { } order && order.TotalCompletedCount + 1 >= order.totalCount && ccc.blk != null)
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.CoinGoToGumMachine, 0f, false));
+        if (Order(GumballOrder) is { } order && order.TotalCompletedCount + 1 >= order.TotalCount && ccc.Blk != null)
         {
-            AddOnce(gumBallReadyToBlast, ccc.blk);
+            AddOnce(GumBallReadyToBlast, ccc.Blk);
         }
 
-        StartCoroutine(strawberryBallAnim(ccc));
+        StartCoroutine(StrawberryBallAnim(ccc));
     }
 
     /// <summary>The machine takes the coin in and throws out one of its gumballs; the coin's run ends once it has.</summary>
-    public IEnumerator strawberryBallAnim(CollectCandyComplete ccc)
+    public IEnumerator StrawberryBallAnim(CollectCandyComplete ccc)
     {
         try
         {
             var f = TimeDecreaseFactor;
-            var machine = ccc.candySmall;
+            var machine = ccc.CandySmall;
             var globe = machine ? machine!.Transform.Find(GumballGlobe) : null;
             if (!Trigger(globe, "gumBallCoinIn"))
             {
@@ -60,29 +60,29 @@ public partial class GamePlay
                 Destroy(first.GameObject);
                 gumball.Transform.SetParent(Transform, false);
                 gumball.SetLayerRecursively(FlightRenderLayer);
-                StartCoroutine(gumballsortingOrder(gumball));
+                StartCoroutine(GumballsortingOrder(gumball));
                 FlightOverlay.Follow(gumball);
                 var m = machine!.Transform.Position;
                 gumball.Transform.Position = new Vector3(m.X, m.Y + 0.3f, -5f);
                 gumball.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-                var rabbit = GamePlayUI.instance?.RabbitCharacter;
+                var rabbit = GamePlayUI.Instance?.RabbitCharacter;
                 var to = rabbit ? FlightTargets.PointOf(rabbit!.Transform, gumball.Transform.Position) + new Vector3(0f, 0.5f, 0f) : FlightTargets.PointOf(icon, gumball.Transform.Position);
                 var record = new CollectCandyComplete(gumball, icon, GetBlockFromCandy(machine), 0, null, null, -1, "");
                 gumball.Transform.TweenScale(1.5f, 0.2f * f).SetLink(gumball);
                 gumball.Transform.TweenMoveY(m.Y + 0.8f, 0.2f * f).SetLink(gumball);
-                gumball.Transform.TweenMove(new Vector3(to.X, to.Y, -5f), 0.6f * f).SetDelay(0.2f * f).OnComplete(() => destroyCollectGumBall(record));
+                gumball.Transform.TweenMove(new Vector3(to.X, to.Y, -5f), 0.6f * f).SetDelay(0.2f * f).OnComplete(() => DestroyCollectGumBall(record));
                 gumball.Transform.TweenScale(0.8f, 0.3f * f).SetDelay(0.4f * f).SetLink(gumball);
                 StartCoroutine(GumBallObjectiveCompleteAnim(gumball));
             }
             else
             {
                 // A machine without a gumball to show still pays the coin to the order.
-                destroyCollectGumBall(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
+                DestroyCollectGumBall(new CollectCandyComplete(null, icon, null, 0, null, null, -1, ""));
             }
 
-            if (ccc.targetObj is { } coin && coin)
+            if (ccc.TargetObj is { } coin && coin)
             {
-                StartCoroutine(delayCall2(coin.GameObject.Name));
+                StartCoroutine(DelayCall2(coin.GameObject.Name));
                 Destroy(coin.GameObject);
             }
 
@@ -95,7 +95,7 @@ public partial class GamePlay
     }
 
     /// <summary>The gumball goes behind the panel's front once it is on its way.</summary>
-    public IEnumerator gumballsortingOrder(GameObject candySmall)
+    public IEnumerator GumballsortingOrder(GameObject candySmall)
     {
         yield return Scaled(0.4f);
         if (candySmall && candySmall.GetComponent<SpriteRenderer>() is { } look)
@@ -108,15 +108,15 @@ public partial class GamePlay
     public IEnumerator GumBallObjectiveCompleteAnim(GameObject candySmall)
     {
         yield return Scaled(0.55f);
-        RabbitAnimationController.instance?.RabbitObjectiveComplete();
+        RabbitAnimationController.Instance?.RabbitObjectiveComplete();
     }
 
     /// <summary>The gumball arrived: it counts for the gumball order, and the panel punches.</summary>
-    public void destroyCollectGumBall(CollectCandyComplete ccc)
+    public void DestroyCollectGumBall(CollectCandyComplete ccc)
     {
         Trigger(ObjectiveRootContainer?.Find("img-gameobjective-52/img-objective/coin_objective/Coin_rotation_sprite"), "coin_Rotation");
         IncreaseOrderCompleteCount(GumballOrder, true);
-        if (ccc.candySmall is { } gumball && gumball)
+        if (ccc.CandySmall is { } gumball && gumball)
         {
             Destroy(gumball);
         }
@@ -129,11 +129,11 @@ public partial class GamePlay
     }
 
     /// <summary>A machine whose coins completed the order blasts and leaves its cell to the refill.</summary>
-    public IEnumerator destroyGumBallAnim(BlockManager b)
+    public IEnumerator DestroyGumBallAnim(BlockManager b)
     {
         yield return Scaled(1.6f);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.GumBallMachinBlast, 0f, false));
-        if (b._Candy is { } candy && candy.Transform.Find(GumballGlobe) is { } globe)
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.GumBallMachinBlast, 0f, false));
+        if (b.Candy is { } candy && candy.Transform.Find(GumballGlobe) is { } globe)
         {
             Trigger(globe, "gumBallBlast");
             var p = candy.Transform.Position;
@@ -142,7 +142,7 @@ public partial class GamePlay
         }
 
         yield return Scaled(1f);
-        if (b._Candy is not { } machine)
+        if (b.Candy is not { } machine)
         {
             yield break;
         }
@@ -150,6 +150,6 @@ public partial class GamePlay
         b.ClearCandy();
         MarkEmptied(b);
         StartCoroutine(RecycleThisCandy(machine, false));
-        MarkColumn(b._ColumnID);
+        MarkColumn(b.ColumnID);
     }
 }

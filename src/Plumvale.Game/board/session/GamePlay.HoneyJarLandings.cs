@@ -13,18 +13,18 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>Which of the five landing clips the next jar landing of this pass plays.</summary>
-    public int colorblastSoundCounter = 1;
+    public int ColorblastSoundCounter = 1;
 
     /// <summary>A jar landing already splashed.</summary>
-    public bool splashDone;
+    public bool SplashDone;
 
     private void ResetJarLandings()
     {
-        colorblastSoundCounter = 1;
-        splashDone = false;
+        ColorblastSoundCounter = 1;
+        SplashDone = false;
     }
 
-    private void AllowJarSplash() => splashDone = false;
+    private void AllowJarSplash() => SplashDone = false;
 
     /// <summary>The honey splash of colour d is "GamePlay/honey_splash_" + d.</summary>
     public const string HoneySplashTemplate = "GamePlay/honey_splash_";
@@ -35,53 +35,53 @@ public partial class GamePlay
     private const float HoneySplashTime = 1f;
 
     /// <summary>A candy reached its honey jar (the honey jar's flight lands here).</summary>
-    public void destroyCandiesForColorBlast(CollectCandyComplete ccc)
+    public void DestroyCandiesForColorBlast(CollectCandyComplete ccc)
     {
-        var sounds = GamePlaySounds.instance;
-        var clip = colorblastSoundCounter switch
+        var sounds = GamePlaySounds.Instance;
+        var clip = ColorblastSoundCounter switch
         {
-            1 => sounds?.honeyCombCandyCollect1,
-            2 => sounds?.honeyCombCandyCollect2,
-            3 => sounds?.honeyCombCandyCollect3,
-            4 => sounds?.honeyCombCandyCollect4,
-            5 => sounds?.honeyCombCandyCollect5,
+            1 => sounds?.HoneyCombCandyCollect1,
+            2 => sounds?.HoneyCombCandyCollect2,
+            3 => sounds?.HoneyCombCandyCollect3,
+            4 => sounds?.HoneyCombCandyCollect4,
+            5 => sounds?.HoneyCombCandyCollect5,
             _ => null,
         };
-        if (colorblastSoundCounter == 5)
+        if (ColorblastSoundCounter == 5)
         {
-            colorblastSoundCounter = 0;
+            ColorblastSoundCounter = 0;
         }
 
-        colorblastSoundCounter++;
+        ColorblastSoundCounter++;
         if (clip != null)
         {
             StartCoroutine(PlayClip(clip, 0f, false));
         }
 
-        if (ccc.candySmall is not { } small || !small)
+        if (ccc.CandySmall is not { } small || !small)
         {
             return;
         }
 
-        if (!splashDone)
+        if (!SplashDone)
         {
-            splashDone = true;
+            SplashDone = true;
             var shown = small.GetComponent<SpriteRenderer>()?.Sprite?.Name ?? "";
             var digit = shown.Length > 6 ? shown[6].ToString() : "";
             if (shown.Contains("Candy_" + digit, StringComparison.Ordinal) && ccc.ColorBlast is { } jar && jar)
             {
-                StartCoroutine(mixerCollectAnimation(jar, digit.TryParseInt(0)));
+                StartCoroutine(MixerCollectAnimation(jar, digit.TryParseInt(0)));
             }
         }
 
-        if (ccc.targetObj?.GameObject is { } counter && counter)
+        if (ccc.TargetObj?.GameObject is { } counter && counter)
         {
             var text = counter.GetComponent<TextMesh>();
             var label = counter.GetComponent<Text>();
             var shown = text?.Text ?? label?.Value;
             if (int.TryParse(shown, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count))
             {
-                var left = count - Math.Max(ccc.countToReduce, 1);
+                var left = count - Math.Max(ccc.CountToReduce, 1);
                 if (left > 0)
                 {
                     var value = left.ToString(CultureInfo.InvariantCulture);
@@ -101,7 +101,7 @@ public partial class GamePlay
     }
 
     /// <summary>The honey splashes up inside the jar <paramref name="ccc"/> as a candy of colour <paramref name="candyType"/> drops in.</summary>
-    public IEnumerator mixerCollectAnimation(GameObject ccc, int candyType)
+    public IEnumerator MixerCollectAnimation(GameObject ccc, int candyType)
     {
         CollectTemplates.Register(GameHost.Current.Resources);
         var splash = StackManager.HasInstance
@@ -135,9 +135,9 @@ public partial class GamePlay
     public IEnumerator HoneyIdolAnimation()
     {
         yield return Scaled(HoneyIdlePause);
-        foreach (var cell in totalUsebleBlockList)
+        foreach (var cell in TotalUsebleBlockList)
         {
-            if (cell._Candy is not { } jar || ElementKinds.Of(jar.Tag).Tag != BoardTag.HoneyJar || jar.Transform.Find("Candy_" + ColourOf(jar).ToString(CultureInfo.InvariantCulture) + "_Blast") is not { } graphic)
+            if (cell.Candy is not { } jar || ElementKinds.Of(jar.Tag).Tag != BoardTag.HoneyJar || jar.Transform.Find("Candy_" + ColourOf(jar).ToString(CultureInfo.InvariantCulture) + "_Blast") is not { } graphic)
             {
                 continue;
             }

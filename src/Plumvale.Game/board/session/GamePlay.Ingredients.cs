@@ -13,9 +13,9 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The n-th ingredient of this move scores n times <see cref="IngredientScore"/>.</summary>
-    public int fishCollectCombo = 1;
+    public int FishCollectCombo = 1;
 
-    private void ResetIngredientCombo() => fishCollectCombo = 1;
+    private void ResetIngredientCombo() => FishCollectCombo = 1;
 
     /// <summary>The fish an ingredient leaves as, and the objective slot it swims to.</summary>
     public const string FishTemplate = "Prefabs/GamePlay/FishIngradient";
@@ -34,13 +34,13 @@ public partial class GamePlay
     private const float FishEatenScale = 0.7f;
 
     /// <summary>The columns whose top spawns ingredients, and whether the ingredients run over several screens.</summary>
-    public List<int> ingEntryColumns = [];
+    public List<int> IngEntryColumns = [];
     public bool MultiIngredientEnable;
 
     public void LoadIngredientEntries(LevelFile level)
     {
         MultiIngredientEnable = level.MultiIngredientEnable;
-        ingEntryColumns = [.. level.ingEntryColumns];
+        IngEntryColumns = [.. level.IngEntryColumns];
     }
 
     /// <summary>The bowl's arrow hint: seconds (unscaled) between hints, and how long one shows.</summary>
@@ -52,18 +52,18 @@ public partial class GamePlay
     private const string BowlName = "chocolate_bowl_anim_f(Clone)";
 
     /// <summary>An ingredient on its exit leaves the board as a fish for the ingredient objective.</summary>
-    public IEnumerator ingredientCollection(BlockManager blk, GameObject g)
+    public IEnumerator IngredientCollection(BlockManager blk, GameObject g)
     {
         if (!Objective(5))
         {
             yield break;
         }
 
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (MultiIngredientEnable && ui != null && ui.CurrentBoard != ui.TotalBoard)
         {
             // Not the last board: the ingredient only passes on to the next one, from this column.
-            MultiIngredientColList.Add(blk._ColumnID);
+            MultiIngredientColList.Add(blk.ColumnID);
             yield return DestroyThisCandy(blk, 0, false, 0, true, false, false);
             yield break;
         }
@@ -85,27 +85,27 @@ public partial class GamePlay
         }
 
         g.SetActive(false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.FruitSkewerDip, 0.4f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.FruitSkewerDip, 0.4f, false));
         fish.Name = "ingredient";
         fish.Transform.SetParent(Transform, false);
         var p = g.Transform.Position;
-        fish.Transform.Position = new Vector3(p.X * aspectDiff, p.Y * aspectDiff, FishFlightZ);
+        fish.Transform.Position = new Vector3(p.X * AspectDiff, p.Y * AspectDiff, FishFlightZ);
         yield return DestroyThisCandy(blk, 0, false, 0, true, false, false);
 
         fish.SetLayerRecursively(FlightRenderLayer);
 
         // Over the level screen, where the objective it swims to is.
         FlightOverlay.Follow(fish);
-        AddScore(fishCollectCombo * IngredientScore, blk._Block.Transform.Position, "-1", 0);
+        AddScore(FishCollectCombo * IngredientScore, blk.Block.Transform.Position, "-1", 0);
         if (UserProfile.LastUnlockedLevel == UserProfile.CurrentLevel)
         {
-            UserProfile.questDetails_completed_count(11, "");
+            UserProfile.QuestDetailsCompletedCount(11, "");
         }
 
-        fishCollectCombo++;
+        FishCollectCombo++;
         yield return Scaled(0.25f);
 
-        var arrow = blk._Block.Transform.Find(BowlName)?.Find("ingredient_arrow");
+        var arrow = blk.Block.Transform.Find(BowlName)?.Find("ingredient_arrow");
         arrow?.GameObject.SetActive(true);
         yield return Scaled(0.3f);
         yield return Scaled(0.45f);
@@ -113,7 +113,7 @@ public partial class GamePlay
 
         PaceNextFishFlight();
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.NewChocolateStickTrailEffect, 0f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.NewChocolateStickTrailEffect, 0f, false));
         var from = fish.Transform.Position;
         var target = FlightTargets.PointOf(icon, from);
         var record = new CollectCandyComplete(fish, icon, null, 0, null, null, -1, "");
@@ -121,7 +121,7 @@ public partial class GamePlay
         // The fish lands whatever happens to its look on the way: the count must reach the objective.
         fish.Transform.TweenPath([from, from + new Vector3(0.05f, -0.05f, 0f), new Vector3(target.X, target.Y + 0.3f, FishFlightZ)], FishSwim * TimeDecreaseFactor)
             .SetEase(Ease.OutSine)
-            .OnComplete(() => StartCoroutine(destroyCollectFish(record)));
+            .OnComplete(() => StartCoroutine(DestroyCollectFish(record)));
         Trigger(fish.Transform, "Collection");
         StartCoroutine(RabbitObjectiveCompleteAnim(fish));
         yield return Scaled(1.2f);
@@ -132,9 +132,9 @@ public partial class GamePlay
     /// end: once no move or turn is resolving, one more settle and turn run, unless a move's own has ended the
     /// objective meanwhile. Waiting for the board keeps the end-of-move turn from being entered twice.
     /// </summary>
-    public IEnumerator destroyCollectFish(CollectCandyComplete ccc)
+    public IEnumerator DestroyCollectFish(CollectCandyComplete ccc)
     {
-        if (ccc.candySmall is { } fish && fish)
+        if (ccc.CandySmall is { } fish && fish)
         {
             Destroy(fish);
         }
@@ -142,19 +142,19 @@ public partial class GamePlay
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
         IngredientCollected();
 
-        if (ingTxt != null)
+        if (IngTxt != null)
         {
-            ingTxt.Value = ingCounter > 0 ? ingCounter.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
+            IngTxt.Value = IngCounter > 0 ? IngCounter.ToString(System.Globalization.CultureInfo.InvariantCulture) : "";
         }
 
-        if (ingCounter >= 1)
+        if (IngCounter >= 1)
         {
             yield break;
         }
 
         while (!IsBoardStill())
         {
-            if (gameOver || askedOnce || !Objective(5))
+            if (GameOver || AskedOnce || !Objective(5))
             {
                 yield break;
             }
@@ -162,14 +162,14 @@ public partial class GamePlay
             yield return null;
         }
 
-        if (gameOver || askedOnce || !Objective(5))
+        if (GameOver || AskedOnce || !Objective(5))
         {
             yield break;
         }
 
         InputController.DisableInput();
         yield return CheckAllAffectedColumns(false);
-        yield return afterMove(false, true);
+        yield return AfterMove(false, true);
     }
 
     /// <summary>The rabbit takes the fish: it stops wriggling and shrinks as it arrives, and the rabbit reacts.</summary>
@@ -188,25 +188,25 @@ public partial class GamePlay
 
         candySmall.Transform.TweenScale(new Vector3(FishEatenScale, FishEatenScale, 1f), 0.55f * TimeDecreaseFactor).SetLink(candySmall);
         yield return Scaled(0.1f);
-        RabbitAnimationController.instance?.RabbitObjectiveComplete();
+        RabbitAnimationController.Instance?.RabbitObjectiveComplete();
     }
 
     /// <summary>Every few seconds one bowl, drawn at random, points its arrow down; ends for good on a level without bowls.</summary>
-    public IEnumerator chocolate_bowlAnim()
+    public IEnumerator ChocolateBowlAnim()
     {
         yield return new WaitForSeconds(BowlHintPause);
-        if (chocolate_bowl_List.Count == 0)
+        if (ChocolateBowlList.Count == 0)
         {
             yield break;
         }
 
         // A draw of the presentation's own: an idle hint never moves the board's sequence.
-        var bowl = chocolate_bowl_List[FlightRandom.Range(0, chocolate_bowl_List.Count)];
+        var bowl = ChocolateBowlList[FlightRandom.Range(0, ChocolateBowlList.Count)];
         var arrow = bowl ? bowl.Transform.Find("arrow_indication") : null;
         arrow?.GameObject.SetActive(true);
         yield return new WaitForSeconds(BowlHintShow);
         arrow?.GameObject.SetActive(false);
-        StartCoroutine(nameof(chocolate_bowlAnim));
+        StartCoroutine(nameof(ChocolateBowlAnim));
     }
 
     private static void SetSprite(GameObject root, string path, Sprite sprite)

@@ -31,12 +31,12 @@ public partial class GamePlay
     {
         if (limit && currentClip != null)
         {
-            if (doneAudios.Contains(currentClip))
+            if (DoneAudios.Contains(currentClip))
             {
                 yield break;
             }
 
-            doneAudios.Add(currentClip);
+            DoneAudios.Add(currentClip);
         }
 
         if (currentClip == null || !AudioManager.SoundStatus)
@@ -49,7 +49,7 @@ public partial class GamePlay
             yield return Scaled(delay);
         }
 
-        SoundSource().audio_playOneShot(currentClip);
+        SoundSource().AudioPlayOneShot(currentClip);
     }
 
     /// <summary>Plays a clip at once, when it exists and sound is on.</summary>
@@ -57,20 +57,20 @@ public partial class GamePlay
     {
         if (currentClip != null && AudioManager.SoundStatus)
         {
-            SoundSource().audio_playOneShot(currentClip);
+            SoundSource().AudioPlayOneShot(currentClip);
         }
     }
 
     /// <summary>Starts the level's music from quiet, the boss theme a moment late; with music off the source stays stopped.</summary>
-    public void onGameplayBgSound()
+    public void OnGameplayBgSound()
     {
-        if (instance == null || GamePlayUI.instance is not { } ui)
+        if (Instance == null || GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
         HearMusicSwitch();
-        var source = ui.gameplayBG ??= MusicSource(ui);
+        var source = ui.GameplayBG ??= MusicSource(ui);
         if (!AudioManager.MusicStatus)
         {
             source.Stop();
@@ -85,7 +85,7 @@ public partial class GamePlay
         }
 
         var boss = ui.BossCharacter != null;
-        source.Clip = GamePlaySounds.instance?.Music(boss);
+        source.Clip = GamePlaySounds.Instance?.Music(boss);
         source.Loop = true;
         source.Volume = MusicQuiet;
         source.FadeVolume(1f, MusicSwell * TimeDecreaseFactor);
@@ -109,7 +109,7 @@ public partial class GamePlay
             return;
         }
 
-        if (GamePlayUI.instance?.gameplayBG is not { } source)
+        if (GamePlayUI.Instance?.GameplayBG is not { } source)
         {
             return;
         }
@@ -119,7 +119,7 @@ public partial class GamePlay
             // Music that was off when the level started never got its track.
             if (source.Clip == null)
             {
-                source.Clip = GamePlaySounds.instance?.Music(GamePlayUI.instance.BossCharacter != null);
+                source.Clip = GamePlaySounds.Instance?.Music(GamePlayUI.Instance.BossCharacter != null);
                 source.Loop = true;
             }
 
@@ -137,7 +137,7 @@ public partial class GamePlay
     /// </summary>
     public void BlackBgStartMainPanel(bool isDisplayObjective, bool isDisplayMovePanal)
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
@@ -152,7 +152,7 @@ public partial class GamePlay
             moves.OverrideSorting = true;
         }
 
-        if (!(isDisplayMovePanal && bossNo > 0) && ui.CharacterPanelCanvas() is { } characters)
+        if (!(isDisplayMovePanal && BossNo > 0) && ui.CharacterPanelCanvas() is { } characters)
         {
             Raise(characters, 2);
         }
@@ -163,7 +163,7 @@ public partial class GamePlay
     /// <summary>Puts back what <see cref="BlackBgStartMainPanel"/> raised.</summary>
     public void BlackBgEndMainPanel()
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }

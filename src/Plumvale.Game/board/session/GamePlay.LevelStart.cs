@@ -27,16 +27,16 @@ public partial class GamePlay
     private static readonly Vector3 CatOnCell = new(0f, -0.35f, -0.5f);
 
     /// <summary>The level start has begun; it runs once per level.</summary>
-    public bool isLevelStarted { get; private set; }
+    public bool IsLevelStarted { get; private set; }
 
     /// <summary>The level start has handed the board over: the level is loaded and running.</summary>
-    public bool isLevelReady { get; private set; }
+    public bool IsLevelReady { get; private set; }
 
     /// <summary>
     /// From the level start's beginning until it gives the board to the player (or to the tutorial): the turn of
     /// the first still board then leaves input locked, so nothing is played while the objective popup stands.
     /// </summary>
-    public bool levelStartHoldsInput { get; private set; }
+    public bool LevelStartHoldsInput { get; private set; }
 
     /// <summary>
     /// The level start routine, started once per level by the board intro. Input stays locked and the level paused
@@ -44,15 +44,15 @@ public partial class GamePlay
     /// </summary>
     public IEnumerator SetGamePlay()
     {
-        if (isLevelStarted)
+        if (IsLevelStarted)
         {
             yield break;
         }
 
-        isLevelStarted = true;
-        levelStartHoldsInput = true;
-        var ui = GamePlayUI.instance;
-        var process = GameProcess.instance;
+        IsLevelStarted = true;
+        LevelStartHoldsInput = true;
+        var ui = GamePlayUI.Instance;
+        var process = GameProcess.Instance;
         var level = UserProfile.CurrentLevel;
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
         var helpLevelList = ui?.HelpLevelNoList ?? [];
@@ -64,14 +64,14 @@ public partial class GamePlay
         ResetOnFireHints();
         LinkScoreText(ui);
         TakeFirstBoardEnergies();
-        if ((level <= LastLevelWithoutEnergies && !themed) || (bossNo == 0 && EdgeBlocks.Count == 0))
+        if ((level <= LastLevelWithoutEnergies && !themed) || (BossNo == 0 && EdgeBlocks.Count == 0))
         {
             ClearEnergies();
         }
 
-        if (ui is { onFireHelpViewFlag: true })
+        if (ui is { OnFireHelpViewFlag: true })
         {
-            yield return new WaitWhile(() => ui && ui.onFireHelpViewFlag);
+            yield return new WaitWhile(() => ui && ui.OnFireHelpViewFlag);
         }
         else if (!onHelpList)
         {
@@ -84,20 +84,20 @@ public partial class GamePlay
         ResetOnFireButton(ui);
         if (ui != null)
         {
-            ui.isHelpOnScreen = true;
-            ui.isPowerInUse = false;
-            ui.usedPowerId = 0;
+            ui.IsHelpOnScreen = true;
+            ui.IsPowerInUse = false;
+            ui.UsedPowerId = 0;
         }
 
         BindObjectiveLabels(ui);
         InputController.DisableInput();
-        FillMissingStarTargets(starTarget);
+        FillMissingStarTargets(StarTarget);
         ShowOnFireBarAndHud(ui);
 
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
-        foreach (var cell in _BlockList.SelectMany(r => r))
+        foreach (var cell in BlockList.SelectMany(r => r))
         {
-            affectedBlock.Add(cell);
+            AffectedBlock.Add(cell);
         }
 
         ui?.ObjectiveRoot?.SetActive(true);
@@ -110,33 +110,33 @@ public partial class GamePlay
 
         LeaveTutorial();
         yield return ChooseTutorial(level, themed);
-        while (helpLevel && TopScreenName() != GamePlayUI.ScreenTemplate)
+        while (HelpLevel && TopScreenName() != GamePlayUI.ScreenTemplate)
         {
             yield return null;
         }
 
-        if (instance)
+        if (Instance)
         {
-            onGameplayBgSound();
+            OnGameplayBgSound();
         }
 
         yield return CheckAllAffectedColumns(true);
-        if (!helpLevel)
+        if (!HelpLevel)
         {
             if (ui != null)
             {
-                ui.isHelpOnScreen = false;
-                ui.isGamePaused = false;
+                ui.IsHelpOnScreen = false;
+                ui.IsGamePaused = false;
             }
 
-            var boost = process?.powerDetails.Exists(p => p.isUsed || p.isGetFreePower) ?? false;
+            var boost = process?.PowerDetails.Exists(p => p.IsUsed || p.IsGetFreePower) ?? false;
             while (TopScreenName() != GamePlayUI.ScreenTemplate || LevelObjectiveStands())
             {
                 yield return null;
             }
 
             PutInputOnBoard(ui);
-            levelStartHoldsInput = false;
+            LevelStartHoldsInput = false;
             if (boost && HasRoutine("PlaceSelectedBoostPowers"))
             {
                 yield return StartCoroutine("PlaceSelectedBoostPowers");
@@ -144,35 +144,35 @@ public partial class GamePlay
             else
             {
                 InputController.EnableInput();
-                MatchIndicator.instance?.StartHint();
+                MatchIndicator.Instance?.StartHint();
             }
         }
         else
         {
             PutInputOnBoard(ui);
-            levelStartHoldsInput = false;
+            LevelStartHoldsInput = false;
         }
 
         CostProbe.Mark("board-input", Time.FrameCount, Time.UnscaledElapsed);
         // What the menu, the map and building the level left behind goes back to the system before play.
         ManagedMemory.CompactAfterLoading(GameHost.Current);
         yield return Scaled(1.5f);
-        if (helpLevel && helpMatchBoss3Stage != 1 && ui != null)
+        if (HelpLevel && HelpMatchBoss3Stage != 1 && ui != null)
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
 
         if (ui != null)
         {
-            ui.isGameLoadedSuccessfully = true;
+            ui.IsGameLoadedSuccessfully = true;
         }
 
-        isLevelReady = true;
+        IsLevelReady = true;
 
         GamePlayInput.InvokeDeleteAnimatorEvent();
         StartCatPathDemo(ui);
         StartIfPresent("HoneyIdolAnimation");
-        StartIfPresent(nameof(chocolate_bowlAnim));
+        StartIfPresent(nameof(ChocolateBowlAnim));
     }
 
     /// <summary>The colours the top spawners use: up to three drawn without repeat from <paramref name="colours"/>.</summary>
@@ -218,7 +218,7 @@ public partial class GamePlay
     /// <summary>The on-fire button starts unarmed: no listeners, no boss flames, no indication.</summary>
     private static void ResetOnFireButton(GamePlayUI? ui)
     {
-        if (ui?.onFireContainer?.Transform.Find("img-score-back") is not { } back)
+        if (ui?.OnFireContainer?.Transform.Find("img-score-back") is not { } back)
         {
             return;
         }
@@ -236,15 +236,15 @@ public partial class GamePlay
             return;
         }
 
-        if (ui.onFireContainer?.Transform.Find("img-score-back") is { } back)
+        if (ui.OnFireContainer?.Transform.Find("img-score-back") is { } back)
         {
             if (back.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>() is { } fill)
             {
                 fill.FillAmount = 0f;
             }
 
-            back.Find("img-icon")?.GameObject.SetActive(totalBoss < 1);
-            back.Find("img-bear")?.GameObject.SetActive(totalBoss > 0);
+            back.Find("img-icon")?.GameObject.SetActive(TotalBoss < 1);
+            back.Find("img-bear")?.GameObject.SetActive(TotalBoss > 0);
         }
 
         ui.StarPanel?.SetActive(true);
@@ -260,12 +260,12 @@ public partial class GamePlay
             return;
         }
 
-        if (GamePlayInput.instance == null)
+        if (GamePlayInput.Instance == null)
         {
             host.AddComponent<GamePlayInput>();
         }
 
-        if (MatchIndicator.instance == null)
+        if (MatchIndicator.Instance == null)
         {
             host.AddComponent<MatchIndicator>();
         }
@@ -279,16 +279,16 @@ public partial class GamePlay
             return;
         }
 
-        catPath.Clear();
+        CatPath.Clear();
         if (Resources.Load<GameObject>("GamePlay/cat_path_demo") is { } demo)
         {
             var preview = Instantiate(demo, Transform);
             preview.Transform.LocalScale = Vector3.One;
             preview.SetActive(false);
-            catPath.Place(preview);
-            if (HasRoutine(nameof(catPathAnimation)))
+            CatPath.Place(preview);
+            if (HasRoutine(nameof(CatPathAnimation)))
             {
-                InvokeRepeating(nameof(catPathAnimation), 10f, 15f);
+                InvokeRepeating(nameof(CatPathAnimation), 10f, 15f);
             }
         }
     }
@@ -307,7 +307,7 @@ public partial class GamePlay
 
     /// <summary>The name of the top screen still alive (a popup destroyed on its own does not hold the level); "GamePlay" without a stack.</summary>
     /// <summary>The level's objective popup is still on screen, leaving transition included.</summary>
-    private static bool LevelObjectiveStands() => LevelObjective.instance is { islevelobj: true };
+    private static bool LevelObjectiveStands() => LevelObjective.Instance is { Islevelobj: true };
 
     private static string TopScreenName()
     {

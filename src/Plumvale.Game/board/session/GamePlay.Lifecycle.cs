@@ -52,10 +52,10 @@ public partial class GamePlay
 
         LogLevelScreenName();
         HearMusicSwitch();
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui != null)
         {
-            ui.isGamePlay = true;
+            ui.IsGamePlay = true;
         }
 
         if (UIAudioController.HasInstance)
@@ -70,13 +70,13 @@ public partial class GamePlay
         if (!orientationHeard)
         {
             orientationHeard = true;
-            OrientationDetector.OnOrientationChanged += OrientationDetector_OnOrientationChanged;
+            OrientationDetector.OnOrientationChanged += OrientationDetectorOnOrientationChanged;
         }
 
         if (ui != null)
         {
             ParkUnderControllers(ui, ui.PrefabJellyTime);
-            ParkUnderControllers(ui, ui.Prefablevel_complete);
+            ParkUnderControllers(ui, ui.PrefablevelComplete);
         }
 
         ResetTournamentBlast();
@@ -90,26 +90,26 @@ public partial class GamePlay
             return;
         }
 
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         ui?.TapToSkip?.SetActive(false);
         ResetRescueCount();
         DestroyChargeLooks();
-        ui?.onFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
+        ui?.OnFireContainer?.Transform.Find("img-score-back")?.GameObject.GetComponent<Button>()?.OnClick.RemoveAllListeners();
         StopHearingMusicSwitch();
 
         if (orientationHeard)
         {
             orientationHeard = false;
-            OrientationDetector.OnOrientationChanged -= OrientationDetector_OnOrientationChanged;
+            OrientationDetector.OnOrientationChanged -= OrientationDetectorOnOrientationChanged;
         }
 
         if (ui != null)
         {
-            ui.isGamePlay = false;
+            ui.IsGamePlay = false;
         }
 
-        CancelInvoke(nameof(catPathAnimation));
-        catPath.Clear();
+        CancelInvoke(nameof(CatPathAnimation));
+        CatPath.Clear();
         EndTournamentBlast();
     }
 
@@ -125,7 +125,7 @@ public partial class GamePlay
     /// <summary>The boss panel of a boss level, put up a moment after the level is enabled.</summary>
     public void SetEnableData()
     {
-        if (totalBoss < 1 || GamePlayUI.instance is not { } ui || ui.PrefabBossObj == null || ui.TopPanel == null)
+        if (TotalBoss < 1 || GamePlayUI.Instance is not { } ui || ui.PrefabBossObj == null || ui.TopPanel == null)
         {
             return;
         }
@@ -140,20 +140,20 @@ public partial class GamePlay
     }
 
     /// <summary>On a turn of the screen, a cat path demo caught mid-flight is put away; its next repetition shows it anew.</summary>
-    public void OrientationDetector_OnOrientationChanged(ScreenOrientation orientation)
+    public void OrientationDetectorOnOrientationChanged(ScreenOrientation orientation)
     {
-        var ui = GamePlayUI.instance;
-        if (ui?.CatCharacter == null || !cat_path)
+        var ui = GamePlayUI.Instance;
+        if (ui?.CatCharacter == null || !CatPathDemo)
         {
             return;
         }
 
         var board = ui.CurrentBoard - 1;
         var pathCells = board >= 0 && board < NewGoalPathBlockList.Count ? NewGoalPathBlockList[board].Count : 0;
-        if (pathCells > ShortestDemoPath && InputController.canInput && IsInvoking(nameof(catPathAnimation)) && Tweening.IsTweening(cat_path!.Transform))
+        if (pathCells > ShortestDemoPath && InputController.CanInput && IsInvoking(nameof(CatPathAnimation)) && Tweening.IsTweening(CatPathDemo!.Transform))
         {
-            Tweening.Kill(cat_path.Transform);
-            cat_path.SetActive(false);
+            Tweening.Kill(CatPathDemo.Transform);
+            CatPathDemo.SetActive(false);
         }
     }
 
@@ -182,18 +182,18 @@ public partial class GamePlay
     {
         if (UserProfile.GetCurrentRunningSpecialTheme().Length == 0)
         {
-            FirebaseController.analytics.LogScreenName("gameplay");
+            FirebaseController.Analytics.LogScreenName("gameplay");
             return;
         }
 
-        var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.eventName : null;
+        var running = LevelTournamentManager.HasInstance ? LevelTournamentManager.Instance.CurrentTournamentDetails?.EventName : null;
         if (running == TournamentTypeTexts.Level5)
         {
-            FirebaseController.analytics.LogScreenName("level_5_gameplay");
+            FirebaseController.Analytics.LogScreenName("level_5_gameplay");
         }
         else if (running == TournamentTypeTexts.Level10)
         {
-            FirebaseController.analytics.LogScreenName("level_10_gameplay");
+            FirebaseController.Analytics.LogScreenName("level_10_gameplay");
         }
     }
 

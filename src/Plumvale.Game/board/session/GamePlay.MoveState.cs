@@ -15,106 +15,106 @@ public partial class GamePlay
     public List<int> PowerCandyWithoutRainbowList = [1, 2, 37, 38, 3];
 
     /// <summary>Candy tags that the side fill moves first.</summary>
-    public List<int> candyFillPriority = [8, 12, 13, 16, 35];
+    public List<int> CandyFillPriority = [8, 12, 13, 16, 35];
 
-    public List<int> bossAttackBlockType = [55, 56];
+    public List<int> BossAttackBlockType = [55, 56];
 
-    public List<int> noSpreadJamBlockType = [9, 10, 11, 12, 14, 27, 28, 29, 30, 31, 32, 39, 40, 41, 42, 43, 44, 45, 15, 16, 17, 33, 34, 35, 52, 53, 54, 55, 56, 57];
+    public List<int> NoSpreadJamBlockType = [9, 10, 11, 12, 14, 27, 28, 29, 30, 31, 32, 39, 40, 41, 42, 43, 44, 45, 15, 16, 17, 33, 34, 35, 52, 53, 54, 55, 56, 57];
 
-    public List<string> noSpreadJamCandyTag = ["8"];
+    public List<string> NoSpreadJamCandyTag = ["8"];
 
-    public List<GameObject> colorBlastContainer = [];
+    public List<GameObject> ColorBlastContainer = [];
 
-    public List<GameObject> surprisePowerCandyContainer = [];
+    public List<GameObject> SurprisePowerCandyContainer = [];
 
-    public List<GameObject> rainbowList = [];
+    public List<GameObject> RainbowList = [];
 
-    public List<GameObject> bombContainer = [];
+    public List<GameObject> BombContainer = [];
 
-    public bool finishMoveCalled;
-    public bool checkAgainAfterMove;
-    public bool keepOn;
+    public bool FinishMoveCalled;
+    public bool CheckAgainAfterMove;
+    public bool KeepOn;
     /// <summary>The next still board starts the top spawners and a turn that does not count as a move.</summary>
-    public bool boardGenerateMove = true;
+    public bool BoardGenerateMove = true;
     /// <summary>Refill passes of this move; the turn praises a long cascade.</summary>
-    public int matches;
+    public int Matches;
 
     public List<BlockManager> LastCandyBlocks = [];
-    public List<BlockManager> matchedBlock = [];
-    public List<BlockManager> affectedBlock = [];
-    public List<BlockManager> affectedBlockTemp = [];
+    public List<BlockManager> MatchedBlock = [];
+    public List<BlockManager> AffectedBlock = [];
+    public List<BlockManager> AffectedBlockTemp = [];
 
     /// <summary>Ids of the columns to refill; empty means the board is still.</summary>
-    public List<int> affectedColumns = [];
+    public List<int> AffectedColumns = [];
 
-    public List<int> columnWithUpdate = [];
-    public List<BlockManager> checkedForAdding = [];
-    public List<BlockManager> downgradedBlocks = [];
-    public List<BlockManager> preDowngradedBlocks = [];
-    public List<GameObject> destroyedObject = [];
+    public List<int> ColumnWithUpdate = [];
+    public List<BlockManager> CheckedForAdding = [];
+    public List<BlockManager> DowngradedBlocks = [];
+    public List<BlockManager> PreDowngradedBlocks = [];
+    public List<GameObject> DestroyedObject = [];
     public List<BlockManager> GetEntireLineBlockList = [];
-    public List<int> colsWithRays = [];
-    public List<int> rowsWithRays = [];
+    public List<int> ColsWithRays = [];
+    public List<int> RowsWithRays = [];
     public List<BlockManager> LeftWithRays = [];
     public List<BlockManager> RightWithRays = [];
     public List<BlockManager> EmptyBlockTopStack = [];
     public List<BlockManager> EmptyBlockTopStackTemp = [];
-    public List<int> doneFromTopForMove = [];
+    public List<int> DoneFromTopForMove = [];
 
     /// <summary>The spawn queue: indexes of the top spawners that are due, front first.</summary>
-    public List<int> fromTopIdToFall = [];
+    public List<int> FromTopIdToFall = [];
 
-    public List<int> generateBunchCandyNo = [];
-    public List<int> generateBunchCandyColumnId = [];
+    public List<int> GenerateBunchCandyNo = [];
+    public List<int> GenerateBunchCandyColumnId = [];
 
     /// <summary>Per teleport chain, the cells a candy passes from the top of the first entrance's column to the bottom of the last exit's.</summary>
-    public List<List<BlockManager>> teleportColumns = [];
+    public List<List<BlockManager>> TeleportColumns = [];
 
     public List<GameObject> DoneTeleportForThisCol = [];
     public List<BlockManager> FruitTrapList = [];
-    public List<GameObject> spreadPlusDestroy = [];
-    public List<GameObject> generateSurprisePower = [];
-    public List<AudioClip> doneAudios = [];
+    public List<GameObject> SpreadPlusDestroy = [];
+    public List<GameObject> GenerateSurprisePower = [];
+    public List<AudioClip> DoneAudios = [];
     /// <summary>Counter candies and rock candies hit in this move; either adds to the score of what it hits.</summary>
-    public int countonthecandyCount;
-    public int rockcandyCount;
-    public List<BlockManager> isCandyPowerCaseBlock = [];
-    public float hitbyuserhealthToDeduct;
-    public List<BlockManager> selectedBlocks = [];
+    public int CountonthecandyCount;
+    public int RockcandyCount;
+    public List<BlockManager> IsCandyPowerCaseBlock = [];
+    public float HitbyuserhealthToDeduct;
+    public List<BlockManager> SelectedBlocks = [];
 
     /// <summary>The links already drawn between chain cells, each "later cell|earlier cell".</summary>
-    public List<string> candyStripesBlocks = [];
+    public List<string> CandyStripesBlocks = [];
 
     /// <summary>The in-level review reward popup is pending; touches are ignored.</summary>
     public bool IsReviewRewardAvailable;
 
-    public List<BlockManager> doneMines = [];
+    public List<BlockManager> DoneMines = [];
 
     /// <summary>The still board has started this move's turn.</summary>
-    private void MarkMoveFinished() => finishMoveCalled = true;
+    private void MarkMoveFinished() => FinishMoveCalled = true;
 
-    private void ClearMoveFinished() => finishMoveCalled = false;
+    private void ClearMoveFinished() => FinishMoveCalled = false;
 
     /// <summary>The turn without a move is spent (or, for a scripted board, was never due).</summary>
-    public void SpendBoardGenerateMove() => boardGenerateMove = false;
+    public void SpendBoardGenerateMove() => BoardGenerateMove = false;
 
-    private void CountCascade() => matches++;
+    private void CountCascade() => Matches++;
 
-    private void ForgetCascades() => matches = 0;
+    private void ForgetCascades() => Matches = 0;
 
-    private void ForgetBonusCandies() => countonthecandyCount = rockcandyCount = 0;
+    private void ForgetBonusCandies() => CountonthecandyCount = RockcandyCount = 0;
 
     /// <summary>A single counter or rock candy left from before the chain is not one of the chain's.</summary>
     private void ForgetLoneBonusCandies()
     {
-        if (rockcandyCount == 1)
+        if (RockcandyCount == 1)
         {
-            rockcandyCount = 0;
+            RockcandyCount = 0;
         }
 
-        if (countonthecandyCount == 1)
+        if (CountonthecandyCount == 1)
         {
-            countonthecandyCount = 0;
+            CountonthecandyCount = 0;
         }
     }
 
@@ -123,18 +123,18 @@ public partial class GamePlay
     {
         if (tag == BoardTag.CountOnTheObjectCandy)
         {
-            countonthecandyCount++;
+            CountonthecandyCount++;
         }
         else if (tag == BoardTag.RockCandy)
         {
-            rockcandyCount++;
+            RockcandyCount++;
         }
     }
 
     /// <summary>The chain the move plays, copied.</summary>
-    private void SelectChain(List<BlockManager> chain) => selectedBlocks = [.. chain];
+    private void SelectChain(List<BlockManager> chain) => SelectedBlocks = [.. chain];
 
-    public void ForgetUserHitHealth() => hitbyuserhealthToDeduct = 0;
+    public void ForgetUserHitHealth() => HitbyuserhealthToDeduct = 0;
 
     /// <summary>The review reward popup is offered (touches wait for it), or not.</summary>
     public void OfferReviewReward(bool offered) => IsReviewRewardAvailable = offered;

@@ -33,7 +33,7 @@ public partial class GamePlay
     private const float IconPulseTime = 0.5f;
 
     /// <summary>The tick mark of a finished objective: the count goes, the icon completes and fades, the tick shows.</summary>
-    public IEnumerator rightMarkAnim(GameObject mark)
+    public IEnumerator RightMarkAnim(GameObject mark)
     {
         var icon = mark.Transform.Parent;
         if (icon?.Parent?.Find("txt-Count") is { } count)
@@ -45,7 +45,7 @@ public partial class GamePlay
             }
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.checkedd, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.Checkedd, 0, false));
         yield return Scaled(TickSoundLead);
 
         if (icon != null)
@@ -55,7 +55,7 @@ public partial class GamePlay
 
         if (AllObjectivesMet())
         {
-            GirlCharacter.instance?.OnlevelComplete();
+            GirlCharacter.Instance?.OnlevelComplete();
         }
 
         yield return Scaled(TickShowLead);
@@ -69,16 +69,16 @@ public partial class GamePlay
         if (icon?.GameObject.GetComponent<Image>() is { } image)
         {
             image.Color = Color.White.WithAlpha(DoneIconAlpha);
-            if (GamePlayUI.instance?.thisLevelObjective == ObjectiveMode.Gumball
+            if (GamePlayUI.Instance?.ThisLevelObjective == ObjectiveMode.Gumball
                 && icon.Find("coin_objective/Coin_rotation_sprite")?.GameObject.GetComponent<Image>() is { } coin)
             {
                 coin.Color = Color.White.WithAlpha(DoneIconAlpha);
             }
         }
 
-        if (RabbitAnimationController.instance is { } rabbit)
+        if (RabbitAnimationController.Instance is { } rabbit)
         {
-            if (GamePlayUI.instance?.thisLevelObjective == ObjectiveMode.Mold)
+            if (GamePlayUI.Instance?.ThisLevelObjective == ObjectiveMode.Mold)
             {
                 yield return Scaled(RabbitMoldDelay);
             }
@@ -88,9 +88,9 @@ public partial class GamePlay
     }
 
     /// <summary>The half-moves reminder: while the player may play, every shown objective icon pulses.</summary>
-    public void onObjHigh()
+    public void OnObjHigh()
     {
-        if (!InputController.canInput || ObjectiveRootContainer == null)
+        if (!InputController.CanInput || ObjectiveRootContainer == null)
         {
             return;
         }

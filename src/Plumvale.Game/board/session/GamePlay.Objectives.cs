@@ -12,36 +12,36 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The objective flags, true while that objective is still open; replaced by the level file's list.</summary>
-    public bool[] objectives = new bool[5];
+    public bool[] Objectives = new bool[5];
 
-    public int targetScore = -1;
+    public int TargetScore = -1;
 
     /// <summary>Jelly layers on the board when it was read (a double jelly counts 2).</summary>
-    public int totalJelly;
+    public int TotalJelly;
 
     /// <summary>Stone layers on the board when it was read (a stone of n layers counts n).</summary>
-    public int totalStone;
+    public int TotalStone;
 
     /// <summary>Jam cells to make; the jam order takes it as its count.</summary>
-    public int totalJam;
+    public int TotalJam;
 
-    public int totalIng;
+    public int TotalIng;
 
-    public int jellyCounter;
+    public int JellyCounter;
 
-    public int stoneCounter;
+    public int StoneCounter;
 
-    public int ingCounter;
+    public int IngCounter;
 
     public List<OrderManager> OrderDetails = [];
 
-    public Text? jellyTxt;
+    public Text? JellyTxt;
 
-    public Text? stoneTxt;
+    public Text? StoneTxt;
 
-    public Text? ingTxt;
+    public Text? IngTxt;
 
-    public Text? princessTxt;
+    public Text? PrincessTxt;
 
     /// <summary>The objective panel, target of every collection flight.</summary>
     public Transform? ObjectiveRootContainer;
@@ -49,43 +49,43 @@ public partial class GamePlay
     public Text? LevelScoreTxt;
 
     /// <summary>Score thresholds of stars 1, 2 and 3.</summary>
-    public int[] starTarget = new int[3];
+    public int[] StarTarget = new int[3];
 
     /// <summary>Length of the star bar in points.</summary>
-    public int totalStarTarget = 50000;
+    public int TotalStarTarget = 50000;
 
-    public string mode = "Moves";
+    public string Mode = "Moves";
 
     public int RescueUseCountInLevel;
 
-    public bool gameComplete;
+    public bool GameComplete;
 
-    public bool powercombinationFlagGameComplete;
+    public bool PowercombinationFlagGameComplete;
 
-    public bool gameOver;
+    public bool GameOver;
 
-    public bool noMatchCase;
+    public bool NoMatchCase;
 
-    public bool askedOnce;
+    public bool AskedOnce;
 
     /// <summary>Whether objective flag <paramref name="index"/> is listed and still open.</summary>
-    public bool Objective(int index) => index >= 0 && index < objectives.Length && objectives[index];
+    public bool Objective(int index) => index >= 0 && index < Objectives.Length && Objectives[index];
 
     /// <summary>The level file's stars, mode, objective flags and the targets of its open objectives.</summary>
     public void LoadObjectives(LevelFile level)
     {
-        starTarget = [.. level.starTarget];
-        totalStarTarget = level.totalStarTarget;
-        mode = level.mode;
-        objectives = [.. level.objectives];
+        StarTarget = [.. level.StarTarget];
+        TotalStarTarget = level.TotalStarTarget;
+        Mode = level.Mode;
+        Objectives = [.. level.Objectives];
         if (level.Objective(0))
         {
-            targetScore = level.targetScore;
+            TargetScore = level.TargetScore;
         }
 
         if (level.Objective(5))
         {
-            totalIng = level.totalIng;
+            TotalIng = level.TotalIng;
         }
 
         if (level.Objective(2))
@@ -95,40 +95,40 @@ public partial class GamePlay
     }
 
     /// <summary>The level build counts the board's jam cells, jelly layers and stone layers as it lays the cells.</summary>
-    public void CountJamCell() => totalJam++;
+    public void CountJamCell() => TotalJam++;
 
-    public void CountJellyLayers(int layers) => totalJelly += layers;
+    public void CountJellyLayers(int layers) => TotalJelly += layers;
 
-    public void CountStoneLayers(int layers) => totalStone += layers;
+    public void CountStoneLayers(int layers) => TotalStone += layers;
 
     /// <summary>The built board's layers are all still to clear.</summary>
     public void StartLayerCounters()
     {
-        jellyCounter = totalJelly;
-        stoneCounter = totalStone;
+        JellyCounter = TotalJelly;
+        StoneCounter = TotalStone;
     }
 
     /// <summary>The level's ingredients are all still to bring down.</summary>
-    public void StartIngredientCounter() => ingCounter = totalIng;
+    public void StartIngredientCounter() => IngCounter = TotalIng;
 
     /// <summary>Layers put on the board during play (a boss's attack, a mystery's cover) are layers to clear too.</summary>
     private void AddLayers(int jelly, int stone)
     {
-        jellyCounter += jelly;
-        stoneCounter += stone;
+        JellyCounter += jelly;
+        StoneCounter += stone;
     }
 
-    private void WipeJellyLayers(int layers) => jellyCounter -= layers;
+    private void WipeJellyLayers(int layers) => JellyCounter -= layers;
 
-    private void JellyLayerCleared() => jellyCounter = Math.Max(0, jellyCounter - 1);
+    private void JellyLayerCleared() => JellyCounter = Math.Max(0, JellyCounter - 1);
 
-    private void StoneLayerCleared() => stoneCounter = Math.Max(0, stoneCounter - 1);
+    private void StoneLayerCleared() => StoneCounter = Math.Max(0, StoneCounter - 1);
 
     private void IngredientCollected()
     {
-        if (ingCounter > 0)
+        if (IngCounter > 0)
         {
-            ingCounter--;
+            IngCounter--;
         }
     }
 
@@ -150,22 +150,22 @@ public partial class GamePlay
         Text? Count(string icon) => root.Find(icon)?.Find("txt-Count")?.GameObject.GetComponent<Text>();
         if (Objective(1))
         {
-            jellyTxt = Count("ObjJelly") ?? jellyTxt;
+            JellyTxt = Count("ObjJelly") ?? JellyTxt;
         }
 
         if (Objective(3))
         {
-            stoneTxt = Count("ObjStone") ?? stoneTxt;
+            StoneTxt = Count("ObjStone") ?? StoneTxt;
         }
 
         if (Objective(5))
         {
-            ingTxt = Count("ObjIng") ?? ingTxt;
+            IngTxt = Count("ObjIng") ?? IngTxt;
         }
 
         if (Objective(4))
         {
-            princessTxt = Count("ObjPrincess") ?? princessTxt;
+            PrincessTxt = Count("ObjPrincess") ?? PrincessTxt;
         }
 
         if (Objective(2))
@@ -178,36 +178,36 @@ public partial class GamePlay
     }
 
     /// <summary>A level's start: the combinations have not seen the level won.</summary>
-    private void ClearPowerCombinationWin() => powercombinationFlagGameComplete = false;
+    private void ClearPowerCombinationWin() => PowercombinationFlagGameComplete = false;
 
     /// <summary>The level is won: the end-of-move turn and the combinations both see it.</summary>
     private void WinLevel()
     {
-        gameComplete = true;
-        powercombinationFlagGameComplete = true;
+        GameComplete = true;
+        PowercombinationFlagGameComplete = true;
     }
 
     /// <summary>The moves ran out with objectives still open.</summary>
-    private void LoseLevel() => gameOver = true;
+    private void LoseLevel() => GameOver = true;
 
     /// <summary>The board has no move left to make and cannot be shuffled into one.</summary>
     private void EndWithoutMatches()
     {
-        noMatchCase = true;
-        gameOver = true;
+        NoMatchCase = true;
+        GameOver = true;
     }
 
     /// <summary>The won level's end starts once: the board is no longer over, and only a rescue starts it again.</summary>
     private void TakeWin()
     {
-        gameOver = false;
-        askedOnce = true;
+        GameOver = false;
+        AskedOnce = true;
     }
 
     /// <summary>A rescued level plays on: neither over nor won, its end and bonus phase still to come.</summary>
     public void Revive()
     {
-        gameOver = gameComplete = askedOnce = false;
+        GameOver = GameComplete = AskedOnce = false;
         ReopenBonusPhase();
     }
 

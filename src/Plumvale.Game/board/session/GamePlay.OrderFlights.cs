@@ -28,8 +28,8 @@ public partial class GamePlay
 
     /// <summary>The move being settled is the last one, and an order is still open.</summary>
     private bool DecidesTheLevel() =>
-        Objective(2) && OrderDetails.Count > 0 && !gameComplete
-        && GamePlayUI.instance is { totalMoves: not -1, moveCount: <= 1 };
+        Objective(2) && OrderDetails.Count > 0 && !GameComplete
+        && GamePlayUI.Instance is { TotalMoves: not -1, MoveCount: <= 1 };
 
     /// <summary>A flight of the level is on its way, or waiting to set off.</summary>
     private static bool ItemsInFlight() => FindObjectsOfType<SlerpFlight>().Exists(f => f.IsUnderway);

@@ -23,9 +23,9 @@ public partial class GamePlay
     public const int FruitMachineBalls = 6;
 
     /// <summary>The pineapple drops into the machine: 1000 points, and a gumball for the pineapple order.</summary>
-    public IEnumerator pineAppleCollectAnimation(BlockManager blk)
+    public IEnumerator PineAppleCollectAnimation(BlockManager blk)
     {
-        if (blk._Candy is not { } candy)
+        if (blk.Candy is not { } candy)
         {
             yield break;
         }
@@ -33,7 +33,7 @@ public partial class GamePlay
         var graphic = candy.Transform.Find("pineApple");
         graphic?.SetParent(Transform, true);
         StartCoroutine(DestroyThisCandy(blk, 0, false, 0, true, false, false));
-        AddScore(PineappleScore, blk._Block.Transform.Position, "-1", 0);
+        AddScore(PineappleScore, blk.Block.Transform.Position, "-1", 0);
         var order = Order(PineappleOrder);
         if (order == null)
         {
@@ -46,14 +46,14 @@ public partial class GamePlay
         }
 
         var icon = ObjectiveIcon(PineappleOrder);
-        var machine = blk._DownAdjacentBlock?._Candy?.Transform.Find(FruitMachinePath);
+        var machine = blk.DownAdjacentBlock?.Candy?.Transform.Find(FruitMachinePath);
         var intake = machine?.Find("coinAdd");
         if (graphic != null)
         {
             var gp = graphic.Position;
             graphic.Position = gp with { Z = -3f };
             graphic.TweenScale(0.1f, 0.3f).SetLink(graphic.GameObject);
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.CoinGoToGumMachine, 0f, true));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.CoinGoToGumMachine, 0f, true));
             var into = intake?.Position ?? machine?.Position ?? gp;
             var pineapple = graphic.GameObject;
             graphic.TweenMove(new Vector3(into.X, into.Y, -3f), 0.3f).SetLink(pineapple).OnComplete(() => Destroy(pineapple));
@@ -91,10 +91,10 @@ public partial class GamePlay
 
         yield return new WaitForSeconds(0.8f);
         order.CountCollected();
-        updateTxt_New(order, false);
+        UpdateTxtNew(order, false);
         if (icon != null)
         {
-            StartCoroutine(onTrail_target_splash(icon, 0f));
+            StartCoroutine(OnTrailTargetSplash(icon, 0f));
         }
 
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));

@@ -19,7 +19,7 @@ public partial class GamePlay
     public void PlaceTopArrows()
     {
         var border = Transform.Find("Border") ?? new GameObject("Border", Transform).Transform;
-        var template = GamePlayUI.instance?.PrefabBorderLine;
+        var template = GamePlayUI.Instance?.PrefabBorderLine;
         for (var column = 0; column < TotalColumnCount && template != null; column++)
         {
             if (CellAt(Departure, column) is not { } cell)
@@ -27,7 +27,7 @@ public partial class GamePlay
                 continue;
             }
 
-            var arrow = Instantiate(template, cell._Block.Transform);
+            var arrow = Instantiate(template, cell.Block.Transform);
             arrow.Name = TopArrow;
             arrow.SetActive(true);
             if (arrow.GetComponent<SpriteRenderer>() is { } look)
@@ -46,7 +46,7 @@ public partial class GamePlay
     }
 
     /// <summary>Hides the row of arrows.</summary>
-    public void onArrowRemove()
+    public void OnArrowRemove()
     {
         foreach (var child in Transform.Find("Border")?.Children ?? [])
         {

@@ -24,7 +24,7 @@ public partial class GamePlay
     private const float PieShakeTime = 0.5f;
 
     /// <summary>A slot <paramref name="colorPie"/> of colour <paramref name="adjecentMatchNo"/> was filled: the pie shakes and lets out its jelly.</summary>
-    public IEnumerator feedRabit(Transform colorPie, string adjecentMatchNo)
+    public IEnumerator FeedRabit(Transform colorPie, string adjecentMatchNo)
     {
         if (colorPie.Parent is { } pie)
         {
@@ -35,7 +35,7 @@ public partial class GamePlay
         yield return Scaled(0.2f);
         CollectTemplates.Register(GameHost.Current.Resources);
         var name = MoldJellyTemplate + adjecentMatchNo;
-        if (ParticleSpawner.ParticlePool.Spawn(name, new Vector3(at.X * aspectDiff, at.Y * aspectDiff, -5f), 0f, Transform) is not { } jelly)
+        if (ParticleSpawner.ParticlePool.Spawn(name, new Vector3(at.X * AspectDiff, at.Y * AspectDiff, -5f), 0f, Transform) is not { } jelly)
         {
             yield break;
         }
@@ -48,21 +48,21 @@ public partial class GamePlay
         if (MoldJellySoundFlag)
         {
             MoldJellySoundFlag = false;
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.MoldJellyRelease, 0f, false));
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.MoldjellyGoingToupside, 0.3f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.MoldJellyRelease, 0f, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.MoldjellyGoingToupside, 0.3f, false));
         }
 
         yield return Scaled(0.25f);
         var icon = ObjectiveIcon(55);
         yield return new WaitForSecondsRealtime(0.1f);
-        yield return destroyCollectMoldPie(new CollectCandyComplete(jelly, icon, null, 0, null, null, -1, ""));
+        yield return DestroyCollectMoldPie(new CollectCandyComplete(jelly, icon, null, 0, null, null, -1, ""));
     }
 
     /// <summary>The jelly has had its moment: it goes, with the landing sound.</summary>
-    public IEnumerator destroyCollectMoldPie(CollectCandyComplete ccc)
+    public IEnumerator DestroyCollectMoldPie(CollectCandyComplete ccc)
     {
         yield return Scaled(0.3f);
-        if (ccc.candySmall is { } jelly && jelly)
+        if (ccc.CandySmall is { } jelly && jelly)
         {
             ParticleSpawner.ParticlePool.Despawn(jelly);
         }
@@ -75,6 +75,6 @@ public partial class GamePlay
     {
         yield return Scaled(0.6f);
         yield return Scaled(0.1f);
-        RabbitAnimationController.instance?.RabbitObjectiveComplete();
+        RabbitAnimationController.Instance?.RabbitObjectiveComplete();
     }
 }

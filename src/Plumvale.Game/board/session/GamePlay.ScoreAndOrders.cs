@@ -16,12 +16,12 @@ public partial class GamePlay
     /// <summary>A plain candy taken from the board counts towards its colour's order (or, with false, back out of it), and feeds jars and chargers.</summary>
     public void UpdateCandyCounter(BlockManager b, bool increase)
     {
-        if (b == null || !b._Candy || ElementKinds.Of(b._Candy!.Tag).Tag != BoardTag.Plain)
+        if (b == null || !b.Candy || ElementKinds.Of(b.Candy!.Tag).Tag != BoardTag.Plain)
         {
             return;
         }
 
-        var candy = b._Candy!;
+        var candy = b.Candy!;
         var colour = OrderColourOf(candy.Name);
         if (colour != -1 && ColourOrder(colour) is { } order)
         {
@@ -44,10 +44,10 @@ public partial class GamePlay
     public void DecreaseOrderCompleteCount(int orderNo, bool doUpdateTxt) => MoveOrderCount(orderNo, -1, doUpdateTxt);
 
     /// <summary>The first order of that number has its logical count complete; false when there is none.</summary>
-    public bool IsOrderCompleted(int orderNo) => Order(orderNo) is { } order && order.TotalCompletedCount >= order.totalCount;
+    public bool IsOrderCompleted(int orderNo) => Order(orderNo) is { } order && order.TotalCompletedCount >= order.TotalCount;
 
     /// <summary>Shows what the order still needs, by its landed count (<paramref name="doCheckCompletedCount"/>) or its logical one; empty once nothing is left.</summary>
-    public void updateTxt_New(OrderManager? order, bool doCheckCompletedCount)
+    public void UpdateTxtNew(OrderManager? order, bool doCheckCompletedCount)
     {
         if (order == null)
         {
@@ -55,65 +55,65 @@ public partial class GamePlay
         }
 
         var count = doCheckCompletedCount ? order.CompletedCount : order.TotalCompletedCount;
-        ShowLeft(order.OrderText, order.totalCount - count);
+        ShowLeft(order.OrderText, order.TotalCount - count);
     }
 
     /// <summary>Refreshes the label that belongs to a collected object's name.</summary>
-    public void updateOrderTxt(string candyName)
+    public void UpdateOrderTxt(string candyName)
     {
         if (candyName.Contains("Candy_", StringComparison.Ordinal))
         {
-            displayOrderTxt(candyName);
+            DisplayOrderTxt(candyName);
         }
         else if (candyName.Contains("colorBlast", StringComparison.Ordinal))
         {
-            updateTxt_New(Order(22), false);
+            UpdateTxtNew(Order(22), false);
         }
         else if (candyName.Contains("ingredient", StringComparison.Ordinal))
         {
-            updateIngTxt(ingTxt, ingCounter);
+            UpdateIngTxt(IngTxt, IngCounter);
         }
         else if (candyName.Contains("collectible", StringComparison.Ordinal) || candyName.Contains("objrockcandy", StringComparison.Ordinal))
         {
-            updateTxt_New(OrderDetails.Find(o => o != null && o.OrderNo is 54 or 42), false);
+            UpdateTxtNew(OrderDetails.Find(o => o != null && o.OrderNo is 54 or 42), false);
         }
         else if (candyName.Contains("Strawberry", StringComparison.Ordinal))
         {
-            updateTxt_New(Order(52), false);
+            UpdateTxtNew(Order(52), false);
         }
     }
 
     /// <summary>A colour candy's label follows its landed count.</summary>
-    public void displayOrderTxt(string candyName)
+    public void DisplayOrderTxt(string candyName)
     {
         if (candyName.Contains("Candy_", StringComparison.Ordinal) && OrderColourOf(candyName) is var colour and not -1)
         {
-            updateTxt_New(ColourOrder(colour), true);
+            UpdateTxtNew(ColourOrder(colour), true);
         }
     }
 
-    public void updateJellyTxt() => ShowCounter(jellyTxt, jellyCounter);
+    public void UpdateJellyTxt() => ShowCounter(JellyTxt, JellyCounter);
 
-    public void updateStoneTxt() => ShowCounter(stoneTxt, stoneCounter);
+    public void UpdateStoneTxt() => ShowCounter(StoneTxt, StoneCounter);
 
-    public void updatePrincessTxt() => ShowCounter(princessTxt, princessCounter);
+    public void UpdatePrincessTxt() => ShowCounter(PrincessTxt, PrincessCounter);
 
-    /// <summary>The ingredient label always shows <see cref="ingCounter"/>; <paramref name="counter"/> is not read.</summary>
-    public void updateIngTxt(Text? text, int counter)
+    /// <summary>The ingredient label always shows <see cref="IngCounter"/>; <paramref name="counter"/> is not read.</summary>
+    public void UpdateIngTxt(Text? text, int counter)
     {
         if (text != null)
         {
-            ShowCounter(ingTxt, ingCounter);
+            ShowCounter(IngTxt, IngCounter);
         }
     }
 
     /// <summary>The chocolate grew: one more to clear.</summary>
-    public void updateBoss3ChocolateTxt()
+    public void UpdateBoss3ChocolateTxt()
     {
         if (Order(58) is { } order)
         {
             order.RaiseTarget();
-            updateTxt_New(order, false);
+            UpdateTxtNew(order, false);
         }
     }
 
@@ -121,7 +121,7 @@ public partial class GamePlay
     /// Lists the complete orders in <paramref name="orderToRemove"/> and starts their tick marks; open element
     /// orders show what is left, colour orders keep the count their flights gave them. Removes nothing itself.
     /// </summary>
-    public void UpdateOrderStatus_New(List<int> orderToRemove)
+    public void UpdateOrderStatusNew(List<int> orderToRemove)
     {
         foreach (var order in OrderDetails)
         {
@@ -130,7 +130,7 @@ public partial class GamePlay
                 continue;
             }
 
-            if (order.TotalCompletedCount >= order.totalCount)
+            if (order.TotalCompletedCount >= order.TotalCount)
             {
                 orderToRemove.Add(order.OrderNo);
                 if (order.OrderNo > 6 && order.OrderText != null)
@@ -140,12 +140,12 @@ public partial class GamePlay
 
                 if (TickMarkOf(order.OrderText?.Transform.Parent) is { } mark)
                 {
-                    StartCoroutine(rightMarkAnim(mark));
+                    StartCoroutine(RightMarkAnim(mark));
                 }
             }
             else if (order.OrderNo >= 7)
             {
-                ShowLeft(order.OrderText, order.totalCount - order.TotalCompletedCount);
+                ShowLeft(order.OrderText, order.TotalCount - order.TotalCompletedCount);
             }
         }
     }
@@ -174,7 +174,7 @@ public partial class GamePlay
         order.CountCollected(step);
         if (updateText)
         {
-            updateTxt_New(order, false);
+            UpdateTxtNew(order, false);
         }
     }
 

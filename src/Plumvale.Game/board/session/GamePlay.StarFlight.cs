@@ -46,7 +46,7 @@ public partial class GamePlay
     /// <summary>Where a new star sets off: the middle of the board on show.</summary>
     private Vector3 StarLaunchPoint()
     {
-        var cells = totalUsebleBlockList.Where(c => c._Block && c._RowID >= Departure && c._RowID < Boarding).Select(c => c._Block.Transform.Position).ToList();
+        var cells = TotalUsebleBlockList.Where(c => c.Block && c.RowID >= Departure && c.RowID < Boarding).Select(c => c.Block.Transform.Position).ToList();
         var centre = cells.Count > 0 ? cells.Aggregate(Vector3.Add) / cells.Count : Transform.Position;
         return centre with { Z = StarFlightDepth };
     }

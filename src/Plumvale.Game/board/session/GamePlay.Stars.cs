@@ -32,44 +32,44 @@ public partial class GamePlay
     /// <summary>What every point is multiplied by: a booster's factor from its use until its move's turn ends, else 1.</summary>
     public int PowerMultiplier = 1;
 
-    public int starsInLevel;
+    public int StarsInLevel;
 
     /// <summary>The stars held on the level before this attempt, for the star tournament's points.</summary>
-    public int previousLevelStars;
+    public int PreviousLevelStars;
 
     public void MultiplyScoreBy(int factor) => PowerMultiplier = factor;
 
     public void ResetScoreMultiplier() => PowerMultiplier = 1;
 
     /// <summary>The stars the won level records.</summary>
-    public void RecordWonStars(int stars) => starsInLevel = stars;
+    public void RecordWonStars(int stars) => StarsInLevel = stars;
 
-    private void RememberStoredStars() => previousLevelStars = StoredStars(UserProfile.CurrentLevel);
+    private void RememberStoredStars() => PreviousLevelStars = StoredStars(UserProfile.CurrentLevel);
 
     /// <summary>The stars held on the level before this attempt: from the running event's records, else the map's.</summary>
     private static int StoredStars(int level) =>
-        UserProfile.instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
+        UserProfile.Instance?.GetLevelData(level, UserProfile.GetCurrentRunningSpecialTheme())?.LevelStar ?? 0;
 
     private Tween? starBarTween;
 
-    public int levelScore;
-    public int starSet;
+    public int LevelScore;
+    public int StarSet;
 
     /// <summary>Adds <paramref name="addition"/> × the power multiplier unless scoring has stopped; the other arguments are the caller's and change nothing.</summary>
     public void AddScore(int addition, Vector3 pos, string colorId, int count)
     {
-        if (stopAddingScore)
+        if (StopAddingScore)
         {
             return;
         }
 
-        levelScore += addition * PowerMultiplier;
+        LevelScore += addition * PowerMultiplier;
         if (LevelScoreTxt != null)
         {
-            LevelScoreTxt.Value = NumberText.Format(levelScore);
+            LevelScoreTxt.Value = NumberText.Format(LevelScore);
         }
 
-        starBarFill();
+        FillStarBar();
     }
 
     /// <summary>Stars earned by a score: the highest threshold reached, tested from the third down; below the first, <paramref name="current"/>.</summary>
@@ -77,24 +77,24 @@ public partial class GamePlay
         score >= thresholds[2] ? 3 : score >= thresholds[1] ? 2 : score >= thresholds[0] ? 1 : current;
 
     /// <summary>Re-reads the stars from the score, fills the bar towards it and lights every new star.</summary>
-    public void starBarFill()
+    public void FillStarBar()
     {
-        if (starTarget[2] == 0)
+        if (StarTarget[2] == 0)
         {
-            starTarget[2] = 1;
+            StarTarget[2] = 1;
         }
 
-        starsInLevel = StarsFor(levelScore, starTarget, starsInLevel);
-        FillStarBar((float)levelScore / totalStarTarget);
+        StarsInLevel = StarsFor(LevelScore, StarTarget, StarsInLevel);
+        FillStarBar((float)LevelScore / TotalStarTarget);
 
-        var fresh = starsInLevel - starSet;
+        var fresh = StarsInLevel - StarSet;
         if (fresh <= 0)
         {
             return;
         }
 
-        starSet = starsInLevel;
-        var s = starsInLevel;
+        StarSet = StarsInLevel;
+        var s = StarsInLevel;
         var slots = fresh switch
         {
             1 => [s],
@@ -109,12 +109,12 @@ public partial class GamePlay
             }
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.starApear, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StarApear, 0, false));
         CreateStarTournamentPrefab(StarSlot(s));
     }
 
     /// <summary>The star bar's fill; values above 1 show a full bar.</summary>
-    public void updateStarBar(float barValue)
+    public void UpdateStarBar(float barValue)
     {
         if (StarBarFill() is { } fill)
         {
@@ -140,7 +140,7 @@ public partial class GamePlay
         particle.Transform.Position = StarLaunchPoint();
         var f = TimeDecreaseFactor;
         var start = particle.Transform.Position;
-        particle.AddComponent<SlerpTest2>().startAnimation(start, FlightTargets.PointOf(lit.Transform, start) with { Z = StarFlightDepth });
+        particle.AddComponent<SlerpTest2>().StartAnimation(start, FlightTargets.PointOf(lit.Transform, start) with { Z = StarFlightDepth });
         var trail = particle.Transform.Find("level_complete_star_trail/trail")?.GameObject.GetComponent<TrailRenderer>();
         if (trail != null)
         {
@@ -181,12 +181,12 @@ public partial class GamePlay
     /// <summary>Tells the star tournament of a star beyond the stored best for this level.</summary>
     public void CreateStarTournamentPrefab(Transform? gameplayStar)
     {
-        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || previousLevelStars >= starsInLevel)
+        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || PreviousLevelStars >= StarsInLevel)
         {
             return;
         }
 
-        if (GamePlayUI.instance is { } ui && (ui.StarTournamentPrefab ?? Resources.Spawn(StarTournamentGameplay.TemplateName, ui.Transform)) is { } prefab)
+        if (GamePlayUI.Instance is { } ui && (ui.StarTournamentPrefab ?? Resources.Spawn(StarTournamentGameplay.TemplateName, ui.Transform)) is { } prefab)
         {
             var made = prefab == ui.StarTournamentPrefab ? Instantiate(prefab, ui.Transform) : prefab;
             if (made.GetComponent<StarTournamentGameplay>() is { } flight)
@@ -197,7 +197,7 @@ public partial class GamePlay
                     made.Transform.Position = gameplayStar.Position;
                 }
 
-                flight.gameplayStar = ui.StarTournamentBoard is { } board ? board.Transform : gameplayStar;
+                flight.GameplayStar = ui.StarTournamentBoard is { } board ? board.Transform : gameplayStar;
             }
         }
 
@@ -207,12 +207,12 @@ public partial class GamePlay
     /// <summary>Shows this attempt's star-tournament points; with <paramref name="isUpdateForMove"/> the moves left add theirs.</summary>
     public void CallForUpdateGameplayStarEventScore(bool isUpdateForMove)
     {
-        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || previousLevelStars >= starsInLevel || GamePlayUI.instance is not { } ui)
+        if (StarTournamentTimerController.TournamentRemainingTime <= 0 || PreviousLevelStars >= StarsInLevel || GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
-        ui.UpdateGameStarEventScore(StarTournamentPoints(starsInLevel, previousLevelStars, isUpdateForMove ? moveCounterTemp : null));
+        ui.UpdateGameStarEventScore(StarTournamentPoints(StarsInLevel, PreviousLevelStars, isUpdateForMove ? MoveCounterTemp : null));
     }
 
     /// <summary>Points for stars beyond the stored best, plus, when the bonus phase began with <paramref name="movesLeft"/>, a third of them (at most 5).</summary>
@@ -235,11 +235,11 @@ public partial class GamePlay
         }
 
         starBarTween?.Kill();
-        starBarTween = Tweening.Value(fill.FillAmount, target, StarBarFillTime, updateStarBar).SetLink(GameObject);
+        starBarTween = Tweening.Value(fill.FillAmount, target, StarBarFillTime, UpdateStarBar).SetLink(GameObject);
     }
 
-    private static Image? StarBarFill() => GamePlayUI.instance?.StarPanel?.Transform.Find("barfill")?.GameObject.GetComponent<Image>();
+    private static Image? StarBarFill() => GamePlayUI.Instance?.StarPanel?.Transform.Find("barfill")?.GameObject.GetComponent<Image>();
 
     private static Transform? StarSlot(int star) =>
-        GamePlayUI.instance?.StarPanel?.Transform.Find("star-panel-" + star.ToString(CultureInfo.InvariantCulture));
+        GamePlayUI.Instance?.StarPanel?.Transform.Find("star-panel-" + star.ToString(CultureInfo.InvariantCulture));
 }

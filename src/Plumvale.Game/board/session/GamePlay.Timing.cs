@@ -7,15 +7,15 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>Height of the candy jump in the row and column wave effects.</summary>
-    public float movepos = 0.15f;
+    public float Movepos = 0.15f;
 
     /// <summary>Duration of one jump of the wave effects.</summary>
-    public float animTime = 0.5f;
+    public float AnimTime = 0.5f;
 
     /// <summary>Duration of the wave effects' scale pulse.</summary>
-    public float scaleTime = 1f;
+    public float ScaleTime = 1f;
 
-    public string easeString1 = "easeInBack";
+    public string EaseString1 = "easeInBack";
 
-    public string easeString2 = "linear";
+    public string EaseString2 = "linear";
 }

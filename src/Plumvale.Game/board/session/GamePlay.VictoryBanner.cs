@@ -23,9 +23,9 @@ public partial class GamePlay
     /// <summary>The victory banner over the board, with the cheer; input stays held while it shows.</summary>
     public IEnumerator VictoryAnim()
     {
-        var ui = GamePlayUI.instance;
-        ui?.freeMovesButton?.SetActive(false);
-        if (ui?.Prefablevel_complete is { } banner)
+        var ui = GamePlayUI.Instance;
+        ui?.FreeMovesButton?.SetActive(false);
+        if (ui?.PrefablevelComplete is { } banner)
         {
             banner.Transform.SetParent(ui.Transform, false);
             banner.Transform.LocalScale = Vector3.One;
@@ -35,10 +35,10 @@ public partial class GamePlay
             banner.Transform.Find("level_complete_anim")?.GameObject.GetComponent<Animator>()?.Play(BonusPhaseTemplates.VictoryState);
         }
 
-        var sounds = GamePlaySounds.instance;
-        StartCoroutine(PlayClip(sounds?.crowdCheerSound, 0f, false));
-        StartCoroutine(PlayClip(sounds?.congoPopUpIn, 0f, false));
-        StartCoroutine(PlayClip(sounds?.congoPopUpOut, 1.8f, false));
+        var sounds = GamePlaySounds.Instance;
+        StartCoroutine(PlayClip(sounds?.CrowdCheerSound, 0f, false));
+        StartCoroutine(PlayClip(sounds?.CongoPopUpIn, 0f, false));
+        StartCoroutine(PlayClip(sounds?.CongoPopUpOut, 1.8f, false));
         if (UIAudioController.HasInstance)
         {
             UIAudioController.Instance.PlayPopupSound();
@@ -46,19 +46,19 @@ public partial class GamePlay
 
         if (ui != null)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        Invoke(nameof(LevelComplete_Deactivate), VictoryHold * TimeDecreaseFactor);
+        Invoke(nameof(LevelCompleteDeactivate), VictoryHold * TimeDecreaseFactor);
         InputController.DisableInputForDelay(VictoryHold * TimeDecreaseFactor);
         yield return Scaled(1.5f);
     }
 
     /// <summary>The level's music stops, and from the next frame the victory loop swells in when music is on.</summary>
-    public IEnumerator startLevelCompleteLoop()
+    public IEnumerator StartLevelCompleteLoop()
     {
-        var ui = GamePlayUI.instance;
-        ui?.gameplayBG?.Stop();
+        var ui = GamePlayUI.Instance;
+        ui?.GameplayBG?.Stop();
         yield return null;
         if (!AudioManager.MusicStatus || ui?.PrefablevelCompleteLoop is not { } template)
         {
@@ -73,12 +73,12 @@ public partial class GamePlay
     /// <summary>Puts the loop's clip on the level's music source and fades it in from silence.</summary>
     public void StartLevelCompelteLoopSound(GameObject levelComLoop)
     {
-        if (GamePlayUI.instance is not { } ui || levelComLoop.GetComponent<AudioSource>()?.Clip is not { } clip)
+        if (GamePlayUI.Instance is not { } ui || levelComLoop.GetComponent<AudioSource>()?.Clip is not { } clip)
         {
             return;
         }
 
-        var source = ui.gameplayBG ??= new GameObject("gameplayBG", ui.Transform).AddComponent<AudioSource>();
+        var source = ui.GameplayBG ??= new GameObject("gameplayBG", ui.Transform).AddComponent<AudioSource>();
         source.Clip = clip;
         source.Loop = true;
         source.Volume = 0f;
@@ -87,9 +87,9 @@ public partial class GamePlay
     }
 
     /// <summary>Fades the victory music out; the level result calls it once the win is recorded.</summary>
-    public void endLevelCompleteLoop()
+    public void EndLevelCompleteLoop()
     {
-        if (GamePlayUI.instance?.gameplayBG is { } music && music)
+        if (GamePlayUI.Instance?.GameplayBG is { } music && music)
         {
             music.FadeVolume(0f, TimeDecreaseFactor);
         }

@@ -15,5 +15,5 @@ public partial class GamePlay : Behaviour
     private static readonly HostLocal<GamePlay> Live = new();
 
     /// <summary>The live level's board, or null.</summary>
-    public static GamePlay? instance => Live.Value ? Live.Value : null;
+    public static GamePlay? Instance => Live.Value ? Live.Value : null;
 }

@@ -93,7 +93,7 @@ public partial class GameProcess
         foreach (var cell in paths.SelectMany(p => p))
         {
             var tile = tiles[k++];
-            if (tile.Sprite == null || cell._Block.Transform.Find("goalpath")?.GameObject.GetComponent<SpriteRenderer>() is not { } renderer)
+            if (tile.Sprite == null || cell.Block.Transform.Find("goalpath")?.GameObject.GetComponent<SpriteRenderer>() is not { } renderer)
             {
                 continue;
             }
@@ -117,9 +117,9 @@ public partial class GameProcess
 
     /// <summary>Where <paramref name="next"/> lies from <paramref name="cell"/>: its down, up, left or right neighbour, in that order.</summary>
     private static PathHeading? Towards(BlockManager cell, BlockManager next) =>
-        ReferenceEquals(cell._DownAdjacentBlock, next) ? PathHeading.Down
-        : ReferenceEquals(cell._UpAdjacentBlock, next) ? PathHeading.Up
-        : ReferenceEquals(cell._LeftAdjacentBlock, next) ? PathHeading.Left
-        : ReferenceEquals(cell._RightAdjacentBlock, next) ? PathHeading.Right
+        ReferenceEquals(cell.DownAdjacentBlock, next) ? PathHeading.Down
+        : ReferenceEquals(cell.UpAdjacentBlock, next) ? PathHeading.Up
+        : ReferenceEquals(cell.LeftAdjacentBlock, next) ? PathHeading.Left
+        : ReferenceEquals(cell.RightAdjacentBlock, next) ? PathHeading.Right
         : null;
 }

@@ -17,22 +17,22 @@ public partial class GameProcess
     private const int Lost = 0;
 
     /// <summary>The level's result has been started; the end check stops until a continue clears it.</summary>
-    public bool levelResultCalled;
+    public bool LevelResultCalled;
 
     /// <summary>A loss outranks a finished bonus phase in the same frame; nothing ends while input is locked.</summary>
     protected override void Update()
     {
-        if (GamePlay.instance is not { } play || !InputController.canInput || levelResultCalled)
+        if (GamePlay.Instance is not { } play || !InputController.CanInput || LevelResultCalled)
         {
             return;
         }
 
         int result;
-        if (play.gameOver && !play.askedOnce)
+        if (play.GameOver && !play.AskedOnce)
         {
             result = Lost;
         }
-        else if (play.sugerCrushComplete)
+        else if (play.SugerCrushComplete)
         {
             result = Won;
         }
@@ -41,19 +41,19 @@ public partial class GameProcess
             return;
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        levelResultCalled = true;
-        StartCoroutine(nameof(levelResult), result);
+        LevelResultCalled = true;
+        StartCoroutine(nameof(LevelResult), result);
     }
 
     /// <summary>The cell of a cell object named "row_column"; null for no object or an untagged one.</summary>
     public BlockManager? GetBlockByIndex(GameObject? block)
     {
-        if (!block || block!.Tag == GameObject.Untagged || GamePlay.instance is not { } play)
+        if (!block || block!.Tag == GameObject.Untagged || GamePlay.Instance is not { } play)
         {
             return null;
         }
@@ -67,12 +67,12 @@ public partial class GameProcess
     }
 
     /// <summary>A colour channel from 0–255 to 0–1.</summary>
-    public static float fValue(float f) => f / 255f;
+    public static float FValue(float f) => f / 255f;
 
     /// <summary>A tap on a cell: a special candy fires as a one-cell move; the colour-changing candy takes the next colour.</summary>
-    public IEnumerator triggerThis(GameObject? go)
+    public IEnumerator TriggerThis(GameObject? go)
     {
-        if (GamePlay.instance is not { } play || GetBlockByIndex(go) is not { } cell || !GamePlay.IsCandyCell(cell) || !cell._Candy)
+        if (GamePlay.Instance is not { } play || GetBlockByIndex(go) is not { } cell || !GamePlay.IsCandyCell(cell) || !cell.Candy)
         {
             yield break;
         }
@@ -81,7 +81,7 @@ public partial class GameProcess
         if (tag == BoardTag.Unplaced22)
         {
             play.ForgetUserHitHealth();
-            NextColour(play, cell._Candy!);
+            NextColour(play, cell.Candy!);
             yield break;
         }
 
@@ -90,22 +90,22 @@ public partial class GameProcess
             yield break;
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.TapBlasts++;
-            ui.updateMovesCountText(true);
+            ui.UpdateMovesCountText(true);
         }
 
         play.MoveMade();
         play.ForgetUserHitHealth();
-        play.isCandyPowerCaseBlock.Clear();
+        play.IsCandyPowerCaseBlock.Clear();
         InputController.DisableInput();
-        play.setVarBeforeMove();
+        play.SetVarBeforeMove();
         yield return null;
 
         Preferences.SetInt("stripeTapHint", 1);
-        play.MarkColumn(cell._ColumnID);
-        play.addToMatchedBlock([cell], false, 0, tag == BoardTag.Bomb, false);
+        play.MarkColumn(cell.ColumnID);
+        play.AddToMatchedBlock([cell], false, 0, tag == BoardTag.Bomb, false);
         play.BeginMoveTurn();
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(true);
@@ -127,7 +127,7 @@ public partial class GameProcess
         var digit = next.ToString(CultureInfo.InvariantCulture);
         GamePlay.SetCandySprite(candy, stem + digit + "_ObjA");
         candy.Name = stem + digit;
-        if (play._GarbageList.Find(c => c && c.Name == candy.Name) is { } pooled)
+        if (play.GarbageList.Find(c => c && c.Name == candy.Name) is { } pooled)
         {
             pooled.Name = oldName;
             GamePlay.SetCandySprite(pooled, oldName);

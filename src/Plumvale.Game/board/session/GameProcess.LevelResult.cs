@@ -34,22 +34,22 @@ public partial class GameProcess
     private const string DefaultEventList = "0-0-0-0-0";
 
     /// <summary>Set when this attempt beat the stored score of the level.</summary>
-    public bool isHighScore;
+    public bool IsHighScore;
 
     /// <summary>A continue was bought in this attempt.</summary>
-    public bool isRescueUsed;
+    public bool IsRescueUsed;
 
     /// <summary>Continues bought in this attempt.</summary>
-    public int isRescueUsedCount;
+    public int IsRescueUsedCount;
 
     /// <summary>The attempt's final score, for the result screens.</summary>
     public int TotalLevelScore;
 
     /// <summary>The player took the power-combination video in this attempt.</summary>
-    public bool combopowerused;
+    public bool Combopowerused;
 
     /// <summary>Another rewarded video helped this attempt (boosts, continue).</summary>
-    public bool othervideowatched;
+    public bool Othervideowatched;
 
     private static readonly HostLocal<LevelOutcome> Outcome = new();
 
@@ -59,24 +59,24 @@ public partial class GameProcess
     /// <summary>Notes how the level in play ended, before its components leave: the result screens and the driver read it.</summary>
     public static void RecordOutcome(bool won)
     {
-        var play = GamePlay.instance;
+        var play = GamePlay.Instance;
         Outcome.Value = new LevelOutcome(
             UserProfile.CurrentLevel,
             won,
-            play?.levelScore ?? 0,
-            won ? Math.Max(1, play?.starsInLevel ?? 1) : play?.starsInLevel ?? 0,
-            GamePlayUI.instance?.moveCount ?? 0);
+            play?.LevelScore ?? 0,
+            won ? Math.Max(1, play?.StarsInLevel ?? 1) : play?.StarsInLevel ?? 0,
+            GamePlayUI.Instance?.MoveCount ?? 0);
     }
 
     /// <summary>Ends the attempt: <paramref name="result"/> 1 is a win, anything else a loss; <paramref name="place"/> is not used.</summary>
-    public IEnumerator levelResult(int result, string? place) => levelResult(result);
+    public IEnumerator LevelResult(int result, string? place) => LevelResult(result);
 
     /// <summary>The level result as the end check starts it by name, with the result alone.</summary>
-    public IEnumerator levelResult(int result)
+    public IEnumerator LevelResult(int result)
     {
-        GamePlayUI.instance?.DestroyButterflies();
-        var profile = UserProfile.instance;
-        if (result != Won || profile?.levelmode == UserProfile.LevelMode.Cage)
+        GamePlayUI.Instance?.DestroyButterflies();
+        var profile = UserProfile.Instance;
+        if (result != Won || profile?.Levelmode == UserProfile.LevelMode.Cage)
         {
             yield return null;
             Lose();
@@ -105,22 +105,22 @@ public partial class GameProcess
     {
         InputController.DisableInput();
         var level = UserProfile.CurrentLevel;
-        if (combopowerused && Preferences.GetInt(level.ToString(CultureInfo.InvariantCulture) + "_ReducedMoves", 0) > 0)
+        if (Combopowerused && Preferences.GetInt(level.ToString(CultureInfo.InvariantCulture) + "_ReducedMoves", 0) > 0)
         {
             Preferences.SetInt("LevelFailedWithComboPower", Preferences.GetInt("LevelFailedWithComboPower", 0) + 1);
         }
 
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui == null)
         {
             return;
         }
 
-        if (GamePlay.instance is { noMatchCase: true } play)
+        if (GamePlay.Instance is { NoMatchCase: true } play)
         {
             if (ui.IsCageMode)
             {
-                ui.CallCageModeLevelComplete(play.GetGhost.ghost, false);
+                ui.CallCageModeLevelComplete(play.GetGhost.Ghost, false);
             }
             else
             {
@@ -138,20 +138,20 @@ public partial class GameProcess
     {
         Preferences.SetInt("LevelFailedWithComboPower", 0);
         SessionManager.Instance.UpdateCompletedLevels();
-        var play = GamePlay.instance;
-        var ui = GamePlayUI.instance;
+        var play = GamePlay.Instance;
+        var ui = GamePlayUI.Instance;
         ui?.ClosePausedScreen();
         var level = UserProfile.CurrentLevel;
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        var stars = Math.Max(1, play?.starsInLevel ?? 1);
-        var score = play?.levelScore ?? 0;
+        var stars = Math.Max(1, play?.StarsInLevel ?? 1);
+        var score = play?.LevelScore ?? 0;
         if (play != null)
         {
             play.RecordWonStars(stars);
         }
 
         var record = profile?.GetLevelData(level, theme);
-        StarTournamentController.AddWonLevelPoints(record, level, score, stars, ui?.moveCount ?? 0, theme);
+        StarTournamentController.AddWonLevelPoints(record, level, score, stars, ui?.MoveCount ?? 0, theme);
         if (record != null)
         {
             if (ui != null)
@@ -165,20 +165,20 @@ public partial class GameProcess
                 CountMovesReduction(level);
                 AddBlastPoints(level, theme, play?.TournamentBlastCounter ?? 0f);
                 FillRecord(record, level, theme, ui);
-                if (isRescueUsedCount > 0)
+                if (IsRescueUsedCount > 0)
                 {
-                    record.RecordRescues(isRescueUsedCount);
+                    record.RecordRescues(IsRescueUsedCount);
                 }
 
                 record.SetResult(score, stars);
                 profile!.UpdateLevelData(record, true, theme);
             }
 
-            isRescueUsed = false;
+            IsRescueUsed = false;
             TotalLevelScore = score;
             if (record.LevelScore < score)
             {
-                isHighScore = true;
+                IsHighScore = true;
 
                 // The record is the stored one, changed in place: a better score with fewer stars keeps the best stars.
                 record.KeepBetter(score, stars);
@@ -189,16 +189,16 @@ public partial class GameProcess
             record = LevelData.WithResult(level, stars, score);
             FillRecord(record, level, theme, ui);
             profile.UpdateLevelData(record, true, theme);
-            isRescueUsed = false;
+            IsRescueUsed = false;
             TotalLevelScore = score;
         }
 
-        isRescueUsedCount = 0;
+        IsRescueUsedCount = 0;
         record ??= LevelData.WithResult(level, stars, score);
         profile?.UpdateLevelData(record, true, theme);
         FacebookManager.NoteOwnScore(level, record.LevelScore);
         ui?.StartCoroutine(nameof(GamePlayUI.LevelCompleteAnimation), record);
-        play?.endLevelCompleteLoop();
+        play?.EndLevelCompleteLoop();
         var logged = "loggedEndSP" + level.ToString(CultureInfo.InvariantCulture);
         if (Preferences.GetInt(logged, 0) == 0)
         {
@@ -259,14 +259,14 @@ public partial class GameProcess
     /// <summary>The first win inside the remote level range counts a level won without a rewarded video (or resets the count).</summary>
     private void CountMovesReduction(int level)
     {
-        var config = FirebaseController.remoteConfig;
-        if (LevelRange(config.movesreduce_lvlno_start_end) is not { } range || level < range.First || level > range.Last)
+        var config = FirebaseController.RemoteConfig;
+        if (LevelRange(config.MovesreduceLvlnoStartEnd) is not { } range || level < range.First || level > range.Last)
         {
             return;
         }
 
         var otherVideosCount = Preferences.GetInt("movesreduce_gameplay_othervideo_consider", 0) == 1;
-        var usedVideo = combopowerused || (otherVideosCount && othervideowatched);
+        var usedVideo = Combopowerused || (otherVideosCount && Othervideowatched);
         const string key = "LevelCompletedWithoutRewardedVideo";
         Preferences.SetInt(key, usedVideo ? 0 : Preferences.GetInt(key, 0) + 1);
     }
@@ -282,7 +282,7 @@ public partial class GameProcess
 
     /// <summary>The running clock's time when it runs, else the device's.</summary>
     private static DateTime ServerNow() =>
-        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+        IpAddressManager.HasInstance && IpAddressManager.Instance.NewServerTime != default ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
 }
 
 /// <summary>How one level attempt ended: the level, won or lost, its score and stars, and the moves left.</summary>

@@ -21,6 +21,6 @@ public partial class GameProcess
             AddComponent<AudioSource>().PlayOnAwake = false;
         }
 
-        GameObject.audio_playOneShot(currentClip);
+        GameObject.AudioPlayOneShot(currentClip);
     }
 }

@@ -29,16 +29,16 @@ public partial class GameProcess
     private const float LevelChangeDelay = 0.1f;
 
     /// <summary>The main camera, which turns touches into board positions.</summary>
-    public Camera? boardCam;
+    public Camera? BoardCam;
 
     /// <summary>
     /// The board was built by its caller (a test or driver stage) before this controller started; the start
     /// sequence must not read the level a second time.
     /// </summary>
-    internal bool builtByCaller;
+    internal bool BuiltByCaller;
 
     /// <summary>The start sequence has read the level and built the board.</summary>
-    public bool isLevelLoaded { get; private set; }
+    public bool IsLevelLoaded { get; private set; }
 
     /// <summary>
     /// Starts packaged level <paramref name="levelNo"/> as the game does, in one call: whatever the running scene
@@ -78,14 +78,14 @@ public partial class GameProcess
             GameUIController.CreateUIRoot();
         }
 
-        if (UserProfile.instance == null)
+        if (UserProfile.Instance == null)
         {
             var profile = new GameObject(nameof(UserProfile));
             DontDestroyOnLoad(profile);
             profile.AddComponent<UserProfile>();
         }
 
-        if (LevelDifficultiesGetter.instance == null)
+        if (LevelDifficultiesGetter.Instance == null)
         {
             var tables = new GameObject(nameof(LevelDifficultiesGetter));
             DontDestroyOnLoad(tables);
@@ -95,7 +95,7 @@ public partial class GameProcess
         host.ClearColor = LevelStage.BoardClearColour;
         LevelStage.MainCamera();
         var stack = StackManager.Instance;
-        var screen = stack.prespawedScreens.Find(p => p.screenObject && p.screenName == GamePlayUI.ScreenTemplate)?.screenObject;
+        var screen = stack.PrespawedScreens.Find(p => p.ScreenObject && p.ScreenName == GamePlayUI.ScreenTemplate)?.ScreenObject;
         if (screen == null)
         {
             screen = stack.GetUIScreen(GamePlayUI.ScreenTemplate)!;
@@ -107,7 +107,7 @@ public partial class GameProcess
 
             screen.ResetRectTransform();
             screen.SetActive(false);
-            stack.prespawedScreens.Add(new PrespawedScreen(screen, isScreen: true));
+            stack.PrespawedScreens.Add(new PrespawedScreen(screen, isScreen: true));
         }
 
         var ui = screen.GetComponent<GamePlayUI>()!;
@@ -147,7 +147,7 @@ public partial class GameProcess
     /// </summary>
     protected override void Start()
     {
-        if (!builtByCaller && Transform.Find("Board") != null && GamePlay.instance is not { _BlockList.Count: > 0 })
+        if (!BuiltByCaller && Transform.Find("Board") != null && GamePlay.Instance is not { BlockList.Count: > 0 })
         {
             StartCoroutine(StartSequence());
         }
@@ -157,10 +157,10 @@ public partial class GameProcess
     {
         SetPowerUnlocks(UserProfile.CurrentLevel, UserProfile.GetCurrentRunningSpecialTheme().Length > 0, UserProfile.LastUnlockedLevel);
         ShowBoosterPanelState();
-        boardCam = LevelStage.MainCamera();
+        BoardCam = LevelStage.MainCamera();
         yield return GamePlay.Scaled(0.01f);
 
-        if (GamePlay.instance is { } play)
+        if (GamePlay.Instance is { } play)
         {
             play.UseCellPitch();
         }
@@ -170,12 +170,12 @@ public partial class GameProcess
             LevelStage.ClearBoard(GameObject);
         }
 
-        gameBoard = Transform.Find("Board")!.GameObject;
-        _BlockRoot = gameBoard.Transform.Find("_BlockRoot");
-        _Temp = gameBoard.Transform.Find("_Temp");
-        _CandyRoot = gameBoard.Transform.Find("_CandyRoot");
-        _GarbaseRoot = gameBoard.Transform.Find("_GarbaseRoot");
-        if (gameBoard.Transform.Find("candyPathContainer") is { } paths)
+        GameBoard = Transform.Find("Board")!.GameObject;
+        BlockRoot = GameBoard.Transform.Find("_BlockRoot");
+        Temp = GameBoard.Transform.Find("_Temp");
+        CandyRoot = GameBoard.Transform.Find("_CandyRoot");
+        GarbaseRoot = GameBoard.Transform.Find("_GarbaseRoot");
+        if (GameBoard.Transform.Find("candyPathContainer") is { } paths)
         {
             foreach (var child in paths.Children.ToList())
             {
@@ -202,13 +202,13 @@ public partial class GameProcess
     /// <summary>Pauses the level, reads and builds it, then lays the goal path's tiles; the level start unpauses it.</summary>
     public IEnumerator SetGameProcess()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
         yield return LoadLevel();
-        if (GamePlay.instance is { ReachGoalEnabled: true } play && play.NewGoalPathBlockList.Exists(p => p.Count > 0))
+        if (GamePlay.Instance is { ReachGoalEnabled: true } play && play.NewGoalPathBlockList.Exists(p => p.Count > 0))
         {
             LayGoalPathTiles(play.NewGoalPathBlockList);
         }
@@ -221,14 +221,14 @@ public partial class GameProcess
     /// <summary>Reads the current level's file into the board, links the cells and tells the goal path.</summary>
     public IEnumerator LoadLevel()
     {
-        LevelReader.instance?.ReadLevel(UserProfile.CurrentLevel);
+        LevelReader.Instance?.ReadLevel(UserProfile.CurrentLevel);
         yield return null;
         GetAdjacentJellys();
         UpdateGoalPath?.Invoke();
-        isLevelLoaded = GamePlay.instance is { _BlockList.Count: > 0 };
-        if (isLevelLoaded && boardCam != null && GamePlay.instance is { } play)
+        IsLevelLoaded = GamePlay.Instance is { BlockList.Count: > 0 };
+        if (IsLevelLoaded && BoardCam != null && GamePlay.Instance is { } play)
         {
-            LevelStage.Frame(boardCam, play);
+            LevelStage.Frame(BoardCam, play);
         }
     }
 }

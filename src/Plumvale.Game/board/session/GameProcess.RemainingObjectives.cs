@@ -32,7 +32,7 @@ public partial class GameProcess
     private bool remainingRecorded;
 
     /// <summary>The difficulty variant being played ("E", "EM", "M", "MP", "H" …).</summary>
-    private static string CurrentPrefix => GamePlayUI.instance?.levelTypePrefix ?? string.Empty;
+    private static string CurrentPrefix => GamePlayUI.Instance?.LevelTypePrefix ?? string.Empty;
 
     /// <summary>
     /// A failed attempt at the frontier level adds what was left of its objectives to the level's history and
@@ -40,22 +40,22 @@ public partial class GameProcess
     /// </summary>
     public void RecordRemainingObjectives()
     {
-        var ui = GamePlayUI.instance;
-        var play = GamePlay.instance;
+        var ui = GamePlayUI.Instance;
+        var play = GamePlay.Instance;
         if (remainingRecorded)
         {
             return;
         }
 
         remainingRecorded = true;
-        if (ui == null || play == null || play.gameComplete || FrontierRecord() is not { } record || record.LevelScore >= 1)
+        if (ui == null || play == null || play.GameComplete || FrontierRecord() is not { } record || record.LevelScore >= 1)
         {
             return;
         }
 
         var history = GetNewRemainingObjective(record.RemainingObjectives ?? string.Empty, ShownRemaining(ui, play));
         record.SetRemainingHistory(history);
-        if (ui.thisLevelObjective == ObjectiveMode.Regular)
+        if (ui.ThisLevelObjective == ObjectiveMode.Regular)
         {
             record.ClearRemainingAverages();
         }
@@ -64,7 +64,7 @@ public partial class GameProcess
             record.SetRemainingAverage(CurrentPrefix, GetAverageRemainingObj(history));
         }
 
-        UserProfile.instance?.UpdateLevelData(record, true, UserProfile.GetCurrentRunningSpecialTheme());
+        UserProfile.Instance?.UpdateLevelData(record, true, UserProfile.GetCurrentRunningSpecialTheme());
     }
 
     /// <summary>
@@ -174,14 +174,14 @@ public partial class GameProcess
     {
         var level = UserProfile.CurrentLevel;
         var theme = UserProfile.GetCurrentRunningSpecialTheme();
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         if (profile == null)
         {
             return null;
         }
 
-        var eventLevel = EpisodeScreenManager.instance is { } map
-            && ((map.EpisodeData._isSpecialEpisode && level == UserProfile.Theme_LastUnlokedLevel)
+        var eventLevel = EpisodeScreenManager.Instance is { } map
+            && ((map.EpisodeData.IsSpecialEpisode && level == UserProfile.ThemeLastUnlockedLevel)
                 || (TournamentManager.HasInstance && TournamentManager.Instance.IsTournamentLevelRunning));
         if (eventLevel)
         {
@@ -222,18 +222,18 @@ public partial class GameProcess
             shown.Append(count).Append('_');
         }
 
-        if (play.bossNo > 0 && shown.Length == 0)
+        if (play.BossNo > 0 && shown.Length == 0)
         {
             shown.Append(BossHealthShown(play));
         }
 
         var text = shown.ToString().Replace("%", string.Empty, StringComparison.Ordinal).Trim();
-        return text.Length > 0 && play.bossNo == 0 ? text[..^1] : text;
+        return text.Length > 0 && play.BossNo == 0 ? text[..^1] : text;
     }
 
     /// <summary>The boss health display's text, as the level screen shows it ("45 %").</summary>
     private static string BossHealthShown(GamePlay play) =>
-        play.healthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty;
+        play.HealthBar?.Transform.Parent?.Find("HealthBarText")?.GameObject.GetComponent<Text>()?.Value ?? string.Empty;
 
     /// <summary>The goal path's cells still to go, on this board and the boards after it.</summary>
     private static int PathCellsToGo(GamePlayUI ui, GamePlay play)

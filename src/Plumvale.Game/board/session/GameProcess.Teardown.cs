@@ -19,7 +19,7 @@ public partial class GameProcess
     public void RemoveBoardData()
     {
         RecordRemainingObjectives();
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui == null)
         {
             return;
@@ -30,11 +30,11 @@ public partial class GameProcess
         if (boards > 1 && ui.CurrentBoard > 1 && Transform.Find("Board") is { } first)
         {
             // The play moved on to a later board; the first one is the one the next level builds on.
-            gameBoard = first.GameObject;
-            _BlockRoot = first.Find("_BlockRoot");
-            _Temp = first.Find("_Temp");
-            _CandyRoot = first.Find("_CandyRoot");
-            _GarbaseRoot = first.Find("_GarbaseRoot");
+            GameBoard = first.GameObject;
+            BlockRoot = first.Find("_BlockRoot");
+            Temp = first.Find("_Temp");
+            CandyRoot = first.Find("_CandyRoot");
+            GarbaseRoot = first.Find("_GarbaseRoot");
             first.GameObject.SetActive(true);
         }
 
@@ -51,7 +51,7 @@ public partial class GameProcess
         // A boss level's colour panel goes with it: left up, it would lie over the next level's top row.
         ResetObjectiveSlots(ui.BossObjectiveContainer);
         ui.BossObjectiveContainer?.SetActive(false);
-        if (GamePlay.instance is { } play && play.Transform.Find("Border") is { } border)
+        if (GamePlay.Instance is { } play && play.Transform.Find("Border") is { } border)
         {
             DestroyChildren(border);
         }

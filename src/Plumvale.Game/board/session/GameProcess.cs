@@ -11,24 +11,24 @@ public partial class GameProcess : Behaviour
     private static readonly HostLocal<GameProcess> Live = new();
 
     /// <summary>The local position of the next cell under the current screen's cell root.</summary>
-    public float ObjectMovePosition_X;
+    public float ObjectMovePositionX;
 
-    public float ObjectMovePosition_Y;
+    public float ObjectMovePositionY;
 
     /// <summary>The current screen's board object ("Board", "Board_2" …).</summary>
-    public GameObject? gameBoard;
+    public GameObject? GameBoard;
 
     /// <summary>Parent of the cell objects of the current screen.</summary>
-    public Transform? _BlockRoot;
+    public Transform? BlockRoot;
 
     /// <summary>Holding node: stock candies taken out while the colours are drawn wait here to be destroyed.</summary>
-    public Transform? _Temp;
+    public Transform? Temp;
 
     /// <summary>Parent of the candies of the current screen.</summary>
-    public Transform? _CandyRoot;
+    public Transform? CandyRoot;
 
     /// <summary>Parent of the inactive stock candies of the current screen.</summary>
-    public Transform? _GarbaseRoot;
+    public Transform? GarbaseRoot;
 
     /// <summary>The screen whose stock receives a stock candy made for "the screen of the previous one".</summary>
     public int GarbaseRootNo;
@@ -43,21 +43,21 @@ public partial class GameProcess : Behaviour
     public List<List<int>> ColorCombButterfly = [];
 
     /// <summary>Anchor row of every bird shape.</summary>
-    public List<int> princessX = [];
+    public List<int> PrincessX = [];
 
     /// <summary>Anchor column of every bird shape.</summary>
-    public List<int> princessY = [];
+    public List<int> PrincessY = [];
 
-    public bool isPrincessObjective = true;
+    public bool IsPrincessObjective = true;
 
     /// <summary>The pre-level boosts of this level, filled by the boost screen.</summary>
-    public List<PowerDetails> powerDetails = [];
+    public List<PowerDetails> PowerDetails = [];
 
     /// <summary>Run once the cells are linked, when a goal path needs to refresh.</summary>
     public Action? UpdateGoalPath;
 
     /// <summary>The live level controller, or null.</summary>
-    public static GameProcess? instance => Live.Value ? Live.Value : null;
+    public static GameProcess? Instance => Live.Value ? Live.Value : null;
 
     protected override void Awake() => Live.Value = this;
 

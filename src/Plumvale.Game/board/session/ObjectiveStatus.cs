@@ -5,17 +5,17 @@ public partial class ObjectiveStatus
 {
     public ObjectiveStatus(string objName, string objCounter, bool objStatus)
     {
-        this.objName = objName;
-        this.objCounter = objCounter;
-        this.objStatus = objStatus;
+        this.ObjName = objName;
+        this.ObjCounter = objCounter;
+        this.ObjStatus = objStatus;
     }
 
     /// <summary>The sprite name of the objective's icon.</summary>
-    public string objName { get; set; }
+    public string ObjName { get; set; }
 
     /// <summary>The count the objective showed.</summary>
-    public string objCounter { get; set; }
+    public string ObjCounter { get; set; }
 
     /// <summary>The objective was finished: its count showed nothing.</summary>
-    public bool objStatus { get; set; }
+    public bool ObjStatus { get; set; }
 }

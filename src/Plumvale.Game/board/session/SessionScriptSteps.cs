@@ -30,7 +30,7 @@ public sealed class SessionScriptSteps : IScriptSteps
     private static IEnumerator WaitBoardInput(ScriptContext ctx, ScriptArgs a)
     {
         var until = Time.UnscaledElapsed + StartLimit;
-        while (GamePlay.instance is not { levelStartHoldsInput: false } || GamePlayInput.instance == null || !InputController.canInput)
+        while (GamePlay.Instance is not { LevelStartHoldsInput: false } || GamePlayInput.Instance == null || !InputController.CanInput)
         {
             if (Time.UnscaledElapsed > until)
             {
@@ -46,8 +46,8 @@ public sealed class SessionScriptSteps : IScriptSteps
     /// <summary>The lines "dump level" prints for the level in play, or for the last level's end when none is.</summary>
     public static List<string> Describe()
     {
-        var play = GamePlay.instance;
-        var ui = GamePlayUI.instance;
+        var play = GamePlay.Instance;
+        var ui = GamePlayUI.Instance;
         var outcome = GameProcess.LastOutcome;
         if (play == null || ui == null)
         {
@@ -66,12 +66,12 @@ public sealed class SessionScriptSteps : IScriptSteps
         var lines = new List<string>
         {
             $"level {N(UserProfile.CurrentLevel)}",
-            $"moves left {N(ui.moveCount)} of {N(ui.totalMoves)}",
-            $"score {N(play.levelScore)} (stars at {string.Join(" ", play.starTarget.Select(N))})",
-            $"stars {N(play.starsInLevel)}",
+            $"moves left {N(ui.MoveCount)} of {N(ui.TotalMoves)}",
+            $"score {N(play.LevelScore)} (stars at {string.Join(" ", play.StarTarget.Select(N))})",
+            $"stars {N(play.StarsInLevel)}",
 
             // What the HUD shows: the bonus phase runs its moves counter down from the moves left at the win.
-            $"hud moves {Shown(ui.txtMoves)} score {Shown(play.LevelScoreTxt)}",
+            $"hud moves {Shown(ui.TxtMoves)} score {Shown(play.LevelScoreTxt)}",
         };
         lines.AddRange(Objectives(play));
         lines.Add("result " + Result(play, outcome));
@@ -80,44 +80,44 @@ public sealed class SessionScriptSteps : IScriptSteps
 
     private static IEnumerable<string> Objectives(GamePlay play)
     {
-        if (play.targetScore > 0)
+        if (play.TargetScore > 0)
         {
-            yield return $"objective score {N(play.levelScore)}/{N(play.targetScore)}";
+            yield return $"objective score {N(play.LevelScore)}/{N(play.TargetScore)}";
         }
 
-        if (play.totalJelly > 0)
+        if (play.TotalJelly > 0)
         {
-            yield return $"objective jelly {N(play.jellyCounter)} left of {N(play.totalJelly)}" + Open(play, 1);
+            yield return $"objective jelly {N(play.JellyCounter)} left of {N(play.TotalJelly)}" + Open(play, 1);
         }
 
-        if (play.totalStone > 0)
+        if (play.TotalStone > 0)
         {
-            yield return $"objective stone {N(play.stoneCounter)} left of {N(play.totalStone)}" + Open(play, 3);
+            yield return $"objective stone {N(play.StoneCounter)} left of {N(play.TotalStone)}" + Open(play, 3);
         }
 
         foreach (var order in play.OrderDetails)
         {
-            yield return $"objective order {N(order.OrderNo)} {N(order.TotalCompletedCount)}/{N(order.totalCount)} (landed {N(order.CompletedCount)})";
+            yield return $"objective order {N(order.OrderNo)} {N(order.TotalCompletedCount)}/{N(order.TotalCount)} (landed {N(order.CompletedCount)})";
         }
 
-        if (play.totalPrincess > 0)
+        if (play.TotalPrincess > 0)
         {
-            yield return $"objective birds {N(play.princessCounter)}/{N(play.totalPrincess)}" + Open(play, 4);
+            yield return $"objective birds {N(play.PrincessCounter)}/{N(play.TotalPrincess)}" + Open(play, 4);
         }
 
-        if (play.totalIng > 0)
+        if (play.TotalIng > 0)
         {
-            yield return $"objective ingredients {N(play.ingCounter)}/{N(play.totalIng)}" + Open(play, 5);
+            yield return $"objective ingredients {N(play.IngCounter)}/{N(play.TotalIng)}" + Open(play, 5);
         }
 
-        if (play.bossNo > 0)
+        if (play.BossNo > 0)
         {
             yield return play.BossObjectiveLine();
         }
 
-        if (GamePlay.QuestMode && play.GetGhost.ghost is { } ghost)
+        if (GamePlay.QuestMode && play.GetGhost.Ghost is { } ghost)
         {
-            yield return $"objective quest: ghost at {N(ghost._RowID)}_{N(ghost._ColumnID)}, bar {GamePlay.StickBarLabel(play.StickBarFillAmount)}, rows {N(play.TakeBoundry.HigherBoundry)} to {N(play.TakeBoundry.LowerBoundry - 1)} in view" + Open(play, 10);
+            yield return $"objective quest: ghost at {N(ghost.RowID)}_{N(ghost.ColumnID)}, bar {GamePlay.StickBarLabel(play.StickBarFillAmount)}, rows {N(play.TakeBoundry.HigherBoundry)} to {N(play.TakeBoundry.LowerBoundry - 1)} in view" + Open(play, 10);
         }
     }
 
@@ -127,14 +127,14 @@ public sealed class SessionScriptSteps : IScriptSteps
 
     private static string Result(GamePlay play, LevelOutcome? outcome)
     {
-        if (GameProcess.instance is { levelResultCalled: true } && outcome is { } ended && ended.Level == UserProfile.CurrentLevel)
+        if (GameProcess.Instance is { LevelResultCalled: true } && outcome is { } ended && ended.Level == UserProfile.CurrentLevel)
         {
             return ended.Won ? "won" : "lost";
         }
 
-        return play.sugerCrushComplete ? "won"
-            : play.gameComplete ? "objectives met (bonus phase)"
-            : play.gameOver ? "out of moves"
+        return play.SugerCrushComplete ? "won"
+            : play.GameComplete ? "objectives met (bonus phase)"
+            : play.GameOver ? "out of moves"
             : "playing";
     }
 
@@ -168,12 +168,12 @@ public sealed class SessionScriptSteps : IScriptSteps
     private static string? MenuOrMapNotListening()
     {
         if (GameObject.Find(MainScene.ScreenName)?.GetComponent<MainScene>() is { } menu
-            && (!StackManager.isStackReady || !menu.MainMenuAnimationDone || !InputController.canInput))
+            && (!StackManager.IsStackReady || !menu.MainMenuAnimationDone || !InputController.CanInput))
         {
             return "menu";
         }
 
-        return StackManager.HasInstance && StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName && !InputController.canInput ? "map" : null;
+        return StackManager.HasInstance && StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName && !InputController.CanInput ? "map" : null;
     }
 
     /// <summary>
@@ -205,12 +205,12 @@ public sealed class SessionScriptSteps : IScriptSteps
         }
 
         var ui = GameProcess.PrepareLevelScreen(host);
-        if (LifeController.Instance.livesCount < 1)
+        if (LifeController.Instance.LivesCount < 1)
         {
             throw ctx.Fail($"level {N(level)}: no lives left, so the map would open the lives screen (a life comes back with the refill timer: advance-clock)");
         }
 
-        var previous = GamePlay.instance;
+        var previous = GamePlay.Instance;
         if (ui.GamePlayRootPanel is { } root && root.GetComponent<LevelReader>() != null)
         {
             // The level that ended goes as its result screen's way out takes it down.
@@ -258,9 +258,9 @@ public sealed class SessionScriptSteps : IScriptSteps
                 throw ctx.Fail($"level {N(level)}: the boost screen never took its Play");
             }
 
-            if (InputController.canInput && boost.PlayButton is { ActiveInHierarchy: true } play)
+            if (InputController.CanInput && boost.PlayButton is { ActiveInHierarchy: true } play)
             {
-                if (boost.handParent != null && boost.ShowBoostHelpNo != 0)
+                if (boost.HandParent != null && boost.ShowBoostHelpNo != 0)
                 {
                     ctx.Output.WriteLine($"level {N(level)}: the boost screen's hand points at power {N(boost.ShowBoostHelpNo)}: chosen");
                     boost.OnPowerClick(boost.ShowBoostHelpNo);
@@ -286,9 +286,9 @@ public sealed class SessionScriptSteps : IScriptSteps
     /// <summary>Until the new level's board is built and its start has handed it to the player, closing what a player closes on the way.</summary>
     private static IEnumerator WaitForBoard(ScriptContext ctx, int level, GamePlay? previous, float until)
     {
-        while (GameProcess.instance is not { isLevelLoaded: true } || GamePlay.instance == previous)
+        while (GameProcess.Instance is not { IsLevelLoaded: true } || GamePlay.Instance == previous)
         {
-            if (StackManager.Instance.PeekScreen()?.GetComponent<StoryBoard>() is { playbuttonPressed: true, calledGameplay: false } story)
+            if (StackManager.Instance.PeekScreen()?.GetComponent<StoryBoard>() is { PlaybuttonPressed: true, CalledGameplay: false } story)
             {
                 ctx.Output.WriteLine($"level {N(level)}: the story board was skipped");
                 story.ClosePopup();
@@ -302,7 +302,7 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return null;
         }
 
-        while (GamePlay.instance is not { isLevelReady: true })
+        while (GamePlay.Instance is not { IsLevelReady: true })
         {
             // Level 7 opens with the on-fire help, which waits for the player's OK: the driver closes it as one would.
             if (StackManager.Instance.PeekScreenName() == GamePlayUI.OnFireHelpTemplate)
@@ -319,7 +319,7 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return null;
         }
 
-        ctx.Output.WriteLine($"level {N(level)} started: {N(GamePlayUI.instance!.moveCount)} moves");
+        ctx.Output.WriteLine($"level {N(level)} started: {N(GamePlayUI.Instance!.MoveCount)} moves");
     }
 
     /// <summary>
@@ -349,7 +349,7 @@ public sealed class SessionScriptSteps : IScriptSteps
             yield return leave.Current;
         }
 
-        var previous = GamePlay.instance;
+        var previous = GamePlay.Instance;
         GameProcess.StartLevel(host, level);
         var wait = WaitForBoard(ctx, level, previous, until);
         while (wait.MoveNext())
@@ -366,13 +366,13 @@ public sealed class SessionScriptSteps : IScriptSteps
     internal static IEnumerator LeaveEndedLevel(ScriptContext ctx, float until)
     {
         // A level already left (by "seed", which leaves it before the next start) is not waited for again.
-        if (!StackManager.HasInstance || GamePlay.instance is not { } play || ReferenceEquals(LeftLevel.Value, play))
+        if (!StackManager.HasInstance || GamePlay.Instance is not { } play || ReferenceEquals(LeftLevel.Value, play))
         {
             yield break;
         }
 
         var stack = StackManager.Instance;
-        var ended = play.gameOver || play.gameComplete || GameProcess.instance is { levelResultCalled: true };
+        var ended = play.GameOver || play.GameComplete || GameProcess.Instance is { LevelResultCalled: true };
         while (ended && stack.PeekScreenName() == GamePlayUI.ScreenTemplate && Time.UnscaledElapsed < until)
         {
             yield return null;

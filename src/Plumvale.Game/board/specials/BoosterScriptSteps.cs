@@ -26,14 +26,14 @@ public sealed class BoosterScriptSteps : IScriptSteps
         for (var id = 1; id <= 4; id++)
         {
             var status = Preferences.GetInt(GameProcess.PowerStatusKeys[id - 1], 0) != 0 ? "unlocked" : "locked";
-            var badge = GamePlayUI.instance?.BadgeShown(id) is { } shown ? " badge " + shown : "";
+            var badge = GamePlayUI.Instance?.BadgeShown(id) is { } shown ? " badge " + shown : "";
             lines.Add($"booster {N(id)} {names[id - 1]} {status} count {N(UserProfile.GetPowerCount(id))}{badge}");
         }
 
-        var process = GameProcess.instance;
+        var process = GameProcess.Instance;
         var armed = process == null ? "none"
-            : process.hammerPower ? "hammer"
-            : process.swapOnce ? "swap"
+            : process.HammerArmed ? "hammer"
+            : process.SwapOnce ? "swap"
             : process.BombPowerOn ? "column"
             : process.HorizontalStripeOn ? "row"
             : "none";
@@ -43,16 +43,16 @@ public sealed class BoosterScriptSteps : IScriptSteps
 
     private static IEnumerator Unlock(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("no level is being played");
         foreach (var key in GameProcess.PowerStatusKeys)
         {
             Preferences.SetInt(key, 1);
         }
 
-        ui.setPowerStatus();
+        ui.SetPowerStatus();
         for (var id = 1; id <= 4; id++)
         {
-            ui.setGamePowerTextCount(id);
+            ui.SetGamePowerTextCount(id);
         }
 
         yield return null;

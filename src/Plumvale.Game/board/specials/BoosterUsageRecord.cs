@@ -24,12 +24,12 @@ public sealed class BoosterUsageRecord
     /// <summary>The record of the level in play, or null when it has none.</summary>
     public static BoosterUsageRecord? Current()
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return null;
         }
 
-        if (profile.levelmode == UserProfile.LevelMode.Cage)
+        if (profile.Levelmode == UserProfile.LevelMode.Cage)
         {
             var day = ServerNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
             return profile.GetCageModeLeveldata(day) is { } today ? new BoosterUsageRecord(null, today, "") : null;
@@ -131,7 +131,7 @@ public sealed class BoosterUsageRecord
     /// <summary>Writes the record to its document at once.</summary>
     public void Save()
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -162,5 +162,5 @@ public sealed class BoosterUsageRecord
     }
 
     private static DateTime ServerNow() =>
-        IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+        IpAddressManager.HasInstance && IpAddressManager.Instance.NewServerTime != default ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
 }

@@ -3,16 +3,16 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>The rainbow candy's ring of sprinkles turns at its own pace: its animator's speed times <see cref="rotateSpeed"/>.</summary>
+/// <summary>The rainbow candy's ring of sprinkles turns at its own pace: its animator's speed times <see cref="RotateSpeed"/>.</summary>
 public partial class DiscoRotate : Behaviour
 {
-    public float rotateSpeed;
+    public float RotateSpeed;
 
     protected override void Start()
     {
         if (GetComponent<Animator>() is { } animator)
         {
-            animator.Speed *= rotateSpeed;
+            animator.Speed *= RotateSpeed;
         }
     }
 }

@@ -52,21 +52,21 @@ public partial class GamePlay
     public void GetLeftBottomElements(BlockManager currentCenterBlock, List<BlockManager> list, int endColumn) =>
         DiagonalWalk(currentCenterBlock, list, 1, -1, false, endColumn, false);
 
-    public bool canGoDownLeft(BlockManager b) => CornerOpen(b, 1, -1);
+    public bool CanGoDownLeft(BlockManager b) => CornerOpen(b, 1, -1);
 
-    public bool canGoDownRight(BlockManager b) => CornerOpen(b, 1, 1);
+    public bool CanGoDownRight(BlockManager b) => CornerOpen(b, 1, 1);
 
-    public bool canGoUpLeft(BlockManager b) => CornerOpen(b, -1, -1);
+    public bool CanGoUpLeft(BlockManager b) => CornerOpen(b, -1, -1);
 
-    public bool canGoUpRight(BlockManager b) => CornerOpen(b, -1, 1);
+    public bool CanGoUpRight(BlockManager b) => CornerOpen(b, -1, 1);
 
-    public bool canGoRightUp(BlockManager b) => CornerOpen(b, -1, 1);
+    public bool CanGoRightUp(BlockManager b) => CornerOpen(b, -1, 1);
 
-    public bool canGoRightDown(BlockManager b) => CornerOpen(b, 1, 1);
+    public bool CanGoRightDown(BlockManager b) => CornerOpen(b, 1, 1);
 
-    public bool canGoLeftUp(BlockManager b) => CornerOpen(b, -1, -1);
+    public bool CanGoLeftUp(BlockManager b) => CornerOpen(b, -1, -1);
 
-    public bool canGoLeftDown(BlockManager b) => CornerOpen(b, 1, -1);
+    public bool CanGoLeftDown(BlockManager b) => CornerOpen(b, 1, -1);
 
     /// <summary>
     /// A side walker: the straight line from <paramref name="thisBlock"/> towards (dr, dc); when fresh, from each of
@@ -82,7 +82,7 @@ public partial class GamePlay
 
         var vertical = dr != 0;
         var sign = dr + dc;
-        var end = (vertical ? thisBlock._RowID : thisBlock._ColumnID) + (sign * spread);
+        var end = (vertical ? thisBlock.RowID : thisBlock.ColumnID) + (sign * spread);
         var shorten = spread == 2 && isFresh ? 0 : 1;
         var straight = StraightWalk(thisBlock, dr, dc, end - (sign * shorten), jam);
         AddEach(list, straight);
@@ -116,9 +116,9 @@ public partial class GamePlay
 
         var vertical = dr != 0;
         var sign = dr + dc;
-        for (var i = vertical ? start._RowID : start._ColumnID; sign > 0 ? i < end : i > end; i += sign)
+        for (var i = vertical ? start.RowID : start.ColumnID; sign > 0 ? i < end : i > end; i += sign)
         {
-            var cell = vertical ? GetBlockFromIndex(i, start._ColumnID) : GetBlockFromIndex(start._RowID, i);
+            var cell = vertical ? GetBlockFromIndex(i, start.ColumnID) : GetBlockFromIndex(start.RowID, i);
             if (cell == null)
             {
                 continue;
@@ -152,7 +152,7 @@ public partial class GamePlay
         var lenient = jam && byRow && dr < 0 && dc < 0;
         if ((!jam || !Squeezed(start, dr, dc)) && CanStep(start, dr, dc, jam, lenient))
         {
-            var (row, column) = (start._RowID, start._ColumnID);
+            var (row, column) = (start.RowID, start.ColumnID);
             var sign = byRow ? dr : dc;
             while (sign > 0 ? (byRow ? row : column) < end : (byRow ? row : column) > end)
             {
@@ -188,8 +188,8 @@ public partial class GamePlay
     /// </summary>
     private bool CornerOpen(BlockManager t, int dr, int dc)
     {
-        var s = GetBlockFromIndex(t._RowID, t._ColumnID + dc);
-        var v = GetBlockFromIndex(t._RowID + dr, t._ColumnID);
+        var s = GetBlockFromIndex(t.RowID, t.ColumnID + dc);
+        var v = GetBlockFromIndex(t.RowID + dr, t.ColumnID);
         var ts = EdgeStick(t, 0, dc);
         var tv = EdgeStick(t, dr, 0);
         var sq = EdgeStick(s, dr, 0);
@@ -199,7 +199,7 @@ public partial class GamePlay
 
     /// <summary>The stick on a cell's edge towards (dr, dc); a missing cell has none.</summary>
     private static bool EdgeStick(BlockManager? cell, int dr, int dc) =>
-        cell != null && (dr > 0 ? cell._BottomStick : dr < 0 ? cell._TopStick : dc > 0 ? cell._RightStick : cell._LeftStick);
+        cell != null && (dr > 0 ? cell.BottomStick : dr < 0 ? cell.TopStick : dc > 0 ? cell.RightStick : cell.LeftStick);
 
     private static void AddEach(List<BlockManager> list, List<BlockManager> cells)
     {

@@ -12,9 +12,9 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The square blast under way shows its own particle, so a rainbow generator it lights does not shake too.</summary>
-    public bool isBlastParticleFlag;
+    public bool IsBlastParticleFlag;
 
-    private void ResetBlastParticle() => isBlastParticleFlag = false;
+    private void ResetBlastParticle() => IsBlastParticleFlag = false;
 
     /// <summary>How far the board is shaken by a big blast, in world units.</summary>
     private const float BlastShakeStrength = 0.02f;
@@ -42,9 +42,9 @@ public partial class GamePlay
         // Every square starts its collection afresh, on every level alike: a cell an earlier blast of the move
         // passed without taking (a stick between) is taken by this one when it reaches it, whether or not the level
         // has sticks somewhere. A second hit on a layer in one move is the layer rules' to refuse.
-        isBlastParticleFlag = isBlastParticle;
+        IsBlastParticleFlag = isBlastParticle;
         GetEntireLineBlockList.Clear();
-        checkedForAdding.Clear();
+        CheckedForAdding.Clear();
 
         var matchFoundBlocks = new List<BlockManager>();
         AllElementList = [];
@@ -59,10 +59,10 @@ public partial class GamePlay
         GetRightSideElements(b, AllElementList, spreadSize, true);
         GetLeftSideElements(b, AllElementList, spreadSize, true);
 
-        if (destroySelf && b._Candy)
+        if (destroySelf && b.Candy)
         {
             // Plain now, so the bomb does not go off again when the caller destroys it.
-            b._Candy!.Tag = "0";
+            b.Candy!.Tag = "0";
             matchFoundBlocks.Add(b);
         }
 
@@ -71,7 +71,7 @@ public partial class GamePlay
             StartBlastWaves(b);
         }
 
-        if ((matrixSize == 5 && !isBoardChanged) || (matrixSize == 3 && isBlastParticle))
+        if ((matrixSize == 5 && !IsBoardChanged) || (matrixSize == 3 && isBlastParticle))
         {
             ShakeForBlast();
         }
@@ -86,7 +86,7 @@ public partial class GamePlay
 
         var newelements = AllElementList.FindAll(matchFoundBlocks.Contains);
         var jamTargets = StoneJamAllElementList.FindAll(c => matchFoundBlocks.Contains(c) && newelements.Contains(c));
-        if (BlockTypes.IsPlain(b._BlockType) && IsJammed(b))
+        if (BlockTypes.IsPlain(b.BlockType) && IsJammed(b))
         {
             StartCoroutine(SpreadJam([.. jamTargets], null, true));
         }
@@ -96,20 +96,20 @@ public partial class GamePlay
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
 
-        var result = order.FindAll(c => !ElementKinds.Has(c._Candy, ElementFlags.BlastKeeps));
+        var result = order.FindAll(c => !ElementKinds.Has(c.Candy, ElementFlags.BlastKeeps));
         var broken = new List<StickManager>();
         foreach (var cell in result)
         {
-            foreach (var stick in groupOfStick)
+            foreach (var stick in GroupOfStick)
             {
-                if ((ReferenceEquals(stick._FirstBlock, cell) || ReferenceEquals(stick._SecondBlock, cell)) && !downgradedSticks.Contains(stick))
+                if ((ReferenceEquals(stick.FirstBlock, cell) || ReferenceEquals(stick.SecondBlock, cell)) && !DowngradedSticks.Contains(stick))
                 {
-                    downgradStick(stick, broken, null);
+                    DowngradStick(stick, broken, null);
                 }
             }
         }
 
-        result.RemoveAll(c => !BlockTypes.IsCandyCell(c._BlockType));
+        result.RemoveAll(c => !BlockTypes.IsCandyCell(c.BlockType));
         foreach (var stick in broken)
         {
             RemoveBrokenStick(stick);
@@ -128,14 +128,14 @@ public partial class GamePlay
     }
 
     /// <summary>The cell is covered by one of the board's birds.</summary>
-    public bool isPrincessBlock(BlockManager? b)
+    public bool IsPrincessBlock(BlockManager? b)
     {
         if (b == null)
         {
             return false;
         }
 
-        foreach (var bird in princessBlocksList)
+        foreach (var bird in PrincessBlocksList)
         {
             if (bird.Contains(b))
             {
@@ -152,17 +152,17 @@ public partial class GamePlay
     /// </summary>
     public bool AddToListIfValidAndMatch(BlockManager block, string compareString, int mode)
     {
-        if (!block._Candy || block._Candy!.Name != compareString || !BlockTypes.HoldsReachableCandy(block._BlockType))
+        if (!block.Candy || block.Candy!.Name != compareString || !BlockTypes.HoldsReachableCandy(block.BlockType))
         {
             return false;
         }
 
-        var tag = TagOf(block._Candy);
+        var tag = TagOf(block.Candy);
         return tag is >= BoardTag.Plain and <= BoardTag.Licorice or BoardTag.Unplaced14 or BoardTag.Unplaced17 or BoardTag.Unplaced20 or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp || (mode != 1 && tag is BoardTag.WobbleToy or BoardTag.RockCandy or BoardTag.Unplaced33);
     }
 
     /// <summary>The cell's plain cell carries jam.</summary>
-    private static bool IsJammed(BlockManager b) => b._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+    private static bool IsJammed(BlockManager b) => b.BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
 
     /// <summary>
     /// The square's cells that a path from the centre reaches without crossing a bird, in offering order: up and
@@ -174,7 +174,7 @@ public partial class GamePlay
         var offered = new List<BlockManager>();
         void Offer(int dr, int dc, bool rowFirst)
         {
-            if (GetBlockFromIndex(b._RowID + dr, b._ColumnID + dc) is { } cell && !offered.Contains(cell) && PathIsClear(b, dr, dc, rowFirst))
+            if (GetBlockFromIndex(b.RowID + dr, b.ColumnID + dc) is { } cell && !offered.Contains(cell) && PathIsClear(b, dr, dc, rowFirst))
             {
                 offered.Add(cell);
             }
@@ -232,7 +232,7 @@ public partial class GamePlay
     /// </summary>
     private bool PathIsClear(BlockManager b, int dr, int dc, bool rowFirst)
     {
-        var (r, c) = (b._RowID, b._ColumnID);
+        var (r, c) = (b.RowID, b.ColumnID);
         var (firstSteps, secondSteps) = rowFirst ? (Math.Abs(dc), Math.Abs(dr)) : (Math.Abs(dr), Math.Abs(dc));
         var (rowStep, columnStep) = (Math.Sign(dr), Math.Sign(dc));
         for (var i = 1; i <= firstSteps + secondSteps - 1; i++)
@@ -240,7 +240,7 @@ public partial class GamePlay
             var (pr, pc) = i <= firstSteps
                 ? rowFirst ? (r, c + (columnStep * i)) : (r + (rowStep * i), c)
                 : rowFirst ? (r + (rowStep * (i - firstSteps)), c + dc) : (r + dr, c + (columnStep * (i - firstSteps)));
-            if (isPrincessBlock(GetBlockFromIndex(pr, pc)))
+            if (IsPrincessBlock(GetBlockFromIndex(pr, pc)))
             {
                 return false;
             }
@@ -253,14 +253,14 @@ public partial class GamePlay
     private List<BlockManager> QuestSquare(BlockManager b, int h)
     {
         var cells = new List<BlockManager>();
-        for (var i = b._RowID - h; i <= b._RowID + h; i++)
+        for (var i = b.RowID - h; i <= b.RowID + h; i++)
         {
             if (i < 0 || i < TakeBoundry.HigherBoundry || i >= TakeBoundry.LowerBoundry)
             {
                 continue;
             }
 
-            for (var j = Math.Max(0, b._ColumnID - h); j <= b._ColumnID + h && j < TotalColumnCount; j++)
+            for (var j = Math.Max(0, b.ColumnID - h); j <= b.ColumnID + h && j < TotalColumnCount; j++)
             {
                 if (CellAt(i, j) is { } cell)
                 {
@@ -278,15 +278,15 @@ public partial class GamePlay
         for (var k = 1; k <= BlastWaveRings; k++)
         {
             var delay = BlastWaveDelay + (BlastWaveStep * (k - 1));
-            StartCoroutine(columnWaveEffect(b, k, delay, false, false, false));
-            StartCoroutine(rowWaveEffect(b, k, delay, false, false, false));
+            StartCoroutine(ColumnWaveEffect(b, k, delay, false, false, false));
+            StartCoroutine(RowWaveEffect(b, k, delay, false, false, false));
         }
     }
 
     /// <summary>A short shake of the board under a big blast; a board already shaking or moving is left alone.</summary>
     private void ShakeForBlast()
     {
-        if (GameProcess.instance?.gameBoard is not { } board || Tweening.IsTweening(board.Transform))
+        if (GameProcess.Instance?.GameBoard is not { } board || Tweening.IsTweening(board.Transform))
         {
             return;
         }

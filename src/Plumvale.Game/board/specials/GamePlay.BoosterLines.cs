@@ -28,7 +28,7 @@ public partial class GamePlay
     /// <summary>A booster's look stands this far in front of its cell.</summary>
     private const float BoosterLookLift = 3f;
 
-    public int wrapBlast;
+    public int WrapBlast;
 
     /// <summary>The column booster's line on <paramref name="b"/>: every cell of its column, bottom first.</summary>
     public IEnumerator OnBombBlastPower(BlockManager b) =>
@@ -45,19 +45,19 @@ public partial class GamePlay
         BoosterUsageRecord.CountBooster(field, id);
         yield return Scaled(0.5f);
 
-        onFireBarFill(energy, b);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+        OnFireBarFill(energy, b);
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StripeBlastClip5, 0, false));
         if (look)
         {
             Destroy(look);
         }
 
         // A column goes from its bottom cell up; a row keeps its line's order (the sort is stable).
-        var line = GetEntireLineByBlock(b, direction, 0, 0, true).OrderByDescending(c => c._RowID).ToList();
+        var line = GetEntireLineByBlock(b, direction, 0, 0, true).OrderByDescending(c => c.RowID).ToList();
         foreach (var cell in line)
         {
             yield return DestroyThisCandy(cell, 0, false, 0, true, false, true);
-            MarkColumn(cell._ColumnID);
+            MarkColumn(cell.ColumnID);
         }
 
         yield return new WaitForSeconds(0.1f);
@@ -73,14 +73,14 @@ public partial class GamePlay
         BoosterEffectTemplates.Register(GameHost.Current.Resources);
         var look = BoosterLook(ComboBombTemplate, b);
         InputController.DisableInput();
-        wrapBlast++;
-        onFireBarFill(3, b);
-        var colour = b._Candy ? ColourOf(b._Candy!) : 0;
-        AddScore(ComboBombScore, b._Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
+        WrapBlast++;
+        OnFireBarFill(3, b);
+        var colour = b.Candy ? ColourOf(b.Candy!) : 0;
+        AddScore(ComboBombScore, b.Block.Transform.Position, colour.ToString(CultureInfo.InvariantCulture), 0);
         PlayBombSound();
-        if (b._Candy)
+        if (b.Candy)
         {
-            bombContainer.Remove(b._Candy!);
+            BombContainer.Remove(b.Candy!);
         }
 
         BoardEffectTemplates.Register(GameHost.Current.Resources);
@@ -93,18 +93,18 @@ public partial class GamePlay
         }
 
         var area = GetSquareMatrix(b, ComboBombSize, true, false);
-        if (!b._Candy || (ElementKinds.Of(b._Candy!.Tag).Tag == BoardTag.Plain && !IsCollectedColour(ColourOf(b._Candy!))))
+        if (!b.Candy || (ElementKinds.Of(b.Candy!.Tag).Tag == BoardTag.Plain && !IsCollectedColour(ColourOf(b.Candy!))))
         {
             StartCoroutine(DestroyThisCandy(b, 0, true, 0, true, false, false));
         }
         else
         {
-            destroyedObject.Remove(b._Candy!);
+            DestroyedObject.Remove(b.Candy!);
         }
 
         foreach (var cell in area)
         {
-            var candy = cell._Candy;
+            var candy = cell.Candy;
             if (candy && (ElementKinds.Of(candy!.Tag).Tag != BoardTag.Plain || IsCollectedColour(ColourOf(candy))))
             {
                 yield return DestroyThisCandy(cell, 0, true, 0, true, false, false);
@@ -114,7 +114,7 @@ public partial class GamePlay
                 StartCoroutine(DestroyThisCandy(cell, 0, true, 0, true, false, false));
             }
 
-            MarkColumn(cell._ColumnID);
+            MarkColumn(cell.ColumnID);
         }
 
         yield return new WaitForSeconds(0.1f);
@@ -123,33 +123,33 @@ public partial class GamePlay
     /// <summary>A cell a booster changed goes to the refill: into the affected cells and its column into the columns to fall, once each.</summary>
     public void TakeForRefill(BlockManager cell)
     {
-        if (!affectedBlockTemp.Contains(cell))
+        if (!AffectedBlockTemp.Contains(cell))
         {
-            affectedBlockTemp.Add(cell);
+            AffectedBlockTemp.Add(cell);
         }
 
-        MarkColumn(cell._ColumnID);
+        MarkColumn(cell.ColumnID);
     }
 
     /// <summary>The hammer on a power charger takes one off its count, once the power charger can be counted down.</summary>
     public void HitPowerChargerWithHammer(BlockManager cell)
     {
-        if (HasRoutine(nameof(reducePCCountInHammer)))
+        if (HasRoutine(nameof(ReducePCCountInHammer)))
         {
-            SendMessage(nameof(reducePCCountInHammer), cell);
+            SendMessage(nameof(ReducePCCountInHammer), cell);
         }
     }
 
     /// <summary>A booster's look under the board, over <paramref name="b"/>'s cell and in front of it.</summary>
     private GameObject? BoosterLook(string template, BlockManager b)
     {
-        if (Resources.Spawn(template) is not { } look || !b._Block)
+        if (Resources.Spawn(template) is not { } look || !b.Block)
         {
             return null;
         }
 
         look.Transform.SetParent(Transform, false);
-        var p = b._Block.Transform.Position;
+        var p = b.Block.Transform.Position;
         look.Transform.Position = new Vector3(p.X, p.Y, p.Z - BoosterLookLift);
         return look;
     }

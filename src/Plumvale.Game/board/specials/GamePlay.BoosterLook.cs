@@ -41,16 +41,16 @@ public partial class GamePlay
     private GameObject? boosterDim;
 
     /// <summary>Switches the armed look of booster <paramref name="mode"/> on (1 hammer, 2 swap, 3 column, 4 row).</summary>
-    public void startTapToGeneratePowerAnim(int mode)
+    public void StartTapToGeneratePowerAnim(int mode)
     {
         BoosterEffectTemplates.Register(GameHost.Current.Resources);
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         ui?.HidePauseButton();
-        MatchIndicator.instance?.StopHint();
+        MatchIndicator.Instance?.StopHint();
         if (ui != null)
         {
-            ui.isPowerInUse = true;
-            ui.usedPowerId = mode;
+            ui.IsPowerInUse = true;
+            ui.UsedPowerId = mode;
         }
 
         if (ui?.PowerPanel?.Transform.Find("Power-" + mode.ToString(CultureInfo.InvariantCulture)) is { } button)
@@ -64,10 +64,10 @@ public partial class GamePlay
             }
         }
 
-        var process = GameProcess.instance;
-        foreach (var cell in totalUsebleBlockList)
+        var process = GameProcess.Instance;
+        foreach (var cell in TotalUsebleBlockList)
         {
-            if (cell._Candy is { } candy && candy && IsBoosterCandidate(cell, mode, process))
+            if (cell.Candy is { } candy && candy && IsBoosterCandidate(cell, mode, process))
             {
                 if (mode == GameProcess.SwapId)
                 {
@@ -97,20 +97,20 @@ public partial class GamePlay
     }
 
     /// <summary>Switches the armed look off: candies rest, the board lightens, the buttons settle and the cells open as before.</summary>
-    public void endTapToGeneratePowerAnim()
+    public void EndTapToGeneratePowerAnim()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var level = UserProfile.CurrentLevel;
-        if (ui != null && !(ui.isHelpOnScreen && level is 7 or 17))
+        if (ui != null && !(ui.IsHelpOnScreen && level is 7 or 17))
         {
             ui.ShowPauseButton(0f);
         }
 
-        ui?.Power_Active_Sky?.SetActive(false);
+        ui?.PowerActiveSky?.SetActive(false);
 
-        foreach (var cell in totalUsebleBlockList)
+        foreach (var cell in TotalUsebleBlockList)
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 var target = WobbleTarget(candy);
                 if (ElementKinds.Of(candy.Tag).Tag != BoardTag.CandyMachine)
@@ -132,7 +132,7 @@ public partial class GamePlay
             }
 
             // The booster's touch set goes: outside a tutorial every cell answers, during one only its cells.
-            cell.SetTouchable(ui is not { isHelpOnScreen: true } || ui.HelpMatchCandyCount.Contains(cell));
+            cell.SetTouchable(ui is not { IsHelpOnScreen: true } || ui.HelpMatchCandyCount.Contains(cell));
         }
 
         if (boosterDim && boosterDim!.ActiveSelf)
@@ -165,7 +165,7 @@ public partial class GamePlay
     }
 
     /// <summary>A booster button's light goes back to the pool and the button to the background layer.</summary>
-    public void endPowerBtnAnim(GameObject power)
+    public void EndPowerBtnAnim(GameObject power)
     {
         if (power.Transform.Find("backLite") is { } light)
         {
@@ -182,11 +182,11 @@ public partial class GamePlay
     /// <summary>The candy a booster can act on, by the candidate table of its look.</summary>
     private bool IsBoosterCandidate(BlockManager cell, int mode, GameProcess? process)
     {
-        var tag = TagOf(cell._Candy);
+        var tag = TagOf(cell.Candy);
         return mode switch
         {
-            GameProcess.HammerId => BlockTypes.IsChainCell(cell._BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.HammerDestroys),
-            GameProcess.SwapId => BlockTypes.IsCandyCell(cell._BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.Swappable),
+            GameProcess.HammerId => BlockTypes.IsChainCell(cell.BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.HammerDestroys),
+            GameProcess.SwapId => BlockTypes.IsCandyCell(cell.BlockType) && process != null && ElementKinds.Of(tag).Has(ElementFlags.Swappable),
             _ => true,
         };
     }
@@ -213,7 +213,7 @@ public partial class GamePlay
         if (!boosterDim)
         {
             boosterDim = Overlay("BoosterBG", "dimSheet", BoosterDimOrder, new Color(1f, 1f, 1f, 0f));
-            boosterDim.AddComponent<FadeAlpha>().deActivateObject = true;
+            boosterDim.AddComponent<FadeAlpha>().DeActivateObject = true;
         }
 
         boosterDim!.SetActive(true);

@@ -15,30 +15,30 @@ public partial class GamePlay
     /// </summary>
     public void AddToListIfValid(BlockManager block, List<BlockManager> currentList, int mode, bool isBomb, bool isJam)
     {
-        if (checkedForAdding.Contains(block))
+        if (CheckedForAdding.Contains(block))
         {
             MarkLineReached(block);
             return;
         }
 
-        checkedForAdding.Add(block);
-        var tag = TagOf(block._Candy);
+        CheckedForAdding.Add(block);
+        var tag = TagOf(block.Candy);
         var kind = ElementKinds.Of(tag);
         bool InHitSet(int t) => kind.Has(ElementFlags.BlastCollects) || (isJam && kind.Has(ElementFlags.JamBlastCollects)) || (mode == 0 && kind.Has(ElementFlags.AreaBlastCollects));
-        if (!block._Candy)
+        if (!block.Candy)
         {
-            if (BlockTypes.IsPlain(block._BlockType))
+            if (BlockTypes.IsPlain(block.BlockType))
             {
                 AddOnce(currentList, block);
             }
 
             MarkLineReached(block);
         }
-        else if (BlockTypes.IsCandyCell(block._BlockType) && InHitSet(tag))
+        else if (BlockTypes.IsCandyCell(block.BlockType) && InHitSet(tag))
         {
             CountBonusCandy(tag);
 
-            if (!currentList.Contains(block) && (!matchedBlock.Contains(block) || onfireStartForScore))
+            if (!currentList.Contains(block) && (!MatchedBlock.Contains(block) || OnfireStartForScore))
             {
                 MarkLineReached(block);
                 currentList.Add(block);
@@ -49,7 +49,7 @@ public partial class GamePlay
             MarkLineReached(block);
         }
 
-        if (isBomb && !currentList.Contains(block) && downgradedBlocks.Contains(block) && (!block._Candy || InHitSet(tag)))
+        if (isBomb && !currentList.Contains(block) && DowngradedBlocks.Contains(block) && (!block.Candy || InHitSet(tag)))
         {
             currentList.Add(block);
         }
@@ -60,9 +60,9 @@ public partial class GamePlay
         }
 
         // A mystery object taken by a blast opens with more: the marker raises what it gives.
-        if (tag == BoardTag.MysteryObject && currentList.Contains(block) && block._Candy!.Transform.Find("power") == null)
+        if (tag == BoardTag.MysteryObject && currentList.Contains(block) && block.Candy!.Transform.Find("power") == null)
         {
-            _ = new GameObject("power", block._Candy.Transform);
+            _ = new GameObject("power", block.Candy.Transform);
         }
     }
 

@@ -40,9 +40,9 @@ public partial class GamePlay
     {
         var (first, second) = (chain[0], chain[1]);
         var block = new List<BlockManager> { first };
-        if (first._Candy)
+        if (first.Candy)
         {
-            first._Candy!.Tag = "0";
+            first.Candy!.Tag = "0";
         }
 
         if (chain.Count > 2)
@@ -50,13 +50,13 @@ public partial class GamePlay
             block.AddRange(chain.Where(c => TagOf(c) == BoardTag.GiftBox && !block.Contains(c)));
         }
 
-        GamePlayUI.instance?.updateMovesCountText(true);
+        GamePlayUI.Instance?.UpdateMovesCountText(true);
         var no = 0;
-        if (second._Candy is { } candy && candy)
+        if (second.Candy is { } candy && candy)
         {
             no = ColourOf(candy);
             candy.Transform.TweenScale(new Vector3(BombPairSwell, BombPairSwell, 1f), BombPairSwellTime * TimeDecreaseFactor).SetEase(Ease.OutCirc).SetLink(candy);
-            bombContainer.Remove(candy);
+            BombContainer.Remove(candy);
         }
 
         if (ShowsJam(first))
@@ -68,14 +68,14 @@ public partial class GamePlay
         var glow = ShowBombPairOverlay(second, BombPairGlow(no), BombPairGlowDepth, BombPairGlowScale);
         if (WrapBlastSoundCheck)
         {
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.bombplusbomb3Clip, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.Bombplusbomb3Clip, 0, false));
         }
 
         yield return Scaled(BombPairFuse);
 
         ShowPairBlast(second, no, BombPairBlastDepth, false);
         block.AddRange(GetSquareMatrix(second, 3, true, true));
-        addToMatchedBlock(block, false, 2, false, false);
+        AddToMatchedBlock(block, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(false);
         block.Clear();
@@ -84,7 +84,7 @@ public partial class GamePlay
         // The second blast waits on a cell still in play and a board the on-fire strike has not changed. Either way
         // the overlays go with the pair: a skipped blast leaves nothing glowing over the board, and the move still
         // counts, as the settled board's turn after the full pair does.
-        if (!totalUsebleBlockList.Contains(second) || onfirechangesboardFlag)
+        if (!TotalUsebleBlockList.Contains(second) || OnfirechangesboardFlag)
         {
             RemoveBombPairOverlays(overlay, glow);
             yield return CheckAllAffectedColumns(true);
@@ -92,7 +92,7 @@ public partial class GamePlay
             yield break;
         }
 
-        if (!isBoardChanged)
+        if (!IsBoardChanged)
         {
             ShowPairBlast(second, no, BombPairBlastDepth, true);
         }
@@ -103,10 +103,10 @@ public partial class GamePlay
             block.Remove(second);
         }
 
-        addToMatchedBlock(block, false, 2, false, false);
+        AddToMatchedBlock(block, false, 2, false, false);
         if (WrapBlastSoundCheck)
         {
-            StartCoroutine(PlayClip(GamePlaySounds.instance?.bombplusbomb5Clip, 0, false));
+            StartCoroutine(PlayClip(GamePlaySounds.Instance?.Bombplusbomb5Clip, 0, false));
             HoldBombSoundForFrame();
         }
 
@@ -119,13 +119,13 @@ public partial class GamePlay
 
     private static GameObject? ShowBombPairOverlay(BlockManager cell, string template, float depth, float scale)
     {
-        if (!cell._Block)
+        if (!cell.Block)
         {
             return null;
         }
 
         ComboEffectTemplates.Register(GameHost.Current.Resources);
-        if (Resources.Spawn(template, cell._Block.Transform) is not { } overlay)
+        if (Resources.Spawn(template, cell.Block.Transform) is not { } overlay)
         {
             return null;
         }

@@ -59,7 +59,7 @@ public partial class GamePlay
     private readonly Dictionary<SpriteRenderer, int> liftedOverDim = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Tags a rainbow's combination may take: the two rainbows' list, or the stripe kinds it converts into.</summary>
-    public List<int> affectedCandyByTwoRainbows = [];
+    public List<int> AffectedCandyByTwoRainbows = [];
 
     /// <summary>A rainbow candy beside a plain candy clears the plain candy's colour, and its own when it has a different one.</summary>
     private IEnumerator RainbowWithPlainCandy(List<BlockManager> chain)
@@ -75,7 +75,7 @@ public partial class GamePlay
         foreach (var cell in chain)
         {
             jam |= ShowsJam(cell);
-            if (cell._Candy is not { } candy || !candy)
+            if (cell.Candy is not { } candy || !candy)
             {
                 continue;
             }
@@ -100,7 +100,7 @@ public partial class GamePlay
             else
             {
                 twoColours = true;
-                if (GamePlayUI.instance is { } ui)
+                if (GamePlayUI.Instance is { } ui)
                 {
                     ui.RainbowTapCounts++;
                 }
@@ -121,7 +121,7 @@ public partial class GamePlay
         StartCoroutine(BlackBgAnimForButterfly(twoColours ? 2 : 1, colour, twoColours ? Digit(r) : "0"));
         ComboEffectTemplates.Register(GameHost.Current.Resources);
         BoardEffectTemplates.Register(GameHost.Current.Resources);
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         if (twoColours)
         {
             block.AddRange(GetAllSameTypedObject("Candy_" + Digit(r)));
@@ -156,17 +156,17 @@ public partial class GamePlay
         yield return Scaled(RainbowDotsFlight);
 
         AddScore(RainbowCellScore * block.Count, FirstPosition(chain), "1", 0);
-        addToMatchedBlock(block, false, 20, false, false);
+        AddToMatchedBlock(block, false, 20, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, true);
 
         if (twoColours)
         {
             SpawnBoardEffect("rainbow_blast_" + Digit(colour), origin with { Z = origin.Z - RainbowShimmerNearer });
             FlyRainbowDots(origin, block2, b1, 0.011f);
-            var id = block2.Find(c => c != b1 && c._Candy) is { } firstOther ? Digit(ColourOf(firstOther._Candy)) : "1";
+            var id = block2.Find(c => c != b1 && c.Candy) is { } firstOther ? Digit(ColourOf(firstOther.Candy)) : "1";
             yield return Scaled(RainbowSecondColourPause);
             AddScore(RainbowCellScore * block2.Count, FirstPosition(chain), id, 0);
-            addToMatchedBlock(block2, false, 0, false, false);
+            AddToMatchedBlock(block2, false, 0, false, false);
             yield return UpdateMatchBlocks(0, false, 0, 0, false, true, true);
         }
 
@@ -188,29 +188,29 @@ public partial class GamePlay
         }
 
         var jam = chain.Exists(ShowsJam);
-        var rainbow = rainbowCell._Candy!;
+        var rainbow = rainbowCell.Candy!;
         rainbow.Tag = "0";
         rainbow.Name = CutAtComma(rainbow.Name);
-        affectedBlock.Add(other);
-        affectedBlock.Add(rainbowCell);
+        AffectedBlock.Add(other);
+        AffectedBlock.Add(rainbowCell);
         chain.Remove(other);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowPowerCombSound, 0.1f, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.RainbowPowerCombSound, 0.1f, false));
         if (!bomb)
         {
-            affectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.Stripe)];
+            AffectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.Stripe)];
         }
 
         SetRendered(rainbow, false);
         rainbow.Transform.Find(PowerLookName)?.GameObject.SetActive(false);
 
-        var colourName = other._Candy ? other._Candy!.Name : "";
-        var colour = ColourOf(other._Candy);
+        var colourName = other.Candy ? other.Candy!.Name : "";
+        var colour = ColourOf(other.Candy);
         var converted = new List<BlockManager>();
         for (var row = Departure; row < Boarding; row++)
         {
             for (var column = 0; column < TotalColumnCount; column++)
             {
-                if (CellAt(row, column) is { } cell && cell != rainbowCell && AddToListIfValidAndMatch(cell, colourName, 0) && ElementKinds.Of(cell._Candy!.Tag).Tag == BoardTag.Plain)
+                if (CellAt(row, column) is { } cell && cell != rainbowCell && AddToListIfValidAndMatch(cell, colourName, 0) && ElementKinds.Of(cell.Candy!.Tag).Tag == BoardTag.Plain)
                 {
                     converted.Add(cell);
                     chain.Add(cell);
@@ -223,32 +223,32 @@ public partial class GamePlay
         BoardEffectTemplates.Register(GameHost.Current.Resources);
         var origin = rainbow.Transform.Position;
         SpawnBoardEffect("rainbow_single_blast_" + Digit(colour), origin with { Z = RainbowBlastDepth });
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.StarNormalDrag, 0, false));
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.RainbowTrailEffect, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StarNormalDrag, 0, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.RainbowTrailEffect, 0, false));
         SpawnBoardEffect("rainbow_blast_new", origin with { Z = origin.Z - 5.31f });
-        var dotsFrom = rainbowCell._Block ? rainbowCell._Block.Transform.Position : origin;
-        converted.ForEach(c => LiftOverDim(c._Candy));
+        var dotsFrom = rainbowCell.Block ? rainbowCell.Block.Transform.Position : origin;
+        converted.ForEach(c => LiftOverDim(c.Candy));
         FlyRainbowDots(dotsFrom, converted, null, 0.9f);
         yield return Scaled(ConversionDotsFlight);
 
         var rainbowColour = Digit(ColourOf(rainbow));
         foreach (var cell in converted)
         {
-            if (!cell._Candy)
+            if (!cell.Candy)
             {
                 continue;
             }
 
-            trophySoundEnabel();
-            if (jam && cell._BlockType == BlockTypes.Plain)
+            TrophySoundEnabel();
+            if (jam && cell.BlockType == BlockTypes.Plain)
             {
                 StartCoroutine(SpreadJam(null, cell, false));
             }
 
             var kind = bomb ? 3 : StripeKindList[Rng.Range(0, StripeKindList.Length)];
             yield return AddPowerEffectToCandy(cell, kind, false, false, false, false, 0, "R", false, false, true);
-            LiftOverDim(cell._Candy);
-            AddScore(ConvertedCandyScore, cell._Block.Transform.Position, rainbowColour, 0);
+            LiftOverDim(cell.Candy);
+            AddScore(ConvertedCandyScore, cell.Block.Transform.Position, rainbowColour, 0);
             CountConvertedForTournament(cell);
         }
 
@@ -257,7 +257,7 @@ public partial class GamePlay
             yield return Scaled(ConvertedBombsPause);
         }
 
-        addToMatchedBlock(chain, false, 2, false, false);
+        AddToMatchedBlock(chain, false, 2, false, false);
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, bomb);
         LowerAfterDim();
         LeavePlainPathOut();
@@ -271,10 +271,10 @@ public partial class GamePlay
     /// </summary>
     private IEnumerator RainbowWithRainbow(List<BlockManager> chain)
     {
-        var jam = chain.Exists(c => BlockTypes.IsPlain(c._BlockType) && IsJammed(c));
+        var jam = chain.Exists(c => BlockTypes.IsPlain(c.BlockType) && IsJammed(c));
         foreach (var cell in chain)
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 candy.Tag = "0";
                 candy.Name = CutAtComma(candy.Name);
@@ -282,9 +282,9 @@ public partial class GamePlay
             }
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.TwoStarDrag, 0, false));
-        var first = chain[0]._Candy;
-        var second = chain[1]._Candy;
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.TwoStarDrag, 0, false));
+        var first = chain[0].Candy;
+        var second = chain[1].Candy;
         foreach (var candy in new[] { first, second })
         {
             if (candy)
@@ -294,7 +294,7 @@ public partial class GamePlay
         }
 
         first?.SetActive(false);
-        var board = GameProcess.instance?.gameBoard;
+        var board = GameProcess.Instance?.GameBoard;
         var middle = board ? board!.Transform.Position : Vector3.Zero;
         if (second)
         {
@@ -332,15 +332,15 @@ public partial class GamePlay
         for (var no = 1; no <= RainbowPairWaves; no++)
         {
             var delay = RainbowPairWaveStep * (no - 1);
-            StartCoroutine(columnWaveEffect(b1, no, delay, true, false, false));
-            StartCoroutine(rowWaveEffect(b1, no, delay, true, false, false));
+            StartCoroutine(ColumnWaveEffect(b1, no, delay, true, false, false));
+            StartCoroutine(RowWaveEffect(b1, no, delay, true, false, false));
         }
 
         yield return Scaled(RainbowPairWavesPause);
 
-        affectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.SweepMatches)];
+        AffectedCandyByTwoRainbows = [.. ElementKinds.TagsWith(ElementFlags.SweepMatches)];
         var centre = new List<BlockManager>();
-        if (BlockTypes.IsCandyCell(b1._BlockType) && (!b1._Candy || ElementKinds.Of(TagOf(b1)).Has(ElementFlags.SweepMatches)) && !downgradedBlocks.Contains(b1))
+        if (BlockTypes.IsCandyCell(b1.BlockType) && (!b1.Candy || ElementKinds.Of(TagOf(b1)).Has(ElementFlags.SweepMatches)) && !DowngradedBlocks.Contains(b1))
         {
             centre.Add(b1);
         }
@@ -351,7 +351,7 @@ public partial class GamePlay
         }
 
         DowngradeBlockEnergy(b1, false, false, false, null, null, false);
-        addToMatchedBlock(centre, false, 2, false, false);
+        AddToMatchedBlock(centre, false, 2, false, false);
         yield return Scaled(RainbowPairCentrePause);
 
         if (!QuestMode && jam)
@@ -361,7 +361,7 @@ public partial class GamePlay
             {
                 for (var column = 0; column < TotalColumnCount; column++)
                 {
-                    if (CellAt(row, column) is { _BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } cell && (!cell._Candy || ElementKinds.Of(TagOf(cell)).Has(ElementFlags.SweepMatches)))
+                    if (CellAt(row, column) is { BlockType: >= BlockTypes.DoubleJelly and <= BlockTypes.LastCandyCell } cell && (!cell.Candy || ElementKinds.Of(TagOf(cell)).Has(ElementFlags.SweepMatches)))
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }
@@ -396,26 +396,26 @@ public partial class GamePlay
     /// </summary>
     private void DarkenAllBut(List<BlockManager> block, List<BlockManager> block2, bool jam)
     {
-        foreach (var row in _BlockList)
+        foreach (var row in BlockList)
         {
             foreach (var cell in row)
             {
-                if (cell._Block && cell._Block.Transform.Find("root") is { } root)
+                if (cell.Block && cell.Block.Transform.Find("root") is { } root)
                 {
                     root.GameObject.SetActive(false);
                 }
 
-                if (block.Contains(cell) || block2.Contains(cell) || (cell._Candy && colorBlastContainer.Contains(cell._Candy!)))
+                if (block.Contains(cell) || block2.Contains(cell) || (cell.Candy && ColorBlastContainer.Contains(cell.Candy!)))
                 {
-                    LiftOverDim(cell._Candy);
-                    if (jam && cell._BlockType == BlockTypes.Plain)
+                    LiftOverDim(cell.Candy);
+                    if (jam && cell.BlockType == BlockTypes.Plain)
                     {
                         StartCoroutine(SpreadJam(null, cell, false));
                     }
                 }
-                else if (cell._Candy)
+                else if (cell.Candy)
                 {
-                    cell._Candy!.SetActive(false);
+                    cell.Candy!.SetActive(false);
                 }
             }
         }
@@ -457,17 +457,17 @@ public partial class GamePlay
     private void RestoreAfterRainbow(List<BlockManager> block, List<BlockManager> block2)
     {
         LowerAfterDim();
-        foreach (var cell in totalUsebleBlockList)
+        foreach (var cell in TotalUsebleBlockList)
         {
-            if (cell._Block && cell._Block.Transform.Find("root") is { } root)
+            if (cell.Block && cell.Block.Transform.Find("root") is { } root)
             {
                 root.GameObject.SetActive(true);
                 root.LocalEulerAngles = Vector3.Zero;
             }
 
-            if (!block.Contains(cell) && !block2.Contains(cell) && cell._Candy && !BlockCandyNoDisplay.Contains(cell._BlockType))
+            if (!block.Contains(cell) && !block2.Contains(cell) && cell.Candy && !BlockCandyNoDisplay.Contains(cell.BlockType))
             {
-                cell._Candy!.SetActive(true);
+                cell.Candy!.SetActive(true);
             }
         }
     }
@@ -478,7 +478,7 @@ public partial class GamePlay
         var start = origin with { Z = origin.Z - nearer };
         foreach (var cell in targets)
         {
-            if (cell == skip || cell._Candy is not { } candy || !candy)
+            if (cell == skip || cell.Candy is not { } candy || !candy)
             {
                 continue;
             }
@@ -489,7 +489,7 @@ public partial class GamePlay
             }
 
             var flight = dot.GetComponent<SlerpTest1>() ?? dot.AddComponent<SlerpTest1>();
-            flight.startAnimation(start, candy.Transform.Position with { Z = start.Z });
+            flight.StartAnimation(start, candy.Transform.Position with { Z = start.Z });
         }
     }
 
@@ -527,7 +527,7 @@ public partial class GamePlay
         CountTournamentPoints(cell, ConvertedTournamentPoints);
     }
 
-    private static Vector3 FirstPosition(List<BlockManager> chain) => chain.Count > 0 && chain[0]._Block ? chain[0]._Block.Transform.Position : Vector3.Zero;
+    private static Vector3 FirstPosition(List<BlockManager> chain) => chain.Count > 0 && chain[0].Block ? chain[0].Block.Transform.Position : Vector3.Zero;
 
     /// <summary>A candy's name without its element suffix (a rainbow candy's ",Chocolate").</summary>
     private static string CutAtComma(string name) => name.IndexOf(',') is var comma and >= 0 ? name[..comma] : name;

@@ -116,8 +116,8 @@ public partial class GamePlay
     private void CreditCombination(Combination kind, List<BlockManager> chain, int firstTag, int secondTag)
     {
         var (first, second) = (chain[0], chain[1]);
-        var at = first._Block ? first._Block.Transform.Position : Vector3.Zero;
-        var ui = GamePlayUI.instance;
+        var at = first.Block ? first.Block.Transform.Position : Vector3.Zero;
+        var ui = GamePlayUI.Instance;
         switch (kind)
         {
             case Combination.StripeStripe or Combination.StripeBomb or Combination.BombBomb or Combination.RainbowRainbow:
@@ -134,9 +134,9 @@ public partial class GamePlay
                     Combination.BombBomb => BombBombScore,
                     _ => RainbowRainbowScore,
                 }, at, "-1", 0);
-                onFireBarFill(firstTag, first);
-                onFireBarFill(secondTag, second);
-                onFireBarFill(0, null);
+                OnFireBarFill(firstTag, first);
+                OnFireBarFill(secondTag, second);
+                OnFireBarFill(0, null);
                 if (ui != null)
                 {
                     if (kind == Combination.RainbowRainbow)
@@ -158,13 +158,13 @@ public partial class GamePlay
 
                 AdvanceQuest(CombinationQuest);
                 AddScore(kind == Combination.RainbowStripe ? RainbowStripeScore : RainbowBombScore, at, "-1", 0);
-                onFireBarFill(4, first);
-                onFireBarFill(0, null);
+                OnFireBarFill(4, first);
+                OnFireBarFill(0, null);
                 if (ui != null)
                 {
                     ui.PowerCombinationsWithRainbow++;
                     var rainbow = firstTag == BoardTag.Rainbow ? first : second;
-                    if (!ShowsPlainRainbow(rainbow._Candy))
+                    if (!ShowsPlainRainbow(rainbow.Candy))
                     {
                         ui.RainbowTapCounts++;
                     }
@@ -173,7 +173,7 @@ public partial class GamePlay
                 break;
             case Combination.RainbowPlain:
                 // Its points come per candy blasted; its tap count is its own to judge.
-                onFireBarFill(4, first);
+                OnFireBarFill(4, first);
                 break;
         }
     }
@@ -184,7 +184,7 @@ public partial class GamePlay
         var (first, second) = (chain[0], chain[1]);
         foreach (var cell in (ReadOnlySpan<BlockManager>)[first, second])
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 candy.Tag = "0";
                 DropPowerLook(candy);
@@ -200,13 +200,13 @@ public partial class GamePlay
         var lines = GetEntireLineByBlock(second, firstTag is BoardTag.VerticalStripe or BoardTag.HorizontalStripe ? 3 : 6, firstTag, secondTag, false);
 
         // The first stripe is spent too: on a line or not, it goes with the pair rather than stay behind as a plain candy.
-        if (chain.Count == 2 && first._Candy && !lines.Contains(first))
+        if (chain.Count == 2 && first.Candy && !lines.Contains(first))
         {
             lines.Insert(1, first);
         }
 
-        addToMatchedBlock(lines, false, 2, false, false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+        AddToMatchedBlock(lines, false, 2, false, false);
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StripeBlastClip5, 0, false));
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return Scaled(StripePairPause);
         doCheckForNormalCase = chain.Count > 2;
@@ -216,13 +216,13 @@ public partial class GamePlay
     private IEnumerator StripeWithBomb(List<BlockManager> chain, int firstTag, int secondTag)
     {
         var (first, second) = (chain[0], chain[1]);
-        var secondCandy = second._Candy!;
+        var secondCandy = second.Candy!;
         foreach (var cell in (ReadOnlySpan<BlockManager>)[first, second])
         {
-            if (cell._Candy is { } candy && candy)
+            if (cell.Candy is { } candy && candy)
             {
                 candy.Tag = "0";
-                bombContainer.Remove(candy);
+                BombContainer.Remove(candy);
             }
         }
 
@@ -234,10 +234,10 @@ public partial class GamePlay
         PlayBombSound();
         ShowPairBlast(second, ColourOf(secondCandy), PairBlastDepth, true);
         var cells = GetSquareMatrix(GetBlockFromCandy(secondCandy) ?? second, 5, true, false);
-        addToMatchedBlock(cells, false, 2, false, false);
+        AddToMatchedBlock(cells, false, 2, false, false);
         cells.AddRange(GetEntireLineByBlock(second, StripeKindsPair(firstTag, secondTag) ? 3 : 6, 0, 0, false));
-        addToMatchedBlock(cells, false, 2, false, false);
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.StripeBlastClip5, 0, false));
+        AddToMatchedBlock(cells, false, 2, false, false);
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.StripeBlastClip5, 0, false));
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         doCheckForNormalCase = chain.Count > 2;
     }
@@ -251,7 +251,7 @@ public partial class GamePlay
     /// </summary>
     private void ShowPairBlast(BlockManager cell, int colour, float depth, bool crowdable)
     {
-        if (!cell._Block || colour <= 0)
+        if (!cell.Block || colour <= 0)
         {
             return;
         }
@@ -259,8 +259,8 @@ public partial class GamePlay
         BoardEffectTemplates.Register(GameHost.Current.Resources);
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
         var name = (crowdable && Bombcount >= 6 ? "stripe_blast_" : "soda_blast_") + Digit(colour);
-        var p = cell._Block.Transform.Position;
-        SpawnBoardEffect(name, new Vector3(p.X * aspectDiff, p.Y * aspectDiff, depth));
+        var p = cell.Block.Transform.Position;
+        SpawnBoardEffect(name, new Vector3(p.X * AspectDiff, p.Y * AspectDiff, depth));
     }
 
     /// <summary>A rainbow candy made by a chain shows the plain rainbow look and has no colour of its own.</summary>

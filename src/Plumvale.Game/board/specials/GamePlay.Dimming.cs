@@ -12,9 +12,9 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>The quick dim behind a stripe's line already showed.</summary>
-    public bool shownBlackBg;
+    public bool ShownBlackBg;
 
-    private void AllowQuickDim() => shownBlackBg = false;
+    private void AllowQuickDim() => ShownBlackBg = false;
 
     /// <summary>How dark the sheet gets.</summary>
     private const float DimAlpha = 0.7f;
@@ -67,7 +67,7 @@ public partial class GamePlay
         }
 
         FadeInSheet(RainbowDimDepth, RainbowDimIn);
-        if (!gameComplete && !gameOver)
+        if (!GameComplete && !GameOver)
         {
             BlackBgStartMainPanel(true, false);
         }
@@ -85,12 +85,12 @@ public partial class GamePlay
     /// <summary>The quick dim behind a stripe's line, at most once between two settlings of the board.</summary>
     public IEnumerator BlackBgAnim()
     {
-        if (shownBlackBg)
+        if (ShownBlackBg)
         {
             yield break;
         }
 
-        shownBlackBg = true;
+        ShownBlackBg = true;
         FadeInSheet(QuickDimDepth, QuickDimIn);
         yield return Scaled(QuickDimHold);
         DimSheet()?.FadeOutAlpha(DimOut, 0f, false);
@@ -125,7 +125,7 @@ public partial class GamePlay
     /// <summary>The level display's dimming sheet, made with the level on first use when the display brings none.</summary>
     private GameObject? DimSheet()
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return null;
         }
@@ -133,7 +133,7 @@ public partial class GamePlay
         if (!ui.BlackBG)
         {
             ui.BlackBG = Overlay("BlackBG", "dimSheet", DimSheetOrder, new Color(1f, 1f, 1f, 0f));
-            ui.BlackBG.AddComponent<FadeAlpha>().deActivateObject = true;
+            ui.BlackBG.AddComponent<FadeAlpha>().DeActivateObject = true;
         }
 
         return ui.BlackBG;
@@ -145,22 +145,22 @@ public partial class GamePlay
     /// </summary>
     private GameObject? PowerSky(int order = PowerSkyOrder)
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return null;
         }
 
-        if (!ui.Power_Active_Sky)
+        if (!ui.PowerActiveSky)
         {
-            ui.Power_Active_Sky = Overlay("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
+            ui.PowerActiveSky = Overlay("Power_Active_Sky", "powerSky", PowerSkyOrder, Color.White.WithAlpha(PowerSkyAlpha));
         }
 
-        if (ui.Power_Active_Sky!.GetComponent<SpriteRenderer>() is { } look)
+        if (ui.PowerActiveSky!.GetComponent<SpriteRenderer>() is { } look)
         {
             look.SortingOrder = order;
         }
 
-        return ui.Power_Active_Sky;
+        return ui.PowerActiveSky;
     }
 
     /// <summary>A hidden sprite of the level's own, so it goes when the level does.</summary>

@@ -23,10 +23,10 @@ public partial class GamePlay
     public EdgeSplit SplitOf(List<BlockManager> line)
     {
         bool Touches(Func<BlockManager, bool> side) => line.Exists(c => side(c));
-        var top = Touches(c => c._RowID == FrameFirstRow);
-        var bottom = Touches(c => c._RowID == FrameLastRow);
-        var left = Touches(c => c._ColumnID == 0);
-        var right = Touches(c => c._ColumnID == FrameLastColumn);
+        var top = Touches(c => c.RowID == FrameFirstRow);
+        var bottom = Touches(c => c.RowID == FrameLastRow);
+        var left = Touches(c => c.ColumnID == 0);
+        var right = Touches(c => c.ColumnID == FrameLastColumn);
         return (top, bottom, left, right) switch
         {
             (true, true, _, _) => EdgeSplit.Rows,
@@ -54,19 +54,19 @@ public partial class GamePlay
         var rough = RoughRegion(line, split);
 
         // Whatever touches a cell outside the rough area (not through the line) is open to the other side.
-        var leaks = rough.Where(c => !onLine.Contains(c) && c._AdjacentBlocks.Exists(n => !rough.Contains(n) && !onLine.Contains(n))).ToList();
+        var leaks = rough.Where(c => !onLine.Contains(c) && c.AdjacentBlocks.Exists(n => !rough.Contains(n) && !onLine.Contains(n))).ToList();
         foreach (var leak in leaks)
         {
-            checkBlocks(leak, rough, line);
+            CheckBlocks(leak, rough, line);
         }
 
-        var region = totalBlockList.Where(c => rough.Contains(c) && !onLine.Contains(c)).ToList();
-        var otherSide = totalBlockList.Count - region.Count - line.Count;
+        var region = TotalBlockList.Where(c => rough.Contains(c) && !onLine.Contains(c)).ToList();
+        var otherSide = TotalBlockList.Count - region.Count - line.Count;
         var tie = otherSide == region.Count && split is EdgeSplit.Rows or EdgeSplit.Columns && Engine.Rng.Range(1, 3) == 1;
         if (otherSide < region.Count || tie)
         {
             var inRegion = new HashSet<BlockManager>(region);
-            return [.. totalBlockList.Where(c => !inRegion.Contains(c) && !onLine.Contains(c))];
+            return [.. TotalBlockList.Where(c => !inRegion.Contains(c) && !onLine.Contains(c))];
         }
 
         return region;
@@ -91,7 +91,7 @@ public partial class GamePlay
         var downwards = split is EdgeSplit.BottomLeft or EdgeSplit.BottomRight;
         foreach (var cell in line)
         {
-            var (r, c) = (cell._RowID, cell._ColumnID);
+            var (r, c) = (cell.RowID, cell.ColumnID);
             var (fromColumn, toColumn) = fromRight ? (c, TotalColumnCount - 1) : (0, c - 1);
             for (var col = fromColumn; col <= toColumn; col++)
             {
@@ -115,9 +115,9 @@ public partial class GamePlay
 
     private void AddAt(HashSet<BlockManager> set, int row, int column)
     {
-        if (row >= 0 && row < _BlockList.Count && column >= 0 && column < _BlockList[row].Count)
+        if (row >= 0 && row < BlockList.Count && column >= 0 && column < BlockList[row].Count)
         {
-            set.Add(_BlockList[row][column]);
+            set.Add(BlockList[row][column]);
         }
     }
 
@@ -125,14 +125,14 @@ public partial class GamePlay
     /// Drops <paramref name="block"/> from <paramref name="commonList"/> with every cell of it joined to the block
     /// through orthogonal neighbours that are not in <paramref name="updatedBlocks1"/>.
     /// </summary>
-    public void checkBlocks(BlockManager block, HashSet<BlockManager> commonList, List<BlockManager> updatedBlocks1)
+    public void CheckBlocks(BlockManager block, HashSet<BlockManager> commonList, List<BlockManager> updatedBlocks1)
     {
         var open = new Stack<BlockManager>();
         commonList.Remove(block);
         open.Push(block);
         while (open.Count > 0)
         {
-            foreach (var n in open.Pop()._AdjacentBlocks)
+            foreach (var n in open.Pop().AdjacentBlocks)
             {
                 if (commonList.Contains(n) && !updatedBlocks1.Contains(n))
                 {

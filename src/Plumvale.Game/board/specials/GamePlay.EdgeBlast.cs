@@ -29,22 +29,22 @@ public partial class GamePlay
     /// <summary>Depth of the area sparks in front of the board.</summary>
     private const float AreaSparkDepth = -1.55f;
 
-    /// <summary>The border bolt's lightning, alongside the line bolt's <see cref="lstScriptForLightning"/>.</summary>
+    /// <summary>The border bolt's lightning, alongside the line bolt's <see cref="LstScriptForLightning"/>.</summary>
     private GameObject? borderLightning;
 
-    public GameObject? lstScriptForLightning;
+    public GameObject? LstScriptForLightning;
 
     /// <summary>The blast: extends the line, picks the region, walks the line blasting, then refills.</summary>
-    public IEnumerator onEdgeMatchBlast()
+    public IEnumerator OnEdgeMatchBlast()
     {
-        if (EdgeMatchBlocks.Count < 2 || selectedBlocks.Count == 0)
+        if (EdgeMatchBlocks.Count < 2 || SelectedBlocks.Count == 0)
         {
             yield break;
         }
 
-        var setLine = new List<BlockManager>(selectedBlocks);
+        var setLine = new List<BlockManager>(SelectedBlocks);
         UpgradeSelectedBlocks();
-        var line = selectedBlocks;
+        var line = SelectedBlocks;
         var split = SplitOf(line);
         var (byRows, byColumns) = BlastDirections(split);
         var inLineBlocks = EdgeBlastRegion(line, split);
@@ -57,14 +57,14 @@ public partial class GamePlay
         }
 
         FadeInSheet(RainbowDimDepth, StrikeDimTime);
-        candyStripesBlocks.Clear();
-        lstScriptForLightning = NewLightning("LightningBoltSplinePrefab");
+        CandyStripesBlocks.Clear();
+        LstScriptForLightning = NewLightning("LightningBoltSplinePrefab");
         yield return CheckEdgeMatchFromRandomBlock(inLineBlocks);
         borderLightning = NewLightning("LightningBoltSplinePrefab2");
-        if (lstScriptForLightning?.GetComponent<OnFireLightning>() is { } lineBolt)
+        if (LstScriptForLightning?.GetComponent<OnFireLightning>() is { } lineBolt)
         {
             lineBolt.Points.Clear();
-            lineBolt.Points.Add(line[0]._Block);
+            lineBolt.Points.Add(line[0].Block);
         }
 
         var borderPoints = new List<GameObject>();
@@ -83,7 +83,7 @@ public partial class GamePlay
             }
 
             inLine.Add(b);
-            if (b._Candy || setLine.Contains(b))
+            if (b.Candy || setLine.Contains(b))
             {
                 SetStripeBetweenCandies(inLine, 0);
             }
@@ -97,19 +97,19 @@ public partial class GamePlay
             blasted.Clear();
             foreach (var m in inLineBlocks)
             {
-                var alight = m == b || (byRows && m._RowID == b._RowID) || (byColumns && m._ColumnID == b._ColumnID);
+                var alight = m == b || (byRows && m.RowID == b.RowID) || (byColumns && m.ColumnID == b.ColumnID);
                 if (!alight || !onFire.Add(m))
                 {
                     continue;
                 }
 
                 SetAlight(m);
-                if (m._BlockType >= BlockTypes.FirstStone)
+                if (m.BlockType >= BlockTypes.FirstStone)
                 {
                     if (count == no1)
                     {
                         no1 = count + Rng.Range(SparkGapMin, SparkGapEnd);
-                        var p = m._Block.Transform.Position;
+                        var p = m.Block.Transform.Position;
                         SpawnBoardEffect("onfire_area_blast", p with { Z = AreaSparkDepth });
                     }
 
@@ -121,14 +121,14 @@ public partial class GamePlay
             }
 
             // Jars and the elements that take hits are hit once instead of emptied.
-            var hitOnly = blasted.Where(c => ElementKinds.Has(c._Candy, ElementFlags.EdgeBlastHitsOnly)).ToList();
+            var hitOnly = blasted.Where(c => ElementKinds.Has(c.Candy, ElementFlags.EdgeBlastHitsOnly)).ToList();
             foreach (var c in hitOnly)
             {
                 blasted.Remove(c);
                 DowngradeBlockEnergy(c, false, false, false, null, null, false);
             }
 
-            addToMatchedBlock(blasted, false, -1, false, false);
+            AddToMatchedBlock(blasted, false, -1, false, false);
             yield return UpdateMatchBlocks(0, false, 0, 0, false, true, true);
             ShowLightning(borderLightning, borderPoints);
         }
@@ -153,7 +153,7 @@ public partial class GamePlay
             PutOut(cell);
         }
 
-        foreach (var bolt in new[] { lstScriptForLightning, borderLightning })
+        foreach (var bolt in new[] { LstScriptForLightning, borderLightning })
         {
             if (bolt)
             {
@@ -167,13 +167,13 @@ public partial class GamePlay
     /// <summary>A cell catches fire: its tile flashes and glows, and a flame rises from it.</summary>
     private static void SetAlight(BlockManager m)
     {
-        if (!m._Block)
+        if (!m.Block)
         {
             return;
         }
 
-        var cell = m._Block.Transform;
-        cell.Find("BgBox(Clone)/BgBoxFlash")?.GameObject.GetComponent<OnBoxFlashEffect>()?.startFlashEffect();
+        var cell = m.Block.Transform;
+        cell.Find("BgBox(Clone)/BgBoxFlash")?.GameObject.GetComponent<OnBoxFlashEffect>()?.StartFlashEffect();
         foreach (var look in FireLooks(cell))
         {
             (look.GameObject.GetComponent<OnFireEffect>() ?? look.GameObject.AddComponent<OnFireEffect>()).StartAnimation(m);
@@ -193,12 +193,12 @@ public partial class GamePlay
     /// <summary>The cell's fire goes out and its tile turns back.</summary>
     private static void PutOut(BlockManager cell)
     {
-        if (!cell._Block)
+        if (!cell.Block)
         {
             return;
         }
 
-        var t = cell._Block.Transform;
+        var t = cell.Block.Transform;
         t.Find(OnFireEffect.FlameName)?.GameObject.SetActive(false);
         t.Find("onfire_area_effect-2")?.GameObject.SetActive(false);
         foreach (var look in FireLooks(t))
@@ -228,10 +228,10 @@ public partial class GamePlay
     /// <summary>Adds the border path's cells up to <paramref name="reached"/>'s place on it to the border bolt.</summary>
     private void FollowBorder(List<GameObject> points, BlockManager reached)
     {
-        var at = finalEdgeBlockList.IndexOf(reached);
+        var at = FinalEdgeBlockList.IndexOf(reached);
         for (var i = 0; i <= at; i++)
         {
-            var cell = finalEdgeBlockList[i]._Block;
+            var cell = FinalEdgeBlockList[i].Block;
             if (cell && !points.Contains(cell))
             {
                 points.Add(cell);
@@ -245,16 +245,16 @@ public partial class GamePlay
     /// </summary>
     public IEnumerator CheckEdgeMatchFromRandomBlock(List<BlockManager> totalRandomBlock)
     {
-        finalEdgeBlockList.Clear();
+        FinalEdgeBlockList.Clear();
         CheckEdgedelayWait = Scaled(0.001f);
         var rowStart = FrameFirstRow;
         var rowEnd = FrameFirstRow + TotalRowCount - 1;
         var columnStart = 0;
         var columnEnd = TotalColumnCount - 1;
-        yield return checkEmptyColumns(columnEnd, false, false, v => columnEnd = v);
-        yield return checkEmptyColumns(columnStart, true, false, v => columnStart = v);
-        yield return checkEmptyColumns(rowEnd, false, true, v => rowEnd = v);
-        yield return checkEmptyColumns(rowStart, true, true, v => rowStart = v);
+        yield return CheckEmptyColumns(columnEnd, false, false, v => columnEnd = v);
+        yield return CheckEmptyColumns(columnStart, true, false, v => columnStart = v);
+        yield return CheckEmptyColumns(rowEnd, false, true, v => rowEnd = v);
+        yield return CheckEmptyColumns(rowStart, true, true, v => rowStart = v);
         if (EdgeMatchBlocks.Count < 2)
         {
             yield break;
@@ -262,16 +262,16 @@ public partial class GamePlay
 
         var region = new HashSet<BlockManager>(totalRandomBlock);
         bool OnPathFrame(BlockManager n) =>
-            ((n._RowID == rowStart || n._RowID == rowEnd) && n._ColumnID >= columnStart && n._ColumnID <= columnEnd)
-            || ((n._ColumnID == columnStart || n._ColumnID == columnEnd) && n._RowID >= rowStart && n._RowID <= rowEnd);
+            ((n.RowID == rowStart || n.RowID == rowEnd) && n.ColumnID >= columnStart && n.ColumnID <= columnEnd)
+            || ((n.ColumnID == columnStart || n.ColumnID == columnEnd) && n.RowID >= rowStart && n.RowID <= rowEnd);
         var second = EdgeMatchBlocks[1];
         var current = EdgeMatchBlocks[0];
-        finalEdgeBlockList.Add(current);
+        FinalEdgeBlockList.Add(current);
         while (true)
         {
             BlockManager? next = null;
             var arrived = false;
-            foreach (var n in current._AdjacentBlocks)
+            foreach (var n in current.AdjacentBlocks)
             {
                 if (n == second)
                 {
@@ -279,7 +279,7 @@ public partial class GamePlay
                     break;
                 }
 
-                if (region.Contains(n) && OnPathFrame(n) && !finalEdgeBlockList.Contains(n))
+                if (region.Contains(n) && OnPathFrame(n) && !FinalEdgeBlockList.Contains(n))
                 {
                     next = n;
                     break;
@@ -291,12 +291,12 @@ public partial class GamePlay
                 break;
             }
 
-            finalEdgeBlockList.Add(next);
+            FinalEdgeBlockList.Add(next);
             current = next;
             yield return CheckEdgedelayWait;
         }
 
-        finalEdgeBlockList.Add(second);
+        FinalEdgeBlockList.Add(second);
         yield return null;
     }
 
@@ -304,14 +304,14 @@ public partial class GamePlay
     /// Moves <paramref name="valuetocheck"/> (a column, or a row with <paramref name="checkrows"/>) one at a time
     /// in its direction until that line holds a cell of the section, and hands it to <paramref name="callBack"/>.
     /// </summary>
-    public IEnumerator checkEmptyColumns(int valuetocheck, bool doIncrease, bool checkrows, Action<int> callBack)
+    public IEnumerator CheckEmptyColumns(int valuetocheck, bool doIncrease, bool checkrows, Action<int> callBack)
     {
-        var limit = checkrows ? _BlockList.Count : TotalColumnCount;
+        var limit = checkrows ? BlockList.Count : TotalColumnCount;
         var value = valuetocheck;
         for (var tries = 0; tries <= limit; tries++)
         {
             var v = value;
-            var holds = totalBlockList.Exists(c => c._BlockType > BlockTypes.ChocolateFactory && (checkrows ? c._RowID : c._ColumnID) == v);
+            var holds = TotalBlockList.Exists(c => c.BlockType > BlockTypes.ChocolateFactory && (checkrows ? c.RowID : c.ColumnID) == v);
             yield return Scaled(0.001f);
             if (holds)
             {
@@ -336,29 +336,29 @@ public partial class GamePlay
 
         var last = inLine[^1];
         var before = inLine[^2];
-        var link = last._Block.Name + "|" + before._Block.Name;
-        if (candyStripesBlocks.Contains(link))
+        var link = last.Block.Name + "|" + before.Block.Name;
+        if (CandyStripesBlocks.Contains(link))
         {
             return;
         }
 
-        candyStripesBlocks.Add(link);
-        if (!lstScriptForLightning || lstScriptForLightning!.GetComponent<OnFireLightning>() is not { } bolt)
+        CandyStripesBlocks.Add(link);
+        if (!LstScriptForLightning || LstScriptForLightning!.GetComponent<OnFireLightning>() is not { } bolt)
         {
             return;
         }
 
         if (inLine.Count > 2)
         {
-            bolt.Points.Add(before._Block);
+            bolt.Points.Add(before.Block);
         }
 
-        bolt.Points.Add(last._Block);
-        ShowLightning(lstScriptForLightning, null);
+        bolt.Points.Add(last.Block);
+        ShowLightning(LstScriptForLightning, null);
     }
 
     /// <summary>Forgets the drawn links.</summary>
-    public void StripeRemoveAll() => candyStripesBlocks.Clear();
+    public void StripeRemoveAll() => CandyStripesBlocks.Clear();
 
     /// <summary>A hidden bolt made from the strike's lightning template, under the board.</summary>
     private GameObject? NewLightning(string name)

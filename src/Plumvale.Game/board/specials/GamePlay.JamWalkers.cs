@@ -69,7 +69,7 @@ public partial class GamePlay
 
     /// <summary>The cell keeps jam out: a licorice candy, or a stone, jelly, wired or layered cell.</summary>
     public bool RefusesJam(BlockManager cell) =>
-        (cell._Candy && noSpreadJamCandyTag.Contains(cell._Candy!.Tag)) || noSpreadJamBlockType.Contains(cell._BlockType);
+        (cell.Candy && NoSpreadJamCandyTag.Contains(cell.Candy!.Tag)) || NoSpreadJamBlockType.Contains(cell.BlockType);
 
     /// <summary>
     /// The corner test of the jam walk: a cell that refuses jam takes no step. For the up-left step of the row walk, a
@@ -89,7 +89,7 @@ public partial class GamePlay
                 return false;
             }
 
-            if (GetBlockFromIndex(t._RowID, t._ColumnID + dc) is not { } side || RefusesJam(side))
+            if (GetBlockFromIndex(t.RowID, t.ColumnID + dc) is not { } side || RefusesJam(side))
             {
                 return true;
             }
@@ -100,6 +100,6 @@ public partial class GamePlay
 
     /// <summary>Both neighbours at the corner of a diagonal step refuse jam, so jam cannot squeeze between them.</summary>
     private bool Squeezed(BlockManager start, int dr, int dc) =>
-        GetBlockFromIndex(start._RowID, start._ColumnID + dc) is { } s && RefusesJam(s)
-        && GetBlockFromIndex(start._RowID + dr, start._ColumnID) is { } v && RefusesJam(v);
+        GetBlockFromIndex(start.RowID, start.ColumnID + dc) is { } s && RefusesJam(s)
+        && GetBlockFromIndex(start.RowID + dr, start.ColumnID) is { } v && RefusesJam(v);
 }

@@ -44,62 +44,62 @@ public partial class GamePlay
     public const string BombTapHintKey = "bombTapHint";
 
     /// <summary>The energy each kind of special candy charges the bar with, for the board in play.</summary>
-    public int stripeHEnergy = 5;
+    public int StripeHEnergy = 5;
 
-    public int stripeVEnergy = 5;
+    public int StripeVEnergy = 5;
 
-    public int stripeLEnergy = 5;
+    public int StripeLEnergy = 5;
 
-    public int stripeREnergy = 5;
+    public int StripeREnergy = 5;
 
-    public int bombEnergy = 10;
+    public int BombEnergy = 10;
 
-    public int rainbowEnergy = 20;
+    public int RainbowEnergy = 20;
 
-    public int combEnergy = 5;
+    public int CombEnergy = 5;
 
     /// <summary>The level file's energies, one value per screen separated by "|".</summary>
-    public string stripeHEnergystring = "";
+    public string StripeHEnergystring = "";
 
-    public string stripeVEnergystring = "";
+    public string StripeVEnergystring = "";
 
-    public string stripeLEnergystring = "";
+    public string StripeLEnergystring = "";
 
-    public string stripeREnergystring = "";
+    public string StripeREnergystring = "";
 
-    public string bombEnergystring = "";
+    public string BombEnergystring = "";
 
-    public string rainbowEnergystring = "";
+    public string RainbowEnergystring = "";
 
-    public string combEnergystring = "";
+    public string CombEnergystring = "";
 
     /// <summary>The bar's charge.</summary>
-    public int onFireCounter;
+    public int OnFireCounter;
 
     /// <summary>Energy of a full on-fire bar.</summary>
-    public float barFillValue = 200;
+    public float BarFillValue = 200;
 
     /// <summary>The boss level's on-fire help is still to show on this attempt.</summary>
     public bool BossOnfireHelpflag = true;
 
     /// <summary>The second level's bomb tap hint is still to show on this attempt.</summary>
-    public bool bombTapHintHelp = true;
+    public bool BombTapHintHelp = true;
 
     /// <summary>The level file's bar: its full energy and the special candies' energies per screen.</summary>
     public void LoadOnFireBar(LevelFile level)
     {
-        barFillValue = level.barFillValue;
-        stripeHEnergystring = level.stripeHEnergystring;
-        stripeVEnergystring = level.stripeVEnergystring;
-        stripeLEnergystring = level.stripeLEnergystring;
-        stripeREnergystring = level.stripeREnergystring;
-        bombEnergystring = level.bombEnergystring;
-        rainbowEnergystring = level.rainbowEnergystring;
-        combEnergystring = level.combEnergystring;
+        BarFillValue = level.BarFillValue;
+        StripeHEnergystring = level.StripeHEnergystring;
+        StripeVEnergystring = level.StripeVEnergystring;
+        StripeLEnergystring = level.StripeLEnergystring;
+        StripeREnergystring = level.StripeREnergystring;
+        BombEnergystring = level.BombEnergystring;
+        RainbowEnergystring = level.RainbowEnergystring;
+        CombEnergystring = level.CombEnergystring;
     }
 
     /// <summary>No special candy charges the bar (the first levels, and a level with nothing to strike).</summary>
-    private void ClearEnergies() => stripeHEnergy = stripeVEnergy = stripeLEnergy = stripeREnergy = bombEnergy = rainbowEnergy = combEnergy = 0;
+    private void ClearEnergies() => StripeHEnergy = StripeVEnergy = StripeLEnergy = StripeREnergy = BombEnergy = RainbowEnergy = CombEnergy = 0;
 
     /// <summary>The first board's value of an energy text ("7|9" gives 7); null when the text gives none.</summary>
     public static int? FirstBoardEnergy(string energies)
@@ -115,13 +115,13 @@ public partial class GamePlay
 
     private void TakeFirstBoardEnergies()
     {
-        stripeHEnergy = FirstBoardEnergy(stripeHEnergystring) ?? stripeHEnergy;
-        stripeVEnergy = FirstBoardEnergy(stripeVEnergystring) ?? stripeVEnergy;
-        stripeLEnergy = FirstBoardEnergy(stripeLEnergystring) ?? stripeLEnergy;
-        stripeREnergy = FirstBoardEnergy(stripeREnergystring) ?? stripeREnergy;
-        bombEnergy = FirstBoardEnergy(bombEnergystring) ?? bombEnergy;
-        rainbowEnergy = FirstBoardEnergy(rainbowEnergystring) ?? rainbowEnergy;
-        combEnergy = FirstBoardEnergy(combEnergystring) ?? combEnergy;
+        StripeHEnergy = FirstBoardEnergy(StripeHEnergystring) ?? StripeHEnergy;
+        StripeVEnergy = FirstBoardEnergy(StripeVEnergystring) ?? StripeVEnergy;
+        StripeLEnergy = FirstBoardEnergy(StripeLEnergystring) ?? StripeLEnergy;
+        StripeREnergy = FirstBoardEnergy(StripeREnergystring) ?? StripeREnergy;
+        BombEnergy = FirstBoardEnergy(BombEnergystring) ?? BombEnergy;
+        RainbowEnergy = FirstBoardEnergy(RainbowEnergystring) ?? RainbowEnergy;
+        CombEnergy = FirstBoardEnergy(CombEnergystring) ?? CombEnergy;
     }
 
     /// <summary>
@@ -136,66 +136,66 @@ public partial class GamePlay
 
     private void TakeBoardEnergies(int board)
     {
-        stripeHEnergy = NextBoardEnergy(stripeHEnergystring, board, stripeHEnergy);
-        stripeVEnergy = NextBoardEnergy(stripeVEnergystring, board, stripeVEnergy);
-        stripeLEnergy = NextBoardEnergy(stripeLEnergystring, board, stripeLEnergy);
-        stripeREnergy = NextBoardEnergy(stripeREnergystring, board, stripeREnergy);
-        bombEnergy = NextBoardEnergy(bombEnergystring, board, bombEnergy);
-        rainbowEnergy = NextBoardEnergy(rainbowEnergystring, board, rainbowEnergy);
-        combEnergy = NextBoardEnergy(combEnergystring, board, combEnergy);
+        StripeHEnergy = NextBoardEnergy(StripeHEnergystring, board, StripeHEnergy);
+        StripeVEnergy = NextBoardEnergy(StripeVEnergystring, board, StripeVEnergy);
+        StripeLEnergy = NextBoardEnergy(StripeLEnergystring, board, StripeLEnergy);
+        StripeREnergy = NextBoardEnergy(StripeREnergystring, board, StripeREnergy);
+        BombEnergy = NextBoardEnergy(BombEnergystring, board, BombEnergy);
+        RainbowEnergy = NextBoardEnergy(RainbowEnergystring, board, RainbowEnergy);
+        CombEnergy = NextBoardEnergy(CombEnergystring, board, CombEnergy);
     }
 
     /// <summary>A level's start: its on-fire hints may show again.</summary>
     private void ResetOnFireHints()
     {
         BossOnfireHelpflag = true;
-        bombTapHintHelp = true;
+        BombTapHintHelp = true;
     }
 
     /// <summary>The boss level's on-fire help has shown; it shows once a level.</summary>
     public void EndBossOnFireHelp() => BossOnfireHelpflag = false;
 
     /// <summary>The strike takes the whole charge.</summary>
-    private void EmptyOnFireBar() => onFireCounter = 0;
+    private void EmptyOnFireBar() => OnFireCounter = 0;
 
     /// <summary>Charges the bar with <paramref name="energy"/>, a full bar at most.</summary>
-    public void ChargeOnFireBarTo(int energy) => onFireCounter = Math.Min(energy, (int)barFillValue);
+    public void ChargeOnFireBarTo(int energy) => OnFireCounter = Math.Min(energy, (int)BarFillValue);
 
     /// <summary>The energy a special candy of <paramref name="type"/> (its tag; 0 a combination) adds; 0 for any other type.</summary>
     public int EnergyOf(int type) => type switch
     {
-        1 => stripeVEnergy,
-        2 => stripeHEnergy,
-        37 => stripeLEnergy,
-        38 => stripeREnergy,
-        3 => bombEnergy,
-        4 => rainbowEnergy,
-        0 => combEnergy,
+        1 => StripeVEnergy,
+        2 => StripeHEnergy,
+        37 => StripeLEnergy,
+        38 => StripeREnergy,
+        3 => BombEnergy,
+        4 => RainbowEnergy,
+        0 => CombEnergy,
         _ => 0,
     };
 
     /// <summary>The level has something for the strike to hit.</summary>
-    public bool HasStrikeTarget => EdgeBlocks.Count > 0 || bossNo >= 1;
+    public bool HasStrikeTarget => EdgeBlocks.Count > 0 || BossNo >= 1;
 
     /// <summary>
     /// Charges the bar with the energy of <paramref name="type"/>, fired at <paramref name="bm"/> (none for a
     /// combination's extra). Type −1 adds nothing and checks the tap hints instead.
     /// </summary>
-    public void onFireBarFill(int type, BlockManager? bm)
+    public void OnFireBarFill(int type, BlockManager? bm)
     {
-        if (onFireClickFlag || gameComplete || gameOver)
+        if (OnFireClickFlag || GameComplete || GameOver)
         {
             return;
         }
 
         var level = UserProfile.CurrentLevel;
         var themed = UserProfile.GetCurrentRunningSpecialTheme().Length > 0;
-        if (!HasStrikeTarget && !(level <= LastTapHintLevel && TapHintDue(level) && gengerateByDragPower))
+        if (!HasStrikeTarget && !(level <= LastTapHintLevel && TapHintDue(level) && GengerateByDragPower))
         {
             return;
         }
 
-        if (bm != null && onFireCounter < barFillValue && HasStrikeTarget && (level >= FirstFlightLevel || themed))
+        if (bm != null && OnFireCounter < BarFillValue && HasStrikeTarget && (level >= FirstFlightLevel || themed))
         {
             FlyEnergy(bm);
         }
@@ -206,14 +206,14 @@ public partial class GamePlay
         }
         else
         {
-            onFireCounter += EnergyOf(type);
+            OnFireCounter += EnergyOf(type);
         }
 
-        var share = onFireCounter / barFillValue;
+        var share = OnFireCounter / BarFillValue;
         var iconDue = share >= NearFullShare;
-        if (onFireCounter > (int)barFillValue)
+        if (OnFireCounter > (int)BarFillValue)
         {
-            onFireCounter = (int)barFillValue;
+            OnFireCounter = (int)BarFillValue;
             iconDue = true;
         }
 
@@ -222,24 +222,24 @@ public partial class GamePlay
             return;
         }
 
-        StartCoroutine(PlayClip(GamePlaySounds.instance?.ProgressBarShortTime, FillSoundDelay, false));
+        StartCoroutine(PlayClip(GamePlaySounds.Instance?.ProgressBarShortTime, FillSoundDelay, false));
         if (OnFireFill() is { } fill)
         {
-            var target = Math.Min(1f, onFireCounter / barFillValue);
+            var target = Math.Min(1f, OnFireCounter / BarFillValue);
             Tweening.To(() => fill.FillAmount, v => fill.FillAmount = v, target, FillTime, fill)
                 .SetDelay(FillDelay)
-                .OnComplete(() => barFillAnim(iconDue));
+                .OnComplete(() => BarFillAnim(iconDue));
         }
         else
         {
-            barFillAnim(iconDue);
+            BarFillAnim(iconDue);
         }
     }
 
     /// <summary>Shows the button's glowing icon once the bar is nearly full (or the boss tutorial asks for it).</summary>
-    public void barFillAnim(bool bossOnfireActive)
+    public void BarFillAnim(bool bossOnfireActive)
     {
-        if (!bossOnfireActive && helpMatchBossStage != 2)
+        if (!bossOnfireActive && HelpMatchBossStage != 2)
         {
             return;
         }
@@ -256,10 +256,10 @@ public partial class GamePlay
     }
 
     /// <summary>The fairy's stick flashes while energy flies to the bar.</summary>
-    public IEnumerator onfairy_stick_flash()
+    public IEnumerator OnfairyStickFlash()
     {
         yield return Scaled(StickFlashTime);
-        var flash = GamePlayUI.instance?.onFireContainer?.Transform.Find("fairy_stick_flash")?.GameObject;
+        var flash = GamePlayUI.Instance?.OnFireContainer?.Transform.Find("fairy_stick_flash")?.GameObject;
         flash?.SetActive(true);
         yield return Scaled(StickFlashTime);
         if (flash)
@@ -269,7 +269,7 @@ public partial class GamePlay
     }
 
     /// <summary>Sets the bar's fill at once; the strike drains the bar through it.</summary>
-    public void updateOnfireBar(float barValue)
+    public void UpdateOnfireBar(float barValue)
     {
         if (OnFireFill() is { } fill)
         {
@@ -278,12 +278,12 @@ public partial class GamePlay
     }
 
     /// <summary>The button's back, "img-score-back", which carries the bar, its icons and the glow's animator.</summary>
-    private static Transform? OnFireBack() => GamePlayUI.instance?.onFireContainer?.Transform.Find("img-score-back");
+    private static Transform? OnFireBack() => GamePlayUI.Instance?.OnFireContainer?.Transform.Find("img-score-back");
 
     private static Image? OnFireFill() => OnFireBack()?.Find("Onfire-Bar/barfill")?.GameObject.GetComponent<Image>();
 
     /// <summary>The icon of a nearly full bar: "boss_onfire1" on a boss level, "boss_onfire0" otherwise.</summary>
-    private string OnFireIconName() => totalBoss > 0 ? "boss_onfire1" : "boss_onfire0";
+    private string OnFireIconName() => TotalBoss > 0 ? "boss_onfire1" : "boss_onfire0";
 
     /// <summary>Where sparks and bolts meet the button: the icon <paramref name="name"/> while it shows, else the badge it sits on.</summary>
     private static Transform? OnFireAim(string name) =>
@@ -293,9 +293,9 @@ public partial class GamePlay
     private void FlyEnergy(BlockManager bm)
     {
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
-        StartCoroutine(nameof(onfairy_stick_flash));
-        var colour = bm._Candy is { } candy && candy.Name.Length > 6 && char.IsDigit(candy.Name[6]) ? candy.Name[6] - '0' : 1;
-        var origin = bm._Block.Transform.Position;
+        StartCoroutine(nameof(OnfairyStickFlash));
+        var colour = bm.Candy is { } candy && candy.Name.Length > 6 && char.IsDigit(candy.Name[6]) ? candy.Name[6] - '0' : 1;
+        var origin = bm.Block.Transform.Position;
         if (SpawnBoardEffect("onfire_collection", origin with { Z = origin.Z - 5f }) is not { } spark)
         {
             return;
@@ -322,7 +322,7 @@ public partial class GamePlay
 
     /// <summary>A tap hint may still be due: one of the two was never shown, or level 2 may show its bomb hint again.</summary>
     private bool TapHintDue(int level) =>
-        Preferences.GetInt(StripeTapHintKey, 0) == 0 || Preferences.GetInt(BombTapHintKey, 0) == 0 || (level == 2 && bombTapHintHelp);
+        Preferences.GetInt(StripeTapHintKey, 0) == 0 || Preferences.GetInt(BombTapHintKey, 0) == 0 || (level == 2 && BombTapHintHelp);
 
     /// <summary>The first levels point a hand at a stripe, later at a bomb, the first time a chain has made one.</summary>
     private void CheckTapHints()
@@ -333,24 +333,24 @@ public partial class GamePlay
             return;
         }
 
-        BlockManager? First(string tag) => totalBlockList.Find(c => BlockTypes.IsCandyCell(c._BlockType) && c._Candy && c._Candy!.Tag == tag);
+        BlockManager? First(string tag) => TotalBlockList.Find(c => BlockTypes.IsCandyCell(c.BlockType) && c.Candy && c.Candy!.Tag == tag);
         var stripe = First("1") ?? First("2") ?? First("37") ?? First("38");
         var bomb = First("3");
-        if (GamePlayUI.instance is { isHelpOnScreen: true } && !(level == 2 && helpMatch8Stage == 0))
+        if (GamePlayUI.Instance is { IsHelpOnScreen: true } && !(level == 2 && HelpMatch8Stage == 0))
         {
             return;
         }
 
         var stripeSeen = Preferences.GetInt(StripeTapHintKey, 0) == 1;
         var bombSeen = Preferences.GetInt(BombTapHintKey, 0) == 1;
-        var levelTwoAgain = level == 2 && bombTapHintHelp;
-        if ((stripeSeen && bombSeen && !levelTwoAgain) || !gengerateByDragPower)
+        var levelTwoAgain = level == 2 && BombTapHintHelp;
+        if ((stripeSeen && bombSeen && !levelTwoAgain) || !GengerateByDragPower)
         {
             return;
         }
 
         // The hand comes with the tutorials' kit; without it the hints wait, unspent, for a level that has it.
-        if (GamePlayUI.instance?.PrefabhandParent is not { } hand)
+        if (GamePlayUI.Instance?.PrefabhandParent is not { } hand)
         {
             return;
         }
@@ -362,7 +362,7 @@ public partial class GamePlay
         }
         else if (bomb != null && (!bombSeen || levelTwoAgain))
         {
-            bombTapHintHelp = false;
+            BombTapHintHelp = false;
             Preferences.SetInt(BombTapHintKey, 1);
             PointHand(hand, bomb);
         }
@@ -373,15 +373,15 @@ public partial class GamePlay
 
     private static void PointHand(GameObject template, BlockManager cell)
     {
-        var hand = Instantiate(template, cell._Block.Transform);
+        var hand = Instantiate(template, cell.Block.Transform);
         hand.Name = "handParentTapHint";
         hand.Transform.LocalPosition = new Vector3(0f, 0f, -2f);
         hand.SetActive(true);
 
         // A hint that finds another still tapping goes; the one that lives taps here for a few seconds.
-        if (HandParentAnim.instance is { } live)
+        if (HandParentAnim.Instance is { } live)
         {
-            live.StartCoroutine(nameof(HandParentAnim.HandAnim), cell._Block);
+            live.StartCoroutine(nameof(HandParentAnim.HandAnim), cell.Block);
             live.StartCoroutine(nameof(HandParentAnim.RemoveHandAnim), TapHintSeconds);
         }
     }

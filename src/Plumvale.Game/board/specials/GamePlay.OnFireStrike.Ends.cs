@@ -39,9 +39,9 @@ public partial class GamePlay
 
     /// <summary>The cell lies on one of the four lines of the section's frame.</summary>
     public bool OnFrame(BlockManager b) =>
-        b._RowID == FrameFirstRow || b._RowID == FrameLastRow || b._ColumnID == 0 || b._ColumnID == FrameLastColumn;
+        b.RowID == FrameFirstRow || b.RowID == FrameLastRow || b.ColumnID == 0 || b.ColumnID == FrameLastColumn;
 
-    private static bool IsHole(BlockManager b) => BlockTypes.IsHidden(b._BlockType);
+    private static bool IsHole(BlockManager b) => BlockTypes.IsHidden(b.BlockType);
 
     /// <summary>Runs the two selection passes; each appends an end to <see cref="EdgeMatchBlocks"/> when it finds one.</summary>
     public void ChooseStrikeEnds()
@@ -129,7 +129,7 @@ public partial class GamePlay
 
         var top = FrameFirstRow;
         var bottom = top + TotalRowCount - 1;
-        return ([.. EdgeBlocks.Where(e => e._RowID >= top && e._RowID <= bottom)], 2);
+        return ([.. EdgeBlocks.Where(e => e.RowID >= top && e.RowID <= bottom)], 2);
     }
 
     /// <summary>The pair table's part for the section in play, or null when the table has none for it.</summary>
@@ -168,7 +168,7 @@ public partial class GamePlay
                 continue;
             }
 
-            var facing = OnFrame(candidate) ? candidate : checkEmtyBlock(candidate, []) ?? candidate;
+            var facing = OnFrame(candidate) ? candidate : CheckEmtyBlock(candidate, []) ?? candidate;
             if (RecordSides(facing, i == candidates.Count - 1))
             {
                 return candidate;
@@ -195,10 +195,10 @@ public partial class GamePlay
             }
         }
 
-        if (facing._RowID == FrameFirstRow)
+        if (facing.RowID == FrameFirstRow)
         {
             // A top-left corner counts for the top again while the left side is still free.
-            if (facing._ColumnID == 0 && !lastCandidate)
+            if (facing.ColumnID == 0 && !lastCandidate)
             {
                 if (!EdgeMatchBlockPutted.Contains(FirstColumnSide))
                 {
@@ -211,17 +211,17 @@ public partial class GamePlay
             }
         }
 
-        if (facing._ColumnID == 0)
+        if (facing.ColumnID == 0)
         {
             Record(FirstColumnSide);
         }
 
-        if (facing._RowID == FrameLastRow)
+        if (facing.RowID == FrameLastRow)
         {
             Record(LastRowSide);
         }
 
-        if (facing._ColumnID == FrameLastColumn)
+        if (facing.ColumnID == FrameLastColumn)
         {
             Record(LastColumnSide);
         }
@@ -235,7 +235,7 @@ public partial class GamePlay
     /// </summary>
     public void BuildStrikeLine()
     {
-        selectedBlocks.Clear();
+        SelectedBlocks.Clear();
         if (EdgeMatchBlocks.Count == 0)
         {
             return;
@@ -243,26 +243,26 @@ public partial class GamePlay
 
         var start = EdgeMatchBlocks[0];
         var end = EdgeMatchBlocks[^1];
-        selectedBlocks.Add(start);
-        var (row, column) = (start._RowID, start._ColumnID);
-        for (var steps = _BlockList.Count + TotalColumnCount; steps > 0; steps--)
+        SelectedBlocks.Add(start);
+        var (row, column) = (start.RowID, start.ColumnID);
+        for (var steps = BlockList.Count + TotalColumnCount; steps > 0; steps--)
         {
-            if (row == end._RowID && column == end._ColumnID)
+            if (row == end.RowID && column == end.ColumnID)
             {
                 break;
             }
 
-            row += Math.Sign(end._RowID - row);
-            column += Math.Sign(end._ColumnID - column);
-            if (row < 0 || row >= _BlockList.Count || column < 0 || column >= _BlockList[row].Count)
+            row += Math.Sign(end.RowID - row);
+            column += Math.Sign(end.ColumnID - column);
+            if (row < 0 || row >= BlockList.Count || column < 0 || column >= BlockList[row].Count)
             {
                 break;
             }
 
-            var cell = _BlockList[row][column];
-            if (!selectedBlocks.Contains(cell))
+            var cell = BlockList[row][column];
+            if (!SelectedBlocks.Contains(cell))
             {
-                selectedBlocks.Add(cell);
+                SelectedBlocks.Add(cell);
             }
         }
     }
@@ -273,13 +273,13 @@ public partial class GamePlay
     /// </summary>
     public void UpgradeSelectedBlocks()
     {
-        if (selectedBlocks.Count == 0)
+        if (SelectedBlocks.Count == 0)
         {
             return;
         }
 
         var added = new List<BlockManager>();
-        foreach (var end in new[] { selectedBlocks[0], selectedBlocks[^1] })
+        foreach (var end in new[] { SelectedBlocks[0], SelectedBlocks[^1] })
         {
             if (OnFrame(end))
             {
@@ -295,15 +295,15 @@ public partial class GamePlay
             }
         }
 
-        selectedBlocks.AddRange(added);
+        SelectedBlocks.AddRange(added);
     }
 
     /// <summary>The eight straight rays from a cell out to the frame: left, right, up, down, then the four diagonals.</summary>
     private IEnumerable<List<BlockManager>> RaysOf(BlockManager end)
     {
-        var (r, c) = (end._RowID, end._ColumnID);
+        var (r, c) = (end.RowID, end.ColumnID);
         BlockManager? At(int row, int column) =>
-            row >= 0 && row < _BlockList.Count && column >= 0 && column < _BlockList[row].Count ? _BlockList[row][column] : null;
+            row >= 0 && row < BlockList.Count && column >= 0 && column < BlockList[row].Count ? BlockList[row][column] : null;
         List<BlockManager> Run(IEnumerable<(int Row, int Column)> at) => [.. at.Select(p => At(p.Row, p.Column)).OfType<BlockManager>()];
         List<BlockManager> Diagonal(int dr, int dc)
         {
@@ -333,7 +333,7 @@ public partial class GamePlay
     /// The border hole an edge cell faces: a walk through holes only, from <paramref name="b"/>'s orthogonal
     /// neighbours, to the first hole on the frame. <paramref name="preferenceBlock"/> collects the cells walked from.
     /// </summary>
-    public BlockManager? checkEmtyBlock(BlockManager b, List<BlockManager> preferenceBlock)
+    public BlockManager? CheckEmtyBlock(BlockManager b, List<BlockManager> preferenceBlock)
     {
         // Marked before its neighbours are walked, so two holes side by side never walk back into each other.
         if (!preferenceBlock.Contains(b))
@@ -342,7 +342,7 @@ public partial class GamePlay
         }
 
         BlockManager? found = null;
-        foreach (var n in b._AdjacentBlocks)
+        foreach (var n in b.AdjacentBlocks)
         {
             if (!IsHole(n))
             {
@@ -356,7 +356,7 @@ public partial class GamePlay
 
             if (found == null && !preferenceBlock.Contains(n))
             {
-                found = checkEmtyBlock(n, preferenceBlock);
+                found = CheckEmtyBlock(n, preferenceBlock);
             }
         }
 

@@ -54,29 +54,29 @@ public partial class GamePlay
     private AudioSource? strikeSource;
 
     /// <summary>The board changes screens in this move; the strike and the settled board leave the old board alone.</summary>
-    public bool onfirechangesboardFlag;
+    public bool OnfirechangesboardFlag;
 
     /// <summary>The charge looks on the two ends, and the glows under them.</summary>
-    public GameObject? onfireElectricB;
-    public GameObject? onfireElectricB1;
-    public GameObject? onfirePowerBlue;
-    public GameObject? onfirePowerBlue1;
-    public GameObject? onfirecombined;
-    public GameObject? onfirecombined1;
+    public GameObject? OnfireElectricB;
+    public GameObject? OnfireElectricB1;
+    public GameObject? OnfirePowerBlue;
+    public GameObject? OnfirePowerBlue1;
+    public GameObject? Onfirecombined;
+    public GameObject? Onfirecombined1;
 
     /// <summary>A move starts on the board in play.</summary>
-    private void ResetBoardChangeFlag() => onfirechangesboardFlag = false;
+    private void ResetBoardChangeFlag() => OnfirechangesboardFlag = false;
 
     /// <summary>The cat's walk takes the board to the next screen in this move.</summary>
-    private void BoardChangesThisMove() => onfirechangesboardFlag = true;
+    private void BoardChangesThisMove() => OnfirechangesboardFlag = true;
 
     /// <summary>Destroys the charge looks on the two ends.</summary>
     private void DestroyChargeLooks()
     {
-        DestroyAndClear(ref onfireElectricB);
-        DestroyAndClear(ref onfireElectricB1);
-        DestroyAndClear(ref onfirePowerBlue);
-        DestroyAndClear(ref onfirePowerBlue1);
+        DestroyAndClear(ref OnfireElectricB);
+        DestroyAndClear(ref OnfireElectricB1);
+        DestroyAndClear(ref OnfirePowerBlue);
+        DestroyAndClear(ref OnfirePowerBlue1);
     }
 
     private static void DestroyAndClear(ref GameObject? effect)
@@ -92,7 +92,7 @@ public partial class GamePlay
     /// <summary>Hands the glows under the two ends back to the pool.</summary>
     private void DespawnEndGlows()
     {
-        foreach (var glow in new[] { onfirecombined, onfirecombined1 })
+        foreach (var glow in new[] { Onfirecombined, Onfirecombined1 })
         {
             if (glow)
             {
@@ -100,45 +100,45 @@ public partial class GamePlay
             }
         }
 
-        onfirecombined = onfirecombined1 = null;
+        Onfirecombined = Onfirecombined1 = null;
     }
 
-    public bool onFireClickFlag;
-    public bool onfireStartForScore;
-    public bool onFireBoostScreenFlag;
+    public bool OnFireClickFlag;
+    public bool OnfireStartForScore;
+    public bool OnFireBoostScreenFlag;
 
     /// <summary>
     /// The on-fire strike. <paramref name="onFireBoostScreen"/> strikes whatever the bar holds (the pre-level boost,
     /// the boss level's video); the end-of-move turn passes false, and a bar that is not full refuses.
     /// </summary>
-    public IEnumerator onFireClick(bool onFireBoostScreen)
+    public IEnumerator OnFireClick(bool onFireBoostScreen)
     {
-        onfirechangesboardFlag = false;
-        if (onFireClickFlag)
+        OnfirechangesboardFlag = false;
+        if (OnFireClickFlag)
         {
             // A strike is running: its own flag stays, so the bar keeps refusing energy until it ends.
             yield break;
         }
 
-        if ((onFireCounter < barFillValue && !onFireBoostScreen) || gameOver || gameComplete)
+        if ((OnFireCounter < BarFillValue && !onFireBoostScreen) || GameOver || GameComplete)
         {
-            onFireClickFlag = false;
+            OnFireClickFlag = false;
             yield break;
         }
 
-        onFireClickFlag = true;
+        OnFireClickFlag = true;
         ForgetBonusCandies();
 
         // The ends are chosen before anything shows: a level whose second end cannot be found keeps its full bar.
-        var edgeStrike = totalBoss <= 0 && EdgeBlocks.Count > 0;
+        var edgeStrike = TotalBoss <= 0 && EdgeBlocks.Count > 0;
         if (edgeStrike)
         {
-            GamePlayUI.instance?.HidePauseButton();
+            GamePlayUI.Instance?.HidePauseButton();
             ChooseStrikeEnds();
             if (EdgeMatchBlocks.Count < 2)
             {
-                GamePlayUI.instance?.ShowPauseButton(0f);
-                onFireBoostScreenFlag |= onFireBoostScreen;
+                GamePlayUI.Instance?.ShowPauseButton(0f);
+                OnFireBoostScreenFlag |= onFireBoostScreen;
                 EndStrike();
                 yield break;
             }
@@ -151,14 +151,14 @@ public partial class GamePlay
 
         // Level 17's first strike of a full bar against the boss holds while its tutorial says what the bolt does.
         yield return HelpMatchBossOnfire.AtStrike(this, onFireBoostScreen);
-        if (totalBoss > 0)
+        if (TotalBoss > 0)
         {
             yield return StrikeBoss();
         }
         else if (edgeStrike)
         {
             yield return StrikeEdges();
-            GamePlayUI.instance?.ShowPauseButton(0f);
+            GamePlayUI.Instance?.ShowPauseButton(0f);
         }
 
         EndStrike();
@@ -169,14 +169,14 @@ public partial class GamePlay
     {
         OnFireEffectTemplates.Register(GameHost.Current.Resources);
         AllowMoldJellySound();
-        PlayClipWithoutDelay(GamePlaySounds.instance?.BarButtonFullVoice);
+        PlayClipWithoutDelay(GamePlaySounds.Instance?.BarButtonFullVoice);
         EmptyOnFireBar();
         if (onFireBoostScreen)
         {
-            onFireBoostScreenFlag = true;
+            OnFireBoostScreenFlag = true;
         }
 
-        BlackBgStartMainPanel(totalBoss < 1, false);
+        BlackBgStartMainPanel(TotalBoss < 1, false);
         if (SpawnBoardEffect("boss_onfire_blast", FlightTargets.PointOf(OnFireAim(OnFireIconName()), Vector3.Zero) with { Z = -6f }) is { } burst)
         {
             burst.Transform.LocalScale = Vector3.One;
@@ -186,19 +186,19 @@ public partial class GamePlay
         if (OnFireFill() is { } fill)
         {
             Tweening.Kill(fill);
-            Tweening.To(() => fill.FillAmount, updateOnfireBar, 0f, BarDrainTime * TimeDecreaseFactor, fill).SetEase(Ease.Linear);
+            Tweening.To(() => fill.FillAmount, UpdateOnfireBar, 0f, BarDrainTime * TimeDecreaseFactor, fill).SetEase(Ease.Linear);
         }
     }
 
     /// <summary>A bolt from the button into the boss: points and a bite out of its health.</summary>
     private IEnumerator StrikeBoss()
     {
-        var boss = GamePlayUI.instance?.BossCharacter;
+        var boss = GamePlayUI.Instance?.BossCharacter;
         var above = boss ? boss!.Transform.Position + new Vector3(0f, 1f, 0f) : Vector3.Zero;
         BarBolt(above);
         AddScore(BossStrikePoints, Vector3.Zero, "", 0);
-        PlayClipWithoutDelay(GamePlaySounds.instance?.OnFireSparkBoss);
-        PlayClipWithoutDelay(GamePlaySounds.instance?.BossShockedSound);
+        PlayClipWithoutDelay(GamePlaySounds.Instance?.OnFireSparkBoss);
+        PlayClipWithoutDelay(GamePlaySounds.Instance?.BossShockedSound);
         if (SpawnBoardEffect("boss_onfire_shock", above with { Z = -6f }) is { } shock)
         {
             shock.Transform.LocalScale = Vector3.One;
@@ -214,14 +214,14 @@ public partial class GamePlay
     /// <summary>Both ends glow, the bolts land, the line is built and the edge blast runs.</summary>
     private IEnumerator StrikeEdges()
     {
-        onfireStartForScore = true;
-        var sounds = GamePlaySounds.instance;
+        OnfireStartForScore = true;
+        var sounds = GamePlaySounds.Instance;
         for (var i = 0; i < EdgeMatchBlocks.Count; i++)
         {
             var end = EdgeMatchBlocks[i];
             PlayClipWithoutDelay(sounds?.OnFireSparkFairy);
-            BarBolt(end._Block.Transform.Position);
-            var glow = ParticleSpawner.ParticlePool.Spawn("onfirecombined", end._Block.Transform.Position, 0f, end._Block.Transform);
+            BarBolt(end.Block.Transform.Position);
+            var glow = ParticleSpawner.ParticlePool.Spawn("onfirecombined", end.Block.Transform.Position, 0f, end.Block.Transform);
             if (glow != null)
             {
                 glow.Transform.LocalPosition = new Vector3(0f, 0f, -6f);
@@ -230,11 +230,11 @@ public partial class GamePlay
 
             if (i == 0)
             {
-                onfirecombined = glow;
+                Onfirecombined = glow;
             }
             else
             {
-                onfirecombined1 = glow;
+                Onfirecombined1 = glow;
             }
         }
 
@@ -242,28 +242,28 @@ public partial class GamePlay
         PlayClipWithoutDelay(sounds?.OnBoardMakePower);
         foreach (var end in EdgeMatchBlocks)
         {
-            var p = end._Block.Transform.Position;
+            var p = end.Block.Transform.Position;
             SpawnBoardEffect("boss_onfire_blast_Candy", new Vector3(p.X, p.Y, -6f));
         }
 
-        if (!onfireElectricB)
+        if (!OnfireElectricB)
         {
-            onfireElectricB = ChargeEffect("onfire electric B", EdgeMatchBlocks[0], -2f);
-            onfirePowerBlue = ChargeEffect("onfire power-blue", EdgeMatchBlocks[0], 0.3f);
-            onfireElectricB1 = ChargeEffect("onfire electric B", EdgeMatchBlocks[1], -2f);
-            onfirePowerBlue1 = ChargeEffect("onfire power-blue", EdgeMatchBlocks[1], 0.3f);
+            OnfireElectricB = ChargeEffect("onfire electric B", EdgeMatchBlocks[0], -2f);
+            OnfirePowerBlue = ChargeEffect("onfire power-blue", EdgeMatchBlocks[0], 0.3f);
+            OnfireElectricB1 = ChargeEffect("onfire electric B", EdgeMatchBlocks[1], -2f);
+            OnfirePowerBlue1 = ChargeEffect("onfire power-blue", EdgeMatchBlocks[1], 0.3f);
         }
 
         ForgetFirstEdgeEnd();
         AddScore(EdgeStrikePoints, Vector3.Zero, "", 0);
         BuildStrikeLine();
         LastCandyBlocks.Clear();
-        isCandyPowerCaseBlock.Clear();
+        IsCandyPowerCaseBlock.Clear();
         yield return Scaled(LineBuildWait);
-        yield return StartCoroutine(nameof(onEdgeMatchBlast));
+        yield return StartCoroutine(nameof(OnEdgeMatchBlast));
         foreach (var end in EdgeMatchBlocks)
         {
-            if (end._Block && end._Block.Transform.Find("BgBox(Clone)")?.GameObject.GetComponent<SpriteRenderer>() is { } box)
+            if (end.Block && end.Block.Transform.Find("BgBox(Clone)")?.GameObject.GetComponent<SpriteRenderer>() is { } box)
             {
                 box.Color = Color.White;
             }
@@ -271,7 +271,7 @@ public partial class GamePlay
 
         EdgeMatchBlocks.Clear();
         EdgeMatchBlockPutted.Clear();
-        onfireStartForScore = false;
+        OnfireStartForScore = false;
         yield return Scaled(AfterBlastWait);
     }
 
@@ -285,14 +285,14 @@ public partial class GamePlay
         }
 
         BlackBgEndMainPanel();
-        if (onFireBoostScreenFlag && bossNo == 0)
+        if (OnFireBoostScreenFlag && BossNo == 0)
         {
-            onFireBoostScreenFlag = false;
+            OnFireBoostScreenFlag = false;
             InputController.EnableInput();
-            MatchIndicator.instance?.StartHint();
+            MatchIndicator.Instance?.StartHint();
         }
 
-        onFireClickFlag = false;
+        OnFireClickFlag = false;
     }
 
     /// <summary>A bolt from the button to <paramref name="to"/>; the pool takes it back once it has shown.</summary>
@@ -312,7 +312,7 @@ public partial class GamePlay
     /// <summary>A charge look made for one strike on an end; the edge blast destroys it.</summary>
     private GameObject? ChargeEffect(string template, BlockManager end, float depth)
     {
-        if (GameHost.Current.Resources.Spawn(template, end._Block.Transform) is not { } effect)
+        if (GameHost.Current.Resources.Spawn(template, end.Block.Transform) is not { } effect)
         {
             return null;
         }
@@ -335,8 +335,8 @@ public partial class GamePlay
     /// <summary>Starts the strike's crackle on the board's own source, looping until the blast ends.</summary>
     private void StartStrikeCrackle()
     {
-        PlayClipWithoutDelay(GamePlaySounds.instance?.OnFirePower);
-        if (GamePlaySounds.instance?.SparkLoop is not { } loop || !AudioManager.SoundStatus)
+        PlayClipWithoutDelay(GamePlaySounds.Instance?.OnFirePower);
+        if (GamePlaySounds.Instance?.SparkLoop is not { } loop || !AudioManager.SoundStatus)
         {
             return;
         }

@@ -26,7 +26,7 @@ public partial class GamePlay
     public void GeneratePowerCharger(GameObject powerCandy, int candyNo, string counter)
     {
         var colour = candyNo == 0 ? DrawnColour() : candyNo;
-        changeCandyColor(powerCandy, colour, false);
+        ChangeCandyColor(powerCandy, colour, false);
         var digit = colour.ToString(CultureInfo.InvariantCulture);
         if (powerCandy.GetComponent<SpriteRenderer>() is { } own)
         {
@@ -89,9 +89,9 @@ public partial class GamePlay
     /// The hammer's hit on the charger in <paramref name="b"/>: one off its count, as a fed candy would. An unseen
     /// piece flies from the charger to itself only to time the shown count's update; at 0 the charger is ready.
     /// </summary>
-    public void reducePCCountInHammer(BlockManager b)
+    public void ReducePCCountInHammer(BlockManager b)
     {
-        if (b._Candy is not { } charger || !charger || ChargerHide(charger) is not { } hide || Count(hide) is not (>= 1 and var left))
+        if (b.Candy is not { } charger || !charger || ChargerHide(charger) is not { } hide || Count(hide) is not (>= 1 and var left))
         {
             return;
         }
@@ -107,7 +107,7 @@ public partial class GamePlay
             }
 
             var landing = new CollectCandyComplete(piece, counter, null, 0, null, null, -1, "");
-            piece.Transform.TweenMove(new Vector3(at.X, at.Y, FeedFlightDepth), delayForMixer + ChargerFlightTime).SetEase(Ease.Linear).SetIgnoreTimeScale()
+            piece.Transform.TweenMove(new Vector3(at.X, at.Y, FeedFlightDepth), DelayForMixer + ChargerFlightTime).SetEase(Ease.Linear).SetIgnoreTimeScale()
                 .SetLink(piece)
                 .OnComplete(() =>
                 {
@@ -117,7 +117,7 @@ public partial class GamePlay
                         look.Enabled = true;
                     }
 
-                    destroyCandiesForPowerCharger(landing);
+                    DestroyCandiesForPowerCharger(landing);
                 });
         }
 
@@ -132,10 +132,10 @@ public partial class GamePlay
             Destroy(counter.GameObject);
         }
 
-        if (!readyPowerCharger.Contains(charger))
+        if (!ReadyPowerCharger.Contains(charger))
         {
             charger.Transform.TweenShakePosition(new Vector3(ChargerShake, 0f, 0f), ChargerShakeTime).SetDelay(ChargerShakeTime).SetLink(charger);
-            readyPowerCharger.Add(charger);
+            ReadyPowerCharger.Add(charger);
         }
     }
 

@@ -10,15 +10,15 @@ public partial class GamePlay
     /// The charger's shown count drops by one (a flyer tagged "1" empties it) and goes below 1; the flyer goes back
     /// to the pool, or away when it is a plane.
     /// </summary>
-    public void destroyCandiesForPowerCharger(CollectCandyComplete ccc)
+    public void DestroyCandiesForPowerCharger(CollectCandyComplete ccc)
     {
         StartCoroutine(PlayClip(GetObjHitSound(), 0f, false));
-        if (ccc.targetObj && ccc.targetObj!.GameObject.GetComponent<TextMesh>() is { } text)
+        if (ccc.TargetObj && ccc.TargetObj!.GameObject.GetComponent<TextMesh>() is { } text)
         {
             var left = text.Text.TryParseInt(0) - 1;
-            if (ccc.candySmall?.Tag == "1" || left < 1)
+            if (ccc.CandySmall?.Tag == "1" || left < 1)
             {
-                Destroy(ccc.targetObj.GameObject);
+                Destroy(ccc.TargetObj.GameObject);
             }
             else
             {
@@ -26,7 +26,7 @@ public partial class GamePlay
             }
         }
 
-        if (ccc.candySmall is not { } small || !small)
+        if (ccc.CandySmall is not { } small || !small)
         {
             return;
         }

@@ -14,10 +14,10 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>A special candy already sounded its creation.</summary>
-    public bool powerGenerated;
+    public bool PowerGenerated;
 
     /// <summary>A special candy may sound its creation again: at every refill pass, after a rainbow combination or a bonus throw, and once the pink-worm trail has landed.</summary>
-    public void trophySoundEnabel() => powerGenerated = false;
+    public void TrophySoundEnabel() => PowerGenerated = false;
 
     /// <summary>Points a special candy earns when a released chain makes it.</summary>
     private const int StripeMadeScore = 150;
@@ -38,7 +38,7 @@ public partial class GamePlay
     private const int OverTutorialOrder = 5;
 
 
-    public bool gengerateByDragPower;
+    public bool GengerateByDragPower;
 
     /// <summary>Turns the cell's candy into the special candy of <paramref name="powerType"/> (1, 2, 37, 38 stripes, 3 bomb, 4 rainbow).</summary>
     public IEnumerator AddPowerEffectToCandy(BlockManager block, int powerType, bool downgrade, bool generatedByMove, bool onFireEffect, bool instantBlast,
@@ -58,7 +58,7 @@ public partial class GamePlay
     }
 
     /// <summary>Puts an object's scale back to one; the waves end their scale pulses with it.</summary>
-    public void resetTransforms(GameObject g) => g.Transform.LocalScale = Vector3.One;
+    public void ResetTransforms(GameObject g) => g.Transform.LocalScale = Vector3.One;
 
     private void MakePower(BlockManager? block, int powerType, bool downgrade, bool generatedByMove, bool onFireEffect, int candyNo, bool isFromSugercrush, bool isFromRainbow)
     {
@@ -73,15 +73,15 @@ public partial class GamePlay
             UpdateCandyCounter(block, true);
         }
 
-        if (!block._Candy)
+        if (!block.Candy)
         {
             return;
         }
 
-        var candy = block._Candy!;
+        var candy = block.Candy!;
         if (candyNo != 0)
         {
-            changeCandyColor(candy, candyNo, false);
+            ChangeCandyColor(candy, candyNo, false);
         }
 
         candy.Transform.LocalScale = Vector3.One;
@@ -105,7 +105,7 @@ public partial class GamePlay
             AdvanceQuest(PowersMadeQuest);
         }
 
-        if (generatedByMove && onFireEffect && GamePlayUI.instance is { } ui)
+        if (generatedByMove && onFireEffect && GamePlayUI.Instance is { } ui)
         {
             ui.PowersCreated++;
         }
@@ -126,7 +126,7 @@ public partial class GamePlay
 
     private void MakeStripe(BlockManager block, GameObject candy, int powerType, bool generatedByMove, bool onFireEffect, bool isFromSugercrush, bool isFromRainbow)
     {
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         if (generatedByMove || isFromRainbow)
         {
             ShowCreationParticle(candy, "power_genrat_" + Digit(ColourOf(candy)), "candy", "ring");
@@ -140,14 +140,14 @@ public partial class GamePlay
         if (generatedByMove)
         {
             AddScore(StripeMadeScore, Vector3.Zero, "-1", 0);
-            gengerateByDragPower = true;
-            if (!powerGenerated && !isFromSugercrush)
+            GengerateByDragPower = true;
+            if (!PowerGenerated && !isFromSugercrush)
             {
-                powerGenerated = true;
+                PowerGenerated = true;
                 StartCoroutine(PlayClip(onFireEffect ? sounds?.StripePowerGenerateClip : sounds?.StripePowerGenerateClipRainbow, 0, false));
             }
 
-            if (powerType is 37 or 38 && onFireEffect && GamePlayUI.instance is { } ui)
+            if (powerType is 37 or 38 && onFireEffect && GamePlayUI.Instance is { } ui)
             {
                 ui.DiagonalStripesCreated++;
             }
@@ -166,7 +166,7 @@ public partial class GamePlay
 
     private void MakeBomb(BlockManager block, GameObject candy, bool generatedByMove, bool isFromSugercrush, bool isFromRainbow)
     {
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         var digit = Digit(ColourOf(candy));
         if (generatedByMove || isFromRainbow)
         {
@@ -182,10 +182,10 @@ public partial class GamePlay
         {
             AdvanceQuest(BombsMadeQuest);
             AddScore(BombMadeScore, Vector3.Zero, "-1", 0);
-            gengerateByDragPower = true;
-            if (!powerGenerated && !isFromSugercrush)
+            GengerateByDragPower = true;
+            if (!PowerGenerated && !isFromSugercrush)
             {
-                powerGenerated = true;
+                PowerGenerated = true;
                 StartCoroutine(PlayClip(sounds?.WrapperPowerGenerateClip, 0, false));
             }
         }
@@ -209,15 +209,15 @@ public partial class GamePlay
             }
         }
 
-        AddOnce(bombContainer, candy);
+        AddOnce(BombContainer, candy);
     }
 
     private void MakeRainbow(BlockManager block, GameObject candy, bool generatedByMove, bool isFromSugercrush)
     {
-        var sounds = GamePlaySounds.instance;
+        var sounds = GamePlaySounds.Instance;
         if (generatedByMove)
         {
-            gengerateByDragPower = true;
+            GengerateByDragPower = true;
             AddScore(RainbowMadeScore, Vector3.Zero, "-1", 0);
             ShowCreationParticle(candy, "rainbow_power_genrate", "rainbow star", "ring_clr");
             if (isFromSugercrush)
@@ -225,9 +225,9 @@ public partial class GamePlay
                 StartCoroutine(PlayClip(sounds?.RemainingMovesMakePower, 0, false));
             }
 
-            if (!powerGenerated && !isFromSugercrush)
+            if (!PowerGenerated && !isFromSugercrush)
             {
-                powerGenerated = true;
+                PowerGenerated = true;
                 StartCoroutine(PlayClip(sounds?.RainbowMakePower, 0.7f, false));
                 StartCoroutine(PlayClip(sounds?.ChocolatePowerGenerateClip, 0, false));
             }
@@ -236,7 +236,7 @@ public partial class GamePlay
         DropPowerLook(candy);
         SetCandySprite(candy, "butterflyMain");
         candy.Name += ",Chocolate";
-        rainbowList.Add(candy);
+        RainbowList.Add(candy);
         if (candy.GetComponent<SpriteRenderer>() is { } own)
         {
             own.Enabled = true;
@@ -266,7 +266,7 @@ public partial class GamePlay
     private static string ColourStem(string name) => name.Length > ColourNameLength ? name[..ColourNameLength] : name;
 
     /// <summary>Wired cells (39 to 41) hold their candy still: its idle look does not play.</summary>
-    private static bool IsWired(BlockManager cell) => BlockTypes.IsWire(cell._BlockType);
+    private static bool IsWired(BlockManager cell) => BlockTypes.IsWire(cell.BlockType);
 
     /// <summary>A special candy carries one idle look: the one it had before goes first.</summary>
     private static void DropPowerLook(GameObject candy)
@@ -298,7 +298,7 @@ public partial class GamePlay
     {
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
         var p = candy.Transform.Position;
-        if (SpawnBoardEffect(template, p with { Z = p.Z - 0.7f }) is not { } effect || GamePlayUI.instance is not { isHelpOnScreen: true })
+        if (SpawnBoardEffect(template, p with { Z = p.Z - 0.7f }) is not { } effect || GamePlayUI.Instance is not { IsHelpOnScreen: true })
         {
             return;
         }
@@ -320,7 +320,7 @@ public partial class GamePlay
     /// <summary>The blast tournament's points for a special candy a chain made while the level is still open.</summary>
     private void CountTournamentPower(BlockManager block, int powerType)
     {
-        if (gameComplete || !TournamentController.BlastTournamentRunning || !ShowTournamentParticle)
+        if (GameComplete || !TournamentController.BlastTournamentRunning || !ShowTournamentParticle)
         {
             return;
         }
@@ -336,9 +336,9 @@ public partial class GamePlay
     private void CountTournamentPoints(BlockManager block, float points)
     {
         AddTournamentBlast(points);
-        GamePlayUI.instance?.GameObject.SendMessage("UpdateTournamentScore");
+        GamePlayUI.Instance?.GameObject.SendMessage("UpdateTournamentScore");
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
-        var p = block._Block.Transform.Position;
+        var p = block.Block.Transform.Position;
         if (SpawnBoardEffect("tournament_collection", p with { Z = p.Z - 7f }) is { } effect
             && AudioManager.SoundStatus && effect.GetComponent<AudioSource>() is { } source)
         {
@@ -351,7 +351,7 @@ public partial class GamePlay
     {
         if (UserProfile.CurrentLevel == UserProfile.LastUnlockedLevel)
         {
-            UserProfile.questDetails_completed_count(quest, "");
+            UserProfile.QuestDetailsCompletedCount(quest, "");
         }
     }
 }

@@ -14,12 +14,12 @@ public partial class GamePlay
     public List<BlockManager> GetAllSameTypedObject(BlockManager? block)
     {
         var matchFoundBlocks = new List<BlockManager>();
-        if (block == null || !block._Candy)
+        if (block == null || !block.Candy)
         {
             return matchFoundBlocks;
         }
 
-        var candy = block._Candy!;
+        var candy = block.Candy!;
         candy.Tag = "0";
         matchFoundBlocks.Add(block);
         if (candy.Name.Length > ColourNameLength)
@@ -27,7 +27,7 @@ public partial class GamePlay
             candy.Name = candy.Name[..ColourNameLength];
         }
 
-        findAndAddSameInList(matchFoundBlocks, candy.Name);
+        FindAndAddSameInList(matchFoundBlocks, candy.Name);
         return matchFoundBlocks;
     }
 
@@ -35,7 +35,7 @@ public partial class GamePlay
     public List<BlockManager> GetAllSameTypedObject(string name)
     {
         var matchFoundBlocks = new List<BlockManager>();
-        findAndAddSameInList(matchFoundBlocks, name);
+        FindAndAddSameInList(matchFoundBlocks, name);
         return matchFoundBlocks;
     }
 
@@ -43,16 +43,16 @@ public partial class GamePlay
     /// Puts each cell of the current board, row by row, whose candy has the colour <paramref name="name"/> through
     /// the collection rule: the candy-holding ones are collected, and every one takes its layer hit.
     /// </summary>
-    public void findAndAddSameInList(List<BlockManager> matchFoundBlocks, string name)
+    public void FindAndAddSameInList(List<BlockManager> matchFoundBlocks, string name)
     {
         var (first, end) = QuestMode
             ? (TakeBoundry.HigherBoundry, TakeBoundry.LowerBoundry)
             : ((CurrentScreen() - 1) * 9, ((CurrentScreen() - 1) * 9) + TotalRowCount);
-        for (var row = Math.Max(0, first); row < end && row < _BlockList.Count; row++)
+        for (var row = Math.Max(0, first); row < end && row < BlockList.Count; row++)
         {
-            for (var column = 0; column < TotalColumnCount && column < _BlockList[row].Count; column++)
+            for (var column = 0; column < TotalColumnCount && column < BlockList[row].Count; column++)
             {
-                var cell = _BlockList[row][column];
+                var cell = BlockList[row][column];
                 if (AddToListIfValidAndMatch(cell, name, 1))
                 {
                     AddToListIfValid(cell, matchFoundBlocks, 1, false, true);

@@ -27,7 +27,7 @@ public partial class GamePlay
     /// One splash on a cell of the line picked at random, two more on the same cell for a line of three or more,
     /// each at its own place along the cell.
     /// </summary>
-    public IEnumerator callSmallSplahAnim(List<BlockManager> matchFoundBlocks, int candyNo)
+    public IEnumerator CallSmallSplahAnim(List<BlockManager> matchFoundBlocks, int candyNo)
     {
         if (matchFoundBlocks.Count == 0)
         {
@@ -35,7 +35,7 @@ public partial class GamePlay
         }
 
         var count = matchFoundBlocks.Count >= SplashCrowd ? 3 : 1;
-        var cell = matchFoundBlocks[Rng.Range(0, matchFoundBlocks.Count)]._Block;
+        var cell = matchFoundBlocks[Rng.Range(0, matchFoundBlocks.Count)].Block;
         yield return Scaled(SplashDelay);
         if (!cell)
         {

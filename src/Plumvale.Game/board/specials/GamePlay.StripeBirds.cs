@@ -24,13 +24,13 @@ public partial class GamePlay
     /// code ("V", "H", "\\" falling, "/" rising); <paramref name="graterThanBlock"/> 0 walks towards smaller rows (for
     /// "H" smaller columns), 1 towards larger ones.
     /// </summary>
-    public bool checkForPrincess(BlockManager b, List<BlockManager> matchFoundBlocks, string blockHV, int graterThanBlock)
+    public bool CheckForPrincess(BlockManager b, List<BlockManager> matchFoundBlocks, string blockHV, int graterThanBlock)
     {
         var stop = false;
-        if (chkforbirdBlock.Contains(b) || princessBlocksList.Exists(group => group.Contains(b)))
+        if (ChkforbirdBlock.Contains(b) || PrincessBlocksList.Exists(group => group.Contains(b)))
         {
             BirdHit(b, false);
-            AddOnce(chkforbirdBlock, b);
+            AddOnce(ChkforbirdBlock, b);
             stop = true;
         }
 
@@ -39,17 +39,17 @@ public partial class GamePlay
         var destroyed = new List<StickManager>();
         var diagonal = blockHV is "\\" or "/";
         var (exit, entry) = CornerSides(blockHV, graterThanBlock);
-        var alreadyHit = downgradedBlocks.Contains(b);
+        var alreadyHit = DowngradedBlocks.Contains(b);
         var reached = GetEntireLineBlockList.Contains(b);
         int n = 0, e = 0, x = 0;
-        foreach (var stick in groupOfStick.ToArray())
+        foreach (var stick in GroupOfStick.ToArray())
         {
-            if (!ReferenceEquals(stick._FirstBlock, b) && !ReferenceEquals(stick._SecondBlock, b))
+            if (!ReferenceEquals(stick.FirstBlock, b) && !ReferenceEquals(stick.SecondBlock, b))
             {
                 continue;
             }
 
-            var other = ReferenceEquals(stick._FirstBlock, b) ? stick._SecondBlock : stick._FirstBlock;
+            var other = ReferenceEquals(stick.FirstBlock, b) ? stick.SecondBlock : stick.FirstBlock;
             var side = StickSide(b, other);
             if (!diagonal)
             {
@@ -61,7 +61,7 @@ public partial class GamePlay
                 stop = true;
                 if (alreadyHit)
                 {
-                    downgradStick(stick, destroyed, null);
+                    DowngradStick(stick, destroyed, null);
                 }
                 else
                 {
@@ -84,16 +84,16 @@ public partial class GamePlay
             }
             else if (reached && (exit & side) != 0)
             {
-                if (!downgradedSticks.Contains(stick))
+                if (!DowngradedSticks.Contains(stick))
                 {
-                    downgradStick(stick, destroyed, null);
+                    DowngradStick(stick, destroyed, null);
                 }
 
                 x++;
             }
 
             var w = n <= e ? 1 : e + 1;
-            if (n > w || (n == 3 && w == 3) || x > 1 || chkforbirdBlock.Contains(b))
+            if (n > w || (n == 3 && w == 3) || x > 1 || ChkforbirdBlock.Contains(b))
             {
                 stop = true;
                 queued.Add(stick);
@@ -111,7 +111,7 @@ public partial class GamePlay
             // Two sticks closing the entry corner take the hits; the cell's other sticks are never reached.
             if (entrySticks.Count < 2 || entrySticks.Contains(stick))
             {
-                downgradStick(stick, destroyed, entrySticks);
+                DowngradStick(stick, destroyed, entrySticks);
             }
         }
 
@@ -120,7 +120,7 @@ public partial class GamePlay
             RemoveBrokenStick(stick);
         }
 
-        stop |= chkforbirdBlock.Contains(b);
+        stop |= ChkforbirdBlock.Contains(b);
         if (stop && e >= 2)
         {
             // Two sticks close the corner the line enters by: it ends before this cell.
@@ -145,14 +145,14 @@ public partial class GamePlay
     /// <summary>The side of <paramref name="b"/> that faces its orthogonal neighbour <paramref name="other"/>.</summary>
     private static Side StickSide(BlockManager b, BlockManager other)
     {
-        if (other._RowID == b._RowID)
+        if (other.RowID == b.RowID)
         {
-            return other._ColumnID < b._ColumnID ? Side.Left : Side.Right;
+            return other.ColumnID < b.ColumnID ? Side.Left : Side.Right;
         }
 
-        if (other._ColumnID == b._ColumnID)
+        if (other.ColumnID == b.ColumnID)
         {
-            return other._RowID < b._RowID ? Side.Top : Side.Bottom;
+            return other.RowID < b.RowID ? Side.Top : Side.Bottom;
         }
 
         return Side.None;
@@ -176,16 +176,16 @@ public partial class GamePlay
     {
         // The corner cell the walk heads for, the side of b that must stay open, and the neighbour's cell that
         // would carry the continuing stick.
-        (BlockManager? corner, Side open, Func<BlockManager, BlockManager?> partner)? bar = (code, flag, stick._Direction, side) switch
+        (BlockManager? corner, Side open, Func<BlockManager, BlockManager?> partner)? bar = (code, flag, stick.Direction, side) switch
         {
-            ("\\", 0, 0, Side.Top) => (b._LeftUpperAdjacentBlock, Side.Left, c => c._DownAdjacentBlock),
-            ("\\", 0, 1, Side.Left) => (b._LeftUpperAdjacentBlock, Side.Top, c => c._RightAdjacentBlock),
-            ("\\", 1, 0, Side.Bottom) => (b._RightDownAdjacentBlock, Side.Right, c => c._UpAdjacentBlock),
-            ("\\", 1, 1, Side.Right) => (b._RightDownAdjacentBlock, Side.Bottom, c => c._LeftAdjacentBlock),
-            ("/", 0, 0, Side.Top) => (b._RightUpperAdjacentBlock, Side.Right, c => c._DownAdjacentBlock),
-            ("/", 0, 1, Side.Right) => (b._RightUpperAdjacentBlock, Side.Top, c => c._LeftAdjacentBlock),
-            ("/", 1, 0, Side.Bottom) => (b._LeftDownAdjacentBlock, Side.Left, c => c._UpAdjacentBlock),
-            ("/", 1, 1, Side.Left) => (b._LeftDownAdjacentBlock, Side.Bottom, c => c._RightAdjacentBlock),
+            ("\\", 0, 0, Side.Top) => (b.LeftUpperAdjacentBlock, Side.Left, c => c.DownAdjacentBlock),
+            ("\\", 0, 1, Side.Left) => (b.LeftUpperAdjacentBlock, Side.Top, c => c.RightAdjacentBlock),
+            ("\\", 1, 0, Side.Bottom) => (b.RightDownAdjacentBlock, Side.Right, c => c.UpAdjacentBlock),
+            ("\\", 1, 1, Side.Right) => (b.RightDownAdjacentBlock, Side.Bottom, c => c.LeftAdjacentBlock),
+            ("/", 0, 0, Side.Top) => (b.RightUpperAdjacentBlock, Side.Right, c => c.DownAdjacentBlock),
+            ("/", 0, 1, Side.Right) => (b.RightUpperAdjacentBlock, Side.Top, c => c.LeftAdjacentBlock),
+            ("/", 1, 0, Side.Bottom) => (b.LeftDownAdjacentBlock, Side.Left, c => c.UpAdjacentBlock),
+            ("/", 1, 1, Side.Left) => (b.LeftDownAdjacentBlock, Side.Bottom, c => c.RightAdjacentBlock),
             _ => null,
         };
         if (bar is not { corner: { } corner } found || HasStickOn(b, found.open) || found.partner(corner) is not { } partner)
@@ -194,11 +194,11 @@ public partial class GamePlay
         }
 
         var blocked = false;
-        foreach (var next in groupOfStick.ToArray())
+        foreach (var next in GroupOfStick.ToArray())
         {
-            if (next._Direction == stick._Direction && Joins(next, corner, partner))
+            if (next.Direction == stick.Direction && Joins(next, corner, partner))
             {
-                downgradStick(next, destroyed, null);
+                DowngradStick(next, destroyed, null);
                 blocked = true;
             }
         }
@@ -208,33 +208,33 @@ public partial class GamePlay
 
     private static bool HasStickOn(BlockManager b, Side side) => side switch
     {
-        Side.Top => b._TopStick,
-        Side.Bottom => b._BottomStick,
-        Side.Left => b._LeftStick,
-        _ => b._RightStick,
+        Side.Top => b.TopStick,
+        Side.Bottom => b.BottomStick,
+        Side.Left => b.LeftStick,
+        _ => b.RightStick,
     };
 
     private static bool Joins(StickManager stick, BlockManager a, BlockManager b) =>
-        (ReferenceEquals(stick._FirstBlock, a) && ReferenceEquals(stick._SecondBlock, b))
-        || (ReferenceEquals(stick._FirstBlock, b) && ReferenceEquals(stick._SecondBlock, a));
+        (ReferenceEquals(stick.FirstBlock, a) && ReferenceEquals(stick.SecondBlock, b))
+        || (ReferenceEquals(stick.FirstBlock, b) && ReferenceEquals(stick.SecondBlock, a));
 
     /// <summary>A stick that ran out of hits leaves the board: both cells lose the flag of their shared side.</summary>
     private void RemoveBrokenStick(StickManager stick)
     {
-        var (a, b) = (stick._FirstBlock, stick._SecondBlock);
-        if (a._RowID == b._RowID)
+        var (a, b) = (stick.FirstBlock, stick.SecondBlock);
+        if (a.RowID == b.RowID)
         {
-            var (left, right) = a._ColumnID < b._ColumnID ? (a, b) : (b, a);
+            var (left, right) = a.ColumnID < b.ColumnID ? (a, b) : (b, a);
             left.DropSticks(right: true);
             right.DropSticks(left: true);
         }
         else
         {
-            var (upper, lower) = a._RowID < b._RowID ? (a, b) : (b, a);
+            var (upper, lower) = a.RowID < b.RowID ? (a, b) : (b, a);
             upper.DropSticks(bottom: true);
             lower.DropSticks(top: true);
         }
 
-        groupOfStick.Remove(stick);
+        GroupOfStick.Remove(stick);
     }
 }

@@ -37,7 +37,7 @@ public partial class GamePlay
         var stoppers = new List<BlockManager>();
         for (var i = 0; i < recorded.Count; i++)
         {
-            var type = i < SpreadJamBlockTypeList.Count ? SpreadJamBlockTypeList[i] : recorded[i]._BlockType;
+            var type = i < SpreadJamBlockTypeList.Count ? SpreadJamBlockTypeList[i] : recorded[i].BlockType;
             var tag = i < SpreadJamCandyTagList.Count ? SpreadJamCandyTagList[i] : 0;
             if ((!BlockTypes.IsPlain(type) && BlockTypes.IsUsable(type)) || (type == BlockTypes.Plain && tag == BoardTag.Licorice))
             {
@@ -45,7 +45,7 @@ public partial class GamePlay
             }
         }
 
-        var jammed = recorded.Where(c => BlockTypes.IsPlain(c._BlockType) && IsJammedCell(c)).Distinct().ToList();
+        var jammed = recorded.Where(c => BlockTypes.IsPlain(c.BlockType) && IsJammedCell(c)).Distinct().ToList();
         var lines = new List<JamLine>();
         if (first == BoardTag.VerticalStripe || second == BoardTag.VerticalStripe || direction == 1 || (direction == 3 && first == second))
         {
@@ -72,7 +72,7 @@ public partial class GamePlay
             foreach (var line in lines)
             {
                 // Columns decide for horizontal lines; rows for the others.
-                int Along(BlockManager c) => line == JamLine.Horizontal ? c._ColumnID : c._RowID;
+                int Along(BlockManager c) => line == JamLine.Horizontal ? c.ColumnID : c.RowID;
                 if (Along(origin) >= Along(j))
                 {
                     AddRun(runs, JamRunFrom(j, line, recorded, stoppers, Along, -1));
@@ -112,19 +112,19 @@ public partial class GamePlay
 
     private static bool SameLine(BlockManager a, BlockManager b, JamLine line) => line switch
     {
-        JamLine.Vertical => a._ColumnID == b._ColumnID,
-        JamLine.Horizontal => a._RowID == b._RowID,
-        JamLine.Falling => a._ColumnID - a._RowID == b._ColumnID - b._RowID,
-        _ => a._ColumnID + a._RowID == b._ColumnID + b._RowID,
+        JamLine.Vertical => a.ColumnID == b.ColumnID,
+        JamLine.Horizontal => a.RowID == b.RowID,
+        JamLine.Falling => a.ColumnID - a.RowID == b.ColumnID - b.RowID,
+        _ => a.ColumnID + a.RowID == b.ColumnID + b.RowID,
     };
 
-    private static bool IsJammedCell(BlockManager cell) => cell._BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
+    private static bool IsJammedCell(BlockManager cell) => cell.BlockInnerSprite?.Transform.Parent?.Find("JamObj") != null;
 
     /// <summary>Records a cell a line hit, with its type (43 for a layer already hit this move) and candy tag.</summary>
     public void SpreadJamBlock(BlockManager bm)
     {
         SpreadJamBlockList.Add(bm);
-        SpreadJamBlockTypeList.Add(downgradedBlocksList.Contains(bm) && BlockTypes.IsUsable(bm._BlockType) ? BlockTypes.Jelly : bm._BlockType);
-        SpreadJamCandyTagList.Add(bm._Candy ? Math.Max(0, TagOf(bm._Candy)) : 0);
+        SpreadJamBlockTypeList.Add(DowngradedBlocksList.Contains(bm) && BlockTypes.IsUsable(bm.BlockType) ? BlockTypes.Jelly : bm.BlockType);
+        SpreadJamCandyTagList.Add(bm.Candy ? Math.Max(0, TagOf(bm.Candy)) : 0);
     }
 }

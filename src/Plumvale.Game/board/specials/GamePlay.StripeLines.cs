@@ -36,15 +36,15 @@ public partial class GamePlay
     {
         AllElementList.Clear();
         StoneJamAllElementList.Clear();
-        checkedForAdding.Clear();
+        CheckedForAdding.Clear();
         var result = new List<BlockManager>();
         AddOnce(GetEntireLineBlockList, b);
         if (!inGamePower)
         {
-            if (b._Candy)
+            if (b.Candy)
             {
                 // The stripe goes off once: destroyed by the caller, it is a plain candy.
-                b._Candy!.Tag = "0";
+                b.Candy!.Tag = "0";
             }
 
             result.Add(b);
@@ -59,7 +59,7 @@ public partial class GamePlay
         SpreadJamBlockList.Clear();
         SpreadJamCandyTagList.Clear();
         SpreadJamBlockTypeList.Clear();
-        return result.FindAll(c => c._Candy && !ElementKinds.Of(c._Candy!.Tag).Has(ElementFlags.LineKeeps));
+        return result.FindAll(c => c.Candy && !ElementKinds.Of(c.Candy!.Tag).Has(ElementFlags.LineKeeps));
     }
 
     /// <summary>The walkers of a direction code, in the order they run.</summary>
@@ -89,22 +89,22 @@ public partial class GamePlay
     };
 
     /// <summary>The column through <paramref name="b"/>, walked up then down.</summary>
-    public void getVerticalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Column, matchFoundBlocks, inGamePower);
+    public void GetVerticalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Column, matchFoundBlocks, inGamePower);
 
     /// <summary>The row through <paramref name="b"/>, walked left then right.</summary>
-    public void getHorizontalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Row, matchFoundBlocks, inGamePower);
+    public void GetHorizontalLine(BlockManager b, List<BlockManager> matchFoundBlocks, bool inGamePower) => WalkLine(b, LineKind.Row, matchFoundBlocks, inGamePower);
 
     /// <summary>The falling diagonal through <paramref name="b"/> (up-left to down-right).</summary>
-    public void getLeftLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Falling, matchFoundBlocks, false);
+    public void GetLeftLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Falling, matchFoundBlocks, false);
 
     /// <summary>The rising diagonal through <paramref name="b"/> (down-left to up-right).</summary>
-    public void getRightLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Rising, matchFoundBlocks, false);
+    public void GetRightLines(BlockManager b, List<BlockManager> matchFoundBlocks) => WalkLine(b, LineKind.Rising, matchFoundBlocks, false);
 
     /// <summary>Both diagonals through <paramref name="b"/>, each with its own ray and splash.</summary>
-    public void getCrossLines(BlockManager b, List<BlockManager> matchFoundBlocks)
+    public void GetCrossLines(BlockManager b, List<BlockManager> matchFoundBlocks)
     {
-        getLeftLines(b, matchFoundBlocks);
-        getRightLines(b, matchFoundBlocks);
+        GetLeftLines(b, matchFoundBlocks);
+        GetRightLines(b, matchFoundBlocks);
     }
 
     /// <summary>First and end row (exclusive) a line may reach: the current board, or the quest window.</summary>
@@ -115,7 +115,7 @@ public partial class GamePlay
             return (TakeBoundry.HigherBoundry, TakeBoundry.LowerBoundry);
         }
 
-        var first = ((GamePlayUI.instance?.CurrentBoard ?? 1) - 1) * 9;
+        var first = ((GamePlayUI.Instance?.CurrentBoard ?? 1) - 1) * 9;
         return (first, first + TotalRowCount);
     }
 
@@ -151,16 +151,16 @@ public partial class GamePlay
 
         if (colour > 0)
         {
-            StartCoroutine(callSmallSplahAnim(result, colour));
+            StartCoroutine(CallSmallSplahAnim(result, colour));
         }
 
         if (kind == LineKind.Column)
         {
-            StartCoroutine(columnWaveEffect(b, 1, 0, false, false, false));
+            StartCoroutine(ColumnWaveEffect(b, 1, 0, false, false, false));
         }
         else if (kind == LineKind.Row)
         {
-            StartCoroutine(rowWaveEffect(b, 1, 0, false, false, false));
+            StartCoroutine(RowWaveEffect(b, 1, 0, false, false, false));
         }
     }
 
@@ -169,16 +169,16 @@ public partial class GamePlay
     {
         switch (kind)
         {
-            case LineKind.Column when !colsWithRays.Contains(b._ColumnID):
-                colsWithRays.Add(b._ColumnID);
+            case LineKind.Column when !ColsWithRays.Contains(b.ColumnID):
+                ColsWithRays.Add(b.ColumnID);
                 return true;
-            case LineKind.Row when !rowsWithRays.Contains(b._RowID):
-                rowsWithRays.Add(b._RowID);
+            case LineKind.Row when !RowsWithRays.Contains(b.RowID):
+                RowsWithRays.Add(b.RowID);
                 return true;
-            case LineKind.Falling when !LeftWithRays.Exists(x => x._ColumnID - x._RowID == b._ColumnID - b._RowID):
+            case LineKind.Falling when !LeftWithRays.Exists(x => x.ColumnID - x.RowID == b.ColumnID - b.RowID):
                 LeftWithRays.Add(b);
                 return true;
-            case LineKind.Rising when !RightWithRays.Exists(x => x._ColumnID + x._RowID == b._ColumnID + b._RowID):
+            case LineKind.Rising when !RightWithRays.Exists(x => x.ColumnID + x.RowID == b.ColumnID + b.RowID):
                 RightWithRays.Add(b);
                 return true;
             default:
@@ -189,28 +189,28 @@ public partial class GamePlay
     /// <summary>The stripe's colour, or one of the level's colours when the centre holds no candy.</summary>
     private int RayColour(BlockManager b)
     {
-        var own = ColourOf(b._Candy);
+        var own = ColourOf(b.Candy);
         if (own > 0)
         {
             return own;
         }
 
-        var colours = GameProcess.instance?.ColorComb;
+        var colours = GameProcess.Instance?.ColorComb;
         return colours is { Count: > 0 } ? colours[Rng.Range(0, colours.Count)] : 0;
     }
 
     private GameObject? ShowRay(BlockManager b, int colour, float angle)
     {
         StartCoroutine(BlackBgAnim());
-        if (colour <= 0 || !b._Block)
+        if (colour <= 0 || !b.Block)
         {
             return null;
         }
 
         SpecialCandyTemplates.Register(GameHost.Current.Resources);
-        var p = b._Block.Transform.Position;
+        var p = b.Block.Transform.Position;
         var ray = ParticleSpawner.ParticlePool.Spawn("stripe_blast_" + colour.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            new Vector3(p.X * aspectDiff, p.Y * aspectDiff, p.Z - 2f), angle, lifetime: (StripeRay.Duration * TimeDecreaseFactor) + 0.1f);
+            new Vector3(p.X * AspectDiff, p.Y * AspectDiff, p.Z - 2f), angle, lifetime: (StripeRay.Duration * TimeDecreaseFactor) + 0.1f);
         if (ray == null)
         {
             return null;
@@ -243,7 +243,7 @@ public partial class GamePlay
     {
         var (first, last) = LineRows();
         end = b;
-        for (int r = b._RowID, c = b._ColumnID; r >= first && r < last && c >= 0 && c < TotalColumnCount; r += dr, c += dc)
+        for (int r = b.RowID, c = b.ColumnID; r >= first && r < last && c >= 0 && c < TotalColumnCount; r += dr, c += dc)
         {
             if (CellAt(r, c) is not { } cell)
             {
@@ -251,7 +251,7 @@ public partial class GamePlay
             }
 
             end = cell;
-            if (checkForPrincess(cell, result, code, flag))
+            if (CheckForPrincess(cell, result, code, flag))
             {
                 return true;
             }
@@ -264,15 +264,15 @@ public partial class GamePlay
     private void PlaceRayEnd(GameObject ray, BlockManager centre, string maskName, BlockManager end, bool stopped, float side)
     {
         var half = 0.5f * ObjectBaseScale;
-        if (stopped && ray.Transform.Find(maskName) is { } mask && end._Block)
+        if (stopped && ray.Transform.Find(maskName) is { } mask && end.Block)
         {
             mask.GameObject.SetActive(true);
-            mask.Position = end._Block.Transform.Position;
+            mask.Position = end.Block.Transform.Position;
             mask.LocalPosition = new Vector3(mask.LocalPosition.X, mask.LocalPosition.Y + (side * half), MaskDepth);
         }
-        else if (ray.GetComponent<StripeRay>() is { } beams && centre._Block && end._Block)
+        else if (ray.GetComponent<StripeRay>() is { } beams && centre.Block && end.Block)
         {
-            var reach = Vector2.Distance(Flat(centre._Block.Transform.Position), Flat(end._Block.Transform.Position)) + half;
+            var reach = Vector2.Distance(Flat(centre.Block.Transform.Position), Flat(end.Block.Transform.Position)) + half;
             if (side > 0f)
             {
                 beams.UpReach = reach;

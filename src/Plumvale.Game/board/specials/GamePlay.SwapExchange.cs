@@ -17,18 +17,18 @@ public partial class GamePlay
     /// <summary>Exchanges the candies of <paramref name="startBlock"/> and <paramref name="endBlock"/>.</summary>
     public IEnumerator ReplaceTheseCandiesBySwapPower(BlockManager startBlock, BlockManager endBlock)
     {
-        if (!startBlock._Candy || !endBlock._Candy)
+        if (!startBlock.Candy || !endBlock.Candy)
         {
             // A candy gone from under the swap: nothing to exchange, the board is given back as it is.
-            endTapToGeneratePowerAnim();
+            EndTapToGeneratePowerAnim();
             InputController.EnableInput();
             yield break;
         }
 
         InputController.DisableInput();
 
-        var first = startBlock._Candy!;
-        var second = endBlock._Candy!;
+        var first = startBlock.Candy!;
+        var second = endBlock.Candy!;
         first.Transform.Position -= new Vector3(0f, 0f, 0.1f);
         Tweening.Kill(first.Transform);
         Tweening.Kill(second.Transform);
@@ -41,8 +41,8 @@ public partial class GamePlay
         var flight = 1f * TimeDecreaseFactor;
         first.Transform.TweenPath([s, upper, e], flight).SetEase(Ease.OutSine).SetIgnoreTimeScale();
         second.Transform.TweenPath([e, lower, s], flight).SetEase(Ease.OutSine).SetIgnoreTimeScale();
-        var hand1 = startBlock._Block.Transform.Find("hand1");
-        var hand2 = endBlock._Block.Transform.Find("hand2");
+        var hand1 = startBlock.Block.Transform.Find("hand1");
+        var hand2 = endBlock.Block.Transform.Find("hand2");
         if (hand1 != null && hand2 != null)
         {
             var a = hand1.Position;
@@ -80,13 +80,13 @@ public partial class GamePlay
         endBlock.PutCandy(first);
         yield return null;
 
-        endTapToGeneratePowerAnim();
+        EndTapToGeneratePowerAnim();
         TakeForRefill(startBlock);
         TakeForRefill(endBlock);
         yield return Scaled(0.7f);
 
         yield return UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return CheckAllAffectedColumns(false);
-        yield return afterMove(false, true);
+        yield return AfterMove(false, true);
     }
 }

@@ -43,10 +43,10 @@ public partial class GamePlay
     /// A wave along the rows <paramref name="no"/> below (side 0) and above (side 1) the centre, out from the centre's
     /// column one column per step.
     /// </summary>
-    public IEnumerator rowWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
+    public IEnumerator RowWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
     {
         yield return Scaled(delay);
-        var (row, column) = (b._RowID, b._ColumnID);
+        var (row, column) = (b.RowID, b.ColumnID);
         var steps = Boarding - Departure;
         for (var k = 0; k < steps; k++)
         {
@@ -70,10 +70,10 @@ public partial class GamePlay
     /// A wave along the columns <paramref name="no"/> right (side 1) and left (side 0) of the centre, out from the
     /// centre's row one row per step.
     /// </summary>
-    public IEnumerator columnWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
+    public IEnumerator ColumnWaveEffect(BlockManager b, int no, float delay, bool doFroze, bool doSuger, bool fromStart)
     {
         yield return Scaled(delay);
-        var (row, column) = (b._RowID, b._ColumnID);
+        var (row, column) = (b.RowID, b.ColumnID);
         for (var k = 0; k < TotalColumnCount; k++)
         {
             yield return Scaled(WaveStep + (doSuger ? SugarWaveStep : 0f));
@@ -93,11 +93,11 @@ public partial class GamePlay
     }
 
     /// <summary>What a row wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="no"/>.</summary>
-    public void effectRow(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+    public void EffectRow(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
         WaveCellEffect(g, no, true, doFroze, b, fromStart);
 
     /// <summary>What a column wave does to the candy <paramref name="g"/> of the cell <paramref name="b"/> on side <paramref name="no"/>.</summary>
-    public void effectColumn(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
+    public void EffectColumn(GameObject? g, int no, bool doFroze, BlockManager b, bool doSuger, bool fromStart) =>
         WaveCellEffect(g, no, false, doFroze, b, fromStart);
 
     /// <summary>Back down after an upward push.</summary>
@@ -116,20 +116,20 @@ public partial class GamePlay
     /// The launch of a level's candies: eight rings of sugar waves from <paramref name="b1"/> reveal the board. The
     /// waves pass by their own centre, so it is revealed at once.
     /// </summary>
-    public void callWaveOnStart(BlockManager b1)
+    public void CallWaveOnStart(BlockManager b1)
     {
         SetRowsInPlay();
-        VisitWaveCell(b1._RowID, b1._ColumnID, 0, true, b1, false, true, true);
+        VisitWaveCell(b1.RowID, b1.ColumnID, 0, true, b1, false, true, true);
         for (var k = 1; k <= LaunchWaveRings; k++)
         {
             var delay = LaunchWaveStep * (k - 1);
-            StartCoroutine(columnWaveEffect(b1, k, delay, false, true, true));
-            StartCoroutine(rowWaveEffect(b1, k, delay, false, true, true));
+            StartCoroutine(ColumnWaveEffect(b1, k, delay, false, true, true));
+            StartCoroutine(RowWaveEffect(b1, k, delay, false, true, true));
         }
 
-        if (!QuestMode && GamePlayUI.instance is not { isHelpOnScreen: true })
+        if (!QuestMode && GamePlayUI.Instance is not { IsHelpOnScreen: true })
         {
-            PlayClipWithoutDelay(GamePlaySounds.instance?.LevelstartCandyAnimation);
+            PlayClipWithoutDelay(GamePlaySounds.Instance?.LevelstartCandyAnimation);
         }
     }
 
@@ -140,12 +140,12 @@ public partial class GamePlay
             return;
         }
 
-        var candy = cell._Candy;
-        if (!candy || !BlockTypes.IsChainCell(cell._BlockType))
+        var candy = cell.Candy;
+        if (!candy || !BlockTypes.IsChainCell(cell.BlockType))
         {
             if (fromStart)
             {
-                if (candy && !BlockCandyNoDisplay.Contains(cell._BlockType))
+                if (candy && !BlockCandyNoDisplay.Contains(cell.BlockType))
                 {
                     Reveal(candy!);
                 }
@@ -162,11 +162,11 @@ public partial class GamePlay
 
         if (rowWave)
         {
-            effectRow(candy, side, doFroze, cell, doSuger, fromStart);
+            EffectRow(candy, side, doFroze, cell, doSuger, fromStart);
         }
         else
         {
-            effectColumn(candy, side, doFroze, cell, doSuger, fromStart);
+            EffectColumn(candy, side, doFroze, cell, doSuger, fromStart);
         }
 
         if (fromStart)
@@ -179,12 +179,12 @@ public partial class GamePlay
     {
         if (doFroze)
         {
-            var tag = TagOf(b._Candy);
-            var toMatch = BlockTypes.IsCandyCell(b._BlockType) && !downgradedBlocks.Contains(b) && (!b._Candy || tag <= BoardTag.Licorice || ElementKinds.Of(tag).Has(ElementFlags.SweepMatches));
+            var tag = TagOf(b.Candy);
+            var toMatch = BlockTypes.IsCandyCell(b.BlockType) && !DowngradedBlocks.Contains(b) && (!b.Candy || tag <= BoardTag.Licorice || ElementKinds.Of(tag).Has(ElementFlags.SweepMatches));
             DowngradeBlockEnergy(b, false, false, false, null, null, false);
             if (toMatch)
             {
-                addToMatchedBlock([b], false, 2, false, false);
+                AddToMatchedBlock([b], false, 2, false, false);
             }
 
             return;
@@ -208,8 +208,8 @@ public partial class GamePlay
         var f = TimeDecreaseFactor;
         var rest = g.Transform.LocalPosition;
         wavePushed[g] = (b, rest);
-        var away = side == 1 ? movepos : -movepos;
-        var push = rowWave ? g.Transform.TweenLocalMoveY(rest.Y + away, animTime * f) : g.Transform.TweenLocalMoveX(rest.X + away, animTime * f);
+        var away = side == 1 ? Movepos : -Movepos;
+        var push = rowWave ? g.Transform.TweenLocalMoveY(rest.Y + away, AnimTime * f) : g.Transform.TweenLocalMoveX(rest.X + away, AnimTime * f);
         push.SetEase(Ease.InBack).OnUpdate(() => GiveWayToFall(push, g, b)).OnComplete(() =>
         {
             switch ((rowWave, side))
@@ -220,11 +220,11 @@ public partial class GamePlay
                 default: OnTransitionComplete4(g); break;
             }
         });
-        g.Transform.TweenPunchScale(new Vector3(WavePunch, WavePunch, 0f), scaleTime * f).SetEase(Ease.Linear).OnComplete(() =>
+        g.Transform.TweenPunchScale(new Vector3(WavePunch, WavePunch, 0f), ScaleTime * f).SetEase(Ease.Linear).OnComplete(() =>
         {
             if (g)
             {
-                resetTransforms(g);
+                ResetTransforms(g);
             }
         });
     }
@@ -235,19 +235,19 @@ public partial class GamePlay
     /// </summary>
     private void WaveReturn(GameObject g)
     {
-        if (!wavePushed.Remove(g, out var pushed) || !g || !ReferenceEquals(pushed.Cell._Candy, g))
+        if (!wavePushed.Remove(g, out var pushed) || !g || !ReferenceEquals(pushed.Cell.Candy, g))
         {
             return;
         }
 
-        var back = g.Transform.TweenLocalMove(pushed.RestAt, (animTime - WaveReturnShortening) * TimeDecreaseFactor).SetEase(Ease.Linear);
+        var back = g.Transform.TweenLocalMove(pushed.RestAt, (AnimTime - WaveReturnShortening) * TimeDecreaseFactor).SetEase(Ease.Linear);
         back.OnUpdate(() => GiveWayToFall(back, g, pushed.Cell));
     }
 
     /// <summary>A candy that leaves its cell while it is pushed (the refill moves it on) stops its push, so the fall alone places it.</summary>
     private void GiveWayToFall(Tween push, GameObject g, BlockManager cell)
     {
-        if (!ReferenceEquals(cell._Candy, g))
+        if (!ReferenceEquals(cell.Candy, g))
         {
             wavePushed.Remove(g);
             push.Kill();
@@ -276,7 +276,7 @@ public partial class GamePlay
 
     private static void RevealSquare(BlockManager cell)
     {
-        if (cell._Block && cell._Block.Transform.Find("root") is { } root)
+        if (cell.Block && cell.Block.Transform.Find("root") is { } root)
         {
             Reveal(root.GameObject);
         }

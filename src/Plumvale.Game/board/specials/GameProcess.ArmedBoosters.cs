@@ -30,9 +30,9 @@ public partial class GameProcess
     public static readonly string[] FreeUsedKeys = ["hammerPowerFreeUsed", "swapPowerFreeUsed", "BombPowerFreeUsed", "HorizontalStripeFreeUsed"];
 
     /// <summary>The swap booster is armed; its first candy may already be picked.</summary>
-    public bool swapOnce;
+    public bool SwapOnce;
 
-    public bool hammerPower;
+    public bool HammerArmed;
 
     /// <summary>The column booster is armed (its names say bomb; it clears a column).</summary>
     public bool BombPowerOn;
@@ -40,14 +40,14 @@ public partial class GameProcess
     public bool HorizontalStripeOn;
 
     /// <summary>The armed swap may still be cancelled from its button; cleared when its first candy is picked.</summary>
-    public bool canRevertSwapPower = true;
+    public bool CanRevertSwapPower = true;
 
     /// <summary>The armed booster came from the player's stock (a tutorial's does not), so leaving gives it back.</summary>
     private bool armedFromStock;
 
 
     /// <summary>Any booster is armed.</summary>
-    public bool AnyBoosterArmed => swapOnce || hammerPower || BombPowerOn || HorizontalStripeOn;
+    public bool AnyBoosterArmed => SwapOnce || HammerArmed || BombPowerOn || HorizontalStripeOn;
 
     public void TriggerHammerPower() => Arm(HammerId);
 
@@ -60,16 +60,16 @@ public partial class GameProcess
     /// <summary>The booster tutorial arms the hammer from no stock, and may cancel it again.</summary>
     public void TriggerHammerPowerHelp()
     {
-        var ui = GamePlayUI.instance;
-        if (ui is { isPowerInUse: false, isGamePaused: false })
+        var ui = GamePlayUI.Instance;
+        if (ui is { IsPowerInUse: false, IsGamePaused: false })
         {
             InputController.DisableInputForDelay(ArmingLock);
-            hammerPower = true;
+            HammerArmed = true;
             armedFromStock = false;
-            GamePlay.instance?.startTapToGeneratePowerAnim(HammerId);
+            GamePlay.Instance?.StartTapToGeneratePowerAnim(HammerId);
             AdvanceTutorialFromButton();
         }
-        else if (ui is { isPowerInUse: true } && hammerPower && InputController.canInput)
+        else if (ui is { IsPowerInUse: true } && HammerArmed && InputController.CanInput)
         {
             Disarm(HammerId);
         }
@@ -78,22 +78,22 @@ public partial class GameProcess
     /// <summary>The booster tutorial arms the swap from no stock; this arming cannot be cancelled.</summary>
     public void TriggerSwapPowerForHelp()
     {
-        if (GamePlayUI.instance is not { isPowerInUse: false, isGamePaused: false })
+        if (GamePlayUI.Instance is not { IsPowerInUse: false, IsGamePaused: false })
         {
             return;
         }
 
         InputController.DisableInputForDelay(ArmingLock);
-        canRevertSwapPower = false;
-        swapOnce = true;
+        CanRevertSwapPower = false;
+        SwapOnce = true;
         armedFromStock = false;
-        GamePlay.instance?.startTapToGeneratePowerAnim(SwapId);
-        if (GamePlay.instance is { } play)
+        GamePlay.Instance?.StartTapToGeneratePowerAnim(SwapId);
+        if (GamePlay.Instance is { } play)
         {
             play.SwapPowerBoosterArmed();
         }
 
-        TellSwapTutorial(nameof(HelpSwapPower.finish1Start2));
+        TellSwapTutorial(nameof(HelpSwapPower.Finish1Start2));
     }
 
     public void TriggerBombPowerForHelp() => ArmStripeForHelp(ColumnStripeId);
@@ -103,18 +103,18 @@ public partial class GameProcess
     /// <summary>The normal arming of a booster button: arm from stock, cancel the armed one, or open the shop.</summary>
     private void Arm(int id)
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         if (ui == null)
         {
             return;
         }
 
-        if (!ui.isPowerInUse)
+        if (!ui.IsPowerInUse)
         {
             var owned = UserProfile.GetPowerCount(id);
             if (owned > 0)
             {
-                if (ui.isGamePaused || ui.isHelpOnScreen)
+                if (ui.IsGamePaused || ui.IsHelpOnScreen)
                 {
                     return;
                 }
@@ -123,14 +123,14 @@ public partial class GameProcess
                 SetArmed(id, true);
                 if (id == SwapId)
                 {
-                    canRevertSwapPower = true;
+                    CanRevertSwapPower = true;
                 }
 
                 // The stock pays when the booster acts (Spend), so a cancelled one costs nothing and a crash while
                 // one is armed loses none; the badge shows it taken meanwhile.
                 armedFromStock = true;
-                ui.setGamePowerTextCount(id);
-                GamePlay.instance?.startTapToGeneratePowerAnim(id);
+                ui.SetGamePowerTextCount(id);
+                GamePlay.Instance?.StartTapToGeneratePowerAnim(id);
                 return;
             }
 
@@ -138,8 +138,8 @@ public partial class GameProcess
             return;
         }
 
-        var cancellable = id == SwapId ? swapOnce && canRevertSwapPower : IsArmed(id);
-        if (cancellable && InputController.canInput)
+        var cancellable = id == SwapId ? SwapOnce && CanRevertSwapPower : IsArmed(id);
+        if (cancellable && InputController.CanInput)
         {
             Disarm(id);
         }
@@ -149,16 +149,16 @@ public partial class GameProcess
     private void Disarm(int id)
     {
         GiveBack(id);
-        GamePlay.instance?.endTapToGeneratePowerAnim();
-        MatchIndicator.instance?.StartHint();
-        if (GamePlayUI.instance is { } ui)
+        GamePlay.Instance?.EndTapToGeneratePowerAnim();
+        MatchIndicator.Instance?.StartHint();
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
 
         SetArmed(id, false);
-        canRevertSwapPower = id != SwapId && canRevertSwapPower;
-        if (GamePlay.instance is { } play)
+        CanRevertSwapPower = id != SwapId && CanRevertSwapPower;
+        if (GamePlay.Instance is { } play)
         {
             play.ResetScoreMultiplier();
         }
@@ -172,8 +172,8 @@ public partial class GameProcess
     /// </summary>
     public void GiveBackArmedBooster()
     {
-        var id = hammerPower ? HammerId
-            : swapOnce && canRevertSwapPower ? SwapId
+        var id = HammerArmed ? HammerId
+            : SwapOnce && CanRevertSwapPower ? SwapId
             : BombPowerOn ? ColumnStripeId
             : HorizontalStripeOn ? RowStripeId
             : 0;
@@ -184,25 +184,25 @@ public partial class GameProcess
 
         GiveBack(id);
         SetArmed(id, false);
-        swapOnce = false;
-        if (GamePlayUI.instance is { } ui)
+        SwapOnce = false;
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
     /// <summary>The booster panel shows the level's unlocks and the player's counts.</summary>
     private static void ShowBoosterPanelState()
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
-        ui.setPowerStatus();
+        ui.SetPowerStatus();
         for (var id = HammerId; id <= RowStripeId; id++)
         {
-            ui.setGamePowerTextCount(id);
+            ui.SetGamePowerTextCount(id);
         }
     }
 
@@ -214,7 +214,7 @@ public partial class GameProcess
         }
 
         armedFromStock = false;
-        GamePlayUI.instance?.setGamePowerTextCount(id);
+        GamePlayUI.Instance?.SetGamePowerTextCount(id);
     }
 
     /// <summary>The booster has started acting: one is taken from the stock now, and its use is counted.</summary>
@@ -228,7 +228,7 @@ public partial class GameProcess
         armedFromStock = false;
         UserProfile.SetPowerCount(id, Math.Max(UserProfile.GetPowerCount(id) - 1, 0), false);
         UserProfile.CountPowerUse(id);
-        GamePlayUI.instance?.setGamePowerTextCount(id);
+        GamePlayUI.Instance?.SetGamePowerTextCount(id);
     }
 
     /// <summary>
@@ -240,9 +240,9 @@ public partial class GameProcess
     /// <summary>The stripe boosters' tutorial arming, only while the board holds a plain candy; it has no cancel.</summary>
     private void ArmStripeForHelp(int id)
     {
-        var play = GamePlay.instance;
-        var plain = play != null && play._BlockList.SelectMany(r => r).Any(c => c._Block && c._Candy && ElementKinds.Of(c._Candy!.Tag).Tag == BoardTag.Plain);
-        if (!plain || GamePlayUI.instance is not { isPowerInUse: false, isGamePaused: false })
+        var play = GamePlay.Instance;
+        var plain = play != null && play.BlockList.SelectMany(r => r).Any(c => c.Block && c.Candy && ElementKinds.Of(c.Candy!.Tag).Tag == BoardTag.Plain);
+        if (!plain || GamePlayUI.Instance is not { IsPowerInUse: false, IsGamePaused: false })
         {
             return;
         }
@@ -250,16 +250,16 @@ public partial class GameProcess
         InputController.DisableInputForDelay(ArmingLock);
         SetArmed(id, true);
         armedFromStock = false;
-        play!.startTapToGeneratePowerAnim(id);
+        play!.StartTapToGeneratePowerAnim(id);
         AdvanceTutorialFromButton();
     }
 
     private void AdvanceTutorialFromButton()
     {
-        if (GamePlay.instance is { helpSwapPowerStage: 1 } play)
+        if (GamePlay.Instance is { HelpSwapPowerStage: 1 } play)
         {
             play.SwapPowerBoosterArmed();
-            TellSwapTutorial(nameof(HelpSwapPower.finish1Start2));
+            TellSwapTutorial(nameof(HelpSwapPower.Finish1Start2));
         }
     }
 
@@ -277,14 +277,14 @@ public partial class GameProcess
 
         if (shop.GetComponent<PowerPurchaseGameplay>() is { } offer)
         {
-            offer.Power_Id = id;
+            offer.PowerId = id;
         }
     }
 
     private bool IsArmed(int id) => id switch
     {
-        HammerId => hammerPower,
-        SwapId => swapOnce,
+        HammerId => HammerArmed,
+        SwapId => SwapOnce,
         ColumnStripeId => BombPowerOn,
         RowStripeId => HorizontalStripeOn,
         _ => false,
@@ -295,10 +295,10 @@ public partial class GameProcess
         switch (id)
         {
             case HammerId:
-                hammerPower = on;
+                HammerArmed = on;
                 break;
             case SwapId:
-                swapOnce = on;
+                SwapOnce = on;
                 break;
             case ColumnStripeId:
                 BombPowerOn = on;
@@ -313,7 +313,7 @@ public partial class GameProcess
     private static void TellSwapTutorial(string step)
     {
         // Tutorials live on the level's object, not on the input's.
-        if (GamePlay.instance?.GameObject is { } level
+        if (GamePlay.Instance?.GameObject is { } level
             && level.GetComponents<Behaviour>().Any(b => b.GetType().Name == nameof(HelpSwapPower)))
         {
             level.SendMessage(step);

@@ -35,11 +35,11 @@ public partial class GameProcess
     public void ApplyArmedBooster(Vector2 screen)
     {
         boosterTouch = screen;
-        if (swapOnce)
+        if (SwapOnce)
         {
-            StartCoroutine(swappingProcess());
+            StartCoroutine(SwappingProcess());
         }
-        else if (hammerPower)
+        else if (HammerArmed)
         {
             StartCoroutine(HammerPower(true));
         }
@@ -58,7 +58,7 @@ public partial class GameProcess
     {
         HammerId => HammerTakes(cell),
         SwapId => SwapTakes(cell),
-        ColumnStripeId or RowStripeId => BlockTypes.IsUsable(cell._BlockType),
+        ColumnStripeId or RowStripeId => BlockTypes.IsUsable(cell.BlockType),
         _ => false,
     };
 
@@ -68,43 +68,43 @@ public partial class GameProcess
     /// </summary>
     public bool HammerTakes(BlockManager cell)
     {
-        if (cell._BlockType == BlockTypes.Plain && cell._Candy)
+        if (cell.BlockType == BlockTypes.Plain && cell.Candy)
         {
-            return ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.HammerDestroys);
+            return ElementKinds.Of(GamePlay.TagOf(cell.Candy)).Has(ElementFlags.HammerDestroys);
         }
 
-        return cell._BlockType >= BlockTypes.FirstStone && !BlockTypes.IsPlain(cell._BlockType);
+        return cell.BlockType >= BlockTypes.FirstStone && !BlockTypes.IsPlain(cell.BlockType);
     }
 
     /// <summary>The hammer on the tapped cell: its candy breaks (a power charger loses a count) and its layer takes a hit.</summary>
     public IEnumerator HammerPower(bool withCandy)
     {
-        if (PickBoosterCell() is not { } cell || !HammerTakes(cell) || GamePlay.instance is not { } play)
+        if (PickBoosterCell() is not { } cell || !HammerTakes(cell) || GamePlay.Instance is not { } play)
         {
             yield break;
         }
 
-        hammerPower = false;
+        HammerArmed = false;
         Spend(HammerId);
         play.AddScore(HammerScore, Vector3.Zero, "-1", 0);
         play.MultiplyScoreBy(BoosterScoreFactor);
         BoosterUsageRecord.CountBooster(nameof(LevelData.HammerPower), HammerId);
-        if (Resources.Spawn(HammerTemplate) is { } swing && cell._Block)
+        if (Resources.Spawn(HammerTemplate) is { } swing && cell.Block)
         {
-            var at = cell._Block.Transform.Position;
+            var at = cell.Block.Transform.Position;
             swing.Transform.Position = new Vector3(at.X, at.Y, HammerDepth);
         }
 
         FinishTutorialOnUse();
         yield return GamePlay.Scaled(0.5f);
 
-        play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.scoopPower, 0, false));
-        if (cell._BlockType != BlockTypes.ChocolateFactory)
+        play.StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.ScoopPower, 0, false));
+        if (cell.BlockType != BlockTypes.ChocolateFactory)
         {
             play.InfectedBlocks.Remove(cell);
         }
 
-        if (cell._Candy is { } candy && candy && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.HammerDestroys))
+        if (cell.Candy is { } candy && candy && ElementKinds.Of(GamePlay.TagOf(candy)).Has(ElementFlags.HammerDestroys))
         {
             if (ElementKinds.Of(candy.Tag).Tag == BoardTag.PowerCharger)
             {
@@ -112,13 +112,13 @@ public partial class GameProcess
             }
             else
             {
-                play.addToMatchedBlock([cell], false, 0, false, true);
+                play.AddToMatchedBlock([cell], false, 0, false, true);
             }
         }
 
         play.DowngradeBlockEnergy(cell, false, false, false, null, null, false);
         play.TakeForRefill(cell);
-        play.endTapToGeneratePowerAnim();
+        play.EndTapToGeneratePowerAnim();
         yield return SettleAfterBooster(play, true);
     }
 
@@ -130,7 +130,7 @@ public partial class GameProcess
 
     private IEnumerator StripeBooster(int id)
     {
-        if (PickBoosterCell() is not { } cell || !BlockTypes.IsUsable(cell._BlockType) || GamePlay.instance is not { } play)
+        if (PickBoosterCell() is not { } cell || !BlockTypes.IsUsable(cell.BlockType) || GamePlay.Instance is not { } play)
         {
             yield break;
         }
@@ -138,7 +138,7 @@ public partial class GameProcess
         SetArmed(id, false);
         Spend(id);
         play.AddScore(StripeBoosterScore, Vector3.Zero, "-1", 0);
-        play.endTapToGeneratePowerAnim();
+        play.EndTapToGeneratePowerAnim();
         FinishTutorialOnUse();
         yield return id == ColumnStripeId ? play.OnBombBlastPower(cell) : play.OnHorizontalStripePower(cell);
         yield return GamePlay.Scaled(0.2f);
@@ -150,21 +150,21 @@ public partial class GameProcess
     {
         yield return play.UpdateMatchBlocks(0, false, 0, 0, false, true, false);
         yield return play.CheckAllAffectedColumns(finishMove);
-        yield return play.afterMove(false, true);
+        yield return play.AfterMove(false, true);
         yield return GamePlay.Scaled(1f);
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
     /// <summary>The booster tutorial's last step: the booster was used.</summary>
     private static void FinishTutorialOnUse()
     {
-        if (GamePlay.instance is { helpSwapPowerStage: 2 } play && Constants.showHelp)
+        if (GamePlay.Instance is { HelpSwapPowerStage: 2 } play && Constants.ShowHelp)
         {
             play.SwapPowerBoosterUsed();
-            TellSwapTutorial(nameof(HelpSwapPower.finishHelp1));
+            TellSwapTutorial(nameof(HelpSwapPower.FinishHelp1));
         }
     }
 
@@ -174,7 +174,7 @@ public partial class GameProcess
     /// </summary>
     private BlockManager? PickBoosterCell()
     {
-        var cam = boardCam ? boardCam : Camera.Main;
+        var cam = BoardCam ? BoardCam : Camera.Main;
         if (cam == null || EventSystem.Current.Raycast(boosterTouch) != null)
         {
             return null;

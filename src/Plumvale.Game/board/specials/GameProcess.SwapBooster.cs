@@ -35,40 +35,40 @@ public partial class GameProcess
     public const string SwapPickEffect = "swap_select_particles";
 
     /// <summary>The picked cells, in picking order; emptied when the exchange starts.</summary>
-    public readonly List<BlockManager> swapList = [];
+    public readonly List<BlockManager> SwapList = [];
 
     /// <summary>The looping glow on the first picked cell.</summary>
-    public GameObject? swap_select_loop;
+    public GameObject? SwapSelectLoop;
 
     /// <summary>A cell the swap can pick: a candy cell holding a swappable candy, not picked already.</summary>
     public bool SwapTakes(BlockManager cell) =>
-        cell._Candy && BlockTypes.IsCandyCell(cell._BlockType) && ElementKinds.Of(GamePlay.TagOf(cell._Candy)).Has(ElementFlags.Swappable) && !swapList.Contains(cell);
+        cell.Candy && BlockTypes.IsCandyCell(cell.BlockType) && ElementKinds.Of(GamePlay.TagOf(cell.Candy)).Has(ElementFlags.Swappable) && !SwapList.Contains(cell);
 
     /// <summary>One tap while the swap is armed: the first or the second pick.</summary>
-    public IEnumerator swappingProcess()
+    public IEnumerator SwappingProcess()
     {
-        if (PickBoosterCell() is not { } cell || !SwapTakes(cell) || GamePlay.instance is not { } play)
+        if (PickBoosterCell() is not { } cell || !SwapTakes(cell) || GamePlay.Instance is not { } play)
         {
             yield break;
         }
 
-        var candy = cell._Candy!;
+        var candy = cell.Candy!;
         var p = candy.Transform.Position;
         var f = GamePlay.TimeDecreaseFactor;
-        if (swapList.Count == 0)
+        if (SwapList.Count == 0)
         {
-            swapList.Add(cell);
-            canRevertSwapPower = false;
+            SwapList.Add(cell);
+            CanRevertSwapPower = false;
             Spend(SwapId);
             play.AddScore(SwapScore, Vector3.Zero, "-1", 0);
             play.MultiplyScoreBy(BoosterScoreFactor);
             BoosterUsageRecord.CountBooster(nameof(LevelData.SwapPower), SwapId);
             var marker = SwapMarker(cell, candy, "hand1", p);
-            swap_select_loop = Resources.Spawn(SwapLoopTemplate);
-            if (swap_select_loop != null)
+            SwapSelectLoop = Resources.Spawn(SwapLoopTemplate);
+            if (SwapSelectLoop != null)
             {
-                swap_select_loop.Transform.SetParent(cell._Block.Transform, false);
-                swap_select_loop.Transform.LocalPosition = new Vector3(0f, 0f, MarkerLocalZ);
+                SwapSelectLoop.Transform.SetParent(cell.Block.Transform, false);
+                SwapSelectLoop.Transform.LocalPosition = new Vector3(0f, 0f, MarkerLocalZ);
             }
 
             PickEffect(cell);
@@ -78,9 +78,9 @@ public partial class GameProcess
             PlaceMarker(marker, p);
             Lift(candy, p);
             cell.SetTouchable(false);
-            if (play.helpSwapPowerStage == 2)
+            if (play.HelpSwapPowerStage == 2)
             {
-                TellSwapTutorial(nameof(HelpSwapPower.secondHandCall));
+                TellSwapTutorial(nameof(HelpSwapPower.SecondHandCall));
             }
 
             candy.Transform.LocalScale = Vector3.One;
@@ -90,18 +90,18 @@ public partial class GameProcess
             yield break;
         }
 
-        swapList.Add(cell);
-        swapOnce = false;
+        SwapList.Add(cell);
+        SwapOnce = false;
         InputController.DisableInput();
         PickEffect(cell);
         yield return GamePlay.Scaled(0.4f);
 
-        if (swap_select_loop)
+        if (SwapSelectLoop)
         {
-            Destroy(swap_select_loop);
+            Destroy(SwapSelectLoop);
         }
 
-        swap_select_loop = null;
+        SwapSelectLoop = null;
         SwapMarker(cell, candy, "hand2", p);
         Lift(candy, p);
         FinishTutorialOnUse();
@@ -110,13 +110,13 @@ public partial class GameProcess
         candy.GetComponent<CandyEffect>()?.SwapAnimation(true);
         yield return GamePlay.Scaled(0.2f);
 
-        play.StartCoroutine(play.PlayClip(GamePlaySounds.instance?.swapPower, 0, false));
-        play.StartCoroutine(play.ReplaceTheseCandiesBySwapPower(swapList[0], swapList[1]));
-        swapList.Clear();
+        play.StartCoroutine(play.PlayClip(GamePlaySounds.Instance?.SwapPower, 0, false));
+        play.StartCoroutine(play.ReplaceTheseCandiesBySwapPower(SwapList[0], SwapList[1]));
+        SwapList.Clear();
         yield return GamePlay.Scaled(2f);
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isPowerInUse = false;
+            ui.IsPowerInUse = false;
         }
     }
 
@@ -130,7 +130,7 @@ public partial class GameProcess
         }
 
         marker.Name = name;
-        marker.Transform.SetParent(cell._Block.Transform, true);
+        marker.Transform.SetParent(cell.Block.Transform, true);
         PlaceMarker(marker, p);
         marker.Transform.Find("trail")?.GameObject.GetComponent<TrailRenderer>()?.Clear();
         return marker;
@@ -158,7 +158,7 @@ public partial class GameProcess
 
     private static void PickEffect(BlockManager cell)
     {
-        var at = cell._Block.Transform.Position;
+        var at = cell.Block.Transform.Position;
         ParticleSpawner.ParticlePool.Spawn(SwapPickEffect, at with { Z = at.Z - 3f });
     }
 }

@@ -31,20 +31,20 @@ public sealed class OnFireScriptSteps : IScriptSteps
 
     private static IEnumerator Strike(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
-        if (play.onFireClickFlag)
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
+        if (play.OnFireClickFlag)
         {
             throw ctx.Fail("a strike is already running");
         }
 
         Quorlex.Controllers.InputController.DisableInput();
-        play.StartCoroutine(nameof(GamePlay.onFireClick), true);
+        play.StartCoroutine(nameof(GamePlay.OnFireClick), true);
         yield return null;
     }
 
     private static IEnumerator Help(ScriptContext ctx, ScriptArgs a)
     {
-        var ui = GamePlayUI.instance ?? throw ctx.Fail("no level is being played");
+        var ui = GamePlayUI.Instance ?? throw ctx.Fail("no level is being played");
         ui.SpawnOnFirehelp(GamePlayUI.OnFireHelpTemplate);
         var until = Plumvale.Engine.Time.UnscaledElapsed + HelpLimit;
         while (Quorlex.Controllers.StackManager.Instance.PeekScreenName() != GamePlayUI.OnFireHelpTemplate)
@@ -68,10 +68,10 @@ public sealed class OnFireScriptSteps : IScriptSteps
 
     private static IEnumerator Fill(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         play.ChargeOnFireBarTo(a.Int(0));
-        play.updateOnfireBar(play.onFireCounter / play.barFillValue);
-        play.barFillAnim(play.onFireCounter >= play.barFillValue * 0.8f);
+        play.UpdateOnfireBar(play.OnFireCounter / play.BarFillValue);
+        play.BarFillAnim(play.OnFireCounter >= play.BarFillValue * 0.8f);
         yield return null;
     }
 }

@@ -11,9 +11,9 @@ public partial class OnfireElectric : Behaviour
     /// <summary>Seconds between two strikes of the sparks, the first that long after the start.</summary>
     private const float Every = 3f;
 
-    protected override void Start() => InvokeRepeating(nameof(onfireElectricAnim), Every, Every);
+    protected override void Start() => InvokeRepeating(nameof(OnfireElectricAnim), Every, Every);
 
-    public void onfireElectricAnim()
+    public void OnfireElectricAnim()
     {
         if (GetComponent<ParticleSystem>() is { } sparks)
         {
@@ -26,7 +26,7 @@ public partial class OnfireElectric : Behaviour
 /// <summary>A duration and a mode handed along with an on-fire effect.</summary>
 public sealed class OnfireParams(float time, int mode)
 {
-    public float time = time;
+    public float Time = time;
 
-    public int mode = mode;
+    public int Mode = mode;
 }

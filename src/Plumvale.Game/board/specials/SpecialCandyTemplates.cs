@@ -171,7 +171,7 @@ public static class SpecialCandyTemplates
         var turn = new AnimationClip("rainbow_idle", 6f, loop: true)
             .Add("", ClipProperty.RotationZ, AnimationCurve.Linear(0f, 0f, 6f, -360f));
         halo.AddComponent<Animator>().Controller = DiscoController(turn);
-        halo.AddComponent<DiscoRotate>().rotateSpeed = DiscoTurnSpeed;
+        halo.AddComponent<DiscoRotate>().RotateSpeed = DiscoTurnSpeed;
         halo.AddComponent<Discoball>();
         var beams = Sprite("beams", "discoBeams", BoardLayers.ElementLook + 1);
         beams.Transform.SetParent(halo.Transform, false);

@@ -29,15 +29,15 @@ public sealed class SpecialsScriptSteps : IScriptSteps
 
     private static IEnumerator Power(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("no level is being played");
+        var play = GamePlay.Instance ?? throw ctx.Fail("no level is being played");
         var (row, column) = MoveScriptSteps.ParseCell(a.Text(0));
         var cell = play.CellAt(row, column) ?? throw ctx.Fail($"{a.Text(0)} is off the board");
-        if (!cell._Candy || GamePlay.TagOf(cell) != BoardTag.Plain)
+        if (!cell.Candy || GamePlay.TagOf(cell) != BoardTag.Plain)
         {
             throw ctx.Fail($"{a.Text(0)} holds no plain candy");
         }
 
-        play.StartCoroutine(play.AddPowerEffectToCandy(cell, a.Int(1), false, false, false, false, GamePlay.ColourOf(cell._Candy), "", false, false, false));
+        play.StartCoroutine(play.AddPowerEffectToCandy(cell, a.Int(1), false, false, false, false, GamePlay.ColourOf(cell.Candy), "", false, false, false));
         yield return null;
         if (GamePlay.TagOf(cell) != a.Int(1))
         {

@@ -27,7 +27,7 @@ public partial class DataBaseManager
     /// <summary>The last statistics step and how it went, for the driver.</summary>
     public string LastAdStatistics { get; private set; } = "none";
 
-    private bool AdStatisticsAllowed => Constants.AWSSync && HasConnection && (UserProfile.instance?.isInternetAvailable() ?? false);
+    private bool AdStatisticsAllowed => Constants.AWSSync && HasConnection && (UserProfile.Instance?.IsInternetAvailable() ?? false);
 
     /// <summary>
     /// Counts a video's outcome on the statistics row (a completed one also under its placement's name) and on the
@@ -57,7 +57,7 @@ public partial class DataBaseManager
     /// <summary>The player's row: one more video, and the average per session as it stands now.</summary>
     public void UpdateUserAdsData()
     {
-        if (!AdStatisticsAllowed || string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (!AdStatisticsAllowed || string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
@@ -72,7 +72,7 @@ public partial class DataBaseManager
         var request = new UpdateItemRequest
         {
             TableName = TableName(UserProfileTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.UniqueId) },
             UpdateExpression = "SET #a = if_not_exists(#a, :zero) + :val, #b = :val1",
             ExpressionAttributeNames = new Dictionary<string, string> { ["#a"] = "TotalAdsShown", ["#b"] = "AvgAdsPerSession" },
             ExpressionAttributeValues = new Dictionary<string, AttributeValue>

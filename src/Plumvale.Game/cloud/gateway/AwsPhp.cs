@@ -24,10 +24,10 @@ public enum AWSOperation
 public enum AWSUpdateType
 {
     /// <summary>The attribute takes the sent value.</summary>
-    set = 0,
+    Set = 0,
 
     /// <summary>The number attribute grows by the sent amount.</summary>
-    add = 1,
+    Add = 1,
 }
 
 /// <summary>A table request of the gateway, prepared and not sent: where it goes, its body and the token it carries.</summary>
@@ -53,7 +53,7 @@ public sealed class ServerResponse
     /// <summary>The status of the gateway's error answer ("302": the token is no longer good).</summary>
     public string ServerError = string.Empty;
 
-    public AWSOperation curruntOperation = AWSOperation.Scan;
+    public AWSOperation CurruntOperation = AWSOperation.Scan;
 }
 
 /// <summary>
@@ -77,7 +77,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     /// <summary>The base address of the gateway pages; empty until the cloud of the settings is known.</summary>
     public string NEWFBDatabaseURL = string.Empty;
 
-    public bool gettingAWSToken;
+    public bool GettingAWSToken;
 
     /// <summary>The pages of the player's class on the maker's host ("dedivar2/qxapi/" for testers, "dedivar/qxapi/" live).</summary>
     public string BaseAddress
@@ -102,19 +102,19 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     }
 
     public GatewayRequest ScanReq(string tableName, IReadOnlyList<Item>? conditionList) =>
-        Table("api1.php", ScanBody(tableName, conditionList, UserProfile.uniqueId, AWSEnvironment));
+        Table("api1.php", ScanBody(tableName, conditionList, UserProfile.UniqueId, AWSEnvironment));
 
     public GatewayRequest QuaryReq(string tableName, IReadOnlyList<Item> conditionList, string projectionExpression, string indexName) =>
-        Table("api2.php", QueryBody(tableName, conditionList, projectionExpression, indexName, UserProfile.uniqueId, AWSEnvironment));
+        Table("api2.php", QueryBody(tableName, conditionList, projectionExpression, indexName, UserProfile.UniqueId, AWSEnvironment));
 
     public GatewayRequest InsertReq(string tableName, IReadOnlyList<Item> attributeList) =>
-        Table("api3.php", PutBody(tableName, attributeList, UserProfile.uniqueId, AWSEnvironment));
+        Table("api3.php", PutBody(tableName, attributeList, UserProfile.UniqueId, AWSEnvironment));
 
     public GatewayRequest UpdateReq(string tableName, IReadOnlyList<Item> keyList, IReadOnlyList<Item> attributeList, AWSUpdateType updateType) =>
-        Table("api4.php", UpdateBody(tableName, keyList, attributeList, updateType, UserProfile.uniqueId, AWSEnvironment));
+        Table("api4.php", UpdateBody(tableName, keyList, attributeList, updateType, UserProfile.UniqueId, AWSEnvironment));
 
     public GatewayRequest DeleteReq(string tableName, IReadOnlyList<Item> attributeList) =>
-        Table("api5.php", DeleteBody(tableName, attributeList, UserProfile.uniqueId));
+        Table("api5.php", DeleteBody(tableName, attributeList, UserProfile.UniqueId));
 
     private GatewayRequest Table(string page, string body) =>
         new(new Uri(BaseAddress + page + "?game=" + GameName), body, AWSUserToken);
@@ -174,7 +174,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     {
         var names = string.Join(",", attributes.Select(a => $"\"#{J(a.Key)}\":\"{J(a.Key)}\""));
         var values = string.Join(",", attributes.Select(a => $"\":{J(a.Key)}\":{{ \"{J(a.Type)}\":\"{J(a.Val)}\"}}"));
-        var expression = form == AWSUpdateType.add
+        var expression = form == AWSUpdateType.Add
             ? "add " + string.Join(",", attributes.Select(a => $"#{J(a.Key)} :{J(a.Key)}"))
             : "set " + string.Join(",", attributes.Select(a => $"#{J(a.Key)} = :{J(a.Key)}"));
         return Wrap($"\"TableName\":\"{J(table)}\",\"Key\":{{{Typed(keys)}}},\"ExpressionAttributeNames\":{{{names}}},\"ExpressionAttributeValues\":{{{values}}},\"UpdateExpression\":\"{expression}\"", uid, env);
@@ -222,9 +222,9 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     }
 
     /// <summary>Reads a finished exchange into the answer its callers act on.</summary>
-    public static ServerResponse ServerResponceParsing(GatewayExchange www, AWSOperation ao, string origin, bool showLog)
+    public static ServerResponse ServerResponseParsing(GatewayExchange www, AWSOperation ao, string origin, bool showLog)
     {
-        var sr = new ServerResponse { curruntOperation = ao };
+        var sr = new ServerResponse { CurruntOperation = ao };
         if (www.Failed)
         {
             var error = www.Error.Length > 0 ? www.Error : "HTTP " + www.Status.ToString(CultureInfo.InvariantCulture);
@@ -339,26 +339,26 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     {
         if (sr.ServerError == "302")
         {
-            yield return GetAWSToken(UserProfile.uniqueId);
+            yield return GetAWSToken(UserProfile.UniqueId);
             var again = www.Request with { Token = AWSUserToken };
             GatewayExchange? answer = null;
             yield return Send(again, a => answer = a);
-            sr = ServerResponceParsing(answer!, sr.curruntOperation, "CheckAccessTokenValidation", false);
+            sr = ServerResponseParsing(answer!, sr.CurruntOperation, "CheckAccessTokenValidation", false);
         }
 
         srCallBack?.Invoke(sr);
     }
 
     /// <summary>Makes sure a player id and a token are held: a new id when none is known, else a token when none is held.</summary>
-    public IEnumerator setUpAWSCredentials()
+    public IEnumerator SetUpAWSCredentials()
     {
-        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             yield return GenerateFirstTimeUniqueId();
         }
         else if (AWSUserToken.Length == 0)
         {
-            yield return GetAWSToken(UserProfile.uniqueId);
+            yield return GetAWSToken(UserProfile.UniqueId);
         }
     }
 
@@ -384,12 +384,12 @@ public sealed class AwsPhp : Singleton<AwsPhp>
     /// <summary>A token for a known player id; one such request at a time, a second caller goes on with the token held.</summary>
     public IEnumerator GetAWSToken(string uniqueId)
     {
-        if (gettingAWSToken)
+        if (GettingAWSToken)
         {
             yield break;
         }
 
-        gettingAWSToken = true;
+        GettingAWSToken = true;
         // The id shows on leaderboards: the token is asked with the secret only this device holds.
         var secret = DataBaseManager.Instance.IdentitySecret;
         var task = Exchange(HttpMethod.Post, new Uri(BaseAddress + "api_g.php"), "{\"uid\" : \"" + J(uniqueId) + "\", \"secret\" : \"" + J(secret) + "\"}", null, null);
@@ -398,7 +398,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
             yield return null;
         }
 
-        gettingAWSToken = false;
+        GettingAWSToken = false;
         if (!task.Result.Failed && AnswerResult(task.Result.Body) is { } result && result["token"] is JsonValue token)
         {
             AWSUserToken = TextOf(token);
@@ -430,7 +430,7 @@ public sealed class AwsPhp : Singleton<AwsPhp>
 
         if (result["identity"] is JsonValue identity && TextOf(identity) is { Length: > 0 } id)
         {
-            UserProfile.uniqueId = id;
+            UserProfile.UniqueId = id;
             Preferences.SetString("UserUniqueId", id);
             DataBaseManager.Instance.RestoreCachedIdentity(id, secret);
             Preferences.Save();

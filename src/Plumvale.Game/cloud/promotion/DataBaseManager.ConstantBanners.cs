@@ -13,13 +13,13 @@ public partial class DataBaseManager
     public const string ConstantBannerFolder = "other-games-banners";
 
     /// <summary>The constant banners asked for in this run ("name.png"), each once, with how its download stands.</summary>
-    public readonly SortedDictionary<string, string> constantBanners = new(StringComparer.Ordinal);
+    public readonly SortedDictionary<string, string> ConstantBanners = new(StringComparer.Ordinal);
 
     /// <summary>Fetches a banner named by the constants into "Banners", unless it is there already.</summary>
     public void DownloadBanner(string bannerName)
     {
         // A later scan asks again only for a download that failed.
-        if (constantBanners.TryGetValue(bannerName, out var state) && state != "failed")
+        if (ConstantBanners.TryGetValue(bannerName, out var state) && state != "failed")
         {
             return;
         }
@@ -33,22 +33,22 @@ public partial class DataBaseManager
         var manager = CrossPromotionBannerManager.Instance;
         if (manager.CheckIfBannerExists(bannerName))
         {
-            constantBanners[bannerName] = "stored";
+            ConstantBanners[bannerName] = "stored";
             return;
         }
 
-        constantBanners[bannerName] = "fetching";
+        ConstantBanners[bannerName] = "fetching";
         DownSpotAdLoadDataFromS3(Bucket, ConstantBannerFolder, bannerName, SpotAdFiles.MaxPictureBytes, (status, bytes) =>
         {
             if (status != 1 || bytes == null)
             {
-                constantBanners[bannerName] = "failed";
-                DebugLogs("DownloadBanner ", lastError?.Error.ToString() ?? "no answer");
+                ConstantBanners[bannerName] = "failed";
+                DebugLogs("DownloadBanner ", LastError?.Error.ToString() ?? "no answer");
                 return;
             }
 
             manager.SaveBannerToPath(bytes, bannerName);
-            constantBanners[bannerName] = manager.CheckIfBannerExists(bannerName) ? "saved" : "refused";
+            ConstantBanners[bannerName] = manager.CheckIfBannerExists(bannerName) ? "saved" : "refused";
         });
     }
 }

@@ -27,27 +27,27 @@ public partial class DataBaseManager
 
     public void InsertSharingData(string sharingFrom, string sharingTo, bool isRewardGiven, bool isShareDone)
     {
-        if (!Constants.AWSSync || !IsOnline || UserProfile.uniqueId.Length == 0
+        if (!Constants.AWSSync || !IsOnline || UserProfile.UniqueId.Length == 0
             || !TesterKnown(() => InsertSharingData(sharingFrom, sharingTo, isRewardGiven, isShareDone)))
         {
             return;
         }
 
         var now = RowNow();
-        var profile = UserProfile.instance;
-        var friends = FacebookManager.lstPlayingFriendsData.Count(f => f.id != FacebookManager.MeId);
+        var profile = UserProfile.Instance;
+        var friends = FacebookManager.LstPlayingFriendsData.Count(f => f.Id != FacebookManager.MeId);
         string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
         string Text(string? value) => string.IsNullOrEmpty(value) ? "NA" : value;
         PutRow("InsertSharingData", SharingTableName, new Dictionary<string, AttributeValue>
         {
-            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["Unique_Id"] = new(UserProfile.UniqueId),
             ["SharingDate"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
             ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.LastUnlockedLevel) },
             ["PlayingDay"] = new() { N = Whole(profile?.GetPlayingDay() ?? 0) },
             ["IsPaying"] = new() { N = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0" },
             ["RewardGiven"] = new() { N = isRewardGiven ? "1" : "0" },
             ["TotalPlayingFriends"] = new() { N = Whole(friends) },
-            ["Platform"] = new(Text(profile?.PlatForm)),
+            ["Platform"] = new(Text(profile?.Platform)),
             ["DeviceInfo"] = new(Text(profile?.DeviceInfo)),
             ["AppVersion"] = new(Text(profile?.AppVersion)),
             ["SharingFrom"] = new(Text(sharingFrom)),

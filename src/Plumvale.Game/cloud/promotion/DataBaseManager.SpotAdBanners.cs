@@ -22,12 +22,12 @@ public partial class DataBaseManager
     /// <summary>The pictures' buckets and folder, live and testers.</summary>
     public const string SpotAdBannerPath = "spotadbanner/banners&icons", SpotAdBannerTestPath = "spotadbanner-test1/banners&icons";
 
-    public readonly List<OtherGamesBanner> spotAdPriorityList = [];
-    public List<OtherGamesBanner> tempSpotAdPriorityList = [];
-    public int totalDownloadedBanners, totalSavedBanners;
+    public readonly List<OtherGamesBanner> SpotAdPriorityList = [];
+    public List<OtherGamesBanner> TempSpotAdPriorityList = [];
+    public int TotalDownloadedBanners, TotalSavedBanners;
 
     /// <summary>The cross-promotion pictures expected.</summary>
-    public int numberOfImagesToDownload;
+    public int NumberOfImagesToDownload;
 
     /// <summary>Run at the end of a completed level sync: the stored list while the interval lasts, else a new query.</summary>
     public void CheckForSpotAdBanners()
@@ -35,7 +35,7 @@ public partial class DataBaseManager
         var last = Preferences.GetString("LastQueryForSpotAd", string.Empty);
         if (last.Length > 0)
         {
-            UserProfile.instance?.FillSpotAdPriorityList();
+            UserProfile.Instance?.FillSpotAdPriorityList();
             if (DateTime.TryParseExact(last, "yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var at)
                 && (Time.Wall.UtcNow - at).TotalHours < Preferences.GetInt("TimeForQuery", 0))
             {
@@ -52,10 +52,10 @@ public partial class DataBaseManager
                 return;
             }
 
-            spotAdPriorityList.Clear();
+            SpotAdPriorityList.Clear();
         }
 
-        Preferences.SetInt("TimeForQuery", temporaryTimeForQuery);
+        Preferences.SetInt("TimeForQuery", TemporaryTimeForQuery);
         Preferences.SetString("LastQueryForSpotAd", Time.Wall.UtcNow.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture));
         GetSpotAddData();
     }
@@ -67,7 +67,7 @@ public partial class DataBaseManager
             return;
         }
 
-        spotAdPriorityList.Clear();
+        SpotAdPriorityList.Clear();
         GetSpotAddDataHelper(null);
     }
 
@@ -108,7 +108,7 @@ public partial class DataBaseManager
 
         if (game.GameName != ShortGameName)
         {
-            spotAdPriorityList.Add(game);
+            SpotAdPriorityList.Add(game);
         }
         else
         {
@@ -119,10 +119,10 @@ public partial class DataBaseManager
     /// <summary>The scanned games kept by the priority text, numbered by their place in it and sorted; then stored and fetched.</summary>
     public void OrderSpotAdList()
     {
-        tempSpotAdPriorityList = OrderByPriority(spotAdPriorityList, Preferences.GetString("SpotAdPriority", string.Empty));
-        UserProfile.instance?.AddDataToSpotAdXML(tempSpotAdPriorityList);
-        StartImageCount(tempSpotAdPriorityList);
-        DownloadAll(tempSpotAdPriorityList);
+        TempSpotAdPriorityList = OrderByPriority(SpotAdPriorityList, Preferences.GetString("SpotAdPriority", string.Empty));
+        UserProfile.Instance?.AddDataToSpotAdXML(TempSpotAdPriorityList);
+        StartImageCount(TempSpotAdPriorityList);
+        DownloadAll(TempSpotAdPriorityList);
     }
 
     /// <summary>The ordering rule: "KT" leads a text without it; a game is kept when its code occurs in the text.</summary>
@@ -157,8 +157,8 @@ public partial class DataBaseManager
         var manager = CrossPromotionBannerManager.Instance;
         if (manager.CheckIfBannerExists(bannerName))
         {
-            totalSavedBanners++;
-            if (totalDownloadedBanners + totalSavedBanners == numberOfImagesToDownload)
+            TotalSavedBanners++;
+            if (TotalDownloadedBanners + TotalSavedBanners == NumberOfImagesToDownload)
             {
                 AllBannersPresent();
             }
@@ -172,18 +172,18 @@ public partial class DataBaseManager
             return;
         }
 
-        var path = IpAddressManager.gameUserType == GameUser.Live ? SpotAdBannerPath : SpotAdBannerTestPath;
+        var path = IpAddressManager.GameUserType == GameUser.Live ? SpotAdBannerPath : SpotAdBannerTestPath;
         var cut = path.IndexOf('/');
         DownSpotAdLoadDataFromS3(path[..cut], path[(cut + 1)..], bannerName, SpotAdFiles.MaxPictureBytes, (status, bytes) =>
         {
             if (status != 1 || bytes == null)
             {
-                DebugLogs("DownloadBanner ", lastError?.Error.ToString() ?? "no answer");
+                DebugLogs("DownloadBanner ", LastError?.Error.ToString() ?? "no answer");
                 return;
             }
 
-            totalDownloadedBanners++;
-            var complete = totalDownloadedBanners + totalSavedBanners == numberOfImagesToDownload;
+            TotalDownloadedBanners++;
+            var complete = TotalDownloadedBanners + TotalSavedBanners == NumberOfImagesToDownload;
             manager.SaveBannerToPath(bytes, bannerName);
             if (complete)
             {
@@ -223,7 +223,7 @@ public partial class DataBaseManager
         var request = new UpdateItemRequest
         {
             TableName = TableName(SpotAdIndividualDataTableName),
-            Key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.uniqueId) },
+            Key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.UniqueId) },
             UpdateExpression = "SET " + string.Join(", ", terms),
             ExpressionAttributeNames = names,
             ExpressionAttributeValues = new Dictionary<string, AttributeValue> { [":val"] = new() { N = "1" }, [":zero"] = new() { N = "0" } },
@@ -250,8 +250,8 @@ public partial class DataBaseManager
     private void StartImageCount(List<OtherGamesBanner> list)
     {
         ExpectImagesOf(list);
-        totalDownloadedBanners = 0;
-        totalSavedBanners = 0;
+        TotalDownloadedBanners = 0;
+        TotalSavedBanners = 0;
     }
 
     private void DownloadAll(List<OtherGamesBanner> list)
@@ -268,7 +268,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>Counts the pictures <paramref name="list"/> wants as those expected, leaving the counts of those present as they are.</summary>
-    public void ExpectImagesOf(IEnumerable<OtherGamesBanner> list) => numberOfImagesToDownload = ImageCount(list);
+    public void ExpectImagesOf(IEnumerable<OtherGamesBanner> list) => NumberOfImagesToDownload = ImageCount(list);
 
     private static int ImageCount(IEnumerable<OtherGamesBanner> list) => list.Sum(g => Names(g.IconName).Length + Names(g.BannerName).Length);
 

@@ -14,86 +14,86 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>The spot-ad query interval in hours, held until the spot-ad query stores it; 0 until a value arrives.</summary>
-    public int temporaryTimeForQuery;
+    public int TemporaryTimeForQuery;
 
     /// <summary>The constants rows applied in this run, by name, with the value received.</summary>
-    public readonly SortedDictionary<string, string> constantsRead = new(StringComparer.Ordinal);
+    public readonly SortedDictionary<string, string> ConstantsRead = new(StringComparer.Ordinal);
 
     /// <summary>Pages of the constants scan answered in this run, and whether the last scan ended without an error.</summary>
-    public int constantsPages;
+    public int ConstantsPages;
 
-    public bool? constantsScanSucceeded;
+    public bool? ConstantsScanSucceeded;
 
     /// <summary>The names the constants table may hold, in their fixed order.</summary>
     public enum ZQConstants
     {
-        [EnumMember(Value = "Google_Update_Version")] Google_Update_Version,
-        [EnumMember(Value = "Amazon_Update_Version")] Amazon_Update_Version,
-        [EnumMember(Value = "Samsung_Update_Version")] Samsung_Update_Version,
-        [EnumMember(Value = "IOS_Update_Version")] IOS_Update_Version,
-        [EnumMember(Value = "BigBanner_Name")] BigBanner_Name,
-        [EnumMember(Value = "SmallBanner_Name")] SmallBanner_Name,
-        [EnumMember(Value = "Ads_Min_Last_Unlocked_Level")] Ads_Min_Last_Unlocked_Level,
-        [EnumMember(Value = "AvgRetry_LevelUpto_20")] AvgRetry_LevelUpto_20,
-        [EnumMember(Value = "AvgRetry_LevelUpto_30")] AvgRetry_LevelUpto_30,
-        [EnumMember(Value = "AvgRetry_LevelUpto_40")] AvgRetry_LevelUpto_40,
-        [EnumMember(Value = "AvgRetry_LevelUpto_60")] AvgRetry_LevelUpto_60,
-        [EnumMember(Value = "AvgRetry_LevelUpto_80")] AvgRetry_LevelUpto_80,
-        [EnumMember(Value = "AvgRetry_LevelUpto_100")] AvgRetry_LevelUpto_100,
-        [EnumMember(Value = "AvgRetry_LevelUpto_120")] AvgRetry_LevelUpto_120,
-        [EnumMember(Value = "AvgRetry_LevelUpto_140")] AvgRetry_LevelUpto_140,
-        [EnumMember(Value = "AvgRetry_LevelUpto_160")] AvgRetry_LevelUpto_160,
-        [EnumMember(Value = "AvgRetry_LevelUpto_180")] AvgRetry_LevelUpto_180,
-        [EnumMember(Value = "AvgRetry_LevelUpto_200")] AvgRetry_LevelUpto_200,
-        [EnumMember(Value = "AvgRetry_AlternateLevel")] AvgRetry_AlternateLevel,
-        [EnumMember(Value = "Session_Duration")] Session_Duration,
-        [EnumMember(Value = "Star_1_Reward_Range")] Star_1_Reward_Range,
-        [EnumMember(Value = "Star_2_Reward_Range")] Star_2_Reward_Range,
-        [EnumMember(Value = "Star_3_Reward_Range")] Star_3_Reward_Range,
-        [EnumMember(Value = "Check_Level_Difficulty")] Check_Level_Difficulty,
-        [EnumMember(Value = "Level_20_to_25_Avg_Objective")] Level_20_to_25_Avg_Objective,
-        [EnumMember(Value = "Level_26_to_35_Avg_Objective")] Level_26_to_35_Avg_Objective,
-        [EnumMember(Value = "Level_36_to_50_Avg_Objective")] Level_36_to_50_Avg_Objective,
-        [EnumMember(Value = "Boss_Avg_Remaining_Health_LevelUpto_30")] Boss_Avg_Remaining_Health_LevelUpto_30,
-        [EnumMember(Value = "Boss_Avg_Remaining_Health_Level_Above_30")] Boss_Avg_Remaining_Health_Level_Above_30,
-        [EnumMember(Value = "LevelUpto_20_SPL_Video_Watch_Count")] LevelUpto_20_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_40_SPL_Video_Watch_Count")] LevelUpto_40_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_60_SPL_Video_Watch_Count")] LevelUpto_60_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_80_SPL_Video_Watch_Count")] LevelUpto_80_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_100_SPL_Video_Watch_Count")] LevelUpto_100_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_120_SPL_Video_Watch_Count")] LevelUpto_120_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_140_SPL_Video_Watch_Count")] LevelUpto_140_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_160_SPL_Video_Watch_Count")] LevelUpto_160_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_180_SPL_Video_Watch_Count")] LevelUpto_180_SPL_Video_Watch_Count,
-        [EnumMember(Value = "LevelUpto_200_SPL_Video_Watch_Count")] LevelUpto_200_SPL_Video_Watch_Count,
+        [EnumMember(Value = "Google_Update_Version")] GoogleUpdateVersion,
+        [EnumMember(Value = "Amazon_Update_Version")] AmazonUpdateVersion,
+        [EnumMember(Value = "Samsung_Update_Version")] SamsungUpdateVersion,
+        [EnumMember(Value = "IOS_Update_Version")] IOSUpdateVersion,
+        [EnumMember(Value = "BigBanner_Name")] BigBannerName,
+        [EnumMember(Value = "SmallBanner_Name")] SmallBannerName,
+        [EnumMember(Value = "Ads_Min_Last_Unlocked_Level")] AdsMinLastUnlockedLevel,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20")] AvgRetryLevelUpto20,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30")] AvgRetryLevelUpto30,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40")] AvgRetryLevelUpto40,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60")] AvgRetryLevelUpto60,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80")] AvgRetryLevelUpto80,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100")] AvgRetryLevelUpto100,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120")] AvgRetryLevelUpto120,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140")] AvgRetryLevelUpto140,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160")] AvgRetryLevelUpto160,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180")] AvgRetryLevelUpto180,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200")] AvgRetryLevelUpto200,
+        [EnumMember(Value = "AvgRetry_AlternateLevel")] AvgRetryAlternateLevel,
+        [EnumMember(Value = "Session_Duration")] SessionDuration,
+        [EnumMember(Value = "Star_1_Reward_Range")] Star1RewardRange,
+        [EnumMember(Value = "Star_2_Reward_Range")] Star2RewardRange,
+        [EnumMember(Value = "Star_3_Reward_Range")] Star3RewardRange,
+        [EnumMember(Value = "Check_Level_Difficulty")] CheckLevelDifficulty,
+        [EnumMember(Value = "Level_20_to_25_Avg_Objective")] Level20To25AvgObjective,
+        [EnumMember(Value = "Level_26_to_35_Avg_Objective")] Level26To35AvgObjective,
+        [EnumMember(Value = "Level_36_to_50_Avg_Objective")] Level36To50AvgObjective,
+        [EnumMember(Value = "Boss_Avg_Remaining_Health_LevelUpto_30")] BossAvgRemainingHealthLevelUpto30,
+        [EnumMember(Value = "Boss_Avg_Remaining_Health_Level_Above_30")] BossAvgRemainingHealthLevelAbove30,
+        [EnumMember(Value = "LevelUpto_20_SPL_Video_Watch_Count")] LevelUpto20SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_40_SPL_Video_Watch_Count")] LevelUpto40SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_60_SPL_Video_Watch_Count")] LevelUpto60SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_80_SPL_Video_Watch_Count")] LevelUpto80SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_100_SPL_Video_Watch_Count")] LevelUpto100SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_120_SPL_Video_Watch_Count")] LevelUpto120SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_140_SPL_Video_Watch_Count")] LevelUpto140SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_160_SPL_Video_Watch_Count")] LevelUpto160SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_180_SPL_Video_Watch_Count")] LevelUpto180SPLVideoWatchCount,
+        [EnumMember(Value = "LevelUpto_200_SPL_Video_Watch_Count")] LevelUpto200SPLVideoWatchCount,
         LimitedOfferCapLimit,
-        [EnumMember(Value = "AvgRetry_LevelUpto_20_Amazon")] AvgRetry_LevelUpto_20_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_30_Amazon")] AvgRetry_LevelUpto_30_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_40_Amazon")] AvgRetry_LevelUpto_40_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_60_Amazon")] AvgRetry_LevelUpto_60_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_80_Amazon")] AvgRetry_LevelUpto_80_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_100_Amazon")] AvgRetry_LevelUpto_100_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_120_Amazon")] AvgRetry_LevelUpto_120_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_140_Amazon")] AvgRetry_LevelUpto_140_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_160_Amazon")] AvgRetry_LevelUpto_160_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_180_Amazon")] AvgRetry_LevelUpto_180_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_200_Amazon")] AvgRetry_LevelUpto_200_Amazon,
-        [EnumMember(Value = "AvgRetry_LevelUpto_20_Samsung")] AvgRetry_LevelUpto_20_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_30_Samsung")] AvgRetry_LevelUpto_30_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_40_Samsung")] AvgRetry_LevelUpto_40_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_60_Samsung")] AvgRetry_LevelUpto_60_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_80_Samsung")] AvgRetry_LevelUpto_80_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_100_Samsung")] AvgRetry_LevelUpto_100_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_120_Samsung")] AvgRetry_LevelUpto_120_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_140_Samsung")] AvgRetry_LevelUpto_140_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_160_Samsung")] AvgRetry_LevelUpto_160_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_180_Samsung")] AvgRetry_LevelUpto_180_Samsung,
-        [EnumMember(Value = "AvgRetry_LevelUpto_200_Samsung")] AvgRetry_LevelUpto_200_Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20_Amazon")] AvgRetryLevelUpto20Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30_Amazon")] AvgRetryLevelUpto30Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40_Amazon")] AvgRetryLevelUpto40Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60_Amazon")] AvgRetryLevelUpto60Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80_Amazon")] AvgRetryLevelUpto80Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100_Amazon")] AvgRetryLevelUpto100Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120_Amazon")] AvgRetryLevelUpto120Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140_Amazon")] AvgRetryLevelUpto140Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160_Amazon")] AvgRetryLevelUpto160Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180_Amazon")] AvgRetryLevelUpto180Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200_Amazon")] AvgRetryLevelUpto200Amazon,
+        [EnumMember(Value = "AvgRetry_LevelUpto_20_Samsung")] AvgRetryLevelUpto20Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_30_Samsung")] AvgRetryLevelUpto30Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_40_Samsung")] AvgRetryLevelUpto40Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_60_Samsung")] AvgRetryLevelUpto60Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_80_Samsung")] AvgRetryLevelUpto80Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_100_Samsung")] AvgRetryLevelUpto100Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_120_Samsung")] AvgRetryLevelUpto120Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_140_Samsung")] AvgRetryLevelUpto140Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_160_Samsung")] AvgRetryLevelUpto160Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_180_Samsung")] AvgRetryLevelUpto180Samsung,
+        [EnumMember(Value = "AvgRetry_LevelUpto_200_Samsung")] AvgRetryLevelUpto200Samsung,
         SpotAdQueryTime,
         LeaderboardRequestTime,
-        [EnumMember(Value = "currentVersionForVideoWSA")] currentVersionForVideoWSA,
-        [EnumMember(Value = "sessionWiseShowVideoLimitForVideoWSA")] sessionWiseShowVideoLimitForVideoWSA,
-        [EnumMember(Value = "sessionWiseVideoDownloadLimitForVideoWSA")] sessionWiseVideoDownloadLimitForVideoWSA,
+        [EnumMember(Value = "currentVersionForVideoWSA")] CurrentVersionForVideoWSA,
+        [EnumMember(Value = "sessionWiseShowVideoLimitForVideoWSA")] SessionWiseShowVideoLimitForVideoWSA,
+        [EnumMember(Value = "sessionWiseVideoDownloadLimitForVideoWSA")] SessionWiseVideoDownloadLimitForVideoWSA,
     }
 
     /// <summary>Average retries a level band may expect.</summary>
@@ -114,25 +114,25 @@ public partial class DataBaseManager
     /// </summary>
     private static readonly Dictionary<ZQConstants, (string Key, int Default, ConstantRange Range)> IntegerConstants = new()
     {
-        [ZQConstants.AvgRetry_LevelUpto_20] = ("AvgRetry_LevelUpto_20", 1, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_30] = ("AvgRetry_LevelUpto_30", 2, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_40] = ("AvgRetry_LevelUpto_40", 3, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_60] = ("AvgRetry_LevelUpto_60", 4, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_80] = ("AvgRetry_LevelUpto_80", 4, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_100] = ("AvgRetry_LevelUpto_100", 6, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_120] = ("AvgRetry_LevelUpto_120", 6, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_140] = ("AvgRetry_LevelUpto_140", 6, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_160] = ("AvgRetry_LevelUpto_160", 6, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_180] = ("AvgRetry_LevelUpto_180", 6, Retries),
-        [ZQConstants.AvgRetry_LevelUpto_200] = ("AvgRetry_LevelUpto_200", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto20] = ("AvgRetry_LevelUpto_20", 1, Retries),
+        [ZQConstants.AvgRetryLevelUpto30] = ("AvgRetry_LevelUpto_30", 2, Retries),
+        [ZQConstants.AvgRetryLevelUpto40] = ("AvgRetry_LevelUpto_40", 3, Retries),
+        [ZQConstants.AvgRetryLevelUpto60] = ("AvgRetry_LevelUpto_60", 4, Retries),
+        [ZQConstants.AvgRetryLevelUpto80] = ("AvgRetry_LevelUpto_80", 4, Retries),
+        [ZQConstants.AvgRetryLevelUpto100] = ("AvgRetry_LevelUpto_100", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto120] = ("AvgRetry_LevelUpto_120", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto140] = ("AvgRetry_LevelUpto_140", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto160] = ("AvgRetry_LevelUpto_160", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto180] = ("AvgRetry_LevelUpto_180", 6, Retries),
+        [ZQConstants.AvgRetryLevelUpto200] = ("AvgRetry_LevelUpto_200", 6, Retries),
 
         // Minutes in the background before a resume starts a new session: up to a day.
-        [ZQConstants.Session_Duration] = ("SessionDuration", 5, new(0, 1440)),
-        [ZQConstants.Level_20_to_25_Avg_Objective] = ("Level_20_to_25_Avg_Objective", 50, Percent),
-        [ZQConstants.Level_26_to_35_Avg_Objective] = ("Level_26_to_35_Avg_Objective", 40, Percent),
-        [ZQConstants.Level_36_to_50_Avg_Objective] = ("Level_36_to_50_Avg_Objective", 30, Percent),
-        [ZQConstants.Boss_Avg_Remaining_Health_LevelUpto_30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20, Percent),
-        [ZQConstants.Boss_Avg_Remaining_Health_Level_Above_30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30, Percent),
+        [ZQConstants.SessionDuration] = ("SessionDuration", 5, new(0, 1440)),
+        [ZQConstants.Level20To25AvgObjective] = ("Level_20_to_25_Avg_Objective", 50, Percent),
+        [ZQConstants.Level26To35AvgObjective] = ("Level_26_to_35_Avg_Objective", 40, Percent),
+        [ZQConstants.Level36To50AvgObjective] = ("Level_36_to_50_Avg_Objective", 30, Percent),
+        [ZQConstants.BossAvgRemainingHealthLevelUpto30] = ("Boss_Avg_Remaining_Health_LevelUpto_30", 20, Percent),
+        [ZQConstants.BossAvgRemainingHealthLevelAbove30] = ("Boss_Avg_Remaining_Health_Level_Above_30", 30, Percent),
 
         // Days after an offer before the next: up to a year; 0 lets the next follow at once.
         [ZQConstants.LimitedOfferCapLimit] = ("LimitedOfferCapLimit", 21, new(0, 365)),
@@ -163,7 +163,7 @@ public partial class DataBaseManager
             return;
         }
 
-        constantsScanSucceeded = null;
+        ConstantsScanSucceeded = null;
         GetAllConstantsValuesHelper(null);
     }
 
@@ -176,11 +176,11 @@ public partial class DataBaseManager
             if (!answer.Succeeded)
             {
                 // A failed page ends the scan: what earlier pages stored stays, the next session scans again.
-                constantsScanSucceeded = false;
+                ConstantsScanSucceeded = false;
                 return;
             }
 
-            constantsPages++;
+            ConstantsPages++;
             foreach (var item in answer.Value!.Items ?? [])
             {
                 FillZQConstantsData(item);
@@ -192,7 +192,7 @@ public partial class DataBaseManager
             }
             else
             {
-                constantsScanSucceeded = true;
+                ConstantsScanSucceeded = true;
                 Preferences.Save();
 
                 // The session's content checks follow the constants.
@@ -224,7 +224,7 @@ public partial class DataBaseManager
             return;
         }
 
-        constantsRead[constant] = value;
+        ConstantsRead[constant] = value;
         if (constant == "SpotAdUpdateDateTime")
         {
             // A date the spot ads compare with their last download; one that does not read leaves the reader's default.
@@ -262,7 +262,7 @@ public partial class DataBaseManager
     /// </summary>
     public void CheckForGameUpdate(string? retrievedVersion)
     {
-        if (retrievedVersion == null || UserProfile.instance is not { } profile)
+        if (retrievedVersion == null || UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -271,7 +271,7 @@ public partial class DataBaseManager
         {
             Preferences.SetString("AvailableAppVersion", retrievedVersion);
             Preferences.SetInt("UpdateAvailable", 1);
-            UserProfile.doShowUpdateScreen = true;
+            UserProfile.DoShowUpdateScreen = true;
         }
     }
 
@@ -295,23 +295,23 @@ public partial class DataBaseManager
 
     private void Apply(ZQConstants name, string value)
     {
-        var platform = UserProfile.instance?.PlatForm ?? "";
+        var platform = UserProfile.Instance?.Platform ?? "";
         switch (name)
         {
-            case ZQConstants.Google_Update_Version when platform == "Google":
-            case ZQConstants.Amazon_Update_Version when platform == "Amazon":
-            case ZQConstants.Samsung_Update_Version when platform == "Samsung":
-            case ZQConstants.IOS_Update_Version when platform == "Ios":
+            case ZQConstants.GoogleUpdateVersion when platform == "Google":
+            case ZQConstants.AmazonUpdateVersion when platform == "Amazon":
+            case ZQConstants.SamsungUpdateVersion when platform == "Samsung":
+            case ZQConstants.IOSUpdateVersion when platform == "Ios":
                 CheckForGameUpdate(value);
                 return;
-            case ZQConstants.BigBanner_Name or ZQConstants.SmallBanner_Name:
+            case ZQConstants.BigBannerName or ZQConstants.SmallBannerName:
                 if (value.Length > 0 && value != "NA")
                 {
                     DownloadBanner(value + ".png");
                 }
 
                 return;
-            case ZQConstants.Star_1_Reward_Range or ZQConstants.Star_2_Reward_Range or ZQConstants.Star_3_Reward_Range:
+            case ZQConstants.Star1RewardRange or ZQConstants.Star2RewardRange or ZQConstants.Star3RewardRange:
                 if (IsWinCoinRange(value))
                 {
                     Preferences.SetString(StoredNames.Text(name), value);
@@ -325,9 +325,9 @@ public partial class DataBaseManager
 
                 return;
             case ZQConstants.SpotAdQueryTime:
-                temporaryTimeForQuery = Whole(name, value, 0, QueryHours);
+                TemporaryTimeForQuery = Whole(name, value, 0, QueryHours);
                 return;
-            case ZQConstants.Check_Level_Difficulty:
+            case ZQConstants.CheckLevelDifficulty:
                 // 1 is on and every other number off; only a value that is no number keeps the default (on).
                 Preferences.SetInt(LevelReader.CheckLevelDifficultyKey, Whole(name, value, 1, AnyNumber) == 1 ? 1 : 0);
                 return;
@@ -378,7 +378,7 @@ public partial class DataBaseManager
         var stored = Preferences.GetInt("IsEnableFaceBook", 1);
         if (stored != 0)
         {
-            if (Constants.isAgeAbove16)
+            if (Constants.IsAgeAbove16)
             {
                 Constants.IsFacebookAvailable = true;
             }

@@ -19,7 +19,7 @@ public partial class DataBaseManager
     public const string EpisodeUpdateTable = "zq_episodeupdate";
 
     /// <summary>"waiting" while the episode-update row is asked for, "GotResponse" once it answered; empty before.</summary>
-    public string Status_RuntimeEpisode = "";
+    public string StatusRuntimeEpisode = "";
 
     /// <summary>The row was answered in this run: the session check does not ask again.</summary>
     public bool CheckedForRuntimeEpisodeData;
@@ -27,18 +27,18 @@ public partial class DataBaseManager
     /// <summary>The episode-update row answered: it is not asked for again in this run.</summary>
     private void EpisodeRowAnswered()
     {
-        Status_RuntimeEpisode = "GotResponse";
+        StatusRuntimeEpisode = "GotResponse";
         CheckedForRuntimeEpisodeData = true;
     }
 
     /// <summary>Files of the folder being downloaded that are not stored yet.</summary>
-    public int totalXMLToBeDownloaded;
+    public int TotalXMLToBeDownloaded;
 
     /// <summary>Files of the folder being downloaded, and how many of them were refused or failed.</summary>
-    public int episodeFilesAsked, episodeFilesFailed;
+    public int EpisodeFilesAsked, EpisodeFilesFailed;
 
     /// <summary>Files of the folder taken from an earlier try, and those of the failed that did not reach the store.</summary>
-    public int episodeFilesKept, episodeFilesUnreached;
+    public int EpisodeFilesKept, EpisodeFilesUnreached;
 
     /// <summary>The episode of the folder being downloaded and its files with the version each one is (or is fetched) at.</summary>
     private int episodeRound;
@@ -72,25 +72,25 @@ public partial class DataBaseManager
     /// <summary>The session's check: once a run, with the cloud set up and no sync running.</summary>
     public void CheckDataOnSessionUpdate()
     {
-        if (Constants.AWSSync && HasConnection && !isSyncInProgress && Status_RuntimeEpisode != "waiting" && !CheckedForRuntimeEpisodeData)
+        if (Constants.AWSSync && HasConnection && !IsSyncInProgress && StatusRuntimeEpisode != "waiting" && !CheckedForRuntimeEpisodeData)
         {
-            CheckForUnlockedLevelAndEpsiodeSync();
+            CheckForUnlockedLevelAndEpisodeSync();
         }
     }
 
     /// <summary>Asks for the episode-update row when the player has reached the last packaged episode.</summary>
-    public void CheckForUnlockedLevelAndEpsiodeSync()
+    public void CheckForUnlockedLevelAndEpisodeSync()
     {
-        if (!Constants.AWSSync || !HasConnection || !TesterKnown(CheckForUnlockedLevelAndEpsiodeSync))
+        if (!Constants.AWSSync || !HasConnection || !TesterKnown(CheckForUnlockedLevelAndEpisodeSync))
         {
             return;
         }
 
-        if (UserProfile.LastUnlockedLevel > UserProfile.EpisodeTotalLevels * (UserProfile.staticEpisodes - 1) && Status_RuntimeEpisode != "waiting"
-            && UserProfile.instance is { } profile)
+        if (UserProfile.LastUnlockedLevel > UserProfile.EpisodeTotalLevels * (UserProfile.StaticEpisodes - 1) && StatusRuntimeEpisode != "waiting"
+            && UserProfile.Instance is { } profile)
         {
-            Status_RuntimeEpisode = "waiting";
-            GetEpisodeUpdateData(profile.AppVersion, profile.PlatForm);
+            StatusRuntimeEpisode = "waiting";
+            GetEpisodeUpdateData(profile.AppVersion, profile.Platform);
         }
     }
 
@@ -112,7 +112,7 @@ public partial class DataBaseManager
             if (a.Error != null)
             {
                 // No answer is not an answer: the next completed sync asks again.
-                Status_RuntimeEpisode = "";
+                StatusRuntimeEpisode = "";
                 DebugLogs("GetEpisodeUpdateDataHelper", a.Error.ToString());
                 UpdateManager.Instance.ShowLog("the episode-update row did not answer: " + a.Error);
                 return;
@@ -185,12 +185,12 @@ public partial class DataBaseManager
 
             BeginEpisodeFolder(episodebucket);
             var fetch = names.Where(n => !EpisodeStaging.Has(episode, n.Name, n.Tag)).ToList();
-            episodeFilesKept = names.Count - fetch.Count;
-            episodeFilesAsked = episodeFilesKept;
+            EpisodeFilesKept = names.Count - fetch.Count;
+            EpisodeFilesAsked = EpisodeFilesKept;
             episodeRoundFiles.AddRange(names.Except(fetch));
-            if (episodeFilesKept > 0)
+            if (EpisodeFilesKept > 0)
             {
-                Log.Info($"episodes: '{episodebucket}': {N(episodeFilesKept)} files kept from an earlier try, {N(fetch.Count)} to fetch");
+                Log.Info($"episodes: '{episodebucket}': {N(EpisodeFilesKept)} files kept from an earlier try, {N(fetch.Count)} to fetch");
             }
 
             if (fetch.Count == 0)
@@ -211,11 +211,11 @@ public partial class DataBaseManager
     {
         episodeRound = EpisodeOfFolder(episodebucket);
         episodeRoundFiles.Clear();
-        totalXMLToBeDownloaded = 0;
-        episodeFilesAsked = 0;
-        episodeFilesFailed = 0;
-        episodeFilesKept = 0;
-        episodeFilesUnreached = 0;
+        TotalXMLToBeDownloaded = 0;
+        EpisodeFilesAsked = 0;
+        EpisodeFilesFailed = 0;
+        EpisodeFilesKept = 0;
+        EpisodeFilesUnreached = 0;
     }
 
     /// <summary>Counts and downloads one file of a folder.</summary>
@@ -224,8 +224,8 @@ public partial class DataBaseManager
     /// <summary>Counts and downloads one file of a folder, at the version <paramref name="tag"/> its listing gave.</summary>
     public void DownloadEpisodeXML(string episodebucket, string xmlname, string tag)
     {
-        totalXMLToBeDownloaded++;
-        episodeFilesAsked++;
+        TotalXMLToBeDownloaded++;
+        EpisodeFilesAsked++;
         episodeRoundFiles.Add((xmlname, tag));
         DownloadEpisodeXMLHelper(episodebucket, xmlname, tag);
     }
@@ -251,8 +251,8 @@ public partial class DataBaseManager
                     return;
                 }
 
-                totalXMLToBeDownloaded--;
-                if (totalXMLToBeDownloaded == 0)
+                TotalXMLToBeDownloaded--;
+                if (TotalXMLToBeDownloaded == 0)
                 {
                     EndEpisodeFolder(episodebucket, xmlname);
                 }
@@ -260,14 +260,14 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (a.Error != null && IpAddressManager.gameUserType != GameUser.Live)
+            if (a.Error != null && IpAddressManager.GameUserType != GameUser.Live)
             {
                 DebugLogs("UpdateManager DownloadEpisodeXML Exception", a.Error.ToString());
             }
 
             if (a.Error != null && Unreached(a.Error))
             {
-                episodeFilesUnreached++;
+                EpisodeFilesUnreached++;
             }
 
             EpisodeFileFailed(episodebucket, xmlname, a.Value?.Refusal ?? ("the download failed: " + a.Error));
@@ -288,9 +288,9 @@ public partial class DataBaseManager
     private void EpisodeFileFailed(string folder, string xmlname, string why)
     {
         Log.Warn($"episodes: '{folder}/{xmlname}' refused: {why}");
-        episodeFilesFailed++;
-        totalXMLToBeDownloaded--;
-        if (totalXMLToBeDownloaded == 0)
+        EpisodeFilesFailed++;
+        TotalXMLToBeDownloaded--;
+        if (TotalXMLToBeDownloaded == 0)
         {
             EndEpisodeFolder(folder, xmlname);
         }
@@ -302,9 +302,9 @@ public partial class DataBaseManager
     /// </summary>
     private void EndEpisodeFolder(string folder, string xmlname)
     {
-        if (episodeFilesFailed > 0)
+        if (EpisodeFilesFailed > 0)
         {
-            RaiseEpisodeFailed(folder, $"{N(episodeFilesFailed)} of its {N(episodeFilesAsked)} files did not arrive whole", episodeFilesUnreached == episodeFilesFailed);
+            RaiseEpisodeFailed(folder, $"{N(EpisodeFilesFailed)} of its {N(EpisodeFilesAsked)} files did not arrive whole", EpisodeFilesUnreached == EpisodeFilesFailed);
             return;
         }
 
@@ -313,7 +313,7 @@ public partial class DataBaseManager
         try
         {
             var spoiled = 0;
-            foreach (var (name, tag) in files.Take(episodeFilesKept))
+            foreach (var (name, tag) in files.Take(EpisodeFilesKept))
             {
                 if (EpisodeStaging.Recheck(episode, name, tag) is { } why)
                 {

@@ -14,7 +14,7 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>The pending downloads of the version folders; one entry per version and file, however many checks overlap.</summary>
-    public List<XmlVersionData> lstXmlVersions = [];
+    public List<XmlVersionData> LstXmlVersions = [];
 
     /// <summary>The highest version of the check that is still downloading.</summary>
     private int pendingMaxVersion;
@@ -23,7 +23,7 @@ public partial class DataBaseManager
     public void CheckRemoteContent()
     {
         CheckIfNewLevelExists();
-        foreach (var entry in payingusersLevelXmls)
+        foreach (var entry in PayingusersLevelXmls)
         {
             DownloadPayingUserLevelXML(entry, Bucket + "/special-levels");
         }
@@ -81,16 +81,16 @@ public partial class DataBaseManager
                 }
 
                 // An entry a check before this one is still fetching is fetched once.
-                if (!lstXmlVersions.Exists(x => x.version == version && x.xmlname == parts[2]))
+                if (!LstXmlVersions.Exists(x => x.Version == version && x.Xmlname == parts[2]))
                 {
-                    lstXmlVersions.Add(new XmlVersionData(version, parts[2]));
+                    LstXmlVersions.Add(new XmlVersionData(version, parts[2]));
                     DownloadVersionLevelXML(parts[2], bucket + "/common-levels/Version-", version, 0);
                 }
             }
 
-            if (lstXmlVersions.Count > 0)
+            if (LstXmlVersions.Count > 0)
             {
-                pendingMaxVersion = Math.Max(pendingMaxVersion, lstXmlVersions.Max(x => x.version));
+                pendingMaxVersion = Math.Max(pendingMaxVersion, LstXmlVersions.Max(x => x.Version));
             }
         });
     }
@@ -126,7 +126,7 @@ public partial class DataBaseManager
             {
                 Log.Warn($"level files: '{key}' refused: {refusal}");
             }
-            else if (IpAddressManager.gameUserType != GameUser.Live)
+            else if (IpAddressManager.GameUserType != GameUser.Live)
             {
                 DebugLogs("DownloadVersionLevelXML Exception", a.Error?.ToString() ?? "no answer");
             }
@@ -141,18 +141,18 @@ public partial class DataBaseManager
 
     private void VersionFileDone(string xmlname, int version)
     {
-        var i = lstXmlVersions.FindIndex(x => x.version == version && x.xmlname == xmlname);
+        var i = LstXmlVersions.FindIndex(x => x.Version == version && x.Xmlname == xmlname);
         if (i >= 0)
         {
-            lstXmlVersions.RemoveAt(i);
+            LstXmlVersions.RemoveAt(i);
         }
 
-        if (lstXmlVersions.Count == 0 && failedVersionFiles == 0 && pendingMaxVersion > 0)
+        if (LstXmlVersions.Count == 0 && failedVersionFiles == 0 && pendingMaxVersion > 0)
         {
             Preferences.SetInt("LastXmlVersion", pendingMaxVersion);
             pendingMaxVersion = 0;
         }
-        else if (lstXmlVersions.Count == 0)
+        else if (LstXmlVersions.Count == 0)
         {
             // A failed file keeps the version where it was; the next check starts afresh.
             failedVersionFiles = 0;
@@ -200,7 +200,7 @@ public partial class DataBaseManager
             {
                 Log.Warn($"special levels: '{key}' refused: {refusal}");
             }
-            else if (IpAddressManager.gameUserType != GameUser.Live)
+            else if (IpAddressManager.GameUserType != GameUser.Live)
             {
                 DebugLogs("DownloadPayingUserLevelXML Exception", a.Error?.ToString() ?? "no answer");
             }

@@ -12,13 +12,13 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>The daily reward's days as the cloud last gave them (a second scan appends them again).</summary>
-    public List<DailyRewardsSequence> lstDailyBonusDetails = [];
+    public List<DailyRewardsSequence> LstDailyBonusDetails = [];
 
     /// <summary>Reward attributes of the rows and the reward each becomes, in the tables' order.</summary>
     private static readonly (string Name, GameRewardType Kind)[] RewardAttributes =
     [
         ("Hammer", GameRewardType.Hammer), ("Swap", GameRewardType.Swap), ("Rainbow", GameRewardType.Rainbow),
-        ("Horizontal_Stripe", GameRewardType.Horizontal_Stripe), ("Bomb", GameRewardType.Bomb), ("Vertical_Stripe", GameRewardType.Vertical_Stripe),
+        ("Horizontal_Stripe", GameRewardType.HorizontalStripePower), ("Bomb", GameRewardType.Bomb), ("Vertical_Stripe", GameRewardType.VerticalStripePower),
         ("OnFire", GameRewardType.OnFire), ("MovesPlus", GameRewardType.MovesPlus), ("Coin", GameRewardType.Coin),
         ("Gems", GameRewardType.Gems), ("InfiniteLife", GameRewardType.InfiniteLife),
     ];
@@ -56,14 +56,14 @@ public partial class DataBaseManager
         };
         if (record.LevelType != LevelDifficulty.NotDefined)
         {
-            AverageLevelDataByObjective.Merge(LevelAverageRetryController.Instance.lstObjectiveModes, record);
+            AverageLevelDataByObjective.Merge(LevelAverageRetryController.Instance.LstObjectiveModes, record);
         }
     }
 
     /// <summary>Loads the average row of a level for the player's class, unless the list holds the level already.</summary>
     public void GetLevelAvgData(int levelNo)
     {
-        if (HasConnection && Constants.AWSSync && !LevelAverageRetryController.Instance.lstLevelsAverageData.Exists(e => e.LevelNo == levelNo))
+        if (HasConnection && Constants.AWSSync && !LevelAverageRetryController.Instance.LstLevelsAverageData.Exists(e => e.LevelNo == levelNo))
         {
             GetLevelAvgDataHelper(levelNo);
         }
@@ -72,7 +72,7 @@ public partial class DataBaseManager
     public void GetLevelAvgDataHelper(int levelNo)
     {
         var table = TableName("zq_all_levels_avg_data");
-        var type = (UserProfile.instance?.currentUserType ?? UserProfile.UserType.NotDefined).ToString();
+        var type = (UserProfile.Instance?.CurrentUserType ?? UserProfile.UserType.NotDefined).ToString();
         LoadRow("GetLevelAvgDataHelper LoadAsync", async (c, t) =>
         {
             var row = await c.Tables.GetItemAsync(new GetItemRequest
@@ -91,7 +91,7 @@ public partial class DataBaseManager
 
             if (a.Value is { } item)
             {
-                AllLevelsAverageData.TakeFromCloud(LevelAverageRetryController.Instance.lstLevelsAverageData, LevelAverageOf(Texts(item)));
+                AllLevelsAverageData.TakeFromCloud(LevelAverageRetryController.Instance.LstLevelsAverageData, LevelAverageOf(Texts(item)));
             }
         });
     }
@@ -115,7 +115,7 @@ public partial class DataBaseManager
         var day = Texts(attributeList).GetValueOrDefault("Day").TryParseInt(0);
         if (day >= 1)
         {
-            lstDailyBonusDetails.Add(new DailyRewardsSequence(day, RewardsOf(attributeList, null)));
+            LstDailyBonusDetails.Add(new DailyRewardsSequence(day, RewardsOf(attributeList, null)));
         }
     }
 
@@ -136,8 +136,8 @@ public partial class DataBaseManager
         {
             Difficulty = EnumNamed(t.GetValueOrDefault("Difficulty"), LevelDifficulty.NotDefined),
             SequenceId = Get("SequenceId", 1),
-            Hammer = Get("Hammer", 0), Swap = Get("Swap", 0), Vertical_Stripe = Get("Vertical_Stripe", 0), Rainbow = Get("Rainbow", 0),
-            Horizontal_Stripe = Get("Horizontal_Stripe", 0), Bomb = Get("Bomb", 0), OnFire = Get("OnFire", 0), MovesPlus = Get("MovesPlus", 0),
+            Hammer = Get("Hammer", 0), Swap = Get("Swap", 0), VerticalStripe = Get("Vertical_Stripe", 0), Rainbow = Get("Rainbow", 0),
+            HorizontalStripe = Get("Horizontal_Stripe", 0), Bomb = Get("Bomb", 0), OnFire = Get("OnFire", 0), MovesPlus = Get("MovesPlus", 0),
             Coin = Get("Coin", 0), Gems = Get("Gems", 0), InfiniteLife = Get("InfiniteLife", 0), CoinVariation = Get("CoinVariation", 10),
         };
     }
@@ -152,17 +152,17 @@ public partial class DataBaseManager
 
     public void GetQuestDataHelper(Dictionary<string, AttributeValue>? lastKeyEvaluated) =>
         ScanPage("GetQuestDataHelper", "zq_quest_details", lastKeyEvaluated, FillQuestDetails, GetQuestDataHelper,
-            () => UserProfile.instance?.UpdateQuestDetails(), logFailure: false);
+            () => UserProfile.Instance?.UpdateQuestDetails(), logFailure: false);
 
     /// <summary>One quest row: the player's quest of that id takes its target count and rewards.</summary>
     public void FillQuestDetails(Dictionary<string, AttributeValue> attributeList)
     {
         var t = Texts(attributeList);
         var id = t.GetValueOrDefault("QuestId").TryParseInt(0);
-        if (UserProfile.QuestDetails.Find(q => q.id == id) is { } quest)
+        if (UserProfile.QuestDetails.Find(q => q.Id == id) is { } quest)
         {
-            quest.count = t.GetValueOrDefault("Count").TryParseInt(0);
-            quest.rewardData = RewardsOf(attributeList, QuestRewards);
+            quest.Count = t.GetValueOrDefault("Count").TryParseInt(0);
+            quest.RewardData = RewardsOf(attributeList, QuestRewards);
         }
     }
 
@@ -235,16 +235,16 @@ public partial class DataBaseManager
         {
             LevelNo = I("LevelNo"),
             UserType = S("UserType"),
-            H_AverageRetry = I("H_AverageRetry"), H_CheckAverageRetryAfterRetryCount = I("H_CheckAverageRetryAfterRetryCount"), H_AverageRetryPercentage = F("H_AverageRetryPercentage"),
-            H_AverageObjective = S("H_AverageObjective"), H_CheckAverageObjectiveAfterLevelRetry = I("H_CheckAverageObjectiveAfterLevelRetry"), H_AverageObjectivePercentage = F("H_AverageObjectivePercentage"),
-            MP_AverageRetry = I("MP_AverageRetry"), MP_CheckAverageRetryAfterRetryCount = I("MP_CheckAverageRetryAfterRetryCount"), MP_AverageRetryPercentage = F("MP_AverageRetryPercentage"),
-            MP_AverageObjective = S("MP_AverageObjective"), MP_CheckAverageObjectiveAfterLevelRetry = I("MP_CheckAverageObjectiveAfterLevelRetry"), MP_AverageObjectivePercentage = F("MP_AverageObjectivePercentage"),
-            M_AverageRetry = I("M_AverageRetry"), M_CheckAverageRetryAfterRetryCount = I("M_CheckAverageRetryAfterRetryCount"), M_AverageRetryPercentage = F("M_AverageRetryPercentage"),
-            M_AverageObjective = S("M_AverageObjective"), M_CheckAverageObjectiveAfterLevelRetry = I("M_CheckAverageObjectiveAfterLevelRetry"), M_AverageObjectivePercentage = F("M_AverageObjectivePercentage"),
-            EM_AverageRetry = I("EM_AverageRetry"), EM_CheckAverageRetryAfterRetryCount = I("EM_CheckAverageRetryAfterRetryCount"), EM_AverageRetryPercentage = F("EM_AverageRetryPercentage"),
-            EM_AverageObjective = S("EM_AverageObjective"), EM_CheckAverageObjectiveAfterLevelRetry = I("EM_CheckAverageObjectiveAfterLevelRetry"), EM_AverageObjectivePercentage = F("EM_AverageObjectivePercentage"),
-            E_AverageRetry = I("E_AverageRetry"), E_CheckAverageRetryAfterRetryCount = I("E_CheckAverageRetryAfterRetryCount"), E_AverageRetryPercentage = F("E_AverageRetryPercentage"),
-            E_AverageObjective = S("E_AverageObjective"), E_CheckAverageObjectiveAfterLevelRetry = I("E_CheckAverageObjectiveAfterLevelRetry"), E_AverageObjectivePercentage = F("E_AverageObjectivePercentage"),
+            HAverageRetry = I("H_AverageRetry"), HCheckAverageRetryAfterRetryCount = I("H_CheckAverageRetryAfterRetryCount"), HAverageRetryPercentage = F("H_AverageRetryPercentage"),
+            HAverageObjective = S("H_AverageObjective"), HCheckAverageObjectiveAfterLevelRetry = I("H_CheckAverageObjectiveAfterLevelRetry"), HAverageObjectivePercentage = F("H_AverageObjectivePercentage"),
+            MPAverageRetry = I("MP_AverageRetry"), MPCheckAverageRetryAfterRetryCount = I("MP_CheckAverageRetryAfterRetryCount"), MPAverageRetryPercentage = F("MP_AverageRetryPercentage"),
+            MPAverageObjective = S("MP_AverageObjective"), MPCheckAverageObjectiveAfterLevelRetry = I("MP_CheckAverageObjectiveAfterLevelRetry"), MPAverageObjectivePercentage = F("MP_AverageObjectivePercentage"),
+            MAverageRetry = I("M_AverageRetry"), MCheckAverageRetryAfterRetryCount = I("M_CheckAverageRetryAfterRetryCount"), MAverageRetryPercentage = F("M_AverageRetryPercentage"),
+            MAverageObjective = S("M_AverageObjective"), MCheckAverageObjectiveAfterLevelRetry = I("M_CheckAverageObjectiveAfterLevelRetry"), MAverageObjectivePercentage = F("M_AverageObjectivePercentage"),
+            EMAverageRetry = I("EM_AverageRetry"), EMCheckAverageRetryAfterRetryCount = I("EM_CheckAverageRetryAfterRetryCount"), EMAverageRetryPercentage = F("EM_AverageRetryPercentage"),
+            EMAverageObjective = S("EM_AverageObjective"), EMCheckAverageObjectiveAfterLevelRetry = I("EM_CheckAverageObjectiveAfterLevelRetry"), EMAverageObjectivePercentage = F("EM_AverageObjectivePercentage"),
+            EAverageRetry = I("E_AverageRetry"), ECheckAverageRetryAfterRetryCount = I("E_CheckAverageRetryAfterRetryCount"), EAverageRetryPercentage = F("E_AverageRetryPercentage"),
+            EAverageObjective = S("E_AverageObjective"), ECheckAverageObjectiveAfterLevelRetry = I("E_CheckAverageObjectiveAfterLevelRetry"), EAverageObjectivePercentage = F("E_AverageObjectivePercentage"),
         };
     }
 }

@@ -15,15 +15,15 @@ public partial class DeviceController : Behaviour
     private static readonly HostLocal<DeviceController> First = new();
 
     /// <summary>The configured test-device ids.</summary>
-    public List<string> lstTestingDevice = [];
+    public List<string> LstTestingDevice = [];
 
-    public bool isTestingDevice;
+    public bool IsTestingDevice;
 
     /// <summary>The id read when the component was last enabled.</summary>
     public string DeviceId { get; private set; } = "";
 
     /// <summary>The first copy created.</summary>
-    public static DeviceController? instance => First.Value;
+    public static DeviceController? Existing => First.Value;
 
     /// <summary>The recorded copy, made on a long-lived object when there is none.</summary>
     public static DeviceController Instance
@@ -49,13 +49,13 @@ public partial class DeviceController : Behaviour
         }
 
         First.Value = this;
-        lstTestingDevice.AddRange(DataBaseManager.Connection?.Settings.TestDevices ?? []);
+        LstTestingDevice.AddRange(DataBaseManager.Connection?.Settings.TestDevices ?? []);
     }
 
     protected override void OnEnable()
     {
         var id = DeviceBridge.Current.GetDeviceId();
         DeviceId = string.IsNullOrEmpty(id) ? FixedDeviceId : id;
-        isTestingDevice = lstTestingDevice.Contains(DeviceId);
+        IsTestingDevice = LstTestingDevice.Contains(DeviceId);
     }
 }

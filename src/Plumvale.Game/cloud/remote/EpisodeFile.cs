@@ -61,14 +61,14 @@ public sealed class EpisodeFile
         var last = total * episode;
         var details = new RuntimeEpisodeDetails { TotalLevels = total, EpisodeNumber = number, EpisodeName = Value(root, "EpisodeName") };
 
-        var rewards = new EpisodeCompleteRewardData { episodeID = episode };
+        var rewards = new EpisodeCompleteRewardData { EpisodeID = episode };
         var goldHours = 0;
         foreach (var tier in Element(root, "UnlockReward").Elements("RewardDetails"))
         {
-            var t = new RewardTimerDetails { hours = ((string?)tier.Attribute("hours")).TryParseInt(0), rewardType = TierOf((string?)tier.Attribute("type")) };
-            if (t.hours is < 0 or > MaxTierHours)
+            var t = new RewardTimerDetails { Hours = ((string?)tier.Attribute("hours")).TryParseInt(0), RewardType = TierOf((string?)tier.Attribute("type")) };
+            if (t.Hours is < 0 or > MaxTierHours)
             {
-                throw new FormatException($"a treasure tier runs {N(t.hours)} hours; a tier runs 0 to {N(MaxTierHours)}");
+                throw new FormatException($"a treasure tier runs {N(t.Hours)} hours; a tier runs 0 to {N(MaxTierHours)}");
             }
 
             foreach (var reward in tier.Elements("Reward"))
@@ -86,21 +86,21 @@ public sealed class EpisodeFile
                     throw new FormatException($"a treasure reward of kind {N(id)} pays {N(value)}; a reward pays 0 to {N(MaxRewardAmount)}");
                 }
 
-                t.rewardData.Add(new RewardDetails((GameRewardType)id, value));
+                t.RewardData.Add(new RewardDetails((GameRewardType)id, value));
             }
 
-            if (t.rewardType == TreasureType.gold)
+            if (t.RewardType == TreasureType.Gold)
             {
-                goldHours = t.hours;
+                goldHours = t.Hours;
             }
 
-            rewards.rewardDetails.Add(t);
+            rewards.RewardDetails.Add(t);
         }
 
         // A silver chest runs on past the gold one's time.
-        foreach (var t in rewards.rewardDetails.Where(t => t.rewardType == TreasureType.silver))
+        foreach (var t in rewards.RewardDetails.Where(t => t.RewardType == TreasureType.Silver))
         {
-            t.hours += goldHours;
+            t.Hours += goldHours;
         }
 
         var hard = new List<int>();
@@ -115,7 +115,7 @@ public sealed class EpisodeFile
                 throw new FormatException($"symbol id {N(id)} is no symbol of the map");
             }
 
-            details.levelsymbols.Add(new LevelSymbolData(levels, (LevelSymbol)id, hardText));
+            details.Levelsymbols.Add(new LevelSymbolData(levels, (LevelSymbol)id, hardText));
             foreach (var part in hardText.Split(','))
             {
                 if (part.TryParseInt(0) is var h and not 0)
@@ -166,9 +166,9 @@ public sealed class EpisodeFile
     /// <summary>A tier word as a chest: "gold", "silver", and wood for anything else.</summary>
     public static TreasureType TierOf(string? word) => word switch
     {
-        "gold" => TreasureType.gold,
-        "silver" => TreasureType.silver,
-        _ => TreasureType.wood,
+        "gold" => TreasureType.Gold,
+        "silver" => TreasureType.Silver,
+        _ => TreasureType.Wood,
     };
 
     private static XElement Element(XElement root, string name) =>

@@ -33,7 +33,7 @@ public sealed class GameUpdateRedirect : Behaviour
 
     public void OnYesPressed(GameObject clicked)
     {
-        if (ButtonTap.Accept(clicked, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clicked, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OpenReleases), ActDelay);
         }
@@ -41,7 +41,7 @@ public sealed class GameUpdateRedirect : Behaviour
 
     public void OnLaterPressed(GameObject clicked)
     {
-        if (ButtonTap.Accept(clicked, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept(clicked, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(Close), ActDelay);
         }
@@ -49,7 +49,7 @@ public sealed class GameUpdateRedirect : Behaviour
 
     public void OpenReleases()
     {
-        var page = KeyManager.Instance.GetFieldValue_string("ReleasesURL", "");
+        var page = KeyManager.Instance.GetFieldValueString("ReleasesURL", "");
         if (!Uri.TryCreate(page, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps)
         {
             Log.Warn("update: the releases address is not a web page, not opened: " + page);

@@ -19,32 +19,32 @@ public sealed class GameUpdateScreen : Behaviour, INavigationController
     /// <summary>Seconds the tap shows before the button acts.</summary>
     private const float ActDelay = 0.5f;
 
-    public Transform? thisTransform;
-    public bool isForceUpdate;
-    public int Coins_ToAdd;
+    public Transform? ThisTransform;
+    public bool IsForceUpdate;
+    public int CoinsToAdd;
 
     /// <summary>The page the update button leads to.</summary>
-    public string ReleasesUrl => KeyManager.Instance.GetFieldValue_string("ReleasesURL", "");
+    public string ReleasesUrl => KeyManager.Instance.GetFieldValueString("ReleasesURL", "");
 
     protected override void Start()
     {
-        thisTransform = Transform.Find("MainContent");
-        var remote = FirebaseController.remoteConfig;
-        isForceUpdate = remote.gameupdate_forcefully == 1;
-        Coins_ToAdd = remote.gameupdate_coin;
-        if (isForceUpdate)
+        ThisTransform = Transform.Find("MainContent");
+        var remote = FirebaseController.RemoteConfig;
+        IsForceUpdate = remote.GameupdateForcefully == 1;
+        CoinsToAdd = remote.GameupdateCoin;
+        if (IsForceUpdate)
         {
-            thisTransform?.Find("btn-close")?.GameObject.SetActive(false);
+            ThisTransform?.Find("btn-close")?.GameObject.SetActive(false);
         }
 
-        var pays = Coins_ToAdd > 0 && !CoinsPaid;
+        var pays = CoinsToAdd > 0 && !CoinsPaid;
         ShowCoins(pays);
-        if (thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.GetComponent<Text>() is { } label)
+        if (ThisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.GetComponent<Text>() is { } label)
         {
-            label.Value = Coins_ToAdd.ToString(CultureInfo.InvariantCulture);
+            label.Value = CoinsToAdd.ToString(CultureInfo.InvariantCulture);
         }
 
-        if (thisTransform?.Find("txt-address")?.GameObject.GetComponent<Text>() is { } address)
+        if (ThisTransform?.Find("txt-address")?.GameObject.GetComponent<Text>() is { } address)
         {
             address.Value = ReleasesUrl;
         }
@@ -52,13 +52,13 @@ public sealed class GameUpdateScreen : Behaviour, INavigationController
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName(global::Plumvale.Game.ScreenName.game_update);
-        UserProfile.doShowUpdateScreen = false;
+        FirebaseController.Analytics.LogScreenName(global::Plumvale.Game.ScreenName.GameUpdate);
+        UserProfile.DoShowUpdateScreen = false;
     }
 
     public void OnUpdatePressed(GameObject clicked)
     {
-        if (ButtonTap.Accept(clicked, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clicked, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OnUpdate), ActDelay);
         }
@@ -66,7 +66,7 @@ public sealed class GameUpdateScreen : Behaviour, INavigationController
 
     public void OnClosePressed(GameObject clicked)
     {
-        if (ButtonTap.Accept(clicked, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clicked, ButtonTypes.CloseButton))
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
@@ -75,34 +75,34 @@ public sealed class GameUpdateScreen : Behaviour, INavigationController
     /// <summary>While the cloud does not answer the common popup says so and nothing is paid; otherwise the player is sent to the releases page.</summary>
     public void OnUpdate()
     {
-        if (!MainScene.isInternetAvailable())
+        if (!MainScene.IsInternetAvailable())
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet");
             return;
         }
 
         Preferences.SetInt("UpdateAvailable", 2);
-        if (Coins_ToAdd > 0 && !CoinsPaid)
+        if (CoinsToAdd > 0 && !CoinsPaid)
         {
             // Marked first: a forced screen stays up, and pressing again must not pay again.
             Preferences.SetInt(CoinsKey, 1);
             Preferences.Save();
-            UserProfile.instance?.UpdateCollectedRewards(GameRewardType.Coin, Coins_ToAdd);
+            UserProfile.Instance?.UpdateCollectedRewards(GameRewardType.Coin, CoinsToAdd);
             ShowCoins(false);
         }
 
-        GameUpdateRedirect.Ask(isForceUpdate ? null : GameObject);
+        GameUpdateRedirect.Ask(IsForceUpdate ? null : GameObject);
     }
 
     /// <summary>A forced update refuses the back key.</summary>
-    public bool OnBackButton() => !isForceUpdate;
+    public bool OnBackButton() => !IsForceUpdate;
 
     /// <summary>The coins beside the button's caption, which then moves aside for them.</summary>
     private void ShowCoins(bool shown)
     {
-        thisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(shown);
-        thisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.SetActive(shown);
-        if (thisTransform?.Find("Bottom-Panel/btn-update/txt-label")?.RectTransform is { } caption)
+        ThisTransform?.Find("Bottom-Panel/btn-update/Coins")?.GameObject.SetActive(shown);
+        ThisTransform?.Find("Bottom-Panel/btn-update/CoinsText")?.GameObject.SetActive(shown);
+        if (ThisTransform?.Find("Bottom-Panel/btn-update/txt-label")?.RectTransform is { } caption)
         {
             caption.OffsetMax = new System.Numerics.Vector2(shown ? -124 : -18, 0);
         }

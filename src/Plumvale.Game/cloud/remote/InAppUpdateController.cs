@@ -49,7 +49,7 @@ public sealed class ReleasesPageUpdates(Func<bool>? online = null) : IAppUpdateS
         }
 
         var available = Preferences.GetString("AvailableAppVersion", "");
-        var own = UserProfile.instance?.AppVersion ?? Application.Version;
+        var own = UserProfile.Instance?.AppVersion ?? Application.Version;
         answer(new AppUpdateInfo(true, "NoError", available.Length > 0 && DataBaseManager.CompareVersions(own, available) < 0
             ? UpdateAvailability.UpdateAvailable : UpdateAvailability.UpdateNotAvailable));
         yield break;
@@ -76,24 +76,24 @@ public sealed class InAppUpdateController : Singleton<InAppUpdateController>
 
     public const string SessionKey = "EAP_InAppUpdate_Session";
 
-    public IAppUpdateService? appUpdateManager;
+    public IAppUpdateService? AppUpdateManager;
 
     /// <summary>The update flows started in this run, for the driver's dump.</summary>
-    public int flowsStarted;
+    public int FlowsStarted;
 
-    protected override void Start() => appUpdateManager ??= new ReleasesPageUpdates();
+    protected override void Start() => AppUpdateManager ??= new ReleasesPageUpdates();
 
     /// <summary>Called by the start-up each time consent and the player's age are known and the player may be tracked.</summary>
     public void StartInAppUpdateFlow()
     {
         Log.Debug("PlayPlugin <><> InApp Update : InAppUpdateController : StartInAppUpdateFlow");
-        appUpdateManager ??= new ReleasesPageUpdates();
+        AppUpdateManager ??= new ReleasesPageUpdates();
         StartCoroutine(CheckForUpdate());
     }
 
     public IEnumerator CheckForUpdate()
     {
-        if (appUpdateManager is not { } service)
+        if (AppUpdateManager is not { } service)
         {
             yield break;
         }
@@ -113,7 +113,7 @@ public sealed class InAppUpdateController : Singleton<InAppUpdateController>
         }
 
         var started = Preferences.GetInt(SessionKey, 0);
-        if (started == 0 || CurrentSession() >= started + FirebaseController.remoteConfig.eap_inappudpate_sessioncount)
+        if (started == 0 || CurrentSession() >= started + FirebaseController.RemoteConfig.EapInappudpateSessioncount)
         {
             yield return StartImmediateUpdate(info);
         }
@@ -121,7 +121,7 @@ public sealed class InAppUpdateController : Singleton<InAppUpdateController>
 
     public IEnumerator StartImmediateUpdate(AppUpdateInfo appUpdateInfoResult)
     {
-        if (appUpdateManager is not { } service)
+        if (AppUpdateManager is not { } service)
         {
             yield break;
         }
@@ -132,7 +132,7 @@ public sealed class InAppUpdateController : Singleton<InAppUpdateController>
             options = new AppUpdateOptions(AllowAssetPackDeletion: true);
         }
 
-        flowsStarted++;
+        FlowsStarted++;
         yield return service.StartUpdate(appUpdateInfoResult, options);
 
         // At least 1: 0 means no flow was started.

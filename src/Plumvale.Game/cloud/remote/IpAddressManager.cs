@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// Tester detection and the running clock. The player is classed as one of the maker's testers (<see
 /// cref="GameUser.Local"/>) or a live player from the device's public address, looked up once per installation on
 /// the maker's "myip/" page; the class chooses the cloud's identity pool, tables, bucket and pages. The running
-/// clock <see cref="newServerTime"/> is the server's time as its page last told it, carried on by a clock that
+/// clock <see cref="NewServerTime"/> is the server's time as its page last told it, carried on by a clock that
 /// device clock changes do not move; until the page has answered it starts from the device's UTC time.
 /// </summary>
 public partial class IpAddressManager : Singleton<IpAddressManager>
@@ -22,25 +22,25 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     private static readonly HostLocal<Box> Shared = new();
 
     /// <summary>The configured tester addresses, appended each time the component is enabled.</summary>
-    public List<string> localIpAddress = [];
+    public List<string> LocalIpAddress = [];
 
     /// <summary>Real seconds since start, floored, at the last pause and the last resume.</summary>
-    public float pauseStartTime, pauseEndTime;
+    public float PauseStartTime, PauseEndTime;
 
     /// <summary>The public address in use; "NA" until one is known.</summary>
     public string IpAddress = "NA";
 
     /// <summary>True until the server's time is known; then the readers that consult it take the running clock.</summary>
-    public bool isLocalTimeUsed = true;
+    public bool IsLocalTimeUsed = true;
 
-    public bool isPauseCalled;
+    public bool IsPauseCalled;
 
     /// <summary>The running clock's reading at <see cref="clockMark"/> seconds of the steady clock.</summary>
     private DateTime clockBase;
     private double clockMark;
 
     /// <summary>The tester type; <see cref="GameUser.NotDefined"/> at every start until the first check ends.</summary>
-    public static GameUser gameUserType
+    public static GameUser GameUserType
     {
         get => (Shared.Value ??= new Box()).UserType;
         set => (Shared.Value ??= new Box()).UserType = value;
@@ -54,7 +54,7 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     }
 
     /// <summary>The server's time as the page told it, carried on by the steady clock (UTC).</summary>
-    public DateTime newServerTime
+    public DateTime NewServerTime
     {
         get => clockBase.AddSeconds(Time.Clock.Seconds - clockMark);
         set
@@ -73,18 +73,18 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     protected override void Awake()
     {
         base.Awake();
-        newServerTime = Time.Wall.UtcNow;
+        NewServerTime = Time.Wall.UtcNow;
     }
 
     protected override void OnEnable()
     {
         OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
-        newServerTime = Time.Wall.UtcNow;
-        localIpAddress.AddRange(DataBaseManager.Connection?.Settings.TesterAddresses ?? []);
+        NewServerTime = Time.Wall.UtcNow;
+        LocalIpAddress.AddRange(DataBaseManager.Connection?.Settings.TesterAddresses ?? []);
         StartCoroutine(CheckForLocalUser(null));
         if (!IsServerTimeKnown)
         {
-            newServerTime = Time.Wall.UtcNow;
+            NewServerTime = Time.Wall.UtcNow;
         }
     }
 
@@ -105,13 +105,13 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
             yield return GetIpAddress();
         }
 
-        if (gameUserType == GameUser.NotDefined)
+        if (GameUserType == GameUser.NotDefined)
         {
-            gameUserType = GameUser.Live;
+            GameUserType = GameUser.Live;
         }
 
         Raise();
-        callback?.Invoke(gameUserType);
+        callback?.Invoke(GameUserType);
         if (!IsServerTimeKnown)
         {
             FetchServerTime();
@@ -125,10 +125,10 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
         if (cached.Length > 0)
         {
             IpAddress = cached;
-            gameUserType = localIpAddress.Contains(cached) ? GameUser.Local : GameUser.Live;
+            GameUserType = LocalIpAddress.Contains(cached) ? GameUser.Local : GameUser.Live;
             if (!IsServerTimeKnown)
             {
-                newServerTime = Time.Wall.UtcNow;
+                NewServerTime = Time.Wall.UtcNow;
             }
 
             Raise();
@@ -155,16 +155,16 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
             IpAddress = address;
             Preferences.SetString(AddressKey, address);
             Preferences.Save();
-            gameUserType = localIpAddress.Contains(address) ? GameUser.Local : GameUser.Live;
+            GameUserType = LocalIpAddress.Contains(address) ? GameUser.Local : GameUser.Live;
         }
         else if (!IsServerTimeKnown)
         {
-            newServerTime = Time.Wall.UtcNow;
+            NewServerTime = Time.Wall.UtcNow;
         }
 
-        if (gameUserType == GameUser.NotDefined)
+        if (GameUserType == GameUser.NotDefined)
         {
-            gameUserType = GameUser.Live;
+            GameUserType = GameUser.Live;
         }
 
         Raise();
@@ -183,9 +183,9 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
             if (answer.Succeeded && DateTime.TryParseExact((answer.Value ?? "").Trim(), TimeFormat, CultureInfo.InvariantCulture,
                     DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var server) && IsBelievable(server))
             {
-                newServerTime = server;
+                NewServerTime = server;
                 IsServerTimeKnown = true;
-                isLocalTimeUsed = false;
+                IsLocalTimeUsed = false;
                 LastLookup = "server time " + server.ToString(TimeFormat, CultureInfo.InvariantCulture);
             }
             else
@@ -202,14 +202,14 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
 
     public void OnAppPauseResumeHandle(bool pause)
     {
-        if (pause && !isPauseCalled)
+        if (pause && !IsPauseCalled)
         {
-            isPauseCalled = true;
+            IsPauseCalled = true;
             CallFromPause(true);
         }
-        else if (!pause && isPauseCalled)
+        else if (!pause && IsPauseCalled)
         {
-            isPauseCalled = false;
+            IsPauseCalled = false;
             CallFromPause(false);
         }
     }
@@ -223,11 +223,11 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
         var now = MathF.Floor(Time.RealtimeSinceStartup);
         if (isPaused)
         {
-            pauseStartTime = now;
+            PauseStartTime = now;
         }
         else
         {
-            pauseEndTime = now;
+            PauseEndTime = now;
         }
     }
 
@@ -239,8 +239,8 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
             return;
         }
 
-        newServerTime = awsTime.AddHours(-1);
-        isLocalTimeUsed = true;
+        NewServerTime = awsTime.AddHours(-1);
+        IsLocalTimeUsed = true;
     }
 
     /// <summary>
@@ -249,7 +249,7 @@ public partial class IpAddressManager : Singleton<IpAddressManager>
     /// </summary>
     public static bool IsBelievable(DateTime serverTime) => serverTime.Year is >= 2000 and < 2200;
 
-    public DateTime GetCurrentServerTime() => newServerTime;
+    public DateTime GetCurrentServerTime() => NewServerTime;
 
     private static void Raise() => Shared.Value?.Fetched?.Invoke();
 

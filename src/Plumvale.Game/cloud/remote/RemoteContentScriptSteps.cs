@@ -45,7 +45,7 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
         var episode = a.Int(0);
         var watch = Stopwatch.StartNew();
         var manager = UpdateManager.Instance;
-        while (manager.downloadingEpisode != episode)
+        while (manager.DownloadingEpisode != episode)
         {
             if (watch.Elapsed.TotalSeconds > 60)
             {
@@ -64,18 +64,18 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
         var manager = UpdateManager.Instance;
         var lines = new List<string>
         {
-            $"episodes: {N(UserProfile.staticEpisodes)} packaged, {N(UserProfile.RuntimeEpisodes)} more counted, {N(UserProfile.InGameEpisodes)} in the game, last level {N(UserProfile.TotalLevels)}",
+            $"episodes: {N(UserProfile.StaticEpisodes)} packaged, {N(UserProfile.RuntimeEpisodes)} more counted, {N(UserProfile.InGameEpisodes)} in the game, last level {N(UserProfile.TotalLevels)}",
         };
         foreach (var d in manager.EpisodeDetails.OrderBy(d => d.EpisodeNumber))
         {
             var first = UserProfile.GetEpisodeLevelOffset(d.EpisodeNumber) + 1;
             lines.Add($"episode {N(d.EpisodeNumber)} installed: \"{d.EpisodeName}\", levels {N(first)}–{N(first + d.TotalLevels - 1)}, " +
-                $"{N(d.levelsymbols.Count)} symbol rows, {N(d.LevelDifficultiesData.Count)} difficulty rows, {N(d.HintDetails.Count)} tips");
+                $"{N(d.Levelsymbols.Count)} symbol rows, {N(d.LevelDifficultiesData.Count)} difficulty rows, {N(d.HintDetails.Count)} tips");
         }
 
-        lines.Add(manager.downloadingXML
-            ? $"download: episode {N(manager.downloadingEpisode)}, {(manager.DownloadProgress * 100).ToString("0", CultureInfo.InvariantCulture)}% of its files stored"
-            : "download: none running" + (manager.lastDownloadProblem is { } p ? "; the last one: " + p : ""));
+        lines.Add(manager.DownloadingXML
+            ? $"download: episode {N(manager.DownloadingEpisode)}, {(manager.DownloadProgress * 100).ToString("0", CultureInfo.InvariantCulture)}% of its files stored"
+            : "download: none running" + (manager.LastDownloadProblem is { } p ? "; the last one: " + p : ""));
         if (DataBaseManager.Connection is { } connection)
         {
             // What left the game for the store's episode folders, counted at the cloud's one door.
@@ -93,7 +93,7 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
     }
 
     private static EpisodeDownloadSign? EndSign() =>
-        EpisodeScreenManager.instance?.container_episodeLevel?.Transform.Find("ComingSoon/" + EpisodeScreenManager.ComingSoonResource)?.GameObject is { ActiveInHierarchy: true } go
+        EpisodeScreenManager.Instance?.ContainerEpisodeLevel?.Transform.Find("ComingSoon/" + EpisodeScreenManager.ComingSoonResource)?.GameObject is { ActiveInHierarchy: true } go
             ? go.GetComponent<EpisodeDownloadSign>()
             : null;
 
@@ -123,7 +123,7 @@ public sealed class RemoteContentScriptSteps : IScriptSteps
         {
             if (watch.Elapsed.TotalSeconds > limit)
             {
-                throw ctx.Fail($"wait-episode {N(episode)}: not installed in {N(limit)} s ({manager.lastDownloadProblem ?? "no download met a problem"})");
+                throw ctx.Fail($"wait-episode {N(episode)}: not installed in {N(limit)} s ({manager.LastDownloadProblem ?? "no download met a problem"})");
             }
 
             yield return null;

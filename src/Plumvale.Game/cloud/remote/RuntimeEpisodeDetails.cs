@@ -13,7 +13,7 @@ public partial class RuntimeEpisodeDetails
     public string EpisodeName = "";
 
     /// <summary>The map symbol rows of its levels ("LevelSymbols"/"symbol": "LevelNos", "id", "hardLevel").</summary>
-    public List<LevelSymbolData> levelsymbols = [];
+    public List<LevelSymbolData> Levelsymbols = [];
 
     /// <summary>The episode's "Difficulty" rows, consulted for levels the packaged table does not name.</summary>
     public List<LevelDifficultiesData> LevelDifficultiesData = [];

@@ -49,8 +49,8 @@ public partial class UpdateManager
         ShowLog($"episode {N(episodeNumber)}: {N(missing.Count)} level file(s) missing ({missing[0]} first)");
         if (download && MayDownload())
         {
-            downloadingXML = true;
-            downloadingEpisode = episodeNumber;
+            DownloadingXML = true;
+            DownloadingEpisode = episodeNumber;
             var db = DataBaseManager.Instance;
             db.BeginEpisodeFolder(GetEpisodeBucketName(episodeNumber));
             foreach (var name in missing)
@@ -100,7 +100,7 @@ public partial class UpdateManager
     /// <summary>The level records brought to the game's level total.</summary>
     private static void RefreshLevelState()
     {
-        if (UserProfile.instance is { } profile)
+        if (UserProfile.Instance is { } profile)
         {
             profile.UpdateLevelIfCompelteAll();
             profile.RefreshLevelsForEpisodes();
@@ -113,12 +113,12 @@ public partial class UpdateManager
         && XMLParser.FileExistsInDirectory(DataEncryptor.GetEncryptedString($"Level-{level.ToString(CultureInfo.InvariantCulture)}.xml"), Folder, true);
 
     /// <summary>The tier word as a chest.</summary>
-    public TreasureType getRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
+    public TreasureType GetRewardType(string rewardType) => EpisodeFile.TierOf(rewardType);
 
     private static string Folder => nameof(XMLParser.PersistantDirectory.Episodelevels);
 
     private bool Install(int episode, bool download) =>
-        UserProfile.instance?.CheckIfLevelExists(Episode_XML_Name + N(episode), Folder) is { } document
+        UserProfile.Instance?.CheckIfLevelExists(EpisodeXMLName + N(episode), Folder) is { } document
             ? Install(episode, document, download)
             : Missing(episode, download);
 
@@ -164,7 +164,7 @@ public partial class UpdateManager
             return false;
         }
 
-        if (!RuntimeEpisodeRewardData.Exists(r => r.episodeID == episode))
+        if (!RuntimeEpisodeRewardData.Exists(r => r.EpisodeID == episode))
         {
             RuntimeEpisodeRewardData.Add(file.Rewards);
         }
@@ -174,8 +174,8 @@ public partial class UpdateManager
             UserProfile.HardLevelDataFromList.Add(level);
         }
 
-        AddDistinct(rateusButtonFrequency, file.RateButton);
-        AddDistinct(rateusPopupFrequency, file.RatePopup);
+        AddDistinct(RateusButtonFrequency, file.RateButton);
+        AddDistinct(RateusPopupFrequency, file.RatePopup);
         AddDistinct(FBLoginFrequency, file.FbLogin);
         file.Details.IsDone = true;
         AddHintData(file.Details.HintDetails);
@@ -198,7 +198,7 @@ public partial class UpdateManager
             UserProfile.InGameEpisodes = episode;
         }
 
-        installedThisRun++;
+        InstalledThisRun++;
         ShowLog($"episode {N(episode)} installed: levels {N(UserProfile.GetEpisodeLevelOffset(episode) + 1)}–{N(UserProfile.TotalLevels)}");
         if (!installingStored)
         {
@@ -215,20 +215,20 @@ public partial class UpdateManager
     /// <summary>A map on top with nothing pending shows the new episode at once.</summary>
     private static void RefreshMap()
     {
-        if (EpisodeScreenManager.instance is not { } map || !StackManager.HasInstance || StackManager.Instance.PeekScreenName() != EpisodeScreen.ScreenName
-            || map.isIntroAnimationRunning)
+        if (EpisodeScreenManager.Instance is not { } map || !StackManager.HasInstance || StackManager.Instance.PeekScreenName() != EpisodeScreen.ScreenName
+            || map.IsIntroAnimationRunning)
         {
             return;
         }
 
         var data = map.EpisodeData;
-        if (data._unlockLevel || data._unlockEpisode || data._callBoostScreen || data._ShowTreasureAnim)
+        if (data.UnlockLevel || data.UnlockEpisode || data.CallBoostScreen || data.ShowTreasureAnim)
         {
             return;
         }
 
         map.StopCoroutine(nameof(EpisodeScreenManager.StateManager));
-        map.callStatemanager();
+        map.CallStatemanager();
     }
 
     private static void AddDistinct(List<int> list, List<int> values)

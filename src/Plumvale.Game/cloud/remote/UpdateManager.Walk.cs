@@ -36,12 +36,12 @@ public partial class UpdateManager
     private Routine? retry;
 
     /// <summary>Episodes installed in this run (a second install of one changes nothing).</summary>
-    public int installedThisRun;
+    public int InstalledThisRun;
 
     /// <summary>Episodes the start's walk over the stored ones looked at in this run: the work a start does for them.</summary>
-    public int storedEpisodesLookedAt;
+    public int StoredEpisodesLookedAt;
 
-    private static string VersionKey => "LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? Application.Version);
+    private static string VersionKey => "LevelUpdateForVersion_" + (UserProfile.Instance?.AppVersion ?? Application.Version);
 
     protected override void Start()
     {
@@ -50,21 +50,21 @@ public partial class UpdateManager
 
     private IEnumerator StartUp()
     {
-        while (!MainScene.isGameLoaded)
+        while (!MainScene.IsGameLoaded)
         {
             yield return null;
         }
 
         DataBaseManager.OnEpisodeXMLDownloaded += OnXmlDownloadComplete;
         DataBaseManager.OnEpisodeDownloadFailed += OnDownloadFailed;
-        var version = UserProfile.instance?.AppVersion ?? Application.Version;
+        var version = UserProfile.Instance?.AppVersion ?? Application.Version;
         if (Preferences.HasKey("OldVersion") && Preferences.GetString("OldVersion", version) != version)
         {
-            DeleteOldFiles(Preferences.GetInt("lastVersionStaticEpisodes", UserProfile.staticEpisodes));
+            DeleteOldFiles(Preferences.GetInt("lastVersionStaticEpisodes", UserProfile.StaticEpisodes));
         }
 
         Preferences.SetString("OldVersion", version);
-        Preferences.SetInt("lastVersionStaticEpisodes", UserProfile.staticEpisodes);
+        Preferences.SetInt("lastVersionStaticEpisodes", UserProfile.StaticEpisodes);
         yield return InstallStoredEpisodes(StoredInstallFrameSeconds);
     }
 
@@ -95,9 +95,9 @@ public partial class UpdateManager
             Preferences.SetInt(VersionKey, served);
         }
 
-        if (downloadingXML)
+        if (DownloadingXML)
         {
-            callAfterDownloadDone = true;
+            CallAfterDownloadDone = true;
             CountRuntimeEpisodes(newLevels);
             return;
         }
@@ -115,7 +115,7 @@ public partial class UpdateManager
         }
 
         CountRuntimeEpisodes(total);
-        StartNewEpisodeDownload(UserProfile.staticEpisodes);
+        StartNewEpisodeDownload(UserProfile.StaticEpisodes);
     }
 
     /// <summary>
@@ -124,7 +124,7 @@ public partial class UpdateManager
     /// </summary>
     public void StartNewEpisodeDownload(int lastAvailableEpisode)
     {
-        if (walking || downloadingXML)
+        if (walking || DownloadingXML)
         {
             // The walk in progress (or the download's end) carries on from where it stands.
             return;
@@ -133,7 +133,7 @@ public partial class UpdateManager
         walking = true;
         try
         {
-            for (var i = lastAvailableEpisode + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+            for (var i = lastAvailableEpisode + 1; i <= UserProfile.StaticEpisodes + UserProfile.RuntimeEpisodes; i++)
             {
                 if (IsInstalled(i))
                 {
@@ -161,14 +161,14 @@ public partial class UpdateManager
     }
 
     /// <summary>The object store's folder of episode <paramref name="episodeNumber"/>.</summary>
-    public string GetEpisodeBucketName(int episodeNumber) => episodeBucketName.Replace("###", episodeNumber.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    public string GetEpisodeBucketName(int episodeNumber) => EpisodeBucketName.Replace("###", episodeNumber.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
 
     /// <summary>The last file of a folder is stored: the episode is installed when every level is there.</summary>
     public void OnXmlDownloadComplete(string episodeName, string xmlName)
     {
         var n = DataBaseManager.EpisodeOfFolder(episodeName);
-        downloadingXML = false;
-        downloadingEpisode = 0;
+        DownloadingXML = false;
+        DownloadingEpisode = 0;
         if (n == 0)
         {
             return;
@@ -183,9 +183,9 @@ public partial class UpdateManager
     {
         if (IsInstalled(i))
         {
-            if (callAfterDownloadDone)
+            if (CallAfterDownloadDone)
             {
-                callAfterDownloadDone = false;
+                CallAfterDownloadDone = false;
                 CheckForRuntimeEpisodes();
             }
 
@@ -194,9 +194,9 @@ public partial class UpdateManager
 
         if (Install(i, download: true))
         {
-            lastDownloadProblem = null;
+            LastDownloadProblem = null;
             retrySeconds = RetryFirstSeconds;
-            callAfterDownloadDone = false;
+            CallAfterDownloadDone = false;
             StartNewEpisodeDownload(i);
         }
     }
@@ -208,12 +208,12 @@ public partial class UpdateManager
     public void DeleteOldFiles(int lastStaticEpisodes)
     {
         var folder = nameof(XMLParser.PersistantDirectory.Episodelevels);
-        if (!XMLParser.DirectoryExists(folder) || lastStaticEpisodes >= UserProfile.staticEpisodes)
+        if (!XMLParser.DirectoryExists(folder) || lastStaticEpisodes >= UserProfile.StaticEpisodes)
         {
             return;
         }
 
-        for (var e = lastStaticEpisodes + 1; e <= UserProfile.staticEpisodes; e++)
+        for (var e = lastStaticEpisodes + 1; e <= UserProfile.StaticEpisodes; e++)
         {
             XMLParser.DeleteFile($"Episode-{N(e)}.xml", folder);
             EpisodeStaging.Clear(e);
@@ -253,12 +253,12 @@ public partial class UpdateManager
         }
 
         CountRuntimeEpisodes(total);
-        var installed = installedThisRun;
+        var installed = InstalledThisRun;
         installingStored = true;
         var frame = Stopwatch.StartNew();
         try
         {
-            for (var i = UserProfile.staticEpisodes + 1; i <= UserProfile.staticEpisodes + UserProfile.RuntimeEpisodes; i++)
+            for (var i = UserProfile.StaticEpisodes + 1; i <= UserProfile.StaticEpisodes + UserProfile.RuntimeEpisodes; i++)
             {
                 // Before anything else, so no episode, skipped or installed, carries a frame past its budget.
                 if (frame.Elapsed.TotalSeconds >= frameSeconds)
@@ -267,7 +267,7 @@ public partial class UpdateManager
                     frame.Restart();
                 }
 
-                storedEpisodesLookedAt++;
+                StoredEpisodesLookedAt++;
                 if (IsInstalled(i))
                 {
                     continue;
@@ -285,7 +285,7 @@ public partial class UpdateManager
             installingStored = false;
 
             // Once for all the episodes: each rebuild reads every level record, so one per episode grew with the square of the progress.
-            if (installedThisRun > installed)
+            if (InstalledThisRun > installed)
             {
                 Preferences.Save();
                 RefreshLevelState();
@@ -296,7 +296,7 @@ public partial class UpdateManager
         // The next one counted may be fetched already, before this run's row has answered.
         if (DataBaseManager.HasConnection)
         {
-            StartNewEpisodeDownload(UserProfile.staticEpisodes);
+            StartNewEpisodeDownload(UserProfile.StaticEpisodes);
         }
     }
 
@@ -310,11 +310,11 @@ public partial class UpdateManager
     /// The last episode the walk fetches: the one after the player's own, so the next episode is there when the
     /// player reaches it and a device never takes thousands of levels at once.
     /// </summary>
-    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty), UserProfile.staticEpisodes) + 1;
+    public static int EpisodesAhead() => Math.Max(UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty), UserProfile.StaticEpisodes) + 1;
 
     private void CountRuntimeEpisodes(int total)
     {
-        var beyond = Math.Min(total, MaxEpisodes * TotalLevelInEpisode) - (UserProfile.staticEpisodes * TotalLevelInEpisode);
+        var beyond = Math.Min(total, MaxEpisodes * TotalLevelInEpisode) - (UserProfile.StaticEpisodes * TotalLevelInEpisode);
         if (beyond > 0)
         {
             UserProfile.RuntimeEpisodes = beyond / TotalLevelInEpisode;
@@ -324,7 +324,7 @@ public partial class UpdateManager
     private bool IsInstalled(int episode) => EpisodeDetails.Exists(d => d.EpisodeNumber == episode && d.IsDone);
 
     /// <summary>Whether a folder may be asked for now: a cloud, no download running, no failed one waiting out its pause.</summary>
-    private bool MayDownload() => DataBaseManager.HasConnection && !downloadingXML && retry == null;
+    private bool MayDownload() => DataBaseManager.HasConnection && !DownloadingXML && retry == null;
 
     private void DownloadEpisode(int episode)
     {
@@ -333,19 +333,19 @@ public partial class UpdateManager
             return;
         }
 
-        downloadingXML = true;
-        downloadingEpisode = episode;
+        DownloadingXML = true;
+        DownloadingEpisode = episode;
         ShowLog($"episode {N(episode)}: downloading its folder");
         DataBaseManager.Instance.GetEpisodesTotalXML(GetEpisodeBucketName(episode));
     }
 
     private void OnDownloadFailed(string folder, string why, bool offline)
     {
-        downloadingXML = false;
-        downloadingEpisode = 0;
-        lastDownloadProblem = why;
-        lastDownloadOffline = offline;
-        callAfterDownloadDone = false;
+        DownloadingXML = false;
+        DownloadingEpisode = 0;
+        LastDownloadProblem = why;
+        LastDownloadOffline = offline;
+        CallAfterDownloadDone = false;
         if (retry != null)
         {
             StopCoroutine(retry);

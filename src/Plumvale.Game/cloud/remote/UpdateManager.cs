@@ -11,19 +11,19 @@ namespace Plumvale.Game;
 public partial class UpdateManager : Singleton<UpdateManager>
 {
     /// <summary>The episode file's name before its number.</summary>
-    public string Episode_XML_Name = "Episode-";
+    public string EpisodeXMLName = "Episode-";
 
     /// <summary>Levels to an episode.</summary>
     public int TotalLevelInEpisode = UserProfile.EpisodeTotalLevels;
 
     /// <summary>The object store's folder of an episode, "###" standing for its number.</summary>
-    public string episodeBucketName = "runtime-episodes/episode-###-xmls";
+    public string EpisodeBucketName = "runtime-episodes/episode-###-xmls";
 
     /// <summary>An episode's folder is being downloaded.</summary>
-    public bool downloadingXML;
+    public bool DownloadingXML;
 
     /// <summary>A level total arrived while a download ran: the walk starts over once it ends.</summary>
-    public bool callAfterDownloadDone;
+    public bool CallAfterDownloadDone;
 
     /// <summary>One description per installed episode.</summary>
     public List<RuntimeEpisodeDetails> EpisodeDetails = [];
@@ -34,27 +34,27 @@ public partial class UpdateManager : Singleton<UpdateManager>
     /// <summary>The treasure tiers of the installed episodes (the map's chests read the same list).</summary>
     public List<EpisodeCompleteRewardData> RuntimeEpisodeRewardData => EpisodeCompleteReward.RuntimeEpisodeRewardData;
 
-    public List<int> rateusButtonFrequency = [];
-    public List<int> rateusPopupFrequency = [];
+    public List<int> RateusButtonFrequency = [];
+    public List<int> RateusPopupFrequency = [];
     public List<int> FBLoginFrequency = [];
 
     /// <summary>The episode whose folder is downloading, 0 when none.</summary>
-    public int downloadingEpisode;
+    public int DownloadingEpisode;
 
     /// <summary>Why the last download of an episode was not installed, for the map's sign and the driver; null after a success.</summary>
-    public string? lastDownloadProblem;
+    public string? LastDownloadProblem;
 
     /// <summary>Whether that problem was the network's alone (else the store's content is not ready, or not whole).</summary>
-    public bool lastDownloadOffline;
+    public bool LastDownloadOffline;
 
     /// <summary>The share of the downloading folder's files stored, 0 to 1.</summary>
-    public float DownloadProgress => DataBaseManager.HasInstance && DataBaseManager.Instance.episodeFilesAsked > 0
-        ? 1f - ((float)DataBaseManager.Instance.totalXMLToBeDownloaded / DataBaseManager.Instance.episodeFilesAsked)
+    public float DownloadProgress => DataBaseManager.HasInstance && DataBaseManager.Instance.EpisodeFilesAsked > 0
+        ? 1f - ((float)DataBaseManager.Instance.TotalXMLToBeDownloaded / DataBaseManager.Instance.EpisodeFilesAsked)
         : 0f;
 
     /// <summary>Whether level <paramref name="level"/> lies beyond the packaged episodes, in a downloaded one.</summary>
     public static bool IsRuntimeLevel(int level) =>
-        UserProfile.GetEpisodeRow(UserProfile.staticEpisodes) is { } last && level > last._lastLevelNumber;
+        UserProfile.GetEpisodeRow(UserProfile.StaticEpisodes) is { } last && level > last.LastLevelNumber;
 
     /// <summary>Receives the manager's diagnostic texts.</summary>
     public void ShowLog(string msg) => Log.Info("episodes: " + msg);

@@ -11,40 +11,40 @@ namespace Plumvale.Game;
 public partial class WebCallBack : Singleton<WebCallBack>
 {
     /// <summary>The start-up's loading screen, which the page's start signal tells to load the main screen.</summary>
-    public LoadingScreen? loadingScreen;
+    public LoadingScreen? LoadingScreen;
 
     /// <summary>The loading overlay shown over the screen while the page has lost focus, when the manager has one.</summary>
-    public GameObject? loadingPause;
+    public GameObject? LoadingPause;
 
     public string UserID = "";
 
     public string FacebookUserId = "";
 
     /// <summary>The main screen was started by the page.</summary>
-    public bool isLevelStartCalled;
+    public bool IsLevelStartCalled;
 
     /// <summary>The game has its focus back: the overlay goes.</summary>
-    public void Get_FocusBack()
+    public void GetFocusBack()
     {
-        if (loadingPause)
+        if (LoadingPause)
         {
-            loadingPause!.SetActive(false);
+            LoadingPause!.SetActive(false);
         }
     }
 
     /// <summary>The page lost focus: the overlay shows.</summary>
-    public void Lost_Focus()
+    public void LostFocus()
     {
-        if (loadingPause)
+        if (LoadingPause)
         {
-            loadingPause!.SetActive(true);
+            LoadingPause!.SetActive(true);
         }
     }
 
     /// <summary>The page's start signal: seeds the preferences on the first browser start, then starts the main screen once.</summary>
-    public void localStorageAllStore(string browserdetails)
+    public void LocalStorageAllStore(string browserdetails)
     {
-        if (isLevelStartCalled || !loadingScreen)
+        if (IsLevelStartCalled || !LoadingScreen)
         {
             return;
         }
@@ -73,13 +73,13 @@ public partial class WebCallBack : Singleton<WebCallBack>
             yield return null;
         }
 
-        if (!isLevelStartCalled && loadingScreen)
+        if (!IsLevelStartCalled && LoadingScreen)
         {
             StartMainScreen("Loading Main Screen 5");
         }
     }
 
-    public void printValueText(string browserdetails) => Log.Debug("print Value Text :: " + browserdetails);
+    public void PrintValueText(string browserdetails) => Log.Debug("print Value Text :: " + browserdetails);
 
     public void CheckBrowserVersionValue()
     {
@@ -89,31 +89,31 @@ public partial class WebCallBack : Singleton<WebCallBack>
     {
     }
 
-    public void Set_StoreData(string key, string value)
+    public void SetStoreData(string key, string value)
     {
     }
 
-    public void Get_StoreData(string key)
+    public void GetStoreData(string key)
     {
     }
 
-    public void Delete_StoreData()
+    public void DeleteStoreData()
     {
     }
 
-    public void Delete_StoreKey(string key)
+    public void DeleteStoreKey(string key)
     {
     }
 
-    public void localStorageStore(string browserdetails)
+    public void LocalStorageStore(string browserdetails)
     {
     }
 
-    public void localStorageValue(string browserdetails)
+    public void LocalStorageValue(string browserdetails)
     {
     }
 
-    public void Create_CognitoIdentity()
+    public void CreateCognitoIdentity()
     {
     }
 
@@ -143,9 +143,9 @@ public partial class WebCallBack : Singleton<WebCallBack>
 
     private void StartMainScreen(string line)
     {
-        isLevelStartCalled = true;
+        IsLevelStartCalled = true;
         Log.Info(line);
-        loadingScreen!.LoadingMainScreen();
-        loadingScreen = null;
+        LoadingScreen!.LoadingMainScreen();
+        LoadingScreen = null;
     }
 }

@@ -32,8 +32,8 @@ public sealed partial class AwsRest
     /// <summary>How an update writes its attributes: each takes the value, or each number grows by it.</summary>
     public enum AWSUpdateType
     {
-        set = 0,
-        add = 1,
+        Set = 0,
+        Add = 1,
     }
 
     /// <summary>A row of a query or scan: each attribute's value as text, in its string and its number member alike.</summary>
@@ -58,7 +58,7 @@ public sealed partial class AwsRest
     public void ListS3Object(string bucketName, string prefix, Action<bool, string> callback) => StartCoroutine(ListS3Object1(bucketName, prefix, callback));
 
     /// <summary>The bucket's whole listing, signed in the headers; the argument is the bucket's name as it stands.</summary>
-    public void ListS3Object_Main(string bucketNameWithPath, string prefix, Action<bool, string> callback) =>
+    public void ListS3ObjectMain(string bucketNameWithPath, string prefix, Action<bool, string> callback) =>
         StartCoroutine(Object(HttpMethod.Get, bucketNameWithPath, string.Empty, null, (ok, status, body) => callback(ok && status == 200, ok && status == 200 ? body : string.Empty)));
 
     /// <summary>Uploads a text object whole; (true, the answer) on status 200.</summary>
@@ -119,7 +119,7 @@ public sealed partial class AwsRest
     {
         var names = string.Join(",", attributes.Select(a => "\"#" + Clean(a.Key) + "\":\"" + Clean(a.Key) + "\""));
         var values = string.Join(",", attributes.Select(a => "\":" + Clean(a.Key) + "\":{ \"" + Clean(a.Type) + "\":\"" + Clean(a.Val) + "\"}"));
-        var expression = type == AWSUpdateType.set
+        var expression = type == AWSUpdateType.Set
             ? "set " + string.Join(",", attributes.Select(a => "#" + Clean(a.Key) + " = :" + Clean(a.Key)))
             : "add " + string.Join(",", attributes.Select(a => "#" + Clean(a.Key) + " :" + Clean(a.Key)));
         return "{\"TableName\":\"" + Clean(table) + "\",\"Key\":{" + string.Join(",", keys.Select(Typed)) + "},\"ExpressionAttributeNames\":{" + names
@@ -230,7 +230,7 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var region = regionForDB;
+        var region = RegionForDB;
         var uri = connection.Settings.Tables ?? new Uri("https://dynamodb." + region + ".amazonaws.com/");
         var bytes = Encoding.UTF8.GetBytes(body);
         var hash = Convert.ToHexStringLower(AWS4Signer.ComputeHash(bytes));
@@ -240,7 +240,7 @@ public sealed partial class AwsRest
             ["content-length"] = N(bytes.Length),
             ["x-amz-target"] = target,
             ["Content-Type"] = "application/x-amz-json-1.0",
-            ["X-Amz-Security-Token"] = sessionToken,
+            ["X-Amz-Security-Token"] = SessionToken,
         });
         yield return Exchange(connection, HttpMethod.Post, uri, headers, bytes, (ok, status, answer) => done(ok && status < 400, answer));
     }
@@ -255,16 +255,16 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var uri = connection.Settings.Identity ?? new Uri("https://cognito-identity." + regionForCognito + ".amazonaws.com/");
+        var uri = connection.Settings.Identity ?? new Uri("https://cognito-identity." + RegionForCognito + ".amazonaws.com/");
         // An identity is made bound to a device secret; nothing keeps this one, so its secret goes with it.
         var bytes = Encoding.UTF8.GetBytes("{\"IdentityPoolId\": \"" + Clean(IdentityPoolId) + "\", \"Logins\": {\"" +
             Plumvale.Services.Cloud.IdentityClient.DeviceLogin + "\": \"" + Plumvale.Services.Cloud.IdentityClient.NewSecret() + "\"}}");
         var hash = Convert.ToHexStringLower(AWS4Signer.ComputeHash(bytes));
-        var headers = Signed(uri, "POST", "cognito-identity", regionForCognito, hash, new()
+        var headers = Signed(uri, "POST", "cognito-identity", RegionForCognito, hash, new()
         {
             ["x-amz-target"] = "com.amazonaws.cognito.identity.model.AWSCognitoIdentityService.GetId",
             ["Content-Type"] = "application/x-amz-json-1.0",
-            ["X-Amz-Security-Token"] = sessionToken,
+            ["X-Amz-Security-Token"] = SessionToken,
         });
         yield return Exchange(connection, HttpMethod.Post, uri, headers, bytes, (ok, status, answer) =>
         {
@@ -283,10 +283,10 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var endpoint = ObjectUri(connection.Settings.Objects, bucketName, string.Empty, regionForS3);
-        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)), new("list-type", "2"), new("prefix", prefix), new("X-Amz-Security-Token", sessionToken) };
+        var endpoint = ObjectUri(connection.Settings.Objects, bucketName, string.Empty, RegionForS3);
+        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)), new("list-type", "2"), new("prefix", prefix), new("X-Amz-Security-Token", SessionToken) };
         var address = new Uri(endpoint.GetLeftPart(UriPartial.Path) + "?" + Signer.QueryText(query) + "&"
-            + PresignedQuery(endpoint, endpoint.AbsolutePath, query, regionForS3, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, Time.Wall.UtcNow));
+            + PresignedQuery(endpoint, endpoint.AbsolutePath, query, RegionForS3, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, Time.Wall.UtcNow));
         yield return Exchange(connection, HttpMethod.Get, address, [], null, (ok, status, body) => callback(ok && status < 400, body));
     }
 
@@ -300,7 +300,7 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var uri = ObjectUri(connection.Settings.Objects, bucket, key, regionForS3);
+        var uri = ObjectUri(connection.Settings.Objects, bucket, key, RegionForS3);
         var hash = body == null ? AWS4Signer.EmptyBodySha256 : Convert.ToHexStringLower(AWS4Signer.ComputeHash(body));
         var own = new Dictionary<string, string> { ["X-Amz-Content-SHA256"] = hash };
         if (body != null)
@@ -309,8 +309,8 @@ public sealed partial class AwsRest
         }
 
         own["content-type"] = "text/plain";
-        own["X-Amz-Security-Token"] = sessionToken;
-        var headers = Signed(uri, method.Method, "s3", regionForS3, hash, own);
+        own["X-Amz-Security-Token"] = SessionToken;
+        var headers = Signed(uri, method.Method, "s3", RegionForS3, hash, own);
         yield return Exchange(connection, method, uri, headers, body, done);
     }
 
@@ -325,19 +325,19 @@ public sealed partial class AwsRest
 
         yield return SetUpEnvironment(connection);
         var payload = Encoding.UTF8.GetBytes(Make65KPayload(objectContent));
-        var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, regionForS3);
+        var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, RegionForS3);
         var signedAt = Time.Wall.UtcNow;
-        var headers = Signed(uri, "PUT", "s3", regionForS3, StreamingPayload, new()
+        var headers = Signed(uri, "PUT", "s3", RegionForS3, StreamingPayload, new()
         {
             ["X-Amz-Content-SHA256"] = StreamingPayload,
             ["content-encoding"] = "aws-chunked",
             ["content-type"] = "text/plain",
             ["X-Amz-Decoded-Content-Length"] = N(payload.Length),
-            ["X-Amz-Security-Token"] = sessionToken,
+            ["X-Amz-Security-Token"] = SessionToken,
             ["content-length"] = ChunkedLength(payload.Length, ChunkSize).ToString(CultureInfo.InvariantCulture),
         }, signedAt);
         var seed = headers["Authorization"][(headers["Authorization"].LastIndexOf("Signature=", StringComparison.Ordinal) + "Signature=".Length)..];
-        var body = Chunked(payload, seed, signedAt, regionForS3, AWSSecretKey ?? string.Empty);
+        var body = Chunked(payload, seed, signedAt, RegionForS3, AWSSecretKey ?? string.Empty);
         yield return Exchange(connection, HttpMethod.Put, uri, headers, body, (ok, status, answer) => callback(ok && status == 200, answer));
     }
 
@@ -349,11 +349,11 @@ public sealed partial class AwsRest
         }
 
         yield return SetUpEnvironment(connection);
-        var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, regionForS3);
+        var uri = ObjectUri(connection.Settings.Objects, bucketName, objectKey, RegionForS3);
         // Temporary keys sign only together with their session token.
-        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)), new("X-Amz-Security-Token", sessionToken) };
+        var query = new List<KeyValuePair<string, string>> { new("X-Amz-Expires", N(PresignedLife)), new("X-Amz-Security-Token", SessionToken) };
         LastPresignedUrl = uri.GetLeftPart(UriPartial.Path) + "?" + Signer.QueryText(query) + "&"
-            + PresignedQuery(uri, uri.AbsolutePath, query, regionForS3, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, Time.Wall.UtcNow);
+            + PresignedQuery(uri, uri.AbsolutePath, query, RegionForS3, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, Time.Wall.UtcNow);
     }
 
     /// <summary>The payload as signed chunks, each signature chained on the one before, closed by an empty chunk.</summary>

@@ -25,15 +25,15 @@ public sealed partial class AwsRest : Singleton<AwsRest>
 
     public string? AWSAccessKey;
     public string? AWSSecretKey;
-    public string sessionToken = string.Empty;
-    public string regionForS3 = string.Empty;
-    public string regionForDB = string.Empty;
-    public string regionForCognito = string.Empty;
+    public string SessionToken = string.Empty;
+    public string RegionForS3 = string.Empty;
+    public string RegionForDB = string.Empty;
+    public string RegionForCognito = string.Empty;
     public string IdentityPoolId = string.Empty;
-    public string regionForS3Test = "us-west-2";
-    public string regionForS3Live = "us-west-2";
+    public string RegionForS3Test = "us-west-2";
+    public string RegionForS3Live = "us-west-2";
     public Database DB = Database.NotDefined;
-    public bool isLiveEnvironment = true;
+    public bool IsLiveEnvironment = true;
 
     /// <summary>Seconds every request may take.</summary>
     public int WebRequestTimeOut = 300;
@@ -76,7 +76,7 @@ public sealed partial class AwsRest : Singleton<AwsRest>
     }
 
     /// <summary>The region a download uses: the caller's when it names one, else the selected one.</summary>
-    public string RegionFor(string getRegionForS3) => (getRegionForS3 ?? string.Empty).Trim().Length > 2 ? getRegionForS3!.Trim() : regionForS3;
+    public string RegionFor(string getRegionForS3) => (getRegionForS3 ?? string.Empty).Trim().Length > 2 ? getRegionForS3!.Trim() : RegionForS3;
 
     /// <summary>The object store's address of a key: the local store's own when the cloud names one, else the bucket's public host.</summary>
     public static Uri ObjectUri(Uri? localStore, string bucket, string key, string region)
@@ -131,7 +131,7 @@ public sealed partial class AwsRest : Singleton<AwsRest>
         var (bucket, key) = SplitBucket(bucketNameWithPath, objectKey);
         var region = RegionFor(getRegionForS3);
         var uri = ObjectUri(connection.Settings.Objects, bucket, key, region);
-        var headers = SignedGetHeaders(uri, region, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, sessionToken, Time.Wall.UtcNow);
+        var headers = SignedGetHeaders(uri, region, AWSAccessKey ?? string.Empty, AWSSecretKey ?? string.Empty, SessionToken, Time.Wall.UtcNow);
         var timeout = TimeSpan.FromSeconds(WebRequestTimeOut);
         var task = Task.Run(async () =>
         {
@@ -181,15 +181,15 @@ public sealed partial class AwsRest : Singleton<AwsRest>
         if (DB == Database.NotDefined)
         {
             // The cloud's settings name the pool and the regions of each class of players.
-            var cls = isLiveEnvironment ? connection.Settings.Live : connection.Settings.Tester;
-            regionForS3 = isLiveEnvironment ? regionForS3Live : regionForS3Test;
-            regionForDB = cls.TableRegion;
-            regionForCognito = cls.CredentialsRegion;
+            var cls = IsLiveEnvironment ? connection.Settings.Live : connection.Settings.Tester;
+            RegionForS3 = IsLiveEnvironment ? RegionForS3Live : RegionForS3Test;
+            RegionForDB = cls.TableRegion;
+            RegionForCognito = cls.CredentialsRegion;
             IdentityPoolId = cls.IdentityPool;
-            DB = isLiveEnvironment ? Database.Live : Database.Test;
+            DB = IsLiveEnvironment ? Database.Live : Database.Test;
         }
 
-        if (sessionToken.Length > 0 && Time.Wall.UtcNow - credentialsAt < CredentialRefresh)
+        if (SessionToken.Length > 0 && Time.Wall.UtcNow - credentialsAt < CredentialRefresh)
         {
             yield break;
         }
@@ -206,10 +206,10 @@ public sealed partial class AwsRest : Singleton<AwsRest>
 
     private Task FatchToken(CloudConnection connection)
     {
-        var folder = isLiveEnvironment ? "dedivar/" : "dedivar2/";
+        var folder = IsLiveEnvironment ? "dedivar/" : "dedivar2/";
         var phrase = connection.Settings.RestCredentialPhrase is { Length: > 0 } given
             ? given
-            : KeyManager.Instance.GetFieldValue_string("restCredentialPhrase", DefaultPhrase);
+            : KeyManager.Instance.GetFieldValueString("restCredentialPhrase", DefaultPhrase);
         var timeout = TimeSpan.FromSeconds(WebRequestTimeOut);
         var now = Time.Wall.UtcNow;
         return Task.Run(async () =>
@@ -236,7 +236,7 @@ public sealed partial class AwsRest : Singleton<AwsRest>
 
                 AWSAccessKey = (string?)json["AccessKeyId"] ?? AWSAccessKey;
                 AWSSecretKey = (string?)json["SecretKey"] ?? AWSSecretKey;
-                sessionToken = (string?)json["SessionToken"] ?? sessionToken;
+                SessionToken = (string?)json["SessionToken"] ?? SessionToken;
                 credentialsAt = now;
             }
             catch (Exception e) when (e is HttpRequestException or TaskCanceledException or System.Text.Json.JsonException or CloudRequestException)

@@ -75,9 +75,9 @@ public sealed partial class CloudScriptSteps
     public static bool IsSettled()
     {
         var db = DataBaseManager.Instance;
-        var restoreDue = Constants.AWSSync && PlayerAge.AllowsServices && !db.restoreAsked;
-        return !restoreDue && db.outstanding.Count == 0 && FacebookManager.Net.Pending == 0 && db.ProfileWorkLeft == 0
-            && (!db.restoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
+        var restoreDue = Constants.AWSSync && PlayerAge.AllowsServices && !db.RestoreAsked;
+        return !restoreDue && db.Outstanding.Count == 0 && FacebookManager.Net.Pending == 0 && db.ProfileWorkLeft == 0
+            && (!db.RestoredThisRun || !UserProfile.ReadLedger().HasChanges(UserProfile.LedgerValue));
     }
 
     /// <summary>The balances line "cloud settle" prints.</summary>

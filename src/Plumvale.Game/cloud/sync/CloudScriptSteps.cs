@@ -48,23 +48,23 @@ public sealed partial class CloudScriptSteps : IScriptSteps
         var db = DataBaseManager.Instance;
         var ip = IpAddressManager.HasInstance ? IpAddressManager.Instance : null;
         lines.Add($"cloud: {connection.Settings}, fault {connection.Fault.ToString().ToLowerInvariant()}, sync {(Constants.AWSSync ? "on" : "off")}");
-        lines.Add("identity: " + (string.IsNullOrEmpty(UserProfile.uniqueId) ? "none" : UserProfile.uniqueId) +
+        lines.Add("identity: " + (string.IsNullOrEmpty(UserProfile.UniqueId) ? "none" : UserProfile.UniqueId) +
             (db.CachedIdentityId.Length > 0 ? " (kept by the device: " + db.CachedIdentityId + ")" : ""));
-        lines.Add($"tester class: {IpAddressManager.gameUserType} (address {ip?.IpAddress ?? "NA"}, pool {db.ClassSettings?.IdentityPool}, " +
+        lines.Add($"tester class: {IpAddressManager.GameUserType} (address {ip?.IpAddress ?? "NA"}, pool {db.ClassSettings?.IdentityPool}, " +
             $"tables '{db.TableName("zq_")}…', bucket {db.Bucket}, pages {db.PageFolder})");
         lines.Add(ip == null
             ? "clock: not running"
-            : $"clock: {ip.newServerTime.ToString(TimeFormat, CultureInfo.InvariantCulture)} ({(ip.IsServerTimeKnown ? "server time" : "device time until the server answers")})");
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"requests: {db.outstanding.Count} outstanding, {db.answeredRequests} answered, {db.failedRequests} failed"));
-        foreach (var (_, (label, frame)) in db.outstanding)
+            : $"clock: {ip.NewServerTime.ToString(TimeFormat, CultureInfo.InvariantCulture)} ({(ip.IsServerTimeKnown ? "server time" : "device time until the server answers")})");
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"requests: {db.Outstanding.Count} outstanding, {db.AnsweredRequests} answered, {db.FailedRequests} failed"));
+        foreach (var (_, (label, frame)) in db.Outstanding)
         {
             lines.Add(string.Create(CultureInfo.InvariantCulture, $"  waiting: {label} (asked on frame {frame})"));
         }
 
-        lines.Add("last error: " + (db.lastError is { } e ? e.Label + ": " + e.Error : "none"));
-        lines.Add(string.Create(CultureInfo.InvariantCulture, $"constants: {db.constantsRead.Count} read") +
-            (db.constantsScanSucceeded == false ? ", the last scan failed" : ""));
-        foreach (var (name, value) in db.constantsRead)
+        lines.Add("last error: " + (db.LastError is { } e ? e.Label + ": " + e.Error : "none"));
+        lines.Add(string.Create(CultureInfo.InvariantCulture, $"constants: {db.ConstantsRead.Count} read") +
+            (db.ConstantsScanSucceeded == false ? ", the last scan failed" : ""));
+        foreach (var (name, value) in db.ConstantsRead)
         {
             lines.Add("  " + name + " = " + value);
         }
@@ -163,7 +163,7 @@ public sealed partial class CloudScriptSteps : IScriptSteps
 
         var id = a.Text(0);
         var db = DataBaseManager.Instance;
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             var decided = false;
             db.StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(_ => decided = true));
@@ -175,7 +175,7 @@ public sealed partial class CloudScriptSteps : IScriptSteps
 
         // A restored device finds the id and its secret in its credentials cache and nothing else: the profile learns it from there.
         db.RestoreCachedIdentity(id, a.Text(1));
-        UserProfile.uniqueId = "";
+        UserProfile.UniqueId = "";
         RequestStatus? status = null;
         db.FetchUserCognitoId(s => status = s);
         while (status == null)
@@ -183,7 +183,7 @@ public sealed partial class CloudScriptSteps : IScriptSteps
             yield return null;
         }
 
-        ctx.Output.WriteLine(status == RequestStatus.Success ? "identity taken: " + UserProfile.uniqueId : "identity not taken");
+        ctx.Output.WriteLine(status == RequestStatus.Success ? "identity taken: " + UserProfile.UniqueId : "identity not taken");
     }
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)

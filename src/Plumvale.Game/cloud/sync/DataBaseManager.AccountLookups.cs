@@ -18,16 +18,16 @@ public partial class DataBaseManager
     private static readonly Keeps AccountLookupsKept = Keeps.OfPlayerCarried("IsFirstTimeLoggedIn", "FacebookProcessCompleted", "FBLoginScreenValue", LookUpPendingKey, LookUpIdentityKey);
 
     /// <summary>The rows found by the social login's look-up, best first.</summary>
-    public readonly List<UsersProfileData> lstProfileData = [];
+    public readonly List<UsersProfileData> LstProfileData = [];
 
     /// <summary>The rows found by the advertising-id look-up, best first.</summary>
     public readonly List<UsersProfileData> ProfileDatalist = [];
 
     /// <summary>Another player took over the device; cleared when the next sync ends (the social manager's flag).</summary>
-    public bool isPlayerChanged
+    public bool IsPlayerChanged
     {
-        get => FacebookManager.isUserChanged;
-        set => FacebookManager.isUserChanged = value;
+        get => FacebookManager.IsUserChanged;
+        set => FacebookManager.IsUserChanged = value;
     }
 
     /// <summary>Raised with true when another player takes over the device.</summary>
@@ -89,12 +89,12 @@ public partial class DataBaseManager
             Preferences.DeleteKey(LookUpPendingKey);
             Preferences.DeleteKey(LookUpIdentityKey);
             Preferences.SetInt("FacebookProcessCompleted", 1);
-            lstProfileData.Clear();
-            lstProfileData.AddRange(BestFirst(rows, r => r.Gems));
+            LstProfileData.Clear();
+            LstProfileData.AddRange(BestFirst(rows, r => r.Gems));
             var guest = previousFacebookId == FacebookManager.LoggedOutId;
-            if (lstProfileData.Count > 0)
+            if (LstProfileData.Count > 0)
             {
-                var best = lstProfileData[0].Unique_Id ?? string.Empty;
+                var best = LstProfileData[0].UniqueId ?? string.Empty;
                 if (guest)
                 {
                     Preferences.SetInt("IsDefaultLogin", 1);
@@ -108,7 +108,7 @@ public partial class DataBaseManager
                     Preferences.SetInt("PlayerStatus", 1);
                 }
 
-                if (!isPlayerChanged)
+                if (!IsPlayerChanged)
                 {
                     // The same player, now known by the social id: the records and their score entries carry it.
                     SetLocalLevelsFbId(meId);
@@ -147,7 +147,7 @@ public partial class DataBaseManager
 
             Preferences.SetInt("IsFirstTimeLoggedIn", 1);
             Preferences.Save();
-            lstProfileData.Clear();
+            LstProfileData.Clear();
         });
         SavePoints.Reach("after login look-up asked");
     }
@@ -208,7 +208,7 @@ public partial class DataBaseManager
             ProfileDatalist.Clear();
             ProfileDatalist.AddRange(BestFirst(rows, r => r.Gold));
             var top = ProfileDatalist.FirstOrDefault();
-            GetUserProfileData(top?.FB_Id == FacebookManager.LoggedOutId ? top.Unique_Id ?? UserProfile.uniqueId : UserProfile.uniqueId);
+            GetUserProfileData(top?.FBId == FacebookManager.LoggedOutId ? top.UniqueId ?? UserProfile.UniqueId : UserProfile.UniqueId);
             ProfileDatalist.Clear();
         });
     }
@@ -225,8 +225,8 @@ public partial class DataBaseManager
     /// </summary>
     public void ChangePlayer(string uniqueId)
     {
-        isPlayerChanged = true;
-        UserProfile.instance?.BackupDocuments(UserProfile.uniqueId);
+        IsPlayerChanged = true;
+        UserProfile.Instance?.BackupDocuments(UserProfile.UniqueId);
         LevelGiftEventController.Instance.CallOnGiftTimerComplete();
         if (TournamentController.HasInstance)
         {
@@ -247,7 +247,7 @@ public partial class DataBaseManager
     /// <summary>The ad counters the cloud has received start again: videos seen by placement, banner and interstitial clicks.</summary>
     public static void ResetSyncWSData()
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -266,16 +266,16 @@ public partial class DataBaseManager
     {
         ForgetLevelRows();
         ForgetLastPlayer();
-        UserProfile.uniqueId = uniqueId;
+        UserProfile.UniqueId = uniqueId;
         Preferences.SetString("UserUniqueId", uniqueId);
         foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])
         {
             Preferences.SetInt($"TotalPower{power}Used", 0);
         }
 
-        UserProfile.instance?.DeleteAllFiles();
-        UserProfile.instance?.DeleteSessionData();
-        UserProfile.instance?.UpdateCurrentUserType();
+        UserProfile.Instance?.DeleteAllFiles();
+        UserProfile.Instance?.DeleteSessionData();
+        UserProfile.Instance?.UpdateCurrentUserType();
         Preferences.Save();
     }
 
@@ -285,7 +285,7 @@ public partial class DataBaseManager
     /// </summary>
     private void ReadLoginRow(string meId, List<UsersProfileData> rows, Action<bool> finished)
     {
-        var own = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId ?? string.Empty;
+        var own = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.UniqueId ?? string.Empty;
         if (own.Length == 0)
         {
             finished(true);
@@ -308,7 +308,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (answer.Value!.Item is { Count: > 0 } item && ProfileRowItems.FromAttributes(item) is { } row && row.FB_Id == meId)
+            if (answer.Value!.Item is { Count: > 0 } item && ProfileRowItems.FromAttributes(item) is { } row && row.FBId == meId)
             {
                 rows.Add(row);
             }

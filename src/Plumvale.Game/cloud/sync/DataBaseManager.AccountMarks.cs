@@ -90,14 +90,14 @@ public partial class DataBaseManager
     /// <summary>After this run's restore: a mark of the device past the row's goes up, raised only, one request at a time.</summary>
     private void RaiseAccountMarksWhenDue()
     {
-        if (rowLivesEnd < 0 || Time.RealtimeSinceStartup < marksLookAt || string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (rowLivesEnd < 0 || Time.RealtimeSinceStartup < marksLookAt || string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
 
         marksLookAt = Time.RealtimeSinceStartup + 1f;
         var (end, day) = DeviceMarks();
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         if (end - rowLivesEnd > LivesSlackSeconds)
         {
             rowLivesEnd = end;
@@ -117,7 +117,7 @@ public partial class DataBaseManager
     /// </summary>
     private void RaiseMark(string id, string name, long value, Action done)
     {
-        if (id != UserProfile.uniqueId)
+        if (id != UserProfile.UniqueId)
         {
             done();
             return;
@@ -138,7 +138,7 @@ public partial class DataBaseManager
             {
                 // Sent again at the next look.
                 LogFailure("UpdateUserProfileData " + name, answer.Error);
-                if (id == UserProfile.uniqueId)
+                if (id == UserProfile.UniqueId)
                 {
                     ForgetAccountMarks();
                 }

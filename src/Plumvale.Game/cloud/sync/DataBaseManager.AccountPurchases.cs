@@ -16,7 +16,7 @@ public partial class DataBaseManager
     /// <summary>Reads the account's purchase rows and takes those the device lacks (a device of another account takes none).</summary>
     public void RestoreAccountPurchases()
     {
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(id))
         {
             return;
@@ -25,7 +25,7 @@ public partial class DataBaseManager
         var rows = new List<UserPurchaseDetails>();
         QueryPurchases("RestoreAccountPurchases", id, null, rows, _ =>
         {
-            if (UserProfile.instance is not { } profile || UserProfile.uniqueId != id)
+            if (UserProfile.Instance is not { } profile || UserProfile.UniqueId != id)
             {
                 return;
             }
@@ -33,13 +33,13 @@ public partial class DataBaseManager
             var taken = 0;
             foreach (var row in rows.OrderBy(r => r.PurchaseDate.TryParseDateTime(DateTime.MinValue)))
             {
-                if (row.Order_Id.Length == 0 || row.sku is not { Length: > 0 } sku || profile.IsOrderRecorded(row.Order_Id))
+                if (row.OrderId.Length == 0 || row.Sku is not { Length: > 0 } sku || profile.IsOrderRecorded(row.OrderId))
                 {
                     continue;
                 }
 
                 profile.AddOldPurchaseDeteilsInXML(row);
-                profile.MarkPurchaseSent(row.Order_Id);
+                profile.MarkPurchaseSent(row.OrderId);
                 SaleGrants.OnRestored(sku, row.PurchaseDate.TryParseDateTime(RowNow()));
                 taken++;
             }

@@ -17,7 +17,7 @@ public partial class DataBaseManager
     /// <summary>Marks the assigned level <paramref name="levelNo"/> completed, when the player has won it and its row still says assigned.</summary>
     public void UpdateAssignedLevelData(int levelNo)
     {
-        if (!CanWritePlayerRows || UserProfile.instance?.GetLevelData(levelNo, string.Empty) is not { LevelScore: > 0 } record)
+        if (!CanWritePlayerRows || UserProfile.Instance?.GetLevelData(levelNo, string.Empty) is not { LevelScore: > 0 } record)
         {
             return;
         }
@@ -25,7 +25,7 @@ public partial class DataBaseManager
         var table = TableName(AssignedLevelTableName);
         var key = new Dictionary<string, AttributeValue>
         {
-            ["UniqueId"] = new AttributeValue(UserProfile.uniqueId),
+            ["UniqueId"] = new AttributeValue(UserProfile.UniqueId),
             ["LevelNo"] = new AttributeValue { N = levelNo.ToString(System.Globalization.CultureInfo.InvariantCulture) },
         };
         var values = new Dictionary<string, AttributeValue>

@@ -20,7 +20,7 @@ public partial class DataBaseManager
 
     private void RefreshBalances(Action answer)
     {
-        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(UserProfile.uniqueId) || IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(UserProfile.UniqueId) || IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             answer();
             return;
@@ -42,7 +42,7 @@ public partial class DataBaseManager
         EnableCommonSync(true, UserProfile.DefaultThresoldTime);
         StartCoroutine(AnswerAfter(UserProfile.DefaultThresoldTime, Once));
         // Before this run's restore only the balances go: the device's other values must not pass over a row ahead.
-        RunProfileStep(done => SendProfileRow(restoredThisRun, _ =>
+        RunProfileStep(done => SendProfileRow(RestoredThisRun, _ =>
         {
             OnUserGoldDetailFetched?.Invoke(true);
             Once();

@@ -36,13 +36,13 @@ public partial class DataBaseManager
     private int nextRequest;
 
     /// <summary>The requests asked and not yet answered, by number: their labels and the frame they were asked on.</summary>
-    public readonly SortedDictionary<int, (string Label, long Frame)> outstanding = [];
+    public readonly SortedDictionary<int, (string Label, long Frame)> Outstanding = [];
 
     /// <summary>The last error answer of any request, for the driver's dump; null while none failed.</summary>
-    public (string Label, CloudError Error)? lastError;
+    public (string Label, CloudError Error)? LastError;
 
     /// <summary>The requests answered in this run, and how many of them were errors.</summary>
-    public int answeredRequests, failedRequests;
+    public int AnsweredRequests, FailedRequests;
 
     /// <summary>The number of a request about to be asked.</summary>
     private int NewRequestId() => ++nextRequest;
@@ -53,10 +53,10 @@ public partial class DataBaseManager
     /// <summary>Counts a request answered, and among the errors when it <paramref name="failed"/>.</summary>
     private void CountAnswer(bool failed)
     {
-        answeredRequests++;
+        AnsweredRequests++;
         if (failed)
         {
-            failedRequests++;
+            FailedRequests++;
         }
     }
 
@@ -79,13 +79,13 @@ public partial class DataBaseManager
     public static bool Online => IsOnline;
 
     /// <summary>The settings of the player's class (testers or live players).</summary>
-    public CloudClassSettings? ClassSettings => Connection?.ClassOf(IpAddressManager.gameUserType == GameUser.Local);
+    public CloudClassSettings? ClassSettings => Connection?.ClassOf(IpAddressManager.GameUserType == GameUser.Local);
 
     /// <summary>The folder of the maker's pages for the player's class ("dedivar/" live, "dedivar2/" otherwise).</summary>
-    public string PageFolder => ClassSettings?.PageFolder ?? (IpAddressManager.gameUserType == GameUser.Live ? "dedivar/" : "dedivar2/");
+    public string PageFolder => ClassSettings?.PageFolder ?? (IpAddressManager.GameUserType == GameUser.Live ? "dedivar/" : "dedivar2/");
 
     /// <summary>The object-store bucket of the player's class.</summary>
-    public string Bucket => ClassSettings?.Bucket ?? (IpAddressManager.gameUserType == GameUser.Live ? "plumvale" : "plumvale-test");
+    public string Bucket => ClassSettings?.Bucket ?? (IpAddressManager.GameUserType == GameUser.Live ? "plumvale" : "plumvale-test");
 
     /// <summary>The identity credentials of the current pool, built on first use.</summary>
     public PoolCredentials? Credentials => Clients?.Credentials;
@@ -105,7 +105,7 @@ public partial class DataBaseManager
         {
             if (clients == null && Connection is { } c)
             {
-                var cls = c.ClassOf(IpAddressManager.gameUserType == GameUser.Local);
+                var cls = c.ClassOf(IpAddressManager.GameUserType == GameUser.Local);
                 clients = c.Clients(cls, SlotOf(cls.IdentityPool));
             }
 
@@ -122,7 +122,7 @@ public partial class DataBaseManager
     /// </summary>
     public void UpdateAWSClient()
     {
-        if (IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             return;
         }
@@ -208,7 +208,7 @@ public partial class DataBaseManager
         var host = GameHost.Current;
         var id = NewRequestId();
         var asked = Time.FrameCount;
-        outstanding[id] = (label, asked);
+        Outstanding[id] = (label, asked);
         var c = needsClients ? Clients : null;
         Task<T> task;
         if (Connection == null || (needsClients && c == null))
@@ -250,7 +250,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (!outstanding.Remove(id))
+        if (!Outstanding.Remove(id))
         {
             return;
         }
@@ -261,7 +261,7 @@ public partial class DataBaseManager
         CountAnswer(failed);
         if (failed)
         {
-            lastError = (label, result.Error!);
+            LastError = (label, result.Error!);
         }
 
         answer(result);
@@ -274,7 +274,7 @@ public partial class DataBaseManager
     /// </summary>
     private bool TesterKnown(Action resume)
     {
-        if (IpAddressManager.gameUserType != GameUser.NotDefined)
+        if (IpAddressManager.GameUserType != GameUser.NotDefined)
         {
             return true;
         }

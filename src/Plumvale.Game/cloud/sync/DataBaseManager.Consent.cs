@@ -44,16 +44,16 @@ public partial class DataBaseManager
             return;
         }
 
-        var consent = GDPRController.UserGDPR_Data;
+        var consent = GDPRController.UserGDPRData;
         UpdateProfileFields("GDPR Controller SaveAsync", uid, new Dictionary<string, AttributeValue>
         {
             ["ConsentReceived"] = Number(consent.ConsentReceived ? 1 : 0),
             ["ConsentTimeStamp"] = Text(consent.ConsentTimeStamp),
-            ["GDPR_user"] = Number(consent.GDPR_user ? 1 : 0),
+            ["GDPR_user"] = Number(consent.GDPRUser ? 1 : 0),
             ["PrivacyPolicyVersion"] = Text(consent.PrivacyPolicyVersion),
-            ["ads_personalized_status"] = Number(consent.ads_personalized_status ? 1 : 0),
-            ["ads_personalized_modified"] = Number(consent.ads_personalized_modified ? 1 : 0),
-            ["ads_personalized_timeStamp"] = Text(consent.ads_personalized_timeStamp),
+            ["ads_personalized_status"] = Number(consent.AdsPersonalizedStatus ? 1 : 0),
+            ["ads_personalized_modified"] = Number(consent.AdsPersonalizedModified ? 1 : 0),
+            ["ads_personalized_timeStamp"] = Text(consent.AdsPersonalizedTimeStamp),
         });
     }
 
@@ -62,16 +62,16 @@ public partial class DataBaseManager
     {
         if (UseGateway)
         {
-            if (IsOnline && !string.IsNullOrEmpty(UserProfile.uniqueId))
+            if (IsOnline && !string.IsNullOrEmpty(UserProfile.UniqueId))
             {
-                StartCoroutine(FBSetGDPRCanecleDeleteHelper(UserProfile.uniqueId));
+                StartCoroutine(FBSetGDPRCanecleDeleteHelper(UserProfile.UniqueId));
             }
 
             return;
         }
 
         var pending = Preferences.GetInt(GDPRController.DeleteStatusKey, 0) == 1;
-        UpdateProfileFields("GDPR Controller SaveAsync", UserProfile.uniqueId, new Dictionary<string, AttributeValue>
+        UpdateProfileFields("GDPR Controller SaveAsync", UserProfile.UniqueId, new Dictionary<string, AttributeValue>
         {
             ["delete_request_status"] = Number(pending ? 1 : 0),
             ["delete_request_timestamp"] = Text(pending ? Preferences.GetString(GDPRController.DeleteTimeKey, "NULL") : "NA"),
@@ -79,24 +79,24 @@ public partial class DataBaseManager
     }
 
     /// <summary>Writes the player's deletion-request row with the erasure moment as text.</summary>
-    public void UpdateDeleteReqData_DeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback)
+    public void UpdateDeleteReqDataDeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback)
     {
-        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => UpdateDeleteReqData_DeleteTable(deleteStatus, deleteReqTimeStamp, callback)))
+        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => UpdateDeleteReqDataDeleteTable(deleteStatus, deleteReqTimeStamp, callback)))
         {
             return;
         }
 
-        Log.Debug($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {deleteReqTimeStamp} :: {UserProfile.uniqueId}");
+        Log.Debug($"UpdateDeleteReqData_DeleteTable... {GDPRController.GameName} :: {deleteReqTimeStamp} :: {UserProfile.UniqueId}");
         if (UseGateway)
         {
-            StartCoroutine(FBUpdateDeleteReqData_DeleteTable(deleteStatus, deleteReqTimeStamp, callback));
+            StartCoroutine(FBUpdateDeleteReqDataDeleteTable(deleteStatus, deleteReqTimeStamp, callback));
             return;
         }
 
         var request = new UpdateItemRequest
         {
             TableName = TableName(DeleteRequestTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.UniqueId) },
             UpdateExpression = "SET GameName = :gamename,Delete_Time = :delete_time",
             ExpressionAttributeValues = new Dictionary<string, AttributeValue>
             {
@@ -108,23 +108,23 @@ public partial class DataBaseManager
     }
 
     /// <summary>Deletes the player's deletion-request row (a row that is not there is deleted too).</summary>
-    public void DeleteRecordFrom_DeleteReqTable(Action<RequestStatus>? callback)
+    public void DeleteRecordFromDeleteReqTable(Action<RequestStatus>? callback)
     {
-        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => DeleteRecordFrom_DeleteReqTable(callback)))
+        if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => DeleteRecordFromDeleteReqTable(callback)))
         {
             return;
         }
 
         if (UseGateway)
         {
-            StartCoroutine(FBDeleteRecordFrom_DeleteReqTable(callback));
+            StartCoroutine(FBDeleteRecordFromDeleteReqTable(callback));
             return;
         }
 
         var request = new DeleteItemRequest
         {
             TableName = TableName(DeleteRequestTableName),
-            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.uniqueId) },
+            Key = new Dictionary<string, AttributeValue> { ["Unique_Id"] = new(UserProfile.UniqueId) },
         };
         Run("DeleteRecordFrom_DeleteReqTable", (c, t) => c.Tables.DeleteItemAsync(request, t), a => callback?.Invoke(a.Status));
     }
@@ -311,7 +311,7 @@ public partial class DataBaseManager
         };
         Run(label, (c, t) => c.Tables.UpdateItemAsync(request, t), a =>
         {
-            if (!a.Succeeded && a.Error is not { Code: "ConditionalCheckFailedException" } && IpAddressManager.gameUserType == GameUser.Local)
+            if (!a.Succeeded && a.Error is not { Code: "ConditionalCheckFailedException" } && IpAddressManager.GameUserType == GameUser.Local)
             {
                 DebugLogs(label, a.Error?.ToString() ?? "no answer");
             }

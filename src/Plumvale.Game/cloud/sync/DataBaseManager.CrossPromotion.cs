@@ -14,14 +14,14 @@ public partial class DataBaseManager
     public const string CrossPlatformBannerTable = "zq_crossplatform_banner_data";
 
     /// <summary>The codes of the promoted games found installed after a click, in order.</summary>
-    public readonly List<string> installedFromPromotion = [];
+    public readonly List<string> InstalledFromPromotion = [];
 
     /// <summary>A clicked game found installed: its row marked, and the preference set to 2 so it is reported once.</summary>
     public void UpdateCrossPlatformAdsStatus(string gameTitle)
     {
-        if (!installedFromPromotion.Contains(gameTitle))
+        if (!InstalledFromPromotion.Contains(gameTitle))
         {
-            installedFromPromotion.Add(gameTitle);
+            InstalledFromPromotion.Add(gameTitle);
         }
 
         if (!IsOnline || !Constants.AWSSync || !TesterKnown(() => UpdateCrossPlatformAdsStatus(gameTitle)))
@@ -96,5 +96,5 @@ public partial class DataBaseManager
     }
 
     private static Dictionary<string, AttributeValue> CrossPlatformKey(string gameTitle) =>
-        new() { ["Unique_Id"] = new(UserProfile.uniqueId), ["GameTitle"] = new(gameTitle) };
+        new() { ["Unique_Id"] = new(UserProfile.UniqueId), ["GameTitle"] = new(gameTitle) };
 }

@@ -25,18 +25,18 @@ public sealed class UserEmailData
 
     public UserEmailData(string emailId, string password, string uniqueId, int verified)
     {
-        Email_Id = emailId;
+        EmailId = emailId;
         Password = password;
-        Unique_Id = uniqueId;
+        UniqueId = uniqueId;
         Verified = verified;
     }
 
-    public string Email_Id { get; set; } = string.Empty;
+    public string EmailId { get; set; } = string.Empty;
 
     /// <summary>The salted hash (<see cref="PasswordForm"/>), never the password.</summary>
     public string Password { get; set; } = string.Empty;
 
-    public string Unique_Id { get; set; } = string.Empty;
+    public string UniqueId { get; set; } = string.Empty;
 
     /// <summary>1 once the address was confirmed through the mailed link (the maker's page sets it).</summary>
     public int Verified { get; set; }
@@ -58,18 +58,18 @@ public partial class DataBaseManager
     private static readonly HostLocal<AccountEvents> AccountEventsOfHost = new();
 
     /// <summary>Set by a first login on the device: a restore that finds the device further on moves the account to the device's id.</summary>
-    public bool shouldUpdateEmailUniqueId;
+    public bool ShouldUpdateEmailUniqueId;
 
     /// <summary>A login has joined the device to another row: the next restore that moves ids takes the purchases along.</summary>
-    public bool shouldUpdateInAppData;
+    public bool ShouldUpdateInAppData;
 
     /// <summary>A login has joined the device to another row.</summary>
-    private void NoteLoginJoinedRow() => shouldUpdateInAppData = true;
+    private void NoteLoginJoinedRow() => ShouldUpdateInAppData = true;
 
     /// <summary>The account follows the device's player, once after a first login.</summary>
     private void MoveAccountToDevice()
     {
-        shouldUpdateEmailUniqueId = false;
+        ShouldUpdateEmailUniqueId = false;
         UpdateUserEmailId();
     }
 
@@ -113,7 +113,7 @@ public partial class DataBaseManager
         }
 
         var key = EmailKey(emailId);
-        var row = new UserEmailData(key, PasswordForm.Hash(password.Trim()), UserProfile.uniqueId, 0);
+        var row = new UserEmailData(key, PasswordForm.Hash(password.Trim()), UserProfile.UniqueId, 0);
         InsertUserEmail(row);
     }
 
@@ -125,7 +125,7 @@ public partial class DataBaseManager
             return;
         }
 
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "insert", ["email"] = emailData.Email_Id, ["password"] = emailData.Password };
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "insert", ["email"] = emailData.EmailId, ["password"] = emailData.Password };
         WritePlayerRow("InsertUserEmail SaveAsync", AccountRowPage, body, answer =>
         {
             if (answer.Value == AddressTaken)
@@ -141,7 +141,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            StartCoroutine(SendVerificationLinkEmail(emailData.Email_Id, false));
+            StartCoroutine(SendVerificationLinkEmail(emailData.EmailId, false));
         });
     }
 
@@ -273,7 +273,7 @@ public partial class DataBaseManager
     private bool HoldsAnotherAccount(string emailId, string uniqueId)
     {
         var previous = Preferences.GetString("PreviousEmailId", UserProfile.UserEmailId);
-        return previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.uniqueId;
+        return previous != "NA" && previous != emailId && !string.IsNullOrEmpty(uniqueId) && uniqueId != UserProfile.UniqueId;
     }
 
     /// <summary>What the account screens show for a refusal of the maker's account page.</summary>
@@ -332,10 +332,10 @@ public partial class DataBaseManager
         }
 
         Preferences.SetInt("IsDefaultLogin", 1);
-        shouldUpdateInAppData = true;
-        shouldUpdateEmailUniqueId = true;
+        ShouldUpdateInAppData = true;
+        ShouldUpdateEmailUniqueId = true;
         EnableCommonSync(true, UserProfile.DefaultThresoldTime);
-        GetUserProfileData(string.IsNullOrEmpty(uniqueId) ? UserProfile.uniqueId : uniqueId);
+        GetUserProfileData(string.IsNullOrEmpty(uniqueId) ? UserProfile.UniqueId : uniqueId);
     }
 
     /// <summary>The sign-in was not taken (the player kept the device's player): the device is its former identity again.</summary>
@@ -372,7 +372,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (CachedIdentityId.Length > 0 && CachedIdentityId != UserProfile.uniqueId)
+        if (CachedIdentityId.Length > 0 && CachedIdentityId != UserProfile.UniqueId)
         {
             // The device joined the account's identity at sign-in: its player's progress is that identity's from now on.
             identityBeforeSignIn = null;
@@ -499,7 +499,7 @@ public partial class DataBaseManager
         // The device proves its identity, so the account's own player asks on its own share of the address's mails.
         var fields = new Dictionary<string, string>
         {
-            ["mailid"] = EmailKey(email), ["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId, ["secret"] = IdentitySecret,
+            ["mailid"] = EmailKey(email), ["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.UniqueId, ["secret"] = IdentitySecret,
         };
         Send<bool>(path, async _ =>
         {

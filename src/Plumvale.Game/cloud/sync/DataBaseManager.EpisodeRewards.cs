@@ -15,20 +15,20 @@ public partial class DataBaseManager
             return;
         }
 
-        record.Unique_Id = UserProfile.uniqueId;
+        record.UniqueId = UserProfile.UniqueId;
         Instance.PutRow("InsertEpisodeCompletedData", EpisodeRewardTableName, CloudRows.ToItem(record));
     }
 
     /// <summary>Saves the cage-mode record of the day <paramref name="startingdate"/>; a day without one sends nothing.</summary>
     public void InsertCageModeLevelData(string startingdate)
     {
-        if (!CanWritePlayerRows || UserProfile.instance?.GetCageModeLeveldata(startingdate) is not { } day)
+        if (!CanWritePlayerRows || UserProfile.Instance?.GetCageModeLeveldata(startingdate) is not { } day)
         {
             return;
         }
 
         var item = CloudRows.ToItem(day);
-        item["Unique_Id"] = new Amazon.DynamoDBv2.Model.AttributeValue(UserProfile.uniqueId);
+        item["Unique_Id"] = new Amazon.DynamoDBv2.Model.AttributeValue(UserProfile.UniqueId);
         PutRow("InsertCageModeLevelData", CageModeTableName, item);
     }
 }

@@ -13,7 +13,7 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>Friends whose answers are complete in the current score fetch, and in the current level fetch.</summary>
-    public int fetchedFriendsScoreCounter, totalFetchedFriendsCounter;
+    public int FetchedFriendsScoreCounter, TotalFetchedFriendsCounter;
 
     /// <summary>Raised with true when a friends' score fetch is complete.</summary>
     public static event Action<bool>? OnFriendsLevelScoreCompleted
@@ -34,7 +34,7 @@ public partial class DataBaseManager
 
     /// <summary>The friends asked for their scores on <paramref name="levelNo"/>: reached it, known to the cloud, not the player.</summary>
     public static List<PlayingFriendsData> FriendsAtLevel(IEnumerable<PlayingFriendsData> friends, int levelNo, string meId) =>
-        [.. friends.Where(f => f.LastUnlockedLevel >= levelNo && f.uniqueId != string.Empty && f.id != meId)];
+        [.. friends.Where(f => f.LastUnlockedLevel >= levelNo && f.UniqueId != string.Empty && f.Id != meId)];
 
     /// <summary>Fetches the friends' best scores on <paramref name="levelNo"/> into the manager's list.</summary>
     public void GetUserFriendsLevelsScore(int levelNo)
@@ -44,18 +44,18 @@ public partial class DataBaseManager
             return;
         }
 
-        var friends = FacebookManager.lstPlayingFriendsData;
-        var picked = FacebookManager.isUserLoggedIn && friends.Count > 1 ? FriendsAtLevel(friends, levelNo, FacebookManager.MeId) : [];
+        var friends = FacebookManager.LstPlayingFriendsData;
+        var picked = FacebookManager.IsUserLoggedIn && friends.Count > 1 ? FriendsAtLevel(friends, levelNo, FacebookManager.MeId) : [];
         if (picked.Count == 0)
         {
             Scores.Completed?.Invoke(true);
             return;
         }
 
-        fetchedFriendsScoreCounter = 0;
+        FetchedFriendsScoreCounter = 0;
         foreach (var friend in picked)
         {
-            GetUserFriendsLevelsScoreHelper(null, friend.uniqueId, levelNo, picked.Count);
+            GetUserFriendsLevelsScoreHelper(null, friend.UniqueId, levelNo, picked.Count);
         }
     }
 
@@ -96,10 +96,10 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (++fetchedFriendsScoreCounter == totalLevelFriends)
+            if (++FetchedFriendsScoreCounter == totalLevelFriends)
             {
                 Scores.Completed?.Invoke(true);
-                FacebookManager.lstFetchedLevelNo.Add(levelNo);
+                FacebookManager.LstFetchedLevelNo.Add(levelNo);
             }
         });
     }
@@ -109,10 +109,10 @@ public partial class DataBaseManager
     {
         string Text(string k) => item.TryGetValue(k, out var v) ? v.S ?? string.Empty : string.Empty;
         int Number(string k) => item.TryGetValue(k, out var v) && int.TryParse(v.N, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 0;
-        FileScore(FacebookManager.lstFriendsLevelData, FacebookManager.lstPlayingFriendsData, Text("FB_Id"), Number("LevelNo"), Number("LevelScore"));
+        FileScore(FacebookManager.LstFriendsLevelData, FacebookManager.LstPlayingFriendsData, Text("FB_Id"), Number("LevelNo"), Number("LevelScore"));
     }
 
-    /// <summary>The filing rule of one answered row, on the lists given; <paramref name="uniqueId"/> is the friend's key (<see cref="PlayingFriendsData.uniqueId"/>).</summary>
+    /// <summary>The filing rule of one answered row, on the lists given; <paramref name="uniqueId"/> is the friend's key (<see cref="PlayingFriendsData.UniqueId"/>).</summary>
     public static void FileScore(List<FriendsLevelData> scores, List<PlayingFriendsData> friends, string uniqueId, int levelNo, int score)
     {
         if (score < 1)
@@ -120,13 +120,13 @@ public partial class DataBaseManager
             return;
         }
 
-        if (scores.Find(e => e.Unique_Id == uniqueId && e.LevelNo == levelNo) is { } known)
+        if (scores.Find(e => e.UniqueId == uniqueId && e.LevelNo == levelNo) is { } known)
         {
             known.LevelScore = Math.Max(known.LevelScore, score);
         }
-        else if (friends.Find(f => f.uniqueId == uniqueId) is { } friend)
+        else if (friends.Find(f => f.UniqueId == uniqueId) is { } friend)
         {
-            scores.Add(new FriendsLevelData(friend.id, levelNo, score, uniqueId));
+            scores.Add(new FriendsLevelData(friend.Id, levelNo, score, uniqueId));
         }
     }
 
@@ -149,20 +149,20 @@ public partial class DataBaseManager
             return;
         }
 
-        var friends = FacebookManager.lstPlayingFriendsData;
-        if (!FacebookManager.isUserLoggedIn || friends.Count <= 1)
+        var friends = FacebookManager.LstPlayingFriendsData;
+        if (!FacebookManager.IsUserLoggedIn || friends.Count <= 1)
         {
             done?.Invoke(true);
             return;
         }
 
-        var picked = friends.Where(f => f.id != FacebookManager.MeId).ToList();
-        totalFetchedFriendsCounter = 0;
+        var picked = friends.Where(f => f.Id != FacebookManager.MeId).ToList();
+        TotalFetchedFriendsCounter = 0;
         var failed = false;
         foreach (var friend in picked)
         {
             var rows = new List<UsersProfileData>();
-            QueryProfiles("FB_Id-index", "FB_Id", friend.id, FriendsProfileAttributes, null, rows, ok =>
+            QueryProfiles("FB_Id-index", "FB_Id", friend.Id, FriendsProfileAttributes, null, rows, ok =>
             {
                 if (!ok)
                 {
@@ -175,14 +175,14 @@ public partial class DataBaseManager
                     return;
                 }
 
-                totalFetchedFriendsCounter++;
+                TotalFetchedFriendsCounter++;
                 if (rows.OrderByDescending(r => r.LastUnlockedLevel).ThenByDescending(r => r.Gold).FirstOrDefault() is { } best)
                 {
                     friend.LastUnlockedLevel = best.LastUnlockedLevel;
-                    friend.uniqueId = best.FB_Id ?? friend.id;
+                    friend.UniqueId = best.FBId ?? friend.Id;
                 }
 
-                if (totalFetchedFriendsCounter == picked.Count)
+                if (TotalFetchedFriendsCounter == picked.Count)
                 {
                     RaiseFriendsLastUnlockedLevelFetched();
                     if (!failed)

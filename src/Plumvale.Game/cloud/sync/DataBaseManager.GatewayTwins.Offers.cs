@@ -59,10 +59,10 @@ public partial class DataBaseManager
     /// <summary>The purchase row of the order; one found is given to the new id by the regular operation.</summary>
     public IEnumerator FBUpdateOldInAppWithNewIdHelper(UserPurchaseDetails purchaseDetails, string newuniqueId) =>
         Twin(nameof(FBUpdateOldInAppWithNewIdHelper), AWSOperation.Quary,
-            g => g.QuaryReq(UserPurchaseTableName, [new("Order_Id", purchaseDetails.Order_Id, "S")], "", ""),
+            g => g.QuaryReq(UserPurchaseTableName, [new("Order_Id", purchaseDetails.OrderId, "S")], "", ""),
             OnRows(rows =>
             {
-                foreach (var row in rows.Select(UserPurchaseDetails.FromCloudItem).Where(r => r.Order_Id == purchaseDetails.Order_Id))
+                foreach (var row in rows.Select(UserPurchaseDetails.FromCloudItem).Where(r => r.OrderId == purchaseDetails.OrderId))
                 {
                     UpdateOldInAppWithNewId(row, newuniqueId);
                 }
@@ -80,13 +80,13 @@ public partial class DataBaseManager
 
     public IEnumerator FBLoadUserOfferDataHelper(float offerhours, float countdownhours) =>
         Twin(nameof(FBLoadUserOfferDataHelper), AWSOperation.Quary,
-            g => g.QuaryReq(IndividualOfferTableName, [new("UniqueId", UserProfile.uniqueId, "S"), new("OfferDate", DateForOfferTableRangeKey, "S")], "", ""),
+            g => g.QuaryReq(IndividualOfferTableName, [new("UniqueId", UserProfile.UniqueId, "S"), new("OfferDate", DateForOfferTableRangeKey, "S")], "", ""),
             OnRows(rows => AfterLoadUserOfferData(rows.Count > 0 ? rows[^1] : null, offerhours, countdownhours)));
 
     /// <summary>The start of the offer into the player's row; stored, the announcement counts down to it.</summary>
     public IEnumerator FBSetOfferStartDateHelper(Dictionary<string, AttributeValue> data, DateTime date) =>
         Twin(nameof(FBSetOfferStartDateHelper), AWSOperation.Update,
-            g => g.UpdateReq(IndividualOfferTableName, OfferRowItems(data), [new("OfferStartDate", TextOf(data, "OfferStartDate"), "S")], AWSUpdateType.set),
+            g => g.UpdateReq(IndividualOfferTableName, OfferRowItems(data), [new("OfferStartDate", TextOf(data, "OfferStartDate"), "S")], AWSUpdateType.Set),
             OnDone(() => AfterOfferStartStored(TextOf(data, "OfferStartDate"), date)));
 
     /// <summary>The player's new offer row with its counters, offer and start.</summary>
@@ -96,19 +96,19 @@ public partial class DataBaseManager
             .. OfferRowCounters.Select(n => new Item(n, NumberOf(newData, n), "N")),
             new("OfferId", NumberOf(newData, "OfferId"), "N"),
             new("OfferStartDate", TextOf(newData, "OfferStartDate"), "S"),
-        ], AWSUpdateType.set), OnDone(() => AfterOfferStartStored(TextOf(newData, "OfferStartDate"), date)));
+        ], AWSUpdateType.Set), OnDone(() => AfterOfferStartStored(TextOf(newData, "OfferStartDate"), date)));
 
     /// <summary>As the regular write of the start: the countdown to it, and this device counted in the offer's reach.</summary>
     private void AfterOfferStartStored(string start, DateTime date)
     {
         OfferController.Instance.OfferStartDate = start;
         SetOfferCountdown(start, date, 0, false);
-        CountOfferReach("Offer_" + userOfferId.ToString(CultureInfo.InvariantCulture) + "_" + OfferController.Instance.OfferDynamoDBName);
+        CountOfferReach("Offer_" + UserOfferId.ToString(CultureInfo.InvariantCulture) + "_" + OfferController.Instance.OfferDynamoDBName);
     }
 
     public IEnumerator FBUpdateIndividualOfferCountdownClick() =>
         Twin(nameof(FBUpdateIndividualOfferCountdownClick), AWSOperation.Update, g => g.UpdateReq(IndividualOfferTableName,
-            [new("UniqueId", UserProfile.uniqueId, "S"), new("OfferDate", DateForOfferTableRangeKey, "S")], [new("CountDownButtonClick", "1", "N")], AWSUpdateType.add),
+            [new("UniqueId", UserProfile.UniqueId, "S"), new("OfferDate", DateForOfferTableRangeKey, "S")], [new("CountDownButtonClick", "1", "N")], AWSUpdateType.Add),
             OnDone(() => StartCoroutine(FBUpdateAllOfferCountdownClick())));
 
     // The offers' statistics rows.
@@ -130,12 +130,12 @@ public partial class DataBaseManager
     /// <summary>A closed showing of the offer on its statistics row; a showing that counts nothing sends nothing.</summary>
     public IEnumerator FBUpdateAllUsersOfferTableHelper(string offertitle, PurchaseType type, OfferPurchasedFrom screen, bool isPopupClicked)
     {
-        var platform = UserProfile.instance?.PlatForm is { Length: > 0 } p ? p : "Google";
+        var platform = UserProfile.Instance?.Platform is { Length: > 0 } p ? p : "Google";
         var counters = AllUsersOfferCounters(type, screen, isPopupClicked, platform);
         return counters.Count == 0
             ? Enumerable.Empty<object>().GetEnumerator()
             : Twin(nameof(FBUpdateAllUsersOfferTableHelper), AWSOperation.Update, g => g.UpdateReq(AllUsersOfferTableName,
-                [new("OfferTitle", offertitle, "S")], [.. counters.Select(c => new Item(c, "1", "N"))], AWSUpdateType.add), Ignore);
+                [new("OfferTitle", offertitle, "S")], [.. counters.Select(c => new Item(c, "1", "N"))], AWSUpdateType.Add), Ignore);
     }
 
     /// <summary>

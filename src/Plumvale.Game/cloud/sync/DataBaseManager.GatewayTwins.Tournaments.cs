@@ -39,11 +39,11 @@ public partial class DataBaseManager
             {
                 if (kind.IsStar)
                 {
-                    AddOnce(lstStarTournamentDetails, TournamentDetails.Read<StarTournamentDetails>(row));
+                    AddOnce(LstStarTournamentDetails, TournamentDetails.Read<StarTournamentDetails>(row));
                 }
                 else
                 {
-                    AddOnce(lstBlastTournamentDetails, TournamentDetails.Read<BlastTournamentDetails>(row));
+                    AddOnce(LstBlastTournamentDetails, TournamentDetails.Read<BlastTournamentDetails>(row));
                 }
             }
 
@@ -54,7 +54,7 @@ public partial class DataBaseManager
     public IEnumerator FBGetEpisodeLevelEventDetails() =>
         Twin(nameof(FBGetEpisodeLevelEventDetails), AWSOperation.Scan, g => g.ScanReq(GiftEventTable, RunningNow()), OnRows(rows =>
         {
-            foreach (var row in rows.Select(EpisodeLevelEventDetails.Read).Where(r => !lstEpisodeLevelEvents.Exists(h => h.Id == r.Id)))
+            foreach (var row in rows.Select(EpisodeLevelEventDetails.Read).Where(r => !LstEpisodeLevelEvents.Exists(h => h.Id == r.Id)))
             {
                 HoldGiftEvent(row);
             }
@@ -66,7 +66,7 @@ public partial class DataBaseManager
     public IEnumerator FBGetLevelTournamentDetailsHelper() =>
         Twin(nameof(FBGetLevelTournamentDetailsHelper), AWSOperation.Scan, g => g.ScanReq(LevelEventTable, RunningNow()), OnRows(rows =>
         {
-            foreach (var row in rows.Select(LevelTournamentDetails.Read).Where(r => !lstLevelTournamentEvents.Exists(h => h.Id == r.Id)))
+            foreach (var row in rows.Select(LevelTournamentDetails.Read).Where(r => !LstLevelTournamentEvents.Exists(h => h.Id == r.Id)))
             {
                 HoldLevelTournament(row);
             }
@@ -99,9 +99,9 @@ public partial class DataBaseManager
     /// <summary>The new slot row as one update; the gateway makes a slot row only where none is, so an entry is never reset.</summary>
     public IEnumerator FBInsertBlastTournamentSlotDetails(TournamentSlotDetails data, Action<RequestStatus>? callback) =>
         Twin(nameof(FBInsertBlastTournamentSlotDetails), AWSOperation.Update, g => g.UpdateReq(TournamentKind.Blast.SlotTable,
-            [new("Unique_Id", data.Unique_Id, "S"), new("Tournament_Id", data.Tournament_Id, "S")],
+            [new("Unique_Id", data.UniqueId, "S"), new("Tournament_Id", data.TournamentId, "S")],
             [.. new[] { "UserName", "StartTime", "EndTime", "isClaim", "SlotNo", "Score" }.Select(n => SlotAttributes(data).Single(i => i.Key == n))],
-            AWSUpdateType.set), SlotInserted(TournamentKind.Blast, data, callback));
+            AWSUpdateType.Set), SlotInserted(TournamentKind.Blast, data, callback));
 
     public IEnumerator FBInsertStarTournamentSlotDetailsHelper(TournamentSlotDetails data, Action<RequestStatus>? callback) =>
         Twin(nameof(FBInsertStarTournamentSlotDetailsHelper), AWSOperation.Insert, g => g.InsertReq(TournamentKind.Star.SlotTable, SlotAttributes(data)),
@@ -132,7 +132,7 @@ public partial class DataBaseManager
         ClaimTwin(nameof(FBUpdateStarTournamentClaimStatusHelper), TournamentKind.Star, tournamentId, callback);
 
     private IEnumerator ClaimTwin(string name, TournamentKind kind, string tournamentId, Action<RequestStatus>? callback) =>
-        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId), [new("isClaim", "1", "N")], AWSUpdateType.set),
+        Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId), [new("isClaim", "1", "N")], AWSUpdateType.Set),
             OnDone(() => callback?.Invoke(RequestStatus.Success)));
 
     /// <summary>
@@ -142,7 +142,7 @@ public partial class DataBaseManager
     public IEnumerator FBUpdateBlastTournamentUserCountHelper(BlastTournamentDetails data)
     {
         data.UserCount++;
-        return UserCountTwin(nameof(FBUpdateBlastTournamentUserCountHelper), TournamentKind.Blast, data.Tournament_Id);
+        return UserCountTwin(nameof(FBUpdateBlastTournamentUserCountHelper), TournamentKind.Blast, data.TournamentId);
     }
 
     /// <summary>One more player in the star tournament's own row, as its regular operation counts.</summary>
@@ -166,7 +166,7 @@ public partial class DataBaseManager
                 var controller = ControllerOf(kind);
                 foreach (var row in rows.Select(TournamentSlotDetails.FromItem))
                 {
-                    controller.MergePlayer(new TournamentPlayersDetails(row.Unique_Id, 0, row.SlotNo, row.Score, row.UserName));
+                    controller.MergePlayer(new TournamentPlayersDetails(row.UniqueId, 0, row.SlotNo, row.Score, row.UserName));
                 }
 
                 controller.AfterListFetched();

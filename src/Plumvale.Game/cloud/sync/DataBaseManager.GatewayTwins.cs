@@ -19,11 +19,11 @@ public partial class DataBaseManager
     /// <summary>The one slot the token check's completion writes the answer to act on into.</summary>
     private sealed class ServerResponseHolder
     {
-        public ServerResponse ServerResponce = new();
+        public ServerResponse ServerResponse = new();
     }
 
     private static string GatewayNow() =>
-        (IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow).ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
+        (IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow).ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
 
     private static string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
 
@@ -34,13 +34,13 @@ public partial class DataBaseManager
         var gateway = AwsPhp.Instance;
         var request = build(gateway);
         var id = NewRequestId();
-        outstanding[id] = (name, Time.FrameCount);
+        Outstanding[id] = (name, Time.FrameCount);
         GatewayExchange? www = null;
         yield return gateway.Send(request, e => www = e);
-        var sr = AwsPhp.ServerResponceParsing(www!, operation, AwsPhp.GetCurrentMethod(name), showLog);
-        yield return gateway.CheckAccessTokenValidation(sr, www!, answer => holder.ServerResponce = answer);
-        outstanding.Remove(id);
-        var kept = holder.ServerResponce;
+        var sr = AwsPhp.ServerResponseParsing(www!, operation, AwsPhp.GetCurrentMethod(name), showLog);
+        yield return gateway.CheckAccessTokenValidation(sr, www!, answer => holder.ServerResponse = answer);
+        Outstanding.Remove(id);
+        var kept = holder.ServerResponse;
         var failed = kept.RequestError.Length > 0 || kept.ServerError.Length > 0;
         CountAnswer(failed);
         if (failed)
@@ -66,10 +66,10 @@ public partial class DataBaseManager
 
     private static readonly Action<ServerResponse> Ignore = _ => { };
 
-    private static Item Player() => new("Unique_Id", UserProfile.uniqueId, "S");
+    private static Item Player() => new("Unique_Id", UserProfile.UniqueId, "S");
 
     private IEnumerator Counter(string name, string table, Item key, Item amount, Action<ServerResponse>? act = null) =>
-        Twin(name, AWSOperation.Update, g => g.UpdateReq(table, [key], [amount], AWSUpdateType.add), act ?? Ignore);
+        Twin(name, AWSOperation.Update, g => g.UpdateReq(table, [key], [amount], AWSUpdateType.Add), act ?? Ignore);
 
     // Player profile counters, purchases and feedback.
 
@@ -78,7 +78,7 @@ public partial class DataBaseManager
 
     public IEnumerator FBUpdateUserTournamentRetriesHelper() =>
         Twin(nameof(FBUpdateUserTournamentRetriesHelper), AWSOperation.Update, g => g.UpdateReq(UserProfileTableName, [Player()],
-            [new Item("Level_5_Tournament_Retries", Whole(Preferences.GetInt("TournamentRetries", 0)), "N")], AWSUpdateType.set), Ignore);
+            [new Item("Level_5_Tournament_Retries", Whole(Preferences.GetInt("TournamentRetries", 0)), "N")], AWSUpdateType.Set), Ignore);
 
     public IEnumerator FBUpdateUserTournamentTotalRetriesHelper() =>
         Counter(nameof(FBUpdateUserTournamentTotalRetriesHelper), UserProfileTableName, Player(),
@@ -90,7 +90,7 @@ public partial class DataBaseManager
         {
             var average = AdMobController.GetAvgAdsPerSession();
             var text = (float.IsFinite(average) ? average : 0).ToString(UsEnglish.Culture);
-            return g.UpdateReq(UserProfileTableName, [Player()], [new Item("AvgAdsPerSession", text, "N")], AWSUpdateType.set);
+            return g.UpdateReq(UserProfileTableName, [Player()], [new Item("AvgAdsPerSession", text, "N")], AWSUpdateType.Set);
         }, Ignore);
 
     public IEnumerator FBInsertFeedbackData(string message, Action<RequestStatus>? callback) =>
@@ -103,7 +103,7 @@ public partial class DataBaseManager
         FillSituation(row);
         return
         [
-            new("Unique_Id", row.Unique_Id, "S"), new("RegisterDate", row.RegisterDate, "S"), new("AppVersion", row.AppVersion, "S"),
+            new("Unique_Id", row.UniqueId, "S"), new("RegisterDate", row.RegisterDate, "S"), new("AppVersion", row.AppVersion, "S"),
             new("OS", row.OS, "S"), new("Platform", row.Platform, "S"), new("Model", row.Model, "S"), new("IsPaying", row.IsPaying, "S"),
             new("Comment", row.Comment, "S"), new("FacebookId", row.FacebookId, "S"), new("LastUnlockedLevel", row.LastUnlockedLevel, "S"),
             new("Gold", row.Gold, "S"), new("PurchasedGold", row.PurchasedGold, "S"), new("SpentGold", row.SpentGold, "S"), new("FreeGold", row.FreeGold, "S"),
@@ -119,15 +119,15 @@ public partial class DataBaseManager
     public IEnumerator FBSetGDPRPersonalizeHelper(string uid, bool isAddDeleteFlow) =>
         Twin(nameof(FBSetGDPRPersonalizeHelper), AWSOperation.Update, g =>
         {
-            var consent = GDPRController.UserGDPR_Data;
+            var consent = GDPRController.UserGDPRData;
             return g.UpdateReq(UserProfileTableName, [new Item("Unique_Id", uid, "S")],
             [
                 new("ConsentReceived", consent.ConsentReceived ? "1" : "0", "N"), new("ConsentTimeStamp", OrNa(consent.ConsentTimeStamp), "S"),
-                new("GDPR_user", consent.GDPR_user ? "1" : "0", "N"), new("PrivacyPolicyVersion", OrNa(consent.PrivacyPolicyVersion), "S"),
-                new("ads_personalized_status", consent.ads_personalized_status ? "1" : "0", "N"),
-                new("ads_personalized_modified", consent.ads_personalized_modified ? "1" : "0", "N"),
-                new("ads_personalized_timeStamp", OrNa(consent.ads_personalized_timeStamp), "S"),
-            ], AWSUpdateType.set);
+                new("GDPR_user", consent.GDPRUser ? "1" : "0", "N"), new("PrivacyPolicyVersion", OrNa(consent.PrivacyPolicyVersion), "S"),
+                new("ads_personalized_status", consent.AdsPersonalizedStatus ? "1" : "0", "N"),
+                new("ads_personalized_modified", consent.AdsPersonalizedModified ? "1" : "0", "N"),
+                new("ads_personalized_timeStamp", OrNa(consent.AdsPersonalizedTimeStamp), "S"),
+            ], AWSUpdateType.Set);
         }, Ignore);
 
     /// <summary>The erasure state of the preferences into the profile row of <paramref name="uid"/>.</summary>
@@ -139,15 +139,15 @@ public partial class DataBaseManager
             [
                 new("delete_request_status", pending ? "1" : "0", "N"),
                 new("delete_request_timestamp", pending ? Preferences.GetString(GDPRController.DeleteTimeKey, "NULL") : "NA", "S"),
-            ], AWSUpdateType.set);
+            ], AWSUpdateType.Set);
         }, Ignore);
 
-    public IEnumerator FBUpdateDeleteReqData_DeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback) =>
-        Twin(nameof(FBUpdateDeleteReqData_DeleteTable), AWSOperation.Update, g => g.UpdateReq(DeleteRequestTableName, [Player()],
-            [new("GameName", GDPRController.GameName, "S"), new("Delete_Time", deleteReqTimeStamp, "S")], AWSUpdateType.set), Report(callback));
+    public IEnumerator FBUpdateDeleteReqDataDeleteTable(bool deleteStatus, string deleteReqTimeStamp, Action<RequestStatus>? callback) =>
+        Twin(nameof(FBUpdateDeleteReqDataDeleteTable), AWSOperation.Update, g => g.UpdateReq(DeleteRequestTableName, [Player()],
+            [new("GameName", GDPRController.GameName, "S"), new("Delete_Time", deleteReqTimeStamp, "S")], AWSUpdateType.Set), Report(callback));
 
-    public IEnumerator FBDeleteRecordFrom_DeleteReqTable(Action<RequestStatus>? callback) =>
-        Twin(nameof(FBDeleteRecordFrom_DeleteReqTable), AWSOperation.Delete, g => g.DeleteReq(DeleteRequestTableName, [Player()]), Report(callback), showLog: true);
+    public IEnumerator FBDeleteRecordFromDeleteReqTable(Action<RequestStatus>? callback) =>
+        Twin(nameof(FBDeleteRecordFromDeleteReqTable), AWSOperation.Delete, g => g.DeleteReq(DeleteRequestTableName, [Player()]), Report(callback), showLog: true);
 
     private static string OrNa(string? text) => string.IsNullOrEmpty(text) ? "NA" : text;
 
@@ -210,11 +210,11 @@ public partial class DataBaseManager
         Twin(nameof(FBUpdateLevelAffectedUsersHelperr), AWSOperation.Update, g => g.UpdateReq(LevelLoadConditionsTableName,
             [new Item("ConditionTitle", condition, "S")],
             shouldUpdateAffectedUsers ? [new("NonAffectedUsers", "-1", "N"), new("AffectedUsers", "1", "N")] : [new("NonAffectedUsers", "1", "N")],
-            AWSUpdateType.add), OnDone(() => AfterUpdateLevelAffectedUser(condition, shouldUpdateAffectedUsers)));
+            AWSUpdateType.Add), OnDone(() => AfterUpdateLevelAffectedUser(condition, shouldUpdateAffectedUsers)));
 
     public IEnumerator FBUpdateThemeSaleUserPlatformHelper(string condition) =>
         Counter(nameof(FBUpdateThemeSaleUserPlatformHelper), "zq_theme_sale_conditions_data", new Item("ConditionTitle", condition, "S"),
-            new Item(UserProfile.instance?.PlatForm is { Length: > 0 } p ? p : "Desktop", "1", "N"));
+            new Item(UserProfile.Instance?.Platform is { Length: > 0 } p ? p : "Desktop", "1", "N"));
 
     public IEnumerator FBUpdateThemeSaleAffectedUsersHelper(string condition) =>
         Counter(nameof(FBUpdateThemeSaleAffectedUsersHelper), "zq_theme_sale_conditions_data", new Item("ConditionTitle", condition, "S"),
@@ -280,7 +280,7 @@ public partial class DataBaseManager
 
     public IEnumerator FBUpdateStarTournamentUserNameHelper(string userName, string tournamentId) =>
         Twin(nameof(FBUpdateStarTournamentUserNameHelper), AWSOperation.Update, g => g.UpdateReq(TournamentKind.Star.SlotTable, SlotItems(tournamentId),
-            [new("UserName", userName, "S")], AWSUpdateType.set), Ignore);
+            [new("UserName", userName, "S")], AWSUpdateType.Set), Ignore);
 
     public IEnumerator FBUpdateTournamentButtonClickHelper() => SlotClick(nameof(FBUpdateTournamentButtonClickHelper), TournamentKind.Blast);
 
@@ -290,10 +290,10 @@ public partial class DataBaseManager
 
     private IEnumerator SlotScore(string name, TournamentKind kind, int score, string tournamentId) =>
         Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(tournamentId),
-            [new("Score", Whole(score), "N"), new("Levels", string.Join(",", ControllerOf(kind).WonLevels()), "S")], AWSUpdateType.set),
+            [new("Score", Whole(score), "N"), new("Levels", string.Join(",", ControllerOf(kind).WonLevels()), "S")], AWSUpdateType.Set),
             OnDone(() => ControllerOf(kind).GetUsersList()));
 
     private IEnumerator SlotClick(string name, TournamentKind kind) =>
         Twin(name, AWSOperation.Update, g => g.UpdateReq(kind.SlotTable, SlotItems(ControllerOf(kind).TournamentId.ToString(CultureInfo.InvariantCulture)),
-            [new("ButtonClick", "1", "N")], AWSUpdateType.add), Ignore);
+            [new("ButtonClick", "1", "N")], AWSUpdateType.Add), Ignore);
 }

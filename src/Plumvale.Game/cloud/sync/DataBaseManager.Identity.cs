@@ -61,7 +61,7 @@ public partial class DataBaseManager
     public string CachedIdentityId => Credentials?.IdentityId ?? "";
 
     /// <summary>
-    /// Makes sure <see cref="UserProfile.uniqueId"/> holds the player's identity id and reports the outcome once:
+    /// Makes sure <see cref="UserProfile.UniqueId"/> holds the player's identity id and reports the outcome once:
     /// nothing with cloud sync off; after the tester check when the type is undecided; <see cref="RequestStatus.Exception"/>
     /// without a connection or when the pool refuses; <see cref="RequestStatus.Success"/> at once when an id is known.
     /// </summary>
@@ -83,7 +83,7 @@ public partial class DataBaseManager
             return;
         }
 
-        if (!string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (!string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             callback?.Invoke(RequestStatus.Success);
             return;
@@ -100,7 +100,7 @@ public partial class DataBaseManager
         {
             if (!answer.Succeeded)
             {
-                if (IpAddressManager.gameUserType != GameUser.Live)
+                if (IpAddressManager.GameUserType != GameUser.Live)
                 {
                     DebugLogs("GetIdentityIdAsync", answer.Error?.Message ?? "no identity");
                 }
@@ -202,8 +202,8 @@ public partial class DataBaseManager
             yield break;
         }
 
-        yield return AwsPhp.Instance.setUpAWSCredentials();
-        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        yield return AwsPhp.Instance.SetUpAWSCredentials();
+        if (string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             yield return FetchUserCognitoIdForWindows();
         }
@@ -211,7 +211,7 @@ public partial class DataBaseManager
 
     private void KeepIdentity(string id)
     {
-        UserProfile.uniqueId = id;
+        UserProfile.UniqueId = id;
         Preferences.SetString("UserUniqueId", id);
         if (Credentials is { } credentials)
         {

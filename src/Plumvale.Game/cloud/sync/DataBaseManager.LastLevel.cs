@@ -14,13 +14,13 @@ public partial class DataBaseManager
     /// <summary>Writes the last-level row, as a first row when the table has none for the player.</summary>
     public void UpdateLastLevelDetails()
     {
-        if (!CanWritePlayerRows || UserProfile.instance == null)
+        if (!CanWritePlayerRows || UserProfile.Instance == null)
         {
             return;
         }
 
         var table = TableName(LastLevelTableName);
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         LoadRow("UpdateLastLevelDetails LoadAsync", async (c, t) =>
         {
             var row = await c.Tables.GetItemAsync(new GetItemRequest { TableName = table, Key = new() { ["UniqueId"] = new AttributeValue(id) } }, t).ConfigureAwait(false);
@@ -33,7 +33,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (UserProfile.instance == null)
+            if (UserProfile.Instance == null)
             {
                 return;
             }
@@ -46,17 +46,17 @@ public partial class DataBaseManager
     /// <summary>The row's figures now: the full set for an <paramref name="update"/>, the first row's otherwise.</summary>
     public static UserLastLevelDetails LastLevelDetails(bool update)
     {
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         var now = ServerNow();
         var level = UserProfile.LastUnlockedLevel;
         var details = new UserLastLevelDetails
         {
-            UniqueId = UserProfile.uniqueId,
+            UniqueId = UserProfile.UniqueId,
             LastUnlockedLevel = level,
             CurrentGems = UserProfile.GemsBalance,
             CurrentGolds = UserProfile.CurrencyBalance,
             LastPlayedDate = now.ToString(RowTimeFormat, CultureInfo.InvariantCulture),
-            FirstPlayingDate = UserProfile.firstPlayingDay.ToString(RowTimeFormat, CultureInfo.InvariantCulture),
+            FirstPlayingDate = UserProfile.FirstPlayingDay.ToString(RowTimeFormat, CultureInfo.InvariantCulture),
             TotalSpentAmount = profile.TotalSpentAmountValue,
             UpdatedDate = now.ToString(DayFormat, CultureInfo.InvariantCulture),
             UpdatedDateTime = now.ToString(RowTimeFormat, CultureInfo.InvariantCulture),

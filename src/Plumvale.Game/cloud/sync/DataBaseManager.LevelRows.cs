@@ -16,18 +16,18 @@ public partial class DataBaseManager
     public const int LevelRowsPerBatch = 25;
 
     /// <summary>The level rows waiting to go up, by level number; a newer record of a level replaces the older.</summary>
-    public readonly Dictionary<int, LevelData> pendingLevelRows = [];
+    public readonly Dictionary<int, LevelData> PendingLevelRows = [];
 
     private bool levelRowsInFlight;
 
     /// <summary>Level rows written in this run (each level of each successful request once).</summary>
-    public int levelRowsWritten;
+    public int LevelRowsWritten;
 
     /// <summary>Queues the player's cloud row of the record's level and sends it when the cloud can take it.</summary>
     public static void UpdateUserLevelData(LevelData levelData)
     {
         var db = Instance;
-        db.pendingLevelRows[levelData.LevelNo] = levelData;
+        db.PendingLevelRows[levelData.LevelNo] = levelData;
         db.SendLevelRows();
     }
 
@@ -44,20 +44,20 @@ public partial class DataBaseManager
     }
 
     /// <summary>The player's rows can be written: cloud sync on, settings given, the class and the identity known.</summary>
-    private bool CanWritePlayerRows => Constants.AWSSync && HasConnection && IpAddressManager.gameUserType != GameUser.NotDefined && !string.IsNullOrEmpty(UserProfile.uniqueId);
+    private bool CanWritePlayerRows => Constants.AWSSync && HasConnection && IpAddressManager.GameUserType != GameUser.NotDefined && !string.IsNullOrEmpty(UserProfile.UniqueId);
 
     /// <summary>Sends what waits, one request at a time; a sync's end sends what waited for the identity.</summary>
     public void SendLevelRows()
     {
-        if (levelRowsInFlight || pendingLevelRows.Count == 0 || !CanWritePlayerRows)
+        if (levelRowsInFlight || PendingLevelRows.Count == 0 || !CanWritePlayerRows)
         {
             return;
         }
 
-        var records = pendingLevelRows.Values.OrderBy(r => r.LevelNo).Take(LevelRowsPerBatch).ToList();
+        var records = PendingLevelRows.Values.OrderBy(r => r.LevelNo).Take(LevelRowsPerBatch).ToList();
         foreach (var r in records)
         {
-            pendingLevelRows.Remove(r.LevelNo);
+            PendingLevelRows.Remove(r.LevelNo);
         }
 
         levelRowsInFlight = true;
@@ -69,7 +69,7 @@ public partial class DataBaseManager
                 // A newer record queued meanwhile stands; otherwise the same record waits for the next chance.
                 foreach (var r in records)
                 {
-                    pendingLevelRows.TryAdd(r.LevelNo, r);
+                    PendingLevelRows.TryAdd(r.LevelNo, r);
                 }
 
                 ScheduleSyncRetry(false);
@@ -85,7 +85,7 @@ public partial class DataBaseManager
     {
         var table = TableName(LevelRowItems.Table);
         var now = ServerNow();
-        var items = records.Select(r => LevelRowItems.ToItem(r, UserProfile.uniqueId, FacebookManager.MeId, now)).ToList();
+        var items = records.Select(r => LevelRowItems.ToItem(r, UserProfile.UniqueId, FacebookManager.MeId, now)).ToList();
         Run("UploadUserLevelDataHelper", async (c, t) =>
         {
             await Task.WhenAll(items.Select(i => LevelRowItems.WriteBetterAsync(c.Tables, table, i, t))).ConfigureAwait(false);
@@ -94,7 +94,7 @@ public partial class DataBaseManager
         {
             if (a.Succeeded)
             {
-                levelRowsWritten += a.Value;
+                LevelRowsWritten += a.Value;
                 foreach (var r in records.Where(r => r.DifficultyBy == 4))
                 {
                     UpdateAssignedLevelData(r.LevelNo);
@@ -146,6 +146,6 @@ public partial class DataBaseManager
     }
 
     /// <summary>The running clock (the server's time once it answered), read on the main thread.</summary>
-    private static DateTime ServerNow() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+    private static DateTime ServerNow() => IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
 
 }

@@ -18,30 +18,30 @@ public partial class DataBaseManager
         ("unlockedEpisode", 1), ("gameComplete", 0), ("LastLevelComplete_*", null), ("BragLevel", 0), ("NumberOfBrag", 0));
 
     /// <summary>The highest level of the device's records as the last merge began.</summary>
-    public int lastUnlockedBeforeSync = 1;
+    public int LastUnlockedBeforeSync = 1;
 
     /// <summary>Set when the player sync began with the profile row, which may already move the player on.</summary>
     private bool levelBeforeSyncTaken;
 
     /// <summary>The rows the level query read, until the merge ends and they go: a long-time player's thousands were held until the next sync.</summary>
-    public List<LevelData> lstUserServerLevelsData = [];
+    public List<LevelData> LstUserServerLevelsData = [];
 
     /// <summary>How many rows the last level query read, for the driver's dump.</summary>
-    public int levelRowsRead;
+    public int LevelRowsRead;
 
     /// <summary>Forgets the level results of the last sync, local and read, for a player who starts over.</summary>
     private void ForgetLevelRows()
     {
         HoldLocalLevels([]);
-        lstUserServerLevelsData = [];
-        levelRowsRead = 0;
+        LstUserServerLevelsData = [];
+        LevelRowsRead = 0;
     }
 
     /// <summary>What the last merge did, for the driver's dump; null before the first.</summary>
-    public LevelMerge.Plan? lastMerge;
+    public LevelMerge.Plan? LastMerge;
 
     /// <summary>Player syncs completed in this run.</summary>
-    public int syncsCompleted;
+    public int SyncsCompleted;
 
     /// <summary>Reads the level rows of <paramref name="uniqueId"/> and merges them with the device's.</summary>
     public void GetUserLevelsData(string uniqueId)
@@ -76,9 +76,9 @@ public partial class DataBaseManager
                 return;
             }
 
-            lstUserServerLevelsData = a.Value!;
-            levelRowsRead = a.Value!.Count;
-            if (UserProfile.LastUnlockedLevel > 0 && UserProfile.instance != null)
+            LstUserServerLevelsData = a.Value!;
+            LevelRowsRead = a.Value!.Count;
+            if (UserProfile.LastUnlockedLevel > 0 && UserProfile.Instance != null)
             {
                 CompareServerLevels(a.Value!);
             }
@@ -92,7 +92,7 @@ public partial class DataBaseManager
     /// <summary>The merge of the rows read with the device's records, then the upload and the end of the sync.</summary>
     public void CompareServerLevels(List<LevelData> serverRows)
     {
-        var profile = UserProfile.instance!;
+        var profile = UserProfile.Instance!;
         var local = UserProfile.LevelDetails ?? [];
         if (!levelBeforeSyncTaken)
         {
@@ -102,8 +102,8 @@ public partial class DataBaseManager
         levelBeforeSyncTaken = false;
 
         var plan = LevelMerge.Decide(local, serverRows, UserProfile.TotalLevels);
-        lastMerge = plan;
-        lstUserServerLevelsData = [];
+        LastMerge = plan;
+        LstUserServerLevelsData = [];
         profile.StoreMergedLevels(plan.Raise, plan.Add);
         ReportSyncStep(string.Create(CultureInfo.InvariantCulture,
             $"levels: {serverRows.Count} read, {plan.Add.Count} added and {plan.Raise.Count} raised from the cloud, {plan.Upload.Count} to upload"), false);
@@ -124,17 +124,17 @@ public partial class DataBaseManager
             var count = plan.Upload.Count;
             UploadUserLevelData(plan.Upload, [.. records], ok => ReportSyncStep(ok
                 ? string.Create(CultureInfo.InvariantCulture, $"level rows: {count} written")
-                : "level rows: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the next sync writes them again", !ok));
+                : "level rows: failed, " + (LastError?.Error.ToString() ?? "no answer") + "; the next sync writes them again", !ok));
         }
 
         // The level reached never drops: records are only ever added.
         var reached = Math.Min(records.Count == 0 ? 1 : records.Max(r => r.LevelNo), UserProfile.TotalLevels);
-        UserProfile.SetLastUnlokedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlockedLevel, UserProfile.TotalLevels)));
+        UserProfile.SetLastUnlockedLevel(Math.Max(reached, Math.Min(UserProfile.LastUnlockedLevel, UserProfile.TotalLevels)));
         Preferences.SetInt("unlockedEpisode", UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty));
         profile.SetStoryBoardPrefs();
         if (EpisodeReward is { Length: > 0 } and not "NA")
         {
-            profile.SetEpisodeRewardPrefs(UserProfile.LastUnlockedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), isPlayerChanged, EpisodeTime);
+            profile.SetEpisodeRewardPrefs(UserProfile.LastUnlockedLevel, EpisodeReward, profile.GetEpisodeRewardStatus(), IsPlayerChanged, EpisodeTime);
         }
 
         if (EpisodeTime is { Length: > 0 } and not "0")
@@ -143,7 +143,7 @@ public partial class DataBaseManager
         }
 
         RefreshMap();
-        if (FacebookManager.lstPlayingFriendsData.Find(f => f.id == FacebookManager.MeId) is { } me)
+        if (FacebookManager.LstPlayingFriendsData.Find(f => f.Id == FacebookManager.MeId) is { } me)
         {
             me.LastUnlockedLevel = UserProfile.LastUnlockedLevel;
         }
@@ -156,7 +156,7 @@ public partial class DataBaseManager
         HoldLocalLevels(records);
         StampOwnScores(records);
         Preferences.SetInt("NumberOfBrag", 1);
-        if (isPlayerChanged)
+        if (IsPlayerChanged)
         {
             // The last player's powers shown as open are not the new one's; the sync's end opens them by level.
             foreach (var power in (int[])[1, 2, 3, 4, 7, 9, 11, 12])
@@ -176,7 +176,7 @@ public partial class DataBaseManager
     {
         if (UserProfile.LevelDetails is { Count: > 0 } local)
         {
-            lastUnlockedBeforeSync = local.Max(r => r.LevelNo);
+            LastUnlockedBeforeSync = local.Max(r => r.LevelNo);
         }
 
         levelBeforeSyncTaken = true;
@@ -190,15 +190,15 @@ public partial class DataBaseManager
     /// </summary>
     private void RefreshMap()
     {
-        if (EpisodeScreenManager.instance is not { } map || !map.GameObject.ActiveInHierarchy
-            || GamePlayUI.instance is { isGamePlay: true })
+        if (EpisodeScreenManager.Instance is not { } map || !map.GameObject.ActiveInHierarchy
+            || GamePlayUI.Instance is { IsGamePlay: true })
         {
             return;
         }
 
-        if (!isPlayerChanged && UserProfile.LastUnlockedLevel <= lastUnlockedBeforeSync)
+        if (!IsPlayerChanged && UserProfile.LastUnlockedLevel <= LastUnlockedBeforeSync)
         {
-            if (UserProfile.LastUnlockedLevel == lastUnlockedBeforeSync)
+            if (UserProfile.LastUnlockedLevel == LastUnlockedBeforeSync)
             {
                 map.PopupsAfterSync();
             }
@@ -218,26 +218,26 @@ public partial class DataBaseManager
         }
 
         map.RemoveRightPanel();
-        map.callStatemanager();
+        map.CallStatemanager();
     }
 
     /// <summary>A social login attached <paramref name="fbId"/> to the player: the records and the logged-out score entries carry it.</summary>
     public void SetLocalLevelsFbId(string fbId)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
 
         foreach (var record in UserProfile.LevelDetails ?? [])
         {
-            record.SetPlayer(UserProfile.uniqueId, fbId);
+            record.SetPlayer(UserProfile.UniqueId, fbId);
             profile.UpdateXmlData(record, false, string.Empty);
         }
 
-        foreach (var entry in FacebookManager.lstFriendsLevelData.Where(e => e.FB_Id == FacebookManager.LoggedOutId))
+        foreach (var entry in FacebookManager.LstFriendsLevelData.Where(e => e.FBId == FacebookManager.LoggedOutId))
         {
-            entry.FB_Id = fbId;
+            entry.FBId = fbId;
         }
 
         profile.SaveAllXML(UserProfile.XmlToSave.LevelXml);
@@ -246,10 +246,10 @@ public partial class DataBaseManager
     /// <summary>The player's own entries of the friends' level scores follow the records.</summary>
     private static void StampOwnScores(List<LevelData> records)
     {
-        var scores = FacebookManager.lstFriendsLevelData;
+        var scores = FacebookManager.LstFriendsLevelData;
         // Looked up by level: a walk of the list for each record was thousands by thousands at every sync.
         var own = new Dictionary<int, FriendsLevelData>();
-        foreach (var entry in scores.Where(e => e.FB_Id == FacebookManager.MeId))
+        foreach (var entry in scores.Where(e => e.FBId == FacebookManager.MeId))
         {
             own.TryAdd(entry.LevelNo, entry);
         }
@@ -259,11 +259,11 @@ public partial class DataBaseManager
             if (own.GetValueOrDefault(record.LevelNo) is { } entry)
             {
                 entry.LevelScore = record.LevelScore;
-                entry.Unique_Id = UserProfile.uniqueId;
+                entry.UniqueId = UserProfile.UniqueId;
             }
             else
             {
-                own[record.LevelNo] = new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId);
+                own[record.LevelNo] = new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.UniqueId);
                 scores.Add(own[record.LevelNo]);
             }
         }
@@ -276,7 +276,7 @@ public partial class DataBaseManager
     private void EndLastPlayersOffer()
     {
         var offer = OfferController.Instance;
-        if (offer.isOfferCountDownStarted)
+        if (offer.IsOfferCountDownStarted)
         {
             offer.CancelInvoke(nameof(OfferController.CountdownTick));
             offer.OfferRemainingTime = 0;
@@ -289,20 +289,20 @@ public partial class DataBaseManager
     /// <summary>Ends the player sync and starts its follow-ups, in their order.</summary>
     public void SyncCompleted()
     {
-        if (isPlayerChanged)
+        if (IsPlayerChanged)
         {
-            isPlayerChanged = false;
+            IsPlayerChanged = false;
             EndLastPlayersOffer();
         }
 
         EndSyncRun(succeeded: true);
         EnableSyncSuccessIcon();
         DisableCommonSync(false);
-        syncsCompleted++;
+        SyncsCompleted++;
         var level = UserProfile.LastUnlockedLevel;
         Preferences.SetInt("BragLevel", level);
         var total = UserProfile.TotalLevels;
-        if (level == total && UserProfile.instance is { } profile)
+        if (level == total && UserProfile.Instance is { } profile)
         {
             profile.CreatenodeWithDefaultValue(total, string.Empty);
             if (profile.GetLevelData(total, string.Empty) is { LevelScore: > 0 })
@@ -332,17 +332,17 @@ public partial class DataBaseManager
             GetCurrentUserInapp();
         }
 
-        UserProfile.instance?.UpdateCurrentUserType();
+        UserProfile.Instance?.UpdateCurrentUserType();
         GetUserSessionsData();
-        if (isExtraGemsAdded)
+        if (IsExtraGemsAdded)
         {
             UpdateUserProfileGolds(false, null);
         }
 
-        UserProfile.instance?.CheckIfOtherGameInstalled(true);
+        UserProfile.Instance?.CheckIfOtherGameInstalled(true);
         CheckForSpotAdBanners();
         UpdateLastLevelDetails();
-        UserProfile.instance?.SetUserAvgData();
+        UserProfile.Instance?.SetUserAvgData();
         SendLevelRows();
         CheckForTournaments();
         EndSyncChain();

@@ -30,7 +30,7 @@ public partial class DataBaseManager
             var body = new JsonObject { ["op"] = "start", ["ads"] = AdEnabledFromServerForRow() == 1 ? "1" : "0" };
             PostPlayerRow("InsertUserProfileData start", GrantPage, body, answer =>
             {
-                if (answer.Succeeded && answer.Value.Status == RowWritten && UserProfile.uniqueId == id
+                if (answer.Succeeded && answer.Value.Status == RowWritten && UserProfile.UniqueId == id
                     && JsonNode.Parse(answer.Value.Text)?["row"] is JsonObject row)
                 {
                     TakeRow(UserProfile.ReadLedger(), Amazon.DynamoDBv2.DocumentModel.Document.FromJson(row.ToJsonString()).ToAttributeMap());

@@ -19,7 +19,7 @@ public partial class DataBaseManager : Singleton<DataBaseManager>
         var now = ServerNow();
         PutRow("InsertNotificationData SaveAsync", NotificationTableName, new Dictionary<string, AttributeValue>
         {
-            ["UniqueId"] = new(UserProfile.uniqueId),
+            ["UniqueId"] = new(UserProfile.UniqueId),
             ["NotificationId"] = new(notificationId + "-" + now.ToString(DayFormat, CultureInfo.InvariantCulture)),
             ["RewardGiven"] = new(isRewardGiven ? "True" : "False"),
             ["ClickedTime"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
@@ -40,7 +40,7 @@ public partial class DataBaseManager : Singleton<DataBaseManager>
         var request = new UpdateItemRequest
         {
             TableName = table,
-            Key = new() { ["UniqueId"] = new(UserProfile.uniqueId), ["NotificationId"] = new(notificationId) },
+            Key = new() { ["UniqueId"] = new(UserProfile.UniqueId), ["NotificationId"] = new(notificationId) },
             UpdateExpression = "SET RewardGiven = :r, ClickedTime = :t, UpdatedDate = :d",
             ConditionExpression = "attribute_exists(NotificationId)",
             ExpressionAttributeValues = new()

@@ -83,7 +83,7 @@ public partial class DataBaseManager
     }
 
     private bool CanCountOffer() =>
-        Constants.AWSSync && HasConnection && userOfferId >= 1 && UserProfile.uniqueId.Length > 0 && DateForOfferTableRangeKey is not ("" or "NA");
+        Constants.AWSSync && HasConnection && UserOfferId >= 1 && UserProfile.UniqueId.Length > 0 && DateForOfferTableRangeKey is not ("" or "NA");
 
     private void AddOfferCounters(string label, string table, Dictionary<string, AttributeValue> key, List<string> counters, bool stamped, Action? then = null)
     {

@@ -20,12 +20,12 @@ public partial class DataBaseManager
     /// <summary>The theme sales' conditions, as their statistics rows are titled.</summary>
     public enum ThemeSaleConditions
     {
-        [EnumMember(Value = "Non_Paying")] Non_Paying = 1,
-        [EnumMember(Value = "Paying_4_99")] Paying_4_99 = 2,
-        [EnumMember(Value = "Paying_9_99")] Paying_9_99 = 3,
-        [EnumMember(Value = "Paying_19_99")] Paying_19_99 = 4,
-        [EnumMember(Value = "Paying_49_99")] Paying_49_99 = 5,
-        [EnumMember(Value = "Paying_79_99")] Paying_79_99 = 6,
+        [EnumMember(Value = "Non_Paying")] NonPaying = 1,
+        [EnumMember(Value = "Paying_4_99")] Paying499 = 2,
+        [EnumMember(Value = "Paying_9_99")] Paying999 = 3,
+        [EnumMember(Value = "Paying_19_99")] Paying1999 = 4,
+        [EnumMember(Value = "Paying_49_99")] Paying4999 = 5,
+        [EnumMember(Value = "Paying_79_99")] Paying7999 = 6,
     }
 
     /// <summary>Reads every sale window; <paramref name="done"/> hears them once all pages are in (not at all on a failure).</summary>
@@ -79,7 +79,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>A theme-sale purchase, on the counter of the player's store platform.</summary>
-    public void UpdateThemeSaleUserPlatform(string condition) => AddThemeSaleCounters("UpdateThemeSaleUserPlatform", condition, [UserProfile.instance?.PlatForm is { Length: > 0 } p ? p : "Google"]);
+    public void UpdateThemeSaleUserPlatform(string condition) => AddThemeSaleCounters("UpdateThemeSaleUserPlatform", condition, [UserProfile.Instance?.Platform is { Length: > 0 } p ? p : "Google"]);
 
     /// <summary>A closed theme-sale screen: its view (popup) or its press (the sale button's screen), and what was bought.</summary>
     public void UpdateThemeSaleConditionalUsersData(string condition, PurchaseType type, bool isFromPopup, bool doincreseuser) =>

@@ -21,20 +21,20 @@ public partial class DataBaseManager
     private float offerCountdownHours;
 
     /// <summary>The offer chosen for the player; 0 before any check.</summary>
-    public int userOfferId;
+    public int UserOfferId;
 
     /// <summary>The running offer's start date, the key of the player's offer row ("NA" when none).</summary>
     public string DateForOfferTableRangeKey = "NA";
 
     /// <summary>The player's offer is running: its data are to be fetched.</summary>
-    public bool isFetchingOfferData;
+    public bool IsFetchingOfferData;
 
     /// <summary>Takes the offer a restored profile row carries; <paramref name="running"/> when its data are to be fetched.</summary>
     private void TakeRowOffer(int offerId, string? startDate, bool running)
     {
-        userOfferId = offerId;
+        UserOfferId = offerId;
         DateForOfferTableRangeKey = string.IsNullOrEmpty(startDate) ? "NA" : startDate;
-        isFetchingOfferData = running;
+        IsFetchingOfferData = running;
     }
 
     /// <summary>Dates the player's offer row <paramref name="day"/> when it has no date yet.</summary>
@@ -47,7 +47,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>The player's offer is over: nothing more of it is fetched.</summary>
-    public void OfferOver() => isFetchingOfferData = false;
+    public void OfferOver() => IsFetchingOfferData = false;
 
     /// <summary>Records the chosen offer and starts its fetch; an id below 1 means none.</summary>
     public void SetUserOfferId(int offerId)
@@ -57,13 +57,13 @@ public partial class DataBaseManager
             return;
         }
 
-        userOfferId = offerId;
+        UserOfferId = offerId;
         if (offerId < 1)
         {
             return;
         }
 
-        isFetchingOfferData = true;
+        IsFetchingOfferData = true;
         DateForOfferTableRangeKey = RowNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         GetUserOfferData();
     }
@@ -71,7 +71,7 @@ public partial class DataBaseManager
     /// <summary>Loads the definition of the chosen offer and applies it.</summary>
     public void GetUserOfferData()
     {
-        if (!Constants.AWSSync || !HasConnection || userOfferId is < 1 or > 99)
+        if (!Constants.AWSSync || !HasConnection || UserOfferId is < 1 or > 99)
         {
             return;
         }
@@ -79,7 +79,7 @@ public partial class DataBaseManager
         var request = new GetItemRequest
         {
             TableName = TableName(OfferTableName),
-            Key = new() { ["OfferId"] = new() { N = userOfferId.ToString(CultureInfo.InvariantCulture) } },
+            Key = new() { ["OfferId"] = new() { N = UserOfferId.ToString(CultureInfo.InvariantCulture) } },
             ConsistentRead = true,
         };
         Run("GetUserOfferData", (c, t) => c.Tables.GetItemAsync(request, t), answer =>
@@ -214,7 +214,7 @@ public partial class DataBaseManager
     public void ResetOfferData()
     {
         var offer = OfferController.Instance;
-        if (offer.isOfferCountDownStarted)
+        if (offer.IsOfferCountDownStarted)
         {
             offer.CompleteCountdown();
             return;
@@ -228,7 +228,7 @@ public partial class DataBaseManager
     public void UpdateOfferPurchase(string sku, string from)
     {
         var offer = OfferController.Instance;
-        if (!Constants.AWSSync || !HasConnection || userOfferId < 1 || UserProfile.uniqueId.Length == 0)
+        if (!Constants.AWSSync || !HasConnection || UserOfferId < 1 || UserProfile.UniqueId.Length == 0)
         {
             return;
         }
@@ -268,7 +268,7 @@ public partial class DataBaseManager
             ExpressionAttributeValues = new()
             {
                 [":s"] = new(start),
-                [":id"] = new() { N = userOfferId.ToString(CultureInfo.InvariantCulture) },
+                [":id"] = new() { N = UserOfferId.ToString(CultureInfo.InvariantCulture) },
                 [":one"] = new() { N = "1" },
                 [":d"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
                 [":t"] = new(now.ToString(RowTimeFormat, CultureInfo.InvariantCulture)),
@@ -285,7 +285,7 @@ public partial class DataBaseManager
             then();
             if (newRow)
             {
-                CountOfferReach("Offer_" + userOfferId.ToString(CultureInfo.InvariantCulture) + "_" + OfferController.Instance.OfferDynamoDBName);
+                CountOfferReach("Offer_" + UserOfferId.ToString(CultureInfo.InvariantCulture) + "_" + OfferController.Instance.OfferDynamoDBName);
             }
         });
     }
@@ -309,7 +309,7 @@ public partial class DataBaseManager
 
     private Dictionary<string, AttributeValue> OfferRowKey() => new()
     {
-        ["UniqueId"] = new(UserProfile.uniqueId),
+        ["UniqueId"] = new(UserProfile.UniqueId),
         ["OfferDate"] = new(DateForOfferTableRangeKey),
     };
 
@@ -383,10 +383,10 @@ public sealed record OfferDefinition(
             Add("power-20", InfiniteLife);
         }
 
-        product.purchaserewardsdata = rewards;
-        product.rewardtext = (gems >= 1 ? gems : coins >= 1 ? coins : 0).ToString(CultureInfo.InvariantCulture);
-        product.discount = DiscountValue;
-        product.actualprice = InAppDataManager.RemoveCurrenncySymbol(product.price, (bundle ? DiscountValue : GemsDiscountValue).ToString(CultureInfo.InvariantCulture));
-        product.actualprice_usd = product.actualprice;
+        product.Purchaserewardsdata = rewards;
+        product.Rewardtext = (gems >= 1 ? gems : coins >= 1 ? coins : 0).ToString(CultureInfo.InvariantCulture);
+        product.Discount = DiscountValue;
+        product.Actualprice = InAppDataManager.RemoveCurrenncySymbol(product.Price, (bundle ? DiscountValue : GemsDiscountValue).ToString(CultureInfo.InvariantCulture));
+        product.ActualpriceUsd = product.Actualprice;
     }
 }

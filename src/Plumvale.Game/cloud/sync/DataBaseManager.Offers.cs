@@ -24,15 +24,15 @@ public partial class DataBaseManager
     public const int DefaultOfferCapDays = 21;
 
     /// <summary>The product kinds of the player's cloud purchase history, in date order.</summary>
-    public readonly List<string> lstUserInAppTypes = [];
+    public readonly List<string> LstUserInAppTypes = [];
 
     /// <summary>The last offer-check decision.</summary>
-    public ConditionalOfferRow? conditionalOffer;
+    public ConditionalOfferRow? ConditionalOffer;
 
     /// <summary>A showing of the starter pack as it closed: which pack, and whether it sold.</summary>
     public void InsertStarterOfferData(string offertype, int purchaseStatus)
     {
-        if (!Constants.AWSSync || !HasConnection || UserProfile.uniqueId.Length == 0 || UserProfile.instance is not { } profile)
+        if (!Constants.AWSSync || !HasConnection || UserProfile.UniqueId.Length == 0 || UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -41,10 +41,10 @@ public partial class DataBaseManager
         string Whole(int v) => v.ToString(CultureInfo.InvariantCulture);
         PutRow("InsertStarterOfferData", StarterOffersTableName, new Dictionary<string, AttributeValue>
         {
-            ["UniqueId"] = new(UserProfile.uniqueId),
+            ["UniqueId"] = new(UserProfile.UniqueId),
             ["PopupViewed"] = new() { N = Whole(StartupOfferController.GetOfferShowCount()) },
             ["OfferType"] = new(offertype),
-            ["Plateform"] = new(profile.PlatForm.Length > 0 ? profile.PlatForm : "Google"),
+            ["Plateform"] = new(profile.Platform.Length > 0 ? profile.Platform : "Google"),
             ["SessionCount"] = new() { N = Whole(SessionManager.Instance.SessionCount) },
             ["LastUnlockedLevel"] = new() { N = Whole(UserProfile.LastUnlockedLevel) },
             ["LastLevelRetry"] = new() { N = Whole(profile.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)?.TotalLevelRetry ?? 0) },
@@ -64,8 +64,8 @@ public partial class DataBaseManager
     public void UpdateConditionalOfferData(
         int offerId, int totalIap, int percentage, float maxIap, int lastTransactionsCount, bool isMaxIapInLast, string conditionId, string offerGiven)
     {
-        conditionalOffer = new ConditionalOfferRow(offerId, totalIap, percentage, maxIap, lastTransactionsCount, isMaxIapInLast, conditionId, offerGiven);
-        if (!Constants.AWSSync || !HasConnection || UserProfile.uniqueId.Length == 0)
+        ConditionalOffer = new ConditionalOfferRow(offerId, totalIap, percentage, maxIap, lastTransactionsCount, isMaxIapInLast, conditionId, offerGiven);
+        if (!Constants.AWSSync || !HasConnection || UserProfile.UniqueId.Length == 0)
         {
             return;
         }
@@ -73,8 +73,8 @@ public partial class DataBaseManager
         var today = RowNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
         DateOfferIfUndated(today);
 
-        var decision = conditionalOffer;
-        var key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.uniqueId), ["OfferDate"] = new(DateForOfferTableRangeKey) };
+        var decision = ConditionalOffer;
+        var key = new Dictionary<string, AttributeValue> { ["UniqueId"] = new(UserProfile.UniqueId), ["OfferDate"] = new(DateForOfferTableRangeKey) };
         var request = new GetItemRequest { TableName = TableName(ConditionalOffersTableName), Key = key, ConsistentRead = true };
         Run("UpdateConditionalOfferData", (c, t) => c.Tables.GetItemAsync(request, t), answer =>
         {
@@ -107,7 +107,7 @@ public partial class DataBaseManager
         string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
         return new Dictionary<string, AttributeValue>
         {
-            ["UniqueId"] = new(UserProfile.uniqueId),
+            ["UniqueId"] = new(UserProfile.UniqueId),
             ["OfferDate"] = new(today),
             ["Offer_Id"] = new() { N = d.OfferId.ToString(CultureInfo.InvariantCulture) },
             ["Max_IAP"] = new() { N = Number(d.MaxIap) },
@@ -116,8 +116,8 @@ public partial class DataBaseManager
             ["TransactionsToCheck"] = new() { N = d.LastTransactionsCount.ToString(CultureInfo.InvariantCulture) },
             ["MaxIAPInLastTransactions"] = new(d.IsMaxIapInLast ? "Yes" : "No"),
             ["Condition_Id"] = new(d.ConditionId.Length > 0 ? d.ConditionId : "NA"),
-            ["AppVersion"] = new(UserProfile.instance?.AppVersion is { Length: > 0 } v ? v : "NA"),
-            ["Platform"] = new(UserProfile.instance?.PlatForm is { Length: > 0 } p ? p : "Google"),
+            ["AppVersion"] = new(UserProfile.Instance?.AppVersion is { Length: > 0 } v ? v : "NA"),
+            ["Platform"] = new(UserProfile.Instance?.Platform is { Length: > 0 } p ? p : "Google"),
             ["OfferGiven"] = new(d.OfferGiven),
             ["OfferByModule"] = new() { N = "1" },
             ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),

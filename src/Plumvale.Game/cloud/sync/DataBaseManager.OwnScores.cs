@@ -10,39 +10,39 @@ namespace Plumvale.Game;
 public partial class DataBaseManager
 {
     /// <summary>The local level results the level sync starts from.</summary>
-    public List<LevelData> lstUserLocalLevelsData = [];
+    public List<LevelData> LstUserLocalLevelsData = [];
 
     /// <summary>The level sync starts from <paramref name="records"/>.</summary>
-    private void HoldLocalLevels(List<LevelData> records) => lstUserLocalLevelsData = records;
+    private void HoldLocalLevels(List<LevelData> records) => LstUserLocalLevelsData = records;
 
     public void FillListOnStartUp()
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
 
-        lstUserLocalLevelsData = UserProfile.LevelDetails ?? [];
+        LstUserLocalLevelsData = UserProfile.LevelDetails ?? [];
         var stamped = false;
-        foreach (var record in lstUserLocalLevelsData)
+        foreach (var record in LstUserLocalLevelsData)
         {
-            if (record.Unique_Id == UserProfile.uniqueId && record.FB_Id == FacebookManager.MeId)
+            if (record.UniqueId == UserProfile.UniqueId && record.FBId == FacebookManager.MeId)
             {
                 continue;
             }
 
-            record.SetPlayer(UserProfile.uniqueId, FacebookManager.MeId);
+            record.SetPlayer(UserProfile.UniqueId, FacebookManager.MeId);
             profile.UpdateXmlData(record, false, "");
             stamped = true;
         }
 
-        var scores = FacebookManager.lstFriendsLevelData;
-        var own = scores.Where(e => e.FB_Id == FacebookManager.MeId).Select(e => e.LevelNo).ToHashSet();
-        foreach (var record in lstUserLocalLevelsData)
+        var scores = FacebookManager.LstFriendsLevelData;
+        var own = scores.Where(e => e.FBId == FacebookManager.MeId).Select(e => e.LevelNo).ToHashSet();
+        foreach (var record in LstUserLocalLevelsData)
         {
             if (own.Add(record.LevelNo))
             {
-                scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.uniqueId));
+                scores.Add(new FriendsLevelData(FacebookManager.MeId, record.LevelNo, record.LevelScore, UserProfile.UniqueId));
             }
         }
 

@@ -36,7 +36,7 @@ public partial class DataBaseManager
     {
         var connection = Connection;
         var path = AccountPage(page);
-        body["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.uniqueId;
+        body["uid"] = CachedIdentityId.Length > 0 ? CachedIdentityId : UserProfile.UniqueId;
         body["secret"] = IdentitySecret;
         Send<(int, string)>(label, async _ =>
         {

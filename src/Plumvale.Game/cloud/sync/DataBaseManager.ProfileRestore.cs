@@ -18,17 +18,17 @@ public partial class DataBaseManager
     public string EpisodeReward = string.Empty, EpisodeTime = string.Empty;
 
     /// <summary>A new offer may be chosen after the purchase history.</summary>
-    public bool doCheckForOffer;
+    public bool DoCheckForOffer;
 
     /// <summary>The special level files the row assigns to the player.</summary>
-    public string[] payingusersLevelXmls = [];
+    public string[] PayingusersLevelXmls = [];
 
     /// <summary>A change of player: the last player's restored row is no longer the device's.</summary>
     private void ForgetRestoredRow()
     {
         EpisodeReward = EpisodeTime = string.Empty;
-        payingusersLevelXmls = [];
-        doCheckForOffer = false;
+        PayingusersLevelXmls = [];
+        DoCheckForOffer = false;
     }
 
     /// <summary>Restores <paramref name="row"/> into the device; gives the report line of what it did.</summary>
@@ -38,14 +38,14 @@ public partial class DataBaseManager
         EpisodeReward = row.EpisodeRewardStatus ?? string.Empty;
         EpisodeTime = row.EpisodeStartTime ?? string.Empty;
         var restore = ProfileRestoreRules.Case(row.LastUnlockedLevel, UserProfile.LastUnlockedLevel);
-        if (restore != RestoreCase.DeviceAhead && !string.IsNullOrEmpty(row.Unique_Id) && row.Unique_Id != UserProfile.uniqueId)
+        if (restore != RestoreCase.DeviceAhead && !string.IsNullOrEmpty(row.UniqueId) && row.UniqueId != UserProfile.UniqueId)
         {
             // The device becomes that player: its purchases go with it, each row once.
-            var previous = UserProfile.uniqueId;
-            UserProfile.uniqueId = row.Unique_Id;
-            Preferences.SetString("UserUniqueId", row.Unique_Id);
+            var previous = UserProfile.UniqueId;
+            UserProfile.UniqueId = row.UniqueId;
+            Preferences.SetString("UserUniqueId", row.UniqueId);
             Preferences.Save();
-            GetOldInAppData(previous, row.Unique_Id);
+            GetOldInAppData(previous, row.UniqueId);
             if (restore == RestoreCase.RowAhead)
             {
                 UserProfile.LeaveBalancesToRow();
@@ -54,10 +54,10 @@ public partial class DataBaseManager
 
         if (restore == RestoreCase.RowAhead)
         {
-            FacebookManager.TakeRowSocialId(row.FB_Id);
+            FacebookManager.TakeRowSocialId(row.FBId);
             CopyRowAhead(row);
         }
-        else if (restore == RestoreCase.DeviceAhead && shouldUpdateEmailUniqueId)
+        else if (restore == RestoreCase.DeviceAhead && ShouldUpdateEmailUniqueId)
         {
             // Signed in on a device further on than the account's row: the account follows the device's player.
             MoveAccountToDevice();
@@ -65,12 +65,12 @@ public partial class DataBaseManager
 
         ApplyAdStatistics(row);
 
-        var profile = UserProfile.instance;
-        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+        var profile = UserProfile.Instance;
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
         var (running, checkForOffer) = ProfileRestoreRules.Offer(row.UserOfferId, row.UserOfferStartDate, now, Preferences.GetInt("LimitedOfferCapLimit", 21));
         TakeRowOffer(row.UserOfferId, row.UserOfferStartDate, running);
-        doCheckForOffer = checkForOffer;
-        if (isFetchingOfferData)
+        DoCheckForOffer = checkForOffer;
+        if (IsFetchingOfferData)
         {
             GetUserOfferData();
         }
@@ -96,7 +96,7 @@ public partial class DataBaseManager
     /// <summary>A row further on than the device: its progress and counters become the device's.</summary>
     private static void CopyRowAhead(UsersProfileData row)
     {
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         Preferences.SetInt("ShopOpenCount", row.ShopOpenCount);
         Preferences.SetInt("TotalAdsShown", row.TotalAdsShown);
         foreach (var (attribute, power) in RowPowers)
@@ -122,7 +122,7 @@ public partial class DataBaseManager
         }
 
         Preferences.Save();
-        UserProfile.SetLastUnlokedLevel(Math.Min(row.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, UserProfile.LastUnlockedLevel)));
+        UserProfile.SetLastUnlockedLevel(Math.Min(row.LastUnlockedLevel, Math.Max(UserProfile.TotalLevels, UserProfile.LastUnlockedLevel)));
     }
 
     /// <summary>
@@ -137,6 +137,6 @@ public partial class DataBaseManager
             Preferences.SetString("NextLevelDifficulty", difficulty);
         }
 
-        payingusersLevelXmls = ProfileRestoreRules.SpecialLevels(row.XmlName);
+        PayingusersLevelXmls = ProfileRestoreRules.SpecialLevels(row.XmlName);
     }
 }

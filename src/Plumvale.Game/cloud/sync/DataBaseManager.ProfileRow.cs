@@ -25,18 +25,18 @@ public partial class DataBaseManager
     private const float UploadRetrySeconds = 5f;
 
     /// <summary>The last unlocked level the next profile row carries at least.</summary>
-    public int pendingProfileLastUnlockedLevel;
+    public int PendingProfileLastUnlockedLevel;
 
     /// <summary>The grant last read from the row and whether one was paid in this run.</summary>
-    public int extraGemsToAdd, GemsToAdd_Local;
+    public int ExtraGemsToAdd, GemsToAddLocal;
 
-    public bool isExtraGemsAdded;
+    public bool IsExtraGemsAdded;
 
     /// <summary>A profile restore ran in this run: from then on the device's changes go up by themselves.</summary>
-    public bool restoredThisRun;
+    public bool RestoredThisRun;
 
     /// <summary>A profile restore was asked for in this run (it may have failed).</summary>
-    public bool restoreAsked;
+    public bool RestoreAsked;
 
     /// <summary>Raised with true once the balances came level with the row (a restore or a refresh).</summary>
     public event Action<bool>? OnUserGoldDetailFetched;
@@ -66,13 +66,13 @@ public partial class DataBaseManager
     /// </summary>
     private void ForgetRowSeen()
     {
-        pendingProfileLastUnlockedLevel = 0;
+        PendingProfileLastUnlockedLevel = 0;
         rowLevelSeen = -1;
         rowCountersMissing = [];
         rowCountersUnsound = [];
         rowAbsent = false;
-        extraGemsToAdd = GemsToAdd_Local = 0;
-        isExtraGemsAdded = false;
+        ExtraGemsToAdd = GemsToAddLocal = 0;
+        IsExtraGemsAdded = false;
     }
 
     /// <summary>Profile requests asked or running; none means the row and the device are settled as far as they can be.</summary>
@@ -85,7 +85,7 @@ public partial class DataBaseManager
     public static void UpdateUserProfileData(bool shouldUpdateRequest, Action? callback, bool updateLastUnlockedLevelForcefully)
     {
         var db = Instance;
-        db.pendingProfileLastUnlockedLevel = UserProfile.LastUnlockedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
+        db.PendingProfileLastUnlockedLevel = UserProfile.LastUnlockedLevel + (updateLastUnlockedLevelForcefully ? 1 : 0);
         if (!Constants.AWSSync || !HasConnection)
         {
             return;
@@ -103,7 +103,7 @@ public partial class DataBaseManager
             return;
         }
 
-        RunProfileStep(done => SendProfileRow(restoredThisRun, _ =>
+        RunProfileStep(done => SendProfileRow(RestoredThisRun, _ =>
         {
             if (shouldUpdateRequest)
             {
@@ -138,11 +138,11 @@ public partial class DataBaseManager
             {
                 if (status == RequestStatus.Success)
                 {
-                    GetUserProfileData(UserProfile.uniqueId);
+                    GetUserProfileData(UserProfile.UniqueId);
                 }
                 else
                 {
-                    restoreAsked = true;
+                    RestoreAsked = true;
                     ReleaseOverlayOfFailedRestore();
                     ReportSyncStep("profile: failed, no identity; the device's profile stays as it is", true);
                 }
@@ -150,7 +150,7 @@ public partial class DataBaseManager
             return;
         }
 
-        restoreAsked = true;
+        RestoreAsked = true;
         MarkSyncRunning();
         TakeLevelBeforeSync();
         FillListOnStartUp();
@@ -172,13 +172,13 @@ public partial class DataBaseManager
                 var item = answer.Value!.Item;
                 NoteRowCounters(item);
                 var report = item is { Count: > 0 } ? RestoreProfile(ProfileRowItems.FromAttributes(item)) : "profile: no row yet, made from the device";
-                restoredThisRun = true;
+                RestoredThisRun = true;
                 SendProfileRow(true, ok =>
                 {
                     if (!ok)
                     {
                         ReleaseOverlayOfFailedRestore();
-                        ReportSyncStep("profile: failed to send, " + (lastError?.Error.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
+                        ReportSyncStep("profile: failed to send, " + (LastError?.Error.ToString() ?? "no answer") + "; the device's profile stays as it is", true);
                         return;
                     }
 
@@ -205,9 +205,9 @@ public partial class DataBaseManager
         }
 
         yield return new WaitForSecondsRealtime(delay);
-        if (Constants.AWSSync && HasConnection && !restoredThisRun && ProfileWorkLeft == 0)
+        if (Constants.AWSSync && HasConnection && !RestoredThisRun && ProfileWorkLeft == 0)
         {
-            GetUserProfileData(UserProfile.uniqueId);
+            GetUserProfileData(UserProfile.UniqueId);
         }
     }
 
@@ -215,7 +215,7 @@ public partial class DataBaseManager
     protected override void Update()
     {
         RunDueSyncRetry();
-        if (!restoredThisRun || ProfileWorkLeft > 0 || Time.RealtimeSinceStartup < profileRetryAt || !HasConnection)
+        if (!RestoredThisRun || ProfileWorkLeft > 0 || Time.RealtimeSinceStartup < profileRetryAt || !HasConnection)
         {
             return;
         }
@@ -243,7 +243,7 @@ public partial class DataBaseManager
         ledgerLookAt = Time.RealtimeSinceStartup + LedgerLookSeconds;
         var ledger = UserProfile.ReadLedger();
         return ledger.HasChanges(UserProfile.LedgerValue) || RowLevel(false) > rowLevelSeen
-            || (ledger.Anchor == UserProfile.uniqueId && rowCountersMissing.Union(rowCountersUnsound).Any(c => !ledger.Unseen.Contains(c)));
+            || (ledger.Anchor == UserProfile.UniqueId && rowCountersMissing.Union(rowCountersUnsound).Any(c => !ledger.Unseen.Contains(c)));
     }
 
     // Apart from Update: its closure would otherwise be made on every frame, even one that returns at once.
@@ -259,7 +259,7 @@ public partial class DataBaseManager
             if (ok && asked)
             {
                 UpdateLastLevelDetails();
-                UserProfile.instance?.SetUserAvgData();
+                UserProfile.Instance?.SetUserAvgData();
                 UpdatePayingUserData();
             }
 
@@ -323,8 +323,8 @@ public partial class DataBaseManager
     /// </summary>
     private void SendProfileRow(bool withValues, Action<bool> finished, Action done)
     {
-        var id = UserProfile.uniqueId;
-        if (string.IsNullOrEmpty(id) || IpAddressManager.gameUserType == GameUser.NotDefined)
+        var id = UserProfile.UniqueId;
+        if (string.IsNullOrEmpty(id) || IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             finished(false);
             done();
@@ -351,7 +351,7 @@ public partial class DataBaseManager
         Run("UpdateUserProfileData", (c, t) => c.Tables.UpdateItemAsync(request, t), answer =>
         {
             var now = UserProfile.ReadLedger();
-            if (now.Device != device || UserProfile.uniqueId != id)
+            if (now.Device != device || UserProfile.UniqueId != id)
             {
                 // The ledger started over meanwhile (another player): this answer is no longer the device's.
                 finished(false);
@@ -494,10 +494,10 @@ public partial class DataBaseManager
         rowLevelSeen = ProfileRowItems.Sound(item).ContainsKey("LastUnlockedLevel") ? Math.Max(rowLevelSeen, row.LastUnlockedLevel) : -1;
         TakeMakersValues(row);
         TakeAccountMarks(item);
-        StartRowWhereNew(row.Unique_Id ?? UserProfile.uniqueId, item);
+        StartRowWhereNew(row.UniqueId ?? UserProfile.UniqueId, item);
         if (row.GemsToAdd != 0 && item.ContainsKey("GemsToAdd"))
         {
-            RunProfileStep(done => ClaimGrant(row.Unique_Id ?? UserProfile.uniqueId, row.GemsToAdd, done));
+            RunProfileStep(done => ClaimGrant(row.UniqueId ?? UserProfile.UniqueId, row.GemsToAdd, done));
         }
     }
 
@@ -513,7 +513,7 @@ public partial class DataBaseManager
     private void RaiseRowLevel(string id, Action<bool> finished, Action done)
     {
         // A won level's bonus phase counts the next level as reached before the device opens it.
-        var level = Math.Max(RowLevel(false), Math.Min(pendingProfileLastUnlockedLevel, UserProfile.LastUnlockedLevel + 1));
+        var level = Math.Max(RowLevel(false), Math.Min(PendingProfileLastUnlockedLevel, UserProfile.LastUnlockedLevel + 1));
         if (level <= rowLevelSeen)
         {
             finished(true);
@@ -563,15 +563,15 @@ public partial class DataBaseManager
     /// </summary>
     private void ClaimGrant(string id, int grant, Action done)
     {
-        extraGemsToAdd = GemsToAdd_Local = grant;
+        ExtraGemsToAdd = GemsToAddLocal = grant;
         var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "grant", ["grant"] = grant.ToString(CultureInfo.InvariantCulture) };
         PostPlayerRow("UpdateUserProfileGolds GemsToAdd", GrantPage, body, answer =>
         {
-            if (answer.Succeeded && answer.Value.Status == RowWritten && UserProfile.uniqueId == id
+            if (answer.Succeeded && answer.Value.Status == RowWritten && UserProfile.UniqueId == id
                 && System.Text.Json.Nodes.JsonNode.Parse(answer.Value.Text)?["row"] is System.Text.Json.Nodes.JsonObject row)
             {
-                isExtraGemsAdded = true;
-                extraGemsToAdd = 0;
+                IsExtraGemsAdded = true;
+                ExtraGemsToAdd = 0;
                 TakeRow(UserProfile.ReadLedger(), Amazon.DynamoDBv2.DocumentModel.Document.FromJson(row.ToJsonString()).ToAttributeMap());
                 OnUserGoldDetailFetched?.Invoke(true);
             }
@@ -586,7 +586,7 @@ public partial class DataBaseManager
 
     private void LogFailure(string operation, Plumvale.Services.Cloud.CloudError? error)
     {
-        if (IpAddressManager.gameUserType != GameUser.Live)
+        if (IpAddressManager.GameUserType != GameUser.Live)
         {
             DebugLogs(operation, error?.Message ?? "no answer");
         }

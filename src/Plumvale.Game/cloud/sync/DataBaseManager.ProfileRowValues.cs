@@ -60,9 +60,9 @@ public partial class DataBaseManager
     }
 
     /// <summary>The offer id the row takes: the running offer's, or a finished offer's plus 100.</summary>
-    private int RowOfferId() => (OfferController.HasInstance && OfferController.Instance.isOfferAvailable) || isFetchingOfferData || rowOfferId > 99
-        ? userOfferId
-        : userOfferId >= 1 ? userOfferId + 100 : userOfferId;
+    private int RowOfferId() => (OfferController.HasInstance && OfferController.Instance.IsOfferAvailable) || IsFetchingOfferData || rowOfferId > 99
+        ? UserOfferId
+        : UserOfferId >= 1 ? UserOfferId + 100 : UserOfferId;
 
     internal static string NotEmpty(string? text) => string.IsNullOrEmpty(text) ? "NA" : text;
 }

@@ -21,7 +21,7 @@ public partial class DataBaseManager
     private const string PurchaseRowPage = "purchaserow.php";
 
     /// <summary>The player's purchases in the cloud, oldest first (id, product kind and date of each).</summary>
-    public readonly List<UserPurchaseDetails> lstUserIAPHistory = [];
+    public readonly List<UserPurchaseDetails> LstUserIAPHistory = [];
 
     /// <summary>A purchase was recorded on the device: its row goes up (offline, it waits in the document).</summary>
     public static void OnPurchaseRecorded()
@@ -39,7 +39,7 @@ public partial class DataBaseManager
     /// </summary>
     public void InsertUserPurchaseData(bool updateProcessComplete, Action<RequestStatus>? callback)
     {
-        if (!HasConnection || !Constants.AWSSync || string.IsNullOrEmpty(UserProfile.uniqueId) || UserProfile.instance is not { } profile)
+        if (!HasConnection || !Constants.AWSSync || string.IsNullOrEmpty(UserProfile.UniqueId) || UserProfile.Instance is not { } profile)
         {
             callback?.Invoke(RequestStatus.Exception);
             return;
@@ -81,26 +81,26 @@ public partial class DataBaseManager
     /// </summary>
     public void GetCurrentUserInapp()
     {
-        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (!Constants.AWSSync || !HasConnection || string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
 
         var rows = new List<UserPurchaseDetails>();
-        QueryPurchases("GetCurrentUserInappHelper", UserProfile.uniqueId, null, rows, ok =>
+        QueryPurchases("GetCurrentUserInappHelper", UserProfile.UniqueId, null, rows, ok =>
         {
             if (!ok)
             {
                 return;
             }
 
-            lstUserIAPHistory.Clear();
-            lstUserIAPHistory.AddRange(rows.OrderBy(r => r.PurchaseDate.TryParseDateTime(DateTime.MinValue)));
-            lstUserInAppTypes.Clear();
-            lstUserInAppTypes.AddRange(lstUserIAPHistory.Select(r => r.InAppType));
-            if (doCheckForOffer)
+            LstUserIAPHistory.Clear();
+            LstUserIAPHistory.AddRange(rows.OrderBy(r => r.PurchaseDate.TryParseDateTime(DateTime.MinValue)));
+            LstUserInAppTypes.Clear();
+            LstUserInAppTypes.AddRange(LstUserIAPHistory.Select(r => r.InAppType));
+            if (DoCheckForOffer)
             {
-                UserProfile.instance?.CheckForOffer();
+                UserProfile.Instance?.CheckForOffer();
             }
         });
     }
@@ -155,7 +155,7 @@ public partial class DataBaseManager
         QueryPurchases("GetOldInAppDataHelper", old, null, rows, ok =>
         {
             var left = rows.Count;
-            purchasesMoved = ok ? (UserProfile.uniqueId ?? old, newuniqueId) : null;
+            purchasesMoved = ok ? (UserProfile.UniqueId ?? old, newuniqueId) : null;
             if (left == 0)
             {
                 done();
@@ -164,17 +164,17 @@ public partial class DataBaseManager
 
             foreach (var row in rows)
             {
-                var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = row.Order_Id, ["to"] = newuniqueId, ["toSecret"] = newSecret };
+                var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = row.OrderId, ["to"] = newuniqueId, ["toSecret"] = newSecret };
                 WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
                 {
                     if (!answer.Succeeded)
                     {
                         LogFailure("UpdateOldInAppWithNewId SaveAsync", answer.Error);
                     }
-                    else if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
+                    else if (UserProfile.Instance is { } profile && !profile.IsOrderRecorded(row.OrderId))
                     {
                         profile.AddOldPurchaseDeteilsInXML(row);
-                        profile.MarkPurchaseSent(row.Order_Id);
+                        profile.MarkPurchaseSent(row.OrderId);
                     }
 
                     if (--left == 0)
@@ -190,10 +190,10 @@ public partial class DataBaseManager
     private void AdoptOldPurchase(UserPurchaseDetails row, string newuniqueId)
     {
         UpdateOldInAppWithNewId(row, newuniqueId);
-        if (UserProfile.instance is { } profile && !profile.IsOrderRecorded(row.Order_Id))
+        if (UserProfile.Instance is { } profile && !profile.IsOrderRecorded(row.OrderId))
         {
             profile.AddOldPurchaseDeteilsInXML(row);
-            profile.MarkPurchaseSent(row.Order_Id);
+            profile.MarkPurchaseSent(row.OrderId);
         }
     }
 
@@ -201,7 +201,7 @@ public partial class DataBaseManager
     public void UpdateOldInAppWithNewId(UserPurchaseDetails purchaseDetails, string newuniqueId)
     {
         // The receiver is the identity this device now proves.
-        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = purchaseDetails.Order_Id, ["to"] = newuniqueId, ["toSecret"] = IdentitySecret };
+        var body = new System.Text.Json.Nodes.JsonObject { ["op"] = "move", ["order"] = purchaseDetails.OrderId, ["to"] = newuniqueId, ["toSecret"] = IdentitySecret };
         WritePlayerRow("UpdateOldInAppWithNewId", PurchaseRowPage, body, answer =>
         {
             if (!answer.Succeeded)
@@ -216,7 +216,7 @@ public partial class DataBaseManager
     {
         // Reading the purchases works the paying class out, which is "Normal" until they are read.
         _ = UserProfile.PurchaseDetails;
-        if (!Constants.AWSSync || !HasConnection || UserProfile.instance is not { } profile
+        if (!Constants.AWSSync || !HasConnection || UserProfile.Instance is not { } profile
             || profile.PayingUserType is "NonPayer" or "Normal" || UserProfile.GetTotalInAppCount() <= 0)
         {
             return;
@@ -257,7 +257,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            profile.MarkPurchaseSent(record.Order_Id);
+            profile.MarkPurchaseSent(record.OrderId);
             SendPurchases(profile, finished, done);
         });
     }
@@ -300,12 +300,12 @@ public partial class DataBaseManager
     private Dictionary<string, AttributeValue> PurchaseItem(UserPurchaseDetails record)
     {
         var now = RowNow();
-        var product = InAppDataManager.GetSkuDataForKey(record.sku ?? string.Empty);
+        var product = InAppDataManager.GetSkuDataForKey(record.Sku ?? string.Empty);
         var item = new Dictionary<string, AttributeValue>
         {
-            ["Order_Id"] = new(record.Order_Id),
-            ["Unique_Id"] = new(UserProfile.uniqueId),
-            ["price"] = new(string.IsNullOrEmpty(record.price) ? "0" : record.price),
+            ["Order_Id"] = new(record.OrderId),
+            ["Unique_Id"] = new(UserProfile.UniqueId),
+            ["price"] = new(string.IsNullOrEmpty(record.Price) ? "0" : record.Price),
             ["CurrancyCode"] = new(NotEmpty(record.CurrencyCode)),
             ["PurchaseDate"] = new(NotEmpty(record.PurchaseDate)),
             ["PurchasedGems"] = Number(record.PurchasedGems),
@@ -319,10 +319,10 @@ public partial class DataBaseManager
             ["LastUnlockedLevel"] = Number(record.LastUnlockedLevel),
             ["FBLogin"] = Number(record.FBLogin),
             ["LevelRetry"] = Number(record.LevelRetry),
-            ["Baseprice"] = new(NotEmpty(record.Baseprice.Length > 0 ? record.Baseprice : product?.baseprice)),
+            ["Baseprice"] = new(NotEmpty(record.Baseprice.Length > 0 ? record.Baseprice : product?.Baseprice)),
             ["UpdatedDate"] = new(now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture)),
             ["UpdatedDateTime"] = new(now.ToString(DateTimeText, CultureInfo.InvariantCulture)),
-            ["sku"] = new(NotEmpty(record.sku)),
+            ["sku"] = new(NotEmpty(record.Sku)),
             ["EventName"] = new(PurchaseEventName()),
         };
         return item;
@@ -342,7 +342,7 @@ public partial class DataBaseManager
         var start = last?.StartTime is { Length: > 0 } s && s != "0" ? s.TryParseDateTime(now) : now;
         var item = new Dictionary<string, AttributeValue>
         {
-            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["Unique_Id"] = new(UserProfile.UniqueId),
             ["LastUnlockedLevel"] = Number(UserProfile.LastUnlockedLevel),
             ["LastLevelRetry"] = Number(last?.TotalLevelRetry ?? 0),
             ["TotalRescueCount"] = Number(levels.Sum(l => l.TotalRescueCount)),
@@ -353,10 +353,10 @@ public partial class DataBaseManager
             ["ShopOpenCount"] = Number(UserProfile.GetShopOpenCount()),
             ["AdvertisingId"] = new(NotEmpty(AdvertIdController.KnownId)),
             ["Version"] = new(NotEmpty(profile.AppVersion)),
-            ["OfferId"] = new(userOfferId.ToString(CultureInfo.InvariantCulture)),
+            ["OfferId"] = new(UserOfferId.ToString(CultureInfo.InvariantCulture)),
             ["Session"] = Number(sessions),
             ["DeviceInfo"] = new(NotEmpty(profile.DeviceInfo)),
-            ["Platform"] = new(NotEmpty(profile.PlatForm)),
+            ["Platform"] = new(NotEmpty(profile.Platform)),
             ["LastLevelStartDate"] = new(start.ToString(DateTimeText, CultureInfo.InvariantCulture)),
             ["MaxRetriesForAnyLevel"] = Number(levels.Select(l => l.TotalLevelRetry).DefaultIfEmpty(0).Max()),
             ["MaxSessionsForAnyLevel"] = Number(levels.Select(l => l.EndSession - l.StartSession).DefaultIfEmpty(0).Max()),
@@ -375,7 +375,7 @@ public partial class DataBaseManager
         return item;
     }
 
-    private static DateTime RowNow() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+    private static DateTime RowNow() => IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
 
     private static AttributeValue Number(int n) => new() { N = n.ToString(CultureInfo.InvariantCulture) };
 }

@@ -14,29 +14,29 @@ public partial class DataBaseManager
     public bool CalledFirstTime = true;
 
     /// <summary>True from a profile fetch's start until the level sync ends.</summary>
-    public bool isSyncInProgress;
+    public bool IsSyncInProgress;
 
     /// <summary>True once a full sync ended in this run.</summary>
-    public bool isSyncBefore;
+    public bool IsSyncBefore;
 
-    private void MarkSyncRunning() => isSyncInProgress = true;
+    private void MarkSyncRunning() => IsSyncInProgress = true;
 
-    private void MarkSyncStopped() => isSyncInProgress = false;
+    private void MarkSyncStopped() => IsSyncInProgress = false;
 
     /// <summary>A sync run has ended; one that <paramref name="succeeded"/> counts as a full sync of this run.</summary>
     private void EndSyncRun(bool succeeded)
     {
-        isSyncInProgress = false;
+        IsSyncInProgress = false;
         CalledFirstTime = false;
         if (succeeded)
         {
-            isSyncBefore = true;
+            IsSyncBefore = true;
         }
     }
 
     protected override void Start()
     {
-        isSyncBefore = false;
+        IsSyncBefore = false;
         CalledFirstTime = true;
         if (HasConnection)
         {
@@ -91,7 +91,7 @@ public partial class DataBaseManager
         FindIndicators();
         MarkSyncRunning();
         EnableSyncIcon();
-        syncReport = new SyncReport(done, failedRequests);
+        syncReport = new SyncReport(done, FailedRequests);
         StartCoroutine(IpAddressManager.Instance.CheckForLocalUser(type =>
         {
             ReportSyncStep($"tester check: {type} (address {IpAddressManager.Instance.IpAddress})", false);
@@ -99,26 +99,26 @@ public partial class DataBaseManager
             {
                 if (status != RequestStatus.Success)
                 {
-                    ReportSyncStep("identity: failed, " + (lastError?.Error.ToString() ?? "no answer"), true);
+                    ReportSyncStep("identity: failed, " + (LastError?.Error.ToString() ?? "no answer"), true);
                     return;
                 }
 
-                ReportSyncStep("identity: " + UserProfile.uniqueId, false);
-                var pagesBefore = constantsPages;
+                ReportSyncStep("identity: " + UserProfile.UniqueId, false);
+                var pagesBefore = ConstantsPages;
                 GetAllConstantsValues();
-                StartCoroutine(WaitFor(() => constantsScanSucceeded != null, () =>
+                StartCoroutine(WaitFor(() => ConstantsScanSucceeded != null, () =>
                 {
-                    ReportSyncStep(constantsScanSucceeded == true
-                        ? string.Create(CultureInfo.InvariantCulture, $"constants: {constantsRead.Count} read in {constantsPages - pagesBefore} page(s)")
-                        : "constants: failed, " + (lastError?.Error.ToString() ?? "no answer") + "; the values stored before stay", false);
+                    ReportSyncStep(ConstantsScanSucceeded == true
+                        ? string.Create(CultureInfo.InvariantCulture, $"constants: {ConstantsRead.Count} read in {ConstantsPages - pagesBefore} page(s)")
+                        : "constants: failed, " + (LastError?.Error.ToString() ?? "no answer") + "; the values stored before stay", false);
 
                     // The player's data go on without new constants: the values stored before serve.
                     var clock = IpAddressManager.Instance;
                     clock.FetchServerTime();
-                    StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
+                    StartCoroutine(WaitFor(() => Outstanding.Count == 0, () =>
                     {
                         ReportSyncStep("clock: " + clock.LastLookup, false);
-                        GetUserProfileData(UserProfile.uniqueId);
+                        GetUserProfileData(UserProfile.UniqueId);
                     }));
                 }));
             });
@@ -163,10 +163,10 @@ public partial class DataBaseManager
         }
 
         report.Ending = true;
-        StartCoroutine(WaitFor(() => outstanding.Count == 0, () =>
+        StartCoroutine(WaitFor(() => Outstanding.Count == 0, () =>
         {
             syncReport = null;
-            var failed = report.Failures > 0 || failedRequests > report.FailedBefore;
+            var failed = report.Failures > 0 || FailedRequests > report.FailedBefore;
             EndSyncRun(succeeded: !failed);
             if (failed)
             {

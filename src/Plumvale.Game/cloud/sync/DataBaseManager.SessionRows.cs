@@ -24,18 +24,18 @@ public partial class DataBaseManager
     private const string RowTimeFormat = "yyyy-MM-dd HH':'mm':'ss";
 
     /// <summary>The session rows the last session query read.</summary>
-    public List<SessionData> lstUserServerSessionsData = [];
+    public List<SessionData> LstUserServerSessionsData = [];
 
     /// <summary>Reads the player's session rows, then compares them with the device's.</summary>
     public void GetUserSessionsData()
     {
-        if (!CanWritePlayerRows || UserProfile.instance == null)
+        if (!CanWritePlayerRows || UserProfile.Instance == null)
         {
             return;
         }
 
         var table = TableName(UserSessionTableName);
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         Run("GetUserSessionsDataHelper", async (c, t) =>
         {
             var rows = new List<SessionData>();
@@ -65,7 +65,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            lstUserServerSessionsData = a.Value!;
+            LstUserServerSessionsData = a.Value!;
             CompareServerSessions(a.Value!);
         });
     }
@@ -73,7 +73,7 @@ public partial class DataBaseManager
     /// <summary>The comparison: what only the cloud holds is taken, what the cloud lacks or holds unfinished goes up.</summary>
     public void CompareServerSessions(List<SessionData> serverRows)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
@@ -230,7 +230,7 @@ public partial class DataBaseManager
     public static Dictionary<string, AttributeValue> SessionItem(SessionData s, DateTime now)
     {
         var item = CloudRows.ToItem(s);
-        item["UniqueId"] = new AttributeValue(UserProfile.uniqueId);
+        item["UniqueId"] = new AttributeValue(UserProfile.UniqueId);
         foreach (var name in new[] { "StartTime", "CompTime", "InterSessionTime", "SessionDuration" })
         {
             item.TryAdd(name, new AttributeValue("0"));

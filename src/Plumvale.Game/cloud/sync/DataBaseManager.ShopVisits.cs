@@ -18,7 +18,7 @@ public partial class DataBaseManager
     public void InsertUserShopDetails(string openFrom, float spentTime, string clickedInApp, int shopOpenBeforePurchase, string screenName)
     {
         var openings = UserProfile.GetShopOpenCount();
-        if (!Constants.AWSSync || !HasConnection || UserProfile.uniqueId.Length == 0 || openings < FirstRecordedShopOpening)
+        if (!Constants.AWSSync || !HasConnection || UserProfile.UniqueId.Length == 0 || openings < FirstRecordedShopOpening)
         {
             return;
         }
@@ -28,7 +28,7 @@ public partial class DataBaseManager
         string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
         PutRow("InsertUserShopDetails", ShopDetailsTableName, new Dictionary<string, AttributeValue>
         {
-            ["Unique_Id"] = new(UserProfile.uniqueId),
+            ["Unique_Id"] = new(UserProfile.UniqueId),
             ["TotalShopOpenCount"] = new() { N = Whole(openings) },
             ["SpentTime"] = new() { N = spentTime.ToString(CultureInfo.InvariantCulture) },
             ["ClickedInApp"] = new(clickedInApp.Length > 0 ? clickedInApp : "NA"),

@@ -8,7 +8,7 @@ namespace Plumvale.Game;
 public abstract class PlayerSituationRow
 {
     [DynamoDBProperty("Unique_Id")]
-    public string Unique_Id { get; set; } = string.Empty;
+    public string UniqueId { get; set; } = string.Empty;
     public string RegisterDate { get; set; } = string.Empty;
     public string AppVersion { get; set; } = string.Empty;
     public string OS { get; set; } = string.Empty;
@@ -57,7 +57,7 @@ public partial class DataBaseManager
     /// <summary>Sends a support request: only for adults, with cloud sync on, online, and the player's class known; otherwise nothing, and no answer.</summary>
     public void InsertSupportData(string email, string queryType, string message, Action<RequestStatus>? callback)
     {
-        if (!Constants.isAgeAbove16 || !Constants.AWSSync || !IsOnline || IpAddressManager.gameUserType == GameUser.NotDefined)
+        if (!Constants.IsAgeAbove16 || !Constants.AWSSync || !IsOnline || IpAddressManager.GameUserType == GameUser.NotDefined)
         {
             return;
         }
@@ -98,15 +98,15 @@ public partial class DataBaseManager
     /// <summary>The player's situation now, as both rows carry it.</summary>
     public static void FillSituation(PlayerSituationRow row)
     {
-        var profile = UserProfile.instance;
-        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
+        var profile = UserProfile.Instance;
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
         var text = now.ToString("yyyy-MM-dd HH':'mm':'ss", CultureInfo.InvariantCulture);
         string Whole(int n) => n.ToString(CultureInfo.InvariantCulture);
-        row.Unique_Id = UserProfile.uniqueId;
+        row.UniqueId = UserProfile.UniqueId;
         row.RegisterDate = text;
         row.AppVersion = profile?.AppVersion ?? string.Empty;
         row.OS = Environment.OSVersion.VersionString;
-        row.Platform = profile?.PlatForm ?? string.Empty;
+        row.Platform = profile?.Platform ?? string.Empty;
         row.Model = "Desktop";
         row.IsPaying = UserProfile.GetTotalInAppCount() > 1 ? "1" : "0";
         row.FacebookId = FacebookManager.MeId;

@@ -26,7 +26,7 @@ public partial class DataBaseManager
     private static readonly HostLocal<TouchBox> Touch = new();
 
     /// <summary>False while the overlay blocks input; true again 1 s after it is hidden.</summary>
-    public static bool allowTouch
+    public static bool AllowTouch
     {
         get => (Touch.Value ??= new TouchBox()).Allowed;
         set => (Touch.Value ??= new TouchBox()).Allowed = value;
@@ -57,9 +57,9 @@ public partial class DataBaseManager
             StartCoroutine(nameof(DisableCommonSycWithDelay), delay);
         }
 
-        allowTouch = false;
+        AllowTouch = false;
         CancelInvoke(nameof(AllowTouchAgain));
-        InputController.isLoading = true;
+        InputController.IsLoading = true;
         InputController.DisableInput();
         if (CommonSync)
         {
@@ -79,7 +79,7 @@ public partial class DataBaseManager
         StopCoroutine(nameof(DisableCommonSycWithDelay));
         Invoke(nameof(AllowTouchAgain), 1f);
         InputController.EnableInput();
-        InputController.isLoading = false;
+        InputController.IsLoading = false;
         if (CommonSync)
         {
             CommonSync!.SetActive(false);
@@ -144,7 +144,7 @@ public partial class DataBaseManager
 
     public void DisableSyncIcon()
     {
-        if (isSyncInProgress)
+        if (IsSyncInProgress)
         {
             EnableSyncUnsuccessIcon();
         }
@@ -175,7 +175,7 @@ public partial class DataBaseManager
         }
     }
 
-    private void AllowTouchAgain() => allowTouch = true;
+    private void AllowTouchAgain() => AllowTouch = true;
 
     private static bool TopIsLevel() => StackManager.HasInstance && StackManager.Instance.PeekScreenName() == GamePlayScreen;
 
@@ -192,7 +192,7 @@ public partial class DataBaseManager
     }
 
     /// <summary>A banner stands along the bottom of the screen: the network's, or the house banner in portrait.</summary>
-    private static bool BannerBelow() => AdMobControllerBanner.isShowBannerCalled || StaticBannerAdsController.AlongTheBottom;
+    private static bool BannerBelow() => AdMobControllerBanner.IsShowBannerCalled || StaticBannerAdsController.AlongTheBottom;
 
     private static void Hide(GameObject? icon)
     {

@@ -29,7 +29,7 @@ public partial class DataBaseManager
     private bool syncRetryWhole;
 
     /// <summary>Retries started in this run, for the driver's dump.</summary>
-    public int syncRetries;
+    public int SyncRetries;
 
     /// <summary>A retry is waiting.</summary>
     public bool SyncRetryWaiting => syncRetryAt > 0;
@@ -82,18 +82,18 @@ public partial class DataBaseManager
             return;
         }
 
-        if (now < syncRetryAt || syncReport != null || outstanding.Count > 0 || ProfileWorkLeft > 0 || !HasConnection)
+        if (now < syncRetryAt || syncReport != null || Outstanding.Count > 0 || ProfileWorkLeft > 0 || !HasConnection)
         {
             return;
         }
 
         syncRetryAt = 0;
-        syncRetries++;
-        var whole = syncRetryWhole || !restoredThisRun;
+        SyncRetries++;
+        var whole = syncRetryWhole || !RestoredThisRun;
         syncRetryWhole = false;
         if (whole)
         {
-            GetUserProfileData(UserProfile.uniqueId);
+            GetUserProfileData(UserProfile.UniqueId);
         }
         else
         {

@@ -78,7 +78,7 @@ public static class LevelRowItems
         }
 
         item["Unique_Id"] = new AttributeValue(uniqueId);
-        item["FB_Id"] = new AttributeValue(string.IsNullOrEmpty(record.FB_Id) ? socialId : record.FB_Id);
+        item["FB_Id"] = new AttributeValue(string.IsNullOrEmpty(record.FBId) ? socialId : record.FBId);
         item["UpdatedDate"] = new AttributeValue(now.ToString(DayFormat, CultureInfo.InvariantCulture));
         item["UpdatedDateTime"] = new AttributeValue(now.ToString(TimeFormat, CultureInfo.InvariantCulture));
         return item;

@@ -48,7 +48,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
     {
         var db = DataBaseManager.Instance;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while (db.pendingLevelRows.Count > 0 || db.SyncRetryWaiting || !CloudScriptSteps.IsSettled())
+        while (db.PendingLevelRows.Count > 0 || db.SyncRetryWaiting || !CloudScriptSteps.IsSettled())
         {
             if (watch.Elapsed > CatchUpLimit)
             {
@@ -63,7 +63,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
 
     private static IEnumerator Result(ScriptContext ctx, ScriptArgs a)
     {
-        var profile = UserProfile.instance ?? throw ctx.Fail("no profile is loaded");
+        var profile = UserProfile.Instance ?? throw ctx.Fail("no profile is loaded");
         var (n, score, stars) = (a.Int(0), a.Int(1), a.Int(2));
         if (n > UserProfile.LastUnlockedLevel)
         {
@@ -77,7 +77,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         profile.UpdateLevelData(record, true, string.Empty);
         if (stars > 0 && n == UserProfile.LastUnlockedLevel && n < UserProfile.TotalLevels)
         {
-            UserProfile.SetLastUnlokedLevel(n + 1);
+            UserProfile.SetLastUnlockedLevel(n + 1);
         }
 
         cpu = Plumvale.Engine.CostProbe.ThreadCpuMilliseconds - cpu;
@@ -91,7 +91,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         yield break;
     }
 
-    private static LevelData Copy(LevelData r) => LevelRowItems.FromItem(LevelRowItems.ToItem(r, r.Unique_Id ?? "", r.FB_Id ?? "", Plumvale.Engine.Time.Wall.UtcNow));
+    private static LevelData Copy(LevelData r) => LevelRowItems.FromItem(LevelRowItems.ToItem(r, r.UniqueId ?? "", r.FBId ?? "", Plumvale.Engine.Time.Wall.UtcNow));
 
     /// <summary>The lines "dump sync" prints.</summary>
     public static List<string> Describe()
@@ -99,17 +99,17 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         var db = DataBaseManager.Instance;
         var lines = new List<string>
         {
-            $"sync: {(db.isSyncInProgress ? "running" : "idle")}, {N(db.syncsCompleted)} completed in this run",
-            $"level rows: {N(db.pendingLevelRows.Count)} waiting" + (db.pendingLevelRows.Count > 0 ? " (" + string.Join(" ", db.pendingLevelRows.Keys.Order().Select(N)) + ")" : "") +
-                $", {N(db.levelRowsWritten)} written",
+            $"sync: {(db.IsSyncInProgress ? "running" : "idle")}, {N(db.SyncsCompleted)} completed in this run",
+            $"level rows: {N(db.PendingLevelRows.Count)} waiting" + (db.PendingLevelRows.Count > 0 ? " (" + string.Join(" ", db.PendingLevelRows.Keys.Order().Select(N)) + ")" : "") +
+                $", {N(db.LevelRowsWritten)} written",
         };
-        if (db.lastMerge is { } m)
+        if (db.LastMerge is { } m)
         {
-            lines.Add($"last merge: {N(db.levelRowsRead)} read, added {List(m.Add.Select(r => r.LevelNo))}, raised {List(m.Raise.Select(r => r.LevelNo))}, uploaded {List(m.Upload)}");
+            lines.Add($"last merge: {N(db.LevelRowsRead)} read, added {List(m.Add.Select(r => r.LevelNo))}, raised {List(m.Raise.Select(r => r.LevelNo))}, uploaded {List(m.Upload)}");
         }
 
-        lines.Add($"sessions read: {N(db.lstUserServerSessionsData.Count)}");
-        lines.Add($"sync retries: {N(db.syncRetries)} in this run" + (db.SyncRetryWaiting ? ", one waiting" : ""));
+        lines.Add($"sessions read: {N(db.LstUserServerSessionsData.Count)}");
+        lines.Add($"sync retries: {N(db.SyncRetries)} in this run" + (db.SyncRetryWaiting ? ", one waiting" : ""));
         return lines;
     }
 
@@ -118,7 +118,7 @@ public sealed class LevelSyncScriptSteps : IScriptSteps
         // The state once the cloud work under way has answered (a sync a resume started, say); never longer than a minute.
         var db = DataBaseManager.Instance;
         var watch = System.Diagnostics.Stopwatch.StartNew();
-        while ((db.isSyncInProgress || db.outstanding.Count > 0) && watch.Elapsed < SettleLimit)
+        while ((db.IsSyncInProgress || db.Outstanding.Count > 0) && watch.Elapsed < SettleLimit)
         {
             yield return null;
         }

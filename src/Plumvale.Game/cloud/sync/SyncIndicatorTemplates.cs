@@ -71,11 +71,11 @@ internal static class SyncIndicatorTemplates
 public partial class SyncSpinner : Behaviour
 {
     /// <summary>Degrees a second.</summary>
-    public float speed = 240f;
+    public float Speed = 240f;
 
     protected override void Update()
     {
         var e = Transform.LocalEulerAngles;
-        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, (e.Z - (speed * Time.UnscaledDeltaTime)) % 360f);
+        Transform.LocalEulerAngles = new Vector3(e.X, e.Y, (e.Z - (Speed * Time.UnscaledDeltaTime)) % 360f);
     }
 }

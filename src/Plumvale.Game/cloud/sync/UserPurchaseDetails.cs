@@ -9,12 +9,12 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class UserPurchaseDetails
 {
-    public string Order_Id = string.Empty;
+    public string OrderId = string.Empty;
 
-    public string? Unique_Id;
+    public string? UniqueId;
 
     /// <summary>The price's number without its currency sign ("4.99").</summary>
-    public string price = string.Empty;
+    public string Price = string.Empty;
 
     public string CurrencyCode = string.Empty;
 
@@ -52,7 +52,7 @@ public partial class UserPurchaseDetails
 
     public string? UpdatedDateTime;
 
-    public string? sku;
+    public string? Sku;
 
     public string? EventName;
 
@@ -62,10 +62,10 @@ public partial class UserPurchaseDetails
         string purchaseDate, int fbLogin, int sessionCount, int shopOpenCount, int playingDay, string baseprice, int purchasedGems, string platform) =>
         new()
         {
-            sku = sku,
-            price = price,
-            Order_Id = orderId,
-            Unique_Id = uniqueId,
+            Sku = sku,
+            Price = price,
+            OrderId = orderId,
+            UniqueId = uniqueId,
             CurrencyCode = currencyCode,
             LastUnlockedLevel = lastUnlockedLevel,
             LevelRetry = levelRetry,
@@ -87,10 +87,10 @@ public partial class UserPurchaseDetails
         int Whole(string name) => Text(name).TryParseInt(0);
         return new UserPurchaseDetails
         {
-            sku = Text("sku"),
-            price = UserProfile.PriceNumber(Text("price")),
-            Order_Id = Text("Order_Id"),
-            Unique_Id = Text("Unique_Id"),
+            Sku = Text("sku"),
+            Price = UserProfile.PriceNumber(Text("price")),
+            OrderId = Text("Order_Id"),
+            UniqueId = Text("Unique_Id"),
             CurrencyCode = Text("CurrancyCode"),
             LastUnlockedLevel = Whole("LastUnlockedLevel"),
             LevelRetry = Whole("LevelRetry"),
@@ -114,9 +114,9 @@ public partial class UserPurchaseDetails
         int Whole(string name) => Text(name).TryParseInt(0);
         return new UserPurchaseDetails
         {
-            Order_Id = Text("Order_Id"),
-            Unique_Id = Text("Unique_Id"),
-            price = Text("price"),
+            OrderId = Text("Order_Id"),
+            UniqueId = Text("Unique_Id"),
+            Price = Text("price"),
             CurrencyCode = Text("CurrancyCode"),
             PurchaseDate = Text("PurchaseDate"),
             PurchasedGems = Whole("PurchasedGems"),
@@ -133,7 +133,7 @@ public partial class UserPurchaseDetails
             Baseprice = Text("Baseprice"),
             UpdatedDate = Text("UpdatedDate"),
             UpdatedDateTime = Text("UpdatedDateTime"),
-            sku = Text("sku"),
+            Sku = Text("sku"),
         };
     }
 
@@ -141,5 +141,5 @@ public partial class UserPurchaseDetails
     public void MarkProcessed(int processComplete) => ProcessComplete = processComplete;
 
     /// <summary>Gives the purchase to <paramref name="uniqueId"/>, the identity now playing.</summary>
-    public void GiveTo(string? uniqueId) => Unique_Id = uniqueId;
+    public void GiveTo(string? uniqueId) => UniqueId = uniqueId;
 }

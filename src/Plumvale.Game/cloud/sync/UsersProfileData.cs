@@ -17,7 +17,7 @@ namespace Plumvale.Game;
 public partial class UsersProfileData
 {
     [DynamoDBHashKey("Unique_Id")]
-    public string? Unique_Id { get; set; }
+    public string? UniqueId { get; set; }
 
     public int LastUnlockedLevel { get; set; }
 
@@ -42,7 +42,7 @@ public partial class UsersProfileData
     public string? UserType { get; set; }
 
     [DynamoDBProperty("FB_Id")]
-    public string? FB_Id { get; set; }
+    public string? FBId { get; set; }
 
     public string? HammerPower { get; set; }
 
@@ -76,7 +76,7 @@ public partial class UsersProfileData
     public string? Version { get; set; }
 
     [DynamoDBProperty("PlatForm")]
-    public string? PlatForm { get; set; }
+    public string? Platform { get; set; }
 
     public string? EmailId { get; set; }
 
@@ -157,7 +157,7 @@ public partial class UsersProfileData
     public string? FBGender { get; set; }
 
     [DynamoDBProperty("FBAge_Range")]
-    public string? FBAge_Range { get; set; }
+    public string? FBAgeRange { get; set; }
 
     public string? IpAddress { get; set; }
 
@@ -176,22 +176,22 @@ public partial class UsersProfileData
     public int TotalSessions { get; set; }
 
     [DynamoDBProperty("Blast_Tournament")]
-    public int Blast_Tournament { get; set; }
+    public int BlastTournament { get; set; }
 
     [DynamoDBProperty("Gift_Tournament")]
-    public int Gift_Tournament { get; set; }
+    public int GiftTournament { get; set; }
 
     [DynamoDBProperty("Level_5_Tournament")]
-    public int Level_5_Tournament { get; set; }
+    public int Level5Tournament { get; set; }
 
     [DynamoDBProperty("Level_10_Tournament")]
-    public int Level_10_Tournament { get; set; }
+    public int Level10Tournament { get; set; }
 
     [DynamoDBProperty("Level_5_Tournament_Retries")]
-    public int Level_5_Tournament_Retries { get; set; }
+    public int Level5TournamentRetries { get; set; }
 
     [DynamoDBProperty("Level_5_Tournament_Total_Retries")]
-    public int Level_5_Tournament_Total_Retries { get; set; }
+    public int Level5TournamentTotalRetries { get; set; }
 
     public int ConsentReceived { get; set; }
 
@@ -200,22 +200,22 @@ public partial class UsersProfileData
     public string? ConsentTimeStamp { get; set; }
 
     [DynamoDBProperty("GDPR_user")]
-    public int GDPR_user { get; set; }
+    public int GDPRUser { get; set; }
 
     [DynamoDBProperty("ads_personalized_timeStamp")]
-    public string? ads_personalized_timeStamp { get; set; }
+    public string? AdsPersonalizedTimeStamp { get; set; }
 
     [DynamoDBProperty("ads_personalized_status")]
-    public int ads_personalized_status { get; set; }
+    public int AdsPersonalizedStatus { get; set; }
 
     [DynamoDBProperty("ads_personalized_modified")]
-    public int ads_personalized_modified { get; set; }
+    public int AdsPersonalizedModified { get; set; }
 
     [DynamoDBProperty("delete_request_status")]
-    public int delete_request_status { get; set; }
+    public int DeleteRequestStatus { get; set; }
 
     [DynamoDBProperty("delete_request_timestamp")]
-    public string? delete_request_timestamp { get; set; }
+    public string? DeleteRequestTimestamp { get; set; }
 
     /// <summary>
     /// The row as this device would write it now, from the player's records and settings; the level reached and the
@@ -223,26 +223,26 @@ public partial class UsersProfileData
     /// </summary>
     public static UsersProfileData OfThisDevice(int rowLevel, int adEnabledFromServer, int offerId, string? offerStartDate)
     {
-        var profile = UserProfile.instance;
+        var profile = UserProfile.Instance;
         var levels = UserProfile.LevelDetails ?? [];
         var help = levels.Where(l => HelpLevelNo.Contains(l.LevelNo)).ToList();
         var other = levels.Where(l => !HelpLevelNo.Contains(l.LevelNo)).ToList();
         var last = levels.Find(l => l.LevelNo == UserProfile.LastUnlockedLevel);
-        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.UtcNow;
-        var consent = GDPRController.UserGDPR_Data;
+        var now = IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.UtcNow;
+        var consent = GDPRController.UserGDPRData;
         var row = new UsersProfileData
         {
-            Unique_Id = UserProfile.uniqueId,
+            UniqueId = UserProfile.UniqueId,
             LastUnlockedLevel = rowLevel,
             SellType = "0",
-            UserType = (profile?.currentUserType ?? UserProfile.UserType.NotDefined).ToString(),
-            FB_Id = FacebookManager.MeId,
-            FirstPlayingDay = UserProfile.firstPlayingDay.ToString(DateTimeText, CultureInfo.InvariantCulture),
+            UserType = (profile?.CurrentUserType ?? UserProfile.UserType.NotDefined).ToString(),
+            FBId = FacebookManager.MeId,
+            FirstPlayingDay = UserProfile.FirstPlayingDay.ToString(DateTimeText, CultureInfo.InvariantCulture),
             ShopOpenCount = UserProfile.GetShopOpenCount(),
             UserName = UserProfile.UserName,
             AdvertisingId = NotEmpty(AdvertIdController.KnownId),
             Version = NotEmpty(profile?.AppVersion),
-            PlatForm = NotEmpty(profile?.PlatForm),
+            Platform = NotEmpty(profile?.Platform),
             EmailId = Preferences.GetString("UserEmailId", UserProfile.UserEmailId),
             LastLevelRetry = last?.TotalLevelRetry ?? 0,
             LastPlayedDate = now.ToString(DateTimeText, CultureInfo.InvariantCulture),
@@ -251,7 +251,7 @@ public partial class UsersProfileData
             TotalMultiRescueCount = levels.Sum(l => l.TotalMultiRescueCount),
             XmlName = "NA",
             GemsToAdd = 0,
-            LanguageCode = NotEmpty(LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale : null),
+            LanguageCode = NotEmpty(LocaleManager.HasInstance ? LocaleManager.Instance.CurrentLocale?.LanguageLocale : null),
             InstalledGames = NotEmpty(profile?.OtherInstalledGames),
             ShowAds = Preferences.GetInt("IsAdsRemoved", 0) == 1 ? 0 : 1,
             IsAdEnabledFromServer = adEnabledFromServer,
@@ -279,7 +279,7 @@ public partial class UsersProfileData
             UpdatedDateTime = now.ToString(DateTimeText, CultureInfo.InvariantCulture),
             GameLoadingTime = profile?.GameLoadingTime ?? 0f,
             FBGender = "none",
-            FBAge_Range = "0_0",
+            FBAgeRange = "0_0",
             IpAddress = IpAddressManager.HasInstance ? NotEmpty(IpAddressManager.Instance.IpAddress) : "NA",
             CountryCode = NotEmpty(InAppDataManager.CurrencyCode),
             FBEmailId = "NA",
@@ -290,12 +290,12 @@ public partial class UsersProfileData
             ConsentReceived = consent.ConsentReceived ? 1 : 0,
             PrivacyPolicyVersion = NotEmpty(Preferences.GetString("PrivacyPolicyVersion", "NA")),
             ConsentTimeStamp = NotEmpty(Preferences.GetString("ConsentTimeStamp", "NA")),
-            GDPR_user = Preferences.GetInt("GDPR_user", 0),
-            ads_personalized_timeStamp = Preferences.GetString("ads_personalized_timeStamp", "NULL"),
-            ads_personalized_status = consent.ads_personalized_status ? 1 : 0,
-            ads_personalized_modified = Preferences.GetInt("ads_personalized_modified", 0),
-            delete_request_status = Preferences.GetInt("delete_request_status", 0),
-            delete_request_timestamp = Preferences.GetString("delete_request_timestamp", "NULL"),
+            GDPRUser = Preferences.GetInt("GDPR_user", 0),
+            AdsPersonalizedTimeStamp = Preferences.GetString("ads_personalized_timeStamp", "NULL"),
+            AdsPersonalizedStatus = consent.AdsPersonalizedStatus ? 1 : 0,
+            AdsPersonalizedModified = Preferences.GetInt("ads_personalized_modified", 0),
+            DeleteRequestStatus = Preferences.GetInt("delete_request_status", 0),
+            DeleteRequestTimestamp = Preferences.GetString("delete_request_timestamp", "NULL"),
         };
         if (UserProfile.LastUnlockedLevel > 39 && profile != null)
         {

@@ -19,30 +19,30 @@ public partial class DataBaseManager
     /// <summary>The player's marks in the running tournament and gift event.</summary>
     private static readonly Keeps EventRecordsKept = Keeps.OfPlayer(("LevelTournamentCompleted", 0), ("TournamentRetries", 0), ("CompletedGifts", 0));
 
-    public List<EpisodeLevelEventDetails> lstEpisodeLevelEvents = [];
-    public List<LevelTournamentDetails> lstLevelTournamentEvents = [];
-    public string giftExcludeVersion = string.Empty;
-    public string levelTournamentExcludeVersion = string.Empty;
+    public List<EpisodeLevelEventDetails> LstEpisodeLevelEvents = [];
+    public List<LevelTournamentDetails> LstLevelTournamentEvents = [];
+    public string GiftExcludeVersion = string.Empty;
+    public string LevelTournamentExcludeVersion = string.Empty;
 
     /// <summary>Holds a running gift event's row; its excluded versions become the gift event's.</summary>
     private void HoldGiftEvent(EpisodeLevelEventDetails row)
     {
-        lstEpisodeLevelEvents.Add(row);
-        giftExcludeVersion = row.GoogleExcludeVersions;
+        LstEpisodeLevelEvents.Add(row);
+        GiftExcludeVersion = row.GoogleExcludeVersions;
     }
 
     /// <summary>Holds a running level event's row; its excluded versions become the level event's.</summary>
     private void HoldLevelTournament(LevelTournamentDetails row)
     {
-        lstLevelTournamentEvents.Add(row);
-        levelTournamentExcludeVersion = row.GoogleExcludeVersions;
+        LstLevelTournamentEvents.Add(row);
+        LevelTournamentExcludeVersion = row.GoogleExcludeVersions;
     }
 
     private static bool PastOrUnreadable(string text, DateTime now) =>
         !DateTime.TryParse(text, UsEnglish.Culture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var when) || when <= now;
 
     private static bool ExcludedVersion(string excluded) =>
-        excluded.Length > 0 && UserProfile.instance is { AppVersion.Length: > 0 } p && excluded.Contains(p.AppVersion, StringComparison.Ordinal);
+        excluded.Length > 0 && UserProfile.Instance is { AppVersion.Length: > 0 } p && excluded.Contains(p.AppVersion, StringComparison.Ordinal);
 
     /// <summary>Resumes a running gift event, or looks up the next one.</summary>
     public void GetEpisodeLevelEventDetails()
@@ -52,7 +52,7 @@ public partial class DataBaseManager
             return;
         }
 
-        lstEpisodeLevelEvents = [];
+        LstEpisodeLevelEvents = [];
         if (Preferences.GetString("GiftEventLevels", string.Empty).Length > 0)
         {
             var gift = LevelGiftEventController.Instance;
@@ -74,7 +74,7 @@ public partial class DataBaseManager
         ScanRunning("GetEpisodeLevelEventDetails", GiftEventTable, null, item =>
         {
             var row = EpisodeLevelEventDetails.Read(item);
-            if (!lstEpisodeLevelEvents.Exists(h => h.Id == row.Id))
+            if (!LstEpisodeLevelEvents.Exists(h => h.Id == row.Id))
             {
                 HoldGiftEvent(row);
             }
@@ -85,14 +85,14 @@ public partial class DataBaseManager
     public void AfterEpisodeLevelEventDetailFill()
     {
         var now = TournamentCountdown.Now;
-        if (lstEpisodeLevelEvents is not [var row] || ExcludedVersion(giftExcludeVersion)
+        if (LstEpisodeLevelEvents is not [var row] || ExcludedVersion(GiftExcludeVersion)
             || !TournamentRowValues.TryDate(row.EndDate, out var end))
         {
             return;
         }
 
         var hours = (end - now).TotalHours;
-        if (hours < (IpAddressManager.gameUserType == GameUser.Local ? 0 : TournamentStartHours))
+        if (hours < (IpAddressManager.GameUserType == GameUser.Local ? 0 : TournamentStartHours))
         {
             return;
         }
@@ -101,7 +101,7 @@ public partial class DataBaseManager
         var gift = LevelGiftEventController.Instance;
         gift.GiftEventRewards = row.Rewards;
         gift.GiftEventCompletionTime = row.EndDate;
-        gift.AssignLevelGiftEvent(row.Level_CapLimit_1, row.Level_CapLimit_2, row.Level_CapLimit_3, row.Id, hours, false);
+        gift.AssignLevelGiftEvent(row.LevelCapLimit1, row.LevelCapLimit2, row.LevelCapLimit3, row.Id, hours, false);
     }
 
     /// <summary>Looks up the level event unless one runs for the player.</summary>
@@ -112,13 +112,13 @@ public partial class DataBaseManager
             return;
         }
 
-        lstLevelTournamentEvents = [];
+        LstLevelTournamentEvents = [];
         if (!PastOrUnreadable(Preferences.GetString("LevelTournamentStatus", string.Empty), TournamentCountdown.Now))
         {
             return;
         }
 
-        TournamentManager.Instance.isRepeatMode = false;
+        TournamentManager.Instance.IsRepeatMode = false;
         foreach (var key in new[]
                  {
                      "LevelTournamentEndTime", "LevelTournamentPopup", "LevelTournamentDetails_Repeat", "LevelTournamentRewardsDetails_Repeat",
@@ -131,7 +131,7 @@ public partial class DataBaseManager
         ScanRunning("GetLevelTournamentDetails", LevelEventTable, null, item =>
         {
             var row = LevelTournamentDetails.Read(item);
-            if (!lstLevelTournamentEvents.Exists(h => h.Id == row.Id))
+            if (!LstLevelTournamentEvents.Exists(h => h.Id == row.Id))
             {
                 HoldLevelTournament(row);
             }
@@ -143,8 +143,8 @@ public partial class DataBaseManager
 
     private void StartLevelTournamentIfAllowed(bool checkRunningLevel)
     {
-        if (lstLevelTournamentEvents is not [var row] || (checkRunningLevel && TournamentManager.Instance.IsTournamentLevelRunning)
-            || ExcludedVersion(levelTournamentExcludeVersion))
+        if (LstLevelTournamentEvents is not [var row] || (checkRunningLevel && TournamentManager.Instance.IsTournamentLevelRunning)
+            || ExcludedVersion(LevelTournamentExcludeVersion))
         {
             return;
         }
@@ -186,7 +186,7 @@ public partial class DataBaseManager
     {
         if (LevelTournamentManager.Instance.CurrentTournamentDetails is { } running)
         {
-            EnterLevelEvent(eventId, StoredNames.Text(running.tournamentType) + ":" + running.levelSlot);
+            EnterLevelEvent(eventId, StoredNames.Text(running.TournamentType) + ":" + running.LevelSlot);
         }
     }
 
@@ -248,12 +248,12 @@ public partial class DataBaseManager
 
     private void ProfileCounter(string label, string expression, string attribute, int by, Action? done)
     {
-        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
 
-        Counter(label, "zq_userprofile", new() { ["Unique_Id"] = new AttributeValue(UserProfile.uniqueId) }, expression, attribute, by, done);
+        Counter(label, "zq_userprofile", new() { ["Unique_Id"] = new AttributeValue(UserProfile.UniqueId) }, expression, attribute, by, done);
     }
 
     private void Counter(string label, string table, Dictionary<string, AttributeValue> key, string expression, string attribute, int by, Action? done)
@@ -275,7 +275,7 @@ public partial class DataBaseManager
         {
             if (!answer.Succeeded)
             {
-                if (IpAddressManager.gameUserType != GameUser.Live)
+                if (IpAddressManager.GameUserType != GameUser.Live)
                 {
                     DebugLogs(label, answer.Error?.ToString() ?? "no answer");
                 }

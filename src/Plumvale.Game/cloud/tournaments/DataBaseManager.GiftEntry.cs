@@ -45,7 +45,7 @@ public partial class DataBaseManager
         {
             if (answer.Succeeded && answer.Value.Status == RowWritten && AnswerText(answer.Value.Text, "choice") is { } held && held != choice)
             {
-                LevelTournamentManager.Instance.TakeAccountChoice(eventId, held, lstLevelTournamentEvents.Find(r => r.Id == eventId));
+                LevelTournamentManager.Instance.TakeAccountChoice(eventId, held, LstLevelTournamentEvents.Find(r => r.Id == eventId));
             }
         });
     }

@@ -23,10 +23,10 @@ public partial class DataBaseManager
         ["Tournament_Id"] = new AttributeValue(tournamentId),
     };
 
-    public void checkForBlastTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
+    public void CheckForBlastTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
         CheckForTournamentSlotEntry(TournamentKind.Blast, uniqueId, tournamentId, callback, null);
 
-    public void checkForStarTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
+    public void CheckForStarTournamentSlotEntry(string uniqueId, string tournamentId, Action<RequestStatus> callback) =>
         CheckForTournamentSlotEntry(TournamentKind.Star, uniqueId, tournamentId, callback, null);
 
     /// <summary>
@@ -60,7 +60,7 @@ public partial class DataBaseManager
                 return;
             }
 
-            if (answer.Value is { Slot_Key.Length: > 0 } row)
+            if (answer.Value is { SlotKey.Length: > 0 } row)
             {
                 KeepSlotKey(kind, row);
                 ControllerOf(kind).Adopt(row);
@@ -96,7 +96,7 @@ public partial class DataBaseManager
     /// reads from it; before the row was read, the one this device's secret makes (empty without cloud settings).
     /// </summary>
     public string OwnSlotKey(TournamentKind kind, string tournamentId, int slotNo) =>
-        ownRowKeys.TryGetValue(kind.Name, out var own) && own.Player == UserProfile.uniqueId && own.Tournament == tournamentId
+        ownRowKeys.TryGetValue(kind.Name, out var own) && own.Player == UserProfile.UniqueId && own.Tournament == tournamentId
             ? own.Key
             : TournamentSlotKey.Of(IdentitySecret, tournamentId, slotNo);
 
@@ -106,9 +106,9 @@ public partial class DataBaseManager
     /// </summary>
     private void KeepSlotKey(TournamentKind kind, TournamentSlotDetails row)
     {
-        if (row.Unique_Id == UserProfile.uniqueId && row.Slot_Key.Length > 0)
+        if (row.UniqueId == UserProfile.UniqueId && row.SlotKey.Length > 0)
         {
-            ownRowKeys[kind.Name] = (row.Unique_Id, row.Tournament_Id, row.Slot_Key);
+            ownRowKeys[kind.Name] = (row.UniqueId, row.TournamentId, row.SlotKey);
         }
     }
 
@@ -126,15 +126,15 @@ public partial class DataBaseManager
         var slot = slotNo ?? SlotNumber(held.UserCount, held.SloatLimit);
         return new TournamentSlotDetails
         {
-            Unique_Id = uniqueId,
-            Tournament_Id = held.Tournament_Id,
+            UniqueId = uniqueId,
+            TournamentId = held.TournamentId,
             UserName = NewRowName(kind),
             StartTime = held.StartDate,
             EndTime = held.EndDate,
-            isClaim = 0,
+            IsClaim = 0,
             SlotNo = slot,
             Score = ControllerOf(kind).TournamentTotalScore,
-            Slot_Key = OwnSlotKey(kind, held.Tournament_Id, slot),
+            SlotKey = OwnSlotKey(kind, held.TournamentId, slot),
         };
     }
 
@@ -174,7 +174,7 @@ public partial class DataBaseManager
         var label = "Insert" + kind.Name + "TournamentSlotDetails";
         var (path, secret, name) = (AccountPage(TournamentJoin.Page), IdentitySecret, NewRowName(kind));
         Send<TournamentJoinResult?>(label, _ => TournamentJoin.Join((body, t) => connection.PostJson(path, body, t), PageKind(kind), uniqueId, secret,
-            held.Tournament_Id, name, CancellationToken.None), answer =>
+            held.TournamentId, name, CancellationToken.None), answer =>
         {
             if (!answer.Succeeded || answer.Value is not { } joined)
             {
@@ -240,13 +240,13 @@ public partial class DataBaseManager
     /// </summary>
     public void UpdateTournamentScore(TournamentKind kind, int score, string tournamentId, IReadOnlyList<string> levels)
     {
-        if (!Online || (!kind.IsStar && !Constants.AWSSync) || string.IsNullOrEmpty(UserProfile.uniqueId) || Connection is not { } connection)
+        if (!Online || (!kind.IsStar && !Constants.AWSSync) || string.IsNullOrEmpty(UserProfile.UniqueId) || Connection is not { } connection)
         {
             return;
         }
 
         var label = "Update" + kind.Name + "TournamentScore";
-        var (path, uid, secret) = (AccountPage(TournamentJoin.Page), UserProfile.uniqueId, IdentitySecret);
+        var (path, uid, secret) = (AccountPage(TournamentJoin.Page), UserProfile.UniqueId, IdentitySecret);
         Send<int?>(label, _ => TournamentJoin.Score((body, t) => connection.PostJson(path, body, t), PageKind(kind), uid, secret, tournamentId, score,
             levels, CancellationToken.None), answer =>
         {
@@ -280,7 +280,7 @@ public partial class DataBaseManager
     /// </summary>
     public void UpdateTournamentClaimStatus(TournamentKind kind, string tournamentId, string claim, Action<RequestStatus> callback)
     {
-        if (!Online || string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (!Online || string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
@@ -323,7 +323,7 @@ public partial class DataBaseManager
 
     private void UpdateButtonClick(TournamentKind kind)
     {
-        if (!Constants.AWSSync || !Online || string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (!Constants.AWSSync || !Online || string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
@@ -337,7 +337,7 @@ public partial class DataBaseManager
     /// </summary>
     private void OwnSlotPage(TournamentKind kind, string op, string tournamentId, string? name)
     {
-        if (string.IsNullOrEmpty(UserProfile.uniqueId))
+        if (string.IsNullOrEmpty(UserProfile.UniqueId))
         {
             return;
         }
@@ -410,7 +410,7 @@ public partial class DataBaseManager
             {
                 var row = TournamentSlotDetails.FromItem(item);
                 // The tournament id is text in the row, so the entry keeps 0 for it.
-                controller.MergePlayer(new TournamentPlayersDetails(TournamentSlotKey.BoardId(row, ownKey, UserProfile.uniqueId), 0, row.SlotNo, row.Score, row.UserName));
+                controller.MergePlayer(new TournamentPlayersDetails(TournamentSlotKey.BoardId(row, ownKey, UserProfile.UniqueId), 0, row.SlotNo, row.Score, row.UserName));
             }
 
             if (page.LastEvaluatedKey is { Count: > 0 } next)

@@ -14,15 +14,15 @@ public partial class DataBaseManager
     /// <summary>A tournament starts only with more than this many hours to its end.</summary>
     public const double TournamentStartHours = 2;
 
-    public List<BlastTournamentDetails> lstBlastTournamentDetails = [];
-    public List<StarTournamentDetails> lstStarTournamentDetails = [];
+    public List<BlastTournamentDetails> LstBlastTournamentDetails = [];
+    public List<StarTournamentDetails> LstStarTournamentDetails = [];
 
     private static ITournament ControllerOf(TournamentKind kind) =>
         kind.IsStar ? StarTournamentController.Instance : TournamentController.Instance;
 
     /// <summary>The held rows of a kind's latest lookup.</summary>
     public IReadOnlyList<TournamentDetails> HeldTournaments(TournamentKind kind) =>
-        kind.IsStar ? lstStarTournamentDetails : lstBlastTournamentDetails;
+        kind.IsStar ? LstStarTournamentDetails : LstBlastTournamentDetails;
 
     /// <summary>The one entry point: the gift event, the two tournaments and the level event, each resumed or looked up.</summary>
     public void CheckForTournaments()
@@ -91,22 +91,22 @@ public partial class DataBaseManager
 
         if (kind.IsStar)
         {
-            lstStarTournamentDetails = [];
+            LstStarTournamentDetails = [];
         }
         else
         {
-            lstBlastTournamentDetails = [];
+            LstBlastTournamentDetails = [];
         }
 
         ScanRunning("Get" + kind.Name + "TournamentDetails", kind.TournamentTable, null, item =>
         {
             if (kind.IsStar)
             {
-                AddOnce(lstStarTournamentDetails, TournamentDetails.Read<StarTournamentDetails>(item));
+                AddOnce(LstStarTournamentDetails, TournamentDetails.Read<StarTournamentDetails>(item));
             }
             else
             {
-                AddOnce(lstBlastTournamentDetails, TournamentDetails.Read<BlastTournamentDetails>(item));
+                AddOnce(LstBlastTournamentDetails, TournamentDetails.Read<BlastTournamentDetails>(item));
             }
         }, () => AfterTournamentLookup(kind));
     }
@@ -114,7 +114,7 @@ public partial class DataBaseManager
     private static void AddOnce<T>(List<T> held, T row)
         where T : TournamentDetails
     {
-        if (!held.Exists(h => h.Tournament_Id == row.Tournament_Id))
+        if (!held.Exists(h => h.TournamentId == row.TournamentId))
         {
             held.Add(row);
         }

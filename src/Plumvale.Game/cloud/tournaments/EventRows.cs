@@ -10,13 +10,13 @@ public sealed class EpisodeLevelEventDetails
     public int TotalUsers;
     public string StartDate = string.Empty;
     public string EndDate = string.Empty;
-    public string Level_CapLimit_1 = string.Empty;
-    public string Level_CapLimit_2 = string.Empty;
-    public string Level_CapLimit_3 = string.Empty;
+    public string LevelCapLimit1 = string.Empty;
+    public string LevelCapLimit2 = string.Empty;
+    public string LevelCapLimit3 = string.Empty;
 
     /// <summary>Three reward lists joined by ';', for the wood, silver and gold boxes.</summary>
     public string Rewards = string.Empty;
-    public int Gifts_3_Completed, Gifts_2_Completed, Gifts_1_Completed;
+    public int Gifts3Completed, Gifts2Completed, Gifts1Completed;
     public float Duration;
     public string GoogleExcludeVersions = string.Empty;
     public string IosExcludeVersions = string.Empty;
@@ -35,13 +35,13 @@ public sealed class EpisodeLevelEventDetails
                 case "TotalUsers": row.TotalUsers = TournamentRowValues.Whole(v, 1); break;
                 case "StartDate": row.StartDate = v.S ?? string.Empty; break;
                 case "EndDate": row.EndDate = v.S ?? string.Empty; break;
-                case "Level_CapLimit_1": row.Level_CapLimit_1 = v.S ?? v.N ?? string.Empty; break;
-                case "Level_CapLimit_2": row.Level_CapLimit_2 = v.S ?? v.N ?? string.Empty; break;
-                case "Level_CapLimit_3": row.Level_CapLimit_3 = v.S ?? v.N ?? string.Empty; break;
+                case "Level_CapLimit_1": row.LevelCapLimit1 = v.S ?? v.N ?? string.Empty; break;
+                case "Level_CapLimit_2": row.LevelCapLimit2 = v.S ?? v.N ?? string.Empty; break;
+                case "Level_CapLimit_3": row.LevelCapLimit3 = v.S ?? v.N ?? string.Empty; break;
                 case "Rewards": row.Rewards = v.S ?? string.Empty; break;
-                case "Gifts_3_Completed": row.Gifts_3_Completed = TournamentRowValues.Whole(v, 0); break;
-                case "Gifts_2_Completed": row.Gifts_2_Completed = TournamentRowValues.Whole(v, 0); break;
-                case "Gifts_1_Completed": row.Gifts_1_Completed = TournamentRowValues.Whole(v, 0); break;
+                case "Gifts_3_Completed": row.Gifts3Completed = TournamentRowValues.Whole(v, 0); break;
+                case "Gifts_2_Completed": row.Gifts2Completed = TournamentRowValues.Whole(v, 0); break;
+                case "Gifts_1_Completed": row.Gifts1Completed = TournamentRowValues.Whole(v, 0); break;
                 case "Duration": row.Duration = float.TryParse(v.N, System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out var d) ? d : 48; break;
                 case "GoogleExcludeVersions": row.GoogleExcludeVersions = v.S ?? string.Empty; break;
                 case "IosExcludeVersions": row.IosExcludeVersions = v.S ?? string.Empty; break;

@@ -34,7 +34,7 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
     /// The name popup is due: a guest has joined and never named themselves. Kept across starts, so a join made
     /// before the map showed still asks there.
     /// </summary>
-    public bool doShowSetName
+    public bool DoShowSetName
     {
         get => Preferences.GetInt(SetNameDueKey, 0) == 1;
         set => Preferences.SetInt(SetNameDueKey, value ? 1 : 0);
@@ -48,7 +48,7 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
     private static bool IsGuest() => UserProfile.GetUserName() is var name && (name.Length == 0 || name == "Guest User" || name == UserProfile.GetShortUniqueId());
 
     /// <summary>A guest's first join offers a name of their own, so the others see more than a short id.</summary>
-    protected override void Entered() => doShowSetName = IsGuest() && Preferences.GetString("GameUserName", string.Empty).Length == 0;
+    protected override void Entered() => DoShowSetName = IsGuest() && Preferences.GetString("GameUserName", string.Empty).Length == 0;
 
     protected override bool NoLevelLeft(int lastUnlocked, int totalLevels) => lastUnlocked > totalLevels;
 
@@ -83,7 +83,7 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
     /// <summary>The level-end routine's call for a won level; in the level-5 event the points are banked for its end.</summary>
     public static void AddWonLevelPoints(LevelData? stored, int level, int score, int stars, int movesLeft, string theme)
     {
-        if (!HasInstance || !Instance.isTournamentStarted)
+        if (!HasInstance || !Instance.IsTournamentStarted)
         {
             return;
         }
@@ -114,9 +114,9 @@ public sealed class StarTournamentController : TournamentControllerBase<StarTour
 
     public override void ResetTournamentData()
     {
-        var wasInFlight = isRequestInFlight;
+        var wasInFlight = IsRequestInFlight;
         base.ResetTournamentData();
-        if (isTournamentAvailable && !wasInFlight)
+        if (IsTournamentAvailable && !wasInFlight)
         {
             Preferences.DeleteKey("Level-5-Event-StarsCnt");
         }

@@ -13,45 +13,45 @@ public partial class StarTournamentGameplay : Behaviour
     public const string TemplateName = "StarTournament_Gameplay";
 
     /// <summary>Seconds before the star leaves, and of its flight.</summary>
-    public float delay = 0.35f, animTime = 0.5f;
+    public float Delay = 0.35f, AnimTime = 0.5f;
 
     /// <summary>Seconds the effect stays after the star left (the flight runs within them).</summary>
     public const float Linger = 1.5f;
 
-    public AudioClip? a_audio;
+    public AudioClip? AAudio;
 
     /// <summary>Where the star flies: the level's star tournament board.</summary>
-    public Transform? gameplayStar;
+    public Transform? GameplayStar;
 
     /// <summary>The star picture that flies.</summary>
-    public GameObject? animStar;
+    public GameObject? AnimStar;
 
     protected override void Start() => StartCoroutine(Fly());
 
     private IEnumerator Fly()
     {
-        if (a_audio != null)
+        if (AAudio != null)
         {
-            UIAudioController.Instance.PlaySoundClip(a_audio);
+            UIAudioController.Instance.PlaySoundClip(AAudio);
         }
 
-        yield return new WaitForSeconds(delay);
-        if (animStar != null)
+        yield return new WaitForSeconds(Delay);
+        if (AnimStar != null)
         {
-            var star = animStar.Transform;
+            var star = AnimStar.Transform;
             var from = star.Position;
             star.SetParent(Transform.Parent, true);
-            animStar.SetActive(true);
+            AnimStar.SetActive(true);
             star.LocalEulerAngles = Vector3.Zero;
-            star.TweenScale(1f, animTime).SetEase(Ease.Linear);
-            var to = gameplayStar != null ? gameplayStar.Position : from;
-            star.TweenPath([from, to], animTime);
+            star.TweenScale(1f, AnimTime).SetEase(Ease.Linear);
+            var to = GameplayStar != null ? GameplayStar.Position : from;
+            star.TweenPath([from, to], AnimTime);
         }
 
         yield return new WaitForSeconds(Linger);
-        if (animStar != null)
+        if (AnimStar != null)
         {
-            Destroy(animStar);
+            Destroy(AnimStar);
         }
 
         Destroy(GameObject);
@@ -67,9 +67,9 @@ public class TournamentParticleLooping : Behaviour
     /// <summary>Seconds one sparkle ring takes to pop up and fade.</summary>
     private const float SparkleTime = 1.4f;
 
-    public ParticleSystem? thisParticle;
+    public ParticleSystem? ThisParticle;
 
-    public Transform? sparkles;
+    public Transform? Sparkles;
 
     /// <summary>Seconds before the first play and between plays.</summary>
     public float StartDelay = 1f, RepeatRate = 4f;
@@ -80,10 +80,10 @@ public class TournamentParticleLooping : Behaviour
 
     public void PlayEffect()
     {
-        thisParticle?.Play(withChildren: true);
-        if (sparkles != null)
+        ThisParticle?.Play(withChildren: true);
+        if (Sparkles != null)
         {
-            LevelCompleteCandyAnimation.Burst(sparkles, SparkleTime);
+            LevelCompleteCandyAnimation.Burst(Sparkles, SparkleTime);
         }
     }
 }

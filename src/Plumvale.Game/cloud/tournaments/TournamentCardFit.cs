@@ -13,19 +13,19 @@ public sealed class TournamentCardFit : Behaviour
     private const float Share = 0.96f;
 
     /// <summary>The card, and the full-screen holder around it that is scaled (the card's own scale is its pop-in).</summary>
-    public RectTransform? card, holder;
+    public RectTransform? Card, Holder;
 
     protected override void LateUpdate()
     {
-        if (card == null || holder == null || Transform is not RectTransform screen || screen.Rect.Height <= 0)
+        if (Card == null || Holder == null || Transform is not RectTransform screen || screen.Rect.Height <= 0)
         {
             return;
         }
 
-        var scale = Math.Min(1f, screen.Rect.Height * Share / card.SizeDelta.Y);
-        if (Math.Abs(holder.LocalScale.Y - scale) > 0.001f)
+        var scale = Math.Min(1f, screen.Rect.Height * Share / Card.SizeDelta.Y);
+        if (Math.Abs(Holder.LocalScale.Y - scale) > 0.001f)
         {
-            holder.LocalScale = new Vector3(scale, scale, 1);
+            Holder.LocalScale = new Vector3(scale, scale, 1);
         }
     }
 }

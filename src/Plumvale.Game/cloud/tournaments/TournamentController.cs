@@ -15,7 +15,7 @@ public sealed class TournamentController : TournamentControllerBase<TournamentCo
     public override TournamentCountdown Countdown => TournamentTimerController.Countdown;
 
     /// <summary>A blast tournament runs, asked without creating the controller.</summary>
-    public static bool BlastTournamentRunning => HasInstance && Instance.isTournamentStarted;
+    public static bool BlastTournamentRunning => HasInstance && Instance.IsTournamentStarted;
 
     /// <summary>Raised with true when a blast tournament runs for the player, false when it ends or is forgotten.</summary>
     public static event Action<bool>? OnTournamentDataFetched
@@ -35,7 +35,7 @@ public sealed class TournamentController : TournamentControllerBase<TournamentCo
 
     public override void CallAfterTimerStop()
     {
-        if (isTournamentStarted)
+        if (IsTournamentStarted)
         {
             Preferences.DeleteKey("BlastTournamentScore");
         }
@@ -45,9 +45,9 @@ public sealed class TournamentController : TournamentControllerBase<TournamentCo
 
     public override void ResetTournamentData()
     {
-        var wasInFlight = isRequestInFlight;
+        var wasInFlight = IsRequestInFlight;
         base.ResetTournamentData();
-        if (isTournamentAvailable && !wasInFlight)
+        if (IsTournamentAvailable && !wasInFlight)
         {
             Preferences.SetInt("BlastBadge", 0);
             Preferences.DeleteKey("Level5EventBlastCount");

@@ -68,24 +68,24 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     public int TournamentRewardClaimStatus;
     public string TournamentStartTime = string.Empty;
     public int TournamentTotalScore;
-    public List<TournamentPlayersDetails> lstTournamentPlayersDetails = [];
-    public bool isTournamentCompleted;
-    public bool doShowRewardScreen, doShowStartScreen, doShowCloseScreen;
-    public bool isRewardpopupViewed = true;
+    public List<TournamentPlayersDetails> LstTournamentPlayersDetails = [];
+    public bool IsTournamentCompleted;
+    public bool DoShowRewardScreen, DoShowStartScreen, DoShowCloseScreen;
+    public bool IsRewardpopupViewed = true;
     public int UserRank = 1;
-    public bool isTournamentStarted;
-    public bool isTournamentAvailable = true;
+    public bool IsTournamentStarted;
+    public bool IsTournamentAvailable = true;
     public bool ShowLeaderBoardAfterDelayon;
     public string UserName = string.Empty;
-    public bool shouldSaveRank;
-    public bool doShowLeaderboardAfterLevelComplete = true;
-    public bool doShowLeaderboardInEpisode;
-    public bool isFirstLevelCompleted;
-    public bool responseStatus;
+    public bool ShouldSaveRank;
+    public bool DoShowLeaderboardAfterLevelComplete = true;
+    public bool DoShowLeaderboardInEpisode;
+    public bool IsFirstLevelCompleted;
+    public bool ResponseStatus;
     public bool FirstTime;
 
     /// <summary>A slot request is out; a second start waits for it, and a reset asked meanwhile follows its answer.</summary>
-    public bool isRequestInFlight;
+    public bool IsRequestInFlight;
     private bool resetAfterAnswer;
 
     /// <summary>The tournament's result was decided in this run, so a later list cannot decide it again.</summary>
@@ -99,13 +99,13 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
     int ITournament.UserRank => UserRank;
 
-    bool ITournament.PrizeDue => doShowRewardScreen;
+    bool ITournament.PrizeDue => DoShowRewardScreen;
 
     public int ClaimedRank { get; set; }
 
     string ITournament.UserName => UserName;
 
-    List<TournamentPlayersDetails> ITournament.Players => lstTournamentPlayersDetails;
+    List<TournamentPlayersDetails> ITournament.Players => LstTournamentPlayersDetails;
 
     public abstract TournamentCountdown Countdown { get; }
 
@@ -123,7 +123,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>A player past the last level joins no new tournament (the star tournament still lets them in).</summary>
     protected abstract bool NoLevelLeft(int lastUnlocked, int totalLevels);
 
-    public string OwnId => UserProfile.uniqueId;
+    public string OwnId => UserProfile.UniqueId;
 
     public void RaiseScreenStatus(TournamentScreen screen) => OnTournamentScreenStatus?.Invoke(screen);
 
@@ -145,7 +145,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     public void InitTournament()
     {
         // A tournament under way keeps the rank its list gave: a later sync's call must not show it as first.
-        if (!isTournamentAvailable || isTournamentStarted || isRequestInFlight)
+        if (!IsTournamentAvailable || IsTournamentStarted || IsRequestInFlight)
         {
             return;
         }
@@ -153,7 +153,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         UserRank = 1;
 
         var last = UserProfile.LastUnlockedLevel;
-        var announced = Preferences.GetInt("LevelUpdateForVersion_" + (UserProfile.instance?.AppVersion ?? string.Empty), 0);
+        var announced = Preferences.GetInt("LevelUpdateForVersion_" + (UserProfile.Instance?.AppVersion ?? string.Empty), 0);
         if (NoLevelLeft(last, UserProfile.TotalLevels) && last >= announced && Preferences.GetInt(Kind.IdKey, 0) == 0)
         {
             return;
@@ -171,10 +171,10 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         TournamentRewardClaimStatus = Preferences.GetInt(Kind.ClaimKey, 0);
         TournamentTotalScore = Preferences.GetInt(Kind.ScoreKey, 0);
         var restore = TournamentId != 0;
-        isRequestInFlight = true;
+        IsRequestInFlight = true;
         DataBaseManager.Instance.CheckForTournamentSlotEntry(Kind, OwnId, Id(TournamentId), status =>
         {
-            isRequestInFlight = false;
+            IsRequestInFlight = false;
             if (resetAfterAnswer)
             {
                 resetAfterAnswer = false;
@@ -190,7 +190,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             {
                 AfterEntry(status);
             }
-        }, () => isRequestInFlight = false);
+        }, () => IsRequestInFlight = false);
     }
 
     /// <summary>A new entry has just begun (not a resumed one).</summary>
@@ -201,7 +201,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>The slot row was read or created: its fields become the entry.</summary>
     public void Adopt(TournamentSlotDetails row)
     {
-        if (!int.TryParse(row.Tournament_Id, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+        if (!int.TryParse(row.TournamentId, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
         {
             return;
         }
@@ -215,9 +215,9 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         Preferences.SetInt(Kind.SlotKey, row.SlotNo);
         TournamentTotalScore = row.Score;
         Preferences.SetInt(Kind.ScoreKey, row.Score);
-        TournamentRewardClaimStatus = row.isClaim;
-        Preferences.SetInt(Kind.ClaimKey, row.isClaim);
-        responseStatus = true;
+        TournamentRewardClaimStatus = row.IsClaim;
+        Preferences.SetInt(Kind.ClaimKey, row.IsClaim);
+        ResponseStatus = true;
     }
 
     internal void AfterEntry(RequestStatus status)
@@ -227,13 +227,13 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        if (isTournamentStarted && responseStatus && TournamentRewardClaimStatus == 0)
+        if (IsTournamentStarted && ResponseStatus && TournamentRewardClaimStatus == 0)
         {
             // A second answer for the entry already running (a start retried meanwhile): nothing to forget.
             return;
         }
 
-        if (!responseStatus || isTournamentStarted || TournamentRewardClaimStatus != 0)
+        if (!ResponseStatus || IsTournamentStarted || TournamentRewardClaimStatus != 0)
         {
             ResetTournamentData();
             return;
@@ -244,21 +244,21 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             StartTimer();
             PutOwnRow(overwriteName: true);
             TellDataFetched(true);
-            doShowStartScreen = !StartNoticeSeen;
-            if (doShowStartScreen)
+            DoShowStartScreen = !StartNoticeSeen;
+            if (DoShowStartScreen)
             {
                 RaiseScreenStatus(TournamentScreen.Start);
             }
 
-            isTournamentStarted = true;
-            doShowLeaderboardAfterLevelComplete = true;
-            doShowLeaderboardInEpisode = true;
+            IsTournamentStarted = true;
+            DoShowLeaderboardAfterLevelComplete = true;
+            DoShowLeaderboardInEpisode = true;
             Preferences.SetInt(Kind.RescueKey, 0);
             DataBaseManager.Instance.UpdateUserTournamentCount(Kind.ProfileCounter);
             Entered();
         }
 
-        shouldSaveRank = true;
+        ShouldSaveRank = true;
         GetUsersList();
     }
 
@@ -269,7 +269,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        if (!responseStatus || TournamentRewardClaimStatus != 0)
+        if (!ResponseStatus || TournamentRewardClaimStatus != 0)
         {
             ResetTournamentData();
             return;
@@ -278,22 +278,22 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         Preferences.SetInt(Kind.RescueKey, 0);
         if (Countdown.TournamentRemainingTime > 0)
         {
-            isTournamentStarted = true;
+            IsTournamentStarted = true;
             StartTimer();
             TellDataFetched(true);
         }
         else
         {
             // Its end passed while the game was closed: the next list decides the result.
-            isTournamentStarted = false;
-            isTournamentCompleted = true;
-            FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
+            IsTournamentStarted = false;
+            IsTournamentCompleted = true;
+            FirebaseController.Analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
         }
 
         PutOwnRow(overwriteName: !Kind.IsStar);
-        doShowLeaderboardInEpisode = true;
-        shouldSaveRank = true;
-        doShowLeaderboardAfterLevelComplete = true;
+        DoShowLeaderboardInEpisode = true;
+        ShouldSaveRank = true;
+        DoShowLeaderboardAfterLevelComplete = true;
         GetUsersList();
     }
 
@@ -303,7 +303,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>The start notice is showing: it is not due again for this tournament, whatever syncs and starts follow.</summary>
     public void StartNoticeShown()
     {
-        doShowStartScreen = false;
+        DoShowStartScreen = false;
         if (TournamentId != 0)
         {
             Preferences.SetInt(Kind.StartSeenKey, TournamentId);
@@ -321,7 +321,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
     public void StartTimer()
     {
-        Countdown.isTicking = true;
+        Countdown.IsTicking = true;
         Countdown.UpdateTimer();
     }
 
@@ -337,14 +337,14 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Makes sure the player's own row is in the list, with the entry's values, and sorts it.</summary>
     private void PutOwnRow(bool overwriteName)
     {
-        var own = lstTournamentPlayersDetails.Find(p => p.Unique_Id == OwnId);
+        var own = LstTournamentPlayersDetails.Find(p => p.UniqueId == OwnId);
         if (own == null)
         {
-            lstTournamentPlayersDetails.Add(new TournamentPlayersDetails(OwnId, TournamentId, TournamentSlotId, TournamentTotalScore, UserName));
+            LstTournamentPlayersDetails.Add(new TournamentPlayersDetails(OwnId, TournamentId, TournamentSlotId, TournamentTotalScore, UserName));
         }
         else
         {
-            own.Tournament_Id = TournamentId;
+            own.TournamentId = TournamentId;
             own.SlotNo = TournamentSlotId;
             own.Score = TournamentTotalScore;
             if (overwriteName)
@@ -357,7 +357,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     }
 
     /// <summary>Highest score first; equal scores keep the order they arrived in.</summary>
-    public void SortList() => lstTournamentPlayersDetails = [.. lstTournamentPlayersDetails.OrderByDescending(p => p.Score)];
+    public void SortList() => LstTournamentPlayersDetails = [.. LstTournamentPlayersDetails.OrderByDescending(p => p.Score)];
 
     /// <summary>
     /// Adds the points of won <paramref name="levels"/> to the total, re-ranks and sends the total up with every level
@@ -365,7 +365,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// </summary>
     protected void AddPoints(int points, IEnumerable<string> levels)
     {
-        if (!isTournamentAvailable || !isTournamentStarted)
+        if (!IsTournamentAvailable || !IsTournamentStarted)
         {
             return;
         }
@@ -374,7 +374,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         won.UnionWith(levels);
         Preferences.SetString(Kind.WonLevelsKey, Id(TournamentId) + "|" + string.Join(",", won.Order(StringComparer.Ordinal)));
         TournamentTotalScore += points;
-        if (lstTournamentPlayersDetails.Find(p => p.Unique_Id == OwnId) is { } own)
+        if (LstTournamentPlayersDetails.Find(p => p.UniqueId == OwnId) is { } own)
         {
             own.Score = TournamentTotalScore;
         }
@@ -391,7 +391,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Asks the cloud for the slot's players; the answer re-ranks and may decide the result.</summary>
     public void GetUsersList()
     {
-        if (!isTournamentAvailable || !DataBaseManager.Online || TournamentId == 0)
+        if (!IsTournamentAvailable || !DataBaseManager.Online || TournamentId == 0)
         {
             return;
         }
@@ -402,7 +402,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
     public void CallUpdateTournamentScore()
     {
-        if (!isTournamentAvailable || !DataBaseManager.Online)
+        if (!IsTournamentAvailable || !DataBaseManager.Online)
         {
             return;
         }
@@ -431,20 +431,20 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         var best = Kind.BestTotalSince(TournamentStartTime, TournamentCountdown.Now);
         if (entry.Score > best || entry.Score < 0)
         {
-            Log.Info($"tournament: {Kind.Name} player {entry.Unique_Id} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {best.ToString(CultureInfo.InvariantCulture)}");
+            Log.Info($"tournament: {Kind.Name} player {entry.UniqueId} holds {entry.Score.ToString(CultureInfo.InvariantCulture)} points, shown as {best.ToString(CultureInfo.InvariantCulture)}");
             entry.Score = Math.Clamp(entry.Score, 0, best);
         }
 
-        var held = lstTournamentPlayersDetails.Find(p => p.Unique_Id == entry.Unique_Id);
+        var held = LstTournamentPlayersDetails.Find(p => p.UniqueId == entry.UniqueId);
         if (held == null)
         {
-            if (entry.Unique_Id == OwnId)
+            if (entry.UniqueId == OwnId)
             {
                 entry.Name = UserName.Length > 0 ? UserName : entry.Name;
             }
 
-            lstTournamentPlayersDetails.Add(entry);
-            if (entry.Unique_Id == OwnId)
+            LstTournamentPlayersDetails.Add(entry);
+            if (entry.UniqueId == OwnId)
             {
                 TournamentTotalScore = Math.Max(TournamentTotalScore, entry.Score);
             }
@@ -452,9 +452,9 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
             return;
         }
 
-        held.Tournament_Id = entry.Tournament_Id;
+        held.TournamentId = entry.TournamentId;
         held.SlotNo = entry.SlotNo;
-        if (entry.Unique_Id != OwnId)
+        if (entry.UniqueId != OwnId)
         {
             held.Name = entry.Name;
             held.Score = entry.Score;
@@ -480,9 +480,9 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     {
         SortList();
         SaveUserRank();
-        if (shouldSaveRank)
+        if (ShouldSaveRank)
         {
-            shouldSaveRank = false;
+            ShouldSaveRank = false;
             Preferences.SetInt(Kind.RankKey, UserRank);
         }
 
@@ -504,7 +504,7 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
 
     public void SaveUserRank()
     {
-        if (lstTournamentPlayersDetails.Count == 0)
+        if (LstTournamentPlayersDetails.Count == 0)
         {
             return;
         }
@@ -521,53 +521,53 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>The player's rank in the list, or null when their row is not in it.</summary>
     public int? OwnRank()
     {
-        var ranks = CompetitionRanks(lstTournamentPlayersDetails);
-        var at = lstTournamentPlayersDetails.FindIndex(p => p.Unique_Id == OwnId);
+        var ranks = CompetitionRanks(LstTournamentPlayersDetails);
+        var at = LstTournamentPlayersDetails.FindIndex(p => p.UniqueId == OwnId);
         return at < 0 ? null : ranks[at];
     }
 
     /// <summary>After the end: the rank decides between the prize and the closed notice.</summary>
     public void AfterUsersListFetched()
     {
-        if (!isTournamentCompleted || resultDecided)
+        if (!IsTournamentCompleted || resultDecided)
         {
             return;
         }
 
         resultDecided = true;
         TournamentScreen status;
-        if (lstTournamentPlayersDetails.Count < 2)
+        if (LstTournamentPlayersDetails.Count < 2)
         {
             UserRank = 1;
-            doShowRewardScreen = true;
+            DoShowRewardScreen = true;
             status = TournamentScreen.Win;
         }
         else
         {
-            var ranks = CompetitionRanks(lstTournamentPlayersDetails);
+            var ranks = CompetitionRanks(LstTournamentPlayersDetails);
             var r = OwnRank() ?? ranks[^1];
             if (r is >= 1 and <= PrizeRanks)
             {
                 UserRank = r;
-                doShowRewardScreen = true;
+                DoShowRewardScreen = true;
                 status = TournamentScreen.Win;
             }
             else
             {
-                doShowCloseScreen = true;
+                DoShowCloseScreen = true;
                 status = TournamentScreen.Close;
             }
         }
 
         // A leaderboard seen earlier in this run cleared the map's mark; the decided prize is offered all the same.
-        isRewardpopupViewed |= doShowRewardScreen;
+        IsRewardpopupViewed |= DoShowRewardScreen;
         RaiseScreenStatus(status);
     }
 
     public void InvokeOntournamentListFetched()
     {
         OnTournamentUserListFetched?.Invoke();
-        if (!FirstTime && !doShowRewardScreen)
+        if (!FirstTime && !DoShowRewardScreen)
         {
             ShowLeaderBoardAfterDelayon = true;
         }
@@ -578,16 +578,16 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>The countdown reached zero: the tournament is over and the next list decides the result.</summary>
     public virtual void CallAfterTimerStop()
     {
-        if (!isTournamentStarted)
+        if (!IsTournamentStarted)
         {
             return;
         }
 
-        isTournamentStarted = false;
-        isTournamentCompleted = true;
+        IsTournamentStarted = false;
+        IsTournamentCompleted = true;
         TellDataFetched(false);
         GetUsersList();
-        FirebaseController.analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
+        FirebaseController.Analytics?.SetUserProperty(UserProperty.EventPlayers, Kind.Name);
     }
 
     /// <summary>
@@ -596,14 +596,14 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// </summary>
     public void CallClaim(string claim, Action<RequestStatus> callback)
     {
-        if (!isTournamentAvailable || TournamentId == 0)
+        if (!IsTournamentAvailable || TournamentId == 0)
         {
             return;
         }
 
         DataBaseManager.Instance.UpdateTournamentClaimStatus(Kind, Id(TournamentId), claim, status =>
         {
-            doShowRewardScreen = false;
+            DoShowRewardScreen = false;
             ResetTournamentData();
             callback(status);
         });
@@ -612,12 +612,12 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
     /// <summary>Forgets the entry. Asked while a slot request is out, it follows that request's answer instead.</summary>
     public virtual void ResetTournamentData()
     {
-        if (!isTournamentAvailable)
+        if (!IsTournamentAvailable)
         {
             return;
         }
 
-        if (isRequestInFlight)
+        if (IsRequestInFlight)
         {
             resetAfterAnswer = true;
             return;
@@ -634,16 +634,16 @@ public abstract partial class TournamentControllerBase<T> : Singleton<T>, ITourn
         TournamentStartTime = string.Empty;
         TournamentRewardClaimStatus = 0;
         TournamentTotalScore = 0;
-        lstTournamentPlayersDetails.Clear();
+        LstTournamentPlayersDetails.Clear();
         Countdown.TournamentRemainingTime = 0;
-        Countdown.isTicking = false;
-        isTournamentStarted = false;
-        isTournamentCompleted = false;
-        doShowRewardScreen = false;
-        doShowStartScreen = false;
-        doShowCloseScreen = false;
+        Countdown.IsTicking = false;
+        IsTournamentStarted = false;
+        IsTournamentCompleted = false;
+        DoShowRewardScreen = false;
+        DoShowStartScreen = false;
+        DoShowCloseScreen = false;
         resultDecided = false;
-        responseStatus = false;
+        ResponseStatus = false;
         UserRank = -1;
         TellDataFetched(false);
     }

@@ -22,18 +22,18 @@ public sealed class TournamentCountdown
     }
 
     /// <summary>The countdown has been started and has not reached zero.</summary>
-    public bool isTicking;
+    public bool IsTicking;
 
-    public static DateTime Now => IpAddressManager.Instance.newServerTime;
+    public static DateTime Now => IpAddressManager.Instance.NewServerTime;
 
     /// <summary>One tick: publishes the time left and says whether it has just run out.</summary>
     public bool Tick()
     {
         var left = TournamentRemainingTime;
-        var ended = left <= 0 && isTicking;
+        var ended = left <= 0 && IsTicking;
         if (ended)
         {
-            isTicking = false;
+            IsTicking = false;
             TournamentRemainingTime = 0;
         }
 

@@ -6,14 +6,14 @@ namespace Plumvale.Game;
 /// <summary>A tournament's countdown line: the time left, or the finished text once it is over.</summary>
 public abstract class TournamentCountdownLabel : Behaviour
 {
-    public Text? txtTimer;
+    public Text? TxtTimer;
 
     /// <summary>The countdown this line follows, fixed by its kind: a flag set after the line was added comes too late.</summary>
     protected abstract TournamentCountdown Countdown { get; }
 
     protected override void OnEnable()
     {
-        txtTimer ??= GetComponent<Text>();
+        TxtTimer ??= GetComponent<Text>();
         Countdown.OnTournamentTimerUpdateEvent += Show;
         Show(TournamentCountdown.Format(Countdown.TournamentRemainingTime));
     }
@@ -22,12 +22,12 @@ public abstract class TournamentCountdownLabel : Behaviour
 
     private void Show(string text)
     {
-        if (txtTimer == null)
+        if (TxtTimer == null)
         {
             return;
         }
 
-        txtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime < 0
+        TxtTimer.Value = text == "00:00:00" || Countdown.TournamentRemainingTime < 0
             ? TournamentTemplates.Words("txtfinished", "Finished")
             : TournamentTemplates.Words("txtEndsIn", "Ends in") + " " + text;
     }

@@ -16,26 +16,26 @@ namespace Plumvale.Game;
 public abstract class TournamentLeaderboard : Behaviour
 {
     /// <summary>Seconds before the rank animation starts, and one step of it.</summary>
-    public float delay = 2f, effectTime = 0.2f;
+    public float Delay = 2f, EffectTime = 0.2f;
 
     public const float RowHeight = 96f, Spacing = 8f;
 
     private const float LoadingLimit = 10f, NoNetworkAfter = 15f;
 
-    public RectTransform? mainContainer;
-    public ScrollRect? scrollRect;
-    public GameObject? UserContainer, PlayerDetails, confetti;
-    public Text? txtLoading;
-    public readonly List<GameObject> lstObjects = [];
-    public GameObject? playerMainContiner;
-    public int oldRank, ownRank, selectedChildNumber, finalChildNumber;
-    public bool doShowResult = true;
+    public RectTransform? MainContainer;
+    public ScrollRect? ScrollRect;
+    public GameObject? UserContainer, PlayerDetails, Confetti;
+    public Text? TxtLoading;
+    public readonly List<GameObject> LstObjects = [];
+    public GameObject? PlayerMainContiner;
+    public int OldRank, OwnRank, SelectedChildNumber, FinalChildNumber;
+    public bool DoShowResult = true;
 
     /// <summary>The rows in their shown order (the own row among them).</summary>
     private readonly List<RectTransform> order = [];
 
     /// <summary>The rank animation is running.</summary>
-    public bool isAnimating;
+    public bool IsAnimating;
 
     protected abstract ITournament Controller { get; }
 
@@ -56,14 +56,14 @@ public abstract class TournamentLeaderboard : Behaviour
     protected override void OnEnable()
     {
         ClearOpenFlags();
-        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + "_leaderboard");
+        FirebaseController.Analytics?.LogScreenName(Kind.ScreenViewPrefix + "_leaderboard");
         InputController.DisableInputForDelay(1f);
-        doShowResult = true;
+        DoShowResult = true;
         Subscribe(true);
-        if (txtLoading != null)
+        if (TxtLoading != null)
         {
-            txtLoading.GameObject.SetActive(true);
-            txtLoading.Value = TournamentTemplates.Words("txtLoading", "Loading…");
+            TxtLoading.GameObject.SetActive(true);
+            TxtLoading.Value = TournamentTemplates.Words("txtLoading", "Loading…");
         }
 
         Invoke(nameof(HideLoading), LoadingLimit);
@@ -84,7 +84,7 @@ public abstract class TournamentLeaderboard : Behaviour
     {
         Subscribe(false);
         CancelInvoke();
-        Preferences.SetInt(Kind.RankKey, ownRank);
+        Preferences.SetInt(Kind.RankKey, OwnRank);
         if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject))
         {
             return;
@@ -94,47 +94,47 @@ public abstract class TournamentLeaderboard : Behaviour
         {
             StackManager.Instance.SpawnUIScreen(Kind.WinnerScreen, false, true);
         }
-        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        else if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(GameObject.Name);
         }
     }
 
-    public void HideLoading() => txtLoading?.GameObject.SetActive(false);
+    public void HideLoading() => TxtLoading?.GameObject.SetActive(false);
 
     /// <summary>No list in time: the loading line says so and this showing draws nothing.</summary>
     public void NoNetwork()
     {
-        doShowResult = false;
-        if (txtLoading != null)
+        DoShowResult = false;
+        if (TxtLoading != null)
         {
-            txtLoading.GameObject.SetActive(true);
-            txtLoading.Value = TournamentTemplates.Words("msg_internet", "No internet connection. Please check your connection and try again.");
+            TxtLoading.GameObject.SetActive(true);
+            TxtLoading.Value = TournamentTemplates.Words("msg_internet", "No internet connection. Please check your connection and try again.");
         }
     }
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.CloseButton, true);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
     /// <summary>The star board's ranking button: the same slot ranked by badge, opened over this board.</summary>
     public void OnRankingButton()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.BlueButtonType1, true);
         StackManager.Instance.SpawnUIScreen(StarTournamentRankingScreen.TemplateName, false, true);
     }
 
@@ -153,50 +153,50 @@ public abstract class TournamentLeaderboard : Behaviour
     /// <summary>Draws the list once per showing, then animates the player's change of rank.</summary>
     protected void FillData()
     {
-        if (!doShowResult || mainContainer == null || UserContainer == null)
+        if (!DoShowResult || MainContainer == null || UserContainer == null)
         {
             return;
         }
 
-        doShowResult = false;
+        DoShowResult = false;
         CancelInvoke(nameof(NoNetwork));
         CancelInvoke(nameof(HideLoading));
         HideLoading();
-        foreach (var row in lstObjects)
+        foreach (var row in LstObjects)
         {
             Destroy(row);
         }
 
-        lstObjects.Clear();
+        LstObjects.Clear();
         order.Clear();
-        ownRank = 1;
+        OwnRank = 1;
         var rows = Controller.Players;
         var ranks = TournamentControllerBase<TournamentController>.CompetitionRanks(rows);
         for (var p = 0; p < rows.Count; p++)
         {
             var entry = rows[p];
-            var own = entry.Unique_Id == UserProfile.uniqueId;
-            var row = Instantiate(UserContainer, mainContainer.Transform);
+            var own = entry.UniqueId == UserProfile.UniqueId;
+            var row = Instantiate(UserContainer, MainContainer.Transform);
             row.Name = own ? "PlayerContainer" : "row-" + p.ToString(CultureInfo.InvariantCulture);
             row.SetActive(true);
-            lstObjects.Add(row);
+            LstObjects.Add(row);
             order.Add((RectTransform)row.Transform);
             Draw(row, ranks[p], own ? OwnName(entry) : entry.Name, entry.Score, own);
             if (own)
             {
-                ownRank = ranks[p];
-                playerMainContiner = row;
+                OwnRank = ranks[p];
+                PlayerMainContiner = row;
             }
         }
 
-        mainContainer.SizeDelta = new Vector2(mainContainer.SizeDelta.X, Math.Max(1, rows.Count) * (RowHeight + Spacing));
-        DrawPinned(ownRank);
-        oldRank = Preferences.GetInt(Kind.RankKey, ownRank);
-        var at = playerMainContiner == null ? -1 : order.IndexOf((RectTransform)playerMainContiner.Transform);
-        if (!Animates || oldRank < 1 || oldRank > rows.Count || oldRank == ownRank || at < 0)
+        MainContainer.SizeDelta = new Vector2(MainContainer.SizeDelta.X, Math.Max(1, rows.Count) * (RowHeight + Spacing));
+        DrawPinned(OwnRank);
+        OldRank = Preferences.GetInt(Kind.RankKey, OwnRank);
+        var at = PlayerMainContiner == null ? -1 : order.IndexOf((RectTransform)PlayerMainContiner.Transform);
+        if (!Animates || OldRank < 1 || OldRank > rows.Count || OldRank == OwnRank || at < 0)
         {
             // A rank seen last that this list cannot hold is taken as the rank now: nothing to animate.
-            oldRank = ownRank;
+            OldRank = OwnRank;
             Place();
             CentreOn(at);
             ShowShine();
@@ -205,11 +205,11 @@ public abstract class TournamentLeaderboard : Behaviour
 
         var mine = order[at];
         order.RemoveAt(at);
-        order.Insert(oldRank - 1, mine);
+        order.Insert(OldRank - 1, mine);
         Place();
-        Draw(mine.GameObject, oldRank, null, null, true);
-        DrawPinned(oldRank);
-        CentreOn(oldRank - 1);
+        Draw(mine.GameObject, OldRank, null, null, true);
+        DrawPinned(OldRank);
+        CentreOn(OldRank - 1);
         StartCoroutine(RankAnimation());
     }
 
@@ -227,39 +227,39 @@ public abstract class TournamentLeaderboard : Behaviour
     /// <summary>Scrolls the list so the row at <paramref name="position"/> stands in the middle of the view, within the list's range.</summary>
     private void CentreOn(int position)
     {
-        if (mainContainer == null || scrollRect?.Viewport is not { } view || position < 0)
+        if (MainContainer == null || ScrollRect?.Viewport is not { } view || position < 0)
         {
             return;
         }
 
-        var range = Math.Max(0, mainContainer.SizeDelta.Y - view.Rect.Height);
+        var range = Math.Max(0, MainContainer.SizeDelta.Y - view.Rect.Height);
         var target = Math.Clamp(-RowY(position) - view.Rect.Height / 2, 0, range);
-        mainContainer.AnchoredPosition = new Vector2(mainContainer.AnchoredPosition.X, target);
+        MainContainer.AnchoredPosition = new Vector2(MainContainer.AnchoredPosition.X, target);
     }
 
     private IEnumerator RankAnimation()
     {
-        isAnimating = true;
-        if (scrollRect != null)
+        IsAnimating = true;
+        if (ScrollRect != null)
         {
-            scrollRect.Enabled = false;
+            ScrollRect.Enabled = false;
         }
 
-        yield return new WaitForSeconds(delay);
-        selectedChildNumber = Math.Max(0, oldRank - 1);
-        finalChildNumber = ownRank - 1;
-        var climbing = finalChildNumber < selectedChildNumber;
-        var d = Math.Abs(oldRank - ownRank);
+        yield return new WaitForSeconds(Delay);
+        SelectedChildNumber = Math.Max(0, OldRank - 1);
+        FinalChildNumber = OwnRank - 1;
+        var climbing = FinalChildNumber < SelectedChildNumber;
+        var d = Math.Abs(OldRank - OwnRank);
         var step = climbing ? -1 : 1;
-        var own = order[selectedChildNumber];
+        var own = order[SelectedChildNumber];
 
         // The climbing row passes over the others, never under them.
         own.SetAsLastSibling();
         var first = true;
-        for (var i = selectedChildNumber; i != finalChildNumber; i += step)
+        for (var i = SelectedChildNumber; i != FinalChildNumber; i += step)
         {
             var other = order[i + step];
-            var last = i + step == finalChildNumber;
+            var last = i + step == FinalChildNumber;
             Draw(own.GameObject, i + step + 1, null, null, true);
             DrawPinned(i + step + 1);
             if (first || d < 5 || last)
@@ -269,9 +269,9 @@ public abstract class TournamentLeaderboard : Behaviour
 
             Sound("click-soft");
             var (from, to) = (own.AnchoredPosition, other.AnchoredPosition);
-            for (var t = 0f; t < effectTime; t += Time.DeltaTime)
+            for (var t = 0f; t < EffectTime; t += Time.DeltaTime)
             {
-                var k = Math.Clamp(t / effectTime, 0, 1);
+                var k = Math.Clamp(t / EffectTime, 0, 1);
                 own.AnchoredPosition = Vector2.Lerp(from, to, k);
                 other.AnchoredPosition = Vector2.Lerp(to, from, k);
                 yield return null;
@@ -286,27 +286,27 @@ public abstract class TournamentLeaderboard : Behaviour
             }
 
             first = false;
-            yield return new WaitForSeconds(d < 5 ? effectTime + 0.1f : effectTime);
+            yield return new WaitForSeconds(d < 5 ? EffectTime + 0.1f : EffectTime);
         }
 
         own.LocalScale = Vector3.One;
-        Draw(own.GameObject, ownRank, null, null, true);
-        DrawPinned(ownRank);
+        Draw(own.GameObject, OwnRank, null, null, true);
+        DrawPinned(OwnRank);
         ShowShine();
-        if (climbing && ownRank <= 3)
+        if (climbing && OwnRank <= 3)
         {
             yield return new WaitForSeconds(0.5f);
             Sound("fanfare");
-            confetti?.SetActive(true);
+            Confetti?.SetActive(true);
         }
 
-        Preferences.SetInt(Kind.RankKey, ownRank);
-        if (scrollRect != null)
+        Preferences.SetInt(Kind.RankKey, OwnRank);
+        if (ScrollRect != null)
         {
-            scrollRect.Enabled = true;
+            ScrollRect.Enabled = true;
         }
 
-        isAnimating = false;
+        IsAnimating = false;
     }
 
     private static void Sound(string clip)
@@ -317,7 +317,7 @@ public abstract class TournamentLeaderboard : Behaviour
         }
     }
 
-    private void ShowShine() => playerMainContiner?.Transform.Find("Shine")?.GameObject.SetActive(true);
+    private void ShowShine() => PlayerMainContiner?.Transform.Find("Shine")?.GameObject.SetActive(true);
 
     /// <summary>The row's badge, gift box, rank, name and score for rank <paramref name="rank"/>.</summary>
     private void Draw(GameObject row, int rank, string? name, int? score, bool own)
@@ -368,7 +368,7 @@ public abstract class TournamentLeaderboard : Behaviour
             return;
         }
 
-        var picture = FacebookManager.isUserLoggedIn && FacebookManager.PictureOf(FacebookManager.MeId) != null;
+        var picture = FacebookManager.IsUserLoggedIn && FacebookManager.PictureOf(FacebookManager.MeId) != null;
         PlayerDetails.Transform.Find("img-frame/user-img")?.GameObject.SetActive(picture);
         PlayerDetails.Transform.Find("img-frame/default-img")?.GameObject.SetActive(!picture);
 
@@ -397,14 +397,14 @@ public sealed class TournamentBoardScreen : TournamentLeaderboard
 
     protected override TournamentKind Kind => TournamentKind.Blast;
 
-    protected override bool PrizeDue => TournamentController.Instance.doShowRewardScreen;
+    protected override bool PrizeDue => TournamentController.Instance.DoShowRewardScreen;
 
     protected override void ClearOpenFlags()
     {
         var c = TournamentController.Instance;
-        c.doShowLeaderboardInEpisode = false;
+        c.DoShowLeaderboardInEpisode = false;
         c.ShowLeaderBoardAfterDelayon = false;
-        c.isRewardpopupViewed = false;
+        c.IsRewardpopupViewed = false;
     }
 
     protected override void Subscribe(bool on)
@@ -434,14 +434,14 @@ public class StarTournamentLeaderboard : TournamentLeaderboard
 
     protected override TournamentKind Kind => TournamentKind.Star;
 
-    protected override bool PrizeDue => StarTournamentController.Instance.doShowRewardScreen;
+    protected override bool PrizeDue => StarTournamentController.Instance.DoShowRewardScreen;
 
     protected override void ClearOpenFlags()
     {
         var c = StarTournamentController.Instance;
-        c.doShowLeaderboardInEpisode = false;
+        c.DoShowLeaderboardInEpisode = false;
         c.ShowLeaderBoardAfterDelayon = false;
-        c.isRewardpopupViewed = false;
+        c.IsRewardpopupViewed = false;
     }
 
     protected override void Subscribe(bool on)
@@ -480,7 +480,7 @@ public sealed class StarTournamentClosed : TournamentLeaderboard
 
     protected override bool Animates => false;
 
-    protected override void ClearOpenFlags() => StarTournamentController.Instance.isRewardpopupViewed = false;
+    protected override void ClearOpenFlags() => StarTournamentController.Instance.IsRewardpopupViewed = false;
 
     protected override void Subscribe(bool on)
     {
@@ -489,9 +489,9 @@ public sealed class StarTournamentClosed : TournamentLeaderboard
     protected override void OnEnable()
     {
         ClearOpenFlags();
-        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + "_closed");
+        FirebaseController.Analytics?.LogScreenName(Kind.ScreenViewPrefix + "_closed");
         InputController.DisableInputForDelay(1f);
-        doShowResult = true;
+        DoShowResult = true;
     }
 
     /// <summary>Once its lines are up: the final list and the closed header over the countdown line.</summary>
@@ -543,13 +543,13 @@ public sealed class StarTournamentRankingScreen : StarTournamentLeaderboard
     /// <summary>The pinned panel follows the own row's visibility from rank 6 down, and stays hidden above.</summary>
     protected override void FixedUpdate()
     {
-        if (PlayerDetails == null || scrollRect?.Viewport is not { } view)
+        if (PlayerDetails == null || ScrollRect?.Viewport is not { } view)
         {
             return;
         }
 
-        var row = playerMainContiner?.Transform as RectTransform;
-        var shown = ownRank >= PinnedFromRank && !isAnimating && row != null && !StarTournamentPlayerContent.InView(row, view);
+        var row = PlayerMainContiner?.Transform as RectTransform;
+        var shown = OwnRank >= PinnedFromRank && !IsAnimating && row != null && !StarTournamentPlayerContent.InView(row, view);
         if (PlayerDetails.ActiveSelf != shown)
         {
             PlayerDetails.SetActive(shown);

@@ -14,7 +14,7 @@ public sealed class TournamentMapButtons : Behaviour
 {
     public const string BlastButton = "btn-tournament", StarButton = "btn-star-tournament";
 
-    public GameObject? btnBlast, btnStar;
+    public GameObject? BtnBlast, BtnStar;
 
     /// <summary>Adds the two buttons to the map's left side panel.</summary>
     public static void Attach(Transform map)
@@ -25,8 +25,8 @@ public sealed class TournamentMapButtons : Behaviour
         }
 
         var buttons = panel.GameObject.AddComponent<TournamentMapButtons>();
-        buttons.btnBlast = Button(panel, buttons, BlastButton, "map-button-orange", "icon-trophy", -120, star: false);
-        buttons.btnStar = Button(panel, buttons, StarButton, "map-button-pink", "star-big", -250, star: true);
+        buttons.BtnBlast = Button(panel, buttons, BlastButton, "map-button-orange", "icon-trophy", -120, star: false);
+        buttons.BtnStar = Button(panel, buttons, StarButton, "map-button-pink", "star-big", -250, star: true);
     }
 
     private static GameObject Button(Transform panel, TournamentMapButtons owner, string name, string disc, string icon, float y, bool star)
@@ -47,7 +47,7 @@ public sealed class TournamentMapButtons : Behaviour
         rank.RectTransform.SizeDelta = new Vector2(110, 34);
         rank.RaycastTarget = false;
         rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-        rank.GameObject.AddComponent<LeagueUserRank>().isStarTournament = star;
+        rank.GameObject.AddComponent<LeagueUserRank>().IsStarTournament = star;
         var button = back.GameObject.AddComponent<Button>();
         ScreenKit.OnClick<TournamentMapButtons>(button, owner, star ? static (o, b) => o.OnStarButton(b) : static (o, b) => o.OnBlastButton(b));
         back.GameObject.SetActive(false);
@@ -58,8 +58,8 @@ public sealed class TournamentMapButtons : Behaviour
     {
         TournamentController.OnTournamentDataFetched += OnBlastData;
         StarTournamentController.OnTournamentDataFetched += OnStarData;
-        OnBlastData(TournamentController.Instance.isTournamentStarted);
-        OnStarData(StarTournamentController.Instance.isTournamentStarted);
+        OnBlastData(TournamentController.Instance.IsTournamentStarted);
+        OnStarData(StarTournamentController.Instance.IsTournamentStarted);
     }
 
     protected override void OnDisable()
@@ -68,9 +68,9 @@ public sealed class TournamentMapButtons : Behaviour
         StarTournamentController.OnTournamentDataFetched -= OnStarData;
     }
 
-    private void OnBlastData(bool running) => btnBlast?.SetActive(running);
+    private void OnBlastData(bool running) => BtnBlast?.SetActive(running);
 
-    private void OnStarData(bool running) => btnStar?.SetActive(running);
+    private void OnStarData(bool running) => BtnStar?.SetActive(running);
 
     public void OnBlastButton(GameObject? button) => Open(button, TournamentKind.Blast);
 
@@ -78,13 +78,13 @@ public sealed class TournamentMapButtons : Behaviour
 
     private static void Open(GameObject? button, TournamentKind kind)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap(button, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap(button, ButtonTypes.GreenButtonType1, true);
         if (!DataBaseManager.Online)
         {
             StackManager.Instance.ShowMessage("txt_error", "msg_internet", false);

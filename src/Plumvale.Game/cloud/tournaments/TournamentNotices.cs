@@ -11,14 +11,14 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class TournamentNotice : Behaviour
 {
-    public bool isStar, isClosed;
+    public bool IsStar, IsClosed;
 
-    private TournamentKind Kind => isStar ? TournamentKind.Star : TournamentKind.Blast;
+    private TournamentKind Kind => IsStar ? TournamentKind.Star : TournamentKind.Blast;
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName(Kind.ScreenViewPrefix + (isClosed ? "_closed" : "_start"));
-        if (isStar)
+        FirebaseController.Analytics?.LogScreenName(Kind.ScreenViewPrefix + (IsClosed ? "_closed" : "_start"));
+        if (IsStar)
         {
             Clear(StarTournamentController.Instance);
         }
@@ -33,9 +33,9 @@ public sealed class TournamentNotice : Behaviour
     private void Clear<T>(TournamentControllerBase<T> c)
         where T : TournamentControllerBase<T>
     {
-        if (isClosed)
+        if (IsClosed)
         {
-            c.doShowCloseScreen = false;
+            c.DoShowCloseScreen = false;
         }
         else
         {
@@ -45,13 +45,13 @@ public sealed class TournamentNotice : Behaviour
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.CloseButton, true);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
@@ -62,20 +62,20 @@ public sealed class TournamentNotice : Behaviour
             return;
         }
 
-        if (!isClosed)
+        if (!IsClosed)
         {
-            EpisodeScreenManager.instance?.AfterStartNotice();
+            EpisodeScreenManager.Instance?.AfterStartNotice();
             return;
         }
 
-        if (isStar && StarTournamentController.Instance.lstTournamentPlayersDetails.Count >= 2
+        if (IsStar && StarTournamentController.Instance.LstTournamentPlayersDetails.Count >= 2
             && StackManager.Instance.SpawnUIScreen(StarTournamentClosed.TemplateName, false, true) != null)
         {
             // The final places come next; closing them ends the tournament and lets the map go on.
             return;
         }
 
-        if (isStar)
+        if (IsStar)
         {
             StarTournamentController.Instance.ResetTournamentData();
         }
@@ -90,11 +90,11 @@ public sealed class TournamentNotice : Behaviour
     /// <summary>A tournament's end is closed: the gift event's end when due, else the map's next popup.</summary>
     internal static void AfterClosed(string name)
     {
-        if (LevelGiftEventController.Instance.doShowCloseScreen)
+        if (LevelGiftEventController.Instance.DoShowCloseScreen)
         {
             StackManager.Instance.SpawnUIScreen("LevelGiftEventClose", false, true);
         }
-        else if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        else if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(name);
         }
@@ -135,13 +135,13 @@ public sealed class StarTournamentSetName : Behaviour
     public void OnSend()
     {
         var name = MessageText?.Text ?? string.Empty;
-        if (!InputController.canInput || !CanSend(name))
+        if (!InputController.CanInput || !CanSend(name))
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.GreenButtonType1, true);
         Preferences.SetString("GameUserName", name);
         StarTournamentController.Instance.UserName = name;
         DataBaseManager.Instance.UpdateStarTournamentUserName(name, Preferences.GetInt(TournamentKind.Star.IdKey, 0).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -150,7 +150,7 @@ public sealed class StarTournamentSetName : Behaviour
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -165,7 +165,7 @@ public sealed class StarTournamentSetName : Behaviour
     protected override void OnDisable()
     {
         if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
-            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+            && EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(GameObject.Name);
         }
@@ -176,9 +176,9 @@ public sealed class StarTournamentSetName : Behaviour
 public sealed class StarTournamentHelp : Behaviour
 {
     public GameObject? StarContent;
-    public Text? txtHelp;
-    public LevelData? thisLevelData;
-    public readonly List<GameObject> lstRemainingStars = [];
+    public Text? TxtHelp;
+    public LevelData? ThisLevelData;
+    public readonly List<GameObject> LstRemainingStars = [];
 
     public static string HelpTextId(int stars) => stars switch
     {
@@ -201,29 +201,29 @@ public sealed class StarTournamentHelp : Behaviour
     /// </summary>
     public static void Open()
     {
-        if (!InputController.canInput || StackManager.Instance.SpawnUIScreen("StarTournament_Help", false, true) is not { } screen)
+        if (!InputController.CanInput || StackManager.Instance.SpawnUIScreen("StarTournament_Help", false, true) is not { } screen)
         {
             return;
         }
 
         if (screen.GetComponent<StarTournamentHelp>() is { } help)
         {
-            help.thisLevelData = UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) ?? new LevelData();
+            help.ThisLevelData = UserProfile.Instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty) ?? new LevelData();
         }
     }
 
     protected override void Start()
     {
-        var stars = thisLevelData?.LevelStar ?? UserProfile.instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)?.LevelStar ?? 0;
-        if (txtHelp != null)
+        var stars = ThisLevelData?.LevelStar ?? UserProfile.Instance?.GetLevelData(UserProfile.LastUnlockedLevel, string.Empty)?.LevelStar ?? 0;
+        if (TxtHelp != null)
         {
             var id = HelpTextId(stars);
-            if (txtHelp.GameObject.GetComponent<LocaleTextUGUI>() is { } locale)
+            if (TxtHelp.GameObject.GetComponent<LocaleTextUGUI>() is { } locale)
             {
-                locale.txtID = id;
+                locale.TxtID = id;
             }
 
-            txtHelp.Value = TournamentTemplates.Words(id, HelpEnglish(stars));
+            TxtHelp.Value = TournamentTemplates.Words(id, HelpEnglish(stars));
         }
 
         for (var i = 1; i <= 3; i++)
@@ -236,7 +236,7 @@ public sealed class StarTournamentHelp : Behaviour
             star.GameObject.SetActive(true);
             if (i > stars)
             {
-                lstRemainingStars.Add(star.GameObject);
+                LstRemainingStars.Add(star.GameObject);
                 star.GameObject.GetComponent<TweenAnimation>()?.Restart();
             }
         }
@@ -244,7 +244,7 @@ public sealed class StarTournamentHelp : Behaviour
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }

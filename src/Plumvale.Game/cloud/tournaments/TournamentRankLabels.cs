@@ -7,14 +7,14 @@ namespace Plumvale.Game;
 /// <summary>The player's rank in a tournament ("#3"), kept current while shown.</summary>
 public sealed class LeagueUserRank : Behaviour
 {
-    public Text? txtRank;
-    public bool isStarTournament;
+    public Text? TxtRank;
+    public bool IsStarTournament;
 
-    private ITournament Controller => isStarTournament ? StarTournamentController.Instance : TournamentController.Instance;
+    private ITournament Controller => IsStarTournament ? StarTournamentController.Instance : TournamentController.Instance;
 
     protected override void OnEnable()
     {
-        txtRank ??= GetComponent<Text>();
+        TxtRank ??= GetComponent<Text>();
         Controller.OnTournamentRankUpdate += Show;
         Show();
     }
@@ -23,9 +23,9 @@ public sealed class LeagueUserRank : Behaviour
 
     public void Show()
     {
-        if (txtRank != null)
+        if (TxtRank != null)
         {
-            txtRank.Value = "#" + Controller.UserRank.ToString(CultureInfo.InvariantCulture);
+            TxtRank.Value = "#" + Controller.UserRank.ToString(CultureInfo.InvariantCulture);
         }
     }
 }
@@ -33,14 +33,14 @@ public sealed class LeagueUserRank : Behaviour
 /// <summary>The player's total in a tournament, kept current while shown.</summary>
 public sealed class LeagueUserScore : Behaviour
 {
-    public Text? txtStar;
-    public bool isStarTournament;
+    public Text? TxtStar;
+    public bool IsStarTournament;
 
-    private ITournament Controller => isStarTournament ? StarTournamentController.Instance : TournamentController.Instance;
+    private ITournament Controller => IsStarTournament ? StarTournamentController.Instance : TournamentController.Instance;
 
     protected override void OnEnable()
     {
-        txtStar ??= GetComponent<Text>();
+        TxtStar ??= GetComponent<Text>();
         Controller.OnTournamentScoreUpdate += Show;
         Show();
     }
@@ -49,9 +49,9 @@ public sealed class LeagueUserScore : Behaviour
 
     public void Show()
     {
-        if (txtStar != null)
+        if (TxtStar != null)
         {
-            txtStar.Value = Controller.TournamentTotalScore.ToString(CultureInfo.InvariantCulture);
+            TxtStar.Value = Controller.TournamentTotalScore.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -11,29 +11,29 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class TournamentRescueScreen : Behaviour
 {
-    public Text? txtScore;
-    public bool isStar, isContinueButtonClicked;
-    public int deductStarCount;
+    public Text? TxtScore;
+    public bool IsStar, IsContinueButtonClicked;
+    public int DeductStarCount;
 
-    private string RescueKey => isStar ? TournamentKind.Star.RescueKey : TournamentKind.Blast.RescueKey;
+    private string RescueKey => IsStar ? TournamentKind.Star.RescueKey : TournamentKind.Blast.RescueKey;
 
     /// <summary>The star points still to win in the level: 10 for each star beyond the stored ones.</summary>
     public static int StarsAtStake(int multiplier, int starsNow, int storedStars) => multiplier * Math.Max(0, starsNow - storedStars);
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isRescueDone = false;
+            ui.IsRescueDone = false;
         }
 
         InputController.DisableInputForDelay(1f);
-        var play = GamePlay.instance;
-        if (isStar)
+        var play = GamePlay.Instance;
+        if (IsStar)
         {
-            var stored = UserProfile.instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty);
-            deductStarCount = stored is { LevelScore: > 0 } ? stored.LevelStar : 0;
-            Show(StarsAtStake(StarTournamentController.Instance.ScoreMultiplier, play?.starsInLevel ?? 0, deductStarCount).ToString(CultureInfo.InvariantCulture));
+            var stored = UserProfile.Instance?.GetLevelData(UserProfile.CurrentLevel, string.Empty);
+            DeductStarCount = stored is { LevelScore: > 0 } ? stored.LevelStar : 0;
+            Show(StarsAtStake(StarTournamentController.Instance.ScoreMultiplier, play?.StarsInLevel ?? 0, DeductStarCount).ToString(CultureInfo.InvariantCulture));
         }
         else
         {
@@ -43,34 +43,34 @@ public sealed class TournamentRescueScreen : Behaviour
 
     private void Show(string text)
     {
-        if (txtScore != null)
+        if (TxtScore != null)
         {
-            txtScore.Value = text;
+            TxtScore.Value = text;
         }
     }
 
     public void OnContinue()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.Green_button_type_1, true);
-        isContinueButtonClicked = true;
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.GreenButtonType1, true);
+        IsContinueButtonClicked = true;
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.CloseButton, true);
         Invoke(nameof(Close), 0.5f);
     }
 
@@ -81,12 +81,12 @@ public sealed class TournamentRescueScreen : Behaviour
 
     protected override void OnDisable()
     {
-        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || GamePlayUI.instance is not { } ui)
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || GamePlayUI.Instance is not { } ui)
         {
             return;
         }
 
-        if (isContinueButtonClicked)
+        if (IsContinueButtonClicked)
         {
             ui.OpenRescueScreen();
         }

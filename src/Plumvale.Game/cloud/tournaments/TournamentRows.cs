@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 /// </summary>
 public class TournamentDetails
 {
-    public string Tournament_Id = string.Empty;
+    public string TournamentId = string.Empty;
     public string StartDate = string.Empty;
     public string EndDate = string.Empty;
     public string SloatStartTime = string.Empty;
@@ -27,7 +27,7 @@ public class TournamentDetails
         {
             switch (name)
             {
-                case "Tournament_Id": row.Tournament_Id = value.S ?? value.N ?? string.Empty; break;
+                case "Tournament_Id": row.TournamentId = value.S ?? value.N ?? string.Empty; break;
                 case "StartDate": row.StartDate = value.S ?? string.Empty; break;
                 case "EndDate": row.EndDate = value.S ?? string.Empty; break;
                 case "SloatStartTime": row.SloatStartTime = value.S ?? string.Empty; break;
@@ -54,34 +54,34 @@ public sealed class StarTournamentDetails : TournamentDetails;
 /// </summary>
 public class TournamentSlotDetails
 {
-    public string Unique_Id = string.Empty;
-    public string Tournament_Id = string.Empty;
+    public string UniqueId = string.Empty;
+    public string TournamentId = string.Empty;
     public string UserName = string.Empty;
     public string StartTime = string.Empty;
     public string EndTime = string.Empty;
     public int Score;
-    public int isClaim;
+    public int IsClaim;
     public int SlotNo;
 
     /// <summary>What the leaderboard shows of the player instead of their id (<see cref="TournamentSlotKey"/>); empty in rows stored before keys.</summary>
-    public string Slot_Key = string.Empty;
+    public string SlotKey = string.Empty;
 
     public Dictionary<string, AttributeValue> ToItem()
     {
         var item = new Dictionary<string, AttributeValue>
         {
-            ["Unique_Id"] = new AttributeValue(Unique_Id),
-            ["Tournament_Id"] = new AttributeValue(Tournament_Id),
+            ["Unique_Id"] = new AttributeValue(UniqueId),
+            ["Tournament_Id"] = new AttributeValue(TournamentId),
             ["UserName"] = new AttributeValue(UserName.Length > 0 ? UserName : "-"),
             ["StartTime"] = new AttributeValue(StartTime),
             ["EndTime"] = new AttributeValue(EndTime),
             ["Score"] = TournamentRowValues.Number(Score),
-            ["isClaim"] = TournamentRowValues.Number(isClaim),
+            ["isClaim"] = TournamentRowValues.Number(IsClaim),
             ["SlotNo"] = TournamentRowValues.Number(SlotNo),
         };
-        if (Slot_Key.Length > 0)
+        if (SlotKey.Length > 0)
         {
-            item[TournamentSlotKey.Attribute] = new AttributeValue(Slot_Key);
+            item[TournamentSlotKey.Attribute] = new AttributeValue(SlotKey);
         }
 
         return item;
@@ -93,15 +93,15 @@ public class TournamentSlotDetails
         int N(string name) => item.TryGetValue(name, out var v) ? TournamentRowValues.Whole(v, 0) : 0;
         return new TournamentSlotDetails
         {
-            Unique_Id = S("Unique_Id"),
-            Tournament_Id = S("Tournament_Id"),
+            UniqueId = S("Unique_Id"),
+            TournamentId = S("Tournament_Id"),
             UserName = S("UserName"),
             StartTime = S("StartTime"),
             EndTime = S("EndTime"),
             Score = N("Score"),
-            isClaim = N("isClaim"),
+            IsClaim = N("isClaim"),
             SlotNo = N("SlotNo"),
-            Slot_Key = S(TournamentSlotKey.Attribute),
+            SlotKey = S(TournamentSlotKey.Attribute),
         };
     }
 }
@@ -109,8 +109,8 @@ public class TournamentSlotDetails
 /// <summary>One player of the player's slot as a leaderboard shows them.</summary>
 public sealed class TournamentPlayersDetails
 {
-    public string Unique_Id = string.Empty;
-    public int Tournament_Id;
+    public string UniqueId = string.Empty;
+    public int TournamentId;
     public int SlotNo;
     public int Score;
     public string Name = string.Empty;
@@ -121,8 +121,8 @@ public sealed class TournamentPlayersDetails
 
     public TournamentPlayersDetails(string uniqueId, int tournamentId, int slotNo, int score, string name)
     {
-        Unique_Id = uniqueId;
-        Tournament_Id = tournamentId;
+        UniqueId = uniqueId;
+        TournamentId = tournamentId;
         SlotNo = slotNo;
         Score = score;
         Name = name;

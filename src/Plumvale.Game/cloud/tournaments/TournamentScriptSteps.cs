@@ -78,7 +78,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
             }
 
             var settle = ctx.Host.Time.UnscaledElapsed + 1;
-            while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until))
+            while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.CanInput && ctx.Host.Time.UnscaledElapsed < until))
             {
                 yield return null;
             }
@@ -116,7 +116,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
             {
                 // Past its opening, as a player reads it, then the back key once the game takes it.
                 var settle = ctx.Host.Time.UnscaledElapsed + 1;
-                while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until))
+                while (ctx.Host.Time.UnscaledElapsed < settle || (!InputController.CanInput && ctx.Host.Time.UnscaledElapsed < until))
                 {
                     yield return null;
                 }
@@ -173,29 +173,29 @@ public sealed class TournamentScriptSteps : IScriptSteps
     {
         var k = c.Kind;
         string N(long n) => n.ToString(CultureInfo.InvariantCulture);
-        var state = c.isTournamentStarted ? "running" : c.isTournamentCompleted ? "ended" : c.TournamentId != 0 ? "joined" : "none";
+        var state = c.IsTournamentStarted ? "running" : c.IsTournamentCompleted ? "ended" : c.TournamentId != 0 ? "joined" : "none";
         var lines = new List<string>
         {
             $"{k.Name.ToLowerInvariant()} tournament {state}: id {N(c.TournamentId)} slot {N(c.TournamentSlotId)} time left "
                 + (c.TournamentId == 0 ? "-" : TournamentCountdown.Format(c.Countdown.TournamentRemainingTime)),
         };
-        var ranks = TournamentControllerBase<T>.CompetitionRanks(c.lstTournamentPlayersDetails);
-        for (var p = 0; p < c.lstTournamentPlayersDetails.Count; p++)
+        var ranks = TournamentControllerBase<T>.CompetitionRanks(c.LstTournamentPlayersDetails);
+        for (var p = 0; p < c.LstTournamentPlayersDetails.Count; p++)
         {
-            var row = c.lstTournamentPlayersDetails[p];
-            lines.Add($"  #{N(ranks[p])} {row.Name} {N(row.Score)}" + (row.Unique_Id == UserProfile.uniqueId ? " (you)" : ""));
+            var row = c.LstTournamentPlayersDetails[p];
+            lines.Add($"  #{N(ranks[p])} {row.Name} {N(row.Score)}" + (row.UniqueId == UserProfile.UniqueId ? " (you)" : ""));
         }
 
         lines.Add($"  rank {N(c.UserRank)} score {N(c.TournamentTotalScore)} claim "
-            + (c.doShowRewardScreen ? "prize due" : c.doShowCloseScreen ? "closed, no prize" : "none due") + $"; prizes paid {N(TournamentWinner.PrizesPaid)}");
-        lines.Add("  board after a won level " + (c.doShowLeaderboardAfterLevelComplete ? "due" : "shown") + (c.isFirstLevelCompleted ? ", level won" : ""));
+            + (c.DoShowRewardScreen ? "prize due" : c.DoShowCloseScreen ? "closed, no prize" : "none due") + $"; prizes paid {N(TournamentWinner.PrizesPaid)}");
+        lines.Add("  board after a won level " + (c.DoShowLeaderboardAfterLevelComplete ? "due" : "shown") + (c.IsFirstLevelCompleted ? ", level won" : ""));
         return lines;
     }
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
         var until = ctx.Host.Time.Elapsed + 30;
-        while (DataBaseManager.HasInstance && DataBaseManager.Instance.outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
+        while (DataBaseManager.HasInstance && DataBaseManager.Instance.Outstanding.Count > 0 && ctx.Host.Time.Elapsed < until)
         {
             yield return null;
         }
@@ -207,7 +207,7 @@ public sealed class TournamentScriptSteps : IScriptSteps
 
         if (StackManager.HasInstance && StackManager.Instance.PeekScreen()?.GetComponent<TournamentLeaderboard>() is { } board)
         {
-            ctx.Output.WriteLine("board shown" + (board.isAnimating ? " (animating)" : "") + ": " + string.Join(" | ", board.Shown()));
+            ctx.Output.WriteLine("board shown" + (board.IsAnimating ? " (animating)" : "") + ": " + string.Join(" | ", board.Shown()));
         }
 
         ctx.Output.Flush();
@@ -229,13 +229,13 @@ public sealed class TournamentScriptSteps : IScriptSteps
 
         // The map's button, tapped once the map takes input.
         var until = ctx.Host.Time.UnscaledElapsed + 20;
-        while (!InputController.canInput && ctx.Host.Time.UnscaledElapsed < until)
+        while (!InputController.CanInput && ctx.Host.Time.UnscaledElapsed < until)
         {
             yield return null;
         }
 
         var name = kind.IsStar ? TournamentMapButtons.StarButton : TournamentMapButtons.BlastButton;
-        if (EpisodeScreenManager.instance?.Transform.Find("left-side-panel/" + name) is not { } button || !button.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance?.Transform.Find("left-side-panel/" + name) is not { } button || !button.GameObject.ActiveInHierarchy)
         {
             throw ctx.Fail($"the map shows no {a.Text(0)} tournament button (top: {StackManager.Instance.PeekScreenName()})");
         }

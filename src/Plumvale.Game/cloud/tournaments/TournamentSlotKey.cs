@@ -33,9 +33,9 @@ public static class TournamentSlotKey
     /// </summary>
     public static string BoardId(TournamentSlotDetails row, string ownKey, string ownId)
     {
-        if (row.Slot_Key.Length > 0)
+        if (row.SlotKey.Length > 0)
         {
-            return ownKey.Length > 0 && row.Slot_Key == ownKey ? ownId : row.Slot_Key;
+            return ownKey.Length > 0 && row.SlotKey == ownKey ? ownId : row.SlotKey;
         }
 
         return "name:" + row.UserName;

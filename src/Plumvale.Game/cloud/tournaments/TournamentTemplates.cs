@@ -74,8 +74,8 @@ public static class TournamentTemplates
         var star = Picture(root.Transform, "animStar", "icon-star", Vector2.Zero, new Vector2(64, 64));
         star.Transform.LocalScale = new Vector3(0.4f, 0.4f, 1);
         star.GameObject.SetActive(false);
-        flight.animStar = star.GameObject;
-        flight.a_audio = Resources.Load<AudioClip>("chime-star");
+        flight.AnimStar = star.GameObject;
+        flight.AAudio = Resources.Load<AudioClip>("chime-star");
         return root;
     }
 
@@ -97,8 +97,8 @@ public static class TournamentTemplates
         holder.Stretch();
         var card = ScreenKit.Panel(holder.Transform, "MainContent", size);
         var fit = screen.AddComponent<TournamentCardFit>();
-        fit.card = card.RectTransform;
-        fit.holder = holder;
+        fit.Card = card.RectTransform;
+        fit.Holder = holder;
         var (id, english) = Title(kind);
         ScreenKit.Header(card.Transform, id, english);
         return card;
@@ -192,13 +192,13 @@ public static class TournamentTemplates
         content.SizeDelta = new Vector2(0, 100);
         scroll.Viewport = viewport;
         scroll.Content = content;
-        board.scrollRect = scroll;
-        board.mainContainer = content;
+        board.ScrollRect = scroll;
+        board.MainContainer = content;
 
         var loading = ScreenKit.Label(card.Transform, "txt-loading", string.Empty, "Loading…", 30, ScreenKit.Ink);
         Place(loading.GameObject, new Vector2(0, 40), new Vector2(480, 120));
         loading.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        board.txtLoading = loading;
+        board.TxtLoading = loading;
 
         var row = Row(screen.Transform);
         row.SetActive(false);
@@ -213,7 +213,7 @@ public static class TournamentTemplates
         var frame = Picture(pinned.Transform, "img-frame", "marker-ring", new Vector2(-105, 0), new Vector2(66, 66));
         Picture(frame.Transform, "default-img", "marker-frame", Vector2.Zero, new Vector2(56, 56));
         var picture = Picture(frame.Transform, "user-img", "marker-ring", Vector2.Zero, new Vector2(56, 56));
-        picture.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
+        picture.GameObject.AddComponent<FacebookImageUpdator>().FollowsPlayer = true;
         picture.GameObject.SetActive(false);
         var panel = GameObject.CreateRect("reward-panel", pinned.Transform);
         Place(panel, new Vector2(170, 0), new Vector2(150, 60));
@@ -225,7 +225,7 @@ public static class TournamentTemplates
         var confetti = Picture(card.Transform, "confetti", "treasure-rays", new Vector2(0, 100), new Vector2(520, 520));
         confetti.Color = new Color(1, 0.85f, 0.3f, 0.55f);
         confetti.GameObject.SetActive(false);
-        board.confetti = confetti.GameObject;
+        board.Confetti = confetti.GameObject;
 
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<TournamentLeaderboard>(close, board, static (b, _) => b.OnClose());
@@ -273,7 +273,7 @@ public static class TournamentTemplates
         var screen = ScreenKit.Screen(kind.WinnerScreen);
         var card = Card(screen, CardSize, kind);
         var winner = screen.AddComponent<TournamentWinner>();
-        winner.isStar = kind.IsStar;
+        winner.IsStar = kind.IsStar;
 
         var content = GameObject.CreateRect("Content", card.Transform);
         Place(content, new Vector2(0, 150), new Vector2(500, 200));
@@ -284,7 +284,7 @@ public static class TournamentTemplates
         rank.RectTransform.Stretch();
         rank.RectTransform.OffsetMax = new Vector2(0, -14);
         rank.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-        winner.txtRank = rank;
+        winner.TxtRank = rank;
         var sparkles = GameObject.CreateRect("prizeParticle", banner.Transform);
         Place(sparkles, new Vector2(-120, 0), new Vector2(10, 10));
         sparkles.Transform.SetAsFirstSibling();
@@ -297,13 +297,13 @@ public static class TournamentTemplates
         }
 
         var looper = kind.IsStar ? sparkles.AddComponent<StarTournamentParticleLooping>() : sparkles.AddComponent<TournamentParticleLooping>();
-        looper.sparkles = sparkles.Transform;
+        looper.Sparkles = sparkles.Transform;
         var panel = GameObject.CreateRect("reward-panel", banner.Transform);
         Place(panel, new Vector2(90, 0), new Vector2(220, 90));
         Picture(panel.Transform, "icon", kind.IsStar ? "icon-star" : "icon-trophy", new Vector2(-70, 0), new Vector2(70, 70));
         var score = ScreenKit.Label(panel.Transform, "txt-blastCount", string.Empty, "0", 44, ScreenKit.Ink, bold: true);
         Place(score.GameObject, new Vector2(40, 0), new Vector2(140, 80));
-        winner.txtScore = score;
+        winner.TxtScore = score;
         winner.Content = content;
 
         var message = ScreenKit.Label(card.Transform, "txt-message", "msg_tournament_prize", "Well played! Your prize:", 30, ScreenKit.Ink);
@@ -326,7 +326,7 @@ public static class TournamentTemplates
         winner.ObjectsContainer = items;
         var loading = Picture(card.Transform, "loadingBar", "sync-spinner", new Vector2(0, -90), new Vector2(90, 90));
         loading.GameObject.SetActive(false);
-        winner.loadingBar = loading.GameObject;
+        winner.LoadingBar = loading.GameObject;
 
         var bottom = GameObject.CreateRect("Bottom-Panel", card.Transform);
         Place(bottom, new Vector2(0, -250), new Vector2(520, 100));
@@ -336,7 +336,7 @@ public static class TournamentTemplates
         var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(220, 90));
         Place(share.GameObject, new Vector2(120, 0), new Vector2(220, 90));
         ScreenKit.OnClick<TournamentWinner>(share, winner, static (w, _) => w.OnShareButton());
-        winner.FB_Share = share.GameObject;
+        winner.FBShare = share.GameObject;
         var close = ScreenKit.CloseButton(card.Transform);
         ScreenKit.OnClick<TournamentWinner>(close, winner, static (w, _) => w.OnClose());
         ScreenKit.PopInOut(screen, card.Transform);
@@ -349,8 +349,8 @@ public static class TournamentTemplates
         var screen = ScreenKit.Screen(name);
         var card = Card(screen, CardSize, kind);
         var notice = screen.AddComponent<TournamentNotice>();
-        notice.isStar = kind.IsStar;
-        notice.isClosed = closed;
+        notice.IsStar = kind.IsStar;
+        notice.IsClosed = closed;
         Picture(card.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 110), new Vector2(300, 300));
         Picture(card.Transform, "img-event", kind.IsStar ? "star-big" : "icon-trophy", new Vector2(0, 110), new Vector2(190, 190));
 
@@ -388,7 +388,7 @@ public static class TournamentTemplates
         screen.SetActive(false);
         var card = Card(screen, new Vector2(560, 560), kind);
         var prompt = screen.AddComponent<TournamentRescueScreen>();
-        prompt.isStar = kind.IsStar;
+        prompt.IsStar = kind.IsStar;
         var message = ScreenKit.Label(card.Transform, "txt-message", kind.IsStar ? "msg_star_rescue" : "msg_blast_rescue",
             kind.IsStar ? "Don't give up! These star points are still to win:" : "Don't give up! Keep the blast points of this level:", 28, ScreenKit.Ink);
         Place(message.GameObject, new Vector2(0, 110), new Vector2(470, 90));
@@ -396,7 +396,7 @@ public static class TournamentTemplates
         Picture(card.Transform, "icon", kind.IsStar ? "icon-star" : "icon-trophy", new Vector2(-70, 10), new Vector2(90, 90));
         var score = ScreenKit.Label(card.Transform, "txtScore", string.Empty, "0", 56, ScreenKit.Ink, bold: true);
         Place(score.GameObject, new Vector2(50, 10), new Vector2(160, 90));
-        prompt.txtScore = score;
+        prompt.TxtScore = score;
         var go = ScreenKit.PillButton(card.Transform, "btn-continue", "green", "txt_continue", "Continue", new Vector2(260, 90));
         Place(go.GameObject, new Vector2(0, -130), new Vector2(260, 90));
         ScreenKit.OnClick<TournamentRescueScreen>(go, prompt, static (p, _) => p.OnContinue());
@@ -457,7 +457,7 @@ public static class TournamentTemplates
         var text = ScreenKit.Label(card.Transform, "txt-help", "txt_STR_Tournament_Help3", "Win more stars in this level to earn star points!", 28, ScreenKit.Ink);
         Place(text.GameObject, new Vector2(0, -60), new Vector2(470, 130));
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        help.txtHelp = text;
+        help.TxtHelp = text;
         var ok = ScreenKit.PillButton(card.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 90));
         Place(ok.GameObject, new Vector2(0, -200), new Vector2(240, 90));
         ScreenKit.OnClick<StarTournamentHelp>(ok, help, static (h, _) => h.OnClose());

@@ -17,21 +17,21 @@ public class TournamentWinner : Behaviour
     private const float ClaimLimit = 15f;
 
     /// <summary>What each rank wins; ranks without an entry win nothing.</summary>
-    public List<TournamentRewardDetails> Tournament_Reward = DefaultPrizes();
+    public List<TournamentRewardDetails> TournamentReward = DefaultPrizes();
 
-    public int CurrentRank, blastCount;
-    public GameObject? ObjectsContainer, Content, loadingBar;
-    public Text? txtRank, txtScore;
-    public bool isStar;
+    public int CurrentRank, BlastCount;
+    public GameObject? ObjectsContainer, Content, LoadingBar;
+    public Text? TxtRank, TxtScore;
+    public bool IsStar;
 
     /// <summary>The badge of ranks 4 and below carries the rank; the coins of a prize are paid.</summary>
     public bool RankOnBadge = true, PaysCoins = true;
 
     /// <summary>The share buttons; the short-message one has no network here.</summary>
-    public GameObject? FB_Share, TW_Share;
+    public GameObject? FBShare, TWShare;
 
     /// <summary>A share waits for the social network's login.</summary>
-    public bool isLoginClick;
+    public bool IsLoginClick;
 
     /// <summary>The banners a share picks from: the level banners, or the star tournament's own three.</summary>
     public int[] ShareBanners = [1, 3, 4, 5, 6, 8, 9, 11, 14];
@@ -42,7 +42,7 @@ public class TournamentWinner : Behaviour
     /// <summary>Prizes paid by this screen in this run (the driver's dump reads it).</summary>
     public static int PrizesPaid { get; private set; }
 
-    private ITournament Controller => isStar ? StarTournamentController.Instance : TournamentController.Instance;
+    private ITournament Controller => IsStar ? StarTournamentController.Instance : TournamentController.Instance;
 
     public static List<TournamentRewardDetails> DefaultPrizes()
     {
@@ -63,22 +63,22 @@ public class TournamentWinner : Behaviour
 
     protected override void Start()
     {
-        FirebaseController.analytics?.LogScreenName((isStar ? "star" : "blast") + "_tournament_rewards");
+        FirebaseController.Analytics?.LogScreenName((IsStar ? "star" : "blast") + "_tournament_rewards");
         InputController.DisableInputForDelay(1f);
-        CurrentRank = isStar ? StarTournamentController.Instance.UserRank : TournamentController.Instance.UserRank;
-        blastCount = Controller.TournamentTotalScore;
+        CurrentRank = IsStar ? StarTournamentController.Instance.UserRank : TournamentController.Instance.UserRank;
+        BlastCount = Controller.TournamentTotalScore;
         Draw();
         Claim();
     }
 
-    private TournamentRewardDetails? Prize => Tournament_Reward.Find(p => p.Rank == CurrentRank);
+    private TournamentRewardDetails? Prize => TournamentReward.Find(p => p.Rank == CurrentRank);
 
     private void Draw()
     {
-        if (txtRank != null)
+        if (TxtRank != null)
         {
-            txtRank.Value = CurrentRank.ToString(CultureInfo.InvariantCulture);
-            txtRank.GameObject.SetActive(RankOnBadge || CurrentRank <= 3);
+            TxtRank.Value = CurrentRank.ToString(CultureInfo.InvariantCulture);
+            TxtRank.GameObject.SetActive(RankOnBadge || CurrentRank <= 3);
         }
 
         if (Content?.Transform.Find("img-banner/badge")?.GameObject.GetComponent<Image>() is { } badge)
@@ -86,9 +86,9 @@ public class TournamentWinner : Behaviour
             badge.Sprite = TournamentTemplates.BadgeSprite(CurrentRank);
         }
 
-        if (txtScore != null)
+        if (TxtScore != null)
         {
-            txtScore.Value = blastCount.ToString(CultureInfo.InvariantCulture);
+            TxtScore.Value = BlastCount.ToString(CultureInfo.InvariantCulture);
         }
 
         if (ObjectsContainer == null)
@@ -118,38 +118,38 @@ public class TournamentWinner : Behaviour
 
     public void OnClaimButton()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.green_button_type_2, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.GreenButtonType2, true);
         Invoke(nameof(Claim), 0.5f);
     }
 
     public void OnClose()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.close_button, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.CloseButton, true);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
     /// <summary>Share: at once when logged in to the social network; otherwise after a login from the connection screen.</summary>
     public void OnShareButton()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.blue_button_type_fconnect, true);
+        UIAudioController.Instance.OnButtonTap((GameObject?)null, ButtonTypes.BlueButtonTypeFconnect, true);
         Invoke(nameof(Share), 0.5f);
     }
 
@@ -162,24 +162,24 @@ public class TournamentWinner : Behaviour
             return;
         }
 
-        if (FacebookManager.isUserLoggedIn)
+        if (FacebookManager.IsUserLoggedIn)
         {
             ShareNow();
             return;
         }
 
-        isLoginClick = true;
+        IsLoginClick = true;
         FriendsScreens.Open(MainScene.FacebookConnectionName);
     }
 
     private void OnLoginCompleted(bool success)
     {
-        if (!isLoginClick)
+        if (!IsLoginClick)
         {
             return;
         }
 
-        isLoginClick = false;
+        IsLoginClick = false;
         if (success && StackManager.Instance.PeekScreen() != GameObject)
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -193,19 +193,19 @@ public class TournamentWinner : Behaviour
 
     public void ShareNow()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
         var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)];
-        var picture = FacebookManager.FBBanner_Path + "level_completed_banner_" + banner.ToString(CultureInfo.InvariantCulture) + ".jpg";
+        var picture = FacebookManager.FBBannerPath + "level_completed_banner_" + banner.ToString(CultureInfo.InvariantCulture) + ".jpg";
         FacebookManager.ShareMessage(LocalizationExtension.GetTextFromID("txtRewardFbTitle"), LocalizationExtension.GetTextFromID(ShareMessageId),
             FacebookManager.FBStoreLink, picture, done =>
             {
                 if (done && GameObject.ActiveInHierarchy)
                 {
-                    FB_Share?.SetActive(false);
+                    FBShare?.SetActive(false);
                     StackManager.Instance.OnBackButtonPressed(true);
                 }
             });
@@ -214,14 +214,14 @@ public class TournamentWinner : Behaviour
     protected override void OnEnable()
     {
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
-        if (GamePlayUI.instance is { isGamePlay: true } level)
+        if (GamePlayUI.Instance is { IsGamePlay: true } level)
         {
-            level.isGamePaused = true;
+            level.IsGamePaused = true;
         }
 
         // The short-message network has no client here.
-        TW_Share?.SetActive(false);
-        FB_Share?.SetActive(MainScene.SocialAvailable);
+        TWShare?.SetActive(false);
+        FBShare?.SetActive(MainScene.SocialAvailable);
     }
 
     public void Claim()
@@ -242,7 +242,7 @@ public class TournamentWinner : Behaviour
         // The prize is on disk before the cloud can mark the row claimed: a kill from here on leaves it to the next start.
         var key = PrizeKey;
         RecordPrize(key);
-        loadingBar?.SetActive(true);
+        LoadingBar?.SetActive(true);
         Invoke(nameof(HideLoading), ClaimLimit);
         var answer = (Action<RequestStatus>)(status =>
         {
@@ -267,7 +267,7 @@ public class TournamentWinner : Behaviour
             PayRecorded(key);
         });
         var claim = UserProfile.ClaimOf(key);
-        if (isStar)
+        if (IsStar)
         {
             StarTournamentController.Instance.CallClaim(claim, answer);
         }
@@ -277,21 +277,21 @@ public class TournamentWinner : Behaviour
         }
     }
 
-    public void HideLoading() => loadingBar?.SetActive(false);
+    public void HideLoading() => LoadingBar?.SetActive(false);
 
     /// <summary>Gone from the stack: the map goes on with the next popup due.</summary>
     protected override void OnDisable()
     {
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         if (StackManager.HasInstance && !StackManager.Instance.GameWindowStack.Contains(GameObject)
-            && EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+            && EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(GameObject.Name);
         }
     }
 
     /// <summary>The prize's name in the user document: the tournament's kind and id.</summary>
-    private string PrizeKey => (isStar ? "star-" : "blast-") + Controller.TournamentId.ToString(CultureInfo.InvariantCulture);
+    private string PrizeKey => (IsStar ? "star-" : "blast-") + Controller.TournamentId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Pays the prize of the rank: infinite lives, coins (the blast prize only) and powers, once for the tournament.</summary>
     internal void Pay()

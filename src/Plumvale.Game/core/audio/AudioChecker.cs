@@ -13,16 +13,16 @@ public partial class AudioChecker : Behaviour
     private static readonly HostLocal<AudioChecker> First = new();
 
     /// <summary>The first checker made; later ones do not replace it.</summary>
-    public static AudioChecker? instance => First.Value ? First.Value : null;
+    public static AudioChecker? Instance => First.Value ? First.Value : null;
 
-    public void InitAudioChecker() => instance?.SetStatus();
+    public void InitAudioChecker() => Instance?.SetStatus();
 
     /// <summary>Turns a switch off when the device refuses audio for it; the change is stored like any other.</summary>
     public void SetStatus()
     {
         if (AudioManager.MusicStatus)
         {
-            AudioManager.SetMusicStatus(checkForPermanentMusicStatus());
+            AudioManager.SetMusicStatus(CheckForPermanentMusicStatus());
         }
 
         if (AudioManager.SoundStatus)
@@ -33,7 +33,7 @@ public partial class AudioChecker : Behaviour
 
     public void SetStatusFromFocus()
     {
-        if (AudioManager.MusicStatus && !checkForPermanentMusicStatus())
+        if (AudioManager.MusicStatus && !CheckForPermanentMusicStatus())
         {
             AudioManager.SetMusicStatus(false);
         }
@@ -44,13 +44,13 @@ public partial class AudioChecker : Behaviour
         }
     }
 
-    public bool checkForPermanentMusicStatus() => DeviceBridge.Current.RequestForAudioAvailablePermanent();
+    public bool CheckForPermanentMusicStatus() => DeviceBridge.Current.RequestForAudioAvailablePermanent();
 
     public bool CheckForAudioAvailableTrancient() => DeviceBridge.Current.RequestForAudioAvailableTransient();
 
     public void SetAbandonAudioFocus() => DeviceBridge.Current.SetAbandonAudioFocus();
 
-    public void releaseSoundFocus() => SetAbandonAudioFocus();
+    public void ReleaseSoundFocus() => SetAbandonAudioFocus();
 
     protected override void Awake()
     {

@@ -31,9 +31,9 @@ public static partial class AudioManager
         private set => S.Music = value;
     }
 
-    public static bool isSoundEnabled => SoundStatus;
+    public static bool IsSoundEnabled => SoundStatus;
 
-    public static bool isMusicEnabled => MusicStatus;
+    public static bool IsMusicEnabled => MusicStatus;
 
     public static event Action<bool>? OnSoundStatusChangedEvent
     {
@@ -50,7 +50,7 @@ public static partial class AudioManager
     private static Switches S => State.Value ??= new Switches();
 
     /// <summary>Loads both switches from the preferences and announces them, sound first.</summary>
-    public static void initAudioStatus()
+    public static void InitAudioStatus()
     {
         SetSoundStatus(Stored(SoundKey));
         SetMusicStatus(Stored(MusicKey));

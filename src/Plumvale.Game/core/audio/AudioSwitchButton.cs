@@ -41,7 +41,7 @@ public abstract partial class AudioSwitchButton : Behaviour
 
     private void OnTap()
     {
-        if (ButtonTap.Accept(Target, ButtonTypes.Circlebutton_orange))
+        if (ButtonTap.Accept(Target, ButtonTypes.CirclebuttonOrange))
         {
             Toggle();
         }

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>Plays the object's own source from its start, called by name from an animation.</summary>
 public partial class MixerSound : Behaviour
 {
-    public void playMixerSound()
+    public void PlayMixerSound()
     {
         if (AudioManager.SoundStatus)
         {

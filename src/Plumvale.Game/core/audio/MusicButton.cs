@@ -7,18 +7,18 @@ namespace Plumvale.Game;
 /// <summary>The settings screen's music toggle.</summary>
 public partial class MusicButton : AudioSwitchButton
 {
-    public Button? btnMusic;
-    public Image? btnMusicImage;
-    public Sprite? musicOnSprite;
-    public Sprite? musicOffSprite;
+    public Button? BtnMusic;
+    public Image? BtnMusicImage;
+    public Sprite? MusicOnSprite;
+    public Sprite? MusicOffSprite;
 
-    protected override Button? Target => btnMusic;
+    protected override Button? Target => BtnMusic;
 
-    protected override Image? StateImage => btnMusicImage;
+    protected override Image? StateImage => BtnMusicImage;
 
-    protected override Sprite? OnSprite => musicOnSprite;
+    protected override Sprite? OnSprite => MusicOnSprite;
 
-    protected override Sprite? OffSprite => musicOffSprite;
+    protected override Sprite? OffSprite => MusicOffSprite;
 
     protected override bool Status => AudioManager.MusicStatus;
 

@@ -10,8 +10,8 @@ public partial class MusicSelector : Behaviour
     private static readonly HostLocal<Selection> State = new();
 
     public AudioSource? BGAudio;
-    public Slider? volumeSlider;
-    public Text? txt;
+    public Slider? VolumeSlider;
+    public Text? Txt;
 
     public static int MusicID
     {
@@ -35,9 +35,9 @@ public partial class MusicSelector : Behaviour
             BGAudio.Volume = MusicVolume;
         }
 
-        if (txt != null)
+        if (Txt != null)
         {
-            txt.Value = (volumeSlider?.Value ?? value).ToString("00.00", CultureInfo.InvariantCulture);
+            Txt.Value = (VolumeSlider?.Value ?? value).ToString("00.00", CultureInfo.InvariantCulture);
         }
     }
 
@@ -48,14 +48,14 @@ public partial class MusicSelector : Behaviour
 
     protected override void OnEnable()
     {
-        if (volumeSlider != null)
+        if (VolumeSlider != null)
         {
-            volumeSlider.OnValueChanged.AddListener(OnVolumeChange);
-            OnVolumeChange(volumeSlider.Value);
+            VolumeSlider.OnValueChanged.AddListener(OnVolumeChange);
+            OnVolumeChange(VolumeSlider.Value);
         }
     }
 
-    protected override void OnDisable() => volumeSlider?.OnValueChanged.RemoveListener(OnVolumeChange);
+    protected override void OnDisable() => VolumeSlider?.OnValueChanged.RemoveListener(OnVolumeChange);
 
     private sealed class Selection
     {

@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 /// <summary>Two clips an animation or a template plays by name on the object's source.</summary>
 public partial class PlayAudios : Behaviour
 {
-    public AudioClip? audioClip;
-    public AudioClip? audioClip2;
+    public AudioClip? AudioClip;
+    public AudioClip? AudioClip2;
 
-    public void playClip() => Play(audioClip);
+    public void PlayClip() => Play(AudioClip);
 
-    public void playClip2() => Play(audioClip2);
+    public void PlayClip2() => Play(AudioClip2);
 
     private void Play(AudioClip? clip)
     {

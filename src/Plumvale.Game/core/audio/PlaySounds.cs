@@ -6,13 +6,13 @@ namespace Plumvale.Game;
 /// <summary>A looping music source that follows the music switch by itself.</summary>
 public partial class PlaySounds : Behaviour
 {
-    public bool isBGSound = true;
+    public bool IsBGSound = true;
     public AudioClip? SoundClip;
 
     protected override void OnEnable()
     {
         AudioManager.OnMusicStatusChangedEvent += OnMusic;
-        if (!isBGSound || !AudioManager.MusicStatus || GetComponent<AudioSource>() is not { } source)
+        if (!IsBGSound || !AudioManager.MusicStatus || GetComponent<AudioSource>() is not { } source)
         {
             return;
         }

@@ -6,14 +6,14 @@ namespace Plumvale.Game;
 /// <summary>The shake and scale sounds of a soda piece, and its animation trigger, called by name from its animation.</summary>
 public partial class SodaSound : Behaviour
 {
-    public AudioClip? shake_sound;
-    public AudioClip? scale_sound;
+    public AudioClip? ShakeSound;
+    public AudioClip? ScaleSound;
 
-    public void playShakeSound() => Play(shake_sound);
+    public void PlayShakeSound() => Play(ShakeSound);
 
-    public void playScaleSound() => Play(scale_sound);
+    public void PlayScaleSound() => Play(ScaleSound);
 
-    public void startAnimation() => GetComponent<Animator>()?.SetTrigger("sodaAnim");
+    public void StartAnimation() => GetComponent<Animator>()?.SetTrigger("sodaAnim");
 
     private void Play(AudioClip? clip)
     {

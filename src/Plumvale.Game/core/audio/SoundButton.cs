@@ -7,18 +7,18 @@ namespace Plumvale.Game;
 /// <summary>The settings screen's sound toggle.</summary>
 public partial class SoundButton : AudioSwitchButton
 {
-    public Button? btnSound;
-    public Image? btnSoundImage;
-    public Sprite? soundOnSprite;
-    public Sprite? soundOffSprite;
+    public Button? BtnSound;
+    public Image? BtnSoundImage;
+    public Sprite? SoundOnSprite;
+    public Sprite? SoundOffSprite;
 
-    protected override Button? Target => btnSound;
+    protected override Button? Target => BtnSound;
 
-    protected override Image? StateImage => btnSoundImage;
+    protected override Image? StateImage => BtnSoundImage;
 
-    protected override Sprite? OnSprite => soundOnSprite;
+    protected override Sprite? OnSprite => SoundOnSprite;
 
-    protected override Sprite? OffSprite => soundOffSprite;
+    protected override Sprite? OffSprite => SoundOffSprite;
 
     protected override bool Status => AudioManager.SoundStatus;
 

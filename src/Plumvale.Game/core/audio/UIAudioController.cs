@@ -23,22 +23,22 @@ public partial class UIAudioController : Singleton<UIAudioController>
     private const float PressHalf = 0.1f;
 
     /// <summary>The source every UI one-shot plays on: the one on this object.</summary>
-    public AudioSource? thisAudioSource;
+    public AudioSource? ThisAudioSource;
 
     /// <summary>The menu music's source.</summary>
     public AudioSource? UIBGSound;
 
     public AudioClip? ButtonTapSound;
-    public AudioClip? popupTransitionin;
-    public AudioClip? popupTransitionout;
+    public AudioClip? PopupTransitionin;
+    public AudioClip? PopupTransitionout;
 
     /// <summary>The controller with the kit's tap, popup and menu-music sounds, as the UI root makes it.</summary>
     public static UIAudioController CreateForUI()
     {
         var ui = Instance;
         ui.ButtonTapSound ??= Resources.Load<AudioClip>("ButtonTapSound");
-        ui.popupTransitionin ??= Resources.Load<AudioClip>("popupTransitionin");
-        ui.popupTransitionout ??= Resources.Load<AudioClip>("popupTransitionout");
+        ui.PopupTransitionin ??= Resources.Load<AudioClip>("popupTransitionin");
+        ui.PopupTransitionout ??= Resources.Load<AudioClip>("popupTransitionout");
         if (ui.UIBGSound == null)
         {
             var music = new GameObject("UIBGSound", ui.Transform).AddComponent<AudioSource>();
@@ -141,7 +141,7 @@ public partial class UIAudioController : Singleton<UIAudioController>
     {
         if (AudioManager.SoundStatus)
         {
-            PlayOnce(popupTransitionin);
+            PlayOnce(PopupTransitionin);
         }
     }
 
@@ -149,7 +149,7 @@ public partial class UIAudioController : Singleton<UIAudioController>
     {
         if (AudioManager.SoundStatus)
         {
-            PlayOnce(popupTransitionout);
+            PlayOnce(PopupTransitionout);
         }
     }
 
@@ -191,9 +191,9 @@ public partial class UIAudioController : Singleton<UIAudioController>
 
     public void SetSoundVolume(float soundValue)
     {
-        if (thisAudioSource != null)
+        if (ThisAudioSource != null)
         {
-            thisAudioSource.Volume = soundValue;
+            ThisAudioSource.Volume = soundValue;
         }
 
         if (UIBGSound != null)
@@ -210,16 +210,16 @@ public partial class UIAudioController : Singleton<UIAudioController>
             return;
         }
 
-        thisAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
-        thisAudioSource.PlayOnAwake = false;
-        AudioManager.initAudioStatus();
+        ThisAudioSource = GetComponent<AudioSource>() ?? AddComponent<AudioSource>();
+        ThisAudioSource.PlayOnAwake = false;
+        AudioManager.InitAudioStatus();
     }
 
     private void PlayOnce(AudioClip? clip)
     {
-        if (clip != null && thisAudioSource != null)
+        if (clip != null && ThisAudioSource != null)
         {
-            thisAudioSource.PlayOneShot(clip);
+            ThisAudioSource.PlayOneShot(clip);
         }
     }
 

@@ -16,7 +16,7 @@ public static partial class ButtonTap
     /// <summary>True when the tap on <paramref name="clicked"/> may act.</summary>
     public static bool Accept(GameObject? clicked, ButtonTypes type, float lockSeconds = DefaultLock)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }
@@ -33,7 +33,7 @@ public static partial class ButtonTap
     /// <summary>The same for a button component, whose breadcrumb is written before its sound.</summary>
     public static bool Accept(Button? clicked, ButtonTypes type, float lockSeconds = DefaultLock)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return false;
         }

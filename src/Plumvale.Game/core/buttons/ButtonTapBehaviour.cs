@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 public partial class ButtonTapBehaviour : Behaviour
 {
     /// <summary>The animator state during which the button shows its pressed picture.</summary>
-    public string stateName = "Pressed";
+    public string StateName = "Pressed";
 
     private Animator? watched;
 
@@ -34,7 +34,7 @@ public partial class ButtonTapBehaviour : Behaviour
 
     private void OnStateEnter(string state)
     {
-        if (state == stateName)
+        if (state == StateName)
         {
             GetComponent<ButtonTapSpriteChanger>()?.OnPressed();
         }
@@ -42,7 +42,7 @@ public partial class ButtonTapBehaviour : Behaviour
 
     private void OnStateExit(string state)
     {
-        if (state == stateName)
+        if (state == StateName)
         {
             GetComponent<ButtonTapSpriteChanger>()?.OnRelease();
         }

@@ -18,19 +18,19 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     private static readonly Vector3 Shrunk = new(0f, 0f, 1f);
 
-    public Animator? animator;
+    public Animator? Animator;
 
     /// <summary>Seconds before the pop-in.</summary>
-    public float initDelay = 0.5f;
+    public float InitDelay = 0.5f;
 
     /// <summary>Pop in each time the button is enabled, else once when it starts.</summary>
-    public bool animateOnEnable = true;
+    public bool AnimateOnEnable = true;
 
     /// <summary>Shrink the button to nothing when it is disabled.</summary>
-    public bool doAnimationScaleZero;
+    public bool DoAnimationScaleZero;
 
     /// <summary>The owning screen starts the animation itself with <see cref="StartAnimationAfterDelay"/>.</summary>
-    public bool isShopScreenAnimation;
+    public bool IsShopScreenAnimation;
 
     /// <summary>Seconds before the first highlight; 0 for none.</summary>
     public float HighlightDelay;
@@ -38,16 +38,16 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
     /// <summary>Seconds between highlights.</summary>
     public float HighlightDelayInterval = 8f;
 
-    public bool isinitValueChange;
+    public bool IsinitValueChange;
 
     /// <summary>For screens that set the delays themselves and then start the animation.</summary>
     public void StartAnimationAfterDelay()
     {
-        if (animateOnEnable)
+        if (AnimateOnEnable)
         {
             Transform.LocalScale = Shrunk;
-            isinitValueChange = true;
-            Invoke(nameof(EnterInitState), initDelay);
+            IsinitValueChange = true;
+            Invoke(nameof(EnterInitState), InitDelay);
         }
 
         ScheduleHighlight(HighlightDelay);
@@ -62,9 +62,9 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     public void TriggerState(string state)
     {
-        if (animator != null)
+        if (Animator != null)
         {
-            animator.SetTrigger(state);
+            Animator.SetTrigger(state);
         }
     }
 
@@ -79,8 +79,8 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     protected override void Awake()
     {
-        animator = GetComponent<Animator>();
-        if (animator == null)
+        Animator = GetComponent<Animator>();
+        if (Animator == null)
         {
             Destroy(this);
         }
@@ -88,7 +88,7 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     protected override void Start()
     {
-        if (!isShopScreenAnimation && !animateOnEnable)
+        if (!IsShopScreenAnimation && !AnimateOnEnable)
         {
             PopIn();
         }
@@ -102,12 +102,12 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     protected override void OnEnable()
     {
-        if (isShopScreenAnimation)
+        if (IsShopScreenAnimation)
         {
             return;
         }
 
-        if (animateOnEnable)
+        if (AnimateOnEnable)
         {
             PopIn();
         }
@@ -117,7 +117,7 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     protected override void OnDisable()
     {
-        if (doAnimationScaleZero)
+        if (DoAnimationScaleZero)
         {
             Transform.LocalScale = Shrunk;
         }
@@ -128,14 +128,14 @@ public partial class ButtonUIState : Behaviour, IPointerDownHandler
 
     private void PopIn()
     {
-        if (!isinitValueChange)
+        if (!IsinitValueChange)
         {
-            initDelay -= FirstDelayShortening;
-            isinitValueChange = true;
+            InitDelay -= FirstDelayShortening;
+            IsinitValueChange = true;
         }
 
         Transform.LocalScale = Shrunk;
-        Invoke(nameof(EnterInitState), initDelay);
+        Invoke(nameof(EnterInitState), InitDelay);
     }
 
     private void ScheduleHighlight(float delay)

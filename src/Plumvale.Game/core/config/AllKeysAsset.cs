@@ -22,7 +22,7 @@ public partial class AllKeysAsset
     public static AllKeysAsset FromXml(string text)
     {
         var root = KeyStoreXml.Root(text, "AllKeys");
-        var wanted = KeyStoreXml.ParseKeyType(root.Attribute("use")?.Value ?? StoredNames.Text(KeyType.live), "AllKeys/@use");
+        var wanted = KeyStoreXml.ParseKeyType(root.Attribute("use")?.Value ?? StoredNames.Text(KeyType.Live), "AllKeys/@use");
         var sets = root.Elements("KeySet").Select(ReadSet).ToList();
         return new AllKeysAsset
         {

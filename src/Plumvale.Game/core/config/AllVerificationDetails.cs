@@ -24,7 +24,7 @@ public partial class AllVerificationDetails
                 .. root.Elements("Field").Select(f => new VerificationDetails(
                     KeyStoreXml.Required(f, "name"),
                     f.Attribute("value")?.Value ?? "",
-                    KeyStoreXml.ParseKeyType(f.Attribute("keyType")?.Value ?? StoredNames.Text(KeyType.live), "Field/@keyType"))),
+                    KeyStoreXml.ParseKeyType(f.Attribute("keyType")?.Value ?? StoredNames.Text(KeyType.Live), "Field/@keyType"))),
             ],
         };
     }

@@ -48,10 +48,10 @@ public partial class Constants : Behaviour
     public static bool LevelTournamentWithRepeatMode = true;
 
     /// <summary>Seconds from the switch to repeat mode to the repeated event's start (less 60).</summary>
-    public static int LT_RepeatModeStartSeconds = 9000;
+    public static int LTRepeatModeStartSeconds = 9000;
 
     /// <summary>Repeat mode is set up only while more than this many seconds (plus the start delay) remain.</summary>
-    public static int LT_EndSecondsbeforEndTime = 7200;
+    public static int LTEndSecondsbeforEndTime = 7200;
 
     /// <summary>Seconds a tutorial waits after a button press before it goes on.</summary>
     public static float HelpClickAnim = 0.5f;
@@ -66,7 +66,7 @@ public partial class Constants : Behaviour
     /// <summary>
     /// Tutorials run. Kept per host, as hosts side by side (tests, tools) switch it for their own game only.
     /// </summary>
-    public static bool showHelp
+    public static bool ShowHelp
     {
         get => !HelpOff.Value;
         set => HelpOff.Value = !value;
@@ -75,22 +75,22 @@ public partial class Constants : Behaviour
     private static readonly HostLocal<bool> HelpOff = new();
 
     public static bool AWSSync = true;
-    public static bool showQuest = false;
+    public static bool ShowQuest = false;
     public static bool IsFacebookAvailable = true;
-    public static bool isThemeSaleAvaiable = false;
-    public static bool isAdMobAdsEnable = false;
-    public static bool isFamilyApp = true;
-    public static bool isAgeAbove16 = true;
+    public static bool IsThemeSaleAvailable = false;
+    public static bool IsAdMobAdsEnable = false;
+    public static bool IsFamilyApp = true;
+    public static bool IsAgeAbove16 = true;
 
     // ---- development tools ----
 
     /// <summary>Open state of the development level selector.</summary>
-    public static bool toggle = false;
+    public static bool Toggle = false;
 
     /// <summary>The author name the level editor writes into level files.</summary>
-    public static string currentUser = "Plumvale Level Team";
+    public static string CurrentUser = "Plumvale Level Team";
 
-    public static int currentPathIndex = 0;
+    public static int CurrentPathIndex = 0;
 
     // ---- fixed values ----
 
@@ -130,16 +130,16 @@ public partial class Constants : Behaviour
     public static void IntializeVariables()
     {
         var keys = KeyManager.Instance;
-        LT_RepeatModeStartSeconds = keys.GetFieldValue_int("LT_RepeatModeStartSeconds", 9000);
-        LT_EndSecondsbeforEndTime = keys.GetFieldValue_int("LT_EndSecondsbeforEndTime", 7200);
-        AWSSync = keys.GetFieldValue_bool("AWSSync", true);
-        showHelp = keys.GetFieldValue_bool("showHelp", true);
-        showQuest = keys.GetFieldValue_bool("showQuest", false);
-        isAdMobAdsEnable = keys.GetFieldValue_bool("isAdMobAdsEnable", false);
-        isFamilyApp = keys.GetFieldValue_bool("isFamilyApp_google", true);
+        LTRepeatModeStartSeconds = keys.GetFieldValueInt("LT_RepeatModeStartSeconds", 9000);
+        LTEndSecondsbeforEndTime = keys.GetFieldValueInt("LT_EndSecondsbeforEndTime", 7200);
+        AWSSync = keys.GetFieldValueBool("AWSSync", true);
+        ShowHelp = keys.GetFieldValueBool("showHelp", true);
+        ShowQuest = keys.GetFieldValueBool("showQuest", false);
+        IsAdMobAdsEnable = keys.GetFieldValueBool("isAdMobAdsEnable", false);
+        IsFamilyApp = keys.GetFieldValueBool("isFamilyApp_google", true);
 
         // The key says 13 and the field 16; without the key the player counts as under 16 until asked.
-        isAgeAbove16 = keys.GetFieldValue_bool("isAgeAbove13_google", false);
+        IsAgeAbove16 = keys.GetFieldValueBool("isAgeAbove13_google", false);
     }
 
     /// <summary>Every later conversion on this thread reads "." as the decimal point, whatever the device's language.</summary>

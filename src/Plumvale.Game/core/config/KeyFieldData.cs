@@ -3,7 +3,7 @@ namespace Plumvale.Game;
 /// <summary>One named key of a plug-in, such as "adUnitId_video".</summary>
 public partial class KeyFieldData(string keyField, string keyFieldValue)
 {
-    public string keyField = keyField;
+    public string KeyField = keyField;
 
-    public string keyFieldValue = keyFieldValue;
+    public string KeyFieldValue = keyFieldValue;
 }

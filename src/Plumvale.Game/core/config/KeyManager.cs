@@ -28,7 +28,7 @@ public partial class KeyManager : Behaviour
     public List<VerificationDetails> AllVerificationData = [];
 
     /// <summary>Set when the loaded key set is the test set.</summary>
-    public bool isTestModeKeys;
+    public bool IsTestModeKeys;
 
     public static KeyManager Instance
     {
@@ -64,7 +64,7 @@ public partial class KeyManager : Behaviour
         if (keys != null)
         {
             AllPluginKeys = keys.AllKeysData;
-            isTestModeKeys = AllPluginKeys.KeyType == KeyType.test;
+            IsTestModeKeys = AllPluginKeys.KeyType == KeyType.Test;
         }
 
         var fields = ReadAsset(VerificationAssetPath, "Keymanager verification asset null", AllVerificationDetails.FromXml);
@@ -78,22 +78,22 @@ public partial class KeyManager : Behaviour
     public string GetPlugInKey(string plugInName, string keyName, string defaultValue)
     {
         var plugin = AllPluginKeys?.EnabledkeysDetails?.Find(p => p.MainField == plugInName);
-        var key = plugin?.KeyFields?.Find(k => k.keyField == keyName);
-        return key == null ? defaultValue : key.keyFieldValue;
+        var key = plugin?.KeyFields?.Find(k => k.KeyField == keyName);
+        return key == null ? defaultValue : key.KeyFieldValue;
     }
 
     /// <summary>"True" or "False" in any letter case; anything else gives the default.</summary>
-    public bool GetFieldValue_bool(string fieldName, bool defaultValue) =>
+    public bool GetFieldValueBool(string fieldName, bool defaultValue) =>
         Field(fieldName) is { } text && bool.TryParse(text, out var value) ? value : defaultValue;
 
-    public int GetFieldValue_int(string fieldName, int defaultValue) =>
+    public int GetFieldValueInt(string fieldName, int defaultValue) =>
         Field(fieldName) is { } text ? text.TryParseInt(defaultValue) : defaultValue;
 
-    public float GetFieldValue_float(string fieldName, float defaultValue) =>
+    public float GetFieldValueFloat(string fieldName, float defaultValue) =>
         Field(fieldName) is { } text ? text.TryParseFloat(defaultValue) : defaultValue;
 
     /// <summary>The field's text, or the default when the field is absent or empty.</summary>
-    public string GetFieldValue_string(string fieldName, string defaultValue) =>
+    public string GetFieldValueString(string fieldName, string defaultValue) =>
         Field(fieldName) is { Length: > 0 } text ? text : defaultValue;
 
     /// <summary>Kept for the callers that report through it; the key store writes no log of its own.</summary>
@@ -113,7 +113,7 @@ public partial class KeyManager : Behaviour
 
     protected override void Start() => DontDestroyOnLoad(GameObject);
 
-    private string? Field(string fieldName) => AllVerificationData?.Find(f => f.fieldName == fieldName)?.fieldValue;
+    private string? Field(string fieldName) => AllVerificationData?.Find(f => f.FieldName == fieldName)?.FieldValue;
 
     private static T? ReadAsset<T>(string path, string missingMessage, Func<string, T> read)
         where T : class

@@ -5,6 +5,6 @@ namespace Plumvale.Game;
 /// <summary>Whether a key set or field is for the released game or for testing.</summary>
 public enum KeyType
 {
-    [EnumMember(Value = "live")] live = 1,
-    [EnumMember(Value = "test")] test = 2,
+    [EnumMember(Value = "live")] Live = 1,
+    [EnumMember(Value = "test")] Test = 2,
 }

@@ -8,5 +8,5 @@ public partial class PredefinedFields(string mainField, List<KeyFieldData> keyFi
     public List<KeyFieldData> KeyFields = keyFields;
 
     /// <summary>Authoring view state; the game does not read it.</summary>
-    public bool subFieldslistFoldOut = true;
+    public bool SubFieldslistFoldOut = true;
 }

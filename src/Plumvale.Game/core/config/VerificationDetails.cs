@@ -3,9 +3,9 @@ namespace Plumvale.Game;
 /// <summary>One named field of the key store, its value written as text. The key type is for authors only.</summary>
 public partial class VerificationDetails(string fieldName, string fieldValue, KeyType keyType)
 {
-    public string fieldName = fieldName;
+    public string FieldName = fieldName;
 
-    public string fieldValue = fieldValue;
+    public string FieldValue = fieldValue;
 
-    public KeyType keyType = keyType;
+    public KeyType KeyType = keyType;
 }

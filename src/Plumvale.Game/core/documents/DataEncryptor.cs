@@ -132,7 +132,7 @@ public static partial class DataEncryptor
             Log.Info($"DataEncryptor: text does not decipher: {e.Message}");
             if (FirebaseController.Instance != null)
             {
-                FirebaseController.analytics.LogIOExceptionLocation(CryptographicFailureLocation);
+                FirebaseController.Analytics.LogIOExceptionLocation(CryptographicFailureLocation);
             }
 
             return text;
@@ -205,7 +205,7 @@ public static partial class DataEncryptor
     /// <summary>The key lives only in the key store; a store without a valid one cannot cipher anything.</summary>
     private static byte[] KeyBytes()
     {
-        var bytes = Encoding.UTF8.GetBytes(KeyManager.Instance.GetFieldValue_string(KeyField, string.Empty));
+        var bytes = Encoding.UTF8.GetBytes(KeyManager.Instance.GetFieldValueString(KeyField, string.Empty));
         if (bytes.Length != 32)
         {
             Log.ErrorOnce($"DataEncryptor: the key store's {KeyField} is {bytes.Length} bytes, not 32");

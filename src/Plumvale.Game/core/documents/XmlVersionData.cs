@@ -3,9 +3,9 @@ namespace Plumvale.Game;
 /// <summary>A level file of a newer version on the content server, queued for download.</summary>
 public partial class XmlVersionData
 {
-    public int version;
+    public int Version;
 
-    public string? xmlname;
+    public string? Xmlname;
 
     public XmlVersionData()
     {
@@ -13,7 +13,7 @@ public partial class XmlVersionData
 
     public XmlVersionData(int version, string xmlname)
     {
-        this.version = version;
-        this.xmlname = xmlname;
+        this.Version = version;
+        this.Xmlname = xmlname;
     }
 }

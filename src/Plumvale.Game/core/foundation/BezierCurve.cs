@@ -18,11 +18,11 @@ public static class Bezier
 /// <summary>A cubic Bézier curve in its object's local space; <see cref="GetPoint"/> answers in world space.</summary>
 public partial class BezierCurve : Behaviour
 {
-    public Vector3 p0;
-    public Vector3 p1;
-    public Vector3 p2;
-    public Vector3 p3;
+    public Vector3 P0;
+    public Vector3 P1;
+    public Vector3 P2;
+    public Vector3 P3;
 
     /// <summary>The world point of the curve at <paramref name="t"/> (clamped to 0..1).</summary>
-    public Vector3 GetPoint(float t) => Transform.TransformPoint(Bezier.GetPoint(p0, p1, p2, p3, t));
+    public Vector3 GetPoint(float t) => Transform.TransformPoint(Bezier.GetPoint(P0, P1, P2, P3, t));
 }

@@ -17,11 +17,11 @@ public enum BezierControlPointMode
 /// </summary>
 public partial class BezierSpline : Behaviour
 {
-    public Vector3[] points = [];
+    public Vector3[] Points = [];
 
-    public BezierControlPointMode[] modes = [];
+    public BezierControlPointMode[] Modes = [];
 
-    public bool loop;
+    public bool Loop;
 
     /// <summary>The local point at <paramref name="t"/> along the whole chain (0 start, 1 end; each segment an equal share).</summary>
     public Vector3 GetLocalPoint(float t)
@@ -30,23 +30,23 @@ public partial class BezierSpline : Behaviour
         if (t >= 1f)
         {
             t = 1f;
-            i = points.Length - 4;
+            i = Points.Length - 4;
         }
         else
         {
-            t = Math.Clamp(t, 0f, 1f) * ((points.Length - 1) / 3);
+            t = Math.Clamp(t, 0f, 1f) * ((Points.Length - 1) / 3);
             var segment = (int)t;
             t -= segment;
             i = segment * 3;
         }
 
-        return Bezier.GetPoint(points[i], points[i + 1], points[i + 2], points[i + 3], t);
+        return Bezier.GetPoint(Points[i], Points[i + 1], Points[i + 2], Points[i + 3], t);
     }
 }
 
 /// <summary>Two points of the authoring view; nothing reads them in play.</summary>
 public partial class Line : Behaviour
 {
-    public Vector3 p0;
-    public Vector3 p1;
+    public Vector3 P0;
+    public Vector3 P1;
 }

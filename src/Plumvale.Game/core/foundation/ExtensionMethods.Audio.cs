@@ -7,9 +7,9 @@ namespace Plumvale.Game;
 public static partial class ExtensionMethods
 {
     /// <summary>Plays the clip once on the object's sound source when sound is on; false otherwise.</summary>
-    public static bool audio_playOneShot(this GameObject? target, AudioClip? clip)
+    public static bool AudioPlayOneShot(this GameObject? target, AudioClip? clip)
     {
-        if (target == null || !AudioManager.SoundStatus || target.audioSource() is not { } source)
+        if (target == null || !AudioManager.SoundStatus || target.AudioSource() is not { } source)
         {
             return false;
         }

@@ -17,7 +17,7 @@ public static partial class ExtensionMethods
     public static void ResetRectTransformFB(this GameObject screen) => Place(screen, ConnectionScreenPosition);
 
     /// <summary>The object's sound source, or null when it has none.</summary>
-    public static AudioSource? audioSource(this GameObject target) => target.GetComponent<AudioSource>();
+    public static AudioSource? AudioSource(this GameObject target) => target.GetComponent<AudioSource>();
 
     /// <summary>The layer of the object and every descendant, parent before children.</summary>
     public static void SetLayerRecursively(this GameObject root, int layer)

@@ -5,7 +5,7 @@ using Plumvale.Game;
 namespace Quorlex.Controllers;
 
 /// <summary>
-/// The global gate for player input. Every button handler asks <see cref="canInput"/> first and, when it acts,
+/// The global gate for player input. Every button handler asks <see cref="CanInput"/> first and, when it acts,
 /// closes the gate for a moment so a second tap cannot start a second action while the first one animates.
 /// Rotation follows the gate: while input is locked the screen does not rotate. Each frame the back key
 /// (Escape) becomes one <see cref="OnBackButtonPressedEvent"/>, unless a screen or the level vetoes it; a back key
@@ -26,21 +26,21 @@ public partial class InputController : Singleton<InputController>
         ["settings-screen-content", "Map-screen-content", "Facebook-Inbox", "User-Age", "Personalize"];
 
     /// <summary>The gate itself.</summary>
-    public static bool _canInput
+    public static bool InputAllowed
     {
-        get => State._canInput;
-        set => State._canInput = value;
+        get => State.CanInput;
+        set => State.CanInput = value;
     }
 
     /// <summary>True while a loading screen or the cloud-sync indicator shows; they set and clear it.</summary>
-    public static bool isLoading
+    public static bool IsLoading
     {
-        get => State.isLoading;
-        set => State.isLoading = value;
+        get => State.IsLoading;
+        set => State.IsLoading = value;
     }
 
     /// <summary>Input is allowed: the gate is open and nothing is loading.</summary>
-    public static bool canInput => State._canInput && !State.isLoading;
+    public static bool CanInput => State.CanInput && !State.IsLoading;
 
     /// <summary>The back key, as one event; the screen stack listens while it is enabled.</summary>
     public static event Action<bool>? OnBackButtonPressedEvent
@@ -56,7 +56,7 @@ public partial class InputController : Singleton<InputController>
     {
         CancelTimedEnable();
         State.HeldBackOn = null;
-        State._canInput = false;
+        State.CanInput = false;
         LockRotation();
     }
 
@@ -64,7 +64,7 @@ public partial class InputController : Singleton<InputController>
     public static void EnableInput()
     {
         CancelTimedEnable();
-        State._canInput = true;
+        State.CanInput = true;
         UnlockRotation();
     }
 
@@ -72,7 +72,7 @@ public partial class InputController : Singleton<InputController>
     public static void DisableInputForDelay(float delay)
     {
         CancelTimedEnable();
-        State._canInput = false;
+        State.CanInput = false;
         State.TimedLock = true;
         State.TimedLockEnds = Time.RealtimeSinceStartup + delay;
         LockRotation();
@@ -99,13 +99,13 @@ public partial class InputController : Singleton<InputController>
     }
 
     /// <summary>Back is always allowed on the desktop.</summary>
-    public static bool isBackenableForWindows() => true;
+    public static bool IsBackenableForWindows() => true;
 
     /// <summary>False while a side panel that handles the back key itself is open.</summary>
-    public static bool isBackCalledSuccessfully()
+    public static bool IsBackCalledSuccessfully()
     {
         var ui = GameUIController.Instance;
-        if (ui == null || !ui.isSidePanelOpen)
+        if (ui == null || !ui.IsSidePanelOpen)
         {
             return true;
         }
@@ -117,7 +117,7 @@ public partial class InputController : Singleton<InputController>
     public static bool OnGDPRBackWork()
     {
         var top = TopScreenName();
-        if (top == "MainMenu" && !GDPRController.UserGDPR_Data.ConsentReceived)
+        if (top == "MainMenu" && !GDPRController.UserGDPRData.ConsentReceived)
         {
             return false;
         }
@@ -148,7 +148,7 @@ public partial class InputController : Singleton<InputController>
             yield return null;
         }
 
-        State._canInput = true;
+        State.CanInput = true;
         State.TimedLock = false;
         UnlockRotation();
     }
@@ -159,7 +159,7 @@ public partial class InputController : Singleton<InputController>
         {
             OnBackKey();
         }
-        else if (State.HeldBackOn is { } heldOn && canInput)
+        else if (State.HeldBackOn is { } heldOn && CanInput)
         {
             // Another screen on top by now took the player somewhere else: the kept key is not for it.
             State.HeldBackOn = null;
@@ -172,18 +172,18 @@ public partial class InputController : Singleton<InputController>
         // A browser page would say the game has its focus back; here the Alt keys do.
         if (Input.GetKeyDown(KeyCode.LeftAlt) || Input.GetKeyDown(KeyCode.RightAlt))
         {
-            WebCallBack.Instance.Get_FocusBack();
+            WebCallBack.Instance.GetFocusBack();
         }
     }
 
     private static void OnBackKey()
     {
         var state = State;
-        if (!canInput)
+        if (!CanInput)
         {
             // Kept for the continue offer only, whose opening lock is long enough for a player to press back in it;
             // elsewhere a key pressed as one screen goes and another comes was never meant for the next.
-            if (state.TimedLock && !state.isLoading && TopIsContinueOffer())
+            if (state.TimedLock && !state.IsLoading && TopIsContinueOffer())
             {
                 state.HeldBackOn = TopScreenName();
                 state.HeldBackAt = Time.RealtimeSinceStartup;
@@ -193,13 +193,13 @@ public partial class InputController : Singleton<InputController>
         }
 
         // Tested in this order: the consent test (and its quit offer) runs only when the first two pass.
-        if (!isBackCalledSuccessfully() || !OnGDPRBackWork() || LevelVetoesBack())
+        if (!IsBackCalledSuccessfully() || !OnGDPRBackWork() || LevelVetoesBack())
         {
             return;
         }
 
         state.HeldBackOn = null;
-        if (state.BackPressed != null && !state.isLoading)
+        if (state.BackPressed != null && !state.IsLoading)
         {
             state.BackPressed(false);
         }
@@ -211,13 +211,13 @@ public partial class InputController : Singleton<InputController>
     /// </summary>
     private static bool LevelVetoesBack()
     {
-        var level = GamePlayUI.instance;
+        var level = GamePlayUI.Instance;
         if (level == null || !level.GameObject.ActiveInHierarchy)
         {
             return false;
         }
 
-        return (level.isPowerInUse && !level.isHelpOnScreen) || !level.isGameLoadedSuccessfully;
+        return (level.IsPowerInUse && !level.IsHelpOnScreen) || !level.IsGameLoadedSuccessfully;
     }
 
     private static string TopScreenName() => StackManager.HasInstance ? StackManager.Instance.PeekScreenName() : string.Empty;
@@ -252,8 +252,8 @@ public partial class InputController : Singleton<InputController>
     /// <summary>The gate's flags and listeners of one running game.</summary>
     private sealed class GateState
     {
-        public bool _canInput = true;
-        public bool isLoading;
+        public bool CanInput = true;
+        public bool IsLoading;
         public Action<bool>? BackPressed;
 
         /// <summary>A timed re-enable is running.</summary>

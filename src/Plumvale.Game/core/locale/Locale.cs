@@ -6,36 +6,36 @@ namespace Plumvale.Game;
 public partial class Locale
 {
     /// <summary>English name ("English", "German" ...); unique in the list.</summary>
-    public string languageName;
+    public string LanguageName;
 
     /// <summary>The language's own name, as the language list shows it.</summary>
-    public string languageTitle;
+    public string LanguageTitle;
 
     /// <summary>Code ("EN", "DE" ...); names the string document and the per-language pictures. Compared exactly.</summary>
-    public string languageLocale;
+    public string LanguageLocale;
 
-    public LanguageType languageType = LanguageType.LTR;
+    public LanguageType LanguageType = LanguageType.LTR;
 
-    public float languageScaleFactor = 1f;
+    public float LanguageScaleFactor = 1f;
 
-    public Sprite? languageFlag;
+    public Sprite? LanguageFlag;
 
     /// <summary>Offered on the language list and by the language cycler.</summary>
-    public bool isAvailable = true;
+    public bool IsAvailable = true;
 
-    public int languageLineSpacing = 100;
+    public int LanguageLineSpacing = 100;
 
     public Locale(string languageName, string languageTitle, string languageLocale, LanguageType languageType, float languageScaleFactor, Sprite? languageFlag, bool isAvailable, int languageLineSpacing)
     {
-        this.languageName = languageName;
-        this.languageTitle = languageTitle;
-        this.languageLocale = languageLocale;
-        this.languageType = languageType;
-        this.languageScaleFactor = languageScaleFactor;
-        this.languageFlag = languageFlag;
-        this.isAvailable = isAvailable;
-        this.languageLineSpacing = languageLineSpacing;
+        this.LanguageName = languageName;
+        this.LanguageTitle = languageTitle;
+        this.LanguageLocale = languageLocale;
+        this.LanguageType = languageType;
+        this.LanguageScaleFactor = languageScaleFactor;
+        this.LanguageFlag = languageFlag;
+        this.IsAvailable = isAvailable;
+        this.LanguageLineSpacing = languageLineSpacing;
     }
 
-    public override string ToString() => $"{languageName} ({languageLocale})";
+    public override string ToString() => $"{LanguageName} ({LanguageLocale})";
 }

@@ -5,27 +5,27 @@ namespace Plumvale.Game;
 /// <summary>A UI image that shows the current language's version of its picture ("folder/id_CODE") when there is one.</summary>
 public partial class LocaleImage : LocalisedBehaviour
 {
-    public string imageID = "";
+    public string ImageID = "";
 
-    public string loadFolderName = "";
+    public string LoadFolderName = "";
 
-    public bool doOverrideNativeSize;
+    public bool DoOverrideNativeSize;
 
-    public Image? thisImage;
+    public Image? ThisImage;
 
-    protected override void Awake() => thisImage = GetComponent<Image>();
+    protected override void Awake() => ThisImage = GetComponent<Image>();
 
     protected override void Apply(Locale? locale)
     {
-        if (thisImage == null || imageID.Length == 0 || LocaleManager.Instance.GetSpriteFromID(loadFolderName, imageID) is not { } sprite)
+        if (ThisImage == null || ImageID.Length == 0 || LocaleManager.Instance.GetSpriteFromID(LoadFolderName, ImageID) is not { } sprite)
         {
             return;
         }
 
-        thisImage.Sprite = sprite;
-        if (doOverrideNativeSize)
+        ThisImage.Sprite = sprite;
+        if (DoOverrideNativeSize)
         {
-            thisImage.SetNativeSize();
+            ThisImage.SetNativeSize();
         }
     }
 }

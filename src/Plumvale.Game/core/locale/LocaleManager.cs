@@ -21,12 +21,12 @@ public partial class LocaleManager : Singleton<LocaleManager>
 
     private static readonly HostLocal<Action<Locale>?> LocaleChanged = new();
 
-    public List<Locale> locales = [];
+    public List<Locale> Locales = [];
 
     /// <summary>The string document of the current language, or null when it could not be read.</summary>
-    public XDocument? xDocLocale;
+    public XDocument? XDocLocale;
 
-    public Locale? currentLocale;
+    public Locale? CurrentLocale;
 
     private LocaleStrings strings = LocaleStrings.Empty;
 
@@ -48,38 +48,38 @@ public partial class LocaleManager : Singleton<LocaleManager>
     /// <summary>Switches to <paramref name="locale"/>; none, or a row without a code, changes nothing.</summary>
     public void ChangeLocale(Locale? locale, bool isFromLaunch)
     {
-        if (locale == null || string.IsNullOrEmpty(locale.languageLocale))
+        if (locale == null || string.IsNullOrEmpty(locale.LanguageLocale))
         {
             return;
         }
 
-        var document = LoadStrings(locale.languageLocale);
-        if (document == null && locale.languageName != DefaultLanguageName && GetLocaleFromName(DefaultLanguageName) is { } english)
+        var document = LoadStrings(locale.LanguageLocale);
+        if (document == null && locale.LanguageName != DefaultLanguageName && GetLocaleFromName(DefaultLanguageName) is { } english)
         {
             // A language without its texts would show the screens' own and fail again at every start: English it is.
-            Log.Warn($"LocaleManager: {locale.languageName} has no texts; switching to {DefaultLanguageName}");
+            Log.Warn($"LocaleManager: {locale.LanguageName} has no texts; switching to {DefaultLanguageName}");
             locale = english;
-            document = LoadStrings(locale.languageLocale);
+            document = LoadStrings(locale.LanguageLocale);
         }
 
         // At launch the language is the stored one, or on a first start the default a missing key reads as:
         // writing it again would put a save (the store's file copied) before the first frame.
-        if (Preferences.GetString(CurrentLanguageKey, DefaultLanguageName) != locale.languageName)
+        if (Preferences.GetString(CurrentLanguageKey, DefaultLanguageName) != locale.LanguageName)
         {
-            Preferences.SetString(CurrentLanguageKey, locale.languageName);
+            Preferences.SetString(CurrentLanguageKey, locale.LanguageName);
             Preferences.Save();
         }
 
-        xDocLocale = document;
-        strings = new LocaleStrings(xDocLocale);
-        currentLocale = GetCurrentLocale();
+        XDocLocale = document;
+        strings = new LocaleStrings(XDocLocale);
+        CurrentLocale = GetCurrentLocale();
         LocaleChanged.Value?.Invoke(locale);
     }
 
     /// <summary>The row named by the stored language, or null.</summary>
     public Locale? GetCurrentLocale() => GetLocaleFromName(Preferences.GetString(CurrentLanguageKey, DefaultLanguageName));
 
-    public Locale? GetLocaleFromName(string languageName) => locales.Find(l => l.languageName == languageName);
+    public Locale? GetLocaleFromName(string languageName) => Locales.Find(l => l.LanguageName == languageName);
 
     public string GetTextFromID(string? txtID) => strings.Text(txtID);
 
@@ -91,13 +91,13 @@ public partial class LocaleManager : Singleton<LocaleManager>
 
     /// <summary>The packaged picture "folder/id_CODE" of the current language, or null.</summary>
     public Sprite? GetSpriteFromID(string folderName, string imgID) =>
-        currentLocale == null ? null : Resources.Load<Sprite>($"{folderName}/{imgID}_{currentLocale.languageLocale}");
+        CurrentLocale == null ? null : Resources.Load<Sprite>($"{folderName}/{imgID}_{CurrentLocale.LanguageLocale}");
 
     /// <summary>The code of the device's language, "EN" when the list has none for it.</summary>
-    public string getSystemLanguage() => SystemLanguageCodes.CodeOf(Plumvale.Services.DeviceBridge.Current.SystemLanguage);
+    public string GetSystemLanguage() => SystemLanguageCodes.CodeOf(Plumvale.Services.DeviceBridge.Current.SystemLanguage);
 
     /// <summary>On the first run only: switches to the device's language when the list has it.</summary>
-    public void flurryEventCall()
+    public void FlurryEventCall()
     {
         if (Preferences.GetInt(DefaultLanguageKey, 0) != 0)
         {
@@ -106,8 +106,8 @@ public partial class LocaleManager : Singleton<LocaleManager>
 
         // Marked before the look-up, so the step runs once per installation whatever it finds.
         Preferences.SetInt(DefaultLanguageKey, 1);
-        var code = getSystemLanguage();
-        var row = locales.Find(l => l.languageLocale == code);
+        var code = GetSystemLanguage();
+        var row = Locales.Find(l => l.LanguageLocale == code);
         if (row != null)
         {
             ChangeLocale(row, false);
@@ -118,19 +118,19 @@ public partial class LocaleManager : Singleton<LocaleManager>
     protected override void Awake()
     {
         Constants.UseGameCulture();
-        locales = LoadLocales();
-        currentLocale = GetCurrentLocale() ?? FallbackLocale();
-        ChangeLocale(currentLocale, false);
-        Invoke(nameof(flurryEventCall), 0f);
+        Locales = LoadLocales();
+        CurrentLocale = GetCurrentLocale() ?? FallbackLocale();
+        ChangeLocale(CurrentLocale, false);
+        Invoke(nameof(FlurryEventCall), 0f);
     }
 
     private Locale? FallbackLocale()
     {
         var stored = Preferences.GetString(CurrentLanguageKey, DefaultLanguageName);
-        var fallback = GetLocaleFromName(DefaultLanguageName) ?? locales.FirstOrDefault();
+        var fallback = GetLocaleFromName(DefaultLanguageName) ?? Locales.FirstOrDefault();
         if (fallback != null)
         {
-            Log.Warn($"LocaleManager: the stored language \"{stored}\" is not in the language list; using {fallback.languageName}");
+            Log.Warn($"LocaleManager: the stored language \"{stored}\" is not in the language list; using {fallback.LanguageName}");
         }
 
         return fallback;

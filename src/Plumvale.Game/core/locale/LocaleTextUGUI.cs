@@ -9,20 +9,20 @@ namespace Plumvale.Game;
 public partial class LocaleTextUGUI : LocalisedBehaviour
 {
     /// <summary>The smallest best-fit size in most languages; taken from the text when the component is created.</summary>
-    public int minFontSize = 10;
+    public int MinFontSize = 10;
 
-    public string txtID = "";
+    public string TxtID = "";
 
-    public Text? thisText;
+    public Text? ThisText;
 
     /// <summary>The placeholder of a text registered with a formatted look-up, applied again on language changes.</summary>
-    internal TextFormation? formation;
+    internal TextFormation? Formation;
 
     /// <summary>
     /// The text this component (or a look-up by id) last put on the control; when the control shows something else
     /// since, the game has written it itself (a timer over "Full", a count), and a language change leaves it.
     /// </summary>
-    internal string? written;
+    internal string? Written;
 
     /// <summary>Japanese glyphs need larger text to stay legible.</summary>
     private const float JapaneseMinSizeFactor = 2.4f;
@@ -31,18 +31,18 @@ public partial class LocaleTextUGUI : LocalisedBehaviour
 
     protected override void Awake()
     {
-        thisText = GetComponent<Text>();
-        if (thisText != null)
+        ThisText = GetComponent<Text>();
+        if (ThisText != null)
         {
-            minFontSize = thisText.ResizeTextMinSize;
+            MinFontSize = ThisText.ResizeTextMinSize;
         }
     }
 
     protected override void OnEnable()
     {
-        if (txtID.Length == 0 && thisText != null)
+        if (TxtID.Length == 0 && ThisText != null)
         {
-            txtID = LocaleManager.Instance.GetIDFromText(thisText.Value);
+            TxtID = LocaleManager.Instance.GetIDFromText(ThisText.Value);
         }
 
         base.OnEnable();
@@ -50,26 +50,26 @@ public partial class LocaleTextUGUI : LocalisedBehaviour
 
     protected override void Apply(Locale? locale)
     {
-        if (thisText == null)
+        if (ThisText == null)
         {
             return;
         }
 
-        thisText.ResizeTextMinSize = locale?.languageName == "Japanese"
-            ? Math.Clamp((int)(minFontSize * JapaneseMinSizeFactor), SmallestMinSize, Math.Max(SmallestMinSize, thisText.ResizeTextMaxSize))
-            : minFontSize;
-        if (txtID.Length == 0 || (written != null && thisText.Value != written))
+        ThisText.ResizeTextMinSize = locale?.LanguageName == "Japanese"
+            ? Math.Clamp((int)(MinFontSize * JapaneseMinSizeFactor), SmallestMinSize, Math.Max(SmallestMinSize, ThisText.ResizeTextMaxSize))
+            : MinFontSize;
+        if (TxtID.Length == 0 || (Written != null && ThisText.Value != Written))
         {
             return;
         }
 
-        if (formation != null)
+        if (Formation != null)
         {
-            thisText.setFormattedTextWithID(txtID, formation);
+            ThisText.SetFormattedTextWithID(TxtID, Formation);
         }
         else
         {
-            thisText.setTextWithID(txtID);
+            ThisText.SetTextWithID(TxtID);
         }
     }
 }

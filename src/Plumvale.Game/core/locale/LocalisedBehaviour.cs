@@ -15,10 +15,10 @@ public abstract partial class LocalisedBehaviour : Behaviour
     protected override void OnEnable()
     {
         LocaleManager.OnLocaleChangedEvent += Apply;
-        Apply(LocaleManager.Instance.currentLocale);
+        Apply(LocaleManager.Instance.CurrentLocale);
     }
 
-    protected override void Start() => Apply(LocaleManager.Instance.currentLocale);
+    protected override void Start() => Apply(LocaleManager.Instance.CurrentLocale);
 
     protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= Apply;
 }

@@ -15,7 +15,7 @@ public static partial class LocalizationExtension
 
     public static string GetTextFromID(string? txtID) => LocaleManager.Instance.GetTextFromID(txtID);
 
-    public static void setTextWithID(this Text text, string txtID)
+    public static void SetTextWithID(this Text text, string txtID)
     {
         var found = GetTextFromID(txtID);
         if (found.Length == 0)
@@ -28,7 +28,7 @@ public static partial class LocalizationExtension
         Written(text);
     }
 
-    public static void setTextWithID(this TextMesh text, string txtID)
+    public static void SetTextWithID(this TextMesh text, string txtID)
     {
         var found = GetTextFromID(txtID);
         if (found.Length == 0)
@@ -40,7 +40,7 @@ public static partial class LocalizationExtension
         text.Text = found;
     }
 
-    public static void setFormattedTextWithID(this Text text, string txtID, TextFormation formation)
+    public static void SetFormattedTextWithID(this Text text, string txtID, TextFormation formation)
     {
         if (Formatted(text.GameObject, txtID, formation) is { } shown)
         {
@@ -54,11 +54,11 @@ public static partial class LocalizationExtension
     {
         if (text.GetComponent<LocaleTextUGUI>() is { } locale)
         {
-            locale.written = text.Value;
+            locale.Written = text.Value;
         }
     }
 
-    public static void setFormattedTextWithID(this TextMesh text, string txtID, TextFormation formation)
+    public static void SetFormattedTextWithID(this TextMesh text, string txtID, TextFormation formation)
     {
         if (Formatted(text.GameObject, txtID, formation) is { } shown)
         {
@@ -66,12 +66,12 @@ public static partial class LocalizationExtension
         }
     }
 
-    public static void setText(this Text text, string value) => text.Value = value;
+    public static void SetText(this Text text, string value) => text.Value = value;
 
-    public static void setText(this TextMesh text, string value) => text.Text = value;
+    public static void SetText(this TextMesh text, string value) => text.Text = value;
 
     /// <summary>The id kept by the control's <see cref="LocaleTextUGUI"/>, or null when it has none.</summary>
-    public static string? GetTextID(this Text text) => text.GetComponent<LocaleTextUGUI>()?.txtID;
+    public static string? GetTextID(this Text text) => text.GetComponent<LocaleTextUGUI>()?.TxtID;
 
     private static string? Formatted(GameObject owner, string id, TextFormation formation)
     {
@@ -94,8 +94,8 @@ public static partial class LocalizationExtension
         var locale = owner.GetComponent<LocaleTextUGUI>() ?? (owner.GetComponent<Text>() != null ? owner.AddComponent<LocaleTextUGUI>() : null);
         if (locale != null)
         {
-            locale.txtID = id;
-            locale.formation = formation;
+            locale.TxtID = id;
+            locale.Formation = formation;
         }
     }
 }

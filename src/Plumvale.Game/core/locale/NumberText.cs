@@ -26,7 +26,7 @@ public static class NumberText
 
     /// <summary><paramref name="value"/> grouped in the current language.</summary>
     public static string Format(long value) =>
-        Format(value, LocaleManager.HasInstance ? LocaleManager.Instance.currentLocale?.languageLocale : null);
+        Format(value, LocaleManager.HasInstance ? LocaleManager.Instance.CurrentLocale?.LanguageLocale : null);
 
     /// <summary><paramref name="value"/> grouped as the language with code <paramref name="languageCode"/> writes it.</summary>
     public static string Format(long value, string? languageCode)

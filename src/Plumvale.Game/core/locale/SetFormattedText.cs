@@ -7,10 +7,10 @@ namespace Plumvale.Game;
 /// <summary>A UI text set once when shown: the id's text with its placeholder replaced by the current level number.</summary>
 public partial class SetFormattedText : Behaviour
 {
-    public string text_ID = "";
+    public string TextID = "";
 
     /// <summary>The placeholder to replace, usually "###".</summary>
-    public string formated_text = TextFormation.NumberKey;
+    public string FormatedText = TextFormation.NumberKey;
 
     protected override void OnEnable() => Apply();
 
@@ -21,7 +21,7 @@ public partial class SetFormattedText : Behaviour
         if (GetComponent<Text>() is { } text)
         {
             var level = UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
-            text.Value = LocaleManager.Instance.GetFormattedTextFromID(text_ID, new TextFormation(formated_text, level));
+            text.Value = LocaleManager.Instance.GetFormattedTextFromID(TextID, new TextFormation(FormatedText, level));
         }
     }
 }

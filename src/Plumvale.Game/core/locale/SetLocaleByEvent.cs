@@ -5,30 +5,30 @@ namespace Plumvale.Game;
 /// <summary>A UI text that shows its own English text in English and the id's text in every other language.</summary>
 public partial class SetLocaleByEvent : LocalisedBehaviour
 {
-    public string txtID = "";
+    public string TxtID = "";
 
     public string DefaultEnglishText = "";
 
-    public Text? thisText;
+    public Text? ThisText;
 
     public void SetDefaultEnglishText(string txt) => DefaultEnglishText = txt;
 
-    protected override void Awake() => thisText = GetComponent<Text>();
+    protected override void Awake() => ThisText = GetComponent<Text>();
 
     protected override void Apply(Locale? locale)
     {
-        if (thisText == null || txtID.Length == 0)
+        if (ThisText == null || TxtID.Length == 0)
         {
             return;
         }
 
-        if (locale?.languageLocale == SystemLanguageCodes.English)
+        if (locale?.LanguageLocale == SystemLanguageCodes.English)
         {
-            thisText.Value = DefaultEnglishText;
+            ThisText.Value = DefaultEnglishText;
         }
         else
         {
-            thisText.setTextWithID(txtID);
+            ThisText.SetTextWithID(TxtID);
         }
     }
 }

@@ -23,7 +23,7 @@ public partial class TextSetterLocalize : Behaviour
     protected override void OnDisable() => LocaleManager.OnLocaleChangedEvent -= OnLocaleChanged;
 
     public void CallLocaleChanged() =>
-        GetComponent<Text>()?.setFormattedTextWithID(LocalizeId, new TextFormation(TextFormation.NumberKey, PowerCount.ToString(CultureInfo.InvariantCulture)));
+        GetComponent<Text>()?.SetFormattedTextWithID(LocalizeId, new TextFormation(TextFormation.NumberKey, PowerCount.ToString(CultureInfo.InvariantCulture)));
 
     private void OnLocaleChanged(Locale locale) => CallLocaleChanged();
 }

@@ -83,7 +83,7 @@ public partial class BtnSkip : Behaviour
     /// <summary>The level's booster slots, on-fire and combo buttons shown now, on the window.</summary>
     private static IEnumerable<RectF> Controls()
     {
-        if (GamePlayUI.instance is not { } ui)
+        if (GamePlayUI.Instance is not { } ui)
         {
             yield break;
         }
@@ -93,7 +93,7 @@ public partial class BtnSkip : Behaviour
             yield return ScreenRects.Of(slot);
         }
 
-        foreach (var control in new[] { ui.onFireContainer, ui.PowerComboButton })
+        foreach (var control in new[] { ui.OnFireContainer, ui.PowerComboButton })
         {
             if (control is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f)
             {

@@ -36,14 +36,14 @@ public partial class OrientationChangedTrigger : Behaviour
     protected override void OnEnable()
     {
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
-        OnOrientationChanged(OrientationDetector.Instance.currentOrientation);
+        OnOrientationChanged(OrientationDetector.Instance.CurrentOrientation);
     }
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OnOrientationChanged;
 
     private void OnOrientationChanged(ScreenOrientation value)
     {
-        var tall = OrientationDetector.Instance.isExtraTallResolutionDetected;
+        var tall = OrientationDetector.Instance.IsExtraTallResolutionDetected;
         if (GetComponent<CanvasScaler>() is { } scaler)
         {
             scaler.MatchWidthOrHeight = value == ScreenOrientation.LandscapeLeft
@@ -51,16 +51,16 @@ public partial class OrientationChangedTrigger : Behaviour
                 : (tall ? PortraitMatchExtraTall : PortraitMatch);
         }
 
-        if (!MainScene.isGameLoaded)
+        if (!MainScene.IsGameLoaded)
         {
             return;
         }
 
         var level = GameObject.Find("GamePlay");
         var shown = level != null && level.ActiveInHierarchy ? level : StackManager.Instance.PeekScreen();
-        if (shown != null && BoardScreens.Contains(shown.Name) && GamePlayInput.instance != null)
+        if (shown != null && BoardScreens.Contains(shown.Name) && GamePlayInput.Instance != null)
         {
-            GamePlayInput.instance.SetBoardOrientation();
+            GamePlayInput.Instance.SetBoardOrientation();
         }
     }
 }

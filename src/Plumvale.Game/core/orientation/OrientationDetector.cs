@@ -21,18 +21,18 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
     private static readonly HostLocal<Events> Listeners = new();
 
     /// <summary>Seconds between two orientation checks.</summary>
-    public float frequency = 0.2f;
+    public float Frequency = 0.2f;
 
     /// <summary>The orientation last announced.</summary>
-    public ScreenOrientation currentOrientation = ScreenOrientation.Portrait;
+    public ScreenOrientation CurrentOrientation = ScreenOrientation.Portrait;
 
     /// <summary>The orientation last measured.</summary>
-    public ScreenOrientation orientation = ScreenOrientation.Portrait;
+    public ScreenOrientation Orientation = ScreenOrientation.Portrait;
 
-    public bool isOrientationLocked;
+    public bool IsOrientationLocked;
 
     /// <summary>A lock that only a forced unlock lifts.</summary>
-    public bool isHardLocked;
+    public bool IsHardLocked;
 
     /// <summary>The device's own auto-rotation setting.</summary>
     public bool IsAutoRotationActivated = true;
@@ -41,19 +41,19 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
     public string DeviceDefaultOrientation = "portrait";
 
     /// <summary>Screen ratio above 1.9.</summary>
-    public bool isExtraTallResolutionDetected;
+    public bool IsExtraTallResolutionDetected;
 
     /// <summary>Screen ratio of 2.0 or more.</summary>
-    public bool isShowBannerLongDevice;
+    public bool IsShowBannerLongDevice;
 
     /// <summary>Screen ratio of 2.1 or more.</summary>
-    public bool isShowBannerExtraLongDevice;
+    public bool IsShowBannerExtraLongDevice;
 
     /// <summary>No periodic check, no locks, and the refresh announces portrait.</summary>
-    public bool isChromeOS;
+    public bool IsChromeOS;
 
     /// <summary>A pause has been announced and no resume yet.</summary>
-    public bool isPauseCalled;
+    public bool IsPauseCalled;
 
     /// <summary>The orientation event; layouts add their handler when enabled and remove it when disabled.</summary>
     public static event Action<ScreenOrientation>? OnOrientationChanged
@@ -76,40 +76,40 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
     /// <summary>Holds the present orientation; with <paramref name="doHardLock"/> only a forced unlock lifts it.</summary>
     public void LockOrientation(bool doHardLock)
     {
-        if (isChromeOS)
+        if (IsChromeOS)
         {
             return;
         }
 
         if (doHardLock)
         {
-            isHardLocked = true;
+            IsHardLocked = true;
         }
 
-        Orientation.Lock(doHardLock);
-        isOrientationLocked = true;
+        Engine.Orientation.Lock(doHardLock);
+        IsOrientationLocked = true;
     }
 
     /// <summary>Lets the screen rotate again, when auto-rotation is on and no hard lock remains.</summary>
     public void UnlockOrientation(bool doForceUnlock)
     {
-        if (isChromeOS)
+        if (IsChromeOS)
         {
             return;
         }
 
         if (doForceUnlock)
         {
-            isHardLocked = false;
+            IsHardLocked = false;
         }
 
-        if (!IsAutoRotationActivated || isHardLocked)
+        if (!IsAutoRotationActivated || IsHardLocked)
         {
             return;
         }
 
-        Orientation.Unlock(doForceUnlock);
-        isOrientationLocked = false;
+        Engine.Orientation.Unlock(doForceUnlock);
+        IsOrientationLocked = false;
     }
 
     /// <summary>Pins the game to portrait (hard) and, with <paramref name="isScreenRefresh"/>, announces it.</summary>
@@ -121,10 +121,10 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
             return;
         }
 
-        isHardLocked = true;
-        currentOrientation = ScreenOrientation.Portrait;
-        Orientation.Lock(true);
-        isOrientationLocked = true;
+        IsHardLocked = true;
+        CurrentOrientation = ScreenOrientation.Portrait;
+        Engine.Orientation.Lock(true);
+        IsOrientationLocked = true;
         if (isScreenRefresh)
         {
             Announce(ScreenOrientation.Portrait);
@@ -132,23 +132,23 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
     }
 
     /// <summary>Announces the current orientation again.</summary>
-    public void ChangeOrientation() => Announce(currentOrientation);
+    public void ChangeOrientation() => Announce(CurrentOrientation);
 
     /// <summary>The refresh the screen stack asks for once the first full screen is up.</summary>
-    public void callOrientationChangedEvent()
+    public void CallOrientationChangedEvent()
     {
         if (Handlers.OrientationChanged == null)
         {
             return;
         }
 
-        if (isChromeOS)
+        if (IsChromeOS)
         {
-            currentOrientation = ScreenOrientation.Portrait;
-            orientation = ScreenOrientation.Portrait;
+            CurrentOrientation = ScreenOrientation.Portrait;
+            Orientation = ScreenOrientation.Portrait;
         }
 
-        Announce(currentOrientation);
+        Announce(CurrentOrientation);
     }
 
     protected override void Awake()
@@ -159,12 +159,12 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
             return;
         }
 
-        isChromeOS = Bridge.HasSystemFeature(ChromeOsFeature);
-        if (!isChromeOS)
+        IsChromeOS = Bridge.HasSystemFeature(ChromeOsFeature);
+        if (!IsChromeOS)
         {
             ReadDeviceRotation();
             FollowDevice();
-            InvokeRepeating(nameof(CheckOrientation), FirstCheckDelay, frequency);
+            InvokeRepeating(nameof(CheckOrientation), FirstCheckDelay, Frequency);
         }
 
         if (Preferences.GetInt("GDPRComply", 0) == 0 && ScreenObeysLocks)
@@ -197,7 +197,7 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
         }
 
         AnnounceResume();
-        if (!isChromeOS)
+        if (!IsChromeOS)
         {
             ReadDeviceRotation();
         }
@@ -212,25 +212,25 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
         var longer = Math.Max(width, height);
         var shorter = Math.Max(Math.Min(width, height), 1);
         var ratio = longer / (float)shorter;
-        isExtraTallResolutionDetected = ratio > 1.9f;
-        isShowBannerLongDevice = ratio >= 2.0f;
-        isShowBannerExtraLongDevice = (double)ratio >= 2.1;
+        IsExtraTallResolutionDetected = ratio > 1.9f;
+        IsShowBannerLongDevice = ratio >= 2.0f;
+        IsShowBannerExtraLongDevice = (double)ratio >= 2.1;
     }
 
     /// <summary>The periodic check: a change measured while unlocked is announced; during a lock it waits.</summary>
     private void CheckOrientation()
     {
-        if (isChromeOS)
+        if (IsChromeOS)
         {
-            orientation = ScreenOrientation.Portrait;
+            Orientation = ScreenOrientation.Portrait;
             return;
         }
 
-        orientation = Measure();
-        if (orientation != currentOrientation && !isOrientationLocked)
+        Orientation = Measure();
+        if (Orientation != CurrentOrientation && !IsOrientationLocked)
         {
-            currentOrientation = orientation;
-            Announce(currentOrientation);
+            CurrentOrientation = Orientation;
+            Announce(CurrentOrientation);
         }
     }
 
@@ -261,8 +261,8 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
     private void FollowDevice()
     {
         var measured = Measure();
-        orientation = measured;
-        currentOrientation = measured;
+        Orientation = measured;
+        CurrentOrientation = measured;
         if (IsAutoRotationActivated)
         {
             UnlockOrientation(false);
@@ -271,23 +271,23 @@ public partial class OrientationDetector : Singleton<OrientationDetector>
 
     private void AnnouncePause()
     {
-        if (isPauseCalled)
+        if (IsPauseCalled)
         {
             return;
         }
 
-        isPauseCalled = true;
+        IsPauseCalled = true;
         Handlers.PauseResume?.Invoke(true);
     }
 
     private void AnnounceResume()
     {
-        if (!isPauseCalled)
+        if (!IsPauseCalled)
         {
             return;
         }
 
-        isPauseCalled = false;
+        IsPauseCalled = false;
         Handlers.PauseResume?.Invoke(false);
     }
 

@@ -10,7 +10,7 @@ public partial class SetHintOrientation : Behaviour
 
     protected override void OnEnable() => OrientationDetector.OnOrientationChanged += Apply;
 
-    protected override void Start() => Apply(OrientationDetector.Instance.currentOrientation);
+    protected override void Start() => Apply(OrientationDetector.Instance.CurrentOrientation);
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= Apply;
 

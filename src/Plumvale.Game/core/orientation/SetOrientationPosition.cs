@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 /// <summary>Gives its rectangle one size in landscape and another in portrait.</summary>
 public partial class SetOrientationPosition : Behaviour
 {
-    public Vector2 LandscapeWidth_Height;
-    public Vector2 PortraitWidth_Height;
+    public Vector2 LandscapeWidthHeight;
+    public Vector2 PortraitWidthHeight;
 
     protected override void OnEnable() => OrientationDetector.OnOrientationChanged += Apply;
 
-    protected override void Start() => Apply(OrientationDetector.Instance.currentOrientation);
+    protected override void Start() => Apply(OrientationDetector.Instance.CurrentOrientation);
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= Apply;
 
@@ -19,7 +19,7 @@ public partial class SetOrientationPosition : Behaviour
     {
         if (RectTransform is { } rect)
         {
-            rect.SizeDelta = value == ScreenOrientation.LandscapeLeft ? LandscapeWidth_Height : PortraitWidth_Height;
+            rect.SizeDelta = value == ScreenOrientation.LandscapeLeft ? LandscapeWidthHeight : PortraitWidthHeight;
         }
     }
 }

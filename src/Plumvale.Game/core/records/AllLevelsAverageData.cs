@@ -11,52 +11,52 @@ public partial class AllLevelsAverageData
     /// <summary>The name of a player type: Poor, Average, Good, Expert or NotDefined.</summary>
     public string UserType = "";
 
-    public int H_AverageRetry;
-    public int H_CheckAverageRetryAfterRetryCount;
-    public float H_AverageRetryPercentage;
-    public string H_AverageObjective = "";
-    public int H_CheckAverageObjectiveAfterLevelRetry;
-    public float H_AverageObjectivePercentage;
+    public int HAverageRetry;
+    public int HCheckAverageRetryAfterRetryCount;
+    public float HAverageRetryPercentage;
+    public string HAverageObjective = "";
+    public int HCheckAverageObjectiveAfterLevelRetry;
+    public float HAverageObjectivePercentage;
 
-    public int MP_AverageRetry;
-    public float MP_AverageRetryPercentage;
-    public int MP_CheckAverageRetryAfterRetryCount;
-    public string MP_AverageObjective = "";
-    public int MP_CheckAverageObjectiveAfterLevelRetry;
-    public float MP_AverageObjectivePercentage;
+    public int MPAverageRetry;
+    public float MPAverageRetryPercentage;
+    public int MPCheckAverageRetryAfterRetryCount;
+    public string MPAverageObjective = "";
+    public int MPCheckAverageObjectiveAfterLevelRetry;
+    public float MPAverageObjectivePercentage;
 
-    public int M_AverageRetry;
-    public float M_AverageRetryPercentage;
-    public int M_CheckAverageRetryAfterRetryCount;
-    public string M_AverageObjective = "";
-    public int M_CheckAverageObjectiveAfterLevelRetry;
-    public float M_AverageObjectivePercentage;
+    public int MAverageRetry;
+    public float MAverageRetryPercentage;
+    public int MCheckAverageRetryAfterRetryCount;
+    public string MAverageObjective = "";
+    public int MCheckAverageObjectiveAfterLevelRetry;
+    public float MAverageObjectivePercentage;
 
-    public int EM_AverageRetry;
-    public float EM_AverageRetryPercentage;
-    public int EM_CheckAverageRetryAfterRetryCount;
-    public string EM_AverageObjective = "";
-    public int EM_CheckAverageObjectiveAfterLevelRetry;
-    public float EM_AverageObjectivePercentage;
+    public int EMAverageRetry;
+    public float EMAverageRetryPercentage;
+    public int EMCheckAverageRetryAfterRetryCount;
+    public string EMAverageObjective = "";
+    public int EMCheckAverageObjectiveAfterLevelRetry;
+    public float EMAverageObjectivePercentage;
 
-    public int E_AverageRetry;
-    public float E_AverageRetryPercentage;
-    public int E_CheckAverageRetryAfterRetryCount;
-    public string E_AverageObjective = "";
-    public int E_CheckAverageObjectiveAfterLevelRetry;
-    public float E_AverageObjectivePercentage;
+    public int EAverageRetry;
+    public float EAverageRetryPercentage;
+    public int ECheckAverageRetryAfterRetryCount;
+    public string EAverageObjective = "";
+    public int ECheckAverageObjectiveAfterLevelRetry;
+    public float EAverageObjectivePercentage;
 
     /// <summary>1 once the record came from the cloud, 0 for a built-in default.</summary>
-    public int isFetchedFromServer;
+    public int IsFetchedFromServer;
 
     /// <summary>The figures of one difficulty: (average retries, retries before they count, objective percentage); null for Special.</summary>
     public (int AverageRetry, int CheckAfter, float ObjectivePercentage)? ForDifficulty(LevelDifficulty difficulty) => difficulty switch
     {
-        LevelDifficulty.Hard => (H_AverageRetry, H_CheckAverageRetryAfterRetryCount, H_AverageObjectivePercentage),
-        LevelDifficulty.MediumPlus => (MP_AverageRetry, MP_CheckAverageRetryAfterRetryCount, MP_AverageObjectivePercentage),
-        LevelDifficulty.Medium => (M_AverageRetry, M_CheckAverageRetryAfterRetryCount, M_AverageObjectivePercentage),
-        LevelDifficulty.EasyMedium => (EM_AverageRetry, EM_CheckAverageRetryAfterRetryCount, EM_AverageObjectivePercentage),
-        LevelDifficulty.Easy => (E_AverageRetry, E_CheckAverageRetryAfterRetryCount, E_AverageObjectivePercentage),
+        LevelDifficulty.Hard => (HAverageRetry, HCheckAverageRetryAfterRetryCount, HAverageObjectivePercentage),
+        LevelDifficulty.MediumPlus => (MPAverageRetry, MPCheckAverageRetryAfterRetryCount, MPAverageObjectivePercentage),
+        LevelDifficulty.Medium => (MAverageRetry, MCheckAverageRetryAfterRetryCount, MAverageObjectivePercentage),
+        LevelDifficulty.EasyMedium => (EMAverageRetry, EMCheckAverageRetryAfterRetryCount, EMAverageObjectivePercentage),
+        LevelDifficulty.Easy => (EAverageRetry, ECheckAverageRetryAfterRetryCount, EAverageObjectivePercentage),
         _ => null,
     };
 
@@ -66,7 +66,7 @@ public partial class AllLevelsAverageData
     /// </summary>
     public static void TakeFromCloud(List<AllLevelsAverageData> records, AllLevelsAverageData fetched)
     {
-        fetched.isFetchedFromServer = 1;
+        fetched.IsFetchedFromServer = 1;
         var at = records.FindIndex(r => r.LevelNo == fetched.LevelNo);
         if (at >= 0)
         {

@@ -6,9 +6,9 @@ namespace Plumvale.Game;
 /// </summary>
 public partial class AverageLevelDataByObjective
 {
-    public ObjectiveMode objectiveMode;
+    public ObjectiveMode ObjectiveMode;
 
-    public List<Episode1AverageLevelData> lstAvgLevelRetry = [];
+    public List<Episode1AverageLevelData> LstAvgLevelRetry = [];
 
     public AverageLevelDataByObjective()
     {
@@ -17,8 +17,8 @@ public partial class AverageLevelDataByObjective
     /// <summary>The group of <paramref name="mode"/> holding <paramref name="first"/>.</summary>
     public AverageLevelDataByObjective(ObjectiveMode mode, Episode1AverageLevelData first)
     {
-        objectiveMode = mode;
-        lstAvgLevelRetry = [first];
+        ObjectiveMode = mode;
+        LstAvgLevelRetry = [first];
     }
 
     /// <summary>
@@ -27,20 +27,20 @@ public partial class AverageLevelDataByObjective
     /// </summary>
     public static void Merge(List<AverageLevelDataByObjective> groups, Episode1AverageLevelData record)
     {
-        if (groups.Find(g => g.objectiveMode == record.ObjectiveMode) is not { } group)
+        if (groups.Find(g => g.ObjectiveMode == record.ObjectiveMode) is not { } group)
         {
             groups.Add(new AverageLevelDataByObjective(record.ObjectiveMode, record));
             return;
         }
 
-        var at = group.lstAvgLevelRetry.FindIndex(r => r.LevelType == record.LevelType);
+        var at = group.LstAvgLevelRetry.FindIndex(r => r.LevelType == record.LevelType);
         if (at >= 0)
         {
-            group.lstAvgLevelRetry[at] = record;
+            group.LstAvgLevelRetry[at] = record;
         }
         else
         {
-            group.lstAvgLevelRetry.Add(record);
+            group.LstAvgLevelRetry.Add(record);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 public partial class CageModeLevelData
 {
     [DynamoDBProperty("Unique_Id")]
-    public string? Unique_Id;
+    public string? UniqueId;
 
     /// <summary>The day the cage level was played, "yyyy-MM-dd".</summary>
     public string? StartingDate;

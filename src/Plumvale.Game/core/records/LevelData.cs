@@ -11,7 +11,7 @@ public partial class LevelData
 {
     /// <summary>The player's cloud id; null (not empty) in a new record.</summary>
     [DynamoDBProperty("Unique_Id")]
-    public string? Unique_Id { get; set; }
+    public string? UniqueId { get; set; }
 
     public int LevelNo { get; set; }
 
@@ -32,25 +32,25 @@ public partial class LevelData
     public string? CompTime { get; set; } = "0";
 
     [DynamoDBProperty("FB_Id")]
-    public string? FB_Id { get; set; }
+    public string? FBId { get; set; }
 
     /// <summary>Objectives left at the end.</summary>
     public string? RemainingObjectives { get; set; } = "0";
 
     [DynamoDBProperty("E_AverageRemainingObj")]
-    public int E_AverageRemainingObj { get; set; }
+    public int EAverageRemainingObj { get; set; }
 
     [DynamoDBProperty("EM_AverageRemainingObj")]
-    public int EM_AverageRemainingObj { get; set; }
+    public int EMAverageRemainingObj { get; set; }
 
     [DynamoDBProperty("M_AverageRemainingObj")]
-    public int M_AverageRemainingObj { get; set; }
+    public int MAverageRemainingObj { get; set; }
 
     [DynamoDBProperty("MP_AverageRemainingObj")]
-    public int MP_AverageRemainingObj { get; set; }
+    public int MPAverageRemainingObj { get; set; }
 
     [DynamoDBProperty("H_AverageRemainingObj")]
-    public int H_AverageRemainingObj { get; set; }
+    public int HAverageRemainingObj { get; set; }
 
     public int StartSession { get; set; }
 
@@ -157,7 +157,7 @@ public partial class LevelData
 
     /// <summary>State of the record.</summary>
     [DynamoDBProperty("status")]
-    public int status { get; set; } = 1;
+    public int Status { get; set; } = 1;
 
     public string? Theme { get; set; } = "Default";
 
@@ -171,8 +171,8 @@ public partial class LevelData
     public static LevelData Fresh(int episode, string? uniqueId, string? fbId, int levelNo, int coins, int gems) => new()
     {
         EpisodeNumber = episode,
-        Unique_Id = uniqueId,
-        FB_Id = fbId,
+        UniqueId = uniqueId,
+        FBId = fbId,
         LevelNo = levelNo,
         TotalCoins = coins,
         TotalGems = gems,
@@ -200,8 +200,8 @@ public partial class LevelData
     /// <summary>The player the record belongs to, on the device and in the cloud.</summary>
     public void SetPlayer(string? uniqueId, string? fbId)
     {
-        Unique_Id = uniqueId;
-        FB_Id = fbId;
+        UniqueId = uniqueId;
+        FBId = fbId;
     }
 
     public void SetBalances(int coins, int gems)
@@ -211,7 +211,7 @@ public partial class LevelData
     }
 
     /// <summary>The record is live in its list.</summary>
-    public void MarkStored() => status = 1;
+    public void MarkStored() => Status = 1;
 
     /// <summary>
     /// This record replaces <paramref name="stored"/>: it keeps the better figures of both, and carries the player,
@@ -219,9 +219,9 @@ public partial class LevelData
     /// </summary>
     public void ReplaceStored(LevelData stored, string? fbId, int coins, int gems, string userType)
     {
-        FB_Id = fbId;
+        FBId = fbId;
         KeepBestOf(stored);
-        status = 1;
+        Status = 1;
         TotalCoins = coins;
         TotalGems = gems;
         UserType = userType;
@@ -342,18 +342,18 @@ public partial class LevelData
     public void SetRemainingHistory(string history) => RemainingObjectives = history;
 
     /// <summary>A score-only level has nothing to count down: its averages say nothing.</summary>
-    public void ClearRemainingAverages() => E_AverageRemainingObj = EM_AverageRemainingObj = M_AverageRemainingObj = MP_AverageRemainingObj = H_AverageRemainingObj = 0;
+    public void ClearRemainingAverages() => EAverageRemainingObj = EMAverageRemainingObj = MAverageRemainingObj = MPAverageRemainingObj = HAverageRemainingObj = 0;
 
     /// <summary>The average objectives left of the variant <paramref name="prefix"/>; a variant without an average of its own keeps none.</summary>
     public void SetRemainingAverage(string prefix, int average)
     {
         switch (prefix)
         {
-            case "E": E_AverageRemainingObj = average; break;
-            case "EM": EM_AverageRemainingObj = average; break;
-            case "M": M_AverageRemainingObj = average; break;
-            case "MP": MP_AverageRemainingObj = average; break;
-            case "H": H_AverageRemainingObj = average; break;
+            case "E": EAverageRemainingObj = average; break;
+            case "EM": EMAverageRemainingObj = average; break;
+            case "M": MAverageRemainingObj = average; break;
+            case "MP": MPAverageRemainingObj = average; break;
+            case "H": HAverageRemainingObj = average; break;
         }
     }
 
@@ -426,8 +426,8 @@ public readonly record struct LevelPlay(
 {
     /// <summary>The level screen's counts now; moves below the ideal count only when positive.</summary>
     public static LevelPlay Of(GamePlayUI ui) => new(
-        ui.levelType,
-        ui.moveCount,
+        ui.LevelType,
+        ui.MoveCount,
         ui.PowersCreated,
         ui.TapBlasts,
         ui.RainbowTapCounts,
@@ -435,6 +435,6 @@ public readonly record struct LevelPlay(
         ui.PowerCombinationsWithoutRainbow,
         ui.DiagonalStripesCreated,
         ui.TwoRainbowCombined,
-        ui.thisLevelObjective,
-        ui.moveCount - ui.MovesLessThanIdeal > 0 ? ui.moveCount - ui.MovesLessThanIdeal : 0);
+        ui.ThisLevelObjective,
+        ui.MoveCount - ui.MovesLessThanIdeal > 0 ? ui.MoveCount - ui.MovesLessThanIdeal : 0);
 }

@@ -6,5 +6,5 @@ public partial class LevelDifficultyDetails
     /// <summary>The levels the entry covers, as the plan writes them.</summary>
     public string? Levels;
 
-    public LevelDifficulty levelDifficulty;
+    public LevelDifficulty LevelDifficulty;
 }

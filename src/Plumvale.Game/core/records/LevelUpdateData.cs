@@ -3,13 +3,13 @@ namespace Plumvale.Game;
 /// <summary>One announced update of level content: the level files it brings and the app versions per store.</summary>
 public partial class LevelUpdateData
 {
-    public int levelupdateversion;
-    public int id;
-    public string[]? xmlnames;
-    public int forceupdate;
-    public string? googlegameversion;
-    public string? iosgameversion;
-    public string? amazongameversion;
+    public int Levelupdateversion;
+    public int Id;
+    public string[]? Xmlnames;
+    public int Forceupdate;
+    public string? Googlegameversion;
+    public string? Iosgameversion;
+    public string? Amazongameversion;
 
     public LevelUpdateData()
     {
@@ -18,13 +18,13 @@ public partial class LevelUpdateData
     /// <summary>The game version is accepted for the row's shape but the record keeps no field for it.</summary>
     public LevelUpdateData(int levelupdateversion, int id, string[] xmlnames, string gameversion, int forceupdate, string googlegameversion, string iosgameversion, string amazongameversion)
     {
-        this.levelupdateversion = levelupdateversion;
-        this.id = id;
-        this.xmlnames = xmlnames;
-        this.forceupdate = forceupdate;
-        this.googlegameversion = googlegameversion;
-        this.iosgameversion = iosgameversion;
-        this.amazongameversion = amazongameversion;
+        this.Levelupdateversion = levelupdateversion;
+        this.Id = id;
+        this.Xmlnames = xmlnames;
+        this.Forceupdate = forceupdate;
+        this.Googlegameversion = googlegameversion;
+        this.Iosgameversion = iosgameversion;
+        this.Amazongameversion = amazongameversion;
         _ = gameversion;
     }
 }

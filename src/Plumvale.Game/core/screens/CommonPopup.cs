@@ -18,15 +18,15 @@ public partial class CommonPopup : Behaviour
     /// <summary>Screens below the popup that keep the level paused when it closes.</summary>
     private static readonly string[] PausingScreens = ["ShopScreen", "SuperSaleShopScreen"];
 
-    public Text? txtTitle;
-    public Text? txtContent;
-    public Button? btnPositive;
-    public Button? btnNegative;
-    public Button? btnClose;
+    public Text? TxtTitle;
+    public Text? TxtContent;
+    public Button? BtnPositive;
+    public Button? BtnNegative;
+    public Button? BtnClose;
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -34,7 +34,7 @@ public partial class CommonPopup : Behaviour
 
     public void OnPositionPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.green_button_type_2))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType2))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -42,7 +42,7 @@ public partial class CommonPopup : Behaviour
 
     public void OnNegativePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -55,15 +55,15 @@ public partial class CommonPopup : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } level)
+        if (GamePlayUI.Instance is { } level)
         {
-            level.isGamePaused = true;
+            level.IsGamePaused = true;
         }
     }
 
     protected override void OnDisable()
     {
-        if (GamePlayUI.instance is not { } level)
+        if (GamePlayUI.Instance is not { } level)
         {
             return;
         }
@@ -72,7 +72,7 @@ public partial class CommonPopup : Behaviour
         var keepsPaused = top.Length > 0 && (Array.IndexOf(PausingScreens, top) >= 0 || top.Contains("Rescue", StringComparison.Ordinal) || top.Contains("PowerPurchase", StringComparison.Ordinal));
         if (!keepsPaused)
         {
-            level.isGamePaused = false;
+            level.IsGamePaused = false;
         }
     }
 

@@ -21,22 +21,22 @@ public partial class GameMessage : Behaviour
     private static readonly HostLocal<GameMessage> Live = new();
     private static readonly HostLocal<Box> InitFlag = new();
 
-    public GameObject? messageObj;
-    public bool displayed;
-    public float timeDisplay;
-    public bool displayed2;
-    public float timeDisplay2;
+    public GameObject? MessageObj;
+    public bool Displayed;
+    public float TimeDisplay;
+    public bool Displayed2;
+    public float TimeDisplay2;
 
     /// <summary>The text the template shows; none when the instance was made without one.</summary>
-    public Text? txtMessage;
+    public Text? TxtMessage;
 
-    public static GameMessage? gameMessage
+    public static GameMessage? Current
     {
         get => Live.Value ? Live.Value : null;
         private set => Live.Value = value;
     }
 
-    public static bool init
+    public static bool Initialised
     {
         get => InitFlag.Value?.Value ?? false;
         private set => (InitFlag.Value ??= new Box()).Value = value;
@@ -45,66 +45,66 @@ public partial class GameMessage : Behaviour
     /// <summary>Makes the toast when there is none: from its template under the UI canvas, or a bare object.</summary>
     public static void Init()
     {
-        if (gameMessage == null)
+        if (Current == null)
         {
             var made = Make();
-            gameMessage = made;
-            made.messageObj = made.GameObject;
+            Current = made;
+            made.MessageObj = made.GameObject;
         }
 
-        init = true;
+        Initialised = true;
     }
 
     public static void DisplayMessage(string str)
     {
-        if (!init)
+        if (!Initialised)
         {
-            gameMessage = null;
+            Current = null;
             Init();
         }
 
-        gameMessage!.DisplayMsg(str);
+        Current!.DisplayMsg(str);
     }
 
     /// <summary>The second channel, on the toast already made; nothing when there is none.</summary>
-    public static void DisplayMessage2(string str) => gameMessage?.DisplayMsg2(str);
+    public static void DisplayMessage2(string str) => Current?.DisplayMsg2(str);
 
     public void DisplayMsg(string str)
     {
-        timeDisplay = Time.RealtimeSinceStartup;
+        TimeDisplay = Time.RealtimeSinceStartup;
         Show(str);
-        if (displayed)
+        if (Displayed)
         {
             return;
         }
 
-        displayed = true;
+        Displayed = true;
         StartCoroutine(Expire(FirstChannelSeconds, first: true));
     }
 
     public void DisplayMsg2(string str)
     {
-        timeDisplay2 = Time.RealtimeSinceStartup;
-        if (displayed2)
+        TimeDisplay2 = Time.RealtimeSinceStartup;
+        if (Displayed2)
         {
             return;
         }
 
-        displayed2 = true;
+        Displayed2 = true;
         StartCoroutine(Expire(SecondChannelSeconds, first: false));
     }
 
     protected override void Awake()
     {
-        if (gameMessage == null)
+        if (Current == null)
         {
-            gameMessage = this;
-            messageObj = GameObject;
+            Current = this;
+            MessageObj = GameObject;
             Init();
         }
     }
 
-    protected override void OnDisable() => init = false;
+    protected override void OnDisable() => Initialised = false;
 
     private static GameMessage Make()
     {
@@ -121,13 +121,13 @@ public partial class GameMessage : Behaviour
 
     private void Show(string str)
     {
-        if (txtMessage == null)
+        if (TxtMessage == null)
         {
             return;
         }
 
-        txtMessage.Value = str;
-        txtMessage.Transform.Parent?.GameObject.SetActive(true);
+        TxtMessage.Value = str;
+        TxtMessage.Transform.Parent?.GameObject.SetActive(true);
 
         // Screens opened since the last message would cover it.
         Transform.SetAsLastSibling();
@@ -135,19 +135,19 @@ public partial class GameMessage : Behaviour
 
     private IEnumerator Expire(float seconds, bool first)
     {
-        while (Time.RealtimeSinceStartup - (first ? timeDisplay : timeDisplay2) < seconds)
+        while (Time.RealtimeSinceStartup - (first ? TimeDisplay : TimeDisplay2) < seconds)
         {
             yield return null;
         }
 
         if (first)
         {
-            displayed = false;
-            txtMessage?.Transform.Parent?.GameObject.SetActive(false);
+            Displayed = false;
+            TxtMessage?.Transform.Parent?.GameObject.SetActive(false);
         }
         else
         {
-            displayed2 = false;
+            Displayed2 = false;
         }
     }
 

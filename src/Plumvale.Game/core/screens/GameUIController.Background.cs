@@ -14,7 +14,7 @@ public partial class GameUIController
 
     public void OnAppPauseResumeHandle(bool pause)
     {
-        if (Time.RealtimeSinceStartup < StartupQuietSeconds || GamePlayUI.withCreator)
+        if (Time.RealtimeSinceStartup < StartupQuietSeconds || GamePlayUI.WithCreator)
         {
             return;
         }
@@ -25,7 +25,7 @@ public partial class GameUIController
         }
         else
         {
-            isCalledOnWentBackground = false;
+            IsCalledOnWentBackground = false;
             CheckForSession();
         }
     }
@@ -33,32 +33,32 @@ public partial class GameUIController
     /// <summary>Once per stay in the background: when it began, and the day-change notice.</summary>
     public void OnWentBackground()
     {
-        if (isCalledOnWentBackground)
+        if (IsCalledOnWentBackground)
         {
             return;
         }
 
-        isCalledOnWentBackground = true;
+        IsCalledOnWentBackground = true;
         Preferences.SetString(LastSessionKey, GetCurrentTimeStamp().ToString(CultureInfo.InvariantCulture));
         SetNotification();
     }
 
     public void OnComingFromBackgroud() => CheckForSession();
 
-    /// <summary>A return after more than <see cref="sessionTimeOut_spotad"/> seconds away starts a new spot-ad session.</summary>
+    /// <summary>A return after more than <see cref="SessionTimeOutSpotad"/> seconds away starts a new spot-ad session.</summary>
     public void CheckForSession()
     {
         var left = long.TryParse(Preferences.GetString(LastSessionKey, "0"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stamp) ? stamp : 0L;
-        if (GetCurrentTimeStamp() - left > sessionTimeOut_spotad)
+        if (GetCurrentTimeStamp() - left > SessionTimeOutSpotad)
         {
-            SessionReset_spotad = true;
+            SessionResetSpotad = true;
         }
     }
 
     /// <summary>Schedules nothing: it records when the player left and flips which day message comes next.</summary>
     public void SetNotification()
     {
-        if (Preferences.GetInt("notificationsEnabled", 1) != 1 || GamePlayUI.withCreator)
+        if (Preferences.GetInt("notificationsEnabled", 1) != 1 || GamePlayUI.WithCreator)
         {
             return;
         }
@@ -81,5 +81,5 @@ public partial class GameUIController
 
     /// <summary>Testers read the device clock; live players the server's, which changing the device clock does not move.</summary>
     private static DateTime PresentTime() =>
-        IpAddressManager.gameUserType == GameUser.Live && IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+        IpAddressManager.GameUserType == GameUser.Live && IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
 }

@@ -65,8 +65,8 @@ public partial class GameUIController
         layer.OverrideSorting = true;
         layer.SortingLayerName = LoadingSortingLayer;
         layer.SortingOrder = LoadingSortOrder;
-        ui.loadingScreen = LoadingScreenTemplates.BuildPlain(loadingLayer.Transform);
-        ui.loadingHintScreen = LoadingScreenTemplates.BuildWithHints(loadingLayer.Transform);
+        ui.LoadingScreen = LoadingScreenTemplates.BuildPlain(loadingLayer.Transform);
+        ui.LoadingHintScreen = LoadingScreenTemplates.BuildWithHints(loadingLayer.Transform);
 
         canvasGo.AddComponent<OrientationChangedTrigger>();
         _ = OrientationDetector.Instance;

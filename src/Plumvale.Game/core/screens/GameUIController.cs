@@ -26,48 +26,48 @@ public partial class GameUIController : Behaviour
     public Canvas? UICanvas;
 
     /// <summary>The plain loading screen and the loading screen with hints.</summary>
-    public GameObject? loadingScreen;
-    public GameObject? loadingHintScreen;
+    public GameObject? LoadingScreen;
+    public GameObject? LoadingHintScreen;
 
     /// <summary>A side panel of the main menu or the map is open; the panels set and clear it.</summary>
-    public bool isSidePanelOpen;
+    public bool IsSidePanelOpen;
 
-    public GameObject? particleSpawnerObject;
+    public GameObject? ParticleSpawnerObject;
 
     /// <summary>The dark background behind the boost screen.</summary>
     public RectTransform? BoostBG;
 
-    public bool isScreenDetected;
-    public bool _isPhone;
+    public bool IsScreenDetected;
+    public bool CachedIsPhone;
 
     /// <summary>Seconds in the background after which a return counts as a new session of the maker's spot ads.</summary>
-    public int sessionTimeOut_spotad = 120;
+    public int SessionTimeOutSpotad = 120;
 
-    public bool SessionReset_spotad = true;
+    public bool SessionResetSpotad = true;
 
     /// <summary>Read by the map's daily bonus; nothing sets it.</summary>
-    public bool isGetLocalnotificationReward;
+    public bool IsGetLocalnotificationReward;
 
-    public bool isCalledOnWentBackground;
+    public bool IsCalledOnWentBackground;
 
     /// <summary>The first UI root made; later ones do not replace it.</summary>
     public static GameUIController? Instance => First.Value ? First.Value : null;
 
     /// <summary>Phone or tablet, decided by the screen's diagonal on the first request and kept.</summary>
-    public bool isPhone()
+    public bool IsPhone()
     {
-        if (!isScreenDetected)
+        if (!IsScreenDetected)
         {
-            _isPhone = DiagonalInches(Screen.Width, Screen.Height, Screen.Dpi) < PhoneDiagonalInches;
-            isScreenDetected = true;
+            CachedIsPhone = DiagonalInches(Screen.Width, Screen.Height, Screen.Dpi) < PhoneDiagonalInches;
+            IsScreenDetected = true;
         }
 
-        return _isPhone;
+        return CachedIsPhone;
     }
 
-    public void showLoadingHintScreen(float loadTime, bool fadeinLoading)
+    public void ShowLoadingHintScreen(float loadTime, bool fadeinLoading)
     {
-        if (!Show(loadingHintScreen, fadeinLoading))
+        if (!Show(LoadingHintScreen, fadeinLoading))
         {
             return;
         }
@@ -81,21 +81,21 @@ public partial class GameUIController : Behaviour
 
     public void HideLoadingHintScreen()
     {
-        if (loadingHintScreen != null && loadingHintScreen.ActiveSelf)
+        if (LoadingHintScreen != null && LoadingHintScreen.ActiveSelf)
         {
-            loadingHintScreen.GetComponent<LoadingHint>()?.FadeOutLoadScreen();
+            LoadingHintScreen.GetComponent<LoadingHint>()?.FadeOutLoadScreen();
         }
     }
 
-    public void ShowLoadingScreen() => Show(loadingScreen, fade: false);
+    public void ShowLoadingScreen() => Show(LoadingScreen, fade: false);
 
     /// <summary>Either loading screen is up, fading out included.</summary>
     public bool IsLoadingScreenShown =>
-        loadingScreen is { ActiveInHierarchy: true } || loadingHintScreen is { ActiveInHierarchy: true };
+        LoadingScreen is { ActiveInHierarchy: true } || LoadingHintScreen is { ActiveInHierarchy: true };
 
     public void ShowLoadingScreen(float loadTime, bool fadeinLoading)
     {
-        if (!Show(loadingScreen, fadeinLoading))
+        if (!Show(LoadingScreen, fadeinLoading))
         {
             return;
         }
@@ -109,9 +109,9 @@ public partial class GameUIController : Behaviour
 
     public void HideLoadingScreen()
     {
-        if (loadingScreen != null && loadingScreen.ActiveSelf)
+        if (LoadingScreen != null && LoadingScreen.ActiveSelf)
         {
-            loadingScreen.GetComponent<Loading>()?.FadeOutLoadScreen();
+            LoadingScreen.GetComponent<Loading>()?.FadeOutLoadScreen();
         }
     }
 
@@ -126,7 +126,7 @@ public partial class GameUIController : Behaviour
         bridge.MoveTaskToBack();
     }
 
-    public void ActivateParticleSpawner() => particleSpawnerObject?.SetActive(true);
+    public void ActivateParticleSpawner() => ParticleSpawnerObject?.SetActive(true);
 
     public void DisableBlackBG() => BoostBG?.GameObject.SetActive(false);
 

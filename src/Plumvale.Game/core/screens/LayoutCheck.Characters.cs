@@ -16,7 +16,7 @@ public static partial class LayoutCheck
     /// <summary>What is wrong with the running level's characters on a screen of <paramref name="size"/> pixels.</summary>
     public static IEnumerable<string> CharacterFaults(System.Numerics.Vector2 size)
     {
-        if (GamePlayUI.instance is not { } ui || GamePlay.instance is not { } play)
+        if (GamePlayUI.Instance is not { } ui || GamePlay.Instance is not { } play)
         {
             yield break;
         }
@@ -69,11 +69,11 @@ public static partial class LayoutCheck
                 }
             }
 
-            foreach (var cell in play.totalUsebleBlockList)
+            foreach (var cell in play.TotalUsebleBlockList)
             {
                 if (BoardScreenBounds.OfCell(cell) is { } c && Overlap(room, c))
                 {
-                    yield return $"the {figure.Name} ({Rect(room)}) stands over the board's cell {cell._Block!.Name} ({Rect(c)})";
+                    yield return $"the {figure.Name} ({Rect(room)}) stands over the board's cell {cell.Block!.Name} ({Rect(c)})";
                     break;
                 }
             }

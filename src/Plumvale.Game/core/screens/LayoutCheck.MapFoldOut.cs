@@ -28,9 +28,9 @@ public static partial class LayoutCheck
         var banner = StaticBannerAdsController.Ensure();
         yield return null;
         var (w, h) = HouseBannerArt.Sizes[(int)BannerAdType.HorizontalBanner];
-        foreach (var entry in banner._lstBannerAdsData)
+        foreach (var entry in banner.LstBannerAdsData)
         {
-            entry.horizontalBannerImages ??= Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
+            entry.HorizontalBannerImages ??= Sprite.Whole("banner", new Texture("banner", w, h, new byte[w * h * 4]));
         }
 
         // The level screen opened alone raised the UI canvas to the level's layer; a level left puts it back so.
@@ -51,12 +51,12 @@ public static partial class LayoutCheck
 
             var where = $"{width}x{height} {EpisodeScreen.ScreenName} settings fold-out";
             var until = host.Time.UnscaledElapsed + MapLimit;
-            while (host.Time.UnscaledElapsed < until && !(InputController.canInput && banner.isCurrentlyShowAds && FoldOut() != null))
+            while (host.Time.UnscaledElapsed < until && !(InputController.CanInput && banner.IsCurrentlyShowAds && FoldOut() != null))
             {
                 yield return null;
             }
 
-            if (FoldOut() is not { } foldOut || !banner.isCurrentlyShowAds)
+            if (FoldOut() is not { } foldOut || !banner.IsCurrentlyShowAds)
             {
                 output.WriteLine($"{where}: the map came up without its fold-out or the house banner ({banner.LastPlace})");
                 faults[0]++;
@@ -65,7 +65,7 @@ public static partial class LayoutCheck
 
             foldOut.OnSettingsMainButtonPressed(true);
             yield return new WaitForSecondsRealtime(FoldOutTime);
-            if (!foldOut.isPanelOpen)
+            if (!foldOut.IsPanelOpen)
             {
                 output.WriteLine($"{where}: the gear did not fold it out");
                 faults[0]++;
@@ -81,6 +81,6 @@ public static partial class LayoutCheck
             yield return new WaitForSecondsRealtime(FoldOutTime);
         }
 
-        static SettingsPanel? FoldOut() => EpisodeScreen.instance?.GetComponentInChildren<SettingsPanel>(true);
+        static SettingsPanel? FoldOut() => EpisodeScreen.Instance?.GetComponentInChildren<SettingsPanel>(true);
     }
 }

@@ -44,7 +44,7 @@ public static partial class LayoutCheck
         Preferences.SetInt("GDPRComply", 1);
         Preferences.SetInt("bannerads_enable_pp", 1);
         Preferences.SetInt("removeAds", 0);
-        Constants.isAgeAbove16 = true;
+        Constants.IsAgeAbove16 = true;
 
         // As a plain start has it: the turn of the screen reaches the level, the tutorial and the banner.
         _ = OrientationDetector.Instance;
@@ -61,7 +61,7 @@ public static partial class LayoutCheck
             {
                 // Then as a player who bought the removal of ads: no banner, and the room it kept given back.
                 Preferences.SetInt("removeAds", 1);
-                AdMobControllerBanner.Instance.callRemoveAds(false);
+                AdMobControllerBanner.Instance.CallRemoveAds(false);
             }
 
             var run = TutorialLevelsIn(host, levels, banner, output, faults);
@@ -145,7 +145,7 @@ public static partial class LayoutCheck
         {
             yield return null;
             var shown = InLevelTutorial.Running()?.CurrentHelpBox;
-            var bannerAsAsked = !portrait || (banner ? AdMobControllerBanner.isShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f : GamePlayUI.BannerRoomPixels <= 0f);
+            var bannerAsAsked = !portrait || (banner ? AdMobControllerBanner.IsShowBannerCalled && GamePlayUI.BannerRoomPixels > 0f : GamePlayUI.BannerRoomPixels <= 0f);
             if (shown is not { ActiveInHierarchy: true, Transform: RectTransform rect } || !bannerAsAsked)
             {
                 (last, still) = (null, 0d);
@@ -167,7 +167,7 @@ public static partial class LayoutCheck
     public static IEnumerable<string> HelpBoxFaults(GameObject box, bool offBoard)
     {
         var drawn = Drawn(box);
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         foreach (var control in ui?.GameObject.GetComponentsInChildren<Selectable>(false) ?? [])
         {
             if (!control.IsActiveAndEnabled || control.Transform is not RectTransform rect || rect.LossyScale.X <= 0f
@@ -184,7 +184,7 @@ public static partial class LayoutCheck
 
         // Skip, the on-fire and the free buttons take taps by the board's own ray, not as controls: each is held
         // against the box and what it holds (its OK button) wherever it shows.
-        foreach (var (what, piece) in new (string, GameObject?)[] { ("Skip", GameObject.Find(InLevelTutorial.SkipName)), ("on-fire", ui?.onFireContainer), ("free", ui?.PowerComboButton) })
+        foreach (var (what, piece) in new (string, GameObject?)[] { ("Skip", GameObject.Find(InLevelTutorial.SkipName)), ("on-fire", ui?.OnFireContainer), ("free", ui?.PowerComboButton) })
         {
             if (piece is { ActiveInHierarchy: true, Transform: RectTransform r } && r.LossyScale.X > 0f && !r.IsChildOf(box.Transform)
                 && piece.GetComponentsInChildren<Graphic>(false).Any(Shown) && ScreenRects.Of(r) is var room && Overlap(drawn, room))
@@ -203,12 +203,12 @@ public static partial class LayoutCheck
             }
         }
 
-        foreach (var cell in GamePlay.instance?.totalUsebleBlockList ?? [])
+        foreach (var cell in GamePlay.Instance?.TotalUsebleBlockList ?? [])
         {
-            var lifted = cell._Block?.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true };
+            var lifted = cell.Block?.Transform.Find(BlackBgHelp.CellHighlight) is { GameObject.ActiveSelf: true };
             if ((lifted || offBoard) && BoardScreenBounds.OfCell(cell) is { } r && Overlap(drawn, r))
             {
-                yield return $"the help box ({Rect(drawn)}) lies over {(lifted ? "the lifted" : "the board's")} cell {cell._Block!.Name} ({Rect(r)})";
+                yield return $"the help box ({Rect(drawn)}) lies over {(lifted ? "the lifted" : "the board's")} cell {cell.Block!.Name} ({Rect(r)})";
             }
         }
     }

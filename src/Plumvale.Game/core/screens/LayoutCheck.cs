@@ -94,7 +94,7 @@ public static partial class LayoutCheck
 
     /// <summary>The language whose texts, all together, are the longest.</summary>
     public static Locale? LongestLanguage(LocaleManager manager) =>
-        manager.locales.MaxBy(l => LocaleManager.LoadStrings(l.languageLocale) is { } doc
+        manager.Locales.MaxBy(l => LocaleManager.LoadStrings(l.LanguageLocale) is { } doc
             ? doc.Descendants("string").Sum(s => s.Value.Length)
             : 0);
 

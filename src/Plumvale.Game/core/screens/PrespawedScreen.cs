@@ -5,10 +5,10 @@ namespace Quorlex.Controllers;
 /// <summary>A screen spawned once and then shown and hidden, registered with the screen stack.</summary>
 public partial class PrespawedScreen
 {
-    public GameObject? screenObject;
+    public GameObject? ScreenObject;
 
     /// <summary>A full screen hides the screen below it when shown; a window is only registered to be reused.</summary>
-    public bool isScreen = true;
+    public bool IsScreen = true;
 
     public PrespawedScreen()
     {
@@ -16,14 +16,14 @@ public partial class PrespawedScreen
 
     public PrespawedScreen(GameObject screenObject, bool isScreen)
     {
-        this.screenObject = screenObject;
-        this.isScreen = isScreen;
+        this.ScreenObject = screenObject;
+        this.IsScreen = isScreen;
     }
 
     /// <summary>The screen's name; null once the object is gone. Setting it changes nothing.</summary>
-    public string? screenName
+    public string? ScreenName
     {
-        get => screenObject ? screenObject!.Name : null;
+        get => ScreenObject ? ScreenObject!.Name : null;
         set { }
     }
 }

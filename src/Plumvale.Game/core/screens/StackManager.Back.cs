@@ -30,7 +30,7 @@ public partial class StackManager
     {
         try
         {
-            if (ignoreInput || InputController.canInput)
+            if (ignoreInput || InputController.CanInput)
             {
                 Back();
             }
@@ -55,7 +55,7 @@ public partial class StackManager
         }
 
         var entry = GetPrespawnedScreenData(top);
-        if (entry is { isScreen: true })
+        if (entry is { IsScreen: true })
         {
             BackFromFullScreen(top);
         }
@@ -68,8 +68,8 @@ public partial class StackManager
     /// <summary>Inside a level, back on the objective popup (or on nothing) must not lock the board's input.</summary>
     private static bool LevelKeepsInputOpen(GameObject? top)
     {
-        var level = GamePlayUI.instance;
-        return level != null && level.isGamePlay && (top == null || top.Name.Contains("Level-Objective", StringComparison.Ordinal));
+        var level = GamePlayUI.Instance;
+        return level != null && level.IsGamePlay && (top == null || top.Name.Contains("Level-Objective", StringComparison.Ordinal));
     }
 
     private void BackFromFullScreen(GameObject top)
@@ -82,7 +82,7 @@ public partial class StackManager
         var name = top.Name;
         if (name == "MainMenu")
         {
-            if (isStackReady && Preferences.GetInt("delete_request_status", 0) != 1)
+            if (IsStackReady && Preferences.GetInt("delete_request_status", 0) != 1)
             {
                 SpawnUIScreen("QuitConfirm-Game", false, true);
             }
@@ -165,7 +165,7 @@ public partial class StackManager
         }
         else if (name is "Rescue" or "Rescue-Ad")
         {
-            GamePlayUI.instance?.OnGameRescueFinished(false);
+            GamePlayUI.Instance?.OnGameRescueFinished(false);
         }
         else if (name == "Spin_Reward" && PeekScreenName() == "SpinScreen")
         {
@@ -179,7 +179,7 @@ public partial class StackManager
     private void LeaveLevel()
     {
         PopScreen()?.SetActive(false);
-        var noLives = LifeController.Instance.livesCount <= 0;
+        var noLives = LifeController.Instance.LivesCount <= 0;
         if (!CallBoost || noLives || IsEventMapRunning())
         {
             foreach (var boost in (string[])["BoostScreen", "LevelTournament_5_Boost", "LevelTournament_10_Boost"])
@@ -190,7 +190,7 @@ public partial class StackManager
                 }
             }
 
-            var back = GamePlayUI.withCreator && GamePlayUI.enableSortFlow ? "MainMenu" : "EpisodeScreen";
+            var back = GamePlayUI.WithCreator && GamePlayUI.EnableSortFlow ? "MainMenu" : "EpisodeScreen";
             SpawnUIScreen(back, true, MapLoadTime, true);
         }
         else if (UserProfile.LastUnlockedLevel < BoostScreenFromLevel)
@@ -209,8 +209,8 @@ public partial class StackManager
     private static void LeaveEventMap()
     {
         TournamentManager.Instance.IsTournamentLevelRunning = false;
-        EpisodeData.currentEpisodeNumber = 0;
-        EpisodeScreenManager.instance?.StartCoroutine("StateManager");
+        EpisodeData.CurrentEpisodeNumber = 0;
+        EpisodeScreenManager.Instance?.StartCoroutine("StateManager");
     }
 
     private static bool HasActiveCanvasChild(string name)

@@ -26,7 +26,7 @@ public partial class StackManager
     {
         SpawnUIScreen("GamePlay", true, LevelLoadTime, true);
         Preferences.SetInt("FirstLaunchLevelPlay", 2);
-        var root = GamePlayUI.instance?.GamePlayRootPanel;
+        var root = GamePlayUI.Instance?.GamePlayRootPanel;
         if (root == null)
         {
             Log.Error("The level screen has no root panel; the level cannot start");
@@ -46,11 +46,11 @@ public partial class StackManager
     {
         if (messageID == "msg_internet")
         {
-            FirebaseController.analytics.LogScreenName("connection_error");
+            FirebaseController.Analytics.LogScreenName("connection_error");
         }
         else if (messageID == "txt_inapp_fail")
         {
-            FirebaseController.analytics.LogScreenName("purchase_failed");
+            FirebaseController.Analytics.LogScreenName("purchase_failed");
         }
 
         var popup = SpawnUIScreen("CommonPopup", false, true);
@@ -62,14 +62,14 @@ public partial class StackManager
 
         if (popup.GetComponent<CommonPopup>() is { } common)
         {
-            if (common.txtTitle != null)
+            if (common.TxtTitle != null)
             {
-                LocalizationExtension.setTextWithID(common.txtTitle, titleID);
+                LocalizationExtension.SetTextWithID(common.TxtTitle, titleID);
             }
 
-            if (common.txtContent != null)
+            if (common.TxtContent != null)
             {
-                LocalizationExtension.setTextWithID(common.txtContent, messageID);
+                LocalizationExtension.SetTextWithID(common.TxtContent, messageID);
             }
         }
 
@@ -87,7 +87,7 @@ public partial class StackManager
     /// <summary>Opens the gem shop (its offer version while an offer runs); it returns to <paramref name="lastscreen"/>.</summary>
     public void OpenGemsShopScreen(string lastscreen)
     {
-        ShopScreen.lastScreen = lastscreen;
+        ShopScreen.LastScreen = lastscreen;
         var name = OfferAvailable() ? "ShopScreen_Offer" : "ShopScreen_Gems_" + ShopType();
         var shop = SpawnUIScreen(name, false, true);
         if (shop == null)
@@ -103,7 +103,7 @@ public partial class StackManager
     /// <summary>Opens the coin shop (its offer version while an offer runs); it returns to <paramref name="lastscreen"/>.</summary>
     public void OpenCoinShopScreen(string lastscreen)
     {
-        ShopScreenCoins.lastScreen = lastscreen;
+        ShopScreenCoins.LastScreen = lastscreen;
         var name = "ShopScreen_Coin_" + ShopType() + (OfferAvailable() ? "_Offer" : string.Empty);
         if (SpawnUIScreen(name, false, true) is { } shop)
         {
@@ -116,20 +116,20 @@ public partial class StackManager
     {
         InputController.DisableInputForDelay(GamePlay.TimeDecreaseFactor);
         yield return new WaitForSeconds(delay);
-        FirebaseController.analytics.LogScreenName("purchase_success");
+        FirebaseController.Analytics.LogScreenName("purchase_success");
         var popup = SpawnUIScreen("PurchaseSuccess", false, true)?.GetComponent<PurchaseSuccess>();
         if (popup != null)
         {
-            if (record.sku == RemoveAdsProductId)
+            if (record.Sku == RemoveAdsProductId)
             {
-                popup.isFromRemoveAds = true;
+                popup.IsFromRemoveAds = true;
             }
 
-            popup.ProductId = record.sku;
-            popup.doOpenRescue = doOpenRescueScreen;
+            popup.ProductId = record.Sku;
+            popup.DoOpenRescue = DoOpenRescueScreen;
         }
 
-        doOpenRescueScreen = false;
+        DoOpenRescueScreen = false;
     }
 
     /// <summary>After a coin purchase: the coin success popup.</summary>
@@ -139,7 +139,7 @@ public partial class StackManager
         yield return null;
         if (SpawnUIScreen("Purchase_Gold_Success", false, true)?.GetComponent<PurchaseGoldSuccess>() is { } popup)
         {
-            popup.ProductId = record.sku;
+            popup.ProductId = record.Sku;
         }
     }
 
@@ -168,7 +168,7 @@ public partial class StackManager
     }
 
     /// <summary>Hides the registered map while it is alive.</summary>
-    public void DisableEpisodeScreen() => FindRegistered("EpisodeScreen")?.screenObject?.SetActive(false);
+    public void DisableEpisodeScreen() => FindRegistered("EpisodeScreen")?.ScreenObject?.SetActive(false);
 
     /// <summary>The pause screen shown while the window's resolution changes; not pushed.</summary>
     public GameObject? LoadResolutionPauseScreen()
@@ -197,7 +197,7 @@ public partial class StackManager
 
     private static string ShopType() => Preferences.GetInt("ShopScreenType", 0).ToString(CultureInfo.InvariantCulture);
 
-    private static bool OfferAvailable() => OfferController.Instance.isOfferAvailable;
+    private static bool OfferAvailable() => OfferController.Instance.IsOfferAvailable;
 
     /// <summary>Gives a screen its own canvas, drawn at <paramref name="order"/> above the others.</summary>
     private static void SortAbove(GameObject screen, int order)

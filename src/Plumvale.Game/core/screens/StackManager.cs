@@ -27,7 +27,7 @@ public partial class StackManager : Singleton<StackManager>
     public Stack<GameObject> GameWindowStack = new();
 
     /// <summary>Screens spawned once and then shown and hidden.</summary>
-    public List<PrespawedScreen> prespawedScreens = [];
+    public List<PrespawedScreen> PrespawedScreens = [];
 
     /// <summary>Set by the level results before they close: go straight on to the next level instead of the map.</summary>
     public bool CallBoost;
@@ -38,13 +38,13 @@ public partial class StackManager : Singleton<StackManager>
     public bool DoCheckTournamentCloseFlow;
 
     /// <summary>Handed to the purchase-success popup, which reopens the continue offer after a purchase made from it.</summary>
-    public bool doOpenRescueScreen;
+    public bool DoOpenRescueScreen;
 
     /// <summary>True from the first push of "MainMenu" or "GamePlay" on.</summary>
-    public static bool isStackReady
+    public static bool IsStackReady
     {
-        get => State.isStackReady;
-        set => State.isStackReady = value;
+        get => State.IsStackReady;
+        set => State.IsStackReady = value;
     }
 
     /// <summary>The screen-status event: (true, name) when a screen is shown, (false, name) when one closes.</summary>
@@ -68,7 +68,7 @@ public partial class StackManager : Singleton<StackManager>
     {
         // A window that registers itself for reuse (the boost screen, the level-complete screen) may still be
         // destroyed by its closing transition; its entry would hold the whole dead tree for the rest of the session.
-        prespawedScreens.RemoveAll(p => !p.screenObject);
+        PrespawedScreens.RemoveAll(p => !p.ScreenObject);
         var entry = FindRegistered(screenName);
         if (entry != null || FullScreens.Contains(screenName))
         {
@@ -105,7 +105,7 @@ public partial class StackManager : Singleton<StackManager>
 
         if (screen.Name is "MainMenu" or "GamePlay")
         {
-            isStackReady = true;
+            IsStackReady = true;
             if (OrientationDetector.HasInstance)
             {
                 Invoke(nameof(RefreshOrientation), OrientationRefreshDelay);
@@ -132,9 +132,9 @@ public partial class StackManager : Singleton<StackManager>
             return null;
         }
 
-        foreach (var p in prespawedScreens)
+        foreach (var p in PrespawedScreens)
         {
-            if (p.screenObject == screenObject)
+            if (p.ScreenObject == screenObject)
             {
                 return p;
             }
@@ -148,7 +148,7 @@ public partial class StackManager : Singleton<StackManager>
 
     public void InvokeScreenStatusEvent(bool isSpawned, string name) => State.ScreenStatus?.Invoke(isSpawned, name);
 
-    public void invokeScreenStatusMethod(bool isSpawned, string name) => InvokeScreenStatusEvent(isSpawned, name);
+    public void InvokeScreenStatusMethod(bool isSpawned, string name) => InvokeScreenStatusEvent(isSpawned, name);
 
     protected override void OnEnable() => InputController.OnBackButtonPressedEvent += OnBackButtonPressed;
 
@@ -159,9 +159,9 @@ public partial class StackManager : Singleton<StackManager>
 
     private PrespawedScreen? FindRegistered(string name)
     {
-        foreach (var p in prespawedScreens)
+        foreach (var p in PrespawedScreens)
         {
-            if (p.screenObject && p.screenName == name)
+            if (p.ScreenObject && p.ScreenName == name)
             {
                 return p;
             }
@@ -192,10 +192,10 @@ public partial class StackManager : Singleton<StackManager>
             var ui = GameUIController.Instance;
             if (name == "GamePlay")
             {
-                ui?.showLoadingHintScreen(loadTime, true);
-                if (UserProfile.instance != null)
+                ui?.ShowLoadingHintScreen(loadTime, true);
+                if (UserProfile.Instance != null)
                 {
-                    UserProfile.instance.ReleaseAllMemeory();
+                    UserProfile.Instance.ReleaseAllMemeory();
                 }
             }
             else
@@ -204,8 +204,8 @@ public partial class StackManager : Singleton<StackManager>
             }
         }
 
-        var screen = entry.screenObject!;
-        if (entry.isScreen && !GameWindowStack.Contains(screen))
+        var screen = entry.ScreenObject!;
+        if (entry.IsScreen && !GameWindowStack.Contains(screen))
         {
             PutAwayBelow(screen);
         }
@@ -228,7 +228,7 @@ public partial class StackManager : Singleton<StackManager>
         screen.Name = name;
         Place(screen, setUIParent);
         var entry = new PrespawedScreen(screen, isScreen: true);
-        prespawedScreens.Add(entry);
+        PrespawedScreens.Add(entry);
         return entry;
     }
 
@@ -242,7 +242,7 @@ public partial class StackManager : Singleton<StackManager>
         PeekScreen()?.SetActive(false);
         foreach (var below in GameWindowStack)
         {
-            if (below && GetPrespawnedScreenData(below) is { isScreen: true })
+            if (below && GetPrespawnedScreenData(below) is { IsScreen: true })
             {
                 below.SetActive(false);
             }
@@ -276,14 +276,14 @@ public partial class StackManager : Singleton<StackManager>
     {
         if (OrientationDetector.HasInstance)
         {
-            OrientationDetector.Instance.callOrientationChangedEvent();
+            OrientationDetector.Instance.CallOrientationChangedEvent();
         }
     }
 
     /// <summary>The stack's shared flag and listeners of one running game.</summary>
     private sealed class StackEvents
     {
-        public bool isStackReady;
+        public bool IsStackReady;
         public Action<bool, string>? ScreenStatus;
     }
 }

@@ -20,8 +20,8 @@ public partial class WindowTransition : Behaviour
     private static readonly string[] ContentPanels =
         ["MainContent", "Facebook-Content", "BoostScreen-Content", "LevelFailed-Content", "LevelComplete-Content"];
 
-    public bool doAnimateOnSpawn = true;
-    public bool doAnimateOnDespawn;
+    public bool DoAnimateOnSpawn = true;
+    public bool DoAnimateOnDespawn;
 
     /// <summary>Destroy the screen at the end of the closing; false only hides it, for the stack to show again.</summary>
     public bool RemoveOnDespawn = true;
@@ -35,20 +35,20 @@ public partial class WindowTransition : Behaviour
     /// <summary>Seconds from the start of the closing animations to the removal.</summary>
     public float DespawnDelay = 0.4f;
 
-    public bool doPlayTransitionSound = true;
+    public bool DoPlayTransitionSound = true;
 
     /// <summary>Play the closing sound (only when the closing does not wait for <see cref="DespawnAnimationDelay"/>).</summary>
-    public bool doplayDespawnSound = true;
+    public bool DoplayDespawnSound = true;
 
     public void OnWindowSpawn()
     {
-        if (!doAnimateOnSpawn)
+        if (!DoAnimateOnSpawn)
         {
             return;
         }
 
         TweenAnimation.Restart(GameObject, OpenTweenId);
-        if (doPlayTransitionSound && UIAudioController.HasInstance)
+        if (DoPlayTransitionSound && UIAudioController.HasInstance)
         {
             UIAudioController.Instance.PlayPopupSound();
         }
@@ -58,19 +58,19 @@ public partial class WindowTransition : Behaviour
     {
         if (DespawnAnimationDelay > 0f)
         {
-            Invoke(nameof(doAnimateDespawnDelay), DespawnAnimationDelay);
+            Invoke(nameof(DoAnimateDespawnDelay), DespawnAnimationDelay);
             return;
         }
 
         AnimateClosing();
-        if (doplayDespawnSound && UIAudioController.HasInstance)
+        if (DoplayDespawnSound && UIAudioController.HasInstance)
         {
             UIAudioController.Instance.PlayDespawnSound();
         }
     }
 
     /// <summary>The closing started after its delay; it plays no sound.</summary>
-    public void doAnimateDespawnDelay() => AnimateClosing();
+    public void DoAnimateDespawnDelay() => AnimateClosing();
 
     public void RemoveScreen()
     {
@@ -96,7 +96,7 @@ public partial class WindowTransition : Behaviour
 
     private void AnimateClosing()
     {
-        if (doAnimateOnDespawn)
+        if (DoAnimateOnDespawn)
         {
             TweenAnimation.Restart(GameObject, CloseTweenId);
             foreach (var child in Transform.Children)

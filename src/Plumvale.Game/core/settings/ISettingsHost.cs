@@ -6,9 +6,9 @@ namespace Plumvale.Game;
 /// </summary>
 public interface ISettingsHost
 {
-    void onClosePresses(bool isLoginCalled);
+    void OnClosePresses(bool isLoginCalled);
 
-    void Close_Restart();
+    void CloseRestart();
 
-    void onExitEpisode();
+    void OnExitEpisode();
 }

@@ -45,7 +45,7 @@ public partial class LanguageSelectionForLaunch : Behaviour
 
     public void OnSelectOtherLanguages(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(CallSelectLanguage), OtherLanguagesDelay);
         }
@@ -55,7 +55,7 @@ public partial class LanguageSelectionForLaunch : Behaviour
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             Invoke(nameof(OnClose), CloseDelay);
         }
@@ -65,22 +65,22 @@ public partial class LanguageSelectionForLaunch : Behaviour
 
     protected override void Start()
     {
-        var locales = LocaleManager.Instance.locales;
-        var byDefault = locales.Find(l => l.languageLocale == DefaultLanguageCode);
-        var suggested = locales.Find(l => l.languageLocale == SuggestedLanguageCode);
+        var locales = LocaleManager.Instance.Locales;
+        var byDefault = locales.Find(l => l.LanguageLocale == DefaultLanguageCode);
+        var suggested = locales.Find(l => l.LanguageLocale == SuggestedLanguageCode);
         if (Transform.Find(Buttons) is { } buttons)
         {
             if (byDefault != null && buttons.Find("btn-default/Text")?.GetComponent<Text>() is { } first)
             {
-                first.Value = byDefault.languageName;
+                first.Value = byDefault.LanguageName;
             }
 
             if (suggested != null && buttons.Find("btn-suggested/Text")?.GetComponent<Text>() is { } second)
             {
-                second.Value = suggested.languageTitle;
+                second.Value = suggested.LanguageTitle;
             }
 
-            MarkSelected(buttons, LocaleManager.Instance.currentLocale?.languageLocale);
+            MarkSelected(buttons, LocaleManager.Instance.CurrentLocale?.LanguageLocale);
         }
 
         if (suggested == null)
@@ -92,12 +92,12 @@ public partial class LanguageSelectionForLaunch : Behaviour
 
     private void Select(GameObject clickedButton, string code, string otherButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Green_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.GreenButtonType1))
         {
             return;
         }
 
-        var row = LocaleManager.Instance.locales.Find(l => l.languageLocale == code);
+        var row = LocaleManager.Instance.Locales.Find(l => l.LanguageLocale == code);
         if (row == null)
         {
             return;

@@ -19,10 +19,10 @@ public partial class SelectLanguage : Behaviour
     public const string PickedKey = "systemLanguageOnLaunch";
 
     /// <summary>The container of the entries: the content of the list's scroll view.</summary>
-    public Transform? languagePanel;
+    public Transform? LanguagePanel;
 
     /// <summary>The entry template: a button with the texts "Text-LangName" and the tick box "Toggle".</summary>
-    public GameObject? langaugeButtonTemplate;
+    public GameObject? LangaugeButtonTemplate;
 
     /// <summary>The tick box of the entry now ticked.</summary>
     public Toggle? CurrentSelectedLanguage;
@@ -33,24 +33,24 @@ public partial class SelectLanguage : Behaviour
 
     public void CreateLanguageList()
     {
-        if (languagePanel == null || langaugeButtonTemplate == null)
+        if (LanguagePanel == null || LangaugeButtonTemplate == null)
         {
             return;
         }
 
-        foreach (var row in LocaleManager.Instance.locales)
+        foreach (var row in LocaleManager.Instance.Locales)
         {
-            if (!row.isAvailable)
+            if (!row.IsAvailable)
             {
                 continue;
             }
 
-            var entry = Instantiate(langaugeButtonTemplate, languagePanel);
-            entry.Name = row.languageName;
+            var entry = Instantiate(LangaugeButtonTemplate, LanguagePanel);
+            entry.Name = row.LanguageName;
             entry.Transform.LocalScale = System.Numerics.Vector3.One;
             if (entry.Transform.Find("Text-LangName")?.GetComponent<Text>() is { } title)
             {
-                title.Value = row.languageTitle;
+                title.Value = row.LanguageTitle;
             }
 
             // Each entry gets its own button: a copied one would share the template's click listeners.
@@ -60,8 +60,8 @@ public partial class SelectLanguage : Behaviour
             entry.SetActive(true);
         }
 
-        languagePanel.Find("English")?.SetAsFirstSibling();
-        if (languagePanel.Parent?.Parent?.GetComponent<ScrollRect>() is { } scroll)
+        LanguagePanel.Find("English")?.SetAsFirstSibling();
+        if (LanguagePanel.Parent?.Parent?.GetComponent<ScrollRect>() is { } scroll)
         {
             scroll.VerticalNormalizedPosition = 1f;
         }
@@ -79,7 +79,7 @@ public partial class SelectLanguage : Behaviour
             CurrentSelectedLanguage = null;
         }
 
-        if (languagePanel?.Find(locale.languageName)?.Find("Toggle")?.GetComponent<Toggle>() is { } tick)
+        if (LanguagePanel?.Find(locale.LanguageName)?.Find("Toggle")?.GetComponent<Toggle>() is { } tick)
         {
             CurrentSelectedLanguage = tick;
             tick.IsOn = true;
@@ -99,7 +99,7 @@ public partial class SelectLanguage : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.close_button))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.CloseButton))
         {
             OnClose();
         }
@@ -115,7 +115,7 @@ public partial class SelectLanguage : Behaviour
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("language_selection");
+        FirebaseController.Analytics.LogScreenName("language_selection");
         LocaleManager.OnLocaleChangedEvent += OnLocaleChanged;
     }
 

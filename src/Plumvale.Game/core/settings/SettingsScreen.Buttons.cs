@@ -16,7 +16,7 @@ public partial class SettingsScreen
     {
         if (UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+            UIAudioController.Instance.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         }
 
         OnClose();
@@ -24,12 +24,12 @@ public partial class SettingsScreen
 
     public void OnExitButtonPressed(GameObject clickedButton) => Act(clickedButton, nameof(ExitEpisode), ExitDelay);
 
-    public void ExitEpisode() => Host?.onExitEpisode();
+    public void ExitEpisode() => Host?.OnExitEpisode();
 
     /// <summary>Flips the notifications between on and off (absent counts as on) and saves the choice at once.</summary>
     public void OnNotificationPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.Circlebutton_orange))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.CirclebuttonOrange))
         {
             return;
         }
@@ -45,7 +45,7 @@ public partial class SettingsScreen
     /// </summary>
     public void OnSelectLanguageButtonPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             return;
         }
@@ -55,12 +55,12 @@ public partial class SettingsScreen
 
     public void OnFacebookConnectButtonPressed(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_fconnect))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonTypeFconnect))
         {
             return;
         }
 
-        if ((UserProfile.instance?.isInternetAvailable() ?? false) && FacebookManager.isUserLoggedIn)
+        if ((UserProfile.Instance?.IsInternetAvailable() ?? false) && FacebookManager.IsUserLoggedIn)
         {
             StackManager.Instance.SpawnUIScreen("FacebookLogout_Message", false, 0.5f, true);
         }
@@ -80,7 +80,7 @@ public partial class SettingsScreen
 
     public void SupportClick()
     {
-        Host?.Close_Restart();
+        Host?.CloseRestart();
         StackManager.Instance.SpawnUIScreen("SupportScreen", false, ActionDelay, true);
     }
 
@@ -95,12 +95,12 @@ public partial class SettingsScreen
     /// <summary>Puts the player id as shown on the clipboard and says so with the toast.</summary>
     public void OnCopyClipBoardClicked(GameObject clickedButton)
     {
-        if (!ButtonTap.Accept(clickedButton, ButtonTypes.blue_button_type_1))
+        if (!ButtonTap.Accept(clickedButton, ButtonTypes.BlueButtonType1))
         {
             return;
         }
 
-        Clipboard.Text = GDPRController.GetEncryptedUniqueId(UserProfile.uniqueId);
+        Clipboard.Text = GDPRController.GetEncryptedUniqueId(UserProfile.UniqueId);
         GameMessage.DisplayMessage(LocaleManager.Instance.GetTextFromID("txt_copied"));
     }
 
@@ -108,7 +108,7 @@ public partial class SettingsScreen
 
     public void OnRestoreButton()
     {
-        if (UserProfile.instance?.isInternetAvailable() ?? false)
+        if (UserProfile.Instance?.IsInternetAvailable() ?? false)
         {
             InAppDataManager.RestorePurchase();
         }
@@ -120,7 +120,7 @@ public partial class SettingsScreen
 
     public void OnRateUsButtonPressed(GameObject clickedButton) => Act(clickedButton, nameof(OnRateUsButton), ShortActionDelay);
 
-    public void OnRateUsButton() => UserProfile.instance?.OpenApplicationReviewPage(false);
+    public void OnRateUsButton() => UserProfile.Instance?.OpenApplicationReviewPage(false);
 
     /// <summary>A restore's answer: only a restore the player asked for reports, and only the removal of ads is granted here.</summary>
     public void InAppRestoreStatus(bool status, List<string> productList, bool automated)
@@ -158,7 +158,7 @@ public partial class SettingsScreen
     {
         if (Host is { } host)
         {
-            host.onClosePresses(false);
+            host.OnClosePresses(false);
         }
         else if (StackManager.Instance.PeekScreen() == GameObject)
         {
@@ -176,7 +176,7 @@ public partial class SettingsScreen
 
     private void Act(GameObject clickedButton, string action, float delay, float lockSeconds = ButtonTap.DefaultLock)
     {
-        if (ButtonTap.Accept(clickedButton, ButtonTypes.orange_button, lockSeconds))
+        if (ButtonTap.Accept(clickedButton, ButtonTypes.OrangeButton, lockSeconds))
         {
             Invoke(action, delay);
         }

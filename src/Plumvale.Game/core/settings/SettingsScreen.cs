@@ -47,38 +47,38 @@ public partial class SettingsScreen : Behaviour
     /// <summary>This screen holds the level still while it shows over it.</summary>
     private bool pausedLevel;
 
-    public Text? txt_appverstion;
-    public Text? txt_playerid;
+    public Text? TxtAppverstion;
+    public Text? TxtPlayerid;
     public RectTransform? TextplayerId;
     public RectTransform? Textversion;
 
     /// <summary>The standalone screen's panel, whose size follows the orientation.</summary>
-    public RectTransform? settingscren;
+    public RectTransform? Settingscren;
 
     public GameObject? HouseAd;
     public GameObject? MoreApps;
 
     /// <summary>The scrolling entries, whose foot rises over the other games' strip.</summary>
-    public RectTransform? entries;
+    public RectTransform? Entries;
 
     /// <summary>Where the entries and the strip under them end: the tab's margin, or above the standalone screen's foot.</summary>
-    public float entriesFoot = ListBottom;
+    public float EntriesFoot = ListBottom;
 
     /// <summary>The strip's side margins, those of the entries.</summary>
-    public float promotionSides = 30f;
+    public float PromotionSides = 30f;
     private float promotionLeft = -1f;
     public GameObject? PersionlizeAd;
     public GameObject? BtnSupport;
-    public GameObject? notificationContainer;
+    public GameObject? NotificationContainer;
     public GameObject? BtnFacebookConnect;
     public GameObject? BtnRateUsConnect;
     public GameObject? BtnQXConnect;
     public GameObject? BtnExit;
-    public Text? txt_email;
-    public Text? txt_language;
+    public Text? TxtEmail;
+    public Text? TxtLanguage;
 
     /// <summary>Entries that open a screen of another feature, shown only while this build has that screen.</summary>
-    public List<(GameObject Entry, string Screen)> screenEntries = [];
+    public List<(GameObject Entry, string Screen)> ScreenEntries = [];
 
     /// <summary>The standalone panel's sizes in portrait and landscape, in design units; its list scrolls.</summary>
     public Vector2 PortraitPanelSize = new(560, 930);
@@ -109,22 +109,22 @@ public partial class SettingsScreen : Behaviour
         return screen.GetComponent<SettingsScreen>();
     }
 
-    public void OrientationDetector_OnOrientationChanged(ScreenOrientation orientation)
+    public void OrientationDetectorOnOrientationChanged(ScreenOrientation orientation)
     {
         if (orientation is not (ScreenOrientation.Portrait or ScreenOrientation.LandscapeLeft))
         {
             return;
         }
 
-        if (settingscren != null && Host == null)
+        if (Settingscren != null && Host == null)
         {
             var landscape = orientation == ScreenOrientation.LandscapeLeft;
-            settingscren.SizeDelta = landscape ? LandscapePanelSize : PortraitPanelSize;
+            Settingscren.SizeDelta = landscape ? LandscapePanelSize : PortraitPanelSize;
             PlaceToggles(landscape);
-            if (entries != null)
+            if (Entries != null)
             {
-                entries.OffsetMin = entries.OffsetMin with { X = landscape ? LandscapeEntriesLeft : EntriesSide };
-                entries.OffsetMax = entries.OffsetMax with { Y = -(landscape ? LandscapeEntriesTop : PortraitEntriesTop) };
+                Entries.OffsetMin = Entries.OffsetMin with { X = landscape ? LandscapeEntriesLeft : EntriesSide };
+                Entries.OffsetMax = Entries.OffsetMax with { Y = -(landscape ? LandscapeEntriesTop : PortraitEntriesTop) };
             }
 
             promotionLeft = landscape ? LandscapeEntriesLeft : EntriesSide;
@@ -135,7 +135,7 @@ public partial class SettingsScreen : Behaviour
     /// <summary>Sound and music side by side under the title, or one above the other left of the entries.</summary>
     private void PlaceToggles(bool column)
     {
-        if (settingscren?.Transform.Find("Toggles")?.GameObject.RectTransform is not { } row)
+        if (Settingscren?.Transform.Find("Toggles")?.GameObject.RectTransform is not { } row)
         {
             return;
         }
@@ -163,10 +163,10 @@ public partial class SettingsScreen : Behaviour
             return;
         }
 
-        var online = UserProfile.instance?.isInternetAvailable() ?? false;
+        var online = UserProfile.Instance?.IsInternetAvailable() ?? false;
         if (online)
         {
-            if (FacebookManager.isUserLoggedIn)
+            if (FacebookManager.IsUserLoggedIn)
             {
                 SetEntryTitle(BtnFacebookConnect, "txt_logout");
                 BtnFacebookConnect.Transform.Find("Reward-Panel")?.GameObject.SetActive(false);
@@ -196,14 +196,14 @@ public partial class SettingsScreen : Behaviour
             return;
         }
 
-        if (!FacebookManager.isUserLoggedIn && Preferences.GetInt(SocialLoginKey, 0) == 0)
+        if (!FacebookManager.IsUserLoggedIn && Preferences.GetInt(SocialLoginKey, 0) == 0)
         {
-            var loggedIn = UserProfile.UserEmailId != "NA" && (UserProfile.instance?.isInternetAvailable() ?? false);
+            var loggedIn = UserProfile.UserEmailId != "NA" && (UserProfile.Instance?.IsInternetAvailable() ?? false);
             BtnQXConnect.Transform.Find("Logout-Panel")?.GameObject.SetActive(loggedIn);
             BtnQXConnect.Transform.Find("Login-Panel")?.GameObject.SetActive(!loggedIn);
-            if (txt_email != null)
+            if (TxtEmail != null)
             {
-                txt_email.Value = loggedIn ? UserProfile.UserEmailId : string.Empty;
+                TxtEmail.Value = loggedIn ? UserProfile.UserEmailId : string.Empty;
             }
         }
 
@@ -232,44 +232,44 @@ public partial class SettingsScreen : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } level && level.GameObject.ActiveInHierarchy && !level.isGamePaused)
+        if (GamePlayUI.Instance is { } level && level.GameObject.ActiveInHierarchy && !level.IsGamePaused)
         {
-            level.isGamePaused = pausedLevel = true;
+            level.IsGamePaused = pausedLevel = true;
         }
 
-        OrientationDetector.OnOrientationChanged += OrientationDetector_OnOrientationChanged;
-        OrientationDetector_OnOrientationChanged(OrientationDetector.Instance.currentOrientation);
-        FirebaseController.analytics.LogScreenName("settings");
+        OrientationDetector.OnOrientationChanged += OrientationDetectorOnOrientationChanged;
+        OrientationDetectorOnOrientationChanged(OrientationDetector.Instance.CurrentOrientation);
+        FirebaseController.Analytics.LogScreenName("settings");
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
         FacebookManager.OnLogoutCompleted += OnLogoutCompleted;
         LocaleManager.OnLocaleChangedEvent += ShowLanguage;
         AudioManager.OnMusicStatusChangedEvent += FollowMusic;
 
-        if (txt_appverstion != null)
+        if (TxtAppverstion != null)
         {
-            txt_appverstion.Value = "V " + (UserProfile.instance?.AppVersion ?? Application.Version);
+            TxtAppverstion.Value = "V " + (UserProfile.Instance?.AppVersion ?? Application.Version);
         }
 
         Invoke(nameof(UpdateFacebookButton), AccountRefreshDelay);
         // The downloaded games' strip while their lists are ready, else the maker's apps, never both.
-        var houseAd = SpotAdController.instance is { IsSpotAdAvailable: true } spotAds && spotAds.ParentGameList.Count > 0;
+        var houseAd = SpotAdController.Existing is { IsSpotAdAvailable: true } spotAds && spotAds.ParentGameList.Count > 0;
         HouseAd?.SetActive(houseAd);
         MoreApps?.SetActive(!houseAd);
-        if (GDPRController.UserGDPR_Data.ads_personalized_status)
+        if (GDPRController.UserGDPRData.AdsPersonalizedStatus)
         {
             PersionlizeAd?.Transform.SetAsLastSibling();
         }
 
         ShowPlayerId();
-        BtnSupport?.SetActive(Constants.isAgeAbove16);
-        foreach (var (entry, screen) in screenEntries)
+        BtnSupport?.SetActive(Constants.IsAgeAbove16);
+        foreach (var (entry, screen) in ScreenEntries)
         {
-            entry.SetActive(GameHost.Current.Resources.HasTemplate(screen) && (entry != BtnSupport || Constants.isAgeAbove16));
+            entry.SetActive(GameHost.Current.Resources.HasTemplate(screen) && (entry != BtnSupport || Constants.IsAgeAbove16));
         }
 
         BtnExit?.SetActive(Host != null);
         ShowNotifications();
-        if (LocaleManager.Instance.currentLocale is { } current)
+        if (LocaleManager.Instance.CurrentLocale is { } current)
         {
             ShowLanguage(current);
         }
@@ -282,14 +282,14 @@ public partial class SettingsScreen : Behaviour
 
     protected override void OnDisable()
     {
-        OrientationDetector.OnOrientationChanged -= OrientationDetector_OnOrientationChanged;
+        OrientationDetector.OnOrientationChanged -= OrientationDetectorOnOrientationChanged;
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
         FacebookManager.OnLogoutCompleted -= OnLogoutCompleted;
         LocaleManager.OnLocaleChangedEvent -= ShowLanguage;
         AudioManager.OnMusicStatusChangedEvent -= FollowMusic;
-        if (pausedLevel && GamePlayUI.instance is { } level)
+        if (pausedLevel && GamePlayUI.Instance is { } level)
         {
-            level.isGamePaused = pausedLevel = false;
+            level.IsGamePaused = pausedLevel = false;
         }
     }
 
@@ -304,32 +304,32 @@ public partial class SettingsScreen : Behaviour
     /// <summary>Adult players see their id: in English after "Player ID: ", in other languages alone.</summary>
     private void ShowPlayerId()
     {
-        var row = txt_playerid?.Transform.Parent?.GameObject;
-        if (!Constants.isAgeAbove16)
+        var row = TxtPlayerid?.Transform.Parent?.GameObject;
+        if (!Constants.IsAgeAbove16)
         {
             row?.SetActive(false);
             PlaceEntries();
             return;
         }
 
-        var id = UserProfile.uniqueId;
+        var id = UserProfile.UniqueId;
         var cloudId = !string.IsNullOrEmpty(id) && id.Length >= ShortestCloudId && id.Split(':').Length >= 2;
 
         // Without a cloud id there is nothing to show or copy: the row goes rather than stand empty.
         row?.SetActive(cloudId);
-        if (settingscren != null)
+        if (Settingscren != null)
         {
-            entriesFoot = cloudId ? ListBottomWithId : ListBottom;
+            EntriesFoot = cloudId ? ListBottomWithId : ListBottom;
         }
 
         PlaceEntries();
-        if (txt_playerid == null || !cloudId)
+        if (TxtPlayerid == null || !cloudId)
         {
             return;
         }
 
         var shown = GDPRController.GetEncryptedUniqueId(id);
-        txt_playerid.Value = LocaleManager.Instance.currentLocale?.languageLocale == "EN"
+        TxtPlayerid.Value = LocaleManager.Instance.CurrentLocale?.LanguageLocale == "EN"
             ? LocaleManager.Instance.GetTextFromID("txtUserId") + ": " + shown
             : shown;
     }
@@ -338,9 +338,9 @@ public partial class SettingsScreen : Behaviour
     private void PlaceEntries()
     {
         var promoted = HouseAd is { ActiveSelf: true } || MoreApps is { ActiveSelf: true };
-        if (entries != null)
+        if (Entries != null)
         {
-            entries.OffsetMin = new Vector2(entries.OffsetMin.X, entriesFoot + (promoted ? PromotionHeight + PromotionGap : 0f));
+            Entries.OffsetMin = new Vector2(Entries.OffsetMin.X, EntriesFoot + (promoted ? PromotionHeight + PromotionGap : 0f));
         }
 
         foreach (var strip in (GameObject?[])[HouseAd, MoreApps])
@@ -350,21 +350,21 @@ public partial class SettingsScreen : Behaviour
                 r.AnchorMin = Vector2.Zero;
                 r.AnchorMax = new Vector2(1, 0);
                 r.Pivot = new Vector2(0.5f, 0);
-                r.OffsetMin = new Vector2(promotionLeft < 0 ? promotionSides : promotionLeft, entriesFoot);
-                r.OffsetMax = new Vector2(-promotionSides, entriesFoot + PromotionHeight);
+                r.OffsetMin = new Vector2(promotionLeft < 0 ? PromotionSides : promotionLeft, EntriesFoot);
+                r.OffsetMax = new Vector2(-PromotionSides, EntriesFoot + PromotionHeight);
             }
         }
     }
 
     private void ShowNotifications() =>
-        notificationContainer?.Transform.Find(Tick)?.GameObject.SetActive(Preferences.GetInt(NotificationsKey, 1) == 1);
+        NotificationContainer?.Transform.Find(Tick)?.GameObject.SetActive(Preferences.GetInt(NotificationsKey, 1) == 1);
 
     /// <summary>The language entry names the language in use in its own words.</summary>
     private void ShowLanguage(Locale locale)
     {
-        if (txt_language != null)
+        if (TxtLanguage != null)
         {
-            txt_language.Value = locale.languageTitle;
+            TxtLanguage.Value = locale.LanguageTitle;
         }
 
         ShowPlayerId();
@@ -385,7 +385,7 @@ public partial class SettingsScreen : Behaviour
         {
             UIAudioController.Instance.DisableBGSoundForUI();
         }
-        else if (GamePlayUI.instance is not { } level || !level.GameObject.ActiveInHierarchy)
+        else if (GamePlayUI.Instance is not { } level || !level.GameObject.ActiveInHierarchy)
         {
             UIAudioController.Instance.EnableBGSoundForUI();
         }
@@ -395,7 +395,7 @@ public partial class SettingsScreen : Behaviour
     {
         if (entry.Transform.Find("Text-title")?.GetComponent<Text>() is { } title)
         {
-            LocalizationExtension.setTextWithID(title, id);
+            LocalizationExtension.SetTextWithID(title, id);
         }
     }
 }

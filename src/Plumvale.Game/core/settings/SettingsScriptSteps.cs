@@ -52,7 +52,7 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
         }
 
         manager.ChangeLocale(a.Text(0));
-        ctx.Output.WriteLine("language " + manager.currentLocale?.languageName);
+        ctx.Output.WriteLine("language " + manager.CurrentLocale?.LanguageName);
         yield return null;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class SettingsScriptSteps : IScriptSteps
     {
         var music = UIAudioController.HasInstance && UIAudioController.Instance.UIBGSound is { IsPlaying: true } ? "playing" : "silent";
         ctx.Output.WriteLine($"settings: sound {OnOff(AudioManager.SoundStatus)}, music {OnOff(AudioManager.MusicStatus)} (menu music {music}), " +
-            $"notifications {OnOff(Plumvale.Engine.Preferences.GetInt(SettingsScreen.NotificationsKey, 1) == 1)}, language {LocaleManager.Instance.currentLocale?.languageName}");
+            $"notifications {OnOff(Plumvale.Engine.Preferences.GetInt(SettingsScreen.NotificationsKey, 1) == 1)}, language {LocaleManager.Instance.CurrentLocale?.LanguageName}");
         if (SettingsScreen.Instance?.BtnFacebookConnect?.Transform.Find("Text-title")?.GetComponent<Plumvale.Engine.UI.Text>() is { } social)
         {
             ctx.Output.WriteLine($"settings: social entry '{social.Value}'");

@@ -17,12 +17,12 @@ public sealed partial class EditorLevel
     // Mystery objects.
     public bool PosMystery;
     public string PosMysteryProb = "-1";
-    public bool[] posMysterySurprise = new bool[PositiveOutcomes];
-    public string[] posMysterySurpriseProb = Filled(PositiveOutcomes, "-1");
+    public bool[] PosMysterySurprise = new bool[PositiveOutcomes];
+    public string[] PosMysterySurpriseProb = Filled(PositiveOutcomes, "-1");
     public bool NegMystery;
     public string NegMysteryProb = "-1";
-    public bool[] negMysterySurprise = new bool[NegativeOutcomes];
-    public string[] negMysterySurpriseProb = Filled(NegativeOutcomes, "-1");
+    public bool[] NegMysterySurprise = new bool[NegativeOutcomes];
+    public string[] NegMysterySurpriseProb = Filled(NegativeOutcomes, "-1");
 
     /// <summary>The honey-jar counts of the positive outcomes: Random, then colours 1 to 7.</summary>
     public string[] HoneyJarCounts = Filled(8, "-1");
@@ -31,32 +31,32 @@ public sealed partial class EditorLevel
         ["normalHcCount", "blueHcCount", "orangeHcCount", "purpleHcCount", "yellowHcCount", "greenHcCount", "redHcCount", "pinkHcCount"];
 
     // Molds and power chargers.
-    public string[] mold3CandyId = Filled(MoldSlots, "");
-    public string[] mold4CandyId = Filled(MoldSlots, "");
-    public string[] mold5CandyId = Filled(MoldSlots, "");
-    public string[] mold6CandyId = Filled(MoldSlots, "");
-    public string powerChargerCounters = "";
-    public string powerChargerPowers = "";
+    public string[] Mold3CandyId = Filled(MoldSlots, "");
+    public string[] Mold4CandyId = Filled(MoldSlots, "");
+    public string[] Mold5CandyId = Filled(MoldSlots, "");
+    public string[] Mold6CandyId = Filled(MoldSlots, "");
+    public string PowerChargerCounters = "";
+    public string PowerChargerPowers = "";
 
     public string[] Molds(int colours) => colours switch
     {
-        3 => mold3CandyId,
-        4 => mold4CandyId,
-        5 => mold5CandyId,
-        _ => mold6CandyId,
+        3 => Mold3CandyId,
+        4 => Mold4CandyId,
+        5 => Mold5CandyId,
+        _ => Mold6CandyId,
     };
 
     // The boss.
-    public bool boss1;
-    public bool boss2;
-    public bool boss3;
-    public string boss1HealthCount = "0";
-    public string boss2HealthCount = "0";
-    public string boss3HealthCount = "0";
+    public bool Boss1;
+    public bool Boss2;
+    public bool Boss3;
+    public string Boss1HealthCount = "0";
+    public string Boss2HealthCount = "0";
+    public string Boss3HealthCount = "0";
     public bool BossAttackProb;
     public bool[][] BossAttacksList = [new bool[BossAttacks], new bool[BossAttacks], new bool[BossAttacks]];
     public string[][] BossAttacksListProb = NewAttackValues();
-    public string bossAttackInterval = "0";
+    public string BossAttackInterval = "0";
     public bool BossAttackColorEnable;
     public bool[] ColorToDisplayForBoss = new bool[8];
     public string[] ColorToDisplayProbForBoss = Filled(8, "-1");
@@ -68,21 +68,21 @@ public sealed partial class EditorLevel
     public List<int> BossAttackOrder { get; } = [];
 
     /// <summary>The chosen boss, 1 to 3, or 0.</summary>
-    public int Boss => boss1 ? 1 : boss2 ? 2 : boss3 ? 3 : 0;
+    public int Boss => Boss1 ? 1 : Boss2 ? 2 : Boss3 ? 3 : 0;
 
-    public string HealthOf(int boss) => boss switch { 1 => boss1HealthCount, 2 => boss2HealthCount, _ => boss3HealthCount };
+    public string HealthOf(int boss) => boss switch { 1 => Boss1HealthCount, 2 => Boss2HealthCount, _ => Boss3HealthCount };
 
     public void SetHealth(int boss, string value)
     {
         switch (boss)
         {
-            case 1: boss1HealthCount = value; break;
-            case 2: boss2HealthCount = value; break;
-            default: boss3HealthCount = value; break;
+            case 1: Boss1HealthCount = value; break;
+            case 2: Boss2HealthCount = value; break;
+            default: Boss3HealthCount = value; break;
         }
     }
 
-    public void ChooseBoss(int boss) => (boss1, boss2, boss3) = (boss == 1, boss == 2, boss == 3);
+    public void ChooseBoss(int boss) => (Boss1, Boss2, Boss3) = (boss == 1, boss == 2, boss == 3);
 
     /// <summary>Fresh attack values: every one unset, but boss 2's attack 14 strikes three cells.</summary>
     public static string[][] NewAttackValues()
@@ -101,74 +101,74 @@ public sealed partial class EditorLevel
 
     /// <summary>Per edge, how many extra-entry values the document listed (a shorter list than its kinds), or -1.</summary>
     public int[] MovingAddMoveListed = [-1, -1];
-    public string movingObjTopEntryCol = "";
-    public string movingObjBottomEntryCol = "";
-    public string movingObjTopExitCol = "";
-    public string movingObjBottomExitCol = "";
-    public bool onBoardReverse;
-    public string onBoardReverseIds = "";
+    public string MovingObjTopEntryCol = "";
+    public string MovingObjBottomEntryCol = "";
+    public string MovingObjTopExitCol = "";
+    public string MovingObjBottomExitCol = "";
+    public bool OnBoardReverse;
+    public string OnBoardReverseIds = "";
 
     // Birds, one slot per index.
-    public int totalAvailablePrincess = BirdSlots;
-    public List<string> princessX = [.. Filled(BirdSlots, "-1")];
-    public List<string> princessY = [.. Filled(BirdSlots, "-1")];
-    public List<string> princessRow = [.. Filled(BirdSlots, "-1")];
-    public List<string> princessCol = [.. Filled(BirdSlots, "-1")];
-    public List<bool> flipShape = [.. new bool[BirdSlots]];
+    public int TotalAvailablePrincess = BirdSlots;
+    public List<string> PrincessX = [.. Filled(BirdSlots, "-1")];
+    public List<string> PrincessY = [.. Filled(BirdSlots, "-1")];
+    public List<string> PrincessRow = [.. Filled(BirdSlots, "-1")];
+    public List<string> PrincessCol = [.. Filled(BirdSlots, "-1")];
+    public List<bool> FlipShape = [.. new bool[BirdSlots]];
 
     /// <summary>Per slot, the two characters that mark a custom shape in the document ("10" for a new one), or null for a plain size.</summary>
-    public List<string?> customDesign = [.. Enumerable.Repeat<string?>("10", BirdSlots)];
+    public List<string?> CustomDesign = [.. Enumerable.Repeat<string?>("10", BirdSlots)];
 
     /// <summary>Per slot, whether the width is written with the custom shape's mark too.</summary>
     public List<bool> ColumnMarked = [.. Enumerable.Repeat(true, BirdSlots)];
-    public bool fillPrincess;
-    public bool isPrincessObj = true;
-    public bool doubleLayerPrincess;
+    public bool FillPrincess;
+    public bool IsPrincessObj = true;
+    public bool DoubleLayerPrincess;
 
     public void ResetBirds()
     {
-        totalAvailablePrincess = BirdSlots;
-        princessX = [.. Filled(BirdSlots, "-1")];
-        princessY = [.. Filled(BirdSlots, "-1")];
-        princessRow = [.. Filled(BirdSlots, "-1")];
-        princessCol = [.. Filled(BirdSlots, "-1")];
-        flipShape = [.. new bool[BirdSlots]];
-        customDesign = [.. Enumerable.Repeat<string?>("10", BirdSlots)];
+        TotalAvailablePrincess = BirdSlots;
+        PrincessX = [.. Filled(BirdSlots, "-1")];
+        PrincessY = [.. Filled(BirdSlots, "-1")];
+        PrincessRow = [.. Filled(BirdSlots, "-1")];
+        PrincessCol = [.. Filled(BirdSlots, "-1")];
+        FlipShape = [.. new bool[BirdSlots]];
+        CustomDesign = [.. Enumerable.Repeat<string?>("10", BirdSlots)];
         ColumnMarked = [.. Enumerable.Repeat(true, BirdSlots)];
-        fillPrincess = doubleLayerPrincess = princess = false;
-        isPrincessObj = true;
+        FillPrincess = DoubleLayerPrincess = Princess = false;
+        IsPrincessObj = true;
     }
 
     // Sticks, one per index of the six lists.
-    public List<string> stickBlock1RowId { get; } = [];
-    public List<string> stickBlock1ColId { get; } = [];
-    public List<string> stickBlock2RowId { get; } = [];
-    public List<string> stickBlock2ColId { get; } = [];
-    public List<bool> isStickBreakable { get; } = [];
-    public List<string> stickBreakCount { get; } = [];
+    public List<string> StickBlock1RowId { get; } = [];
+    public List<string> StickBlock1ColId { get; } = [];
+    public List<string> StickBlock2RowId { get; } = [];
+    public List<string> StickBlock2ColId { get; } = [];
+    public List<bool> IsStickBreakable { get; } = [];
+    public List<string> StickBreakCount { get; } = [];
 
-    public int StickCount => stickBlock1RowId.Count;
+    public int StickCount => StickBlock1RowId.Count;
 
     public void AddStick(string r1, string c1, string r2, string c2, bool breakable, string count)
     {
-        stickBlock1RowId.Add(r1);
-        stickBlock1ColId.Add(c1);
-        stickBlock2RowId.Add(r2);
-        stickBlock2ColId.Add(c2);
-        isStickBreakable.Add(breakable);
-        stickBreakCount.Add(count);
+        StickBlock1RowId.Add(r1);
+        StickBlock1ColId.Add(c1);
+        StickBlock2RowId.Add(r2);
+        StickBlock2ColId.Add(c2);
+        IsStickBreakable.Add(breakable);
+        StickBreakCount.Add(count);
     }
 
     public void RemoveStickAt(int j)
     {
-        stickBlock1RowId.RemoveAt(j);
-        stickBlock1ColId.RemoveAt(j);
-        stickBlock2RowId.RemoveAt(j);
-        stickBlock2ColId.RemoveAt(j);
-        isStickBreakable.RemoveAt(j);
-        if (j < stickBreakCount.Count)
+        StickBlock1RowId.RemoveAt(j);
+        StickBlock1ColId.RemoveAt(j);
+        StickBlock2RowId.RemoveAt(j);
+        StickBlock2ColId.RemoveAt(j);
+        IsStickBreakable.RemoveAt(j);
+        if (j < StickBreakCount.Count)
         {
-            stickBreakCount.RemoveAt(j);
+            StickBreakCount.RemoveAt(j);
         }
     }
 
@@ -179,7 +179,7 @@ public sealed partial class EditorLevel
             RemoveStickAt(StickCount - 1);
         }
 
-        stickBreakCount.Clear();
+        StickBreakCount.Clear();
     }
 
     // The goal path: per board, its cell keys in path order.
@@ -199,25 +199,25 @@ public sealed partial class EditorLevel
         bool OffAt(string row, string column) => !InGrid(IntOr(row), IntOr(column));
 
         // Teleports go by pairs (places 1 and 2, 3 and 4 ...): an end alone leads nowhere, so its pair goes with it.
-        for (var i = 0; i < teleportBlocks.Count; i++)
+        for (var i = 0; i < TeleportBlocks.Count; i++)
         {
-            if (teleportBlocks[i] != "cleared" && Off(teleportBlocks[i]))
+            if (TeleportBlocks[i] != "cleared" && Off(TeleportBlocks[i]))
             {
                 var pair = i ^ 1;
-                var other = pair < teleportBlocks.Count && teleportBlocks[pair] != "cleared" && !Off(teleportBlocks[pair]) ? teleportBlocks[pair] : null;
-                dropped.Add(("teleport", teleportBlocks[i]));
-                teleportBlocks[i] = "cleared";
+                var other = pair < TeleportBlocks.Count && TeleportBlocks[pair] != "cleared" && !Off(TeleportBlocks[pair]) ? TeleportBlocks[pair] : null;
+                dropped.Add(("teleport", TeleportBlocks[i]));
+                TeleportBlocks[i] = "cleared";
                 if (other != null)
                 {
                     dropped.Add(("teleport", other));
-                    teleportBlocks[pair] = "cleared";
+                    TeleportBlocks[pair] = "cleared";
                 }
             }
         }
 
-        while (teleportBlocks.Count > 0 && teleportBlocks[^1] == "cleared")
+        while (TeleportBlocks.Count > 0 && TeleportBlocks[^1] == "cleared")
         {
-            teleportBlocks.RemoveAt(teleportBlocks.Count - 1);
+            TeleportBlocks.RemoveAt(TeleportBlocks.Count - 1);
         }
 
         foreach (var (list, what) in new[] { (JamBlocks, "jam"), (EdgeBlocks, "edge") })
@@ -228,21 +228,21 @@ public sealed partial class EditorLevel
 
         for (var j = StickCount - 1; j >= 0; j--)
         {
-            if (OffAt(stickBlock1RowId[j], stickBlock1ColId[j]) || OffAt(stickBlock2RowId[j], stickBlock2ColId[j]))
+            if (OffAt(StickBlock1RowId[j], StickBlock1ColId[j]) || OffAt(StickBlock2RowId[j], StickBlock2ColId[j]))
             {
-                dropped.Add(("stick", $"{stickBlock1RowId[j]}_{stickBlock1ColId[j]}"));
+                dropped.Add(("stick", $"{StickBlock1RowId[j]}_{StickBlock1ColId[j]}"));
                 RemoveStickAt(j);
             }
         }
 
-        for (var i = 0; i < princessX.Count; i++)
+        for (var i = 0; i < PrincessX.Count; i++)
         {
             // A plain bird (no custom shape) must also fit a board of the grid's rows and columns.
-            var tooBig = customDesign[i] == null && (IntOr(princessRow[i]) > Math.Min(Rows, RowsPerBoard) || IntOr(princessCol[i]) > Columns);
-            if (princessX[i] != "-1" && princessY[i] != "-1" && (OffAt(princessX[i], princessY[i]) || tooBig))
+            var tooBig = CustomDesign[i] == null && (IntOr(PrincessRow[i]) > Math.Min(Rows, RowsPerBoard) || IntOr(PrincessCol[i]) > Columns);
+            if (PrincessX[i] != "-1" && PrincessY[i] != "-1" && (OffAt(PrincessX[i], PrincessY[i]) || tooBig))
             {
-                dropped.Add(("bird", $"{princessX[i]}_{princessY[i]}"));
-                princessX[i] = princessY[i] = princessRow[i] = princessCol[i] = "-1";
+                dropped.Add(("bird", $"{PrincessX[i]}_{PrincessY[i]}"));
+                PrincessX[i] = PrincessY[i] = PrincessRow[i] = PrincessCol[i] = "-1";
             }
         }
 

@@ -51,36 +51,36 @@ public sealed partial class EditorLevel
     // Cell marks: cell keys "r_c" in the order made.
     public List<string> JamBlocks { get; } = [];
     public List<string> EdgeBlocks { get; } = [];
-    public List<string> teleportBlocks { get; } = [];
+    public List<string> TeleportBlocks { get; } = [];
 
     // The toolbar's numbers.
     public string Colors = "7";
     public string Mode = "Moves";
-    public string moveORtime = "25";
+    public string MoveORtime = "25";
     public string IdealRemainingMoves = "";
-    public string star1 = "0";
-    public string star2 = "0";
-    public string star3 = "0";
-    public string author = "Def";
+    public string Star1 = "0";
+    public string Star2 = "0";
+    public string Star3 = "0";
+    public string Author = "Def";
 
     // Objectives, in the order of the document's eleven flags.
-    public bool score;
-    public bool jelly;
-    public bool order;
-    public bool stone;
-    public bool princess;
-    public bool ingredient;
-    public bool flower;
-    public bool specialObject;
-    public bool boss;
-    public bool bears;
+    public bool Score;
+    public bool Jelly;
+    public bool Order;
+    public bool Stone;
+    public bool Princess;
+    public bool Ingredient;
+    public bool Flower;
+    public bool SpecialObject;
+    public bool BossObjective;
+    public bool Bears;
 
-    public string targetScore = "0";
-    public string targetIngredient = "";
-    public string ingredientEntryCol = "";
-    public string ingredientExitCol = "";
+    public string TargetScore = "0";
+    public string TargetIngredient = "";
+    public string IngredientEntryCol = "";
+    public string IngredientExitCol = "";
     public bool MultiIngredientEnable;
-    public string spObjCount = "";
+    public string SpObjCount = "";
 
     public bool[] Orders = new bool[OrdersNo];
     public string[] OrdersCount = Filled(OrdersNo, "0");
@@ -90,12 +90,12 @@ public sealed partial class EditorLevel
     public HashSet<int> LoadedOrders { get; } = [];
 
     // Spawners from the top, by spawner index.
-    public bool fromTop;
-    public bool[] top = new bool[FromTopNo];
-    public string[] topCount = Filled(FromTopNo, "0");
-    public string[] topInterval = Filled(FromTopNo, "0");
-    public string[] topCounter = Filled(FromTopNo, "0");
-    public string[] topColumn = Filled(FromTopNo, "-1");
+    public bool FromTop;
+    public bool[] Top = new bool[FromTopNo];
+    public string[] TopCount = Filled(FromTopNo, "0");
+    public string[] TopInterval = Filled(FromTopNo, "0");
+    public string[] TopCounter = Filled(FromTopNo, "0");
+    public string[] TopColumn = Filled(FromTopNo, "-1");
 
     /// <summary>"Counter" values of the document beyond its counter spawners' (unused in play, written back as they came).</summary>
     public List<string> TopCounterSurplus { get; } = [];
@@ -107,31 +107,31 @@ public sealed partial class EditorLevel
     public Dictionary<string, List<string>> TopSurplus { get; } = [];
 
     // Colour shares per board (board b at b − 1, colour t at t; position 0 unused).
-    public bool specifyColorToDisplay;
-    public bool[][] ColorToDisplay_new = NewColourFlags();
-    public string[][] ColorToDisplayProb_new = NewColourShares();
+    public bool SpecifyColorToDisplay;
+    public bool[][] ColorToDisplayNew = NewColourFlags();
+    public string[][] ColorToDisplayProbNew = NewColourShares();
 
     // On-fire energies.
-    public bool bossOnFire;
-    public string stripeHEnergy = "5";
-    public string stripeVEnergy = "5";
-    public string stripeLEnergy = "5";
-    public string stripeREnergy = "5";
-    public string bombEnergy = "10";
-    public string combEnergy = "5";
-    public string rainbowEnergy = "20";
+    public bool BossOnFire;
+    public string StripeHEnergy = "5";
+    public string StripeVEnergy = "5";
+    public string StripeLEnergy = "5";
+    public string StripeREnergy = "5";
+    public string BombEnergy = "10";
+    public string CombEnergy = "5";
+    public string RainbowEnergy = "20";
     public string MatchProbForEdgeBlocks = "";
     public bool MatchProbForEdgeBlocksRandom = true;
-    public bool onFireOne;
-    public bool onFireTwo;
-    public string totalMatchForOnFire = "0";
+    public bool OnFireOne;
+    public bool OnFireTwo;
+    public string TotalMatchForOnFire = "0";
 
     // The candy window.
-    public string surprisePowerCount = "0";
-    public string colorBlastCount = "0";
-    public string countOnTheObjectCount = "0";
-    public bool[] powerList = new bool[7];
-    public string[] powerProb = Filled(7, "-1");
+    public string SurprisePowerCount = "0";
+    public string ColorBlastCount = "0";
+    public string CountOnTheObjectCount = "0";
+    public bool[] PowerList = new bool[7];
+    public string[] PowerProb = Filled(7, "-1");
 
     /// <summary>The root's elements the editor has no window for, in document order, written back as they came.</summary>
     public List<XElement> Kept { get; } = [];
@@ -144,7 +144,7 @@ public sealed partial class EditorLevel
     /// <summary>The settings the document named, so that one written only on a trigger is not lost without it.</summary>
     public HashSet<string> Present { get; } = [];
 
-    /// <summary>The surprise powers by entry of <see cref="powerList"/>: the codes the document lists.</summary>
+    /// <summary>The surprise powers by entry of <see cref="PowerList"/>: the codes the document lists.</summary>
     public static readonly string[] SurprisePowerCodes = ["1", "2", "3", "4", "37", "38"];
 
     /// <summary>A new level of <paramref name="rows"/> plain cells by <paramref name="columns"/>, without candies.</summary>

@@ -20,11 +20,11 @@ public static partial class EditorLevelReader
                 taken.Add(name);
                 if (name == "powerChargerCounters")
                 {
-                    level.powerChargerCounters = text;
+                    level.PowerChargerCounters = text;
                 }
                 else
                 {
-                    level.powerChargerPowers = text;
+                    level.PowerChargerPowers = text;
                 }
             }
         }
@@ -57,8 +57,8 @@ public static partial class EditorLevelReader
         }
 
         taken.UnionWith([list, shares, chance]);
-        var ticks = positive ? level.posMysterySurprise : level.negMysterySurprise;
-        var probs = positive ? level.posMysterySurpriseProb : level.negMysterySurpriseProb;
+        var ticks = positive ? level.PosMysterySurprise : level.NegMysterySurprise;
+        var probs = positive ? level.PosMysterySurpriseProb : level.NegMysterySurpriseProb;
         for (var i = 0; i < codes.Count; i++)
         {
             ticks[codes[i]] = true;
@@ -112,16 +112,16 @@ public static partial class EditorLevelReader
 
     private static void ReadBoss(EditorLevel level, XElement root, HashSet<string> taken)
     {
-        if (level.boss)
+        if (level.BossObjective)
         {
             for (var b = 1; b <= 3; b++)
             {
                 if (Take(root, taken, $"boss{b}HealthCount") is { } health)
                 {
                     level.SetHealth(b, health);
-                    level.boss1 |= b == 1;
-                    level.boss2 |= b == 2;
-                    level.boss3 |= b == 3;
+                    level.Boss1 |= b == 1;
+                    level.Boss2 |= b == 2;
+                    level.Boss3 |= b == 3;
                 }
             }
         }
@@ -129,7 +129,7 @@ public static partial class EditorLevelReader
         // The interval goes with a chosen boss; without one it stays as it came.
         if (level.Boss > 0 && Take(root, taken, "BossAttackInterval") is { } interval)
         {
-            level.bossAttackInterval = interval;
+            level.BossAttackInterval = interval;
         }
 
         if (level.Boss > 0 && Text(root, "bossAttacksList") is { } listed && Text(root, "bossAttacksListProb") is { } values)
@@ -210,20 +210,20 @@ public static partial class EditorLevelReader
     private static void ReadMovingColumns(EditorLevel level, XElement root, HashSet<string> taken)
     {
         string? Column(string name) => Text(root, name) is { Length: > 0 } text ? Take(root, taken, name) : null;
-        level.movingObjTopEntryCol = Column("movingObjTopEntryCol") ?? "";
-        level.movingObjBottomEntryCol = Column("movingObjBottomEntryCol") ?? "";
-        level.movingObjTopExitCol = Column("movingObjTopExitCol") ?? "";
-        level.movingObjBottomExitCol = Column("movingObjBottomExitCol") ?? "";
+        level.MovingObjTopEntryCol = Column("movingObjTopEntryCol") ?? "";
+        level.MovingObjBottomEntryCol = Column("movingObjBottomEntryCol") ?? "";
+        level.MovingObjTopExitCol = Column("movingObjTopExitCol") ?? "";
+        level.MovingObjBottomExitCol = Column("movingObjBottomExitCol") ?? "";
         if (Text(root, "onBoardReverseIds") is { Length: > 0 })
         {
-            level.onBoardReverse = true;
-            level.onBoardReverseIds = Take(root, taken, "onBoardReverseIds")!;
+            level.OnBoardReverse = true;
+            level.OnBoardReverseIds = Take(root, taken, "onBoardReverseIds")!;
         }
     }
 
     private static void ReadBirds(EditorLevel level, XElement root, HashSet<string> taken)
     {
-        if (!level.princess)
+        if (!level.Princess)
         {
             return;
         }
@@ -242,32 +242,32 @@ public static partial class EditorLevelReader
 
         taken.UnionWith(["PrincessBlockX", "PrincessBlockY", "PrincessSizeRow", "PrincessSizeCol", "PrincessFlip", "totalPrincess"]);
         var slots = Math.Max(EditorLevel.BirdSlots, x.Count);
-        level.totalAvailablePrincess = slots;
-        level.princessX = Pad(x, slots);
-        level.princessY = Pad(y, slots);
-        level.princessRow = [.. Enumerable.Repeat("-1", slots)];
-        level.princessCol = [.. Enumerable.Repeat("-1", slots)];
-        level.flipShape = [.. new bool[slots]];
-        level.customDesign = [.. Enumerable.Repeat<string?>("10", slots)];
+        level.TotalAvailablePrincess = slots;
+        level.PrincessX = Pad(x, slots);
+        level.PrincessY = Pad(y, slots);
+        level.PrincessRow = [.. Enumerable.Repeat("-1", slots)];
+        level.PrincessCol = [.. Enumerable.Repeat("-1", slots)];
+        level.FlipShape = [.. new bool[slots]];
+        level.CustomDesign = [.. Enumerable.Repeat<string?>("10", slots)];
         level.ColumnMarked = [.. Enumerable.Repeat(true, slots)];
         for (var i = 0; i < x.Count; i++)
         {
             // A size of three digits or more names a custom shape by its last digits.
             var custom = rows[i].Length >= 3 && IntOr(rows[i], 0) >= 100;
-            level.customDesign[i] = custom ? rows[i][..2] : null;
-            level.princessRow[i] = custom ? rows[i][2..] : rows[i];
+            level.CustomDesign[i] = custom ? rows[i][..2] : null;
+            level.PrincessRow[i] = custom ? rows[i][2..] : rows[i];
             // The width carries the same mark when the document gave it one.
             level.ColumnMarked[i] = custom && cols[i].Length >= 3 && cols[i][..2] == rows[i][..2];
-            level.princessCol[i] = level.ColumnMarked[i] ? cols[i][2..] : cols[i];
+            level.PrincessCol[i] = level.ColumnMarked[i] ? cols[i][2..] : cols[i];
 
-            level.flipShape[i] = i < flips.Count && IsTrue(flips[i]);
+            level.FlipShape[i] = i < flips.Count && IsTrue(flips[i]);
         }
 
-        level.fillPrincess = IsTrue(Take(root, taken, "FillPrincess")!);
-        level.doubleLayerPrincess = IsTrue(Take(root, taken, "DoubleLayer")!);
+        level.FillPrincess = IsTrue(Take(root, taken, "FillPrincess")!);
+        level.DoubleLayerPrincess = IsTrue(Take(root, taken, "DoubleLayer")!);
         if (Take(root, taken, "IsPrincessObj") is { } objective)
         {
-            level.isPrincessObj = IsTrue(objective);
+            level.IsPrincessObj = IsTrue(objective);
         }
     }
 

@@ -79,7 +79,7 @@ public static partial class EditorLevelReader
 
         level.JamBlocks.AddRange(Cells(Text(root, "JamBlocks")));
         level.EdgeBlocks.AddRange(Cells(Text(root, "EdgeBlocks")));
-        level.teleportBlocks.AddRange(Cells(Text(root, "teleportBlocks")));
+        level.TeleportBlocks.AddRange(Cells(Text(root, "teleportBlocks")));
     }
 
     private static void KeepOthers(XElement? container, string rows, List<XElement> kept)
@@ -97,39 +97,39 @@ public static partial class EditorLevelReader
     {
         level.Colors = Text(root, "NoOfColors") ?? level.Colors;
         level.Mode = Text(root, "Mode") ?? level.Mode;
-        level.moveORtime = Text(root, "NoOfMoves") ?? level.moveORtime;
+        level.MoveORtime = Text(root, "NoOfMoves") ?? level.MoveORtime;
         level.IdealRemainingMoves = Text(root, "IdealRemainingMoves") ?? "";
-        level.author = Text(root, "Author") ?? level.author;
+        level.Author = Text(root, "Author") ?? level.Author;
         var stars = Items(Text(root, "Star") ?? "");
-        (level.star1, level.star2, level.star3) = (stars[0], stars[1], stars[2]);
-        level.onFireOne = Text(root, "onfireCondition") == "1";
-        level.onFireTwo = Text(root, "onfireCondition") is { } c && c != "1";
-        level.totalMatchForOnFire = Text(root, "totalMatchForOnFire") ?? level.totalMatchForOnFire;
+        (level.Star1, level.Star2, level.Star3) = (stars[0], stars[1], stars[2]);
+        level.OnFireOne = Text(root, "onfireCondition") == "1";
+        level.OnFireTwo = Text(root, "onfireCondition") is { } c && c != "1";
+        level.TotalMatchForOnFire = Text(root, "totalMatchForOnFire") ?? level.TotalMatchForOnFire;
     }
 
     private static void ReadObjectives(EditorLevel level, XElement root, HashSet<string> taken)
     {
         var flags = Items(Text(root, "Objectives") ?? "").Select(IsTrue).ToList();
         bool Flag(int i) => i < flags.Count && flags[i];
-        (level.score, level.jelly, level.order, level.stone, level.princess) = (Flag(0), Flag(1), Flag(2), Flag(3), Flag(4));
-        (level.ingredient, level.flower, level.specialObject, level.boss, level.bears) = (Flag(5), Flag(6), Flag(7), Flag(8), Flag(9));
+        (level.Score, level.Jelly, level.Order, level.Stone, level.Princess) = (Flag(0), Flag(1), Flag(2), Flag(3), Flag(4));
+        (level.Ingredient, level.Flower, level.SpecialObject, level.BossObjective, level.Bears) = (Flag(5), Flag(6), Flag(7), Flag(8), Flag(9));
         level.QuestModeEnable |= Flag(10);
-        if (level.score && Take(root, taken, "TargetScore") is { } target)
+        if (level.Score && Take(root, taken, "TargetScore") is { } target)
         {
-            level.targetScore = target;
+            level.TargetScore = target;
         }
 
-        if (level.specialObject && Take(root, taken, "spObjCount") is { } count)
+        if (level.SpecialObject && Take(root, taken, "spObjCount") is { } count)
         {
-            level.spObjCount = count;
+            level.SpObjCount = count;
         }
 
-        if (level.ingredient)
+        if (level.Ingredient)
         {
-            level.targetIngredient = Take(root, taken, "Ingredient") ?? "";
+            level.TargetIngredient = Take(root, taken, "Ingredient") ?? "";
             level.MultiIngredientEnable = IsTrue(Take(root, taken, "MultiIngredientEnable") ?? "");
-            level.ingredientExitCol = Take(root, taken, "IngredientExitCol") ?? "";
-            level.ingredientEntryCol = Take(root, taken, "IngredientEntryCol") ?? "";
+            level.IngredientExitCol = Take(root, taken, "IngredientExitCol") ?? "";
+            level.IngredientEntryCol = Take(root, taken, "IngredientEntryCol") ?? "";
         }
     }
 
@@ -141,7 +141,7 @@ public static partial class EditorLevelReader
             return;
         }
 
-        level.specifyColorToDisplay = true;
+        level.SpecifyColorToDisplay = true;
         var numbers = colours.Elements("ColorNo").ToList();
         var shares = colours.Elements("ColorProb").ToList();
         for (var i = 0; i < numbers.Count; i++)
@@ -160,8 +160,8 @@ public static partial class EditorLevelReader
                 var t = IntOr(listed[j], 0);
                 if (t is >= 1 and <= 7)
                 {
-                    level.ColorToDisplay_new[board - 1][t] = true;
-                    level.ColorToDisplayProb_new[board - 1][t] = j < values.Count ? values[j] : "-1";
+                    level.ColorToDisplayNew[board - 1][t] = true;
+                    level.ColorToDisplayProbNew[board - 1][t] = j < values.Count ? values[j] : "-1";
                 }
             }
         }
@@ -174,10 +174,10 @@ public static partial class EditorLevelReader
             return;
         }
 
-        level.bossOnFire = true;
+        level.BossOnFire = true;
         string[] values = [.. Energies.Select(e => Take(root, taken, e) ?? "")];
-        (level.stripeHEnergy, level.stripeVEnergy, level.stripeLEnergy, level.stripeREnergy) = (values[0], values[1], values[2], values[3]);
-        (level.bombEnergy, level.rainbowEnergy, level.combEnergy) = (values[4], values[5], values[6]);
+        (level.StripeHEnergy, level.StripeVEnergy, level.StripeLEnergy, level.StripeREnergy) = (values[0], values[1], values[2], values[3]);
+        (level.BombEnergy, level.RainbowEnergy, level.CombEnergy) = (values[4], values[5], values[6]);
         level.MatchProbForEdgeBlocks = Take(root, taken, "MatchProbForEdgeBlocks") ?? "";
         level.MatchProbForEdgeBlocksRandom = Take(root, taken, "MatchProbForEdgeBlocksRandom") is not { } random || IsTrue(random);
     }
@@ -185,7 +185,7 @@ public static partial class EditorLevelReader
     private static void ReadOrders(EditorLevel level, XElement root, HashSet<string> taken)
     {
         var orders = root.Element("Orders");
-        if (!level.order || orders == null)
+        if (!level.Order || orders == null)
         {
             return;
         }
@@ -234,7 +234,7 @@ public static partial class EditorLevelReader
         }
 
         taken.Add("FromTop");
-        level.fromTop = true;
+        level.FromTop = true;
         // As the game splits them: an empty list is one empty value.
         List<string> Listed(string name) => spawners.Element(name) is { } e ? [.. e.Value.Split(',').Select(s => s.Trim())] : [];
         var (counts, intervals, columns) = (Listed("Counts"), Listed("Interval"), Listed("Column"));
@@ -242,14 +242,14 @@ public static partial class EditorLevelReader
         for (var i = 0; i < listed.Count; i++)
         {
             var k = listed[i];
-            level.top[k] = true;
+            level.Top[k] = true;
             level.LoadedSpawners.Add(k);
-            level.topCount[k] = i < counts.Count ? counts[i] : "0";
-            level.topInterval[k] = i < intervals.Count ? intervals[i] : "0";
-            level.topColumn[k] = i < columns.Count ? columns[i] : "-1";
+            level.TopCount[k] = i < counts.Count ? counts[i] : "0";
+            level.TopInterval[k] = i < intervals.Count ? intervals[i] : "0";
+            level.TopColumn[k] = i < columns.Count ? columns[i] : "-1";
             if (EditorLevelWriter.IsCounterSpawner(k) && counters.Count > 0)
             {
-                level.topCounter[k] = counters.Dequeue();
+                level.TopCounter[k] = counters.Dequeue();
             }
         }
 
@@ -262,9 +262,9 @@ public static partial class EditorLevelReader
 
     private static void ReadCandySettings(EditorLevel level, XElement root, HashSet<string> taken)
     {
-        level.surprisePowerCount = Text(root, "MultiMatch") ?? level.surprisePowerCount;
-        level.colorBlastCount = Text(root, "ColorBlast") ?? level.colorBlastCount;
-        level.countOnTheObjectCount = Text(root, "countOnTheObjectCount") ?? level.countOnTheObjectCount;
+        level.SurprisePowerCount = Text(root, "MultiMatch") ?? level.SurprisePowerCount;
+        level.ColorBlastCount = Text(root, "ColorBlast") ?? level.ColorBlastCount;
+        level.CountOnTheObjectCount = Text(root, "countOnTheObjectCount") ?? level.CountOnTheObjectCount;
         if (Text(root, "SurprisePowerList") is not { } list)
         {
             return;
@@ -282,8 +282,8 @@ public static partial class EditorLevelReader
         taken.Add("SurprisePowerProb");
         for (var i = 0; i < entries.Count; i++)
         {
-            level.powerList[entries[i]] = true;
-            level.powerProb[entries[i]] = shares[i];
+            level.PowerList[entries[i]] = true;
+            level.PowerProb[entries[i]] = shares[i];
         }
     }
 

@@ -8,19 +8,19 @@ public static partial class EditorLevelWriter
     /// <summary>The objective flags the further elements decide, settled before the flags are written.</summary>
     private static void SettleObjectives(EditorLevel level)
     {
-        if (level.princess && BirdSlotsWritten(level).Count == 0 && !level.Kept.Any(e => e.Name.LocalName == "PrincessBlockX"))
+        if (level.Princess && BirdSlotsWritten(level).Count == 0 && !level.Kept.Any(e => e.Name.LocalName == "PrincessBlockX"))
         {
-            level.princess = false;
+            level.Princess = false;
         }
 
-        level.boss |= level.Boss > 0;
+        level.BossObjective |= level.Boss > 0;
     }
 
     private static List<int> BirdSlotsWritten(EditorLevel level)
     {
         static bool Set(string v) => v.Length > 0 && v != "-1";
-        return [.. Enumerable.Range(0, Math.Min(level.totalAvailablePrincess, level.princessX.Count))
-            .Where(i => Set(level.princessX[i]) && Set(level.princessY[i]) && Set(level.princessRow[i]) && Set(level.princessCol[i]))];
+        return [.. Enumerable.Range(0, Math.Min(level.TotalAvailablePrincess, level.PrincessX.Count))
+            .Where(i => Set(level.PrincessX[i]) && Set(level.PrincessY[i]) && Set(level.PrincessRow[i]) && Set(level.PrincessCol[i]))];
     }
 
     private static void WriteElements(EditorLevel level, XElement root)
@@ -33,39 +33,39 @@ public static partial class EditorLevelWriter
         WriteMystery(level, root, positive: false);
         WriteMoving(level, root, 0, "topMovingObj");
         WriteMoving(level, root, 1, "bottomMovingObj");
-        Add(root, "movingObjTopExitCol", level.movingObjTopExitCol, level.movingObjTopExitCol.Length > 0);
-        Add(root, "movingObjBottomExitCol", level.movingObjBottomExitCol, level.movingObjBottomExitCol.Length > 0);
-        Add(root, "movingObjTopEntryCol", level.movingObjTopEntryCol, level.movingObjTopEntryCol.Length > 0);
-        Add(root, "movingObjBottomEntryCol", level.movingObjBottomEntryCol, level.movingObjBottomEntryCol.Length > 0);
-        Add(root, "onBoardReverseIds", level.onBoardReverseIds, level.onBoardReverse && level.onBoardReverseIds.Length > 0);
+        Add(root, "movingObjTopExitCol", level.MovingObjTopExitCol, level.MovingObjTopExitCol.Length > 0);
+        Add(root, "movingObjBottomExitCol", level.MovingObjBottomExitCol, level.MovingObjBottomExitCol.Length > 0);
+        Add(root, "movingObjTopEntryCol", level.MovingObjTopEntryCol, level.MovingObjTopEntryCol.Length > 0);
+        Add(root, "movingObjBottomEntryCol", level.MovingObjBottomEntryCol, level.MovingObjBottomEntryCol.Length > 0);
+        Add(root, "onBoardReverseIds", level.OnBoardReverseIds, level.OnBoardReverse && level.OnBoardReverseIds.Length > 0);
         for (var n = 3; n <= 6; n++)
         {
             var slots = level.Molds(n).Where(s => s.Length > 0).ToList();
             Add(root, $"mold{N(n)}CandyId", string.Join(";", slots), slots.Count > 0);
         }
 
-        Add(root, "powerChargerCounters", level.powerChargerCounters, level.powerChargerCounters.Length > 0);
-        Add(root, "powerChargerPowers", level.powerChargerPowers, level.powerChargerPowers.Length > 0);
+        Add(root, "powerChargerCounters", level.PowerChargerCounters, level.PowerChargerCounters.Length > 0);
+        Add(root, "powerChargerPowers", level.PowerChargerPowers, level.PowerChargerPowers.Length > 0);
     }
 
     private static void WriteBirds(EditorLevel level, XElement root)
     {
         var slots = BirdSlotsWritten(level);
-        if (!level.princess || slots.Count == 0)
+        if (!level.Princess || slots.Count == 0)
         {
             return;
         }
 
-        string Size(List<string> values, int i, bool marked) => level.customDesign[i] is { } mark && marked ? mark + values[i] : values[i];
+        string Size(List<string> values, int i, bool marked) => level.CustomDesign[i] is { } mark && marked ? mark + values[i] : values[i];
         Add(root, "totalPrincess", N(slots.Count), true);
-        Add(root, "PrincessBlockX", string.Join(",", slots.Select(i => level.princessX[i])), true);
-        Add(root, "PrincessBlockY", string.Join(",", slots.Select(i => level.princessY[i])), true);
-        Add(root, "PrincessSizeRow", string.Join(",", slots.Select(i => Size(level.princessRow, i, true))), true);
-        Add(root, "PrincessSizeCol", string.Join(",", slots.Select(i => Size(level.princessCol, i, level.ColumnMarked[i]))), true);
-        Add(root, "PrincessFlip", string.Join(",", slots.Select(i => level.flipShape[i] ? "True" : "False")), true);
-        Add(root, "FillPrincess", level.fillPrincess ? "True" : "False", true);
-        Add(root, "IsPrincessObj", level.isPrincessObj ? "True" : "False", true);
-        Add(root, "DoubleLayer", level.doubleLayerPrincess ? "True" : "False", true);
+        Add(root, "PrincessBlockX", string.Join(",", slots.Select(i => level.PrincessX[i])), true);
+        Add(root, "PrincessBlockY", string.Join(",", slots.Select(i => level.PrincessY[i])), true);
+        Add(root, "PrincessSizeRow", string.Join(",", slots.Select(i => Size(level.PrincessRow, i, true))), true);
+        Add(root, "PrincessSizeCol", string.Join(",", slots.Select(i => Size(level.PrincessCol, i, level.ColumnMarked[i]))), true);
+        Add(root, "PrincessFlip", string.Join(",", slots.Select(i => level.FlipShape[i] ? "True" : "False")), true);
+        Add(root, "FillPrincess", level.FillPrincess ? "True" : "False", true);
+        Add(root, "IsPrincessObj", level.IsPrincessObj ? "True" : "False", true);
+        Add(root, "DoubleLayer", level.DoubleLayerPrincess ? "True" : "False", true);
     }
 
     private static void WriteBoss(EditorLevel level, XElement root)
@@ -76,10 +76,10 @@ public static partial class EditorLevelWriter
             return;
         }
 
-        Add(root, "BossAttackInterval", level.bossAttackInterval, true);
-        Add(root, "boss1HealthCount", level.boss1HealthCount, level.boss1);
-        Add(root, "boss2HealthCount", level.boss2HealthCount, level.boss2);
-        Add(root, "boss3HealthCount", level.boss3HealthCount, level.boss3);
+        Add(root, "BossAttackInterval", level.BossAttackInterval, true);
+        Add(root, "boss1HealthCount", level.Boss1HealthCount, level.Boss1);
+        Add(root, "boss2HealthCount", level.Boss2HealthCount, level.Boss2);
+        Add(root, "boss3HealthCount", level.Boss3HealthCount, level.Boss3);
         var chosen = level.BossAttacksList[boss - 1];
         var attacks = level.BossAttackOrder.Where(id => chosen[id])
             .Concat(Enumerable.Range(0, EditorLevel.BossAttacks).Where(id => chosen[id] && !level.BossAttackOrder.Contains(id))).ToList();
@@ -127,7 +127,7 @@ public static partial class EditorLevelWriter
         var written = new HashSet<string>();
         for (var j = 0; j < level.StickCount; j++)
         {
-            string[] cells = [level.stickBlock1RowId[j], level.stickBlock1ColId[j], level.stickBlock2RowId[j], level.stickBlock2ColId[j]];
+            string[] cells = [level.StickBlock1RowId[j], level.StickBlock1ColId[j], level.StickBlock2RowId[j], level.StickBlock2ColId[j]];
             if (cells.Contains("-1") || !written.Add(string.Join(",", cells)))
             {
                 continue;
@@ -139,14 +139,14 @@ public static partial class EditorLevelWriter
                 continue;
             }
 
-            var count = j < level.stickBreakCount.Count ? level.stickBreakCount[j] : "0";
+            var count = j < level.StickBreakCount.Count ? level.StickBreakCount[j] : "0";
             var stick = new XElement("Stick",
                 new XElement("Block1Row", cells[0]), new XElement("Block1Col", cells[1]),
                 new XElement("Block2Row", cells[2]), new XElement("Block2Col", cells[3]),
-                new XElement("IsBreakable", level.isStickBreakable[j] ? "True" : "False"));
+                new XElement("IsBreakable", level.IsStickBreakable[j] ? "True" : "False"));
 
             // An unbreakable stick carries its count only when it came with one.
-            if (level.isStickBreakable[j] || (count.Length > 0 && count != "0"))
+            if (level.IsStickBreakable[j] || (count.Length > 0 && count != "0"))
             {
                 stick.Add(new XElement("Count", count));
             }
@@ -158,8 +158,8 @@ public static partial class EditorLevelWriter
     private static void WriteMystery(EditorLevel level, XElement root, bool positive)
     {
         var (on, ticks, probs) = positive
-            ? (level.PosMystery, level.posMysterySurprise, level.posMysterySurpriseProb)
-            : (level.NegMystery, level.negMysterySurprise, level.negMysterySurpriseProb);
+            ? (level.PosMystery, level.PosMysterySurprise, level.PosMysterySurpriseProb)
+            : (level.NegMystery, level.NegMysterySurprise, level.NegMysterySurpriseProb);
         var codes = Enumerable.Range(0, ticks.Length).Where(i => ticks[i]).ToList();
         if (!on || codes.Count == 0)
         {

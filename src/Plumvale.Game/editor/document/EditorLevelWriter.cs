@@ -34,12 +34,12 @@ public static partial class EditorLevelWriter
 
         level.Colors = Default(level.Colors, "7", zero: true);
         Need(root, "NoOfColors").Value = level.Colors;
-        Add(root, "JellyObjectiveCount", N(jellyCount), level.jelly);
-        Add(root, "StoneObjectiveCount", N(stoneCount), level.stone);
+        Add(root, "JellyObjectiveCount", N(jellyCount), level.Jelly);
+        Add(root, "StoneObjectiveCount", N(stoneCount), level.Stone);
         Add(root, "IdealRemainingMoves", level.IdealRemainingMoves, true);
         Need(root, "Mode").Value = level.Present.Contains("Mode") || level.Mode.Length > 0 ? level.Mode : "Moves";
-        level.moveORtime = Default(level.moveORtime, "25", zero: true);
-        Add(root, "NoOfMoves", level.moveORtime, true);
+        level.MoveORtime = Default(level.MoveORtime, "25", zero: true);
+        Add(root, "NoOfMoves", level.MoveORtime, true);
 
         var edges = level.EdgeBlocks.Where(k => Cell(k, lenient: true) is var (r, c) && r < level.Rows && c < level.Columns).ToList();
         Add(root, "EdgeBlocks", string.Join(";", edges), edges.Count > 0);
@@ -47,24 +47,24 @@ public static partial class EditorLevelWriter
         Add(root, "QuestMode", "true", level.QuestModeEnable);
         // Teleports go by places 1 and 2, 3 and 4 ...: a pair with a freed end leads nowhere and is left out whole,
         // so every later pair keeps the partner the editor shows it with (the game pairs what it reads in order).
-        var teleports = level.teleportBlocks.Chunk(2).Where(pair => pair.Length == 2 && !pair.Contains("cleared")).SelectMany(pair => pair).ToList();
+        var teleports = level.TeleportBlocks.Chunk(2).Where(pair => pair.Length == 2 && !pair.Contains("cleared")).SelectMany(pair => pair).ToList();
         Add(root, "teleportBlocks", string.Join(";", teleports), teleports.Count > 0);
 
         SettleObjectives(level);
         WriteObjectives(level, root);
         WriteIngredients(level, root);
         WriteColours(level, root);
-        Add(root, "onfireCondition", level.onFireOne ? "1" : "2", level.onFireOne || level.onFireTwo);
-        Add(root, "totalMatchForOnFire", level.totalMatchForOnFire, level.onFireOne || level.onFireTwo);
+        Add(root, "onfireCondition", level.OnFireOne ? "1" : "2", level.OnFireOne || level.OnFireTwo);
+        Add(root, "totalMatchForOnFire", level.TotalMatchForOnFire, level.OnFireOne || level.OnFireTwo);
         WriteOrders(level, root, jam.Count > 0, usable);
         var (spawnBlast, spawnMulti) = WriteSpawners(level, root);
         blast |= spawnBlast;
         multi |= spawnMulti;
 
-        level.star1 = Default(level.star1, "1000", zero: false);
-        level.star2 = Default(level.star2, "2000", zero: false);
-        level.star3 = Default(level.star3, "3000", zero: false);
-        Need(root, "Star").Value = $"{level.star1},{level.star2},{level.star3}";
+        level.Star1 = Default(level.Star1, "1000", zero: false);
+        level.Star2 = Default(level.Star2, "2000", zero: false);
+        level.Star3 = Default(level.Star3, "3000", zero: false);
+        Need(root, "Star").Value = $"{level.Star1},{level.Star2},{level.Star3}";
 
         WriteCandySettings(level, root, blast, multi, counted);
         WriteElements(level, root);
@@ -73,7 +73,7 @@ public static partial class EditorLevelWriter
             root.Add(new XElement(kept));
         }
 
-        Add(root, "Author", level.author, true);
+        Add(root, "Author", level.Author, true);
         return template;
     }
 
@@ -114,50 +114,50 @@ public static partial class EditorLevelWriter
     private static void WriteObjectives(EditorLevel level, XElement root)
     {
         // A new level must ask for something: with no other objective it asks for a score (a level read keeps its own).
-        var other = level.QuestModeEnable || level.jelly || level.order || level.stone || level.princess || level.ingredient
-            || level.flower || level.specialObject || level.boss || level.bears;
+        var other = level.QuestModeEnable || level.Jelly || level.Order || level.Stone || level.Princess || level.Ingredient
+            || level.Flower || level.SpecialObject || level.BossObjective || level.Bears;
         if (!other && !level.Present.Contains("Objectives"))
         {
-            level.score = true;
-            level.targetScore = Default(level.targetScore, "1000", zero: true);
+            level.Score = true;
+            level.TargetScore = Default(level.TargetScore, "1000", zero: true);
         }
 
-        bool[] flags = [level.score, level.jelly, level.order, level.stone, level.princess, level.ingredient, level.flower,
-            level.specialObject, level.boss, level.bears, level.QuestModeEnable];
+        bool[] flags = [level.Score, level.Jelly, level.Order, level.Stone, level.Princess, level.Ingredient, level.Flower,
+            level.SpecialObject, level.BossObjective, level.Bears, level.QuestModeEnable];
         Need(root, "Objectives").Value = string.Join(",", flags.Select(f => f ? "True" : "False"));
-        Add(root, "TargetScore", level.targetScore, level.score);
-        Add(root, "spObjCount", level.spObjCount, level.specialObject && level.spObjCount.Length > 0);
+        Add(root, "TargetScore", level.TargetScore, level.Score);
+        Add(root, "spObjCount", level.SpObjCount, level.SpecialObject && level.SpObjCount.Length > 0);
     }
 
     private static void WriteIngredients(EditorLevel level, XElement root)
     {
-        if (level.bossOnFire)
+        if (level.BossOnFire)
         {
-            Add(root, "stripeHEnergy", level.stripeHEnergy, true);
-            Add(root, "stripeVEnergy", level.stripeVEnergy, true);
-            Add(root, "stripeLEnergy", level.stripeLEnergy, true);
-            Add(root, "stripeREnergy", level.stripeREnergy, true);
-            Add(root, "bombEnergy", level.bombEnergy, true);
-            Add(root, "rainbowEnergy", level.rainbowEnergy, true);
-            Add(root, "combEnergy", level.combEnergy, true);
+            Add(root, "stripeHEnergy", level.StripeHEnergy, true);
+            Add(root, "stripeVEnergy", level.StripeVEnergy, true);
+            Add(root, "stripeLEnergy", level.StripeLEnergy, true);
+            Add(root, "stripeREnergy", level.StripeREnergy, true);
+            Add(root, "bombEnergy", level.BombEnergy, true);
+            Add(root, "rainbowEnergy", level.RainbowEnergy, true);
+            Add(root, "combEnergy", level.CombEnergy, true);
             Add(root, "MatchProbForEdgeBlocks", level.MatchProbForEdgeBlocks, level.MatchProbForEdgeBlocks.Length > 0 || level.Present.Contains("MatchProbForEdgeBlocks"));
             Add(root, "MatchProbForEdgeBlocksRandom", level.MatchProbForEdgeBlocksRandom ? "true" : "false", true);
         }
 
-        if (!level.ingredient)
+        if (!level.Ingredient)
         {
             return;
         }
 
         Add(root, "MultiIngredientEnable", level.MultiIngredientEnable ? "true" : "false", true);
-        Add(root, "Ingredient", level.targetIngredient, true);
-        Add(root, "IngredientExitCol", level.ingredientExitCol, level.ingredientExitCol.Length > 0 || level.Present.Contains("IngredientExitCol"));
-        Add(root, "IngredientEntryCol", level.ingredientEntryCol, level.ingredientEntryCol.Length > 0 || level.Present.Contains("IngredientEntryCol"));
+        Add(root, "Ingredient", level.TargetIngredient, true);
+        Add(root, "IngredientExitCol", level.IngredientExitCol, level.IngredientExitCol.Length > 0 || level.Present.Contains("IngredientExitCol"));
+        Add(root, "IngredientEntryCol", level.IngredientEntryCol, level.IngredientEntryCol.Length > 0 || level.Present.Contains("IngredientEntryCol"));
     }
 
     private static void WriteColours(EditorLevel level, XElement root)
     {
-        if (!level.specifyColorToDisplay)
+        if (!level.SpecifyColorToDisplay)
         {
             return;
         }
@@ -165,14 +165,14 @@ public static partial class EditorLevelWriter
         var element = new XElement("ColorToDisplay");
         for (var b = 1; b <= level.MultiBoardValue; b++)
         {
-            var colours = Enumerable.Range(1, 7).Where(t => level.ColorToDisplay_new[b - 1][t]).ToList();
+            var colours = Enumerable.Range(1, 7).Where(t => level.ColorToDisplayNew[b - 1][t]).ToList();
             if (colours.Count == 0)
             {
                 continue;
             }
 
             element.Add(new XElement("ColorNo", new XAttribute("board", N(b)), string.Join(",", colours.Select(N))));
-            element.Add(new XElement("ColorProb", new XAttribute("board", N(b)), string.Join(",", colours.Select(t => Default(level.ColorToDisplayProb_new[b - 1][t], "-1", zero: false)))));
+            element.Add(new XElement("ColorProb", new XAttribute("board", N(b)), string.Join(",", colours.Select(t => Default(level.ColorToDisplayProbNew[b - 1][t], "-1", zero: false)))));
         }
 
         root.Add(element);
@@ -180,7 +180,7 @@ public static partial class EditorLevelWriter
 
     private static void WriteOrders(EditorLevel level, XElement root, bool hasJam, int usable)
     {
-        if (!level.order || level.Kept.Exists(e => e.Name.LocalName == "Orders"))
+        if (!level.Order || level.Kept.Exists(e => e.Name.LocalName == "Orders"))
         {
             // Orders kept as they came are written with the other kept settings, once.
             return;
@@ -221,25 +221,25 @@ public static partial class EditorLevelWriter
 
     private static (bool Blast, bool Multi) WriteSpawners(EditorLevel level, XElement root)
     {
-        var on = Enumerable.Range(0, EditorLevel.FromTopNo).Where(k => level.top[k]).ToList();
-        if (!level.fromTop || on.Count == 0)
+        var on = Enumerable.Range(0, EditorLevel.FromTopNo).Where(k => level.Top[k]).ToList();
+        if (!level.FromTop || on.Count == 0)
         {
-            level.fromTop = false;
+            level.FromTop = false;
             return (false, false);
         }
 
         foreach (var k in on)
         {
-            level.topCount[k] = Default(level.topCount[k], "3", zero: true);
-            level.topInterval[k] = Default(level.topInterval[k], "10", zero: true);
+            level.TopCount[k] = Default(level.TopCount[k], "3", zero: true);
+            level.TopInterval[k] = Default(level.TopInterval[k], "10", zero: true);
             if (!level.LoadedSpawners.Contains(k))
             {
                 // The game reads an empty column as every column; a spawner read from the document keeps its own.
-                level.topColumn[k] = Default(level.topColumn[k], "-1", zero: false);
+                level.TopColumn[k] = Default(level.TopColumn[k], "-1", zero: false);
             }
             if (IsCounterSpawner(k))
             {
-                level.topCounter[k] = Default(level.topCounter[k], k is 1 or 2 or 4 or 8 or 9 or 54 ? "1" : "5", zero: true);
+                level.TopCounter[k] = Default(level.TopCounter[k], k is 1 or 2 or 4 or 8 or 9 or 54 ? "1" : "5", zero: true);
             }
         }
 
@@ -247,10 +247,10 @@ public static partial class EditorLevelWriter
             new(name, string.Join(",", on.Select(k => values[k]).Concat(level.TopSurplus.GetValueOrDefault(name) ?? [])));
         var element = new XElement("FromTop",
             new XElement("No", string.Join(",", on.Select(N))),
-            List("Counts", level.topCount),
-            List("Interval", level.topInterval),
-            List("Column", level.topColumn));
-        var counters = on.Where(IsCounterSpawner).Select(k => level.topCounter[k]).Concat(level.TopCounterSurplus).ToList();
+            List("Counts", level.TopCount),
+            List("Interval", level.TopInterval),
+            List("Column", level.TopColumn));
+        var counters = on.Where(IsCounterSpawner).Select(k => level.TopCounter[k]).Concat(level.TopCounterSurplus).ToList();
         if (counters.Count > 0)
         {
             element.Add(new XElement("Counter", string.Join(",", counters)));
@@ -263,13 +263,13 @@ public static partial class EditorLevelWriter
     private static void WriteCandySettings(EditorLevel level, XElement root, bool blast, bool multi, bool counted)
     {
         // A count the author left at 0 is not written: the game gives such candies its own default number.
-        Add(root, "countOnTheObjectCount", level.countOnTheObjectCount, Wanted(level, "countOnTheObjectCount", level.countOnTheObjectCount, counted));
-        Add(root, "MultiMatch", level.surprisePowerCount, Wanted(level, "MultiMatch", level.surprisePowerCount, multi));
-        var powers = Enumerable.Range(0, EditorLevel.SurprisePowerCodes.Length).Where(i => level.powerList[i]).ToList();
+        Add(root, "countOnTheObjectCount", level.CountOnTheObjectCount, Wanted(level, "countOnTheObjectCount", level.CountOnTheObjectCount, counted));
+        Add(root, "MultiMatch", level.SurprisePowerCount, Wanted(level, "MultiMatch", level.SurprisePowerCount, multi));
+        var powers = Enumerable.Range(0, EditorLevel.SurprisePowerCodes.Length).Where(i => level.PowerList[i]).ToList();
         var writePowers = powers.Count > 0 && (multi || level.Present.Contains("SurprisePowerList"));
         Add(root, "SurprisePowerList", string.Join(",", powers.Select(i => EditorLevel.SurprisePowerCodes[i])), writePowers);
-        Add(root, "SurprisePowerProb", string.Join(",", powers.Select(i => Default(level.powerProb[i], "-1", zero: false))), writePowers);
-        Add(root, "ColorBlast", level.colorBlastCount, Wanted(level, "ColorBlast", level.colorBlastCount, blast));
+        Add(root, "SurprisePowerProb", string.Join(",", powers.Select(i => Default(level.PowerProb[i], "-1", zero: false))), writePowers);
+        Add(root, "ColorBlast", level.ColorBlastCount, Wanted(level, "ColorBlast", level.ColorBlastCount, blast));
     }
 
     /// <summary>A candy count is written when the document had it, or when candies that show it are on the board and it was set.</summary>

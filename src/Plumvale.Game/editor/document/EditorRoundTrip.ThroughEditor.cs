@@ -35,7 +35,7 @@ public static partial class EditorRoundTrip
         }
 
         UserProfile.LevelName = name;
-        GamePlayUI.localPath = true;
+        GamePlayUI.LocalPath = true;
         var holder = new GameObject("Editor round trip");
         var editor = holder.AddComponent<GameEditor>();
         yield return null;
@@ -54,7 +54,7 @@ public static partial class EditorRoundTrip
             }
 
             // As the toolbar's Save does.
-            editor.saveDialog = true;
+            editor.SaveDialog = true;
             yield return null;
             yield return null;
             if (editor.Unsaved || editor.MessageIsWarning || !editor.Message.StartsWith("Saved ", StringComparison.Ordinal))

@@ -70,11 +70,11 @@ public sealed partial class GameEditor
             return false;
         }
 
-        if (GamePlayUI.localPath)
+        if (GamePlayUI.LocalPath)
         {
             source = host.Data.Exists(FileOf(name)) ? host.Data.PathOf(FileOf(name)) : DefaultLevelPath;
         }
-        else if (Constants.currentUser == "Res")
+        else if (Constants.CurrentUser == "Res")
         {
             // The level typed, so that a save writes the level opened under its own name.
             source = $"Xmls/Levels/Level-{name}";
@@ -89,7 +89,7 @@ public sealed partial class GameEditor
             return false;
         }
 
-        OpenedFile = source == DefaultLevelPath || !GamePlayUI.localPath ? null : FileOf(name);
+        OpenedFile = source == DefaultLevelPath || !GamePlayUI.LocalPath ? null : FileOf(name);
         return true;
     }
 
@@ -99,10 +99,10 @@ public sealed partial class GameEditor
     /// </summary>
     private bool LoadFromTestServer(string name)
     {
-        var key = $"{CreatorSettings.Current.LevelLocation}{Constants.currentUser}/Levels/Level-{name}.xml";
-        if (!Constants.currentUser.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' '))
+        var key = $"{CreatorSettings.Current.LevelLocation}{Constants.CurrentUser}/Levels/Level-{name}.xml";
+        if (!Constants.CurrentUser.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or ' '))
         {
-            Say($"\"{Constants.currentUser}\" is not a level maker's folder", warning: true);
+            Say($"\"{Constants.CurrentUser}\" is not a level maker's folder", warning: true);
             return false;
         }
 
@@ -172,8 +172,8 @@ public sealed partial class GameEditor
         birdsOnBoard = false;
         undo.Clear();
         MarkSaved();
-        displayBoard = 1;
-        currentDisplayBoard_probability = 1;
+        DisplayBoard = 1;
+        CurrentDisplayBoardProbability = 1;
         Say(from == Path.GetFileName(DefaultLevelPath) + ".xml" || from == Path.GetFileName(DefaultLevelPath)
             ? $"Level {name} is new: it starts from the default level"
             : $"Level {name} opened from {from}", warning: false);
@@ -303,13 +303,13 @@ public sealed partial class GameEditor
             replaceAgreed = replacing ? file : replaceAgreed;
             if (SaveThisLevel())
             {
-                saveDialog = false;
+                SaveDialog = false;
             }
         }
 
         if (gui.Button(new RectF(170, 68, 120, 26), "Cancel", GuiTone.Blue, "save-local/cancel"))
         {
-            saveDialog = false;
+            SaveDialog = false;
         }
     }
 

@@ -34,7 +34,7 @@ public static class LevelComparison
     private static string Describe(string name, object? value)
     {
         // A document may list fewer than the eleven objective flags; the ones it leaves out are off.
-        if (name == nameof(LevelFile.objectives) && value is IReadOnlyList<bool> flags)
+        if (name == nameof(LevelFile.Objectives) && value is IReadOnlyList<bool> flags)
         {
             var on = flags.ToList();
             while (on.Count > 0 && !on[^1])

@@ -24,23 +24,23 @@ public sealed partial class CreatorTools
     public const string ReplaceLevelsText = "REPLACE LEVELS";
 
     // The level download screen.
-    public bool downloadShown;
-    public int valueFrom = 1;
-    public int valueTo = LastLevel;
-    public string inputFrom = "1";
-    public string inputTo = LastLevel.ToString(CultureInfo.InvariantCulture);
-    public string txtMessage = "";
-    public string txtReplacedLevel = "";
+    public bool DownloadShown;
+    public int ValueFrom = 1;
+    public int ValueTo = LastLevel;
+    public string InputFrom = "1";
+    public string InputTo = LastLevel.ToString(CultureInfo.InvariantCulture);
+    public string TxtMessage = "";
+    public string TxtReplacedLevel = "";
     private IEnumerator? download;
 
     // The update-levels window.
-    public bool updateShown;
-    public bool isrunning;
-    public string text = ReplaceLevelsText;
+    public bool UpdateShown;
+    public bool Isrunning;
+    public string Text = ReplaceLevelsText;
     public int TotalLevels = 1000;
-    public bool doLoadRemoteLevels = true;
-    public string folderName = "RemoteLevels";
-    public RectF updateRect = new(10, 40, 220, 220);
+    public bool DoLoadRemoteLevels = true;
+    public string FolderName = "RemoteLevels";
+    public RectF UpdateRect = new(10, 40, 220, 220);
     private IEnumerator? update;
 
     /// <summary>Fetches one document's text; the answer comes on a later frame (null text and a reason on failure).</summary>
@@ -48,10 +48,10 @@ public sealed partial class CreatorTools
 
     public void ShowDownloads()
     {
-        downloadShown = true;
-        GamePlayUI.enableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
-        inputFrom = valueFrom.ToString(CultureInfo.InvariantCulture);
-        inputTo = valueTo.ToString(CultureInfo.InvariantCulture);
+        DownloadShown = true;
+        GamePlayUI.EnableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
+        InputFrom = ValueFrom.ToString(CultureInfo.InvariantCulture);
+        InputTo = ValueTo.ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void Update()
@@ -76,13 +76,13 @@ public sealed partial class CreatorTools
         var gui = ImmediateGui.Of(GameHost.Current);
         var folders = CreatorSettings.Current.LevelFolders;
         gui.Label(new RectF(10, 2, 260, 14), "Folder on the test server", color: gui.Skin.Muted);
-        Constants.currentPathIndex = gui.SelectionGrid(new RectF(10, 18, 260, 44), Math.Clamp(Constants.currentPathIndex, 0, folders.Count - 1), folders, 3, "download folder");
+        Constants.CurrentPathIndex = gui.SelectionGrid(new RectF(10, 18, 260, 44), Math.Clamp(Constants.CurrentPathIndex, 0, folders.Count - 1), folders, 3, "download folder");
         gui.Label(new RectF(10, 68, 40, 22), "From");
-        inputFrom = gui.TextField(new RectF(50, 68, 70, 22), inputFrom, 5, "download from");
+        InputFrom = gui.TextField(new RectF(50, 68, 70, 22), InputFrom, 5, "download from");
         gui.Label(new RectF(140, 68, 30, 22), "To");
-        inputTo = gui.TextField(new RectF(170, 68, 70, 22), inputTo, 5, "download to");
-        var sort = gui.Toggle(new RectF(10, 96, 200, 20), GamePlayUI.enableSortFlow, " Sort flow (back to the menu)", "sort flow");
-        if (sort != GamePlayUI.enableSortFlow)
+        InputTo = gui.TextField(new RectF(170, 68, 70, 22), InputTo, 5, "download to");
+        var sort = gui.Toggle(new RectF(10, 96, 200, 20), GamePlayUI.EnableSortFlow, " Sort flow (back to the menu)", "sort flow");
+        if (sort != GamePlayUI.EnableSortFlow)
         {
             OnToggleValueChange(sort);
         }
@@ -97,52 +97,52 @@ public sealed partial class CreatorTools
             download = null;
         }
 
-        gui.Label(new RectF(10, 154, 260, 18), txtMessage, bold: true);
-        gui.Label(new RectF(10, 174, 260, 72), txtReplacedLevel, size: 7f);
+        gui.Label(new RectF(10, 154, 260, 18), TxtMessage, bold: true);
+        gui.Label(new RectF(10, 174, 260, 72), TxtReplacedLevel, size: 7f);
         if (gui.Button(new RectF(90, 250, 100, 24), "Close", name: "download/close"))
         {
             // A run ends with the screen.
             download = null;
-            downloadShown = false;
+            DownloadShown = false;
         }
     }
 
     public void OnToggleValueChange(bool on)
     {
-        GamePlayUI.enableSortFlow = on;
+        GamePlayUI.EnableSortFlow = on;
         Preferences.SetInt(SortFlowKey, on ? 1 : 0);
     }
 
     public void OnReplaceButtonPressed()
     {
         InputController.DisableInputForDelay(0.5f);
-        var from = inputFrom.Trim();
-        var to = inputTo.Trim();
+        var from = InputFrom.Trim();
+        var to = InputTo.Trim();
         int? Parse(string t) => int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) ? n : null;
         if ((from.Length > 0 && Parse(from) == null) || (to.Length > 0 && Parse(to) == null))
         {
-            txtMessage = "ERROR : the range is not two level numbers";
+            TxtMessage = "ERROR : the range is not two level numbers";
             return;
         }
 
-        valueFrom = from.Length > 0 ? Parse(from)!.Value : valueFrom;
-        valueTo = to.Length > 0 ? Parse(to)!.Value : valueTo;
+        ValueFrom = from.Length > 0 ? Parse(from)!.Value : ValueFrom;
+        ValueTo = to.Length > 0 ? Parse(to)!.Value : ValueTo;
         download = ReplaceAllLevelsFromRemote();
     }
 
     /// <summary>The download screen's run over its range: each level's main document, then its variants.</summary>
     public IEnumerator ReplaceAllLevelsFromRemote()
     {
-        txtReplacedLevel = "Replaced : ";
-        txtMessage = "REPLACING...";
+        TxtReplacedLevel = "Replaced : ";
+        TxtMessage = "REPLACING...";
         yield return null;
-        for (var n = valueFrom; n <= valueTo; n++)
+        for (var n = ValueFrom; n <= ValueTo; n++)
         {
             foreach (var suffix in DownloadSuffixes)
             {
                 // The folder chosen at this moment: a change during a run applies from the next document on.
                 var folders = CreatorSettings.Current.LevelFolders;
-                var folder = folders[Math.Clamp(Constants.currentPathIndex, 0, folders.Count - 1)];
+                var folder = folders[Math.Clamp(Constants.CurrentPathIndex, 0, folders.Count - 1)];
                 var key = $"{CreatorSettings.Current.LevelLocation}{folder}/Level-{N(n)}{suffix}.xml";
                 string? written = null;
                 foreach (var _ in FetchAndWrite(key, n, suffix, (ok, why) => written = ok ? "" : why))
@@ -152,18 +152,18 @@ public sealed partial class CreatorTools
 
                 if (written == "")
                 {
-                    txtMessage = "REPLACING : " + N(n);
-                    txtReplacedLevel += suffix.Length == 0 && n == 1 ? N(n) : "," + N(n) + suffix;
+                    TxtMessage = "REPLACING : " + N(n);
+                    TxtReplacedLevel += suffix.Length == 0 && n == 1 ? N(n) : "," + N(n) + suffix;
                 }
                 else
                 {
-                    txtMessage = "ERROR : " + N(n);
+                    TxtMessage = "ERROR : " + N(n);
                 }
             }
         }
 
         yield return null;
-        txtMessage = "REPLACE DONE";
+        TxtMessage = "REPLACE DONE";
         yield return null;
     }
 
@@ -216,86 +216,86 @@ public sealed partial class CreatorTools
 
     private void DrawUpdateLevels(ImmediateGui gui)
     {
-        if (updateShown)
+        if (UpdateShown)
         {
-            gui.Window(UpdateWindowId, updateRect, "Update Levels", DoMyWindow);
+            gui.Window(UpdateWindowId, UpdateRect, "Update Levels", DoMyWindow);
         }
         else if (gui.Button(Square(gui, 2, UpdateOpenerY), "Up", GuiTone.Blue, "update levels"))
         {
-            updateShown = true;
+            UpdateShown = true;
         }
     }
 
     private void DoMyWindow(int windowId)
     {
         var gui = ImmediateGui.Of(GameHost.Current);
-        doLoadRemoteLevels = gui.Toggle(new RectF(8, 4, 200, 22), doLoadRemoteLevels, " LoadFrom RemoteLevels?", "LoadFrom RemoteLevels?");
-        if (doLoadRemoteLevels)
+        DoLoadRemoteLevels = gui.Toggle(new RectF(8, 4, 200, 22), DoLoadRemoteLevels, " LoadFrom RemoteLevels?", "LoadFrom RemoteLevels?");
+        if (DoLoadRemoteLevels)
         {
-            folderName = "RemoteLevels";
+            FolderName = "RemoteLevels";
         }
         else
         {
-            gui.Label(new RectF(8, 30, 200, 18), "Load Level From : " + folderName);
-            var typed = gui.TextField(new RectF(8, 50, 200, 24), folderName, 30, "update folder");
+            gui.Label(new RectF(8, 30, 200, 18), "Load Level From : " + FolderName);
+            var typed = gui.TextField(new RectF(8, 50, 200, 24), FolderName, 30, "update folder");
 
             // A folder is a name, never a path.
             if (typed.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
             {
-                folderName = typed;
+                FolderName = typed;
             }
         }
 
-        if (gui.Button(new RectF(8, 84, 200, 30), text, GuiTone.Green, "update/replace") && !isrunning)
+        if (gui.Button(new RectF(8, 84, 200, 30), Text, GuiTone.Green, "update/replace") && !Isrunning)
         {
             update = UpdateLevels();
         }
 
-        if (isrunning)
+        if (Isrunning)
         {
             if (gui.Button(new RectF(8, 122, 200, 28), "STOP", GuiTone.Orange, "update/stop"))
             {
                 update = null;
-                isrunning = false;
-                updateShown = false;
-                text = ReplaceLevelsText;
+                Isrunning = false;
+                UpdateShown = false;
+                Text = ReplaceLevelsText;
             }
         }
         else if (gui.Button(new RectF(8, 122, 200, 28), "CANCEL", name: "update/cancel"))
         {
-            updateShown = false;
+            UpdateShown = false;
         }
     }
 
     /// <summary>The update-levels window's run: levels 1 to <see cref="TotalLevels"/> with their "_1" variants.</summary>
     public IEnumerator UpdateLevels()
     {
-        text = "REPLACING...";
+        Text = "REPLACING...";
         yield return null;
-        isrunning = true;
+        Isrunning = true;
         var location = CreatorSettings.Current.RemoteLocation;
         for (var n = 1; n <= TotalLevels; n++)
         {
             foreach (var suffix in UpdateSuffixes)
             {
-                var key = folderName == "RemoteLevels"
+                var key = FolderName == "RemoteLevels"
                     ? $"{location}RemoteLevels/Level-{N(n)}{suffix}.xml"
-                    : $"{location}creatorsTestingLevels/{folderName}/Levels/Level-{N(n)}{suffix}.xml";
+                    : $"{location}creatorsTestingLevels/{FolderName}/Levels/Level-{N(n)}{suffix}.xml";
                 var ok = false;
                 foreach (var _ in FetchAndWrite(key, n, suffix, (written, _) => ok = written))
                 {
                     yield return null;
                 }
 
-                text = (ok ? "REPLACING : " : "ERROR : ") + N(n);
+                Text = (ok ? "REPLACING : " : "ERROR : ") + N(n);
             }
         }
 
-        text = "REPLACE DONE";
+        Text = "REPLACE DONE";
         yield return null;
-        updateShown = !updateShown;
-        isrunning = false;
-        text = ReplaceLevelsText;
+        UpdateShown = !UpdateShown;
+        Isrunning = false;
+        Text = ReplaceLevelsText;
     }
 
     /// <summary>One object of the cloud's bucket as text, through the game's own client.</summary>

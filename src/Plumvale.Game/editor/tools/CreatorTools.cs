@@ -29,19 +29,19 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     /// <summary>How long the picker refuses a second play or step, in seconds.</summary>
     public const float TouchLock = 0.5f;
 
-    public static CreatorTools? instance { get; private set; }
+    public static CreatorTools? Instance { get; private set; }
 
     // The creator tab.
-    public bool isTabOpened;
+    public bool IsTabOpened;
 
     // The level picker.
-    public bool pickerShown;
-    public string inputLevelNo = "";
-    public int currentlevel;
-    public bool levelSelectorTouch = true;
+    public bool PickerShown;
+    public string InputLevelNo = "";
+    public int Currentlevel;
+    public bool LevelSelectorTouch = true;
 
     // The developer level window.
-    public RectF windowRect = new(10, 30, 155, 80);
+    public RectF WindowRect = new(10, 30, 155, 80);
 
     /// <summary>The developer window's level field as typed; null until it first shows the current level.</summary>
     private string? developerField;
@@ -63,27 +63,27 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     /// </summary>
     public static void Attach(MainScene mainScene)
     {
-        if (GamePlayUI.withCreator && !instance)
+        if (GamePlayUI.WithCreator && !Instance)
         {
             new GameObject(nameof(CreatorTools)).AddComponent<CreatorTools>().menu = mainScene;
         }
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnEnable()
     {
         ImmediateGui.Of(GameHost.Current).Add(this);
-        GamePlayUI.enableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
+        GamePlayUI.EnableSortFlow = Preferences.GetInt(SortFlowKey, 0) != 0;
     }
 
     protected override void OnDisable() => ImmediateGui.Of(GameHost.Current).Remove(this);
 
     protected override void OnDestroy()
     {
-        if (instance == this)
+        if (Instance == this)
         {
-            instance = null;
+            Instance = null;
         }
     }
 
@@ -98,7 +98,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     /// packaged level of its number runs on the designer's board.
     /// </summary>
     public static bool PlaysEditorLevel =>
-        GamePlayUI.withCreator && EditorLevelPlayed.Value is { } name && name == UserProfile.LevelName && NumberOf(name) == UserProfile.CurrentLevel;
+        GamePlayUI.WithCreator && EditorLevelPlayed.Value is { } name && name == UserProfile.LevelName && NumberOf(name) == UserProfile.CurrentLevel;
 
     private void StartEditorPlay()
     {
@@ -117,7 +117,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             UserProfile.SetCurrentLevel(n);
         }
 
-        pickerShown = false;
+        PickerShown = false;
         StartLevel();
     }
 
@@ -131,7 +131,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     public void OnGui(ImmediateGui gui)
     {
-        if (!GamePlayUI.withCreator)
+        if (!GamePlayUI.WithCreator)
         {
             return;
         }
@@ -147,12 +147,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         DrawTab(gui);
         DrawDeveloperWindow(gui);
         DrawUpdateLevels(gui);
-        if (pickerShown)
+        if (PickerShown)
         {
             gui.Window(PickerWindowId, new RectF(40, 150, 240, 150), "Level Selector", PickerWindow);
         }
 
-        if (downloadShown)
+        if (DownloadShown)
         {
             gui.Window(DownloadWindowId, new RectF(20, 90, 280, 300), "Level Manager", DownloadWindow);
         }
@@ -161,12 +161,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     private void DrawTab(ImmediateGui gui)
     {
         var tab = Unstretched(gui, 0, TabY, 22, 40);
-        if (gui.Button(tab, isTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
+        if (gui.Button(tab, IsTabOpened ? "<" : ">", GuiTone.Pink, "creator tab"))
         {
             OnButtonOptionPressed();
         }
 
-        if (!isTabOpened)
+        if (!IsTabOpened)
         {
             return;
         }
@@ -187,30 +187,30 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     public void OnButtonOptionPressed()
     {
-        if (GamePlayUI.instance is { } ui && ui.isHelpOnScreen && GamePlay.instance)
+        if (GamePlayUI.Instance is { } ui && ui.IsHelpOnScreen && GamePlay.Instance)
         {
             return;
         }
 
-        isTabOpened = !isTabOpened;
+        IsTabOpened = !IsTabOpened;
     }
 
     public void OnBtnLevelSelectorPressed()
     {
         ShowPicker();
-        isTabOpened = false;
+        IsTabOpened = false;
     }
 
     public void OnBtnOpenEditorPressed()
     {
         ShowDownloads();
-        isTabOpened = false;
+        IsTabOpened = false;
     }
 
     public void ShowPicker()
     {
-        pickerShown = true;
-        inputLevelNo = UserProfile.LevelName.Length > 0 ? UserProfile.LevelName : UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
+        PickerShown = true;
+        InputLevelNo = UserProfile.LevelName.Length > 0 ? UserProfile.LevelName : UserProfile.CurrentLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     private void PickerWindow(int windowId)
@@ -222,10 +222,10 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
             OnPreviousButtonPressed();
         }
 
-        var typed = gui.TextField(new RectF(60, 24, 120, 26), inputLevelNo, 10, "picker level");
-        if (typed != inputLevelNo)
+        var typed = gui.TextField(new RectF(60, 24, 120, 26), InputLevelNo, 10, "picker level");
+        if (typed != InputLevelNo)
         {
-            inputLevelNo = typed;
+            InputLevelNo = typed;
             OnInputValueChanged(typed);
         }
 
@@ -246,7 +246,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
         if (gui.Button(new RectF(70, 96, 100, 24), "Close", name: "picker/close"))
         {
-            pickerShown = false;
+            PickerShown = false;
         }
     }
 
@@ -258,7 +258,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     {
         if (NumberOf(text) is { } n)
         {
-            currentlevel = n;
+            Currentlevel = n;
             UserProfile.SetCurrentLevel(n);
             UserProfile.LevelName = text;
         }
@@ -267,7 +267,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     /// <summary>One level down or up, within 1 and the last level; the variant suffix is dropped.</summary>
     public void StepLevel(int by)
     {
-        currentlevel = NumberOf(inputLevelNo) is { } typed && !inputLevelNo.Contains('_') ? typed : 0;
+        Currentlevel = NumberOf(InputLevelNo) is { } typed && !InputLevelNo.Contains('_') ? typed : 0;
         int baseNumber;
         if (UserProfile.LevelName.Length > 0)
         {
@@ -280,12 +280,12 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         }
         else
         {
-            baseNumber = currentlevel;
+            baseNumber = Currentlevel;
         }
 
         var next = Math.Clamp(baseNumber + by, 1, LastLevel);
         UserProfile.LevelName = next.ToString(CultureInfo.InvariantCulture);
-        inputLevelNo = UserProfile.LevelName;
+        InputLevelNo = UserProfile.LevelName;
         UserProfile.SetCurrentLevel(next);
     }
 
@@ -295,29 +295,29 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
 
     private void StepOrRestart(int by, int mode)
     {
-        if (!GamePlay.instance)
+        if (!GamePlay.Instance)
         {
             StepLevel(by);
             return;
         }
 
-        if (levelSelectorTouch)
+        if (LevelSelectorTouch)
         {
-            StartCoroutine(disableEnableTouchForGamePlay());
-            startGamePlayCondition(mode);
+            StartCoroutine(DisableEnableTouchForGamePlay());
+            StartGamePlayCondition(mode);
         }
     }
 
     public void OnPlayButtonPressed()
     {
-        if (!levelSelectorTouch)
+        if (!LevelSelectorTouch)
         {
             return;
         }
 
-        StartCoroutine(disableEnableTouchForGamePlay());
-        UserProfile.LevelName = inputLevelNo;
-        if (NumberOf(inputLevelNo) is { } n)
+        StartCoroutine(DisableEnableTouchForGamePlay());
+        UserProfile.LevelName = InputLevelNo;
+        if (NumberOf(InputLevelNo) is { } n)
         {
             UserProfile.SetCurrentLevel(n);
         }
@@ -325,19 +325,19 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         var under = StackManager.Instance.GameWindowStack.Where(s => s).Select(s => s.Name).FirstOrDefault();
         if (under == "MainMenu")
         {
-            pickerShown = false;
+            PickerShown = false;
             StartLevel();
         }
-        else if (under == GamePlayUI.ScreenTemplate && GamePlayUI.instance is { isHelpOnScreen: false })
+        else if (under == GamePlayUI.ScreenTemplate && GamePlayUI.Instance is { IsHelpOnScreen: false })
         {
-            startGamePlayCondition(0);
+            StartGamePlayCondition(0);
         }
     }
 
     public void OnEditButtonPressed()
     {
-        UserProfile.LevelName = inputLevelNo;
-        if (NumberOf(inputLevelNo) is { } n)
+        UserProfile.LevelName = InputLevelNo;
+        if (NumberOf(InputLevelNo) is { } n)
         {
             UserProfile.SetCurrentLevel(n);
         }
@@ -346,10 +346,10 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     }
 
     /// <summary>Restarts the running level: mode 2 a level up, 1 a level down, 0 the same name.</summary>
-    public void startGamePlayCondition(int mode)
+    public void StartGamePlayCondition(int mode)
     {
-        var ui = GamePlayUI.instance;
-        if (!InputController.canInput || ui == null || ui.isGamePaused || ui.isHelpOnScreen)
+        var ui = GamePlayUI.Instance;
+        if (!InputController.CanInput || ui == null || ui.IsGamePaused || ui.IsHelpOnScreen)
         {
             return;
         }
@@ -373,7 +373,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     /// <summary>The four level components on the level screen's root, and the level's start.</summary>
     public static void StartGamePlay()
     {
-        if (GamePlayUI.instance is not { GamePlayRootPanel: { } root } ui)
+        if (GamePlayUI.Instance is not { GamePlayRootPanel: { } root } ui)
         {
             Log.Error("Creator tools: the level screen has no root panel; the level cannot start");
             return;
@@ -391,7 +391,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     {
         GameProcess.PrepareLevelScreen(GameHost.Current);
         StackManager.Instance.SpawnUIScreen(GamePlayUI.ScreenTemplate, true, 0.7f, true);
-        if (GamePlayUI.instance is not { GamePlayRootPanel: { } root })
+        if (GamePlayUI.Instance is not { GamePlayRootPanel: { } root })
         {
             Log.Error("Creator tools: the level screen has no root panel; the level cannot start");
             return;
@@ -403,22 +403,22 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         root.AddComponent<MatchIndicator>();
     }
 
-    public IEnumerator disableEnableTouchForGamePlay()
+    public IEnumerator DisableEnableTouchForGamePlay()
     {
-        levelSelectorTouch = false;
+        LevelSelectorTouch = false;
         yield return new WaitForSeconds(TouchLock);
-        levelSelectorTouch = true;
+        LevelSelectorTouch = true;
     }
 
     private void DrawDeveloperWindow(ImmediateGui gui)
     {
-        if (Constants.toggle)
+        if (Constants.Toggle)
         {
-            gui.Window(DeveloperWindowId, windowRect, "Level Selector", LevelSelectorWindow);
+            gui.Window(DeveloperWindowId, WindowRect, "Level Selector", LevelSelectorWindow);
         }
         else if (gui.Button(Square(gui, 2, DeveloperOpenerY), "Lv", GuiTone.Pink, "developer window"))
         {
-            Constants.toggle = true;
+            Constants.Toggle = true;
         }
     }
 
@@ -449,7 +449,7 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
         var gui = ImmediateGui.Of(GameHost.Current);
         if (gui.Button(new RectF(124, 30, 26, 22), "X", GuiTone.Orange, "developer/close"))
         {
-            Constants.toggle = false;
+            Constants.Toggle = false;
         }
 
         if (gui.Button(new RectF(4, 4, 36, 22), "Pre", name: "developer/pre") && UserProfile.CurrentLevel > 1)
@@ -490,6 +490,6 @@ public sealed partial class CreatorTools : Behaviour, IGuiClient
     {
         StartLevel();
         StackManager.Instance.DisableEpisodeScreen();
-        Constants.toggle = false;
+        Constants.Toggle = false;
     }
 }

@@ -9,11 +9,11 @@ namespace Plumvale.Game;
 /// <summary>One scanned level document: its file name without ".xml", its level number, where it was read and its content.</summary>
 public sealed class LevelDetail(string fileName, int levelNo, string path, XDocument fileContent)
 {
-    public string fileName { get; } = fileName;
-    public int levelNo { get; } = levelNo;
-    public string path { get; } = path;
-    public XDocument fileContent { get; } = fileContent;
-    public bool isCompared { get; set; }
+    public string FileName { get; } = fileName;
+    public int LevelNo { get; } = levelNo;
+    public string Path { get; } = path;
+    public XDocument FileContent { get; } = fileContent;
+    public bool IsCompared { get; set; }
 }
 
 /// <summary>
@@ -100,39 +100,39 @@ public static class LevelComparer
 
         foreach (var entry in all)
         {
-            if (entry.isCompared)
+            if (entry.IsCompared)
             {
                 continue;
             }
 
-            var group = all.Where(d => d.levelNo == entry.levelNo).ToList();
-            group.ForEach(d => d.isCompared = true);
+            var group = all.Where(d => d.LevelNo == entry.LevelNo).ToList();
+            group.ForEach(d => d.IsCompared = true);
             if (group.Count < 2)
             {
                 continue;
             }
 
-            var main = group.FirstOrDefault(d => d.fileName == "Level-" + N(entry.levelNo));
+            var main = group.FirstOrDefault(d => d.FileName == "Level-" + N(entry.LevelNo));
             if (main == null)
             {
-                log.LogReport("Level-" + N(entry.levelNo), " has no main document; its variants were left alone", LogReporter.LogLevel.FAILURE);
-                failures[entry.levelNo] = failures.GetValueOrDefault(entry.levelNo) + 1;
+                log.LogReport("Level-" + N(entry.LevelNo), " has no main document; its variants were left alone", LogReporter.LogLevel.FAILURE);
+                failures[entry.LevelNo] = failures.GetValueOrDefault(entry.LevelNo) + 1;
                 continue;
             }
 
-            var elements = SharedElements.Select(e => (Name: e, Element: main.fileContent.Root?.Element(e))).ToList();
+            var elements = SharedElements.Select(e => (Name: e, Element: main.FileContent.Root?.Element(e))).ToList();
             foreach (var variant in group.Where(d => d != main))
             {
-                if (!CompareVariant(entry.levelNo, elements, variant, log))
+                if (!CompareVariant(entry.LevelNo, elements, variant, log))
                 {
-                    failures[entry.levelNo] = failures.GetValueOrDefault(entry.levelNo) + 1;
+                    failures[entry.LevelNo] = failures.GetValueOrDefault(entry.LevelNo) + 1;
                 }
 
                 yield return null;
             }
 
-            var failed = failures.GetValueOrDefault(entry.levelNo);
-            log.LogReport("Level-" + N(entry.levelNo), failed == 0 ? " Updated successfully.." : $" Updated with {N(failed)} failures..",
+            var failed = failures.GetValueOrDefault(entry.LevelNo);
+            log.LogReport("Level-" + N(entry.LevelNo), failed == 0 ? " Updated successfully.." : $" Updated with {N(failed)} failures..",
                 failed == 0 ? LogReporter.LogLevel.COMMOM : LogReporter.LogLevel.FAILURE);
         }
 
@@ -160,13 +160,13 @@ public static class LevelComparer
     /// <summary>Copies the main document's shared elements into one variant and writes it when it changed; false when it could not be written.</summary>
     private static bool CompareVariant(int levelNo, List<(string Name, XElement? Element)> elements, LevelDetail variant, LogReporter log)
     {
-        var root = variant.fileContent.Root;
+        var root = variant.FileContent.Root;
         if (root == null)
         {
             return true;
         }
 
-        var before = variant.fileContent.ToString(SaveOptions.DisableFormatting);
+        var before = variant.FileContent.ToString(SaveOptions.DisableFormatting);
         var added = new List<string>();
         foreach (var (name, element) in elements)
         {
@@ -186,7 +186,7 @@ public static class LevelComparer
             }
         }
 
-        if (variant.fileContent.ToString(SaveOptions.DisableFormatting) == before)
+        if (variant.FileContent.ToString(SaveOptions.DisableFormatting) == before)
         {
             return true;
         }
@@ -197,14 +197,14 @@ public static class LevelComparer
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.LogReport(variant.fileName, " could not be written: " + e.Message, LogReporter.LogLevel.FAILURE);
+            log.LogReport(variant.FileName, " could not be written: " + e.Message, LogReporter.LogLevel.FAILURE);
             return false;
         }
 
         // Told only once the file holds them.
         foreach (var name in added)
         {
-            log.LogReport(variant.fileName, name + " => Not found and added ", LogReporter.LogLevel.SUCCESS);
+            log.LogReport(variant.FileName, name + " => Not found and added ", LogReporter.LogLevel.SUCCESS);
         }
 
         return true;
@@ -213,10 +213,10 @@ public static class LevelComparer
     /// <summary>The variant into the file it came from, whole or not at all.</summary>
     private static void Write(LevelDetail variant)
     {
-        var temporary = variant.path + ".tmp";
-        var declaration = variant.fileContent.Declaration is { } d ? d + "\n" : "";
-        File.WriteAllText(temporary, declaration + variant.fileContent.ToString(SaveOptions.DisableFormatting));
-        File.Move(temporary, variant.path, overwrite: true);
+        var temporary = variant.Path + ".tmp";
+        var declaration = variant.FileContent.Declaration is { } d ? d + "\n" : "";
+        File.WriteAllText(temporary, declaration + variant.FileContent.ToString(SaveOptions.DisableFormatting));
+        File.Move(temporary, variant.Path, overwrite: true);
     }
 
     private static string ReadOrEmpty(string file)

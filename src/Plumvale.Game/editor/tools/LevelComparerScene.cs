@@ -20,7 +20,7 @@ public sealed class LogReporter
 
     private static readonly HostLocal<LogReporter> Live = new();
 
-    public static LogReporter? instance => Live.Value;
+    public static LogReporter? Instance => Live.Value;
 
     /// <summary>The lines, newest first.</summary>
     public List<(string Tag, string Message, LogLevel Level)> Lines { get; } = [];
@@ -73,15 +73,15 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
     public string RootPathContent = "";
     public string StartLevelRange = "1";
     public string EndLevelRange = "1";
-    public int startLevel = 1;
-    public int endLevel = 1;
+    public int StartLevel = 1;
+    public int EndLevel = 1;
 
     private LogReporter log = null!;
     private GuiSkin skin = new();
     private IEnumerator? running;
     private Vector2 logScroll;
 
-    public static LevelComparerScene? instance { get; private set; }
+    public static LevelComparerScene? Instance { get; private set; }
 
     public static void Build(GameHost host)
     {
@@ -96,7 +96,7 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
         new GameObject(SceneName).AddComponent<LevelComparerScene>();
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => Instance = this;
 
     protected override void OnEnable() => ImmediateGui.Of(GameHost.Current).Add(this);
 
@@ -105,9 +105,9 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
     protected override void OnDestroy()
     {
         LogReporter.Release();
-        if (instance == this)
+        if (Instance == this)
         {
-            instance = null;
+            Instance = null;
         }
     }
 
@@ -117,10 +117,10 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
         log = LogReporter.Create();
         RootPath = GameHost.Current.Data.Root;
         RootPathContent = Preferences.GetString(PathKey, RootPath);
-        startLevel = Preferences.GetInt(StartKey, 1);
-        endLevel = Preferences.GetInt(EndKey, 1);
-        StartLevelRange = N(startLevel);
-        EndLevelRange = N(endLevel);
+        StartLevel = Preferences.GetInt(StartKey, 1);
+        EndLevel = Preferences.GetInt(EndKey, 1);
+        StartLevelRange = N(StartLevel);
+        EndLevelRange = N(EndLevel);
     }
 
     protected override void Update()
@@ -197,17 +197,17 @@ public sealed class LevelComparerScene : Behaviour, IGuiClient
     {
         log.OnClearButtonPressed();
         ValidateData();
-        running = LevelComparer.Run(RootPath, startLevel, endLevel, log);
+        running = LevelComparer.Run(RootPath, StartLevel, EndLevel, log);
     }
 
     public void ValidateData()
     {
         RootPath = RootPathContent.Trim();
-        startLevel = int.TryParse(StartLevelRange.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
-        endLevel = int.TryParse(EndLevelRange.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) ? e : 1;
+        StartLevel = int.TryParse(StartLevelRange.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 1;
+        EndLevel = int.TryParse(EndLevelRange.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var e) ? e : 1;
         Preferences.SetString(PathKey, RootPath);
-        Preferences.SetInt(StartKey, startLevel);
-        Preferences.SetInt(EndKey, endLevel);
+        Preferences.SetInt(StartKey, StartLevel);
+        Preferences.SetInt(EndKey, EndLevel);
     }
 
     public void OpenEditor() => GameHost.Current.Scenes.LoadScene(GameEditor.SceneName);

@@ -29,7 +29,7 @@ public sealed partial class GameEditor
     private static readonly string[] BossColourNames = ["Blue", "Orange", "Chocolate", "Yellow", "Green", "Red", "Pink"];
 
     /// <summary>The attack list's offset, shared by the three boss windows.</summary>
-    public Vector2 scrollPosition3;
+    public Vector2 ScrollPosition3;
 
     private void BossSelectWindow(int windowId)
     {
@@ -39,7 +39,7 @@ public sealed partial class GameEditor
         for (var b = 1; b <= 3; b++)
         {
             var y = 30 + ((b - 1) * 34);
-            var was = b == 1 ? level.boss1 : b == 2 ? level.boss2 : level.boss3;
+            var was = b == 1 ? level.Boss1 : b == 2 ? level.Boss2 : level.Boss3;
             var on = Flag(gui, new RectF(10, y, 70, 22), was, " Boss" + N(b), "Boss" + N(b));
 
             // The toggles are one choice: one on turns the others off; turning it off leaves none.
@@ -54,7 +54,7 @@ public sealed partial class GameEditor
 
             if (on != was)
             {
-                level.boss = level.Boss > 0;
+                level.BossObjective = level.Boss > 0;
             }
 
             if (!on)
@@ -117,7 +117,7 @@ public sealed partial class GameEditor
 
         var rows = AttackRows[bossId - 1];
         var valueLabel = bossId == 1 ? "Prob" : "Count";
-        scrollPosition3 = gui.BeginScrollView(new RectF(6, 40, 236, 214), scrollPosition3, new Vector2(210, rows.Count * 25), "attacks");
+        ScrollPosition3 = gui.BeginScrollView(new RectF(6, 40, 236, 214), ScrollPosition3, new Vector2(210, rows.Count * 25), "attacks");
         for (var i = 0; i < rows.Count; i++)
         {
             var (label, id, picture) = rows[i];
@@ -133,7 +133,7 @@ public sealed partial class GameEditor
 
         gui.EndScrollView();
         gui.Label(new RectF(8, 262, 90, 18), "Attack interval");
-        level.bossAttackInterval = Edit(gui.TextField(new RectF(100, 262, 40, 18), level.bossAttackInterval, 3, "boss interval"), level.bossAttackInterval);
+        level.BossAttackInterval = Edit(gui.TextField(new RectF(100, 262, 40, 18), level.BossAttackInterval, 3, "boss interval"), level.BossAttackInterval);
     }
 
     private void DrawBossColours(ImmediateGui gui, EditorLevel level)

@@ -16,7 +16,7 @@ public sealed partial class GameEditor
     private Vector2 candyPaletteScroll;
 
     /// <summary>The spawner list's offset, shared with the windows that list by the same offset.</summary>
-    public Vector2 scrollPosition2;
+    public Vector2 ScrollPosition2;
 
     private void CandyWindow(int windowId)
     {
@@ -27,7 +27,7 @@ public sealed partial class GameEditor
 
         // The numbers shown on the three counted candies.
         (string Picture, string Name)[] counts = [("Candy_1_Selected", "Surprise"), ("Candy_6_Bomb", "ColorBlast"), ("Candy_4", "CountObject")];
-        string[] values = [level.surprisePowerCount, level.colorBlastCount, level.countOnTheObjectCount];
+        string[] values = [level.SurprisePowerCount, level.ColorBlastCount, level.CountOnTheObjectCount];
         for (var i = 0; i < counts.Length; i++)
         {
             var x = 252 + (i * 76);
@@ -35,7 +35,7 @@ public sealed partial class GameEditor
             values[i] = Edit(gui.TextField(new RectF(x + 20, 6, 50, 18), values[i], 100, counts[i].Name), values[i]);
         }
 
-        (level.surprisePowerCount, level.colorBlastCount, level.countOnTheObjectCount) = (values[0], values[1], values[2]);
+        (level.SurprisePowerCount, level.ColorBlastCount, level.CountOnTheObjectCount) = (values[0], values[1], values[2]);
 
         // Surprise powers, each with its share while on.
         gui.Label(new RectF(252, 28, 40, 44), "Surprise\nPower", bold: true);
@@ -43,29 +43,29 @@ public sealed partial class GameEditor
         {
             var x = 294 + (i % 4 * 46);
             var y = 28 + (i / 4 * 24);
-            var on = gui.ImageToggle(new RectF(x, y, 20, 20), level.powerList[i], EditorSkin.Sprite(PowerPictures[i]), "power " + i);
-            if (on != level.powerList[i])
+            var on = gui.ImageToggle(new RectF(x, y, 20, 20), level.PowerList[i], EditorSkin.Sprite(PowerPictures[i]), "power " + i);
+            if (on != level.PowerList[i])
             {
-                level.powerList[i] = on;
+                level.PowerList[i] = on;
                 Changed();
             }
 
             if (on)
             {
-                level.powerProb[i] = Edit(gui.TextField(new RectF(x + 21, y + 1, 24, 18), level.powerProb[i], 100, "power share " + i), level.powerProb[i]);
+                level.PowerProb[i] = Edit(gui.TextField(new RectF(x + 21, y + 1, 24, 18), level.PowerProb[i], 100, "power share " + i), level.PowerProb[i]);
             }
         }
 
         DrawPalette(gui, new RectF(252, 78, 224, 82), EditorPalette.Candies, ref candyPaletteScroll);
         gui.Label(new RectF(254, 162, 222, 14), ToolText, bold: true, color: Selected == null ? gui.Skin.Muted : gui.Skin.Ink, centred: true);
-        var fromTop = gui.Toggle(new RectF(252, 178, 66, 18), level.fromTop, " From Top", "From Top");
-        if (fromTop != level.fromTop)
+        var fromTop = gui.Toggle(new RectF(252, 178, 66, 18), level.FromTop, " From Top", "From Top");
+        if (fromTop != level.FromTop)
         {
-            level.fromTop = fromTop;
+            level.FromTop = fromTop;
             Changed();
         }
 
-        if (level.fromTop)
+        if (level.FromTop)
         {
             gui.Label(new RectF(322, 178, 154, 18), "Use \"/\" For Interval", color: gui.Skin.Muted);
             DrawSpawners(gui, new RectF(252, 198, 224, 92));
@@ -96,15 +96,15 @@ public sealed partial class GameEditor
             }
         }
 
-        level.countOnTheObjectCount = level.surprisePowerCount = level.colorBlastCount = "0";
-        level.powerList = new bool[7];
-        level.powerProb = EditorLevel.Filled(7, "-1");
-        level.fromTop = false;
-        level.top = new bool[EditorLevel.FromTopNo];
-        level.topCount = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
-        level.topInterval = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
-        level.topCounter = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
-        level.topColumn = EditorLevel.Filled(EditorLevel.FromTopNo, "-1");
+        level.CountOnTheObjectCount = level.SurprisePowerCount = level.ColorBlastCount = "0";
+        level.PowerList = new bool[7];
+        level.PowerProb = EditorLevel.Filled(7, "-1");
+        level.FromTop = false;
+        level.Top = new bool[EditorLevel.FromTopNo];
+        level.TopCount = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
+        level.TopInterval = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
+        level.TopCounter = EditorLevel.Filled(EditorLevel.FromTopNo, "0");
+        level.TopColumn = EditorLevel.Filled(EditorLevel.FromTopNo, "-1");
         level.LoadedSpawners.Clear();
         level.TopSurplus.Clear();
         GridChanged();

@@ -26,19 +26,19 @@ public sealed partial class GameEditor
     public static readonly int[] PicturedShapes = [1, 2, 4, 5, 6, 7, 11, 15, 20, 21, 22, 23, 24, 25, 26];
 
     /// <summary>The board each inner-grid window shows, from 1.</summary>
-    public int currentDisplayBirdWindow = 1;
-    public int currentDisplayBoardStick = 1;
+    public int CurrentDisplayBirdWindow = 1;
+    public int CurrentDisplayBoardStick = 1;
     public int CurrentDisplayBoardGoalPath = 1;
 
-    public Vector2 birdSCrollPosition;
+    public Vector2 BirdSCrollPosition;
     public Vector2 BirdSelectionWindow;
 
     // The stick tools: one is always on.
-    public bool breakV = true;
-    public bool breakH;
+    public bool BreakV = true;
+    public bool BreakH;
     public bool NonbreakV;
     public bool NonbreakH;
-    public int breakCountForStick = 1;
+    public int BreakCountForStick = 1;
 
     private bool goalpathgridGenerated;
 
@@ -53,22 +53,22 @@ public sealed partial class GameEditor
     {
         var level = Level;
         var cells = new List<(int, int)>();
-        if (!int.TryParse(level.princessX[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
-            || !int.TryParse(level.princessY[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y)
-            || !int.TryParse(level.princessRow[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var shape))
+        if (!int.TryParse(level.PrincessX[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var x)
+            || !int.TryParse(level.PrincessY[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var y)
+            || !int.TryParse(level.PrincessRow[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var shape))
         {
             return cells;
         }
 
         IEnumerable<(int Row, int Column)> offsets;
-        if (level.customDesign[slot] != null)
+        if (level.CustomDesign[slot] != null)
         {
             offsets = shape is >= 1 and <= 26 ? Plumvale.Art.BirdShapes.Cells[shape] : [];
         }
         else
         {
             // A plain bird is a rectangle of its rows and columns.
-            var width = int.TryParse(level.princessCol[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
+            var width = int.TryParse(level.PrincessCol[slot], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
             offsets = Enumerable.Range(0, Math.Clamp(shape, 0, 9)).SelectMany(r => Enumerable.Range(0, Math.Clamp(width, 0, 9)).Select(c => (r, c)));
         }
 
@@ -87,13 +87,13 @@ public sealed partial class GameEditor
     private void SettleFlips()
     {
         var level = Level;
-        for (var i = 0; i < level.flipShape.Count; i++)
+        for (var i = 0; i < level.FlipShape.Count; i++)
         {
-            if (level.flipShape[i] && level.customDesign[i] != null
-                && int.TryParse(level.princessRow[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var shape)
+            if (level.FlipShape[i] && level.CustomDesign[i] != null
+                && int.TryParse(level.PrincessRow[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var shape)
                 && shape is >= 1 and <= 26 && MirroredParts[shape] == null)
             {
-                level.flipShape[i] = false;
+                level.FlipShape[i] = false;
                 Changed();
             }
         }
@@ -104,19 +104,19 @@ public sealed partial class GameEditor
     {
         var level = Level;
         var parts = new Dictionary<(int, int), (string, bool)>();
-        if (!level.princess && !birdsOnBoard)
+        if (!level.Princess && !birdsOnBoard)
         {
             return parts;
         }
 
-        for (var i = 0; i < Math.Min(level.totalAvailablePrincess, level.princessX.Count); i++)
+        for (var i = 0; i < Math.Min(level.TotalAvailablePrincess, level.PrincessX.Count); i++)
         {
             var cells = BirdCells(i);
-            var custom = level.customDesign[i] != null;
-            var shape = int.TryParse(level.princessRow[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
-            var width = int.TryParse(level.princessCol[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
+            var custom = level.CustomDesign[i] != null;
+            var shape = int.TryParse(level.PrincessRow[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : 0;
+            var width = int.TryParse(level.PrincessCol[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w) ? w : 0;
             var mirror = custom && shape is >= 1 and <= 26 ? MirroredParts[shape] : null;
-            var flipped = level.flipShape[i] && mirror is { Length: > 0 };
+            var flipped = level.FlipShape[i] && mirror is { Length: > 0 };
             var (top, left) = (cells.Count > 0 ? cells.Min(c => c.Row) : 0, cells.Count > 0 ? cells.Min(c => c.Column) : 0);
             for (var n = 1; n <= cells.Count; n++)
             {
@@ -215,22 +215,22 @@ public sealed partial class GameEditor
         var level = Level;
         SettleFlips();
         var origin = new Vector2(22, 26);
-        DrawInnerGrid(gui, currentDisplayBirdWindow, origin, 20, (_, _, _) => { });
+        DrawInnerGrid(gui, CurrentDisplayBirdWindow, origin, 20, (_, _, _) => { });
         const float x = 214;
-        level.princess = Flag(gui, new RectF(x, 4, 50, 18), level.princess, " Bird", "Bird");
+        level.Princess = Flag(gui, new RectF(x, 4, 50, 18), level.Princess, " Bird", "Bird");
         if (gui.Button(new RectF(396, 4, 78, 18), "Back"))
         {
             // The window opens on board 1 next time; the main board shows the birds again when there are any.
-            currentDisplayBirdWindow = 1;
-            birdsOnBoard = level.princess;
+            CurrentDisplayBirdWindow = 1;
+            birdsOnBoard = level.Princess;
             Show("objectives");
         }
 
-        if (level.princess)
+        if (level.Princess)
         {
-            level.fillPrincess = Flag(gui, new RectF(x, 22, 70, 18), level.fillPrincess, " Fill Space", "Fill Space");
-            level.isPrincessObj = Flag(gui, new RectF(x + 76, 4, 70, 18), level.isPrincessObj, " Objective", "Objective");
-            level.doubleLayerPrincess = Flag(gui, new RectF(x + 76, 22, 90, 18), level.doubleLayerPrincess, " Double Layer", "Double Layer");
+            level.FillPrincess = Flag(gui, new RectF(x, 22, 70, 18), level.FillPrincess, " Fill Space", "Fill Space");
+            level.IsPrincessObj = Flag(gui, new RectF(x + 76, 4, 70, 18), level.IsPrincessObj, " Objective", "Objective");
+            level.DoubleLayerPrincess = Flag(gui, new RectF(x + 76, 22, 90, 18), level.DoubleLayerPrincess, " Double Layer", "Double Layer");
             if (gui.Button(new RectF(396, 24, 78, 18), "check"))
             {
                 SettleFlips();
@@ -244,7 +244,7 @@ public sealed partial class GameEditor
             }
         }
 
-        currentDisplayBirdWindow = BoardStepper(gui, x, 212, currentDisplayBirdWindow, "birds board");
+        CurrentDisplayBirdWindow = BoardStepper(gui, x, 212, CurrentDisplayBirdWindow, "birds board");
         DrawBirdStrip(gui, new RectF(0, 232, 480, 88));
     }
 
@@ -252,23 +252,23 @@ public sealed partial class GameEditor
     {
         gui.Label(new RectF(area.X + 4, area.Y - 14, 30, 14), "Row", bold: true);
         gui.Label(new RectF(area.X + 34, area.Y - 14, 30, 14), "Col", bold: true);
-        var slots = Math.Min(level.totalAvailablePrincess, level.princessX.Count);
-        birdSCrollPosition = gui.BeginScrollView(area, birdSCrollPosition, new Vector2(area.Width - 14, Math.Max(350, slots * 20)), "bird slots");
+        var slots = Math.Min(level.TotalAvailablePrincess, level.PrincessX.Count);
+        BirdSCrollPosition = gui.BeginScrollView(area, BirdSCrollPosition, new Vector2(area.Width - 14, Math.Max(350, slots * 20)), "bird slots");
         for (var i = 0; i < slots; i++)
         {
             var y = i * 20f;
             var slot = N(i + 1);
-            level.princessX[i] = Edit(gui.TextField(new RectF(0, y, 28, 18), level.princessX[i], 2, "bird " + slot + " Row"), level.princessX[i]);
-            level.princessY[i] = Edit(gui.TextField(new RectF(30, y, 28, 18), level.princessY[i], 2, "bird " + slot + " Col"), level.princessY[i]);
-            level.flipShape[i] = Flag(gui, new RectF(62, y, 42, 18), level.flipShape[i], " Flip", "bird " + slot + " Flip");
+            level.PrincessX[i] = Edit(gui.TextField(new RectF(0, y, 28, 18), level.PrincessX[i], 2, "bird " + slot + " Row"), level.PrincessX[i]);
+            level.PrincessY[i] = Edit(gui.TextField(new RectF(30, y, 28, 18), level.PrincessY[i], 2, "bird " + slot + " Col"), level.PrincessY[i]);
+            level.FlipShape[i] = Flag(gui, new RectF(62, y, 42, 18), level.FlipShape[i], " Flip", "bird " + slot + " Flip");
             gui.Label(new RectF(106, y, 30, 18), "Shape");
-            var shape = gui.TextField(new RectF(138, y, 28, 18), level.princessRow[i], 2, "bird " + slot + " Shape");
-            if (shape != level.princessRow[i])
+            var shape = gui.TextField(new RectF(138, y, 28, 18), level.PrincessRow[i], 2, "bird " + slot + " Shape");
+            if (shape != level.PrincessRow[i])
             {
                 // The shape field names a custom shape; its width is the same id.
-                level.princessCol[i] = shape;
-                level.princessRow[i] = shape;
-                level.customDesign[i] ??= "10";
+                level.PrincessCol[i] = shape;
+                level.PrincessRow[i] = shape;
+                level.CustomDesign[i] ??= "10";
                 level.ColumnMarked[i] = true;
                 Changed();
             }
@@ -304,11 +304,11 @@ public sealed partial class GameEditor
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         var level = Level;
-        DrawInnerGrid(gui, currentDisplayBoardStick, BoardOrigin, CellSize, (at, r, c) =>
+        DrawInnerGrid(gui, CurrentDisplayBoardStick, BoardOrigin, CellSize, (at, r, c) =>
         {
             for (var j = 0; j < level.StickCount; j++)
             {
-                if (Number(level.stickBlock1RowId[j]) == r && Number(level.stickBlock1ColId[j]) == c && StickSide(j) is { } under)
+                if (Number(level.StickBlock1RowId[j]) == r && Number(level.StickBlock1ColId[j]) == c && StickSide(j) is { } under)
                 {
                     DrawStick(gui, at, j, under);
                 }
@@ -331,35 +331,35 @@ public sealed partial class GameEditor
             var was = StickTool == (breakable, vertical);
             if (gui.Toggle(new RectF(x, y, 100, 20), was, " " + label, label) && !was)
             {
-                (breakV, breakH, NonbreakV, NonbreakH) = (breakable && vertical, breakable && !vertical, !breakable && vertical, !breakable && !vertical);
+                (BreakV, BreakH, NonbreakV, NonbreakH) = (breakable && vertical, breakable && !vertical, !breakable && vertical, !breakable && !vertical);
             }
 
             if (breakable && StickTool == (breakable, vertical))
             {
-                var typed = gui.TextField(new RectF(x + 104, y, 34, 20), N(breakCountForStick), 3, "stick count " + label);
-                breakCountForStick = int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : 0;
+                var typed = gui.TextField(new RectF(x + 104, y, 34, 20), N(BreakCountForStick), 3, "stick count " + label);
+                BreakCountForStick = int.TryParse(typed, NumberStyles.Integer, CultureInfo.InvariantCulture, out var count) ? count : 0;
             }
         }
 
         // A breakable stick takes at least one hit.
-        breakCountForStick = Math.Max(1, breakCountForStick);
+        BreakCountForStick = Math.Max(1, BreakCountForStick);
         gui.Label(new RectF(x, 118, 222, 60), "Touch a cell: V puts a stick at its right, H under it.\nTouch it again to take it away.", color: gui.Skin.Muted);
         gui.Label(new RectF(x, 170, 222, 16), $"{N(level.StickCount)} sticks in the level", bold: true);
-        currentDisplayBoardStick = BoardStepper(gui, x, 240, currentDisplayBoardStick, "sticks board", totalBoards: true);
+        CurrentDisplayBoardStick = BoardStepper(gui, x, 240, CurrentDisplayBoardStick, "sticks board", totalBoards: true);
         if (gui.Button(new RectF(x + 124, 264, 90, 22), "Reset", GuiTone.Orange))
         {
-            var (first, count) = (9 * (currentDisplayBoardStick - 1), 9);
+            var (first, count) = (9 * (CurrentDisplayBoardStick - 1), 9);
             for (var j = level.StickCount - 1; j >= 0; j--)
             {
-                if (Number(level.stickBlock1RowId[j]) is var r && r >= first && r < first + count)
+                if (Number(level.StickBlock1RowId[j]) is var r && r >= first && r < first + count)
                 {
                     level.RemoveStickAt(j);
                 }
             }
 
-            while (level.stickBreakCount.Count < level.StickCount)
+            while (level.StickBreakCount.Count < level.StickCount)
             {
-                level.stickBreakCount.Add("0");
+                level.StickBreakCount.Add("0");
             }
 
             Changed();
@@ -374,7 +374,7 @@ public sealed partial class GameEditor
     }
 
     /// <summary>The stick tool that is on: breakable or not, at the right (V) or under (H).</summary>
-    private (bool Breakable, bool Vertical) StickTool => breakH ? (true, false) : NonbreakV ? (false, true) : NonbreakH ? (false, false) : (true, true);
+    private (bool Breakable, bool Vertical) StickTool => BreakH ? (true, false) : NonbreakV ? (false, true) : NonbreakH ? (false, false) : (true, true);
 
     /// <summary>The stick tool's touch on a cell: its stick there is taken away, or put in place of one of the other kind.</summary>
     public void TouchStickCell(int r, int c)
@@ -392,8 +392,8 @@ public sealed partial class GameEditor
         var at = -1;
         for (var j = 0; j < level.StickCount; j++)
         {
-            if (Number(level.stickBlock1RowId[j]) == r && Number(level.stickBlock1ColId[j]) == c
-                && Number(level.stickBlock2RowId[j]) == r2 && Number(level.stickBlock2ColId[j]) == c2)
+            if (Number(level.StickBlock1RowId[j]) == r && Number(level.StickBlock1ColId[j]) == c
+                && Number(level.StickBlock2RowId[j]) == r2 && Number(level.StickBlock2ColId[j]) == c2)
             {
                 at = j;
                 break;
@@ -402,7 +402,7 @@ public sealed partial class GameEditor
 
         if (at >= 0)
         {
-            var same = level.isStickBreakable[at] == breakable;
+            var same = level.IsStickBreakable[at] == breakable;
             level.RemoveStickAt(at);
             if (same)
             {
@@ -411,7 +411,7 @@ public sealed partial class GameEditor
             }
         }
 
-        level.AddStick(N(r), N(c), N(r2), N(c2), breakable, breakable ? N(breakCountForStick) : "0");
+        level.AddStick(N(r), N(c), N(r2), N(c2), breakable, breakable ? N(BreakCountForStick) : "0");
         Changed();
     }
 
@@ -460,7 +460,7 @@ public sealed partial class GameEditor
         if (gui.Button(new RectF(x + 124, 290, 90, 24), "Menu"))
         {
             goalpathgridGenerated = false;
-            displayBoard = 1;
+            DisplayBoard = 1;
             RecountSpace();
             birdsOnBoard = true;
             ReturnToToolbar();

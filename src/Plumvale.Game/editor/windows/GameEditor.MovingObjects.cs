@@ -17,26 +17,26 @@ public sealed partial class GameEditor
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         var level = Level;
-        DrawMovingList(gui, level, 0, 4, "MovingObjectFromTop", ref scrollPosition);
-        DrawMovingList(gui, level, 1, 244, "MovingObjectFromBottom", ref scrollPosition2);
+        DrawMovingList(gui, level, 0, 4, "MovingObjectFromTop", ref ScrollPosition);
+        DrawMovingList(gui, level, 1, 244, "MovingObjectFromBottom", ref ScrollPosition2);
 
-        level.movingObjTopEntryCol = ColumnField(gui, 4, 206, "Top Entry Col", level.movingObjTopEntryCol);
-        level.movingObjBottomExitCol = ColumnField(gui, 4, 228, "Exit At Bottom", level.movingObjBottomExitCol);
-        level.movingObjBottomEntryCol = ColumnField(gui, 244, 206, "Bottom Entry Col", level.movingObjBottomEntryCol);
-        level.movingObjTopExitCol = ColumnField(gui, 244, 228, "Exit At Top", level.movingObjTopExitCol);
+        level.MovingObjTopEntryCol = ColumnField(gui, 4, 206, "Top Entry Col", level.MovingObjTopEntryCol);
+        level.MovingObjBottomExitCol = ColumnField(gui, 4, 228, "Exit At Bottom", level.MovingObjBottomExitCol);
+        level.MovingObjBottomEntryCol = ColumnField(gui, 244, 206, "Bottom Entry Col", level.MovingObjBottomEntryCol);
+        level.MovingObjTopExitCol = ColumnField(gui, 244, 228, "Exit At Top", level.MovingObjTopExitCol);
         gui.Label(new RectF(4, 248, 470, 14), "Columns from 0, separated by \",\"; empty means every column.", size: 7f, color: gui.Skin.Muted);
 
-        level.onBoardReverse = Flag(gui, new RectF(4, 266, 124, 18), level.onBoardReverse, " On Board Moving Up", "On Board Moving Up");
-        if (level.onBoardReverse)
+        level.OnBoardReverse = Flag(gui, new RectF(4, 266, 124, 18), level.OnBoardReverse, " On Board Moving Up", "On Board Moving Up");
+        if (level.OnBoardReverse)
         {
             gui.Label(new RectF(132, 266, 20, 18), "Ids");
-            level.onBoardReverseIds = Edit(gui.TextField(new RectF(154, 266, 120, 18), level.onBoardReverseIds, 99, "Ids"), level.onBoardReverseIds);
+            level.OnBoardReverseIds = Edit(gui.TextField(new RectF(154, 266, 120, 18), level.OnBoardReverseIds, 99, "Ids"), level.OnBoardReverseIds);
         }
 
         if (gui.Button(new RectF(286, 292, 90, 24), "Reset", GuiTone.Orange))
         {
-            level.MovingObjFrom[0] = level.MovingObjFrom[1] = level.onBoardReverse = false;
-            level.movingObjTopEntryCol = level.movingObjBottomEntryCol = level.movingObjTopExitCol = level.movingObjBottomExitCol = "";
+            level.MovingObjFrom[0] = level.MovingObjFrom[1] = level.OnBoardReverse = false;
+            level.MovingObjTopEntryCol = level.MovingObjBottomEntryCol = level.MovingObjTopExitCol = level.MovingObjBottomExitCol = "";
             Changed();
         }
 

@@ -62,13 +62,13 @@ public sealed partial class GameEditor
         if (level.PosMystery)
         {
             level.PosMysteryProb = Edit(gui.TextField(new RectF(140, 4, 36, 18), level.PosMysteryProb, 3, "Positive chance"), level.PosMysteryProb);
-            scrollPosition = gui.BeginScrollView(new RectF(4, 26, 236, 260), scrollPosition, new Vector2(400, 1650), "positive outcomes");
+            ScrollPosition = gui.BeginScrollView(new RectF(4, 26, 236, 260), ScrollPosition, new Vector2(400, 1650), "positive outcomes");
             for (var i = 0; i < PositiveRows.Count; i++)
             {
                 var (label, code, picture, jar) = PositiveRows[i];
                 var y = i * 25f;
-                var on = Flag(gui, new RectF(0, y, 104, 20), level.posMysterySurprise[code], " " + label, "pos " + label);
-                level.posMysterySurprise[code] = on;
+                var on = Flag(gui, new RectF(0, y, 104, 20), level.PosMysterySurprise[code], " " + label, "pos " + label);
+                level.PosMysterySurprise[code] = on;
                 gui.Image(new RectF(106, y, 20, 20), CreatorPicture(picture));
                 if (!on)
                 {
@@ -76,7 +76,7 @@ public sealed partial class GameEditor
                 }
 
                 gui.Label(new RectF(130, y, 24, 20), "Prob");
-                level.posMysterySurpriseProb[code] = Edit(gui.TextField(new RectF(156, y + 1, 34, 18), level.posMysterySurpriseProb[code], 3, "pos prob " + label), level.posMysterySurpriseProb[code]);
+                level.PosMysterySurpriseProb[code] = Edit(gui.TextField(new RectF(156, y + 1, 34, 18), level.PosMysterySurpriseProb[code], 3, "pos prob " + label), level.PosMysterySurpriseProb[code]);
                 if (jar >= 0)
                 {
                     gui.Label(new RectF(196, y, 30, 20), "Count");
@@ -91,18 +91,18 @@ public sealed partial class GameEditor
         if (level.NegMystery)
         {
             level.NegMysteryProb = Edit(gui.TextField(new RectF(380, 4, 36, 18), level.NegMysteryProb, 3, "Negative chance"), level.NegMysteryProb);
-            scrollPosition2 = gui.BeginScrollView(new RectF(244, 26, 232, 260), scrollPosition2, new Vector2(210, 1100), "negative outcomes");
+            ScrollPosition2 = gui.BeginScrollView(new RectF(244, 26, 232, 260), ScrollPosition2, new Vector2(210, 1100), "negative outcomes");
             for (var code = 0; code < NegativeRows.Count; code++)
             {
                 var (label, picture) = NegativeRows[code];
                 var y = code * 25f;
-                var on = Flag(gui, new RectF(0, y, 90, 20), level.negMysterySurprise[code], " " + label, "neg " + label);
-                level.negMysterySurprise[code] = on;
+                var on = Flag(gui, new RectF(0, y, 90, 20), level.NegMysterySurprise[code], " " + label, "neg " + label);
+                level.NegMysterySurprise[code] = on;
                 gui.Image(new RectF(92, y, 20, 20), CreatorPicture(picture));
                 if (on)
                 {
                     gui.Label(new RectF(116, y, 24, 20), "Prob");
-                    level.negMysterySurpriseProb[code] = Edit(gui.TextField(new RectF(142, y + 1, 34, 18), level.negMysterySurpriseProb[code], 3, "neg prob " + label), level.negMysterySurpriseProb[code]);
+                    level.NegMysterySurpriseProb[code] = Edit(gui.TextField(new RectF(142, y + 1, 34, 18), level.NegMysterySurpriseProb[code], 3, "neg prob " + label), level.NegMysterySurpriseProb[code]);
                 }
             }
 
@@ -113,10 +113,10 @@ public sealed partial class GameEditor
         {
             level.PosMystery = level.NegMystery = false;
             level.PosMysteryProb = level.NegMysteryProb = "-1";
-            level.posMysterySurprise = new bool[EditorLevel.PositiveOutcomes];
-            level.posMysterySurpriseProb = EditorLevel.Filled(EditorLevel.PositiveOutcomes, "-1");
-            level.negMysterySurprise = new bool[EditorLevel.NegativeOutcomes];
-            level.negMysterySurpriseProb = EditorLevel.Filled(EditorLevel.NegativeOutcomes, "-1");
+            level.PosMysterySurprise = new bool[EditorLevel.PositiveOutcomes];
+            level.PosMysterySurpriseProb = EditorLevel.Filled(EditorLevel.PositiveOutcomes, "-1");
+            level.NegMysterySurprise = new bool[EditorLevel.NegativeOutcomes];
+            level.NegMysterySurpriseProb = EditorLevel.Filled(EditorLevel.NegativeOutcomes, "-1");
             Changed();
         }
 

@@ -27,13 +27,13 @@ public sealed partial class GameEditor
     private static readonly string[] ColourNames = ["Blue", "Orange", "Perple", "Yellow", "Green", "Red", "Pink"];
 
     /// <summary>The order list's offset.</summary>
-    public Vector2 scrollPosition;
+    public Vector2 ScrollPosition;
 
     /// <summary>The energy list's offset.</summary>
-    public Vector2 scrollPosition5;
+    public Vector2 ScrollPosition5;
 
     /// <summary>The board whose colours the colour section shows, from 1.</summary>
-    public int currentDisplayBoard_probability = 1;
+    public int CurrentDisplayBoardProbability = 1;
 
     private void ObjectiveWindow(int windowId)
     {
@@ -41,12 +41,12 @@ public sealed partial class GameEditor
         var level = Level;
         gui.Label(new RectF(8, 4, 228, 16), "Objectives", size: 11f, bold: true);
 
-        level.ingredient = Flag(gui, new RectF(8, 22, 40, 18), level.ingredient, " Ing", "Ing");
-        if (level.ingredient)
+        level.Ingredient = Flag(gui, new RectF(8, 22, 40, 18), level.Ingredient, " Ing", "Ing");
+        if (level.Ingredient)
         {
-            level.targetIngredient = LabelledField(gui, 50, 22, "Count", level.targetIngredient, 10);
-            level.ingredientEntryCol = LabelledField(gui, 110, 22, "Entry", level.ingredientEntryCol, 50);
-            level.ingredientExitCol = LabelledField(gui, 170, 22, "Exit", level.ingredientExitCol, 50);
+            level.TargetIngredient = LabelledField(gui, 50, 22, "Count", level.TargetIngredient, 10);
+            level.IngredientEntryCol = LabelledField(gui, 110, 22, "Entry", level.IngredientEntryCol, 50);
+            level.IngredientExitCol = LabelledField(gui, 170, 22, "Exit", level.IngredientExitCol, 50);
             if (level.MultiboardEnabled && level.MultiBoardValue >= 2)
             {
                 level.MultiIngredientEnable = Flag(gui, new RectF(8, 42, 90, 16), level.MultiIngredientEnable, " MultiIngEnable", "MultiIngEnable");
@@ -54,16 +54,16 @@ public sealed partial class GameEditor
             }
         }
 
-        level.score = Flag(gui, new RectF(8, 60, 46, 18), level.score, " Score", "Score");
-        if (level.score)
+        level.Score = Flag(gui, new RectF(8, 60, 46, 18), level.Score, " Score", "Score");
+        if (level.Score)
         {
-            level.targetScore = Edit(gui.TextField(new RectF(56, 60, 56, 18), level.targetScore, 10, "Target score"), level.targetScore);
+            level.TargetScore = Edit(gui.TextField(new RectF(56, 60, 56, 18), level.TargetScore, 10, "Target score"), level.TargetScore);
         }
 
-        level.jelly = Flag(gui, new RectF(122, 60, 50, 18), level.jelly, " Jelly", "Jelly");
-        level.stone = Flag(gui, new RectF(178, 60, 56, 18), level.stone, " Stone", "Stone");
-        level.order = Flag(gui, new RectF(8, 82, 60, 18), level.order, " Order", "Order");
-        if (gui.Button(new RectF(120, 82, 54, 18), level.princess ? "Bird *" : "Bird", name: "objectives/bird"))
+        level.Jelly = Flag(gui, new RectF(122, 60, 50, 18), level.Jelly, " Jelly", "Jelly");
+        level.Stone = Flag(gui, new RectF(178, 60, 56, 18), level.Stone, " Stone", "Stone");
+        level.Order = Flag(gui, new RectF(8, 82, 60, 18), level.Order, " Order", "Order");
+        if (gui.Button(new RectF(120, 82, 54, 18), level.Princess ? "Bird *" : "Bird", name: "objectives/bird"))
         {
             Show("birds");
         }
@@ -72,7 +72,7 @@ public sealed partial class GameEditor
         {
             Show("boss");
         }
-        if (level.order)
+        if (level.Order)
         {
             DrawOrders(gui, level, new RectF(8, 102, 228, 186));
         }
@@ -93,7 +93,7 @@ public sealed partial class GameEditor
 
     private void DrawOrders(ImmediateGui gui, EditorLevel level, RectF area)
     {
-        scrollPosition = gui.BeginScrollView(area, scrollPosition, new Vector2(210, OrderRows.Count * 25), "orders");
+        ScrollPosition = gui.BeginScrollView(area, ScrollPosition, new Vector2(210, OrderRows.Count * 25), "orders");
         for (var i = 0; i < OrderRows.Count; i++)
         {
             var (label, index, picture) = OrderRows[i];
@@ -117,27 +117,27 @@ public sealed partial class GameEditor
 
     private void DrawColours(ImmediateGui gui, EditorLevel level)
     {
-        level.specifyColorToDisplay = Flag(gui, new RectF(248, 4, 150, 18), level.specifyColorToDisplay, " Candy Color Probability", "Candy Color Probability");
-        if (!level.specifyColorToDisplay)
+        level.SpecifyColorToDisplay = Flag(gui, new RectF(248, 4, 150, 18), level.SpecifyColorToDisplay, " Candy Color Probability", "Candy Color Probability");
+        if (!level.SpecifyColorToDisplay)
         {
             return;
         }
 
-        var b = Math.Clamp(currentDisplayBoard_probability, 1, level.MultiBoardValue) - 1;
+        var b = Math.Clamp(CurrentDisplayBoardProbability, 1, level.MultiBoardValue) - 1;
         for (var t = 1; t <= 7; t++)
         {
             var y = 24 + ((t - 1) * 19);
             gui.Image(new RectF(250, y, 17, 17), EditorSkin.Sprite($"Candy_{t}"));
-            var on = gui.Toggle(new RectF(270, y, 64, 17), level.ColorToDisplay_new[b][t], " " + ColourNames[t - 1], "colour " + ColourNames[t - 1]);
-            if (on != level.ColorToDisplay_new[b][t])
+            var on = gui.Toggle(new RectF(270, y, 64, 17), level.ColorToDisplayNew[b][t], " " + ColourNames[t - 1], "colour " + ColourNames[t - 1]);
+            if (on != level.ColorToDisplayNew[b][t])
             {
-                level.ColorToDisplay_new[b][t] = on;
+                level.ColorToDisplayNew[b][t] = on;
                 Changed();
             }
 
             if (on)
             {
-                level.ColorToDisplayProb_new[b][t] = Edit(gui.TextField(new RectF(336, y, 30, 17), level.ColorToDisplayProb_new[b][t], 2, "share " + ColourNames[t - 1]), level.ColorToDisplayProb_new[b][t]);
+                level.ColorToDisplayProbNew[b][t] = Edit(gui.TextField(new RectF(336, y, 30, 17), level.ColorToDisplayProbNew[b][t], 2, "share " + ColourNames[t - 1]), level.ColorToDisplayProbNew[b][t]);
             }
         }
 
@@ -146,29 +146,29 @@ public sealed partial class GameEditor
             gui.Label(new RectF(372, 24, 40, 18), "Board " + (b + 1).ToString(CultureInfo.InvariantCulture), bold: true);
             if (gui.Button(new RectF(372, 44, 40, 18), "Pre", name: "colours/pre"))
             {
-                currentDisplayBoard_probability = Math.Max(1, b);
+                CurrentDisplayBoardProbability = Math.Max(1, b);
             }
 
             if (gui.Button(new RectF(416, 44, 40, 18), "Next", name: "colours/next"))
             {
-                currentDisplayBoard_probability = Math.Min(level.MultiBoardValue, b + 2);
+                CurrentDisplayBoardProbability = Math.Min(level.MultiBoardValue, b + 2);
             }
         }
     }
 
     private void DrawEnergies(ImmediateGui gui, EditorLevel level)
     {
-        level.bossOnFire = Flag(gui, new RectF(248, 162, 70, 18), level.bossOnFire, " OnFire", "OnFire");
-        if (!level.bossOnFire)
+        level.BossOnFire = Flag(gui, new RectF(248, 162, 70, 18), level.BossOnFire, " OnFire", "OnFire");
+        if (!level.BossOnFire)
         {
             return;
         }
 
-        scrollPosition5 = gui.BeginScrollView(new RectF(248, 182, 228, 130), scrollPosition5, new Vector2(200, 230), "energies");
+        ScrollPosition5 = gui.BeginScrollView(new RectF(248, 182, 228, 130), ScrollPosition5, new Vector2(200, 230), "energies");
         (string Label, string Value)[] energies =
         [
-            ("Stripe --", level.stripeHEnergy), ("Stripe |", level.stripeVEnergy), ("Stripe \\", level.stripeLEnergy),
-            ("Stripe /", level.stripeREnergy), ("Bomb", level.bombEnergy), ("Rainbow", level.rainbowEnergy), ("Combination", level.combEnergy),
+            ("Stripe --", level.StripeHEnergy), ("Stripe |", level.StripeVEnergy), ("Stripe \\", level.StripeLEnergy),
+            ("Stripe /", level.StripeREnergy), ("Bomb", level.BombEnergy), ("Rainbow", level.RainbowEnergy), ("Combination", level.CombEnergy),
         ];
         for (var i = 0; i < energies.Length; i++)
         {
@@ -176,8 +176,8 @@ public sealed partial class GameEditor
             energies[i].Value = Edit(gui.TextField(new RectF(72, i * 20, 60, 18), energies[i].Value, 999, "energy " + energies[i].Label), energies[i].Value);
         }
 
-        (level.stripeHEnergy, level.stripeVEnergy, level.stripeLEnergy, level.stripeREnergy) = (energies[0].Value, energies[1].Value, energies[2].Value, energies[3].Value);
-        (level.bombEnergy, level.rainbowEnergy, level.combEnergy) = (energies[4].Value, energies[5].Value, energies[6].Value);
+        (level.StripeHEnergy, level.StripeVEnergy, level.StripeLEnergy, level.StripeREnergy) = (energies[0].Value, energies[1].Value, energies[2].Value, energies[3].Value);
+        (level.BombEnergy, level.RainbowEnergy, level.CombEnergy) = (energies[4].Value, energies[5].Value, energies[6].Value);
         level.MatchProbForEdgeBlocks = Edit(gui.TextField(new RectF(0, 144, 200, 18), level.MatchProbForEdgeBlocks, 999, "EdgeMatchProb"), level.MatchProbForEdgeBlocks);
         gui.Label(new RectF(0, 164, 200, 24), "EdgeMatchProb. \n e.g. 1_2,3_4|2_3,...", size: 7f, color: gui.Skin.Muted);
         level.MatchProbForEdgeBlocksRandom = Flag(gui, new RectF(0, 192, 100, 18), level.MatchProbForEdgeBlocksRandom, " RandomBlocks", "RandomBlocks");
@@ -205,17 +205,17 @@ public sealed partial class GameEditor
     public void ResetObjectives()
     {
         var level = Level;
-        level.score = level.ingredient = level.jelly = level.stone = level.princess = level.boss = level.bossOnFire = level.order = false;
-        level.specifyColorToDisplay = false;
-        level.ColorToDisplay_new = EditorLevel.NewColourFlags();
-        level.ColorToDisplayProb_new = EditorLevel.NewColourShares();
-        level.targetScore = "1000";
-        level.targetIngredient = level.ingredientExitCol = level.ingredientEntryCol = "";
+        level.Score = level.Ingredient = level.Jelly = level.Stone = level.Princess = level.BossObjective = level.BossOnFire = level.Order = false;
+        level.SpecifyColorToDisplay = false;
+        level.ColorToDisplayNew = EditorLevel.NewColourFlags();
+        level.ColorToDisplayProbNew = EditorLevel.NewColourShares();
+        level.TargetScore = "1000";
+        level.TargetIngredient = level.IngredientExitCol = level.IngredientEntryCol = "";
         level.Orders = new bool[EditorLevel.OrdersNo];
         level.OrdersCount = EditorLevel.Filled(EditorLevel.OrdersNo, "0");
         level.OrdersProb = EditorLevel.Filled(7, "-1");
-        level.onFireOne = level.onFireTwo = false;
-        level.totalMatchForOnFire = "0";
+        level.OnFireOne = level.OnFireTwo = false;
+        level.TotalMatchForOnFire = "0";
         level.ResetBirds();
         level.ChooseBoss(0);
         level.BossAttackColorEnable = false;

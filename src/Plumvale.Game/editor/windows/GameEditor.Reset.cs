@@ -9,15 +9,15 @@ public sealed partial class GameEditor
     private static void KeepThroughReset(EditorLevel was, EditorLevel fresh)
     {
         (fresh.PosMystery, fresh.PosMysteryProb, fresh.NegMystery, fresh.NegMysteryProb) = (was.PosMystery, was.PosMysteryProb, was.NegMystery, was.NegMysteryProb);
-        fresh.posMysterySurprise = was.posMysterySurprise;
-        fresh.posMysterySurpriseProb = was.posMysterySurpriseProb;
+        fresh.PosMysterySurprise = was.PosMysterySurprise;
+        fresh.PosMysterySurpriseProb = was.PosMysterySurpriseProb;
         fresh.HoneyJarCounts = was.HoneyJarCounts;
         fresh.MovingObj = was.MovingObj;
         fresh.MovingObjCount = was.MovingObjCount;
         fresh.MovingObjInterval = was.MovingObjInterval;
         fresh.MovingObjAddMove = was.MovingObjAddMove;
-        fresh.onBoardReverseIds = was.onBoardReverseIds;
-        (fresh.boss1HealthCount, fresh.boss2HealthCount, fresh.boss3HealthCount) = (was.boss1HealthCount, was.boss2HealthCount, was.boss3HealthCount);
-        (fresh.BossAttackProb, fresh.bossAttackInterval) = (was.BossAttackProb, was.bossAttackInterval);
+        fresh.OnBoardReverseIds = was.OnBoardReverseIds;
+        (fresh.Boss1HealthCount, fresh.Boss2HealthCount, fresh.Boss3HealthCount) = (was.Boss1HealthCount, was.Boss2HealthCount, was.Boss3HealthCount);
+        (fresh.BossAttackProb, fresh.BossAttackInterval) = (was.BossAttackProb, was.BossAttackInterval);
     }
 }

@@ -22,16 +22,16 @@ public sealed partial class GameEditor
     private void DrawSpawners(ImmediateGui gui, RectF area)
     {
         var level = Level;
-        var height = SpawnerRows.Sum(r => level.top[r.Index] ? SpawnerRow + SettingsLine : SpawnerRow);
-        scrollPosition2 = gui.BeginScrollView(area, scrollPosition2, new Vector2(area.Width - 12, height), "spawners");
+        var height = SpawnerRows.Sum(r => level.Top[r.Index] ? SpawnerRow + SettingsLine : SpawnerRow);
+        ScrollPosition2 = gui.BeginScrollView(area, ScrollPosition2, new Vector2(area.Width - 12, height), "spawners");
         var y = 0f;
         foreach (var (k, label, picture) in SpawnerRows)
         {
             gui.Image(new RectF(0, y + 1, 18, 18), EditorSkin.Sprite(picture));
-            var on = gui.Toggle(new RectF(22, y, 150, 20), level.top[k], " " + label, $"spawner {k}");
-            if (on != level.top[k])
+            var on = gui.Toggle(new RectF(22, y, 150, 20), level.Top[k], " " + label, $"spawner {k}");
+            if (on != level.Top[k])
             {
-                level.top[k] = on;
+                level.Top[k] = on;
                 Changed();
             }
 
@@ -43,16 +43,16 @@ public sealed partial class GameEditor
 
             // The settings on a line of their own under the row, each label over its field.
             var x = 22f;
-            level.topCount[k] = SpawnerField(gui, ref x, y, "Count", level.topCount[k], 3, k);
-            level.topInterval[k] = SpawnerField(gui, ref x, y, "Interval", level.topInterval[k], 199, k);
+            level.TopCount[k] = SpawnerField(gui, ref x, y, "Count", level.TopCount[k], 3, k);
+            level.TopInterval[k] = SpawnerField(gui, ref x, y, "Interval", level.TopInterval[k], 199, k);
             if (EditorLevelWriter.IsCounterSpawner(k))
             {
-                level.topCounter[k] = SpawnerField(gui, ref x, y, "Counter", level.topCounter[k], 199, k);
+                level.TopCounter[k] = SpawnerField(gui, ref x, y, "Counter", level.TopCounter[k], 199, k);
             }
 
             if (k != 33)
             {
-                level.topColumn[k] = SpawnerField(gui, ref x, y, "Column", level.topColumn[k], 99, k);
+                level.TopColumn[k] = SpawnerField(gui, ref x, y, "Column", level.TopColumn[k], 99, k);
             }
 
             y += SettingsLine;

@@ -22,18 +22,18 @@ public sealed partial class GameEditor
     public const int PowerChargerWindowId = 23;
 
     // Screen flags of the further windows, tested after the toolbar's, candy's and objectives'.
-    public bool extraScreen;
-    public bool moldScreen;
-    public bool powerChargerScreen;
-    public bool personScreen;
-    public bool mysteryObjScreen;
-    public bool movingObjectScreen;
-    public bool attackScreen;
-    public bool boss1Screen;
-    public bool boss2Screen;
-    public bool boss3Screen;
-    public bool princessScreen;
-    public bool stickScreen;
+    public bool ExtraScreen;
+    public bool MoldScreen;
+    public bool PowerChargerScreen;
+    public bool PersonScreen;
+    public bool MysteryObjScreen;
+    public bool MovingObjectScreen;
+    public bool AttackScreen;
+    public bool Boss1Screen;
+    public bool Boss2Screen;
+    public bool Boss3Screen;
+    public bool PrincessScreen;
+    public bool StickScreen;
     public bool Goalpathwindow;
 
     /// <summary>The level makers whose folders on the test server the person window offers: label and folder.</summary>
@@ -44,35 +44,35 @@ public sealed partial class GameEditor
     ];
 
     /// <summary>The person window's rows: the eight makers, then "Other" and "Resource".</summary>
-    public bool[] personFlags = new bool[People.Count + 2];
+    public bool[] PersonFlags = new bool[People.Count + 2];
 
     private void ClearScreens()
     {
-        blockScreen = candyScreen = objectiveScreen = false;
-        extraScreen = moldScreen = powerChargerScreen = personScreen = mysteryObjScreen = movingObjectScreen = false;
-        attackScreen = boss1Screen = boss2Screen = boss3Screen = princessScreen = stickScreen = Goalpathwindow = false;
+        BlockScreen = CandyScreen = ObjectiveScreen = false;
+        ExtraScreen = MoldScreen = PowerChargerScreen = PersonScreen = MysteryObjScreen = MovingObjectScreen = false;
+        AttackScreen = Boss1Screen = Boss2Screen = Boss3Screen = PrincessScreen = StickScreen = Goalpathwindow = false;
     }
 
     private void ShowTool(string window)
     {
-        extraScreen = window == "extra";
-        moldScreen = window == "mold";
-        powerChargerScreen = window == "powercharger";
-        personScreen = window == "person";
-        mysteryObjScreen = window == "mystery";
-        movingObjectScreen = window == "moving";
-        attackScreen = window == "boss";
-        boss1Screen = window == "boss1";
-        boss2Screen = window == "boss2";
-        boss3Screen = window == "boss3";
-        princessScreen = window == "birds";
-        stickScreen = window == "sticks";
+        ExtraScreen = window == "extra";
+        MoldScreen = window == "mold";
+        PowerChargerScreen = window == "powercharger";
+        PersonScreen = window == "person";
+        MysteryObjScreen = window == "mystery";
+        MovingObjectScreen = window == "moving";
+        AttackScreen = window == "boss";
+        Boss1Screen = window == "boss1";
+        Boss2Screen = window == "boss2";
+        Boss3Screen = window == "boss3";
+        PrincessScreen = window == "birds";
+        StickScreen = window == "sticks";
         Goalpathwindow = window == "goalpath";
 
         // The inner-grid windows open on board 1.
-        currentDisplayBoardStick = stickScreen ? 1 : currentDisplayBoardStick;
+        CurrentDisplayBoardStick = StickScreen ? 1 : CurrentDisplayBoardStick;
         CurrentDisplayBoardGoalPath = Goalpathwindow ? 1 : CurrentDisplayBoardGoalPath;
-        currentDisplayBirdWindow = princessScreen ? 1 : currentDisplayBirdWindow;
+        CurrentDisplayBirdWindow = PrincessScreen ? 1 : CurrentDisplayBirdWindow;
     }
 
     /// <summary>The shown window among the further ones; the first flag set wins.</summary>
@@ -80,12 +80,12 @@ public sealed partial class GameEditor
     {
         (bool On, int Id, Action<int> Draw)[] windows =
         [
-            (extraScreen, ExtraWindowId, ExtraWindow), (moldScreen, MoldWindowId, MoldWindow),
-            (powerChargerScreen, PowerChargerWindowId, PowerChargerWindow), (personScreen, PersonWindowId, PersonWindow),
-            (mysteryObjScreen, MysteryWindowId, MysteryObjWindow), (movingObjectScreen, MovingWindowId, MovingObjectWindow),
-            (attackScreen, BossWindowId, BossSelectWindow), (boss1Screen, BossWindowId, _ => BossWindow(1)),
-            (boss2Screen, BossWindowId, _ => BossWindow(2)), (boss3Screen, BossWindowId, _ => BossWindow(3)),
-            (princessScreen, BirdWindowId, PrincessWindow), (stickScreen, StickWindowId, StickWindow),
+            (ExtraScreen, ExtraWindowId, ExtraWindow), (MoldScreen, MoldWindowId, MoldWindow),
+            (PowerChargerScreen, PowerChargerWindowId, PowerChargerWindow), (PersonScreen, PersonWindowId, PersonWindow),
+            (MysteryObjScreen, MysteryWindowId, MysteryObjWindow), (MovingObjectScreen, MovingWindowId, MovingObjectWindow),
+            (AttackScreen, BossWindowId, BossSelectWindow), (Boss1Screen, BossWindowId, _ => BossWindow(1)),
+            (Boss2Screen, BossWindowId, _ => BossWindow(2)), (Boss3Screen, BossWindowId, _ => BossWindow(3)),
+            (PrincessScreen, BirdWindowId, PrincessWindow), (StickScreen, StickWindowId, StickWindow),
             (Goalpathwindow, GoalPathWindowId, GoalpathWindow),
         ];
         foreach (var (on, id, draw) in windows)
@@ -177,9 +177,9 @@ public sealed partial class GameEditor
     {
         var gui = ImmediateGui.Of(GameHost.Current);
         gui.Label(new RectF(12, 10, 200, 18), "Object Counter", bold: true);
-        Level.powerChargerCounters = Edit(gui.TextField(new RectF(12, 30, 456, 22), Level.powerChargerCounters, 99, "counters"), Level.powerChargerCounters);
+        Level.PowerChargerCounters = Edit(gui.TextField(new RectF(12, 30, 456, 22), Level.PowerChargerCounters, 99, "counters"), Level.PowerChargerCounters);
         gui.Label(new RectF(12, 62, 200, 18), "Power Inside", bold: true);
-        Level.powerChargerPowers = Edit(gui.TextField(new RectF(12, 82, 456, 22), Level.powerChargerPowers, 99, "powers"), Level.powerChargerPowers);
+        Level.PowerChargerPowers = Edit(gui.TextField(new RectF(12, 82, 456, 22), Level.PowerChargerPowers, 99, "powers"), Level.PowerChargerPowers);
         gui.Label(new RectF(12, 112, 456, 16), "One value per power charger on the board, in reading order, separated by \",\"", color: gui.Skin.Muted);
         gui.Label(new RectF(12, 150, 100, 18), "Power Ids", bold: true);
         string[] pictures = ["Candy_6_Stripe_Up", "Candy_6_Stripe_Side", "Candy_6_Wrapper", "Candy_6_Stripe_Left", "Candy_6_Stripe_Right"];
@@ -192,7 +192,7 @@ public sealed partial class GameEditor
 
         if (gui.Button(new RectF(280, 288, 90, 24), "Reset", GuiTone.Orange))
         {
-            Level.powerChargerCounters = Level.powerChargerPowers = "";
+            Level.PowerChargerCounters = Level.PowerChargerPowers = "";
             Changed();
         }
 
@@ -211,29 +211,29 @@ public sealed partial class GameEditor
         {
             var local = i == rows.Count;
             var (label, value) = local ? ("Local", "Local") : rows[i];
-            var was = local ? GamePlayUI.localPath : personFlags[i];
+            var was = local ? GamePlayUI.LocalPath : PersonFlags[i];
             var on = gui.Toggle(new RectF(16, 28 + (i * 20), 120, 18), was, " " + label, "person " + label);
             if (local)
             {
-                GamePlayUI.localPath = on;
+                GamePlayUI.LocalPath = on;
             }
             else
             {
-                personFlags[i] = on;
+                PersonFlags[i] = on;
             }
 
             // A row that is on applies its choice every pass; rows go top to bottom, so the one turned on last wins.
             if (on)
             {
-                Constants.currentUser = value;
-                for (var other = 0; other < personFlags.Length; other++)
+                Constants.CurrentUser = value;
+                for (var other = 0; other < PersonFlags.Length; other++)
                 {
-                    personFlags[other] = other == i && !local;
+                    PersonFlags[other] = other == i && !local;
                 }
 
                 if (!local)
                 {
-                    GamePlayUI.localPath = false;
+                    GamePlayUI.LocalPath = false;
                 }
             }
         }
@@ -242,9 +242,9 @@ public sealed partial class GameEditor
         gui.Label(new RectF(160, 46, 300, 60), "Local: the data folder, or the default level for a new one.\nResource: the levels packaged with the game.\nA maker or Other: the test server's folder.", color: gui.Skin.Muted);
         if (gui.Button(new RectF(280, 288, 90, 24), "Reset", GuiTone.Orange))
         {
-            Array.Clear(personFlags);
-            GamePlayUI.localPath = true;
-            Constants.currentUser = "Local";
+            Array.Clear(PersonFlags);
+            GamePlayUI.LocalPath = true;
+            Constants.CurrentUser = "Local";
         }
 
         if (gui.Button(new RectF(380, 288, 90, 24), "Menu"))
@@ -254,7 +254,7 @@ public sealed partial class GameEditor
     }
 
     /// <summary>Where the next load takes the level from, in words.</summary>
-    public static string SourceText => GamePlayUI.localPath ? "the data folder" : Constants.currentUser == "Res" ? "the packaged levels" : $"the test server ({Constants.currentUser})";
+    public static string SourceText => GamePlayUI.LocalPath ? "the data folder" : Constants.CurrentUser == "Res" ? "the packaged levels" : $"the test server ({Constants.CurrentUser})";
 
     private static string N(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

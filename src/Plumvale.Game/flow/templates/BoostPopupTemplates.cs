@@ -23,16 +23,16 @@ public static class BoostPopupTemplates
     {
         var (screen, panel) = Popup(name, new Vector2(520, 640));
         var popup = screen.AddComponent<PowerPurchase>();
-        popup.isUnlockPopup = unlock;
+        popup.IsUnlockPopup = unlock;
         ScreenKit.Header(panel.Transform, unlock ? "txt_boost_unlocked" : "txt_buy_boost", unlock ? "New Boost!" : "Get a Boost");
-        popup.txtName = ScreenKit.Label(panel.Transform, "txt-name", "", "", 34, ScreenKit.Ink, bold: true);
-        popup.txtName.RectTransform.AnchoredPosition = new Vector2(0, 170);
-        popup.txtName.RectTransform.SizeDelta = new Vector2(440, 48);
-        popup.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 75), 136);
-        popup.txtDescription = ScreenKit.Label(panel.Transform, "txt-description", "", "", 24, ScreenKit.Ink);
-        popup.txtDescription.RectTransform.AnchoredPosition = new Vector2(0, unlock ? -60 : -40);
-        popup.txtDescription.RectTransform.SizeDelta = new Vector2(440, 84);
-        popup.txtDescription.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        popup.TxtName = ScreenKit.Label(panel.Transform, "txt-name", "", "", 34, ScreenKit.Ink, bold: true);
+        popup.TxtName.RectTransform.AnchoredPosition = new Vector2(0, 170);
+        popup.TxtName.RectTransform.SizeDelta = new Vector2(440, 48);
+        popup.ImgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 75), 136);
+        popup.TxtDescription = ScreenKit.Label(panel.Transform, "txt-description", "", "", 24, ScreenKit.Ink);
+        popup.TxtDescription.RectTransform.AnchoredPosition = new Vector2(0, unlock ? -60 : -40);
+        popup.TxtDescription.RectTransform.SizeDelta = new Vector2(440, 84);
+        popup.TxtDescription.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var bottom = Bottom(panel.Transform);
         if (unlock)
         {
@@ -45,16 +45,16 @@ public static class BoostPopupTemplates
             ScreenKit.OnClick<PowerPurchase>(buy, popup, static (p, b) => p.OnBuyButtonPressed(b));
             var caption = buy.Transform.Find("txt-label")!.GameObject.GetComponent<Text>()!;
             caption.RectTransform.OffsetMin = new Vector2(96, 10);
-            popup.txtPrice = caption;
+            popup.TxtPrice = caption;
             BoostScreenTemplate.Picture(buy.Transform, "coin", "icon-coin", new Vector2(-48, 4), 52);
 
             var held = GameObject.CreateRect("Coins-Balance", panel.Transform).RectTransform!;
             held.AnchoredPosition = new Vector2(0, -118);
             held.SizeDelta = new Vector2(220, 50);
             BoostScreenTemplate.Picture(held.Transform, "coin", "icon-coin", new Vector2(-50, 0), 40);
-            popup.txtOwned = ScreenKit.Label(held.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);
-            popup.txtOwned.RectTransform.AnchoredPosition = new Vector2(20, 0);
-            popup.txtOwned.RectTransform.SizeDelta = new Vector2(120, 44);
+            popup.TxtOwned = ScreenKit.Label(held.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);
+            popup.TxtOwned.RectTransform.AnchoredPosition = new Vector2(20, 0);
+            popup.TxtOwned.RectTransform.SizeDelta = new Vector2(120, 44);
             ScreenKit.OnClick<PowerPurchase>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseButtonPressed(b));
         }
 
@@ -66,25 +66,25 @@ public static class BoostPopupTemplates
     {
         var (screen, panel) = Popup(BoostScreen.WatchVideoScreen, new Vector2(520, 580));
         var watch = screen.AddComponent<BoostScreenWatchVideo>();
-        watch.title = ScreenKit.Header(panel.Transform, BoostScreenWatchVideo.OfferTitle, "Free Boost!").GameObject.GetComponent<LocaleTextUGUI>();
+        watch.Title = ScreenKit.Header(panel.Transform, BoostScreenWatchVideo.OfferTitle, "Free Boost!").GameObject.GetComponent<LocaleTextUGUI>();
         var rays = BoostScreenTemplate.Picture(panel.Transform, "img-rays", "flight-glow", new Vector2(0, 60), 300);
         rays.Color = Color.FromHex("#FFE27A") with { A = 0.8f };
-        watch.rewardRays = rays.GameObject;
-        watch.imgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 60), 170);
+        watch.RewardRays = rays.GameObject;
+        watch.ImgPower = BoostScreenTemplate.Picture(panel.Transform, "img-power", "booster-bomb", new Vector2(0, 60), 170);
 
         var offer = GameObject.CreateRect("Offer", panel.Transform);
         offer.RectTransform!.Stretch();
         Message(offer.Transform, "msg_free_boost", "Watch a video to get this boost free!");
         var watchButton = ScreenKit.PillButton(Bottom(offer.Transform), "btn-watch", "pink", "txt_watch", "Watch", new Vector2(260, 96));
         ScreenKit.OnClick<BoostScreenWatchVideo>(watchButton, watch, static (w, b) => w.OnWatchButtonPressed(b));
-        watch.offerView = offer;
+        watch.OfferView = offer;
 
         var reward = GameObject.CreateRect("Reward", panel.Transform);
         reward.RectTransform!.Stretch();
         Message(reward.Transform, "msg_free_boost_won", "Your free boost is ready for this level!");
         var ok = ScreenKit.PillButton(Bottom(reward.Transform), "btn-ok", "green", "txt_play", "Play", new Vector2(260, 96));
         ScreenKit.OnClick<BoostScreenWatchVideo>(ok, watch, static (w, b) => w.OnCloseButtonPressed(b));
-        watch.rewardView = reward;
+        watch.RewardView = reward;
 
         // The offer shows first; the popup turns to the reward once the video has paid.
         reward.SetActive(false);

@@ -45,16 +45,16 @@ public static class BoostScreenTemplate
         map.Sprite = ScreenKit.Sprite(EpisodeBackground.SpritePrefix + "1");
         map.RaycastTarget = false;
         map.GameObject.AddComponent<UIBackground>();
-        boost.mapBackground = map.GameObject;
+        boost.MapBackground = map.GameObject;
         ScreenKit.Veiled(screen.Transform);
 
         var content = GameObject.CreateRect("BoostScreen-Content", screen.Transform);
         content.RectTransform!.Stretch();
         boost.Maincontent = content;
-        boost.socialPanel = FacebookPanelTemplate.Attach(content.Transform);
+        boost.SocialPanel = FacebookPanelTemplate.Attach(content.Transform);
         // Narrow enough that the close disc, which overhangs the corner, stays inside a portrait window.
         var panel = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(600, 730));
-        boost.txtTitle = ScreenKit.Header(panel.Transform, "", "Level");
+        boost.TxtTitle = ScreenKit.Header(panel.Transform, "", "Level");
 
         Stars(panel.Transform);
         Objectives(panel.Transform, boost);
@@ -71,16 +71,16 @@ public static class BoostScreenTemplate
         var watch = ScreenKit.PillButton(bottom.Transform, "btn-watchVideo", "pink", "txt_free_boost", "Free boost", new Vector2(230, 86));
         watch.RectTransform!.AnchoredPosition = new Vector2(-150, 0);
         ScreenKit.OneLineCaption(watch, 18, 18);
-        ScreenKit.OnClick<BoostScreen>(watch, boost, static (s, b) => s.onWatchVideoTap(b));
+        ScreenKit.OnClick<BoostScreen>(watch, boost, static (s, b) => s.OnWatchVideoTap(b));
         watch.GameObject.SetActive(false);
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<BoostScreen>(close, boost, static (s, b) => s.OnCloseButtonPressed(b));
 
         // A hard level's boost screen takes the hard look, as its result screens do.
-        ResetHardLevelDesign.Dress(screen, panel, boost.txtTitle.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, boost.txtTitle.GameObject);
+        ResetHardLevelDesign.Dress(screen, panel, boost.TxtTitle.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, boost.TxtTitle.GameObject);
         boost.PrefabhandParent = Hand(screen.Transform);
-        boost.powerTapSound = Resources.Load<AudioClip>("click-soft");
+        boost.PowerTapSound = Resources.Load<AudioClip>("click-soft");
         content.SetActive(false);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
@@ -128,7 +128,7 @@ public static class BoostScreenTemplate
             slot.GameObject.SetActive(false);
         }
 
-        boost.displayGameplayModeNew = row.Transform;
+        boost.DisplayGameplayModeNew = row.Transform;
     }
 
     /// <summary>The four powers, each a frame with its picture and the marks that say whether it is chosen, owned or locked.</summary>
@@ -136,12 +136,12 @@ public static class BoostScreenTemplate
     {
         var powers = Top(panel, "power-panel", -415, new Vector2(570, 176));
         Inset(powers.Transform, "power-back", Vector2.Zero, new Vector2(570, 176));
-        boost.powerContainer = powers.Transform;
+        boost.PowerContainer = powers.Transform;
         powers.GameObject.AddComponent<BoostHandHide>().PopupToCheck = BoostScreen.ScreenName;
         for (var i = 0; i < Powers.Length; i++)
         {
             var id = Powers[i];
-            boost.powerDetails.Add(new PowerDetails(id, 0, true, PowerPurchase.PackOf(id).Coins, false, UnlockLevel(id), false, 0));
+            boost.PowerDetails.Add(new PowerDetails(id, 0, true, PowerPurchase.PackOf(id).Coins, false, UnlockLevel(id), false, 0));
             var slot = Inset(powers.Transform, "power-" + Text(id), new Vector2((i - 1.5f) * SlotPitch, 4), new Vector2(SlotSize, SlotSize));
             slot.RaycastTarget = true;
             var button = slot.GameObject.AddComponent<Button>();

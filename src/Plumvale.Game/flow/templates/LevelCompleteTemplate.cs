@@ -37,8 +37,8 @@ public static class LevelCompleteTemplate
 
         var panel = ScreenKit.Panel(content.Transform, "MainContent", PanelSize);
         panel.RectTransform.AnchoredPosition = new Vector2(0, -30);
-        complete.socialPanel = FacebookPanelTemplate.Attach(content.Transform);
-        complete.levelTitle = ScreenKit.Header(panel.Transform, "txt_levelComplete", "Level Complete!");
+        complete.SocialPanel = FacebookPanelTemplate.Attach(content.Transform);
+        complete.LevelTitle = ScreenKit.Header(panel.Transform, "txt_levelComplete", "Level Complete!");
         Stars(panel.Transform, complete);
         Texts(panel.Transform, complete);
         TournamentPanel(panel.Transform, "img-blastpowers", "icon-trophy", "txt_blast_tournament_total", "Tournament");
@@ -61,7 +61,7 @@ public static class LevelCompleteTemplate
         ScreenKit.OnClick<LevelComplete>(share, complete, static (s, b) => s.OnShareButtonPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<LevelComplete>(close, complete, static (s, b) => s.OnCloseButtonPressed(b));
-        ResetHardLevelDesign.Dress(screen, panel, complete.levelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.levelTitle.GameObject);
+        ResetHardLevelDesign.Dress(screen, panel, complete.LevelTitle!.Transform.Parent!.GameObject.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, complete.LevelTitle.GameObject);
 
         HouseAdPlace.Attach(content.Transform);
 
@@ -70,13 +70,13 @@ public static class LevelCompleteTemplate
         Ring(burst.Transform, 12, 300f, 56f);
         burst.GameObject.SetActive(false);
 
-        complete.winSound = Resources.Load<AudioClip>("LevelCompleteSound");
-        complete.starSound = Resources.Load<AudioClip>("chime-star");
+        complete.WinSound = Resources.Load<AudioClip>("LevelCompleteSound");
+        complete.StarSound = Resources.Load<AudioClip>("chime-star");
         var music = new GameObject("ResultMusic", screen.Transform).AddComponent<AudioSource>();
         music.Clip = Resources.Load<AudioClip>("UIBGSound");
         music.Loop = true;
         music.PlayOnAwake = false;
-        complete.resultMusic = music;
+        complete.ResultMusic = music;
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }
@@ -100,10 +100,10 @@ public static class LevelCompleteTemplate
             var (at, size, start) = slots[i];
             var slot = Picture(stars.Transform, "star-" + (i + 1).ToString(CultureInfo.InvariantCulture), "star-big-empty", at, size);
             var curve = slot.GameObject.AddComponent<BezierCurve>();
-            curve.p0 = Vector3.Zero;
-            curve.p1 = new Vector3(start.X * 0.15f, 320, 0);
-            curve.p2 = new Vector3(start.X * 1.1f, 160, 0);
-            curve.p3 = start;
+            curve.P0 = Vector3.Zero;
+            curve.P1 = new Vector3(start.X * 0.15f, 320, 0);
+            curve.P2 = new Vector3(start.X * 1.1f, 160, 0);
+            curve.P3 = start;
 
             var sparkle = GameObject.CreateRect("starParticle", slot.Transform).RectTransform!;
             Ring(sparkle.Transform, 6, size * 0.62f, size * 0.34f);
@@ -124,9 +124,9 @@ public static class LevelCompleteTemplate
             made[i] = slot.Transform;
         }
 
-        complete.star1 = made[0];
-        complete.star2 = made[1];
-        complete.star3 = made[2];
+        complete.Star1 = made[0];
+        complete.Star2 = made[1];
+        complete.Star3 = made[2];
     }
 
     /// <summary>The score row and, under it, the coin reward row.</summary>
@@ -139,8 +139,8 @@ public static class LevelCompleteTemplate
         complete.ScoreText = Row(text.Transform, "Text-Score", "", "0", new Vector2(110, 30), TextAnchor.MiddleRight, 44, true).FitToBox(24);
         Row(text.Transform, "Text-RewardTitle", "txt_reward", "Reward", new Vector2(-130, -40), TextAnchor.MiddleLeft, 34, false);
         Picture(text.Transform, "Image", "icon-coin", new Vector2(110, -40), 56);
-        complete.txtReward = Row(text.Transform, "Text-Reward", "", "0", new Vector2(190, -40), TextAnchor.MiddleRight, 40, true);
-        complete.txtReward.RectTransform.SizeDelta = new Vector2(90, 56);
+        complete.TxtReward = Row(text.Transform, "Text-Reward", "", "0", new Vector2(190, -40), TextAnchor.MiddleRight, 40, true);
+        complete.TxtReward.RectTransform.SizeDelta = new Vector2(90, 56);
     }
 
     /// <summary>

@@ -24,10 +24,10 @@ public static class LevelFailTemplates
 
         var top = GameObject.CreateRect("Top-Panel", panel.Transform);
         top.RectTransform!.Stretch();
-        fail.txtTitle = ScreenKit.Header(top.Transform, "txt_level_failed", "Level Failed");
+        fail.TxtTitle = ScreenKit.Header(top.Transform, "txt_level_failed", "Level Failed");
         var header = top.Transform.Find("Header")!.GameObject;
         header.Name = "Image-Header";
-        fail.txtTitle.GameObject.Name = "Text";
+        fail.TxtTitle.GameObject.Name = "Text";
 
         var objective = GameObject.CreateRect("Objective", panel.Transform).RectTransform!;
         objective.AnchoredPosition = new Vector2(0, 90);
@@ -65,7 +65,7 @@ public static class LevelFailTemplates
         count.RectTransform.SizeDelta = new Vector2(110, 36);
         LevelEndTemplates.Picture(slot.Transform, "yes", "objective-tick", new Vector2(0, -44), new Vector2(36, 36)).GameObject.SetActive(false);
         slot.GameObject.SetActive(false);
-        fail.objectiveSlot = slot.GameObject;
+        fail.ObjectiveSlot = slot.GameObject;
 
         var hearts = GameObject.CreateRect("Hearts", panel.Transform).RectTransform!;
         hearts.AnchoredPosition = new Vector2(0, -70);
@@ -75,9 +75,9 @@ public static class LevelFailTemplates
             LevelEndTemplates.Picture(hearts.Transform, "heart-" + (i + 1).ToString(CultureInfo.InvariantCulture), "icon-heart", new Vector2((i - 2) * 70, 0), new Vector2(56, 56));
         }
 
-        fail.heartRoot = hearts.Transform;
+        fail.HeartRoot = hearts.Transform;
         var infinite = LevelEndTemplates.Picture(panel.Transform, "InfiniteHeart", "icon-heart", new Vector2(0, -70), new Vector2(64, 64));
-        fail.infHeartRoot = infinite.Transform;
+        fail.InfHeartRoot = infinite.Transform;
         var burst = LevelEndTemplates.Picture(panel.Transform, "HeartAnimation", "flight-glow", Vector2.Zero, new Vector2(90, 90));
         fail.HeartAnimation = burst.Transform;
 
@@ -85,14 +85,14 @@ public static class LevelFailTemplates
         message.RectTransform.AnchoredPosition = new Vector2(0, -90);
         message.RectTransform.SizeDelta = new Vector2(460, 60);
 
-        fail.socialPanel = FacebookPanelTemplate.Attach(screen.Transform.Find("LevelFailed-Content")!);
+        fail.SocialPanel = FacebookPanelTemplate.Attach(screen.Transform.Find("LevelFailed-Content")!);
 
         var bottom = LevelEndTemplates.BottomPanel(panel.Transform);
         var replay = ScreenKit.PillButton(bottom, "btn-replay", "green", "txt_retry", "Try Again", new Vector2(260, 96));
         ScreenKit.OnClick<LevelFail>(replay, fail, static (s, b) => s.OnReplayButtonPressed(b));
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<LevelFail>(close, fail, static (s, b) => s.OnCloseButtonPressed(b));
-        ResetHardLevelDesign.Dress(screen, panel, header.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, fail.txtTitle.GameObject);
+        ResetHardLevelDesign.Dress(screen, panel, header.GetComponent<Image>()!, close.GameObject.GetComponent<Image>()!, fail.TxtTitle.GameObject);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

@@ -79,13 +79,13 @@ public static class LivesTemplates
         timer.RectTransform.SizeDelta = new Vector2(110, 44);
         timer.Alignment = TextAnchor.MiddleLeft;
         var panelOfLives = refill.GameObject.AddComponent<LifePanel>();
-        panelOfLives.txtTimer = timer;
-        life.lifeRefillInstruction = refill.GameObject;
+        panelOfLives.TxtTimer = timer;
+        life.LifeRefillInstruction = refill.GameObject;
 
         var message = ScreenKit.Label(content, "txt-refillmessage", "txt_liferefillconnect", "Connect to the internet to get more lives.", 24, ScreenKit.Ink).FitToBox(17);
         message.RectTransform.AnchoredPosition = new Vector2(0, -40);
         message.RectTransform.SizeDelta = new Vector2(500, 40);
-        life.txt_refillmessage = message.GameObject;
+        life.TxtRefillmessage = message.GameObject;
 
         var column = Column(panel);
         var reload = ScreenKit.PillButton(column, "btn-refill", "orange", "txt_refill", "Refill", ButtonSize);
@@ -101,7 +101,7 @@ public static class LivesTemplates
         life.LifeText.RectTransform.AnchoredPosition = new Vector2(122, 4);
         life.LifeText.RectTransform.SizeDelta = new Vector2(64, 44);
         ScreenKit.OnClick<LifeScreen>(reload, life, static (s, b) => s.OnReloadClick(b));
-        life.btnReload = reload.GameObject;
+        life.BtnReload = reload.GameObject;
 
         var watch = ScreenKit.PillButton(column, "btn-watch", "green", "txt_free_life", "Free Life", ButtonSize);
         var watchLabel = watch.Transform.Find("txt-label")!.RectTransform!;
@@ -113,15 +113,15 @@ public static class LivesTemplates
         heart.RectTransform.AnchoredPosition = new Vector2(-110, 4);
         heart.RectTransform.SizeDelta = new Vector2(52, 52);
         ScreenKit.OnClick<LifeScreen>(watch, life, static (s, b) => s.OnWatchButtonPress(b));
-        life.btnWatchAds = watch.GameObject;
+        life.BtnWatchAds = watch.GameObject;
 
         var ask = ScreenKit.PillButton(column, "btn-ask-friends", "blue", "txt_ask_friends", "Ask Friends", ButtonSize);
         ScreenKit.OnClick<LifeScreen>(ask, life, static (s, b) => s.OnAskFriendsButtonPressed(b));
-        life.btnAskFriends = ask.GameObject;
+        life.BtnAskFriends = ask.GameObject;
 
         var great = ScreenKit.PillButton(column, "btn-great", "green", "txt_great", "Great!", ButtonSize);
         ScreenKit.OnClick<LifeScreen>(great, life, static (s, b) => s.OnGreatButtonPressed(b));
-        life.btnGreat = great.GameObject;
+        life.BtnGreat = great.GameObject;
 
         var close = ScreenKit.CloseButton(panel);
         ScreenKit.OnClick<LifeScreen>(close, life, static (s, b) => s.OnCloseButtonPressed(b));

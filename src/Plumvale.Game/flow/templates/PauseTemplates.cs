@@ -66,8 +66,8 @@ public static class PauseTemplates
         }
 
         var pause = image.GameObject.AddComponent<PauseButton>();
-        pause.btnPause = button;
-        pause.thisRect = image.RectTransform;
+        pause.BtnPause = button;
+        pause.ThisRect = image.RectTransform;
         ScreenKit.OnClick<PauseButton>(button, pause, static (p, b) => p.OnPausePressed(b));
         image.GameObject.SetActive(false);
         return image.GameObject;
@@ -145,10 +145,10 @@ public static class PauseTemplates
             heart.RectTransform.SizeDelta = new Vector2(76, 76);
         }
 
-        quit.txtMessage = ScreenKit.Label(content.Transform, "txt-message", "msg_quit_level", "If you quit now, you will lose a life!", 30, ScreenKit.Ink);
-        quit.txtMessage.RectTransform.AnchoredPosition = new Vector2(0, -50);
-        quit.txtMessage.RectTransform.SizeDelta = new Vector2(460, 100);
-        quit.txtMessage.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        quit.TxtMessage = ScreenKit.Label(content.Transform, "txt-message", "msg_quit_level", "If you quit now, you will lose a life!", 30, ScreenKit.Ink);
+        quit.TxtMessage.RectTransform.AnchoredPosition = new Vector2(0, -50);
+        quit.TxtMessage.RectTransform.SizeDelta = new Vector2(460, 100);
+        quit.TxtMessage.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         QuitEventStrip.Build(panel.Transform, quit);
 

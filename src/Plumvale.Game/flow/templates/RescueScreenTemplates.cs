@@ -64,7 +64,7 @@ public static class RescueScreenTemplates
         ScreenKit.Veiled(screen.Transform);
         ResultMusic.AddTo(screen, "popup-in");
         var rescue = screen.AddComponent<RescueScreen>();
-        rescue.icon_Puff_Sound = Resources.Load<AudioClip>("popup-out");
+        rescue.IconPuffSound = Resources.Load<AudioClip>("popup-out");
 
         rescue.RegularCharacterObject = RescueFairy(screen.Transform, "Character");
         rescue.SoCloseCharacterObject = RescueFairy(screen.Transform, "Character-SoClose");
@@ -82,8 +82,8 @@ public static class RescueScreenTemplates
         rescue.SoCloseTextObject.SetActive(false);
 
         GemsHeld(panel.Transform);
-        rescue.bgOfButtonWithoutObj = RegularMessage(panel.Transform);
-        rescue.bgOfButton = SoClosePanel(panel.Transform, rescue);
+        rescue.BgOfButtonWithoutObj = RegularMessage(panel.Transform);
+        rescue.BgOfButton = SoClosePanel(panel.Transform, rescue);
         EventList(panel.Transform, rescue);
         Buttons(panel.Transform, rescue, withVideo);
 
@@ -96,7 +96,7 @@ public static class RescueScreenTemplates
         life.RectTransform!.AnchorMin = life.RectTransform.AnchorMax = new Vector2(1, 0);
         life.RectTransform.AnchoredPosition = new Vector2(-130, 62);
         life.GameObject.SetActive(false);
-        rescue.life_btn = life.GameObject;
+        rescue.LifeBtn = life.GameObject;
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<RescueScreen>(close, rescue, static (s, b) => s.OnCloseButtonPress(b));
@@ -112,9 +112,9 @@ public static class RescueScreenTemplates
         held.SizeDelta = new Vector2(200, 48);
         LevelEndTemplates.Picture(held.Transform, "img-gem", "icon-gem", new Vector2(-40, 0), new Vector2(40, 40));
         var gems = held.GameObject.AddComponent<GameGems>();
-        gems.txtGems = ScreenKit.Label(held.Transform, "txt-gems", "", "0", 28, ScreenKit.Ink, bold: true);
-        gems.txtGems.RectTransform.AnchoredPosition = new Vector2(24, 0);
-        gems.txtGems.RectTransform.SizeDelta = new Vector2(100, 44);
+        gems.TxtGems = ScreenKit.Label(held.Transform, "txt-gems", "", "0", 28, ScreenKit.Ink, bold: true);
+        gems.TxtGems.RectTransform.AnchoredPosition = new Vector2(24, 0);
+        gems.TxtGems.RectTransform.SizeDelta = new Vector2(100, 44);
     }
 
     private static GameObject RegularMessage(Transform panel)
@@ -243,9 +243,9 @@ public static class RescueScreenTemplates
         price.AnchoredPosition = new Vector2(-78, 4);
         price.SizeDelta = new Vector2(120, 60);
         LevelEndTemplates.Picture(price.Transform, "img-gem", "icon-gem", new Vector2(-34, 0), new Vector2(46, 46));
-        rescue.txtCoinValue = ScreenKit.Label(price.Transform, "Text", "", "15", 32, Color.White, bold: true);
-        rescue.txtCoinValue.RectTransform.AnchoredPosition = new Vector2(22, 0);
-        rescue.txtCoinValue.RectTransform.SizeDelta = new Vector2(70, 50);
+        rescue.TxtCoinValue = ScreenKit.Label(price.Transform, "Text", "", "15", 32, Color.White, bold: true);
+        rescue.TxtCoinValue.RectTransform.AnchoredPosition = new Vector2(22, 0);
+        rescue.TxtCoinValue.RectTransform.SizeDelta = new Vector2(70, 50);
 
         var next = -62f;
         if (withVideo)
@@ -290,8 +290,8 @@ public static class RescueScreenTemplates
         timer.AnchoredPosition = new Vector2(0, next - 66);
         timer.SizeDelta = new Vector2(460, 36);
         var countdown = timer.GameObject.AddComponent<SpinTimerText>();
-        countdown.spinText = ScreenKit.Label(timer.Transform, "txt-timer", "", "", 24, ScreenKit.Ink, bold: true);
-        countdown.spinText.RectTransform.Stretch();
+        countdown.SpinText = ScreenKit.Label(timer.Transform, "txt-timer", "", "", 24, ScreenKit.Ink, bold: true);
+        countdown.SpinText.RectTransform.Stretch();
         timer.GameObject.SetActive(false);
     }
 
@@ -328,9 +328,9 @@ public static class RescueScreenTemplates
         var (screen, panel, ok, close) = ScreenKit.NoConnectionCard(RescueScreen.ConnectionPopup);
         var popup = screen.AddComponent<RescueConnectionError>();
         ScreenKit.OnClick<RescueConnectionError>(ok, popup, static (p, b) => p.OnPositionPressed(b));
-        popup.btnPositive = ok;
+        popup.BtnPositive = ok;
         ScreenKit.OnClick<RescueConnectionError>(close, popup, static (p, b) => p.OnClosePressed(b));
-        popup.btnClose = close;
+        popup.BtnClose = close;
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

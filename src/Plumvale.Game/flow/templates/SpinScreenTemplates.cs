@@ -70,9 +70,9 @@ public static class SpinScreenTemplates
         coins.RectTransform.SizeDelta = new Vector2(220, 64);
         LevelEndTemplates.Picture(coins.Transform, "img-coin", "icon-coin", new Vector2(-64, 0), new Vector2(48, 48));
         var held = coins.GameObject.AddComponent<GameCurrency>();
-        held.txtCurrency = ScreenKit.Label(coins.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);
-        held.txtCurrency.RectTransform.AnchoredPosition = new Vector2(24, 0);
-        held.txtCurrency.RectTransform.SizeDelta = new Vector2(130, 50);
+        held.TxtCurrency = ScreenKit.Label(coins.Transform, "txt-coins", "", "0", 30, ScreenKit.Ink, bold: true);
+        held.TxtCurrency.RectTransform.AnchoredPosition = new Vector2(24, 0);
+        held.TxtCurrency.RectTransform.SizeDelta = new Vector2(130, 50);
 
         var close = ScreenKit.CloseButton(content.Transform);
         ScreenKit.OnClick<SpinScreen>(close, spin, static (s, _) => s.OnCloseButtunPressed());

@@ -50,8 +50,8 @@ public static class StoryBoardTemplate
         // The frame is taller than a landscape screen leaves: there the content is drawn smaller.
         var fit = content.AddComponent<UIPopup>();
         fit.LandscapeScale = LandscapeScale;
-        fit.doUpdateScale = true;
-        fit.doEnableStretch = true;
+        fit.DoUpdateScale = true;
+        fit.DoEnableStretch = true;
         var frame = ScreenKit.Panel(content.Transform, "MainContent", new Vector2(600, FrameHeight));
         var scene = GameObject.CreateRect("Scene", frame.Transform).RectTransform!;
         scene.AnchoredPosition = new Vector2(0, 110);
@@ -78,7 +78,7 @@ public static class StoryBoardTemplate
         var at = skip.RectTransform!;
         at.AnchorMin = at.AnchorMax = new Vector2(0.5f, 0);
         at.AnchoredPosition = new Vector2(0, 56);
-        ScreenKit.OnClick<StoryBoard>(skip, story, static (s, b) => s.PressedStoryBoard_Play(b));
+        ScreenKit.OnClick<StoryBoard>(skip, story, static (s, b) => s.PressedStoryBoardPlay(b));
         story.SkipButton = skip.GameObject;
         ScreenKit.PopInOut(screen, frame.Transform);
         return screen;

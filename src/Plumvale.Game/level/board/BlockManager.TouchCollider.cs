@@ -23,23 +23,23 @@ public partial class BlockManager
     {
         get
         {
-            if (!_Block)
+            if (!Block)
             {
                 return null;
             }
 
-            if (_Block.GetComponent<BoxCollider2D>() is { } box)
+            if (Block.GetComponent<BoxCollider2D>() is { } box)
             {
                 return box;
             }
 
-            var pitch = GamePlay.instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
-            box = _Block.AddComponent<BoxCollider2D>();
+            var pitch = GamePlay.Instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
+            box = Block.AddComponent<BoxCollider2D>();
             box.Size = new Vector2(pitch * TouchShare, pitch * TouchShare);
-            _Block.Layer = TouchLayer;
-            if (_Block.Tag == GameObject.Untagged)
+            Block.Layer = TouchLayer;
+            if (Block.Tag == GameObject.Untagged)
             {
-                _Block.Tag = CellTag;
+                Block.Tag = CellTag;
             }
 
             return box;
@@ -58,16 +58,16 @@ public partial class BlockManager
             return hit;
         }
 
-        if (GamePlay.instance is not { } play)
+        if (GamePlay.Instance is not { } play)
         {
             return null;
         }
 
-        foreach (var row in play._BlockList)
+        foreach (var row in play.BlockList)
         {
             foreach (var cell in row)
             {
-                if (cell is { _Block: { } block } && block && block.ActiveInHierarchy && block.GetComponent<BoxCollider2D>() is { Enabled: true } box
+                if (cell is { Block: { } block } && block && block.ActiveInHierarchy && block.GetComponent<BoxCollider2D>() is { Enabled: true } box
                     && SquareOf(box).Contains(world))
                 {
                     return block;

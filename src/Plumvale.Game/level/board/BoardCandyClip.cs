@@ -96,27 +96,27 @@ public partial class BoardCandyClip : Behaviour
     private float? MeasureColumns()
     {
         columnTops.Clear();
-        if (GamePlay.instance is not { } play || play.Boarding <= play.Departure)
+        if (GamePlay.Instance is not { } play || play.Boarding <= play.Departure)
         {
             return null;
         }
 
         var half = Pitch() / 2f;
         float? highest = null;
-        for (var row = play.Departure; row < play.Boarding && row < play._BlockList.Count; row++)
+        for (var row = play.Departure; row < play.Boarding && row < play.BlockList.Count; row++)
         {
-            foreach (var cell in play._BlockList[row])
+            foreach (var cell in play.BlockList[row])
             {
-                if (cell._BlockType == BlockTypes.HiddenGap || !cell._Block)
+                if (cell.BlockType == BlockTypes.HiddenGap || !cell.Block)
                 {
                     continue;
                 }
 
-                var p = cell._Block.Transform.Position;
+                var p = cell.Block.Transform.Position;
                 var top = p.Y + half;
-                if (!columnTops.TryGetValue(cell._ColumnID, out var known) || top > known.Top)
+                if (!columnTops.TryGetValue(cell.ColumnID, out var known) || top > known.Top)
                 {
-                    columnTops[cell._ColumnID] = (p.X, top);
+                    columnTops[cell.ColumnID] = (p.X, top);
                 }
 
                 highest = highest is { } h ? MathF.Max(h, top) : top;
@@ -140,5 +140,5 @@ public partial class BoardCandyClip : Behaviour
         return null;
     }
 
-    private static float Pitch() => GamePlay.instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
+    private static float Pitch() => GamePlay.Instance is { ObjectBaseScale: > 0f } play ? play.ObjectBaseScale : LevelStage.CellPitch;
 }

@@ -10,10 +10,10 @@ public static partial class BoardDump
     /// </summary>
     public static IEnumerable<string> Marks(GamePlay play)
     {
-        static string Key(BlockManager cell) => $"{N(cell._RowID)}_{N(cell._ColumnID)}";
-        foreach (var stick in play.groupOfStick)
+        static string Key(BlockManager cell) => $"{N(cell.RowID)}_{N(cell.ColumnID)}";
+        foreach (var stick in play.GroupOfStick)
         {
-            yield return $"stick {Key(stick._FirstBlock)}|{Key(stick._SecondBlock)} " + (stick._Breakable ? $"breakable {N(stick._BreakCount)}" : "unbreakable");
+            yield return $"stick {Key(stick.FirstBlock)}|{Key(stick.SecondBlock)} " + (stick.Breakable ? $"breakable {N(stick.BreakCount)}" : "unbreakable");
         }
 
         for (var i = 0; i < play.NewGoalPathBlockList.Count; i++)

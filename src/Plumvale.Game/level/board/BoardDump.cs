@@ -16,10 +16,10 @@ public static partial class BoardDump
 
     public static IEnumerable<string> Rows(GamePlay play)
     {
-        var rows = play._BlockList;
+        var rows = play.BlockList;
         for (var r = 0; r < rows.Count; r++)
         {
-            if (r > 0 && r % LevelFile.RowsPerScreen == 0 && !(LevelReader.instance?.CheckQuestMode ?? false))
+            if (r > 0 && r % LevelFile.RowsPerScreen == 0 && !(LevelReader.Instance?.CheckQuestMode ?? false))
             {
                 yield return "";
             }
@@ -42,8 +42,8 @@ public static partial class BoardDump
             return "--";
         }
 
-        var type = cell._BlockType.ToString(CultureInfo.InvariantCulture);
-        if (cell._Candy is not { } candy)
+        var type = cell.BlockType.ToString(CultureInfo.InvariantCulture);
+        if (cell.Candy is not { } candy)
         {
             return type;
         }

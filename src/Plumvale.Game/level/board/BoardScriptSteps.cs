@@ -61,7 +61,7 @@ public sealed partial class BoardScriptSteps : IScriptSteps
 
         // The HUD's score follows the moves, as the level start links it.
         stage.Play.LinkScoreText(stage.Ui);
-        stage.Ui.isHelpOnScreen = false;
+        stage.Ui.IsHelpOnScreen = false;
         Shown.Add(host, stage);
         yield return null;
     }
@@ -92,13 +92,13 @@ public sealed partial class BoardScriptSteps : IScriptSteps
         }
 
         popup.Transform.SetParent(stage.Ui.Transform, false);
-        stage.Ui.Go_Level_Objective = popup;
+        stage.Ui.GoLevelObjective = popup;
         yield return null;
     }
 
     private static IEnumerator DumpBoard(ScriptContext ctx, ScriptArgs a)
     {
-        var play = GamePlay.instance ?? throw ctx.Fail("dump board: no level is built (use level-file first)");
+        var play = GamePlay.Instance ?? throw ctx.Fail("dump board: no level is built (use level-file first)");
         foreach (var line in BoardDump.Rows(play).Concat(BoardDump.Marks(play)))
         {
             ctx.Output.WriteLine(line);

@@ -61,7 +61,7 @@ public static class GamePlayBoardPosition
 
     /// <summary>The scale of <paramref name="play"/>'s board in <paramref name="orientation"/>.</summary>
     public static float Scale(ScreenOrientation orientation, GamePlay play) =>
-        Scale(orientation, play.TotalColumnCount, play.TotalRowCount, VisibleRows(play), GamePlayUI.instance is { thisLevelObjective: ObjectiveMode.Rabbit });
+        Scale(orientation, play.TotalColumnCount, play.TotalRowCount, VisibleRows(play), GamePlayUI.Instance is { ThisLevelObjective: ObjectiveMode.Rabbit });
 
     /// <summary>The centre's place of <paramref name="play"/>'s board in <paramref name="orientation"/>'s frame.</summary>
     public static Vector2 Position(ScreenOrientation orientation, GamePlay play) =>

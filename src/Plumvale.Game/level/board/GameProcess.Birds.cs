@@ -19,7 +19,7 @@ public partial class GameProcess
 
         foreach (var (row, column) in PrincessShapes[shapeId])
         {
-            checkAndAdd(princessX[i] + row, princessY[i] + column, i, princessBlockRowList, princessBlockColList);
+            CheckAndAdd(PrincessX[i] + row, PrincessY[i] + column, i, princessBlockRowList, princessBlockColList);
         }
     }
 
@@ -27,9 +27,9 @@ public partial class GameProcess
     /// Appends a cell to bird <paramref name="i"/>'s lists unless it leaves the board: a bird keeps to its anchor's
     /// screen (its band of nine rows, of which the board uses the first rows), and to the board's columns.
     /// </summary>
-    public void checkAndAdd(int row, int col, int i, List<List<int>> blockRowList, List<List<int>> blockColList)
+    public void CheckAndAdd(int row, int col, int i, List<List<int>> blockRowList, List<List<int>> blockColList)
     {
-        if (!BirdCellFits(princessX[i], row, col))
+        if (!BirdCellFits(PrincessX[i], row, col))
         {
             return;
         }
@@ -41,14 +41,14 @@ public partial class GameProcess
     /// <summary>Whether a bird anchored in row <paramref name="anchorRow"/> may cover the cell (<paramref name="row"/>, <paramref name="col"/>).</summary>
     internal static bool BirdCellFits(int anchorRow, int row, int col)
     {
-        var play = GamePlay.instance!;
-        var rows = LevelReader.instance?.AllRows ?? play._BlockList.Count;
+        var play = GamePlay.Instance!;
+        var rows = LevelReader.Instance?.AllRows ?? play.BlockList.Count;
         if (row < 0 || col < 0 || col >= play.TotalColumnCount || row >= rows)
         {
             return false;
         }
 
-        if (LevelReader.instance is { CheckQuestMode: true })
+        if (LevelReader.Instance is { CheckQuestMode: true })
         {
             return true;
         }

@@ -40,21 +40,21 @@ public partial class GameProcess
     /// </summary>
     public void CalculatedFirstPoint(int a, int b, int currentBoard)
     {
-        var play = GamePlay.instance!;
+        var play = GamePlay.Instance!;
         var s = play.ObjectBaseScale;
         var x = (s * 0.5f) + ((0.67f - (s * a)) * 0.5f) - 0.335f;
-        var rows = LevelReader.instance is { CheckQuestMode: true } ? 8 : b;
+        var rows = LevelReader.Instance is { CheckQuestMode: true } ? 8 : b;
         var y = 5f - ((s * 0.5f) + ((10f - (s * rows)) * 0.5f));
         if (9 - rows > 0)
         {
             y += (9 - rows) * 0.25f * s;
         }
 
-        y += play.Objective(5) && play.objectives.Length >= 6 ? s * 0.25f : s * -0.125f;
-        ObjectMovePosition_X = x;
-        ObjectMovePosition_Y = y;
+        y += play.Objective(5) && play.Objectives.Length >= 6 ? s * 0.25f : s * -0.125f;
+        ObjectMovePositionX = x;
+        ObjectMovePositionY = y;
 
-        if (currentBoard == 1 && GamePlayUI.instance?.GamePlayRootPanel is { } root)
+        if (currentBoard == 1 && GamePlayUI.Instance?.GamePlayRootPanel is { } root)
         {
             PlaceMasks(root.Transform, y);
         }
@@ -83,8 +83,8 @@ public partial class GameProcess
     public GameObject GenerateCandy(GameObject? template, int candyType, float candyBaseScaleX, float candyBaseScaleY, float candyBaseScaleZ, bool isWired)
     {
         var candy = CandyFromTemplate(candyType);
-        candy.Transform.SetParent(_CandyRoot, false);
-        candy.Transform.LocalPosition = new Vector3(ObjectMovePosition_X, ObjectMovePosition_Y, 0f);
+        candy.Transform.SetParent(CandyRoot, false);
+        candy.Transform.LocalPosition = new Vector3(ObjectMovePositionX, ObjectMovePositionY, 0f);
         candy.Name = CandyName(candyType);
         candy.Transform.LocalScale = new Vector3(candyBaseScaleX, candyBaseScaleY, candyBaseScaleZ);
         if (isWired)
@@ -117,7 +117,7 @@ public partial class GameProcess
         candy.Transform.SetParent(StockRootOf(boardNo), true);
         candy.SetActive(false);
         candy.Tag = "0";
-        GamePlay.instance!.GarbageListOf(GarbaseRootNo)?.Add(candy);
+        GamePlay.Instance!.GarbageListOf(GarbaseRootNo)?.Add(candy);
         if (candy.GetComponent<TweenAnimation>() is { } tween)
         {
             Destroy(tween);
@@ -132,31 +132,31 @@ public partial class GameProcess
         candy.Transform.SetParent(StockRootOf(GarbaseRootNo), true);
         candy.SetActive(false);
         candy.Tag = "0";
-        GamePlay.instance!._StaticList.Add(candy);
+        GamePlay.Instance!.StaticList.Add(candy);
     }
 
     /// <summary>Puts a stick midway between its two cells, upright between cells side by side and turned for cells one above the other.</summary>
     public void GenerateStick(StickManager sm)
     {
-        var p1 = sm._FirstBlock._Block.Transform.Position;
-        var p2 = sm._SecondBlock._Block.Transform.Position;
+        var p1 = sm.FirstBlock.Block.Transform.Position;
+        var p2 = sm.SecondBlock.Block.Transform.Position;
         var dx = p1.X - p2.X;
         var dy = p1.Y - p2.Y;
         if (MathF.Abs(dx) > MathF.Abs(dy))
         {
-            sm.setDirection(1);
-            sm._Stick.Transform.Position = new Vector3(MathF.Min(p1.X, p2.X) + (MathF.Abs(dx) * 0.5f), p1.Y, StickManager.Depth);
+            sm.SetDirection(1);
+            sm.Stick.Transform.Position = new Vector3(MathF.Min(p1.X, p2.X) + (MathF.Abs(dx) * 0.5f), p1.Y, StickManager.Depth);
         }
         else
         {
-            sm.setDirection(0);
-            sm._Stick.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-            sm._Stick.Transform.Position = new Vector3(p1.X, MathF.Min(p1.Y, p2.Y) + (MathF.Abs(dy) * 0.5f), StickManager.Depth);
+            sm.SetDirection(0);
+            sm.Stick.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+            sm.Stick.Transform.Position = new Vector3(p1.X, MathF.Min(p1.Y, p2.Y) + (MathF.Abs(dy) * 0.5f), StickManager.Depth);
         }
     }
 
     /// <summary>Shows the icon of order code <paramref name="i"/> on the image of <paramref name="t"/>; an unknown code leaves it as it is.</summary>
-    public void setOrderSprite(Transform t, int i)
+    public void SetOrderSprite(Transform t, int i)
     {
         if (!OrderSprites.TryGetValue(i, out var name) || t.GetComponent<Image>() is not { } image)
         {
@@ -171,7 +171,7 @@ public partial class GameProcess
 
     private static GameObject CandyFromTemplate(int colour)
     {
-        var templates = GamePlayUI.instance!.PrefabCandy;
+        var templates = GamePlayUI.Instance!.PrefabCandy;
         var template = templates[colour - 1];
         var candy = Instantiate(template);
         candy.SetActive(true);
@@ -195,7 +195,7 @@ public partial class GameProcess
 
     /// <summary>The stock root of screen <paramref name="screen"/>: above 1 that screen's, else the current one.</summary>
     private Transform? StockRootOf(int screen) =>
-        screen > 1 && GamePlayUI.instance?.GamePlayRootPanel is { } root
-            ? root.Transform.Find("Board_" + screen.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/_GarbaseRoot") ?? _GarbaseRoot
-            : _GarbaseRoot;
+        screen > 1 && GamePlayUI.Instance?.GamePlayRootPanel is { } root
+            ? root.Transform.Find("Board_" + screen.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/_GarbaseRoot") ?? GarbaseRoot
+            : GarbaseRoot;
 }

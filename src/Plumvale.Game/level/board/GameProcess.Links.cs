@@ -9,10 +9,10 @@ public partial class GameProcess
 {
     public void GetAdjacentJellys()
     {
-        var play = GamePlay.instance!;
-        var quest = LevelReader.instance?.CheckQuestMode ?? false;
-        var screens = GamePlayUI.instance?.TotalBoard ?? 1;
-        var grid = play._BlockList;
+        var play = GamePlay.Instance!;
+        var quest = LevelReader.Instance?.CheckQuestMode ?? false;
+        var screens = GamePlayUI.Instance?.TotalBoard ?? 1;
+        var grid = play.BlockList;
         var rows = play.TotalRowCount;
         var columns = play.TotalColumnCount;
         var margins = new Dictionary<int, (int Rows, int Columns)>();
@@ -23,46 +23,46 @@ public partial class GameProcess
                 var (down, up, left, right) = quest
                     ? QuestLinks(cell, grid.Count, columns)
                     : BandLinks(cell, rows, columns, screens, grid, margins);
-                var r = cell._RowID;
-                var c = cell._ColumnID;
+                var r = cell.RowID;
+                var c = cell.ColumnID;
                 if (down && left)
                 {
-                    Link(grid, r + 1, c - 1, cell.initLeftDownAdjacentBlock);
+                    Link(grid, r + 1, c - 1, cell.InitLeftDownAdjacentBlock);
                 }
 
                 if (down && right)
                 {
-                    Link(grid, r + 1, c + 1, cell.initRightDownAdjacentBlock);
+                    Link(grid, r + 1, c + 1, cell.InitRightDownAdjacentBlock);
                 }
 
                 if (up && left)
                 {
-                    Link(grid, r - 1, c - 1, cell.initLeftUpperAdjacentBlock);
+                    Link(grid, r - 1, c - 1, cell.InitLeftUpperAdjacentBlock);
                 }
 
                 if (up && right)
                 {
-                    Link(grid, r - 1, c + 1, cell.initRightUpperAdjacentBlock);
+                    Link(grid, r - 1, c + 1, cell.InitRightUpperAdjacentBlock);
                 }
 
                 if (left)
                 {
-                    Link(grid, r, c - 1, cell.initLeftAdjacentBlock);
+                    Link(grid, r, c - 1, cell.InitLeftAdjacentBlock);
                 }
 
                 if (right)
                 {
-                    Link(grid, r, c + 1, cell.initRightAdjacentBlock);
+                    Link(grid, r, c + 1, cell.InitRightAdjacentBlock);
                 }
 
                 if (down)
                 {
-                    Link(grid, r + 1, c, cell.initDownAdjacentBlock);
+                    Link(grid, r + 1, c, cell.InitDownAdjacentBlock);
                 }
 
                 if (up)
                 {
-                    Link(grid, r - 1, c, cell.initUpAdjacentBlock);
+                    Link(grid, r - 1, c, cell.InitUpAdjacentBlock);
                 }
             }
         }
@@ -70,13 +70,13 @@ public partial class GameProcess
 
     /// <summary>A quest board is one grid without bands.</summary>
     private static (bool Down, bool Up, bool Left, bool Right) QuestLinks(BlockManager cell, int rows, int columns) =>
-        (cell._RowID + 1 <= rows - 1, cell._RowID >= 1, cell._ColumnID >= 1, cell._ColumnID + 1 <= columns - 1);
+        (cell.RowID + 1 <= rows - 1, cell.RowID >= 1, cell.ColumnID >= 1, cell.ColumnID + 1 <= columns - 1);
 
     private static (bool Down, bool Up, bool Left, bool Right) BandLinks(BlockManager cell, int rows, int columns, int screens,
         List<List<BlockManager>> grid, Dictionary<int, (int Rows, int Columns)> margins)
     {
-        var r = cell._RowID;
-        var c = cell._ColumnID;
+        var r = cell.RowID;
+        var c = cell.ColumnID;
         var bandEnd = 9 * (((r + 1) + 8) / 9);
         var bandStart = bandEnd - 9;
         if (!margins.TryGetValue(bandStart, out var empty))
@@ -102,7 +102,7 @@ public partial class GameProcess
     private static (int Rows, int Columns) EmptyMargins(List<List<BlockManager>> grid, int bandStart, int bandEnd, int columns)
     {
         bool IsGap(int row, int column) =>
-            row < grid.Count && grid[row].FirstOrDefault(b => b._ColumnID == column) is { _BlockType: BlockTypes.HiddenGap };
+            row < grid.Count && grid[row].FirstOrDefault(b => b.ColumnID == column) is { BlockType: BlockTypes.HiddenGap };
 
         var rows = 0;
         for (var r = bandEnd - 1; r >= bandStart; r--)
@@ -152,11 +152,11 @@ public partial class GameProcess
     /// <summary>The cell of a row at a column; rows hold every column unless the level names codes that build no cell.</summary>
     private static BlockManager? Find(List<BlockManager> row, int column)
     {
-        if (column < row.Count && row[column]._ColumnID == column)
+        if (column < row.Count && row[column].ColumnID == column)
         {
             return row[column];
         }
 
-        return row.FirstOrDefault(b => b._ColumnID == column);
+        return row.FirstOrDefault(b => b.ColumnID == column);
     }
 }

@@ -3,5 +3,5 @@ namespace Plumvale.Game;
 /// <summary>The cell the ghost element occupies, or none.</summary>
 public partial class GhostBlock
 {
-    public BlockManager? ghost { get; set; }
+    public BlockManager? Ghost { get; set; }
 }

@@ -20,21 +20,21 @@ public partial class LevelObjective : Behaviour
     private static readonly HostLocal<LevelObjective> Live = new();
 
     /// <summary>The popup's layouts, one per objective kind; each holds its template entry as its first child.</summary>
-    public GameObject[] objectivecontainer = [];
+    public GameObject[] Objectivecontainer = [];
 
     public GameObject? ObjectiveTemplate;
 
     public Text? MsgText;
 
-    public bool isGamePauseCalled;
+    public bool IsGamePauseCalled;
 
     /// <summary>The exit has run, or may not run yet: it is cleared 0.7 s after the level variant shows.</summary>
-    public bool isClosed = true;
+    public bool IsClosed = true;
 
-    public bool islevelobj;
+    public bool Islevelobj;
 
     /// <summary>The live popup, or null. A template's own copy, waiting to be cloned, is not live.</summary>
-    public static LevelObjective? instance => Live.Value && Live.Value!.GameObject.ActiveInHierarchy ? Live.Value : null;
+    public static LevelObjective? Instance => Live.Value && Live.Value!.GameObject.ActiveInHierarchy ? Live.Value : null;
 
     /// <summary>
     /// Plays the exit once it may, and tells the level screen the popup is leaving. An exit asked for before then
@@ -42,7 +42,7 @@ public partial class LevelObjective : Behaviour
     /// </summary>
     public void InitExitAnimation()
     {
-        if (isClosed)
+        if (IsClosed)
         {
             return;
         }
@@ -53,17 +53,17 @@ public partial class LevelObjective : Behaviour
             TweenAnimation.Restart(Transform.GetChild(0).GameObject, LevelObjectiveTemplates.ExitTweenId);
         }
 
-        GamePlayUI.instance?.OnObjectiveRemoved();
-        isClosed = true;
+        GamePlayUI.Instance?.OnObjectiveRemoved();
+        IsClosed = true;
     }
 
-    public void isClosedSet() => isClosed = false;
+    public void IsClosedSet() => IsClosed = false;
 
     public void OnExitAnimationCompleted()
     {
     }
 
-    public void setreferenceforlevelobj()
+    public void Setreferenceforlevelobj()
     {
     }
 
@@ -78,7 +78,7 @@ public partial class LevelObjective : Behaviour
             content.AnchoredPosition = Vector2.Zero;
         }
 
-        if (instance != null && !ReferenceEquals(instance, this))
+        if (Instance != null && !ReferenceEquals(Instance, this))
         {
             Destroy(GameObject);
             return;
@@ -91,15 +91,15 @@ public partial class LevelObjective : Behaviour
     {
         if (GameObject.Name.Contains("Level-Objective-Pause-", StringComparison.Ordinal))
         {
-            isGamePauseCalled = true;
-            isClosed = false;
-            islevelobj = false;
+            IsGamePauseCalled = true;
+            IsClosed = false;
+            Islevelobj = false;
         }
         else if (GameObject.Name.Contains("Level-Objective-", StringComparison.Ordinal))
         {
             Invoke(nameof(InitExitAnimation), 3.5f);
-            Invoke(nameof(isClosedSet), 0.7f);
-            islevelobj = true;
+            Invoke(nameof(IsClosedSet), 0.7f);
+            Islevelobj = true;
         }
 
         ChooseTemplate();
@@ -109,15 +109,15 @@ public partial class LevelObjective : Behaviour
     /// <summary>The layout the level's objective kind uses: a special objective's, or the kind's own, or none.</summary>
     private void ChooseTemplate()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var bar = ui?.ObjectiveRoot?.Transform;
         int? container = bar?.Find("img-gameobjective-22") != null
             ? 1
-            : ContainerOf(ui?.thisLevelObjective ?? ObjectiveMode.Regular, isGamePauseCalled);
-        ObjectiveTemplate = container is { } i && i < objectivecontainer.Length && objectivecontainer[i].Transform.ChildCount > 0
-            ? objectivecontainer[i].Transform.GetChild(0).GameObject
+            : ContainerOf(ui?.ThisLevelObjective ?? ObjectiveMode.Regular, IsGamePauseCalled);
+        ObjectiveTemplate = container is { } i && i < Objectivecontainer.Length && Objectivecontainer[i].Transform.ChildCount > 0
+            ? Objectivecontainer[i].Transform.GetChild(0).GameObject
             : null;
-        foreach (var layout in objectivecontainer)
+        foreach (var layout in Objectivecontainer)
         {
             layout.SetActive(false);
             if (layout.Transform.ChildCount > 0)
@@ -151,9 +151,9 @@ public partial class LevelObjective : Behaviour
 
     private void ShowObjectives()
     {
-        var ui = GamePlayUI.instance;
+        var ui = GamePlayUI.Instance;
         var icons = ui?.ObjectiveRoot?.Transform.Children.Where(t => t.GameObject.ActiveSelf).ToList() ?? [];
-        var mode = ui?.thisLevelObjective ?? ObjectiveMode.Regular;
+        var mode = ui?.ThisLevelObjective ?? ObjectiveMode.Regular;
         if (ObjectiveTemplate != null)
         {
             for (var k = 1; k <= icons.Count; k++)
@@ -162,9 +162,9 @@ public partial class LevelObjective : Behaviour
             }
         }
 
-        if (islevelobj && ui?.GamePlayRootPanel?.Transform.Find("Board") != null
+        if (Islevelobj && ui?.GamePlayRootPanel?.Transform.Find("Board") != null
             && (Transform.Parent == null || Transform.Parent.GameObject.Name == GameUIController.Instance?.UICanvas?.GameObject.Name)
-            && (GamePlay.instance is not { ReachGoalEnabled: true, MultiGoalEnable: true }))
+            && (GamePlay.Instance is not { ReachGoalEnabled: true, MultiGoalEnable: true }))
         {
             ui.StartCoroutine(nameof(GamePlayUI.DisplayHiddenContentsForGoalPath));
         }
@@ -205,10 +205,10 @@ public partial class LevelObjective : Behaviour
 
         if (MsgText?.RectTransform is { } line)
         {
-            line.AnchoredPosition = new Vector2(0, islevelobj ? -60 : 20);
+            line.AnchoredPosition = new Vector2(0, Islevelobj ? -60 : 20);
         }
 
-        if (isGamePauseCalled)
+        if (IsGamePauseCalled)
         {
             copy.Transform.LocalScale = Vector3.One;
             if (copy.RectTransform is { } r)
@@ -226,11 +226,11 @@ public partial class LevelObjective : Behaviour
         }
         else if (copy.GetComponent<ButtonUIState>() is { } popIn)
         {
-            popIn.initDelay = PopInDelays[Math.Min(k - 1, PopInDelays.Length - 1)];
+            popIn.InitDelay = PopInDelays[Math.Min(k - 1, PopInDelays.Length - 1)];
             popIn.StartAnimationAfterDelay();
         }
     }
 
     /// <summary>The message line takes the text of <paramref name="textId"/>, or keeps its own when there is none.</summary>
-    private void SetMessage(string textId) => MsgText?.setTextWithID(textId);
+    private void SetMessage(string textId) => MsgText?.SetTextWithID(textId);
 }

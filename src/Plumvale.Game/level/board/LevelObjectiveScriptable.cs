@@ -3,5 +3,5 @@ namespace Plumvale.Game;
 /// <summary>The data asset of each level's number of objectives.</summary>
 public partial class LevelObjectiveScriptable
 {
-    public List<LevelObjectiveScriptableData> levelObjectivesData = [];
+    public List<LevelObjectiveScriptableData> LevelObjectivesData = [];
 }

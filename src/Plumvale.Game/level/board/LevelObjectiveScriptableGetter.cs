@@ -8,13 +8,13 @@ public partial class LevelObjectiveScriptableGetter : Behaviour
     private static readonly HostLocal<LevelObjectiveScriptableGetter> First = new();
 
     /// <summary>The asset, wired in the scene.</summary>
-    public LevelObjectiveScriptable? levelObjectivesInfo;
+    public LevelObjectiveScriptable? LevelObjectivesInfo;
 
-    public static LevelObjectiveScriptableGetter? instance => First.Value ? First.Value : null;
+    public static LevelObjectiveScriptableGetter? Instance => First.Value ? First.Value : null;
 
     /// <summary>The objective count of the first record of <paramref name="levelNo"/>; 0 without one.</summary>
     public int GetLevelObjectivesCount(int levelNo) =>
-        levelObjectivesInfo?.levelObjectivesData.FirstOrDefault(d => d.Level == levelNo)?.ObjectiveCount ?? 0;
+        LevelObjectivesInfo?.LevelObjectivesData.FirstOrDefault(d => d.Level == levelNo)?.ObjectiveCount ?? 0;
 
     protected override void Awake()
     {

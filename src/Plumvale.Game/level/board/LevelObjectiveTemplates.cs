@@ -73,8 +73,8 @@ public static partial class LevelObjectiveTemplates
 
         var popup = screen.AddComponent<LevelObjective>();
         popup.MsgText = message;
-        popup.objectivecontainer = pictures.Select((picture, i) => Layout(panel.Transform, i, picture)).ToArray();
-        ScreenKit.PopInOut(screen, panel.Transform).doAnimateOnDespawn = false;
+        popup.Objectivecontainer = pictures.Select((picture, i) => Layout(panel.Transform, i, picture)).ToArray();
+        ScreenKit.PopInOut(screen, panel.Transform).DoAnimateOnDespawn = false;
         return screen;
     }
 
@@ -116,8 +116,8 @@ public static partial class LevelObjectiveTemplates
         var animator = entry.AddComponent<Animator>();
         animator.Controller = PopIn.Value;
         var state = entry.AddComponent<ButtonUIState>();
-        state.animator = animator;
-        state.isShopScreenAnimation = true;
+        state.Animator = animator;
+        state.IsShopScreenAnimation = true;
         layout.SetActive(false);
         return layout;
     }

@@ -49,7 +49,7 @@ public partial class LevelReader
     {
         AllRows = level.AllRowCount;
         var cells = new BirdCells();
-        foreach (var _ in process.princessX)
+        foreach (var _ in process.PrincessX)
         {
             cells.Rows.Add([]);
             cells.Columns.Add([]);
@@ -62,7 +62,7 @@ public partial class LevelReader
             return cells;
         }
 
-        for (var i = 0; i < process.princessX.Count; i++)
+        for (var i = 0; i < process.PrincessX.Count; i++)
         {
             var size = level.PrincessSizeRow[i];
             if (LevelFile.CustomShapeOf(size) is { } shape)
@@ -76,13 +76,13 @@ public partial class LevelReader
             cells.Widths[i] = level.PrincessSizeCol[i];
 
             // Cells past the board's last row or column are dropped anyway; the loops stop there.
-            var rows = Math.Min(size, AllRows - process.princessX[i]);
-            var columns = Math.Min(level.PrincessSizeCol[i], play.TotalColumnCount - process.princessY[i]);
+            var rows = Math.Min(size, AllRows - process.PrincessX[i]);
+            var columns = Math.Min(level.PrincessSizeCol[i], play.TotalColumnCount - process.PrincessY[i]);
             for (var r = 0; r < rows; r++)
             {
                 for (var c = 0; c < columns; c++)
                 {
-                    process.checkAndAdd(process.princessX[i] + r, process.princessY[i] + c, i, cells.Rows, cells.Columns);
+                    process.CheckAndAdd(process.PrincessX[i] + r, process.PrincessY[i] + c, i, cells.Rows, cells.Columns);
                 }
             }
         }
@@ -102,7 +102,7 @@ public partial class LevelReader
     private void PlaceBirds(GamePlay play, GameProcess process, BirdCells birds, LevelFile level)
     {
         play.StartLayerCounters();
-        play.birds.Placed(process.princessX.Count);
+        play.Birds.Placed(process.PrincessX.Count);
 
         for (var i = 0; i < birds.Rows.Count; i++)
         {
@@ -117,11 +117,11 @@ public partial class LevelReader
                 }
             }
 
-            play.princessBlocks.Add(listed);
-            play.princessBlocksList.Add(listedToo);
+            play.PrincessBlocks.Add(listed);
+            play.PrincessBlocksList.Add(listedToo);
         }
 
-        for (var i = 0; i < play.princessBlocks.Count; i++)
+        for (var i = 0; i < play.PrincessBlocks.Count; i++)
         {
             var flipped = i < level.PrincessFlip.Count && level.PrincessFlip[i];
             DrawBird(play, process, i, birds.Shapes[i], birds.Widths[i], flipped);
@@ -153,14 +153,14 @@ public partial class LevelReader
             return;
         }
 
-        var cells = play.princessBlocks[i];
-        var anchor = CellAt(play, process.princessX[i], process.princessY[i]);
+        var cells = play.PrincessBlocks[i];
+        var anchor = CellAt(play, process.PrincessX[i], process.PrincessY[i]);
         var code = shape.ToString(CultureInfo.InvariantCulture);
         var gesture = container.SpawnPrefab("princessGesture_" + code);
         if (gesture != null)
         {
             gesture.Name = "princess_gesture";
-            gesture.Transform.SetParent(anchor?._Block.Transform, false);
+            gesture.Transform.SetParent(anchor?.Block.Transform, false);
             gesture.Transform.LocalPosition = new Vector3(0f, 0f, -0.505f);
             FitBirdFace(gesture, shape, width, flipped, anchor, cells);
         }
@@ -185,18 +185,18 @@ public partial class LevelReader
             if (piece.GetComponent<SpriteRenderer>() is { } look)
             {
                 var cell = cells[k - 1];
-                var (dr, dc) = (cell._RowID - process.princessX[i], cell._ColumnID - process.princessY[i]);
+                var (dr, dc) = (cell.RowID - process.PrincessX[i], cell.ColumnID - process.PrincessY[i]);
                 look.Sprite = BoardSprite(width > 0
                     ? PrincessPrefabContainer.RectanglePieceSprite(shape, width, dr, flipped ? width - 1 - dc : dc)
                     : PrincessPrefabContainer.PieceSprite(shape, part));
                 look.FlipX = flipped;
             }
 
-            piece.Transform.SetParent(cells[k - 1]._Block.Transform, false);
+            piece.Transform.SetParent(cells[k - 1].Block.Transform, false);
             piece.Transform.LocalPosition = new Vector3(0f, 0f, -0.5f);
             if (piece.Transform.Find("glass/glassObject")?.GameObject.GetComponent<GlassFadeAnimation>() is { } fade)
             {
-                fade.delay = glassDelay;
+                fade.Delay = glassDelay;
             }
 
             if (k == 1 && gesture != null)

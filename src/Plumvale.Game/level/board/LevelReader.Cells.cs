@@ -16,9 +16,9 @@ public partial class LevelReader
 
     private void BuildCells(LevelFile level, HashSet<(int Row, int Column)> birdCells)
     {
-        var play = GamePlay.instance!;
-        var process = GameProcess.instance!;
-        var ui = GamePlayUI.instance!;
+        var play = GamePlay.Instance!;
+        var process = GameProcess.Instance!;
+        var ui = GamePlayUI.Instance!;
         if (level.BlockTag.Count == 0)
         {
             return;
@@ -40,7 +40,7 @@ public partial class LevelReader
                     CurrentBoard = (row / LevelFile.RowsPerScreen) + 1;
                 }
 
-                if (CurrentBoard != lastBoardValue)
+                if (CurrentBoard != LastBoardValue)
                 {
                     SwitchScreen(level, play, process);
                 }
@@ -48,9 +48,9 @@ public partial class LevelReader
                 var name = row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);
                 var block = Instantiate(ui.PrefabBlock!);
                 block.SetActive(true);
-                block.Transform.SetParent(process._BlockRoot, false);
+                block.Transform.SetParent(process.BlockRoot, false);
                 block.Transform.LocalScale = Vector3.One;
-                block.Transform.LocalPosition = new Vector3(process.ObjectMovePosition_X, process.ObjectMovePosition_Y, 0f);
+                block.Transform.LocalPosition = new Vector3(process.ObjectMovePositionX, process.ObjectMovePositionY, 0f);
                 block.Name = name;
 
                 var colour = RandomCandySeed[cellIndex];
@@ -64,7 +64,7 @@ public partial class LevelReader
                         marker.Transform.LocalScale = Vector3.One;
                         marker.Transform.LocalPosition = new Vector3(0f, 0f, -0.001f);
                         marker.SetActive(true);
-                        goalpathSprites.Add(marker.Transform);
+                        GoalpathSprites.Add(marker.Transform);
                     }
                 }
 
@@ -85,24 +85,24 @@ public partial class LevelReader
                     cells.Add(cell);
                 }
 
-                process.ObjectMovePosition_X += s;
+                process.ObjectMovePositionX += s;
                 cellIndex++;
             }
 
-            play._BlockList.Add(cells);
-            process.ObjectMovePosition_Y -= s;
-            process.ObjectMovePosition_X -= s * play.TotalColumnCount;
+            play.BlockList.Add(cells);
+            process.ObjectMovePositionY -= s;
+            process.ObjectMovePositionX -= s * play.TotalColumnCount;
         }
 
         SetRoots(process, ScreenObject(1));
-        foreach (var cell in play._BlockList.SelectMany(r => r))
+        foreach (var cell in play.BlockList.SelectMany(r => r))
         {
-            if (cell._RowID < play.TotalRowCount - play.CurrentAddedSpaceRow && cell._ColumnID < play.TotalColumnCount - play.CurrentAddedSpaceColumn)
+            if (cell.RowID < play.TotalRowCount - play.CurrentAddedSpaceRow && cell.ColumnID < play.TotalColumnCount - play.CurrentAddedSpaceColumn)
             {
-                play.totalBlockList.Add(cell);
-                if (BlockTypes.IsUsable(cell._BlockType))
+                play.TotalBlockList.Add(cell);
+                if (BlockTypes.IsUsable(cell.BlockType))
                 {
-                    play.totalUsebleBlockList.Add(cell);
+                    play.TotalUsebleBlockList.Add(cell);
                 }
             }
         }
@@ -113,7 +113,7 @@ public partial class LevelReader
     {
         if (ScreenObject(CurrentBoard) is { } board)
         {
-            process.gameBoard = board;
+            process.GameBoard = board;
             SetRoots(process, board);
         }
 
@@ -121,7 +121,7 @@ public partial class LevelReader
         play.NarrowMaximumTrim(emptyRows, emptyColumns);
 
         process.CalculatedFirstPoint(play.TotalColumnCount - emptyColumns, play.TotalRowCount - emptyRows, CurrentBoard);
-        lastBoardValue = CurrentBoard;
+        LastBoardValue = CurrentBoard;
     }
 
     /// <summary>
@@ -183,8 +183,8 @@ public partial class LevelReader
             return null;
         }
 
-        var play = GamePlay.instance!;
-        var process = GameProcess.instance!;
+        var play = GamePlay.Instance!;
+        var process = GameProcess.Instance!;
         var inner = block.Transform.Find("root/Jelly_Inner")?.GameObject.GetComponent<SpriteRenderer>();
         var outer = block.Transform.Find("root/Jelly_Outer")?.GameObject.GetComponent<SpriteRenderer>();
 
@@ -251,7 +251,7 @@ public partial class LevelReader
                 if (inner != null)
                 {
                     var animator = inner.GameObject.GetComponent<Animator>() ?? inner.GameObject.AddComponent<Animator>();
-                    animator.Controller = GamePlayUI.instance?.jellyAnimationCloud3;
+                    animator.Controller = GamePlayUI.Instance?.JellyAnimationCloud3;
                     inner.GameObject.AddComponent<JellyHintAnim>();
                 }
 
@@ -332,7 +332,7 @@ public partial class LevelReader
     }
 
     /// <summary>The board object of screen <paramref name="screen"/> under the level's root.</summary>
-    private GameObject? ScreenObject(int screen) => GameProcess.instance?.Transform.Find(ScreenName(screen))?.GameObject;
+    private GameObject? ScreenObject(int screen) => GameProcess.Instance?.Transform.Find(ScreenName(screen))?.GameObject;
 
     private static void SetRoots(GameProcess process, GameObject? board)
     {
@@ -341,11 +341,11 @@ public partial class LevelReader
             return;
         }
 
-        process.gameBoard = board;
-        process._BlockRoot = board.Transform.Find("_BlockRoot");
-        process._Temp = board.Transform.Find("_Temp");
-        process._CandyRoot = board.Transform.Find("_CandyRoot");
-        process._GarbaseRoot = board.Transform.Find("_GarbaseRoot");
+        process.GameBoard = board;
+        process.BlockRoot = board.Transform.Find("_BlockRoot");
+        process.Temp = board.Transform.Find("_Temp");
+        process.CandyRoot = board.Transform.Find("_CandyRoot");
+        process.GarbaseRoot = board.Transform.Find("_GarbaseRoot");
     }
 
     /// <summary>A sprite of the board's collection, or null when the art is not loaded.</summary>

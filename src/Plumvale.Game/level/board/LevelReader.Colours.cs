@@ -20,8 +20,8 @@ public partial class LevelReader
     /// </summary>
     private void BuildColoursAndStock(LevelFile level)
     {
-        var process = GameProcess.instance!;
-        var play = GamePlay.instance!;
+        var process = GameProcess.Instance!;
+        var play = GamePlay.Instance!;
         if (level.ColorLists is { } lists)
         {
             var screens = lists.Count == 1 && level.TotalBoard >= 2 ? level.TotalBoard : lists.Count;
@@ -37,13 +37,13 @@ public partial class LevelReader
 
         RandomCandyCheck();
 
-        if (level.ColorLists != null && GamePlayUI.instance?.GamePlayRootPanel?.Transform.Find("Board/_GarbaseRoot") is { } firstStock)
+        if (level.ColorLists != null && GamePlayUI.Instance?.GamePlayRootPanel?.Transform.Find("Board/_GarbaseRoot") is { } firstStock)
         {
-            process._GarbaseRoot = firstStock;
-            play._GarbageList.Clear();
+            process.GarbaseRoot = firstStock;
+            play.GarbageList.Clear();
             foreach (var candy in firstStock.Children)
             {
-                play._GarbageList.Add(candy.GameObject);
+                play.GarbageList.Add(candy.GameObject);
             }
         }
     }
@@ -51,8 +51,8 @@ public partial class LevelReader
     /// <summary>One colour set and its stock: screen <paramref name="screen"/> (1-based), or the whole level for 0.</summary>
     private void ColourPass(LevelFile level, int screen, IReadOnlyList<ForcedColour> forced)
     {
-        var process = GameProcess.instance!;
-        var play = GamePlay.instance!;
+        var process = GameProcess.Instance!;
+        var play = GamePlay.Instance!;
         if (screen > 0)
         {
             process.GarbaseRootNo = screen;
@@ -105,7 +105,7 @@ public partial class LevelReader
             }
         }
 
-        foreach (var id in level.topNo)
+        foreach (var id in level.TopNo)
         {
             Add(TopColour(id), PercentShares.NotGiven);
         }
@@ -124,7 +124,7 @@ public partial class LevelReader
             Add(mold, PercentShares.NotGiven);
         }
 
-        foreach (var id in level.topMovingObjId.Concat(level.bottomMovingObjId))
+        foreach (var id in level.TopMovingObjId.Concat(level.BottomMovingObjId))
         {
             Add(id + 1, PercentShares.NotGiven);
         }
@@ -167,15 +167,15 @@ public partial class LevelReader
             process.GenerateGarbaseCandy(null, colours[Rng.Range(0, colours.Count)], 1, 1, 1, p.X, p.Y, p.Z, -1);
         }
 
-        GamePlay.ShuffleGenericList(play._GarbageList);
+        GamePlay.ShuffleGenericList(play.GarbageList);
     }
 
     /// <summary>The static candies of the "sCandy" lists, in document order; code 0 stands for colour 1.</summary>
     private static void MakeStaticCandies(LevelFile level)
     {
-        var process = GameProcess.instance!;
+        var process = GameProcess.Instance!;
         var p = GameProcess.StockCandyPosition;
-        foreach (var row in level.sCandy)
+        foreach (var row in level.SCandy)
         {
             foreach (var code in row)
             {

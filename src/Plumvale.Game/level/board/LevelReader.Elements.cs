@@ -16,7 +16,7 @@ public partial class LevelReader
 
     private void PlaceElements(LevelFile level, GamePlay play)
     {
-        for (var row = 0; row < level.CandyTag.Count && row < play._BlockList.Count; row++)
+        for (var row = 0; row < level.CandyTag.Count && row < play.BlockList.Count; row++)
         {
             var codes = level.CandyTag[row];
             for (var column = 0; column < codes.Length; column++)
@@ -27,21 +27,21 @@ public partial class LevelReader
                     continue;
                 }
 
-                if (cell._Candy != null)
+                if (cell.Candy != null)
                 {
                     Place(play, cell, CandyCodes.Of(value));
                 }
 
-                if (BlockTypes.IsWire(cell._BlockType))
+                if (BlockTypes.IsWire(cell.BlockType))
                 {
-                    if (cell._BlockOuterSprite != null)
+                    if (cell.BlockOuterSprite != null)
                     {
-                        cell._BlockOuterSprite.Sprite = BoardSprite("WiredBlock");
+                        cell.BlockOuterSprite.Sprite = BoardSprite("WiredBlock");
                     }
                 }
-                else if (play.BlockCandyNoDisplay.Contains(cell._BlockType) && cell._Candy != null)
+                else if (play.BlockCandyNoDisplay.Contains(cell.BlockType) && cell.Candy != null)
                 {
-                    cell._Candy.SetActive(false);
+                    cell.Candy.SetActive(false);
                 }
 
                 if (value is >= 35 and <= 41)
@@ -57,7 +57,7 @@ public partial class LevelReader
 
         if (movingObjectsOnBoard)
         {
-            GamePlayUI.instance!.movingObjectUsed = true;
+            GamePlayUI.Instance!.MovingObjectUsed = true;
         }
     }
 
@@ -66,7 +66,7 @@ public partial class LevelReader
     {
         if (code.Kind is { } kind)
         {
-            kind.Place(new(this, play, cell, cell._Candy!, code));
+            kind.Place(new(this, play, cell, cell.Candy!, code));
         }
         else if (code.Placement == CandyPlacement.GenerateGhostCandy)
         {
@@ -79,10 +79,10 @@ public partial class LevelReader
     {
         var list = slots switch
         {
-            3 => mold3CandyId,
-            4 => mold4CandyId,
-            5 => mold5CandyId,
-            _ => mold6CandyId,
+            3 => Mold3CandyId,
+            4 => Mold4CandyId,
+            5 => Mold5CandyId,
+            _ => Mold6CandyId,
         };
         if (list.Count == 0)
         {

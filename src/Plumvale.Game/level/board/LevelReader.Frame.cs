@@ -25,7 +25,7 @@ public partial class LevelReader
     private void BuildFrame(GamePlay play, GamePlayUI ui)
     {
         var frame = new FrameState(play);
-        foreach (var cell in play._BlockList.SelectMany(r => r))
+        foreach (var cell in play.BlockList.SelectMany(r => r))
         {
             if (!frame.IsUsable(cell))
             {
@@ -35,16 +35,16 @@ public partial class LevelReader
 
             if (ui.PrefabBgBox != null)
             {
-                var tile = Instantiate(ui.PrefabBgBox, cell._Block.Transform);
+                var tile = Instantiate(ui.PrefabBgBox, cell.Block.Transform);
                 tile.Transform.LocalPosition = Vector3.Zero;
                 tile.Transform.LocalScale = Vector3.One;
                 tile.SetActive(true);
-                SetSprite(tile, (cell._RowID + cell._ColumnID) % 2 == 0 ? "bgBox1" : "bgBox2");
+                SetSprite(tile, (cell.RowID + cell.ColumnID) % 2 == 0 ? "bgBox1" : "bgBox2");
             }
 
             if (ui.PrefabBlackBgBlock != null)
             {
-                var dark = Instantiate(ui.PrefabBlackBgBlock, cell._Block.Transform);
+                var dark = Instantiate(ui.PrefabBlackBgBlock, cell.Block.Transform);
                 dark.Transform.LocalPosition = new Vector3(0f, 0f, DarkTileDepth);
                 dark.Transform.LocalScale = Vector3.One;
                 dark.SetActive(false);
@@ -54,8 +54,8 @@ public partial class LevelReader
         for (var k = 0; k < ui.TotalBoard; k++)
         {
             frame.Screen = k;
-            var pattern = (k == 0 ? GameProcess.instance?.gameBoard?.Transform.Find("pattern") : Transform.Find(ScreenName(k + 1) + "/pattern"))
-                ?? GameProcess.instance?._BlockRoot;
+            var pattern = (k == 0 ? GameProcess.Instance?.GameBoard?.Transform.Find("pattern") : Transform.Find(ScreenName(k + 1) + "/pattern"))
+                ?? GameProcess.Instance?.BlockRoot;
             if (pattern != null && ui.PrefabBorderLine != null && ui.PrefabBorderAngle != null)
             {
                 FrameScreen(frame, pattern, ui.PrefabBorderLine, ui.PrefabBorderAngle);
@@ -114,12 +114,12 @@ public partial class LevelReader
             }
         }
 
-        foreach (var hidden in f.Hidden.Where(h => h._RowID >= f.First && h._RowID <= f.Last))
+        foreach (var hidden in f.Hidden.Where(h => h.RowID >= f.First && h.RowID <= f.Last))
         {
             InnerCorners(f, hidden, pattern, angle);
         }
 
-        foreach (var row in f.Play._BlockList.Skip(f.First).Take(f.Last - f.First + 1))
+        foreach (var row in f.Play.BlockList.Skip(f.First).Take(f.Last - f.First + 1))
         {
             foreach (var cell in row)
             {
@@ -131,7 +131,7 @@ public partial class LevelReader
 
     private static void InnerCorners(FrameState f, BlockManager h, Transform pattern, GameObject angle)
     {
-        var (r, c) = (h._RowID, h._ColumnID);
+        var (r, c) = (h.RowID, h.ColumnID);
         var below = f.At(r + 1, c);
         var above = f.At(r - 1, c);
         var left = f.At(r, c - 1);
@@ -183,7 +183,7 @@ public partial class LevelReader
 
     private static void OuterCorners(FrameState f, BlockManager x, Transform pattern, GameObject angle)
     {
-        var (r, c) = (x._RowID, x._ColumnID);
+        var (r, c) = (x.RowID, x.ColumnID);
         (string Name, HashSet<BlockManager> Vertical, HashSet<BlockManager> Horizontal, int Dc, int Dr, string KeepA, string KeepB, bool FlipX, bool FlipY)[] corners =
         [
             ("BorderAngle1", f.Bottom, f.Right, 1, 1, "BorderLineL", "BorderLineT", true, true),
@@ -219,7 +219,7 @@ public partial class LevelReader
                 SetSprite(corner, sideHasInner ? "border-6" : "border-5", flipX, flipY);
             }
 
-            foreach (var child in x._Block.Transform.Children.ToList())
+            foreach (var child in x.Block.Transform.Children.ToList())
             {
                 var childName = child.GameObject.Name;
                 if (childName.Contains("BorderLine", StringComparison.Ordinal) && childName != keepA && childName != keepB)
@@ -233,7 +233,7 @@ public partial class LevelReader
     /// <summary>A cell closed on three or four sides shows the narrow end of the frame on its corners.</summary>
     private static void NarrowEnds(FrameState f, BlockManager x)
     {
-        var (r, c) = (x._RowID, x._ColumnID);
+        var (r, c) = (x.RowID, x.ColumnID);
         bool T(BlockManager? b) => b != null && f.Top.Contains(b);
         bool B(BlockManager? b) => b != null && f.Bottom.Contains(b);
         bool L(BlockManager? b) => b != null && f.Left.Contains(b);
@@ -269,7 +269,7 @@ public partial class LevelReader
             return;
         }
 
-        foreach (var child in x._Block.Transform.Children)
+        foreach (var child in x.Block.Transform.Children)
         {
             if (child.GameObject.Name.Contains("BorderAngle", StringComparison.Ordinal) && child.GameObject.GetComponent<SpriteRenderer>() is { } look)
             {
@@ -279,7 +279,7 @@ public partial class LevelReader
     }
 
     private static bool HasInnerCorner(BlockManager cell) =>
-        cell._Block.Transform.Children.Any(t => t.GameObject.Name == InnerCornerName);
+        cell.Block.Transform.Children.Any(t => t.GameObject.Name == InnerCornerName);
 
     /// <summary>
     /// A frame piece: placed under the screen's pattern at the cell's place plus the offset, then attached to the
@@ -289,7 +289,7 @@ public partial class LevelReader
     {
         var piece = Instantiate(template, pattern);
         piece.SetActive(true);
-        var at = cell._Block.Transform.LocalPosition;
+        var at = cell.Block.Transform.LocalPosition;
         piece.Transform.LocalPosition = new Vector3(at.X + offset.X, at.Y + offset.Y, firstDepth);
         piece.Transform.LocalScale = Vector3.One;
         if (zRotation is { } z)
@@ -297,7 +297,7 @@ public partial class LevelReader
             piece.Transform.LocalEulerAngles = piece.Transform.LocalEulerAngles with { Z = z };
         }
 
-        piece.Transform.SetParent(cell._Block.Transform, true);
+        piece.Transform.SetParent(cell.Block.Transform, true);
         piece.Transform.LocalPosition = piece.Transform.LocalPosition with { Z = finalDepth };
         if (name != null)
         {
@@ -370,9 +370,9 @@ public partial class LevelReader
 
         public int First => Screen * LevelFile.RowsPerScreen;
 
-        public int Last => Math.Min(First + Play.TotalRowCount, Play._BlockList.Count) - 1;
+        public int Last => Math.Min(First + Play.TotalRowCount, Play.BlockList.Count) - 1;
 
-        public bool IsUsable(BlockManager? cell) => cell is { _BlockType: >= BlockTypes.FirstUsable };
+        public bool IsUsable(BlockManager? cell) => cell is { BlockType: >= BlockTypes.FirstUsable };
 
         public bool InTop(BlockManager? cell) => cell != null && Top.Contains(cell);
 

@@ -27,8 +27,8 @@ public partial class LevelReader
     /// <summary>Marks the start and goal cells, creates the cat, plates and fish, and fills the paths' cell lists; returns the cat's start cell.</summary>
     public BlockManager? GenerateGoalPathobj()
     {
-        var play = GamePlay.instance!;
-        var ui = GamePlayUI.instance!;
+        var play = GamePlay.Instance!;
+        var ui = GamePlayUI.Instance!;
         if (!play.ReachGoalEnabled || play.NewGoalPathList.Count == 0)
         {
             return null;
@@ -50,10 +50,10 @@ public partial class LevelReader
             var beforeGoal = path.Count >= 2 ? Resolve(play, path[^2]) : goal;
             if (!ui.CatCharacter && start != null)
             {
-                play.catPath.PlaceOnSide(play.TotalColumnCount / 2 >= ColumnOf(start));
+                play.CatPath.PlaceOnSide(play.TotalColumnCount / 2 >= ColumnOf(start));
             }
 
-            if (start?._Candy is { } startCandy)
+            if (start?.Candy is { } startCandy)
             {
                 startCandy.Name = (startCandy.Name.Length > 7 ? startCandy.Name[..7] : startCandy.Name) + ",goalpath";
                 startCandy.Tag = StartTag;
@@ -65,7 +65,7 @@ public partial class LevelReader
                     cat.Transform.Position = play.CatPathLeftRight ? CatLeftPosition : CatRightPosition;
                     if (!play.MultiGoalEnable)
                     {
-                        cat.GetComponent<CatAnimationController>()?.DropCatOnBoard(start, start._Block.Transform.Position);
+                        cat.GetComponent<CatAnimationController>()?.DropCatOnBoard(start, start.Block.Transform.Position);
                     }
 
                     result = start;
@@ -74,10 +74,10 @@ public partial class LevelReader
                 HideCandy(startCandy);
             }
 
-            if (goal?._Candy is { } goalCandy && (n == paths.Count || !play.MultiGoalEnable))
+            if (goal?.Candy is { } goalCandy && (n == paths.Count || !play.MultiGoalEnable))
             {
                 goalCandy.Tag = GoalTag;
-                if (Resources.Spawn("Prefabs/GamePlay/goalpath_plate", goal._Block.Transform) is { } plate)
+                if (Resources.Spawn("Prefabs/GamePlay/goalpath_plate", goal.Block.Transform) is { } plate)
                 {
                     plate.Name = "goalpath_plate";
                     plate.Transform.LocalPosition = new Vector3(0f, 0f, -0.0011f);
@@ -108,7 +108,7 @@ public partial class LevelReader
 
             if (play.ReachGoalEnabled && !play.MultiGoalEnable && play.NewGoalPathBlockList[0].Count > 0)
             {
-                play.NewGoalPathBlockList[0][^1]._Candy?.SetActive(true);
+                play.NewGoalPathBlockList[0][^1].Candy?.SetActive(true);
             }
         }
 
@@ -118,8 +118,8 @@ public partial class LevelReader
     /// <summary>Lays the screens out along the path and opens the level on the goal's screen.</summary>
     public void DisplayLastBoardForGoalPath(BlockManager startBlockCandy, Vector3 startBlockCandyPosition)
     {
-        var play = GamePlay.instance!;
-        var ui = GamePlayUI.instance!;
+        var play = GamePlay.Instance!;
+        var ui = GamePlayUI.Instance!;
         var root = Transform;
         var screens = ui.TotalBoard;
         var group = new GameObject("MainBoardPath", root);
@@ -150,7 +150,7 @@ public partial class LevelReader
 
         if (play.NewGoalPathBlockList.Count >= screens && play.NewGoalPathBlockList[screens - 1] is { Count: > 0 } lastPath)
         {
-            lastPath[^1]._Candy?.SetActive(true);
+            lastPath[^1].Candy?.SetActive(true);
         }
 
         var points = Enumerable.Reverse(PathDrawPoints).Skip(1).ToList();
@@ -187,8 +187,8 @@ public partial class LevelReader
         ui.BoardPosition.Clear();
         var root = Transform;
         ui.BoardPosition["Board"] = BoardRestPosition;
-        ui.xdifference = 0f;
-        ui.ydifference = BoardRestPosition.Y;
+        ui.Xdifference = 0f;
+        ui.Ydifference = BoardRestPosition.Y;
         if (root.Find("Board") is { } first)
         {
             PathDrawPoints.Add(first.Position);
@@ -205,21 +205,21 @@ public partial class LevelReader
 
             var previous = play.NewGoalPathList[k - 1];
             var a = GetGoalPathDirection(play.NewGoalPathList, k - 1, previous.Count - 1, previous.Count - 2);
-            var b = getGoalPathDirectionAccordingToFirstDirection(a, GetGoalPathDirection(play.NewGoalPathList, k, 0, 1));
+            var b = GetGoalPathDirectionAccordingToFirstDirection(a, GetGoalPathDirection(play.NewGoalPathList, k, 0, 1));
             var w = play.NewGoalPathBlockList[k - 1][^1];
             var y = play.NewGoalPathBlockList[k][0];
-            var horizontal = a is GoalPathDirectionDetais.Horizontal_forward or GoalPathDirectionDetais.Horizontal_backward;
+            var horizontal = a is GoalPathDirectionDetais.HorizontalForward or GoalPathDirectionDetais.HorizontalBackward;
             var name = "Path_" + k.ToString(CultureInfo.InvariantCulture);
             GameObject? piece;
             if (horizontal)
             {
-                var s = a == GoalPathDirectionDetais.Horizontal_backward ? -1f : 1f;
+                var s = a == GoalPathDirectionDetais.HorizontalBackward ? -1f : 1f;
                 piece = Resources.Spawn("Prefabs/GamePlay/CatPath_Horizontal", screen.Parent);
                 offset.X += (s * ScreenSpan) + (s * ScreenGap);
             }
             else
             {
-                var s = a == GoalPathDirectionDetais.Verticle_backward ? 1f : -1f;
+                var s = a == GoalPathDirectionDetais.VerticalBackward ? 1f : -1f;
                 piece = Resources.Spawn("Prefabs/GamePlay/CatPath_Verticle", screen.Parent);
                 offset.Y += (s * ScreenSpan) + (s * ScreenGap);
             }
@@ -227,22 +227,22 @@ public partial class LevelReader
             screen.LocalPosition = new Vector3(offset.X, offset.Y, 0f);
             screen.GameObject.SetActive(true);
 
-            var wp = w._Block.Transform.Position;
-            var yp = y._Block.Transform.Position;
+            var wp = w.Block.Transform.Position;
+            var yp = y.Block.Transform.Position;
             if (piece != null)
             {
                 piece.Name = name;
                 piece.Transform.LocalScale = Vector3.One;
                 var setter = piece.GetComponent<CatPathSizeSetter>() ?? piece.AddComponent<CatPathSizeSetter>();
-                var leftFirst = horizontal ? a == GoalPathDirectionDetais.Horizontal_forward : a == GoalPathDirectionDetais.Verticle_forward;
+                var leftFirst = horizontal ? a == GoalPathDirectionDetais.HorizontalForward : a == GoalPathDirectionDetais.VerticalForward;
                 setter.BlockLeft = horizontal ? (leftFirst ? w : y) : (leftFirst ? y : w);
                 setter.BlockRight = ReferenceEquals(setter.BlockLeft, w) ? y : w;
                 piece.Transform.Position = horizontal
                     ? new Vector3(wp.X - ((wp.X - yp.X) / 2f), wp.Y, 0f)
                     : new Vector3(wp.X, wp.Y - ((wp.Y - yp.Y) / 2f), 0f);
                 piece.Transform.LocalPosition = piece.Transform.LocalPosition with { Z = -0.03f };
-                setter.isVerticle = !horizontal;
-                setter.difference = horizontal ? wp.X - yp.X : wp.Y - yp.Y;
+                setter.IsVertical = !horizontal;
+                setter.Difference = horizontal ? wp.X - yp.X : wp.Y - yp.Y;
                 setter.LastBoardDirection = a;
                 setter.SetPathValues();
             }
@@ -250,17 +250,17 @@ public partial class LevelReader
             if (horizontal && MathF.Abs(wp.Y - yp.Y) > 1e-4f)
             {
                 screen.LocalPosition += new Vector3(0f, wp.Y - yp.Y, 0f);
-                ui.ydifference += wp.Y - yp.Y;
+                ui.Ydifference += wp.Y - yp.Y;
                 offset.Y += wp.Y - yp.Y;
             }
             else if (!horizontal && MathF.Abs(wp.X - yp.X) > 1e-4f)
             {
                 screen.LocalPosition += new Vector3(wp.X - yp.X, 0f, 0f);
-                ui.xdifference += wp.X - yp.X;
+                ui.Xdifference += wp.X - yp.X;
             }
 
-            ui.BoardPosition[screen.GameObject.Name] = new Vector3(ui.xdifference, ui.ydifference, -0.1f);
-            PathDrawPoints.Add(new Vector3(ui.xdifference - screen.LocalPosition.X, ui.ydifference - 1.2f - screen.LocalPosition.Y, -0.1f));
+            ui.BoardPosition[screen.GameObject.Name] = new Vector3(ui.Xdifference, ui.Ydifference, -0.1f);
+            PathDrawPoints.Add(new Vector3(ui.Xdifference - screen.LocalPosition.X, ui.Ydifference - 1.2f - screen.LocalPosition.Y, -0.1f));
             _ = b;
         }
     }

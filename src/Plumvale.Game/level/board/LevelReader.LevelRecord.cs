@@ -20,19 +20,19 @@ public partial class LevelReader
         {
             if (levelNo == 1)
             {
-                FirebaseController.analytics.BeginTutorial();
+                FirebaseController.Analytics.BeginTutorial();
             }
 
-            FirebaseController.analytics.LogLevelStart(levelNo);
+            FirebaseController.Analytics.LogLevelStart(levelNo);
         }
 
         SessionManager.Instance.UpdatePayedLevelsCount();
-        if (GamePlayUI.withCreator || UserProfile.instance is not { } profile)
+        if (GamePlayUI.WithCreator || UserProfile.Instance is not { } profile)
         {
             return null;
         }
 
-        if (profile.levelmode == UserProfile.LevelMode.Cage)
+        if (profile.Levelmode == UserProfile.LevelMode.Cage)
         {
             RecordCageDayStart(profile);
             return null;
@@ -48,7 +48,7 @@ public partial class LevelReader
                 profile.UpdateLevelData(record, true, theme);
             }
 
-            if (record.LevelScore == 0 && GamePlay.instance is { } play)
+            if (record.LevelScore == 0 && GamePlay.Instance is { } play)
             {
                 play.ShowTournamentSparkles();
             }
@@ -85,5 +85,5 @@ public partial class LevelReader
         }
     }
 
-    private static DateTime ServerTime() => IpAddressManager.HasInstance ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+    private static DateTime ServerTime() => IpAddressManager.HasInstance ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
 }

@@ -30,13 +30,13 @@ public partial class LevelReader
     /// </summary>
     public void ReadLevel(int levelNo)
     {
-        var ui = GamePlayUI.instance!;
+        var ui = GamePlayUI.Instance!;
         var record = RecordLevelStart(levelNo);
         LevelNoText = ui.StarPanel?.Transform.Find("txt-LevelNo")?.GameObject.GetComponent<Text>();
         if (LevelNoText != null)
         {
             LevelNoText.Value = "";
-            if (UserProfile.instance?.levelmode != UserProfile.LevelMode.Cage)
+            if (UserProfile.Instance?.Levelmode != UserProfile.LevelMode.Cage)
             {
                 var number = new TextFormation(TextFormation.NumberKey, UserProfile.CurrentLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
                 LevelNoText.Value = LocaleManager.Instance.GetFormattedTextFromID("txt_level", number);
@@ -62,9 +62,9 @@ public partial class LevelReader
 
     private void Build(LevelFile level, int? levelNo)
     {
-        var play = GamePlay.instance!;
-        var process = GameProcess.instance!;
-        var ui = GamePlayUI.instance!;
+        var play = GamePlay.Instance!;
+        var process = GameProcess.Instance!;
+        var ui = GamePlayUI.Instance!;
 
         ui.TotalBoard = 1;
         CurrentBoard = 1;
@@ -97,7 +97,7 @@ public partial class LevelReader
         }
 
         ui.TotalBoard = level.TotalBoard;
-        if (process.gameBoard is { } board)
+        if (process.GameBoard is { } board)
         {
             for (var k = 2; k <= level.TotalBoard; k++)
             {
@@ -110,14 +110,14 @@ public partial class LevelReader
             }
         }
 
-        ui.movingObjectUsed = false;
+        ui.MovingObjectUsed = false;
         play.LoadGrid(level);
         play.LoadObjectives(level);
-        if (level.mode == "Moves")
+        if (level.Mode == "Moves")
         {
-            ui.moveCount = level.NoOfMoves;
-            ui.totalMoves = level.NoOfMoves;
-            ui.updateMovesCountText(ui.moveCount, false);
+            ui.MoveCount = level.NoOfMoves;
+            ui.TotalMoves = level.NoOfMoves;
+            ui.UpdateMovesCountText(ui.MoveCount, false);
             if (levelNo is { } number)
             {
                 ApplyMoveReduction(number, level);
@@ -126,21 +126,21 @@ public partial class LevelReader
 
         if (level.Objective(0))
         {
-            ui.thisLevelObjective = ObjectiveMode.Regular;
+            ui.ThisLevelObjective = ObjectiveMode.Regular;
         }
 
-        play.catPath.Load(level);
+        play.CatPath.Load(level);
         play.LoadJamCells(level);
 
         if (level.Objective(4))
         {
-            ui.thisLevelObjective = ObjectiveMode.Bird;
+            ui.ThisLevelObjective = ObjectiveMode.Bird;
         }
 
-        process.princessX = [.. level.princessX];
-        process.princessY = [.. level.princessY];
-        process.isPrincessObjective = level.isPrincessObjective;
-        play.birds.Load(level);
+        process.PrincessX = [.. level.PrincessX];
+        process.PrincessY = [.. level.PrincessY];
+        process.IsPrincessObjective = level.IsPrincessObjective;
+        play.Birds.Load(level);
 
         play.LoadTopSpawners(level);
 
@@ -159,7 +159,7 @@ public partial class LevelReader
         {
             if (panel.Transform.Find("star-panel-" + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture))?.RectTransform is { } marker)
             {
-                marker.AnchoredPosition = new Vector2(StarMarkerX(play.starTarget[i], play.totalStarTarget), -2f);
+                marker.AnchoredPosition = new Vector2(StarMarkerX(play.StarTarget[i], play.TotalStarTarget), -2f);
             }
         }
 
@@ -193,19 +193,19 @@ public partial class LevelReader
 
         if (level.Objective(2))
         {
-            ui.thisLevelObjective = ObjectiveMode.Regular;
+            ui.ThisLevelObjective = ObjectiveMode.Regular;
         }
 
         play.LoadColorBlastCounts(level);
         play.LoadPowerChargers(level);
-        mold3CandyId = [.. level.mold3CandyId];
-        mold4CandyId = [.. level.mold4CandyId];
-        mold5CandyId = [.. level.mold5CandyId];
-        mold6CandyId = [.. level.mold6CandyId];
-        play.movingObjects.Load(level);
+        Mold3CandyId = [.. level.Mold3CandyId];
+        Mold4CandyId = [.. level.Mold4CandyId];
+        Mold5CandyId = [.. level.Mold5CandyId];
+        Mold6CandyId = [.. level.Mold6CandyId];
+        play.MovingObjects.Load(level);
         play.LoadGeneratorCounts(level);
         play.LoadSurprisePowers(level);
-        play.mysteries.Load(level);
+        play.Mysteries.Load(level);
         play.LoadBossAttacks(level);
         if (level.MovesLessThanIdeal is { } ideal)
         {
@@ -216,7 +216,7 @@ public partial class LevelReader
     /// <summary>Files the cell index of every candy whose colour the level fixes, and of the same-colour groups.</summary>
     private void PreScanCandies(LevelFile level)
     {
-        List<int>[] byColour = [candy1, candy2, candy3, candy4, candy5, candy6, candy7];
+        List<int>[] byColour = [Candy1, Candy2, Candy3, Candy4, Candy5, Candy6, Candy7];
         var columns = level.TotalColumnCount;
         for (var row = 0; row < level.CandyTag.Count; row++)
         {
@@ -233,13 +233,13 @@ public partial class LevelReader
                 switch (code.SameColourGroup)
                 {
                     case 1:
-                        sameCandy1.Add(index);
+                        SameCandy1.Add(index);
                         break;
                     case 2:
-                        sameCandy2.Add(index);
+                        SameCandy2.Add(index);
                         break;
                     case 3:
-                        sameCandy3.Add(index);
+                        SameCandy3.Add(index);
                         break;
                 }
             }
@@ -249,21 +249,21 @@ public partial class LevelReader
     /// <summary>The chocolate bowls under the ingredient exits (on the last screen only, when ingredients run over several).</summary>
     private static void PlaceChocolateBowls(GamePlay play)
     {
-        play.chocolate_bowl_List.Clear();
-        var screens = GamePlayUI.instance?.TotalBoard ?? 1;
-        foreach (var exit in play.ingExit)
+        play.ChocolateBowlList.Clear();
+        var screens = GamePlayUI.Instance?.TotalBoard ?? 1;
+        foreach (var exit in play.IngExit)
         {
-            var screen = (exit._RowID / LevelFile.RowsPerScreen) + 1;
+            var screen = (exit.RowID / LevelFile.RowsPerScreen) + 1;
             if (play.MultiIngredientEnable && screen != screens)
             {
                 continue;
             }
 
-            if (Resources.Spawn("GamePlay/chocolate_bowl_anim_f", exit._Block.Transform) is { } bowl)
+            if (Resources.Spawn("GamePlay/chocolate_bowl_anim_f", exit.Block.Transform) is { } bowl)
             {
                 bowl.Transform.LocalPosition = new Vector3(0f, -0.5f, -1.14f);
                 bowl.Transform.LocalScale = Vector3.One;
-                play.chocolate_bowl_List.Add(bowl);
+                play.ChocolateBowlList.Add(bowl);
             }
         }
     }
@@ -271,29 +271,29 @@ public partial class LevelReader
     /// <summary>The moving objects' saucers: a bottom one under each bottom exit column, a top one over each top exit column.</summary>
     private static void PlaceSaucers(LevelFile level, GamePlay play, GamePlayUI ui)
     {
-        ui.movingObjectUsed = level.topMovingObjId.Count > 0 || ui.movingObjectUsed;
-        if (level.topMovingObjId.Count == 0 && level.bottomMovingObjId.Count == 0)
+        ui.MovingObjectUsed = level.TopMovingObjId.Count > 0 || ui.MovingObjectUsed;
+        if (level.TopMovingObjId.Count == 0 && level.BottomMovingObjId.Count == 0)
         {
             return;
         }
 
-        foreach (var column in level.movingObjBottomExitCol)
+        foreach (var column in level.MovingObjBottomExitCol)
         {
-            if (ColumnEnd(play, column, lowest: true, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_bottom", cell._Block.Transform) is { } saucer)
+            if (ColumnEnd(play, column, lowest: true, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_bottom", cell.Block.Transform) is { } saucer)
             {
                 saucer.Name = "robotSaucer";
                 saucer.Transform.LocalPosition = new Vector3(0f, -0.45f, -1f);
-                play.movingObjects.AddSaucer(cell, top: false);
+                play.MovingObjects.AddSaucer(cell, top: false);
             }
         }
 
-        foreach (var column in level.movingObjTopExitCol)
+        foreach (var column in level.MovingObjTopExitCol)
         {
-            if (ColumnEnd(play, column, lowest: false, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_top", cell._Block.Transform) is { } saucer)
+            if (ColumnEnd(play, column, lowest: false, minType: 3) is { } cell && Resources.Spawn("Prefabs/GamePlay/rocket_animation_top", cell.Block.Transform) is { } saucer)
             {
                 saucer.Name = "robotSaucer";
                 saucer.Transform.LocalPosition = new Vector3(0f, 0.5f, -1f);
-                play.movingObjects.AddSaucer(cell, top: true);
+                play.MovingObjects.AddSaucer(cell, top: true);
             }
         }
     }
@@ -301,11 +301,11 @@ public partial class LevelReader
     /// <summary>The lowest (or topmost) cell of a column whose type is at least <paramref name="minType"/>.</summary>
     private static BlockManager? ColumnEnd(GamePlay play, int column, bool lowest, int minType)
     {
-        var rows = play._BlockList;
+        var rows = play.BlockList;
         for (var i = 0; i < rows.Count; i++)
         {
             var r = lowest ? rows.Count - 1 - i : i;
-            if (rows[r].FirstOrDefault(b => b._ColumnID == column) is { } cell && cell._BlockType >= minType)
+            if (rows[r].FirstOrDefault(b => b.ColumnID == column) is { } cell && cell.BlockType >= minType)
             {
                 return cell;
             }
@@ -319,14 +319,14 @@ public partial class LevelReader
     {
         play.LoadEdgePairing(level);
 
-        GamePlayInput.instance?.SetBoardOrientation();
-        if (process._CandyRoot is { } candies && candies.GameObject.GetComponent<BoardCandyClip>() == null)
+        GamePlayInput.Instance?.SetBoardOrientation();
+        if (process.CandyRoot is { } candies && candies.GameObject.GetComponent<BoardCandyClip>() == null)
         {
             candies.GameObject.AddComponent<BoardCandyClip>();
         }
 
         // The reader stays on the level's root: the refill reads whether the level is a quest level during play.
-        process.gameBoard?.SetActive(true);
+        process.GameBoard?.SetActive(true);
         if (ui.Transform.Find("Canvas/Background")?.GameObject.GetComponent<Canvas>() is { } background)
         {
             background.SortingOrder = 0;
@@ -344,7 +344,7 @@ public partial class LevelReader
             LayOutScreensAlongGoalPath(play, ui);
             if (start != null)
             {
-                DisplayLastBoardForGoalPath(start, start._Block.Transform.Position);
+                DisplayLastBoardForGoalPath(start, start.Block.Transform.Position);
             }
         }
         else if (!play.MultiGoalEnable)
@@ -352,7 +352,7 @@ public partial class LevelReader
             if (!CheckQuestMode)
             {
                 StillCellLooks(process);
-                ui.goalpathSprites = goalpathSprites;
+                ui.GoalpathSprites = GoalpathSprites;
             }
         }
 
@@ -374,26 +374,26 @@ public partial class LevelReader
     /// <summary>The cells' launch animators are done with once the board is built: their looks stand still from here.</summary>
     private static void StillCellLooks(GameProcess process)
     {
-        if (process._BlockRoot is not { } cells)
+        if (process.BlockRoot is not { } cells)
         {
             return;
         }
 
         foreach (var cell in cells.Children)
         {
-            cell.Find(CandyEffect.RootName)?.GameObject.GetComponent<CandyEffect>()?.GamePlayInput_DeleteAnimatorsFromblocks();
+            cell.Find(CandyEffect.RootName)?.GameObject.GetComponent<CandyEffect>()?.GamePlayInputDeleteAnimatorsFromblocks();
         }
     }
 
     /// <summary>The cell at a row and column of the board, or null.</summary>
     internal static BlockManager? CellAt(GamePlay play, int row, int column)
     {
-        if (row < 0 || row >= play._BlockList.Count)
+        if (row < 0 || row >= play.BlockList.Count)
         {
             return null;
         }
 
-        var line = play._BlockList[row];
-        return column >= 0 && column < line.Count && line[column]._ColumnID == column ? line[column] : line.FirstOrDefault(b => b._ColumnID == column);
+        var line = play.BlockList[row];
+        return column >= 0 && column < line.Count && line[column].ColumnID == column ? line[column] : line.FirstOrDefault(b => b.ColumnID == column);
     }
 }

@@ -30,23 +30,23 @@ public partial class LevelReader
     private void ShowObjectives(LevelFile level, GamePlay play, GameProcess process, GamePlayUI ui)
     {
         var root = ui.ObjectiveRoot?.Transform;
-        if (level.Objective(0) && level.targetScore > 0
+        if (level.Objective(0) && level.TargetScore > 0
             && Slot(root, ScoreSlot, new Vector2(80, 80), -35, "objScore", 0)?.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>() is { } target)
         {
             // The points to reach, as the result screen writes a score.
-            target.Value = NumberText.Format(level.targetScore);
+            target.Value = NumberText.Format(level.TargetScore);
         }
 
         if (level.Objective(1))
         {
-            ui.thisLevelObjective = ObjectiveMode.Jelly;
-            Slot(root, "ObjJelly", new Vector2(98, 77), -27, "objLayer", play.totalJelly);
+            ui.ThisLevelObjective = ObjectiveMode.Jelly;
+            Slot(root, "ObjJelly", new Vector2(98, 77), -27, "objLayer", play.TotalJelly);
         }
 
         if (level.Objective(3))
         {
-            ui.thisLevelObjective = ObjectiveMode.Stone;
-            Slot(root, "ObjStone", new Vector2(92, 75), -25, "objWalnut", play.totalStone);
+            ui.ThisLevelObjective = ObjectiveMode.Stone;
+            Slot(root, "ObjStone", new Vector2(92, 75), -25, "objWalnut", play.TotalStone);
         }
 
         if (level.Objective(2))
@@ -56,28 +56,28 @@ public partial class LevelReader
 
         if (level.Objective(4))
         {
-            if (process.isPrincessObjective)
+            if (process.IsPrincessObjective)
             {
-                Slot(root, "ObjPrincess", new Vector2(97, 76), -27, "bird-1", play.totalPrincess);
+                Slot(root, "ObjPrincess", new Vector2(97, 76), -27, "bird-1", play.TotalPrincess);
             }
             else
             {
-                play.objectives[4] = false;
+                play.Objectives[4] = false;
             }
         }
 
         if (level.Objective(5))
         {
-            ui.thisLevelObjective = ObjectiveMode.Rabbit;
+            ui.ThisLevelObjective = ObjectiveMode.Rabbit;
             play.StartIngredientCounter();
-            Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.totalIng);
+            Slot(root, "ObjIng", new Vector2(82, 72), -23, "objFish", play.TotalIng);
             FindIngredientExits(level, play);
             play.LoadIngredientEntries(level);
         }
 
         if (level.Objective(10))
         {
-            ui.thisLevelObjective = ObjectiveMode.QuestMode;
+            ui.ThisLevelObjective = ObjectiveMode.QuestMode;
         }
 
         play.LoadBoss(level);
@@ -85,13 +85,13 @@ public partial class LevelReader
         if (level.Objective(8))
         {
             ShowBossColours(play, ui);
-            if (level.bossNo > 0)
+            if (level.BossNo > 0)
             {
-                Preferences.SetInt("lastbossLevel", level.bossNo);
-                ui.thisLevelObjective = LevelAverageRetryController.BossObjectiveMode(level.bossNo);
+                Preferences.SetInt("lastbossLevel", level.BossNo);
+                ui.ThisLevelObjective = LevelAverageRetryController.BossObjectiveMode(level.BossNo);
 
                 // The top bar names the goal by the boss itself, as the board shows it; its health is the count.
-                Slot(root, BossGoalSlot, new Vector2(90, 90), -20, GamePlayUI.BossGoalSprite(level.bossNo), 1);
+                Slot(root, BossGoalSlot, new Vector2(90, 90), -20, GamePlayUI.BossGoalSprite(level.BossNo), 1);
             }
         }
 
@@ -110,12 +110,12 @@ public partial class LevelReader
         {
             var (cell, orderSpacing, mode) = OrderLook(order.OrderNo);
             spacing = orderSpacing ?? spacing;
-            ui.thisLevelObjective = mode;
-            var count = order.totalCount;
-            if (order.OrderNo == 43 && play.totalJam >= 1)
+            ui.ThisLevelObjective = mode;
+            var count = order.TotalCount;
+            if (order.OrderNo == 43 && play.TotalJam >= 1)
             {
-                order.SetCollected(play.totalJam);
-                count = order.totalCount - play.totalJam;
+                order.SetCollected(play.TotalJam);
+                count = order.TotalCount - play.TotalJam;
             }
 
             var slot = Slot(root, "img-gameobjective-" + order.OrderNo.ToString(CultureInfo.InvariantCulture), cell, spacing, null, count);
@@ -127,7 +127,7 @@ public partial class LevelReader
             order.ShowIn(slot.Transform.Find("txt-Count")?.GameObject.GetComponent<Text>());
             if (slot.Transform.Find("img-objective") is { } icon)
             {
-                process.setOrderSprite(icon, order.OrderNo);
+                process.SetOrderSprite(icon, order.OrderNo);
                 if (order.OrderNo == 52 && Resources.Spawn("GamePlay/coin_objective", icon) is { } coin)
                 {
                     coin.Name = "coin_objective";
@@ -248,12 +248,12 @@ public partial class LevelReader
             {
                 if (ExitOf(play, (LevelFile.RowsPerScreen * g) + level.TotalRowCount - 1, column) is { } exit)
                 {
-                    play.ingExit.Add(exit);
+                    play.IngExit.Add(exit);
                 }
             }
         }
 
-        if (play.ingExit.Count > 0)
+        if (play.IngExit.Count > 0)
         {
             return;
         }
@@ -262,16 +262,16 @@ public partial class LevelReader
         {
             if (ExitOf(play, level.TotalRowCount - 1, column) is { } exit)
             {
-                play.ingExit.Add(exit);
+                play.IngExit.Add(exit);
             }
         }
     }
 
     private static BlockManager? ExitOf(GamePlay play, int bottom, int column)
     {
-        for (var row = Math.Min(bottom, play._BlockList.Count - 1); row >= 0; row--)
+        for (var row = Math.Min(bottom, play.BlockList.Count - 1); row >= 0; row--)
         {
-            if (CellAt(play, row, column) is { _BlockType: >= BlockTypes.FirstStone } cell)
+            if (CellAt(play, row, column) is { BlockType: >= BlockTypes.FirstStone } cell)
             {
                 return cell;
             }

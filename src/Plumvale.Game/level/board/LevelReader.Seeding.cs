@@ -16,30 +16,30 @@ public partial class LevelReader
     /// <summary>Fills <see cref="RandomCandySeed"/>, one colour per cell index of every screen.</summary>
     public void RandomCandyCheck()
     {
-        var play = GamePlay.instance!;
-        var process = GameProcess.instance!;
-        var ui = GamePlayUI.instance!;
+        var play = GamePlay.Instance!;
+        var process = GameProcess.Instance!;
+        var ui = GamePlayUI.Instance!;
         RandomCandySeed = new int[play.TotalColumnCount * play.TotalRowCount * ui.TotalBoard];
 
-        List<int>[] fixedColours = [candy1, candy2, candy3, candy4, candy5, candy6, candy7];
+        List<int>[] fixedColours = [Candy1, Candy2, Candy3, Candy4, Candy5, Candy6, Candy7];
         for (var k = 1; k <= 7; k++)
         {
             foreach (var cell in fixedColours[k - 1])
             {
-                isAvailableInGarbaseRoot(ColourText(k));
+                IsAvailableInGarbaseRoot(ColourText(k));
                 RandomCandySeed[cell] = k;
             }
         }
 
         var groups = GroupColours(process.ColorCombButterfly);
-        List<int>[] sameColour = [sameCandy1, sameCandy2, sameCandy3];
+        List<int>[] sameColour = [SameCandy1, SameCandy2, SameCandy3];
         for (var g = 0; g < 3; g++)
         {
             foreach (var cell in sameColour[g])
             {
                 var screen = CheckQuestMode ? 0 : Math.Min(cell / CellsPerSeedScreen(play), groups.Count - 1);
                 var colour = groups.Count > 0 ? groups[screen][g] : 1;
-                isAvailableInGarbaseRoot(ColourText(colour));
+                IsAvailableInGarbaseRoot(ColourText(colour));
                 RandomCandySeed[cell] = colour;
             }
         }
@@ -58,9 +58,9 @@ public partial class LevelReader
             }
         }
 
-        if (process._Temp != null)
+        if (process.Temp != null)
         {
-            foreach (var spare in process._Temp.Children.ToList())
+            foreach (var spare in process.Temp.Children.ToList())
             {
                 Destroy(spare.GameObject);
             }
@@ -68,33 +68,33 @@ public partial class LevelReader
     }
 
     /// <summary>Takes one stock candy of colour <paramref name="no"/> out of the current stock root; false when none is left.</summary>
-    public bool isAvailableInGarbaseRoot(string no)
+    public bool IsAvailableInGarbaseRoot(string no)
     {
-        var process = GameProcess.instance!;
-        var play = GamePlay.instance!;
+        var process = GameProcess.Instance!;
+        var play = GamePlay.Instance!;
         if (process.GarbaseRootNo > 1 && process.GarbaseRootNo != GarbaseRootNoflag)
         {
             GarbaseRootNoflag = process.GarbaseRootNo;
-            var root = GamePlayUI.instance?.GamePlayRootPanel?.Transform.Find(ScreenName(process.GarbaseRootNo) + "/_GarbaseRoot");
+            var root = GamePlayUI.Instance?.GamePlayRootPanel?.Transform.Find(ScreenName(process.GarbaseRootNo) + "/_GarbaseRoot");
             if (root != null)
             {
-                process._GarbaseRoot = root;
+                process.GarbaseRoot = root;
             }
         }
 
-        if (process._GarbaseRoot == null)
+        if (process.GarbaseRoot == null)
         {
             return false;
         }
 
         var wanted = "Candy_" + no;
-        foreach (var child in process._GarbaseRoot.Children)
+        foreach (var child in process.GarbaseRoot.Children)
         {
             var name = child.GameObject.Name;
             if (name.Length >= 7 && string.CompareOrdinal(name, 0, wanted, 0, 7) == 0)
             {
-                play._GarbageList.Remove(child.GameObject);
-                child.SetParent(process._Temp, true);
+                play.GarbageList.Remove(child.GameObject);
+                child.SetParent(process.Temp, true);
                 return true;
             }
         }
@@ -105,20 +105,20 @@ public partial class LevelReader
     /// <summary>Draws the colour of ordinary cell <paramref name="i"/> from its screen's stock, leaving the stock as it is.</summary>
     public void AssignCandyAtBlockIndex(int i)
     {
-        var play = GamePlay.instance!;
-        var process = GameProcess.instance!;
+        var play = GamePlay.Instance!;
+        var process = GameProcess.Instance!;
         var perScreen = CellsPerSeedScreen(play);
         if (i >= perScreen && process.GarbaseRootNo > 1)
         {
             var screen = Math.Min((i / perScreen) + 1, LevelFile.MaxScreens);
-            play._GarbageList.Clear();
-            play._GarbageList.AddRange(play.GarbageListOf(screen)!);
+            play.GarbageList.Clear();
+            play.GarbageList.AddRange(play.GarbageListOf(screen)!);
         }
 
-        var copy = new List<GameObject>(play._GarbageList);
+        var copy = new List<GameObject>(play.GarbageList);
         GamePlay.ShuffleGenericList(copy);
-        index = index >= copy.Count - 2 ? 0 : index + 1;
-        RandomCandySeed[i] = copy.Count == 0 ? 1 : ColourOf(copy[Math.Min(index, copy.Count - 1)]);
+        Index = Index >= copy.Count - 2 ? 0 : Index + 1;
+        RandomCandySeed[i] = copy.Count == 0 ? 1 : ColourOf(copy[Math.Min(Index, copy.Count - 1)]);
     }
 
     /// <summary>Cell indexes one screen owns: nine rows of the board's columns.</summary>

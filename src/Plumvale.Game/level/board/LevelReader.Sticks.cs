@@ -9,27 +9,27 @@ public partial class LevelReader
 {
     private void BuildSticks(LevelFile level, GamePlay play, GameProcess process)
     {
-        if (level.groupOfStick.Count > 0)
+        if (level.GroupOfStick.Count > 0)
         {
             play.SticksPlaced();
         }
 
-        foreach (var stick in level.groupOfStick)
+        foreach (var stick in level.GroupOfStick)
         {
             var screen = !CheckQuestMode && stick.First.Row >= LevelFile.RowsPerScreen ? (stick.First.Row / LevelFile.RowsPerScreen) + 1 : 1;
             var parent = process.Transform.Find(ScreenName(screen)) ?? process.Transform;
             var first = CellAt(play, stick.First.Row, stick.First.Column);
             var second = CellAt(play, stick.Second.Row, stick.Second.Column);
             if (first == null || second == null
-                || play.groupOfStick.Any(s => ReferenceEquals(s._FirstBlock, first) && ReferenceEquals(s._SecondBlock, second)))
+                || play.GroupOfStick.Any(s => ReferenceEquals(s.FirstBlock, first) && ReferenceEquals(s.SecondBlock, second)))
             {
                 continue;
             }
 
-            play.groupOfStick.Add(new StickManager(first, second, stick.IsBreakable, parent, stick.IsBreakable ? stick.Count : 1));
+            play.GroupOfStick.Add(new StickManager(first, second, stick.IsBreakable, parent, stick.IsBreakable ? stick.Count : 1));
         }
 
-        foreach (var stick in play.groupOfStick)
+        foreach (var stick in play.GroupOfStick)
         {
             process.GenerateStick(stick);
         }

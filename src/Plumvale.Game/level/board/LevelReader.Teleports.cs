@@ -12,26 +12,26 @@ namespace Plumvale.Game;
 public partial class LevelReader
 {
     /// <summary>The teleport cells, entrance and exit alternating.</summary>
-    public List<BlockManager> teleportObjectsPair = [];
+    public List<BlockManager> TeleportObjectsPair = [];
 
     private void SetUpTeleports(LevelFile level, GamePlay play)
     {
-        foreach (var cell in level.teleportObjectsPair)
+        foreach (var cell in level.TeleportObjectsPair)
         {
             if (CellAt(play, cell.Row, cell.Column) is { } teleport)
             {
-                teleportObjectsPair.Add(teleport);
+                TeleportObjectsPair.Add(teleport);
             }
         }
 
-        if (teleportObjectsPair.Count % 2 == 1)
+        if (TeleportObjectsPair.Count % 2 == 1)
         {
-            teleportObjectsPair.RemoveAt(teleportObjectsPair.Count - 1);
+            TeleportObjectsPair.RemoveAt(TeleportObjectsPair.Count - 1);
         }
 
-        if (level.teleportObjectsPair.Count > 0)
+        if (level.TeleportObjectsPair.Count > 0)
         {
-            teleportSetUp();
+            TeleportSetUp();
         }
 
         if (level.HasCandyBagTeleports || candyBagsOnBoard)
@@ -41,10 +41,10 @@ public partial class LevelReader
     }
 
     /// <summary>Turns the pair list into chains with markers and fall paths.</summary>
-    public void teleportSetUp()
+    public void TeleportSetUp()
     {
-        var play = GamePlay.instance!;
-        if (teleportObjectsPair.Count == 0)
+        var play = GamePlay.Instance!;
+        if (TeleportObjectsPair.Count == 0)
         {
             return;
         }
@@ -52,23 +52,23 @@ public partial class LevelReader
         if (FindTeleportCycle() is { } cycle)
         {
             Log.Error($"Teleports refused: the pair of {cycle} leads back to itself, so candies would never leave it");
-            teleportObjectsPair.Clear();
+            TeleportObjectsPair.Clear();
             return;
         }
 
         var candidates = new List<List<BlockManager>>();
-        for (var i = 0; i < teleportObjectsPair.Count; i++)
+        for (var i = 0; i < TeleportObjectsPair.Count; i++)
         {
             var chain = i % 2 == 0
-                ? [teleportObjectsPair[i], teleportObjectsPair[i + 1]]
-                : new List<BlockManager> { teleportObjectsPair[i - 1], teleportObjectsPair[i] };
+                ? [TeleportObjectsPair[i], TeleportObjectsPair[i + 1]]
+                : new List<BlockManager> { TeleportObjectsPair[i - 1], TeleportObjectsPair[i] };
             if (i % 2 == 0)
             {
-                findForTeleportInRecursively(chain, i);
+                FindForTeleportInRecursively(chain, i);
             }
             else
             {
-                findForTeleportOutRecursively(chain, i);
+                FindForTeleportOutRecursively(chain, i);
             }
 
             candidates.Add(chain);
@@ -95,7 +95,7 @@ public partial class LevelReader
         }
 
         play.SetTeleportChains(sorted.Where(c => !dropped.Contains(c)).ToList());
-        foreach (var chain in play.teleportObjectsList)
+        foreach (var chain in play.TeleportObjectsList)
         {
             for (var j = 0; j < chain.Count; j++)
             {
@@ -103,48 +103,48 @@ public partial class LevelReader
             }
         }
 
-        foreach (var chain in play.teleportObjectsList)
+        foreach (var chain in play.TeleportObjectsList)
         {
-            play.teleportColumns.Add(FallPath(play, chain));
+            play.TeleportColumns.Add(FallPath(play, chain));
         }
     }
 
     /// <summary>Extends a chain upstream: an exit above the entrance at <paramref name="i"/> feeds it, and so on up.</summary>
-    public void findForTeleportInRecursively(List<BlockManager> teleportsInLine, int i)
+    public void FindForTeleportInRecursively(List<BlockManager> teleportsInLine, int i)
     {
-        var play = GamePlay.instance!;
-        var guard = teleportObjectsPair.Count;
+        var play = GamePlay.Instance!;
+        var guard = TeleportObjectsPair.Count;
         while (guard-- > 0)
         {
-            var entrance = teleportObjectsPair[i];
+            var entrance = TeleportObjectsPair[i];
             var found = FirstTeleportInColumn(play, entrance, step: -1);
             if (found is not { } e || e % 2 == 0)
             {
                 return;
             }
 
-            teleportsInLine.Insert(0, teleportObjectsPair[e]);
-            teleportsInLine.Insert(0, teleportObjectsPair[e - 1]);
+            teleportsInLine.Insert(0, TeleportObjectsPair[e]);
+            teleportsInLine.Insert(0, TeleportObjectsPair[e - 1]);
             i = e - 1;
         }
     }
 
     /// <summary>Extends a chain downstream: an entrance below the exit at <paramref name="i"/> takes its candies, and so on down.</summary>
-    public void findForTeleportOutRecursively(List<BlockManager> teleportsInLine, int i)
+    public void FindForTeleportOutRecursively(List<BlockManager> teleportsInLine, int i)
     {
-        var play = GamePlay.instance!;
-        var guard = teleportObjectsPair.Count;
+        var play = GamePlay.Instance!;
+        var guard = TeleportObjectsPair.Count;
         while (guard-- > 0)
         {
-            var exit = teleportObjectsPair[i];
+            var exit = TeleportObjectsPair[i];
             var found = FirstTeleportInColumn(play, exit, step: 1);
             if (found is not { } e || e % 2 == 1)
             {
                 return;
             }
 
-            teleportsInLine.Add(teleportObjectsPair[e]);
-            teleportsInLine.Add(teleportObjectsPair[e + 1]);
+            teleportsInLine.Add(TeleportObjectsPair[e]);
+            teleportsInLine.Add(TeleportObjectsPair[e + 1]);
             i = e + 1;
         }
     }
@@ -155,16 +155,16 @@ public partial class LevelReader
     /// </summary>
     private string? FindTeleportCycle()
     {
-        var play = GamePlay.instance!;
-        for (var start = 0; start < teleportObjectsPair.Count; start += 2)
+        var play = GamePlay.Instance!;
+        for (var start = 0; start < TeleportObjectsPair.Count; start += 2)
         {
             var seen = new HashSet<int> { start };
             var exit = start + 1;
-            while (FirstTeleportInColumn(play, teleportObjectsPair[exit], step: 1) is { } next && next % 2 == 0)
+            while (FirstTeleportInColumn(play, TeleportObjectsPair[exit], step: 1) is { } next && next % 2 == 0)
             {
                 if (!seen.Add(next))
                 {
-                    return teleportObjectsPair[start] + " and " + teleportObjectsPair[start + 1];
+                    return TeleportObjectsPair[start] + " and " + TeleportObjectsPair[start + 1];
                 }
 
                 exit = next + 1;
@@ -177,16 +177,16 @@ public partial class LevelReader
     /// <summary>Position in the pair list of the first other teleport cell up (−1) or down (+1) the cell's column.</summary>
     private int? FirstTeleportInColumn(GamePlay play, BlockManager from, int step)
     {
-        var (first, last) = BandOf(play, from._RowID);
-        for (var row = from._RowID + step; row >= first && row <= last; row += step)
+        var (first, last) = BandOf(play, from.RowID);
+        for (var row = from.RowID + step; row >= first && row <= last; row += step)
         {
-            var cell = CellAt(play, row, from._ColumnID);
+            var cell = CellAt(play, row, from.ColumnID);
             if (cell == null)
             {
                 continue;
             }
 
-            var at = teleportObjectsPair.IndexOf(cell);
+            var at = TeleportObjectsPair.IndexOf(cell);
             if (at >= 0)
             {
                 return at;
@@ -198,7 +198,7 @@ public partial class LevelReader
 
     private void PlaceTeleportMarker(GamePlay play, BlockManager cell, bool entrance)
     {
-        if (Resources.Spawn(entrance ? "Prefabs/GamePlay/TeleportIn" : "Prefabs/GamePlay/TeleportOut", cell._Block.Transform) is not { } marker)
+        if (Resources.Spawn(entrance ? "Prefabs/GamePlay/TeleportIn" : "Prefabs/GamePlay/TeleportOut", cell.Block.Transform) is not { } marker)
         {
             return;
         }
@@ -206,17 +206,17 @@ public partial class LevelReader
         marker.Name = "teleport";
         marker.Transform.LocalPosition = new Vector3(0f, entrance ? -0.46f : 0.42f, 0f);
         marker.Transform.LocalScale = Vector3.One;
-        var side = CellAt(play, cell._RowID + (entrance ? 1 : -1), cell._ColumnID);
-        if (side is { _BlockType: BlockTypes.HiddenGap })
+        var side = CellAt(play, cell.RowID + (entrance ? 1 : -1), cell.ColumnID);
+        if (side is { BlockType: BlockTypes.HiddenGap })
         {
             side.BecomeType(BlockTypes.HiddenPassage);
         }
 
-        var (first, last) = BandOf(play, cell._RowID);
+        var (first, last) = BandOf(play, cell.RowID);
         var twoAway = entrance
-            ? (cell._RowID < last - 1 ? CellAt(play, cell._RowID + 2, cell._ColumnID) : null)
-            : (cell._RowID >= first + 2 ? CellAt(play, cell._RowID - 2, cell._ColumnID) : null);
-        if (twoAway?._Candy != null)
+            ? (cell.RowID < last - 1 ? CellAt(play, cell.RowID + 2, cell.ColumnID) : null)
+            : (cell.RowID >= first + 2 ? CellAt(play, cell.RowID - 2, cell.ColumnID) : null);
+        if (twoAway?.Candy != null)
         {
             marker.Transform.Find("maskSmall")?.GameObject.SetActive(true);
             marker.Transform.Find("mask")?.GameObject.SetActive(false);
@@ -227,16 +227,16 @@ public partial class LevelReader
     private List<BlockManager> FallPath(GamePlay play, List<BlockManager> chain)
     {
         var path = new List<BlockManager>();
-        bool IsOtherTeleport(BlockManager cell, BlockManager self) => !ReferenceEquals(cell, self) && teleportObjectsPair.Contains(cell);
+        bool IsOtherTeleport(BlockManager cell, BlockManager self) => !ReferenceEquals(cell, self) && TeleportObjectsPair.Contains(cell);
         for (var k = 0; k < chain.Count; k++)
         {
             var t = chain[k];
-            var (first, last) = BandOf(play, t._RowID);
+            var (first, last) = BandOf(play, t.RowID);
             if (k == 0)
             {
-                for (var row = t._RowID; row >= first; row--)
+                for (var row = t.RowID; row >= first; row--)
                 {
-                    if (CellAt(play, row, t._ColumnID) is not { } cell)
+                    if (CellAt(play, row, t.ColumnID) is not { } cell)
                     {
                         continue;
                     }
@@ -252,9 +252,9 @@ public partial class LevelReader
             else if (k % 2 == 1 && k < chain.Count - 1)
             {
                 var next = chain[k + 1];
-                for (var row = t._RowID; row < next._RowID; row++)
+                for (var row = t.RowID; row < next.RowID; row++)
                 {
-                    if (CellAt(play, row, t._ColumnID) is { } cell)
+                    if (CellAt(play, row, t.ColumnID) is { } cell)
                     {
                         path.Add(cell);
                     }
@@ -266,9 +266,9 @@ public partial class LevelReader
             }
             else
             {
-                for (var row = t._RowID; row <= last; row++)
+                for (var row = t.RowID; row <= last; row++)
                 {
-                    if (CellAt(play, row, t._ColumnID) is not { } cell)
+                    if (CellAt(play, row, t.ColumnID) is not { } cell)
                     {
                         continue;
                     }
@@ -294,11 +294,11 @@ public partial class LevelReader
     {
         if (CheckQuestMode)
         {
-            return (0, play._BlockList.Count - 1);
+            return (0, play.BlockList.Count - 1);
         }
 
         var first = row / LevelFile.RowsPerScreen * LevelFile.RowsPerScreen;
-        return (first, Math.Min(first + play.TotalRowCount, play._BlockList.Count) - 1);
+        return (first, Math.Min(first + play.TotalRowCount, play.BlockList.Count) - 1);
     }
 
     /// <summary>Candy bags leave the board through a teleport at the bottom of every column, unless a teleport pair starts there.</summary>
@@ -311,8 +311,8 @@ public partial class LevelReader
                 continue;
             }
 
-            var isEntrance = teleportObjectsPair.Where((_, i) => i % 2 == 0).Contains(bottom);
-            if (!isEntrance && Resources.Spawn("Prefabs/GamePlay/Teleport", bottom._Block.Transform) is { } exit)
+            var isEntrance = TeleportObjectsPair.Where((_, i) => i % 2 == 0).Contains(bottom);
+            if (!isEntrance && Resources.Spawn("Prefabs/GamePlay/Teleport", bottom.Block.Transform) is { } exit)
             {
                 exit.Name = "candyBagTeleport";
                 exit.Transform.LocalPosition = new Vector3(0f, -0.4f, -0.011f);

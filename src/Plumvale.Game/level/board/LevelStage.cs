@@ -54,18 +54,18 @@ public sealed partial class LevelStage
 
         var root = BuildLevelRoot(ui);
         var process = root.AddComponent<GameProcess>();
-        process.builtByCaller = true;
-        process.boardCam = camera;
+        process.BuiltByCaller = true;
+        process.BoardCam = camera;
         var play = root.AddComponent<GamePlay>();
         root.AddComponent<LevelReader>();
         play.UseCellPitch();
         play.LinkObjectivePanel(ui.ObjectiveRoot?.Transform);
         var board = root.Transform.Find("Board")!;
-        process.gameBoard = board.GameObject;
-        process._BlockRoot = board.Find("_BlockRoot");
-        process._Temp = board.Find("_Temp");
-        process._CandyRoot = board.Find("_CandyRoot");
-        process._GarbaseRoot = board.Find("_GarbaseRoot");
+        process.GameBoard = board.GameObject;
+        process.BlockRoot = board.Find("_BlockRoot");
+        process.Temp = board.Find("_Temp");
+        process.CandyRoot = board.Find("_CandyRoot");
+        process.GarbaseRoot = board.Find("_GarbaseRoot");
         return new LevelStage(ui, root, camera);
     }
 
@@ -163,10 +163,10 @@ public sealed partial class LevelStage
         // several boards frames the one in play (they all stand in one place).
         var first = GamePlayUI.SectionRows * (GamePlay.CurrentScreen() - 1);
         var rows = GamePlay.QuestMode
-            ? play._BlockList.Skip(play.TakeBoundry.HigherBoundry).Take(play.TakeBoundry.LowerBoundry - play.TakeBoundry.HigherBoundry)
-            : play._BlockList.Skip(first).Take(play.TotalRowCount);
+            ? play.BlockList.Skip(play.TakeBoundry.HigherBoundry).Take(play.TakeBoundry.LowerBoundry - play.TakeBoundry.HigherBoundry)
+            : play.BlockList.Skip(first).Take(play.TotalRowCount);
         var lift = new Vector3(0f, GamePlay.QuestMode ? play.QuestBoardShift() : 0f, 0f);
-        var cells = rows.SelectMany(r => r).Select(b => b._Block.Transform.Position + lift).ToList();
+        var cells = rows.SelectMany(r => r).Select(b => b.Block.Transform.Position + lift).ToList();
         if (cells.Count == 0)
         {
             return;
@@ -178,7 +178,7 @@ public sealed partial class LevelStage
 
         // The camera frames the orientation's fixed frame, in which the board stands at its table's scale and place:
         // in world units the frame is the tables' divided by the board's scale.
-        var orientation = OrientationDetector.Instance.currentOrientation;
+        var orientation = OrientationDetector.Instance.CurrentOrientation;
         var scale = GamePlayBoardPosition.Scale(orientation, play);
         var frame = GamePlayBoardPosition.Frame(orientation, SideMargin);
         var aspect = camera.Aspect <= 0 ? 1f : camera.Aspect;

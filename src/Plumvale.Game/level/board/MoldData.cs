@@ -6,8 +6,8 @@ namespace Plumvale.Game;
 public partial class MoldData : Behaviour
 {
     /// <summary>Per slot, the colour digit it asks for ("1" to "7"); "-1" once the slot is served.</summary>
-    public List<string> colors = [];
+    public List<string> Colors = [];
 
     /// <summary>Per slot, whether a candy of its colour was matched beside the mold; collected when none is false.</summary>
-    public List<bool> colorsStatus = [];
+    public List<bool> ColorsStatus = [];
 }

@@ -2,17 +2,17 @@ using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
-/// <summary>One order objective: collect <see cref="totalCount"/> candies or elements of the kind <see cref="OrderNo"/> names.</summary>
+/// <summary>One order objective: collect <see cref="TotalCount"/> candies or elements of the kind <see cref="OrderNo"/> names.</summary>
 public partial class OrderManager
 {
     /// <summary>The order code (0–6 the candy colours 1–7); it also picks the order's icon.</summary>
     public int OrderNo = -1;
 
-    public int totalCount;
+    public int TotalCount;
 
     public int CompletedCount;
 
-    /// <summary>The collected count the label shows: it reads <see cref="totalCount"/> − this, empty once complete.</summary>
+    /// <summary>The collected count the label shows: it reads <see cref="TotalCount"/> − this, empty once complete.</summary>
     public int TotalCompletedCount;
 
     /// <summary>The label of the order's remaining count; set when the objective display is built.</summary>
@@ -21,7 +21,7 @@ public partial class OrderManager
     public OrderManager(int orderNo, int totalCount, int completedCount, int totalCompletedCount, Text? orderText)
     {
         OrderNo = orderNo;
-        this.totalCount = totalCount;
+        this.TotalCount = totalCount;
         CompletedCount = completedCount;
         TotalCompletedCount = totalCompletedCount;
         OrderText = orderText;
@@ -51,7 +51,7 @@ public partial class OrderManager
     }
 
     /// <summary>One more piece to collect.</summary>
-    public void RaiseTarget() => totalCount++;
+    public void RaiseTarget() => TotalCount++;
 
     /// <summary>The label that shows the order's remaining count.</summary>
     public void ShowIn(Text? label) => OrderText = label;

@@ -13,26 +13,26 @@ public partial class StickManager
     /// <summary>Depth of a stick in front of its screen's cells.</summary>
     public const float Depth = -0.77f;
 
-    public GameObject _Stick;
+    public GameObject Stick;
 
-    public BlockManager _FirstBlock;
+    public BlockManager FirstBlock;
 
-    public BlockManager _SecondBlock;
+    public BlockManager SecondBlock;
 
-    public bool _Breakable;
+    public bool Breakable;
 
     /// <summary>Hits a breakable stick still takes; 1 for one that does not break.</summary>
-    public int _BreakCount;
+    public int BreakCount;
 
     /// <summary>1 when the cells lie side by side in one row, 0 when one lies above the other.</summary>
-    public int _Direction;
+    public int Direction;
 
     public StickManager(BlockManager firstBlock, BlockManager secondBlock, bool breakable, Transform itsParents, int breakCount)
     {
-        var template = GamePlayUI.instance?.PrefabStick;
-        _Stick = template ? EngineObject.Instantiate(template!) : new GameObject("Stick");
-        _Stick.Name = "Stick";
-        _Stick.SetActive(true);
+        var template = GamePlayUI.Instance?.PrefabStick;
+        Stick = template ? EngineObject.Instantiate(template!) : new GameObject("Stick");
+        Stick.Name = "Stick";
+        Stick.SetActive(true);
 
         var (row1, col1) = RowAndColumn(firstBlock);
         var (row2, col2) = RowAndColumn(secondBlock);
@@ -49,7 +49,7 @@ public partial class StickManager
             secondBlock.AddSticks(left: false, right: false, top: !secondIsAbove, bottom: secondIsAbove);
         }
 
-        if (breakable && _Stick.GetComponent<SpriteRenderer>() is { } look)
+        if (breakable && Stick.GetComponent<SpriteRenderer>() is { } look)
         {
             look.Sprite = Resources.Load<Sprite>(breakCount switch
             {
@@ -59,30 +59,30 @@ public partial class StickManager
             });
         }
 
-        _Stick.Transform.SetParent(itsParents, true);
-        _Stick.Transform.LocalScale = System.Numerics.Vector3.One;
-        var p = _Stick.Transform.LocalPosition;
-        _Stick.Transform.LocalPosition = p with { Z = Depth };
+        Stick.Transform.SetParent(itsParents, true);
+        Stick.Transform.LocalScale = System.Numerics.Vector3.One;
+        var p = Stick.Transform.LocalPosition;
+        Stick.Transform.LocalPosition = p with { Z = Depth };
 
-        _FirstBlock = firstBlock;
-        _SecondBlock = secondBlock;
-        _Breakable = breakable;
-        _BreakCount = breakCount;
+        FirstBlock = firstBlock;
+        SecondBlock = secondBlock;
+        Breakable = breakable;
+        BreakCount = breakCount;
     }
 
-    public void setDirection(int direction) => _Direction = direction;
+    public void SetDirection(int direction) => Direction = direction;
 
     /// <summary>One hit wears the stick down; returns the hits it still took before this one.</summary>
-    public int TakeHit() => _BreakCount--;
+    public int TakeHit() => BreakCount--;
 
     /// <summary>A cell's row and column as its object's name gives them ("row_column").</summary>
     internal static (int Row, int Column) RowAndColumn(BlockManager cell)
     {
-        var parts = cell._Block.Name.Split('_');
+        var parts = cell.Block.Name.Split('_');
         return parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var row)
             && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var column)
             ? (row, column)
-            : (cell._RowID, cell._ColumnID);
+            : (cell.RowID, cell.ColumnID);
     }
 }

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 public partial class BoatAnim : Behaviour
 {
     /// <summary>Design units a second.</summary>
-    public float speed = 40f;
+    public float Speed = 40f;
 
     /// <summary>How far it sails from where it starts.</summary>
     public int XValue = 160;
@@ -18,7 +18,7 @@ public partial class BoatAnim : Behaviour
     {
         StartPosition = Transform.LocalPosition;
         var target = XValue + (int)StartPosition.X;
-        Transform.TweenLocalMoveX(target, speed).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(this).SetLink(GameObject);
+        Transform.TweenLocalMoveX(target, Speed).SetSpeedBased().SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetId(this).SetLink(GameObject);
     }
 
     protected override void OnDisable()

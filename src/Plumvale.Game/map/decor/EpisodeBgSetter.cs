@@ -19,18 +19,18 @@ public partial class EpisodeBgSetter : Behaviour
 
     private const float FitDelay = 0.1f;
 
-    public RectTransform? rect;
+    public RectTransform? Rect;
 
     protected override void OnEnable()
     {
-        rect = RectTransform;
+        Rect = RectTransform;
         OrientationDetector.OnOrientationChanged += OrientationChanged;
-        Fit(OrientationDetector.Instance.currentOrientation);
+        Fit(OrientationDetector.Instance.CurrentOrientation);
     }
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationChanged;
 
-    public void OnChangeOrientation() => Fit(OrientationDetector.Instance.currentOrientation);
+    public void OnChangeOrientation() => Fit(OrientationDetector.Instance.CurrentOrientation);
 
     /// <summary>The landscape square's side on a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
     public static int LandscapeSide(int width, int height) => (int)(width / (float)Math.Max(height, 1) * DesignHeight);
@@ -39,27 +39,27 @@ public partial class EpisodeBgSetter : Behaviour
 
     private void Fit(ScreenOrientation orientation)
     {
-        if (rect == null)
+        if (Rect == null)
         {
             return;
         }
 
         if (orientation is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight)
         {
-            rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0.5f, 0.5f);
+            Rect.AnchorMin = Rect.AnchorMax = Rect.Pivot = new Vector2(0.5f, 0.5f);
             var side = LandscapeSide(Screen.Width, Screen.Height);
-            rect.SizeDelta = new Vector2(side, side);
-            rect.AnchoredPosition3D = Vector3.Zero;
+            Rect.SizeDelta = new Vector2(side, side);
+            Rect.AnchoredPosition3D = Vector3.Zero;
         }
         else if (orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown)
         {
-            rect.AnchorMin = new Vector2(0.5f, 0f);
-            rect.AnchorMax = new Vector2(0.5f, 1f);
-            rect.Pivot = new Vector2(0.5f, 0.5f);
-            rect.SizeDelta = new Vector2(PortraitWidth, 0f);
-            rect.OffsetMax = rect.OffsetMax with { Y = 0f };
-            rect.OffsetMin = rect.OffsetMin with { Y = 0f };
-            rect.AnchoredPosition = Vector2.Zero;
+            Rect.AnchorMin = new Vector2(0.5f, 0f);
+            Rect.AnchorMax = new Vector2(0.5f, 1f);
+            Rect.Pivot = new Vector2(0.5f, 0.5f);
+            Rect.SizeDelta = new Vector2(PortraitWidth, 0f);
+            Rect.OffsetMax = Rect.OffsetMax with { Y = 0f };
+            Rect.OffsetMin = Rect.OffsetMin with { Y = 0f };
+            Rect.AnchoredPosition = Vector2.Zero;
         }
     }
 }

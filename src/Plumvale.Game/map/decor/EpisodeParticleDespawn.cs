@@ -5,18 +5,18 @@ namespace Plumvale.Game;
 /// <summary>Ends a map particle object a while after it is shown: destroyed, hidden, or handed back to a parent.</summary>
 public partial class EpisodeParticleDespawn : Behaviour
 {
-    public bool doDestroyObject;
+    public bool DoDestroyObject;
 
     public bool SetParentAfterCompletion;
 
-    public Transform? parent;
+    public Transform? Parent;
 
     /// <summary>Seconds before the end; 0 waits for someone else to end it.</summary>
     public float Duration = 3f;
 
     public bool DiactivateOnDisable;
 
-    public bool setparentOnDisable;
+    public bool SetparentOnDisable;
 
     /// <summary>The object has been switched off in this showing.</summary>
     public bool Activeoff;
@@ -36,7 +36,7 @@ public partial class EpisodeParticleDespawn : Behaviour
     /// <summary>The end of the object's time.</summary>
     public void DisableAndSetParent()
     {
-        if (doDestroyObject)
+        if (DoDestroyObject)
         {
             Destroy(GameObject);
         }
@@ -46,7 +46,7 @@ public partial class EpisodeParticleDespawn : Behaviour
         }
         else
         {
-            var to = parent ?? EpisodeScreenManager.instance?.Transform;
+            var to = Parent ?? EpisodeScreenManager.Instance?.Transform;
             if (to != null)
             {
                 Transform.SetParent(to, false);
@@ -63,9 +63,9 @@ public partial class EpisodeParticleDespawn : Behaviour
         }
 
         Activeoff = true;
-        if (DiactivateOnDisable && setparentOnDisable && parent != null && parent.GameObject.ActiveInHierarchy && GameObject.ActiveSelf)
+        if (DiactivateOnDisable && SetparentOnDisable && Parent != null && Parent.GameObject.ActiveInHierarchy && GameObject.ActiveSelf)
         {
-            Transform.SetParent(parent, false);
+            Transform.SetParent(Parent, false);
         }
 
         GameObject.SetActive(false);

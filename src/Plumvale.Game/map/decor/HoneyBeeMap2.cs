@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 /// <summary>
 /// The leader bee of the honey page: it calls, flies to the honey button (its state machine moves it, trigger
 /// "MoveForDrop"), presses it so that the honey drops, flies home ("MoveAfterDrop") and calls again. The movement's
-/// own events call <see cref="CallPressButtonAnim"/> at the button and <see cref="afterFinalMoveComplete"/> at home.
+/// own events call <see cref="CallPressButtonAnim"/> at the button and <see cref="AfterFinalMoveComplete"/> at home.
 /// </summary>
 public partial class HoneyBeeMap2 : MapSpineDecoration
 {
@@ -20,32 +20,32 @@ public partial class HoneyBeeMap2 : MapSpineDecoration
     private const float DropDelay = 0.8f, HomeDelay = 2f;
 
     /// <summary>The object carrying the bee's figure; its first child is shown as the button is pressed.</summary>
-    public GameObject? bee;
+    public GameObject? Bee;
 
-    public GameObject? Drop_Particle;
+    public GameObject? DropParticle;
 
     /// <summary>The state machine that moves the bee.</summary>
-    public Animator? animator;
+    public Animator? Animator;
 
-    public SkeletonAnimation? beeController;
+    public SkeletonAnimation? BeeController;
 
     /// <summary>Set until the first frame, so the first showing's call comes from there.</summary>
-    public bool calledFromStart;
+    public bool CalledFromStart;
 
-    protected override void Awake() => calledFromStart = true;
+    protected override void Awake() => CalledFromStart = true;
 
     protected override void Start()
     {
-        beeController = bee?.GetComponent<SkeletonAnimation>();
-        skeletonAnimation = beeController;
-        Listen(beeController);
-        calledFromStart = false;
+        BeeController = Bee?.GetComponent<SkeletonAnimation>();
+        SkeletonAnimation = BeeController;
+        Listen(BeeController);
+        CalledFromStart = false;
         Invoke(nameof(CallBee), CallDelay);
     }
 
     protected override void OnEnable()
     {
-        if (!calledFromStart)
+        if (!CalledFromStart)
         {
             Invoke(nameof(CallBee), CallDelay);
         }
@@ -61,7 +61,7 @@ public partial class HoneyBeeMap2 : MapSpineDecoration
     }
 
     /// <summary>The bee is home again.</summary>
-    public void afterFinalMoveComplete() => Invoke(nameof(CallBee), CallDelay);
+    public void AfterFinalMoveComplete() => Invoke(nameof(CallBee), CallDelay);
 
     protected override void OnComplete(TrackEntry entry)
     {
@@ -70,7 +70,7 @@ public partial class HoneyBeeMap2 : MapSpineDecoration
             case Calling:
                 Clear();
                 Set(Idle, false);
-                animator?.SetTrigger(MoveForDrop);
+                Animator?.SetTrigger(MoveForDrop);
                 break;
             case Idle:
                 Clear();
@@ -85,17 +85,17 @@ public partial class HoneyBeeMap2 : MapSpineDecoration
 
     protected override void OnSkeletonEvent(TrackEntry entry, SkeletonEvent e)
     {
-        if (e.Name == ButtonPressEvent && bee != null && bee.Transform.ChildCount > 0)
+        if (e.Name == ButtonPressEvent && Bee != null && Bee.Transform.ChildCount > 0)
         {
-            bee.Transform.GetChild(0).GameObject.SetActive(true);
+            Bee.Transform.GetChild(0).GameObject.SetActive(true);
         }
     }
 
     private IEnumerator DropHoney()
     {
         yield return new WaitForSeconds(DropDelay);
-        Drop_Particle?.SetActive(true);
+        DropParticle?.SetActive(true);
         yield return new WaitForSeconds(HomeDelay);
-        animator?.SetTrigger(MoveAfterDrop);
+        Animator?.SetTrigger(MoveAfterDrop);
     }
 }

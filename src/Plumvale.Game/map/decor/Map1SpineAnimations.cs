@@ -2,7 +2,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The dragon kite and the fisher of the map: each loops its steady clip and, about one pass in five (a 1 drawn
-/// from <see cref="random"/>), dips once and comes back: the kite goes down to the side and is pulled up again, the
+/// from <see cref="Random"/>), dips once and comes back: the kite goes down to the side and is pulled up again, the
 /// fisher casts.
 /// </summary>
 public partial class Map1SpineAnimations : MapSpineDecoration
@@ -11,7 +11,7 @@ public partial class Map1SpineAnimations : MapSpineDecoration
     public const string FishingIdle = "Fishing_Step_Idle", Fishing = "Fishing_Step";
 
     /// <summary>Drawn from at each pass of a steady clip; a 1 starts the variation.</summary>
-    public List<int> random = [0, 0, 0, 0, 1, 0, 0, 0, 0, 1];
+    public List<int> Random = [0, 0, 0, 0, 1, 0, 0, 0, 0, 1];
 
     protected override void OnComplete(Plumvale.Engine.TrackEntry entry)
     {
@@ -41,7 +41,7 @@ public partial class Map1SpineAnimations : MapSpineDecoration
     /// <summary>A drawn 1 clears and queues the variation; anything else queues the steady clip again.</summary>
     private void Vary(string steady, string variation)
     {
-        if (Draw(random) == 1)
+        if (Draw(Random) == 1)
         {
             Clear();
             Queue(variation);

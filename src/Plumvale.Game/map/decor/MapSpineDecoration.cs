@@ -10,18 +10,18 @@ namespace Plumvale.Game;
 /// </summary>
 public abstract partial class MapSpineDecoration : Behaviour
 {
-    public SkeletonAnimation? skeletonAnimation;
+    public SkeletonAnimation? SkeletonAnimation;
 
     [NotCloned]
     private SkeletonAnimation? listened;
 
     /// <summary>The clip playing on track 0, or an empty name.</summary>
-    protected string Current => skeletonAnimation?.GetCurrent(0)?.Name ?? string.Empty;
+    protected string Current => SkeletonAnimation?.GetCurrent(0)?.Name ?? string.Empty;
 
     protected override void Start()
     {
-        skeletonAnimation ??= GetComponent<SkeletonAnimation>();
-        Listen(skeletonAnimation);
+        SkeletonAnimation ??= GetComponent<SkeletonAnimation>();
+        Listen(SkeletonAnimation);
     }
 
     protected override void OnDestroy() => Listen(null);
@@ -41,11 +41,11 @@ public abstract partial class MapSpineDecoration : Behaviour
     {
     }
 
-    protected void Clear() => skeletonAnimation?.ClearTrack(0);
+    protected void Clear() => SkeletonAnimation?.ClearTrack(0);
 
-    protected void Queue(string clip, bool loop = false) => skeletonAnimation?.AddAnimation(0, clip, loop);
+    protected void Queue(string clip, bool loop = false) => SkeletonAnimation?.AddAnimation(0, clip, loop);
 
-    protected void Set(string clip, bool loop) => skeletonAnimation?.SetAnimation(0, clip, loop);
+    protected void Set(string clip, bool loop) => SkeletonAnimation?.SetAnimation(0, clip, loop);
 
     /// <summary>Switches on or off entry <paramref name="index"/> of a list of objects, when the list has it.</summary>
     protected static void Switch(IReadOnlyList<GameObject?> objects, int index, bool on)

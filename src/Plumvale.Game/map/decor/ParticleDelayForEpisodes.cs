@@ -14,7 +14,7 @@ public partial class ParticleDelayForEpisodes : Behaviour
     /// <summary>The whole seconds a wait is drawn from, both ends included.</summary>
     public const int ShortestWait = 4, LongestWait = 8;
 
-    public GameObject? particleObject;
+    public GameObject? ParticleObject;
 
     public AudioClip? ClipToPlay;
 
@@ -39,12 +39,12 @@ public partial class ParticleDelayForEpisodes : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(CharacterRandom.Range(ShortestWait, LongestWait + 1));
-            if (particleObject == null)
+            if (ParticleObject == null)
             {
                 yield break;
             }
 
-            particleObject.SetActive(true);
+            ParticleObject.SetActive(true);
             Invoke(nameof(Disableparticle), ShowLength());
             if (PlaySound && AudioManager.SoundStatus && ClipToPlay != null && Source() is { } source)
             {
@@ -59,7 +59,7 @@ public partial class ParticleDelayForEpisodes : Behaviour
 
     public void Disableparticle()
     {
-        particleObject?.SetActive(false);
+        ParticleObject?.SetActive(false);
         if (Source() is { IsPlaying: true } source)
         {
             source.Stop();
@@ -69,10 +69,10 @@ public partial class ParticleDelayForEpisodes : Behaviour
 
     /// <summary>How long one showing lasts: the effect's own length, else the sound's.</summary>
     public float ShowLength() =>
-        particleObject?.GetComponent<ParticleSystem>()?.Duration
-        ?? particleObject?.GetComponent<MapDrift>()?.Duration
+        ParticleObject?.GetComponent<ParticleSystem>()?.Duration
+        ?? ParticleObject?.GetComponent<MapDrift>()?.Duration
         ?? ClipToPlay?.Length
         ?? 0f;
 
-    private AudioSource? Source() => particleObject?.GetComponent<AudioSource>() ?? GetComponent<AudioSource>();
+    private AudioSource? Source() => ParticleObject?.GetComponent<AudioSource>() ?? GetComponent<AudioSource>();
 }

@@ -17,10 +17,10 @@ public partial class CageAnimationController : Behaviour
     /// <summary>The lock's animator, when the cage has one; otherwise the lock itself rattles.</summary>
     public Animator? LockAnim;
 
-    public Transform? lockObject;
+    public Transform? LockObject;
 
     /// <summary>The chest's lid, drawn above the bars while it opens.</summary>
-    public GameObject? chestTop;
+    public GameObject? ChestTop;
 
     /// <summary>Rattles the lock, then sets the next rattle.</summary>
     public void StartLockAnimation()
@@ -31,7 +31,7 @@ public partial class CageAnimationController : Behaviour
         }
         else
         {
-            lockObject?.TweenShakeRotation(RattleDegrees, RattleTime).SetLink(GameObject);
+            LockObject?.TweenShakeRotation(RattleDegrees, RattleTime).SetLink(GameObject);
         }
 
         Invoke(nameof(StartLockAnimation), Rng.Range(RattleFrom, RattleTo) * GamePlay.TimeDecreaseFactor);
@@ -43,7 +43,7 @@ public partial class CageAnimationController : Behaviour
 
     public void ChangeLayerForChestTop()
     {
-        if (chestTop?.GetComponent<Canvas>() is { } canvas)
+        if (ChestTop?.GetComponent<Canvas>() is { } canvas)
         {
             canvas.SortingOrder = 4;
         }

@@ -22,16 +22,16 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
     private const float FadeTime = 0.3f, TapWait = 2f, PressTime = 0.3f;
 
     /// <summary>The real button on the map, and the overlay's copy of it.</summary>
-    public GameObject? cageModeButton, cage_Button;
+    public GameObject? CageModeButton, CageButton;
 
     /// <summary>The hand; its parent is shown and hidden with it.</summary>
-    public Image? img_hand;
+    public Image? ImgHand;
 
     /// <summary>Hand up and hand pressing.</summary>
-    public Sprite? hand_1, hand_2;
+    public Sprite? Hand1, Hand2;
 
     /// <summary>The overlay's own darkening image.</summary>
-    public Image? blackBG;
+    public Image? BlackBG;
 
     private float veilAlpha = -1f;
     private bool closing;
@@ -39,7 +39,7 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
     /// <summary>The copy of the button: the map's handler for it, then the help has done its work.</summary>
     public void OnbuttonClick()
     {
-        EpisodeScreen.instance?.OnDailyRewardButtonTap();
+        EpisodeScreen.Instance?.OnDailyRewardButtonTap();
         DisableBlackScreen();
     }
 
@@ -54,7 +54,7 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
         closing = true;
         RightSidePanel.TakeOffStack(GameObject);
         StackManager.Instance.InvokeScreenStatusEvent(false, TemplateName);
-        blackBG?.TweenAlpha(0f, FadeTime * GamePlay.TimeDecreaseFactor).SetLink(GameObject);
+        BlackBG?.TweenAlpha(0f, FadeTime * GamePlay.TimeDecreaseFactor).SetLink(GameObject);
         Destroy(GameObject, FadeTime);
     }
 
@@ -67,25 +67,25 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
 
     public void ActivateHandImage()
     {
-        img_hand?.Transform.Parent?.GameObject.SetActive(true);
+        ImgHand?.Transform.Parent?.GameObject.SetActive(true);
         StartCoroutine(StarthandAnimation());
     }
 
     /// <summary>The copy goes back over the real button once the turned screen has settled.</summary>
     public void Setposition()
     {
-        img_hand?.Transform.Parent?.GameObject.SetActive(true);
-        if (cage_Button != null && ButtonPlace() is { } place)
+        ImgHand?.Transform.Parent?.GameObject.SetActive(true);
+        if (CageButton != null && ButtonPlace() is { } place)
         {
-            cage_Button.Transform.Position = place;
-            cage_Button.SetActive(true);
+            CageButton.Transform.Position = place;
+            CageButton.SetActive(true);
         }
     }
 
-    public void OrientationDetector_OnOrientationChanged(ScreenOrientation orientation)
+    public void OrientationDetectorOnOrientationChanged(ScreenOrientation orientation)
     {
-        img_hand?.Transform.Parent?.GameObject.SetActive(false);
-        cage_Button?.SetActive(false);
+        ImgHand?.Transform.Parent?.GameObject.SetActive(false);
+        CageButton?.SetActive(false);
         Invoke(nameof(Setposition), RepositionDelay);
     }
 
@@ -95,9 +95,9 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
         while (true)
         {
             yield return new WaitForSeconds(TapWait);
-            SetHand(hand_2);
+            SetHand(Hand2);
             yield return new WaitForSeconds(PressTime);
-            SetHand(hand_1);
+            SetHand(Hand1);
         }
     }
 
@@ -105,20 +105,20 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
     {
         GameObject.RectTransform?.Stretch();
         Preferences.SetInt(HelpShownKey, 1);
-        blackBG = GetComponent<Image>();
-        if (blackBG != null)
+        BlackBG = GetComponent<Image>();
+        if (BlackBG != null)
         {
             if (veilAlpha < 0f)
             {
-                veilAlpha = blackBG.Color.A;
+                veilAlpha = BlackBG.Color.A;
             }
 
-            blackBG.Color = new Color(blackBG.Color.R, blackBG.Color.G, blackBG.Color.B, 0f);
-            blackBG.TweenAlpha(veilAlpha, FadeTime * GamePlay.TimeDecreaseFactor).SetLink(GameObject);
+            BlackBG.Color = new Color(BlackBG.Color.R, BlackBG.Color.G, BlackBG.Color.B, 0f);
+            BlackBG.TweenAlpha(veilAlpha, FadeTime * GamePlay.TimeDecreaseFactor).SetLink(GameObject);
         }
 
-        OrientationDetector.OnOrientationChanged += OrientationDetector_OnOrientationChanged;
-        cageModeButton = EpisodeScreenManager.instance?.Transform.Find("Right-Side-Panel/DailyReward")?.GameObject;
+        OrientationDetector.OnOrientationChanged += OrientationDetectorOnOrientationChanged;
+        CageModeButton = EpisodeScreenManager.Instance?.Transform.Find("Right-Side-Panel/DailyReward")?.GameObject;
         StartCoroutine(PlaceOnceLaidOut());
         Invoke(nameof(ActivateHandImage), HandDelay);
         StartCoroutine(StarthandAnimation());
@@ -128,13 +128,13 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
     private IEnumerator PlaceOnceLaidOut()
     {
         yield return null;
-        if (cage_Button != null && ButtonPlace() is { } place)
+        if (CageButton != null && ButtonPlace() is { } place)
         {
-            cage_Button.Transform.Position = place;
+            CageButton.Transform.Position = place;
         }
     }
 
-    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationDetector_OnOrientationChanged;
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationDetectorOnOrientationChanged;
 
     /// <summary>
     /// Where the real button stands: the map hides it, so it is not laid out, and its place is read from the side
@@ -142,7 +142,7 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
     /// </summary>
     private Vector3? ButtonPlace()
     {
-        if (cageModeButton?.RectTransform is not { } button)
+        if (CageModeButton?.RectTransform is not { } button)
         {
             return null;
         }
@@ -157,9 +157,9 @@ public partial class CageModeEpisodeHelp : Behaviour, INavigationController
 
     private void SetHand(Sprite? sprite)
     {
-        if (img_hand != null)
+        if (ImgHand != null)
         {
-            img_hand.Sprite = sprite;
+            ImgHand.Sprite = sprite;
         }
     }
 }

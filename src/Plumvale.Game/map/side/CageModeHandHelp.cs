@@ -10,23 +10,23 @@ public partial class CageModeHandHelp : Behaviour
     private const float TapWait = 2f, PressTime = 0.3f;
     private const int Taps = 2;
 
-    public Sprite? hand_1, hand_2;
+    public Sprite? Hand1, Hand2;
 
-    public Image? img_hand;
+    public Image? ImgHand;
 
     /// <summary>Taps played since the hand was made; never reset.</summary>
-    public int count;
+    public int Count;
 
     public IEnumerator StarthandAnimation()
     {
         while (true)
         {
-            count++;
+            Count++;
             yield return new WaitForSeconds(TapWait);
-            SetHand(hand_2);
+            SetHand(Hand2);
             yield return new WaitForSeconds(PressTime);
-            SetHand(hand_1);
-            if (count >= Taps)
+            SetHand(Hand1);
+            if (Count >= Taps)
             {
                 GameObject.SetActive(false);
                 yield break;
@@ -36,15 +36,15 @@ public partial class CageModeHandHelp : Behaviour
 
     protected override void OnEnable()
     {
-        img_hand = GetComponent<Image>();
+        ImgHand = GetComponent<Image>();
         StartCoroutine(StarthandAnimation());
     }
 
     private void SetHand(Sprite? sprite)
     {
-        if (img_hand != null)
+        if (ImgHand != null)
         {
-            img_hand.Sprite = sprite;
+            ImgHand.Sprite = sprite;
         }
     }
 }

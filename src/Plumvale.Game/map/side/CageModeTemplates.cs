@@ -27,23 +27,23 @@ public static class CageModeTemplates
         var veil = root.AddComponent<Image>();
         veil.Color = ScreenKit.Veil;
         var help = root.AddComponent<CageModeEpisodeHelp>();
-        help.blackBG = veil;
-        help.hand_1 = ScreenKit.Sprite("hand-point");
-        help.hand_2 = ScreenKit.Sprite("hand-point-press");
+        help.BlackBG = veil;
+        help.Hand1 = ScreenKit.Sprite("hand-point");
+        help.Hand2 = ScreenKit.Sprite("hand-point-press");
         root.AddComponent<Button>().OnClick.AddListener(help.DisableBlackScreen);
 
         var cage = GameObject.CreateRect("cage-button", root.Transform);
         var button = Cage(cage, CageSize);
         ScreenKit.OnClick<CageModeEpisodeHelp>(button, help, static (h, _) => h.OnbuttonClick());
-        help.cage_Button = cage;
+        help.CageButton = cage;
 
         var hand = GameObject.CreateRect("hand", cage.Transform);
         hand.SetActive(false);
-        help.img_hand = Hand(hand.Transform, "img-hand", help.hand_1);
-        var first = Hand(cage.Transform, "hand-first", help.hand_1);
+        help.ImgHand = Hand(hand.Transform, "img-hand", help.Hand1);
+        var first = Hand(cage.Transform, "hand-first", help.Hand1);
         var taps = first.GameObject.AddComponent<CageModeHandHelp>();
-        taps.hand_1 = help.hand_1;
-        taps.hand_2 = help.hand_2;
+        taps.Hand1 = help.Hand1;
+        taps.Hand2 = help.Hand2;
         return root;
     }
 
@@ -60,8 +60,8 @@ public static class CageModeTemplates
         Picture(slot.Transform, "img-bars", "cage-bars", Vector2.Zero, size);
         var padlock = Picture(slot.Transform, "img-lock", "map-gate-lock", new Vector2(0, -28) * k, new Vector2(46, 46) * k);
         var rattle = slot.AddComponent<CageAnimationController>();
-        rattle.lockObject = padlock.Transform;
-        rattle.chestTop = chest.GameObject;
+        rattle.LockObject = padlock.Transform;
+        rattle.ChestTop = chest.GameObject;
         return slot.AddComponent<Button>();
     }
 

@@ -18,7 +18,7 @@ public partial class CatSpineAnimationForSale : Behaviour
     private static readonly HostLocal<CatSpineAnimationForSale> Live = new();
 
     /// <summary>The first sale cat made while none lives.</summary>
-    public static CatSpineAnimationForSale? instance => Live.Value ? Live.Value : null;
+    public static CatSpineAnimationForSale? Instance => Live.Value ? Live.Value : null;
 
     public SkeletonAnimation? CatSpine;
 
@@ -26,14 +26,14 @@ public partial class CatSpineAnimationForSale : Behaviour
     public int CatIdleCount;
 
     /// <summary>The speech bubble; its child "Text" says the offer's title.</summary>
-    public GameObject? catSaleText;
+    public GameObject? CatSaleText;
 
     [NotCloned]
     private SkeletonAnimation? listened;
 
     protected override void Awake()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -48,7 +48,7 @@ public partial class CatSpineAnimationForSale : Behaviour
     /// <summary>The bubble says the offer's title.</summary>
     private void ShowTitle()
     {
-        if (catSaleText?.Transform.Find("Text")?.GameObject is { } text && OfferController.HasInstance)
+        if (CatSaleText?.Transform.Find("Text")?.GameObject is { } text && OfferController.HasInstance)
         {
             var title = OfferController.Instance.OfferTitle;
             text.GetComponent<SetLocaleByEvent>()?.SetDefaultEnglishText(title);
@@ -89,7 +89,7 @@ public partial class CatSpineAnimationForSale : Behaviour
     public void CatWalkOutAnimation() => Play(WalkOut);
 
     /// <summary>The countdown in the bubble was tapped: as the offer button's tap.</summary>
-    public void onOfferCountDownPressed(GameObject clickedButton) => EpisodeScreen.instance?.OnOfferButtonPressed(clickedButton);
+    public void OnOfferCountDownPressed(GameObject clickedButton) => EpisodeScreen.Instance?.OnOfferButtonPressed(clickedButton);
 
     public void CatAnimationCompleteCallbacks(TrackEntry entry)
     {
@@ -116,15 +116,15 @@ public partial class CatSpineAnimationForSale : Behaviour
     /// <summary>The cat has gone before the countdown was marked complete: the offer takes over.</summary>
     private static void WalkedOut()
     {
-        if (EpisodeScreen.instance is { } map)
+        if (EpisodeScreen.Instance is { } map)
         {
-            Destroy(map.catForOffer);
-            map.catForOffer = null;
+            Destroy(map.CatForOffer);
+            map.CatForOffer = null;
             map.SetAndEnableOfferButton();
         }
 
         OfferController.Instance.OfferCountdownCompleted = false;
-        EpisodeScreenManager.instance?.DisplayOfferPopup(EpisodeScreen.ScreenName, false, false);
+        EpisodeScreenManager.Instance?.DisplayOfferPopup(EpisodeScreen.ScreenName, false, false);
     }
 
     private void Play(string clip)

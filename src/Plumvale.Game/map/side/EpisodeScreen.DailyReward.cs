@@ -14,20 +14,20 @@ public partial class EpisodeScreen
 
     public void OnDailyRewardButtonTap()
     {
-        if (!InputController.canInput || UserProfile.instance is not { } profile || profile.CageLevelOfToday() is not { } level)
+        if (!InputController.CanInput || UserProfile.Instance is not { } profile || profile.CageLevelOfToday() is not { } level)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CageLoadTime);
-        UIAudioController.Instance?.OnButtonTap((Plumvale.Engine.GameObject?)null, ButtonTypes.next_map_button, true);
-        if (LifeController.Instance.livesCount < 1)
+        UIAudioController.Instance?.OnButtonTap((Plumvale.Engine.GameObject?)null, ButtonTypes.NextMapButton, true);
+        if (LifeController.Instance.LivesCount < 1)
         {
             OpenLifeScreen();
             return;
         }
 
-        EpisodeScreenManager.instance?.ManagerCageModeButton(false);
+        EpisodeScreenManager.Instance?.ManagerCageModeButton(false);
         profile.EnterCageMode(level);
         BoostScreen.StartLevel(null, BoostScreen.LifeSpent.BeforeSpawn, putMapAway: true, CageLoadTime);
     }

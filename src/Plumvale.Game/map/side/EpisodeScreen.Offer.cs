@@ -28,24 +28,24 @@ public partial class EpisodeScreen
     public string OfferContainerCat = SaleCatTemplates.CatTemplate;
 
     /// <summary>The cat on the map now, or none.</summary>
-    public GameObject? catForOffer;
+    public GameObject? CatForOffer;
 
     /// <summary>The cat is due to walk in when the previous-offer screen closes.</summary>
     public bool IsCatAnimation;
 
     private static OfferController Offer => OfferController.Instance;
 
-    private bool RegularMap => Manager is { isEventLevel: false };
+    private bool RegularMap => Manager is { IsEventLevel: false };
 
     /// <summary>The offer button shows while an offer can be bought, with its title; during a countdown only the cat shows.</summary>
     public void SetAndEnableOfferButton()
     {
-        if (Offer.isOfferAvailable)
+        if (Offer.IsOfferAvailable)
         {
-            if (catForOffer != null && catForOffer.ActiveSelf)
+            if (CatForOffer != null && CatForOffer.ActiveSelf)
             {
-                Destroy(catForOffer);
-                catForOffer = null;
+                Destroy(CatForOffer);
+                CatForOffer = null;
             }
 
             if (OfferContainer?.Transform.Find("btn-offer/txt-sale")?.GameObject is { } title)
@@ -59,7 +59,7 @@ public partial class EpisodeScreen
 
             OfferContainer?.SetActive(true);
         }
-        else if (Offer.isOfferCountDownStarted)
+        else if (Offer.IsOfferCountDownStarted)
         {
             OfferContainer?.SetActive(false);
         }
@@ -67,14 +67,14 @@ public partial class EpisodeScreen
 
     public void OnOfferButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.Circlebutton_orange, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CirclebuttonOrange, true);
         InputController.DisableInputForDelay(0.5f);
-        isOfferClicked = true;
+        IsOfferClicked = true;
         Invoke(nameof(OnOfferClick), OfferTapDelay);
     }
 
@@ -83,25 +83,25 @@ public partial class EpisodeScreen
     {
         if (StackManager.Instance.PeekScreenName() == ScreenName)
         {
-            if (Offer.isOfferCountDownStarted)
+            if (Offer.IsOfferCountDownStarted)
             {
                 if (StackManager.Instance.SpawnUIScreen(PreviousOfferScreen, false, true)?.GetComponent<MapEventPopup>() is { } screen)
                 {
-                    screen.isPopupClicked = isOfferClicked;
+                    screen.IsPopupClicked = IsOfferClicked;
                 }
             }
-            else if (Offer.isOfferAvailable)
+            else if (Offer.IsOfferAvailable)
             {
-                EpisodeScreenManager.instance?.DisplayOfferPopup(ScreenName, true, isOfferClicked);
+                EpisodeScreenManager.Instance?.DisplayOfferPopup(ScreenName, true, IsOfferClicked);
             }
         }
-        else if (Offer.isOfferCountDownStarted)
+        else if (Offer.IsOfferCountDownStarted)
         {
-            CatSpineAnimationForSale.instance?.CatWalkInAnimation();
+            CatSpineAnimationForSale.Instance?.CatWalkInAnimation();
             IsCatAnimation = false;
         }
 
-        isOfferClicked = false;
+        IsOfferClicked = false;
     }
 
     /// <summary>The previous-offer screen closed: the cat due comes onto the map and walks in.</summary>
@@ -113,18 +113,18 @@ public partial class EpisodeScreen
             return;
         }
 
-        catForOffer = cat;
-        var r = catForOffer.RectTransform!;
+        CatForOffer = cat;
+        var r = CatForOffer.RectTransform!;
         r.LocalScale = new Vector3(CatScale, CatScale, 1f);
         r.AnchoredPosition = CatPlace;
-        catForOffer.SetActive(true);
+        CatForOffer.SetActive(true);
         StartCoroutine(CatWalkInAnimation());
     }
 
     public IEnumerator CatWalkInAnimation()
     {
         yield return new WaitForSeconds(0.01f);
-        if (RegularMap && catForOffer?.GetComponent<CatSpineAnimationForSale>() is { } cat)
+        if (RegularMap && CatForOffer?.GetComponent<CatSpineAnimationForSale>() is { } cat)
         {
             cat.CatWalkInAnimation();
         }
@@ -132,7 +132,7 @@ public partial class EpisodeScreen
         IsCatAnimation = false;
     }
 
-    public void OfferController_OnOfferCountDownStarted()
+    public void OfferControllerOnOfferCountDownStarted()
     {
         if (RegularMap && OfferContainer != null)
         {
@@ -142,7 +142,7 @@ public partial class EpisodeScreen
         }
     }
 
-    public void OfferController_OnOfferStarted()
+    public void OfferControllerOnOfferStarted()
     {
         IsCatAnimation = false;
         if (OfferContainer != null && Offer.OfferCountdownCompleted)
@@ -150,14 +150,14 @@ public partial class EpisodeScreen
             SetAndEnableOfferButton();
         }
 
-        EpisodeScreenManager.instance?.DisplayOfferPopup(ScreenName, false, false);
+        EpisodeScreenManager.Instance?.DisplayOfferPopup(ScreenName, false, false);
     }
 
     /// <summary>Also the offer's own end: the cat walks off and the button goes.</summary>
-    public void OfferController_OnOfferCountDownCompleted()
+    public void OfferControllerOnOfferCountDownCompleted()
     {
         IsCatAnimation = false;
-        if (OfferContainer != null && !Offer.OfferCountdownCompleted && catForOffer?.GetComponent<CatSpineAnimationForSale>() is { } cat)
+        if (OfferContainer != null && !Offer.OfferCountdownCompleted && CatForOffer?.GetComponent<CatSpineAnimationForSale>() is { } cat)
         {
             cat.CatWalkOutAnimation();
         }
@@ -170,17 +170,17 @@ public partial class EpisodeScreen
     private void ListenToOffer(bool on)
     {
         // Never twice: a second showing without a hiding between must not double the answers.
-        OfferController.OnOfferCountDownStarted -= OfferController_OnOfferCountDownStarted;
-        OfferController.OnOfferStarted -= OfferController_OnOfferStarted;
-        OfferController.OnOfferCountDownCompleted -= OfferController_OnOfferCountDownCompleted;
-        OfferController.OnOfferCompleted -= OfferController_OnOfferCountDownCompleted;
+        OfferController.OnOfferCountDownStarted -= OfferControllerOnOfferCountDownStarted;
+        OfferController.OnOfferStarted -= OfferControllerOnOfferStarted;
+        OfferController.OnOfferCountDownCompleted -= OfferControllerOnOfferCountDownCompleted;
+        OfferController.OnOfferCompleted -= OfferControllerOnOfferCountDownCompleted;
         if (on)
         {
-            OfferController.OnOfferCountDownStarted += OfferController_OnOfferCountDownStarted;
-            OfferController.OnOfferStarted += OfferController_OnOfferStarted;
-            OfferController.OnOfferCountDownCompleted += OfferController_OnOfferCountDownCompleted;
-            OfferController.OnOfferCompleted += OfferController_OnOfferCountDownCompleted;
-            if (OfferController.HasInstance && (Offer.isOfferCountDownStarted || Offer.isOfferAvailable))
+            OfferController.OnOfferCountDownStarted += OfferControllerOnOfferCountDownStarted;
+            OfferController.OnOfferStarted += OfferControllerOnOfferStarted;
+            OfferController.OnOfferCountDownCompleted += OfferControllerOnOfferCountDownCompleted;
+            OfferController.OnOfferCompleted += OfferControllerOnOfferCountDownCompleted;
+            if (OfferController.HasInstance && (Offer.IsOfferCountDownStarted || Offer.IsOfferAvailable))
             {
                 Invoke(nameof(SetAndEnableOfferButton), OfferButtonDelay);
             }

@@ -17,8 +17,8 @@ public partial class EpisodeScreenManager
         var gift = LevelGiftEventController.Instance;
         var blast = TournamentController.Instance;
         var star = StarTournamentController.Instance;
-        var special = EpisodeData._isSpecialEpisode;
-        bool DailyReward() => DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && !isEventLevel && !special && UserProfile.instance?.isInternetAvailable() == true;
+        var special = EpisodeData.IsSpecialEpisode;
+        bool DailyReward() => DailyRewardManager.Instance.IsDailyRewardAvailable && !DailyRewardManager.Instance.OfferDeclined && !IsEventLevel && !special && UserProfile.Instance?.IsInternetAvailable() == true;
 
         yield return (() => LevelTournamentStartDue, () =>
         {
@@ -26,49 +26,49 @@ public partial class EpisodeScreenManager
             EpisodeData.SetBoostScreenDue(false);
             Spawn(LevelTournamentScreen("Start"));
         });
-        yield return (() => gift.doShowStartScreen && !isEventLevel, () => DropBoostFor(() => Spawn("LevelGiftEventStart")));
-        yield return (() => gift.doShowCloseScreen && !isEventLevel, () => DropBoostFor(() =>
+        yield return (() => gift.DoShowStartScreen && !IsEventLevel, () => DropBoostFor(() => Spawn("LevelGiftEventStart")));
+        yield return (() => gift.DoShowCloseScreen && !IsEventLevel, () => DropBoostFor(() =>
         {
-            gift.doShowCloseScreen = false;
+            gift.DoShowCloseScreen = false;
             Spawn("LevelGiftEventClose");
         }));
-        yield return (() => gift.doShowRewardScreen && !isEventLevel, () => DropBoostFor(() =>
+        yield return (() => gift.DoShowRewardScreen && !IsEventLevel, () => DropBoostFor(() =>
         {
-            gift.doShowRewardScreen = false;
+            gift.DoShowRewardScreen = false;
             Spawn("LevelGiftEventWinner");
         }));
 
         // On a playing day the daily reward is offered even offline; the boost screen is dropped for it.
-        yield return (() => DailyReward() && UserProfile.instance?.GetPlayingDay() >= 1, () =>
+        yield return (() => DailyReward() && UserProfile.Instance?.GetPlayingDay() >= 1, () =>
         {
-            Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay);
+            Invoke(nameof(CallDailyrewardspopup), DailyRewardChainDelay);
             Resetdata();
         });
-        yield return (() => blast.doShowLeaderboardAfterLevelComplete && blast.isFirstLevelCompleted, () => DropBoostFor(() =>
+        yield return (() => blast.DoShowLeaderboardAfterLevelComplete && blast.IsFirstLevelCompleted, () => DropBoostFor(() =>
         {
-            blast.doShowLeaderboardAfterLevelComplete = false;
+            blast.DoShowLeaderboardAfterLevelComplete = false;
             Spawn("Tournament");
         }));
-        yield return (() => blast.doShowRewardScreen && blast.isRewardpopupViewed, ShowTournamentCompleteScreen);
-        yield return (() => blast.doShowStartScreen, ShowTournamentStartScreen);
+        yield return (() => blast.DoShowRewardScreen && blast.IsRewardpopupViewed, ShowTournamentCompleteScreen);
+        yield return (() => blast.DoShowStartScreen, ShowTournamentStartScreen);
         yield return (() => blast.ShowLeaderBoardAfterDelayon, () =>
         {
-            blast.doShowLeaderboardAfterLevelComplete = false;
+            blast.DoShowLeaderboardAfterLevelComplete = false;
             Spawn("Tournament");
         });
-        yield return (() => blast.doShowCloseScreen, ShowTournamentCloseScreen);
-        yield return (() => star.doShowRewardScreen && star.isRewardpopupViewed, ShowStarTournamentCompleteScreen);
-        yield return (() => star.doShowStartScreen, ShowStarTournamentStartScreen);
-        yield return (() => star.ShowLeaderBoardAfterDelayon || (star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted), () =>
+        yield return (() => blast.DoShowCloseScreen, ShowTournamentCloseScreen);
+        yield return (() => star.DoShowRewardScreen && star.IsRewardpopupViewed, ShowStarTournamentCompleteScreen);
+        yield return (() => star.DoShowStartScreen, ShowStarTournamentStartScreen);
+        yield return (() => star.ShowLeaderBoardAfterDelayon || (star.DoShowLeaderboardAfterLevelComplete && star.IsFirstLevelCompleted), () =>
         {
-            star.doShowLeaderboardAfterLevelComplete = false;
+            star.DoShowLeaderboardAfterLevelComplete = false;
             Spawn("S_Tournament");
         });
-        yield return (() => star.doShowCloseScreen, ShowStarTournamentCloseScreen);
-        yield return (() => UserProfile.instance?.isInternetAvailable() == true && DailyReward(), () =>
+        yield return (() => star.DoShowCloseScreen, ShowStarTournamentCloseScreen);
+        yield return (() => UserProfile.Instance?.IsInternetAvailable() == true && DailyReward(), () =>
         {
-            var pending = EpisodeData._callBoostScreen;
-            Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay);
+            var pending = EpisodeData.CallBoostScreen;
+            Invoke(nameof(CallDailyrewardspopup), DailyRewardChainDelay);
             Resetdata();
             EpisodeData.SetBoostScreenDue(pending);
         });
@@ -113,7 +113,7 @@ public partial class EpisodeScreenManager
         if (FirstCompleteQuest() != null)
         {
             Transform.Find("Right-Side-Panel/Quest_button/button/alert_icon")?.GameObject.SetActive(true);
-            if (Preferences.GetInt("displayCallQuestModeHelp", 0) == 0 && !isEventLevel)
+            if (Preferences.GetInt("displayCallQuestModeHelp", 0) == 0 && !IsEventLevel)
             {
                 Preferences.SetInt("displayCallQuestModeHelp", 1);
                 Invoke(nameof(CallQuestModeHelp), QuestHelpDelay);

@@ -15,12 +15,12 @@ public partial class EpisodeScreenManager
     /// when no event's button holds it.
     /// </summary>
     public void OfferCageDay() =>
-        ManagerCageModeButton(!isEventLevel && UserProfile.GetCurrentRunningSpecialTheme().Length == 0
-            && btn_5LevelTournament is not { ActiveSelf: true } && btn_10LevelTournament is not { ActiveSelf: true }
-            && UserProfile.instance?.CageLevelOfToday() != null);
+        ManagerCageModeButton(!IsEventLevel && UserProfile.GetCurrentRunningSpecialTheme().Length == 0
+            && Btn5LevelTournament is not { ActiveSelf: true } && Btn10LevelTournament is not { ActiveSelf: true }
+            && UserProfile.Instance?.CageLevelOfToday() != null);
 
     /// <summary>Darkens the map and points a tapping hand at the cage-mode button, while the map is on top.</summary>
-    public void callCageModepopup()
+    public void CallCageModepopup()
     {
         if (!IsTopScreen())
         {

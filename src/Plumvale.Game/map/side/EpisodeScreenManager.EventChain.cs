@@ -14,64 +14,64 @@ public partial class EpisodeScreenManager
     /// <summary>The event popups' rules of the chain, first that holds wins.</summary>
     private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> EventPopupRules()
     {
-        var map = instance!;
+        var map = Instance!;
         var gift = LevelGiftEventController.Instance;
         var blast = TournamentController.Instance;
         var star = StarTournamentController.Instance;
-        yield return ("LevelGiftEventStart", () => gift.doShowStartScreen, () =>
+        yield return ("LevelGiftEventStart", () => gift.DoShowStartScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
-            if (!map.isEventLevel)
+            if (!map.IsEventLevel)
             {
                 Spawn("LevelGiftEventStart");
             }
         });
-        yield return ("LevelGiftEventWinner", () => gift.doShowRewardScreen, () =>
+        yield return ("LevelGiftEventWinner", () => gift.DoShowRewardScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
-            gift.doShowRewardScreen = false;
+            gift.DoShowRewardScreen = false;
             Spawn("LevelGiftEventWinner");
         });
-        yield return ("LevelGiftEventClose", () => gift.doShowCloseScreen, () =>
+        yield return ("LevelGiftEventClose", () => gift.DoShowCloseScreen, () =>
         {
             InputController.DisableInputForDelay(PopupLock);
-            gift.doShowCloseScreen = false;
+            gift.DoShowCloseScreen = false;
             Spawn("LevelGiftEventClose");
         });
-        yield return ("DailyRewards", () => UserProfile.instance?.isInternetAvailable() == true && DailyRewardManager.Instance.isDailyRewardAvailable && !DailyRewardManager.Instance.offerDeclined && UserProfile.instance.GetPlayingDay() > 0,
-            () => map.Invoke(nameof(callDailyrewardspopup), DailyRewardChainDelay));
-        yield return ("TournamentComplete", () => blast.doShowRewardScreen && blast.isRewardpopupViewed, map.ShowTournamentCompleteScreen);
-        yield return ("TournamentStartScreen", () => blast.doShowStartScreen, map.ShowTournamentStartScreen);
-        yield return ("Tournament", () => blast.doShowLeaderboardAfterLevelComplete && blast.isFirstLevelCompleted, () =>
+        yield return ("DailyRewards", () => UserProfile.Instance?.IsInternetAvailable() == true && DailyRewardManager.Instance.IsDailyRewardAvailable && !DailyRewardManager.Instance.OfferDeclined && UserProfile.Instance.GetPlayingDay() > 0,
+            () => map.Invoke(nameof(CallDailyrewardspopup), DailyRewardChainDelay));
+        yield return ("TournamentComplete", () => blast.DoShowRewardScreen && blast.IsRewardpopupViewed, map.ShowTournamentCompleteScreen);
+        yield return ("TournamentStartScreen", () => blast.DoShowStartScreen, map.ShowTournamentStartScreen);
+        yield return ("Tournament", () => blast.DoShowLeaderboardAfterLevelComplete && blast.IsFirstLevelCompleted, () =>
         {
-            blast.doShowLeaderboardAfterLevelComplete = false;
+            blast.DoShowLeaderboardAfterLevelComplete = false;
             Spawn("Tournament");
         });
-        yield return ("TournamentClose", () => blast.doShowCloseScreen, map.ShowTournamentCloseScreen);
-        yield return ("StarTournamentComplete", () => star.doShowRewardScreen && star.isRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
-        yield return ("StarTournamentStartScreen", () => star.doShowStartScreen, map.ShowStarTournamentStartScreen);
-        yield return ("StarTournamentSetName", () => star.doShowSetName && star.isTournamentStarted, () =>
+        yield return ("TournamentClose", () => blast.DoShowCloseScreen, map.ShowTournamentCloseScreen);
+        yield return ("StarTournamentComplete", () => star.DoShowRewardScreen && star.IsRewardpopupViewed, map.ShowStarTournamentCompleteScreen);
+        yield return ("StarTournamentStartScreen", () => star.DoShowStartScreen, map.ShowStarTournamentStartScreen);
+        yield return ("StarTournamentSetName", () => star.DoShowSetName && star.IsTournamentStarted, () =>
         {
-            star.doShowSetName = false;
+            star.DoShowSetName = false;
             Spawn("StarTournamentSetName");
         });
-        yield return ("S_Tournament", () => star.doShowLeaderboardAfterLevelComplete && star.isFirstLevelCompleted, () =>
+        yield return ("S_Tournament", () => star.DoShowLeaderboardAfterLevelComplete && star.IsFirstLevelCompleted, () =>
         {
-            star.doShowLeaderboardAfterLevelComplete = false;
+            star.DoShowLeaderboardAfterLevelComplete = false;
             Spawn("S_Tournament");
         });
-        yield return ("StarTournamentClose", () => star.doShowCloseScreen, map.ShowStarTournamentCloseScreen);
+        yield return ("StarTournamentClose", () => star.DoShowCloseScreen, map.ShowStarTournamentCloseScreen);
         yield return ("quest_help", () => map.FirstCompleteQuest() != null && Preferences.GetInt("displayCallQuestModeHelp", 0) == 0, () =>
         {
             Preferences.SetInt("displayCallQuestModeHelp", 1);
             map.Invoke(nameof(CallQuestModeHelp), QuestHelpDelay);
             InputController.DisableInputForDelay(PopupLock);
         });
-        yield return ("SingleDaySale", () => SingleDaySaleController.Instance is { isSingleDaySaleAvailable: true, doShowPopup: true }, () =>
+        yield return ("SingleDaySale", () => SingleDaySaleController.Instance is { IsSingleDaySaleAvailable: true, DoShowPopup: true }, () =>
         {
             if (map.IsTopScreen())
             {
-                SingleDaySaleController.Instance.doShowPopup = false;
+                SingleDaySaleController.Instance.DoShowPopup = false;
                 SingleDaySaleController.Instance.ShowSingleDaySale(string.Empty, false);
             }
         });
@@ -82,34 +82,34 @@ public partial class EpisodeScreenManager
     {
         switch (name)
         {
-            case "StarTournamentStartScreen" when StarTournamentController.Instance.doShowSetName:
+            case "StarTournamentStartScreen" when StarTournamentController.Instance.DoShowSetName:
                 // A guest's first join: the name others will see, asked right after the start notice.
-                StarTournamentController.Instance.doShowSetName = false;
+                StarTournamentController.Instance.DoShowSetName = false;
                 Spawn("StarTournamentSetName");
                 break;
             case "TournamentStartScreen" or "StarTournamentStartScreen":
                 AfterStartNotice();
                 break;
             case "LevelGiftEventStart":
-                if (LevelGiftEventController.Instance.doShowCloseScreen)
+                if (LevelGiftEventController.Instance.DoShowCloseScreen)
                 {
                     Spawn("LevelGiftEventClose");
                 }
                 else
                 {
-                    LevelGiftEventController.Instance.doShowStartScreen = false;
+                    LevelGiftEventController.Instance.DoShowStartScreen = false;
                     SetLevelGiftboxes(0f, true);
                 }
 
                 break;
             case EpisodeScreen.PreviousOfferScreen:
-                EpisodeScreen.instance?.OnPreviousOfferClosed();
+                EpisodeScreen.Instance?.OnPreviousOfferClosed();
                 OtherPopupCode();
                 break;
             case "DailyRewards":
                 // Closed is closed for this run, taken or not: the close itself may already have cleared the
                 // availability, and a later check of the day (after a sync) must not offer it again.
-                DailyRewardManager.Instance.offerDeclined = true;
+                DailyRewardManager.Instance.OfferDeclined = true;
                 AfterDailyRewardPopup();
 
                 // An event's start notice that came due under the reward (a sync's news) opens next.
@@ -143,5 +143,5 @@ public partial class EpisodeScreenManager
         }
     }
 
-    private QuestData? FirstCompleteQuest() => UserProfile.QuestDetails.FirstOrDefault(q => q.status == QuestStatus.Complete);
+    private QuestData? FirstCompleteQuest() => UserProfile.QuestDetails.FirstOrDefault(q => q.Status == QuestStatus.Complete);
 }

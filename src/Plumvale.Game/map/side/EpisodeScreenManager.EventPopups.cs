@@ -47,7 +47,7 @@ public partial class EpisodeScreenManager
     public bool CheckForTournamentPopup()
     {
         // Input is held only while a start popup is on its way, so the bare map answers taps at once.
-        var due = (Gift.doShowStartScreen || Blast.doShowStartScreen || Star.doShowStartScreen) && !isEventLevel || LevelTournamentStartDue;
+        var due = (Gift.DoShowStartScreen || Blast.DoShowStartScreen || Star.DoShowStartScreen) && !IsEventLevel || LevelTournamentStartDue;
         if (!IsTopScreen() || due)
         {
             InputController.DisableInputForDelay(TournamentCheckLock);
@@ -58,15 +58,15 @@ public partial class EpisodeScreenManager
             return false;
         }
 
-        if (Gift.doShowStartScreen && !isEventLevel)
+        if (Gift.DoShowStartScreen && !IsEventLevel)
         {
             Spawn("LevelGiftEventStart");
         }
-        else if (Blast.doShowStartScreen && !isEventLevel)
+        else if (Blast.DoShowStartScreen && !IsEventLevel)
         {
             ShowTournamentStartScreen();
         }
-        else if (Star.doShowStartScreen && !isEventLevel)
+        else if (Star.DoShowStartScreen && !IsEventLevel)
         {
             ShowStarTournamentStartScreen();
         }
@@ -88,7 +88,7 @@ public partial class EpisodeScreenManager
     {
         if (TournamentScreenAllowed(star: false))
         {
-            Blast.isRewardpopupViewed = false;
+            Blast.IsRewardpopupViewed = false;
             Spawn("TournamentClosedScreen");
         }
     }
@@ -97,7 +97,7 @@ public partial class EpisodeScreenManager
     {
         if (TournamentScreenAllowed(star: false))
         {
-            Blast.isRewardpopupViewed = false;
+            Blast.IsRewardpopupViewed = false;
             Spawn("Tournament");
         }
     }
@@ -117,21 +117,21 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>A blast or star tournament asks for one of its screens while the player is on the map.</summary>
-    public void TournamentController_OnTournamentScreenStatus(TournamentScreen screen) =>
+    public void TournamentControllerOnTournamentScreenStatus(TournamentScreen screen) =>
         OnTournamentScreen(screen, ShowTournamentStartScreen, ShowTournamentCloseScreen, ShowTournamentCompleteScreen);
 
-    public void StarTournamentController_OnTournamentScreenStatus(TournamentScreen screen) =>
+    public void StarTournamentControllerOnTournamentScreenStatus(TournamentScreen screen) =>
         OnTournamentScreen(screen, ShowStarTournamentStartScreen, ShowStarTournamentCloseScreen, ShowStarTournamentCompleteScreen);
 
-    public void TournamentController_OnTournamentUserListFetched()
+    public void TournamentControllerOnTournamentUserListFetched()
     {
-        if (Blast.doShowLeaderboardInEpisode && EventReactionAllowed() && !isGiftAnimationRunning)
+        if (Blast.DoShowLeaderboardInEpisode && EventReactionAllowed() && !IsGiftAnimationRunning)
         {
             Spawn("Tournament");
         }
     }
 
-    public void LevelGiftEventController_OnLevelGiftEventStarted()
+    public void LevelGiftEventControllerOnLevelGiftEventStarted()
     {
         if (EventReactionAllowed())
         {
@@ -142,7 +142,7 @@ public partial class EpisodeScreenManager
 
     public void HandleOnLevelGiftEventCompleted()
     {
-        if (EventReactionAllowed() && Gift.doShowCloseScreen)
+        if (EventReactionAllowed() && Gift.DoShowCloseScreen)
         {
             InputController.DisableInputForDelay(PopupLock);
             Spawn("LevelGiftEventClose");
@@ -150,10 +150,10 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>The daily reward, when it waits and the map is on top.</summary>
-    public void callDailyrewardspopup()
+    public void CallDailyrewardspopup()
     {
         InputController.DisableInputForDelay(PopupLock);
-        if (DailyRewardManager.Instance.isDailyRewardAvailable && IsTopScreen())
+        if (DailyRewardManager.Instance.IsDailyRewardAvailable && IsTopScreen())
         {
             Spawn("DailyRewards");
         }
@@ -161,11 +161,11 @@ public partial class EpisodeScreenManager
 
     public void DailyBonusAvailable(int day)
     {
-        var fromNotification = GameUIController.Instance?.isGetLocalnotificationReward ?? false;
-        if (UserProfile.instance?.isInternetAvailable() == true && IsTopScreen() && InputController.canInput && !fromNotification)
+        var fromNotification = GameUIController.Instance?.IsGetLocalnotificationReward ?? false;
+        if (UserProfile.Instance?.IsInternetAvailable() == true && IsTopScreen() && InputController.CanInput && !fromNotification)
         {
             InputController.DisableInputForDelay(0.5f);
-            callDailyrewardspopup();
+            CallDailyrewardspopup();
         }
         else if (fromNotification)
         {
@@ -173,12 +173,12 @@ public partial class EpisodeScreenManager
         }
     }
 
-    public void dailyBonusActivated(bool activated)
+    public void DailyBonusActivated(bool activated)
     {
-        if (activated && StackManager.Instance.PeekScreen() == GameObject && GamePlayUI.instance is not { isGamePlay: true })
+        if (activated && StackManager.Instance.PeekScreen() == GameObject && GamePlayUI.Instance is not { IsGamePlay: true })
         {
             InputController.DisableInputForDelay(PopupLock);
-            Invoke(nameof(callDailyrewardspopup), DailyRewardDelay);
+            Invoke(nameof(CallDailyrewardspopup), DailyRewardDelay);
         }
     }
 
@@ -213,18 +213,18 @@ public partial class EpisodeScreenManager
     public void EnableSingledaySaleButton()
     {
         var sale = SingleDaySaleController.Instance;
-        btnSingleDaySale?.SetActive(sale.isSingleDaySaleAvailable && sale.OfferRemainingTime > 0);
+        BtnSingleDaySale?.SetActive(sale.IsSingleDaySaleAvailable && sale.OfferRemainingTime > 0);
     }
 
     public void OnSingleDaySaleButtonPress()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap(btnSingleDaySale, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance?.OnButtonTap(BtnSingleDaySale, ButtonTypes.GreenButtonType1, true);
         SingleDaySaleController.Instance.ShowSingleDaySale(string.Empty, false);
     }
 
@@ -235,17 +235,17 @@ public partial class EpisodeScreenManager
     public void DisplayOfferPopup(string lastScreen, bool ignoreCount, bool isPopupClicked)
     {
         var offer = OfferController.Instance;
-        var capsPass = offer.isOfferAvailable && offer.CurrentOfferShowCount < offer.MaxOfferPopupShowCount
+        var capsPass = offer.IsOfferAvailable && offer.CurrentOfferShowCount < offer.MaxOfferPopupShowCount
             && offer.CurrentPurchaseCount < offer.MaxOfferPurchaseCount && IsTopScreen();
-        if (!(ignoreCount || capsPass) || EpisodeData._callBoostScreen || EpisodeData._unlockEpisode)
+        if (!(ignoreCount || capsPass) || EpisodeData.CallBoostScreen || EpisodeData.UnlockEpisode)
         {
             return;
         }
 
         if (Spawn("OfferScreen")?.GetComponent<MapEventPopup>() is { } screen)
         {
-            screen.lastScreen = lastScreen;
-            screen.isPopupClicked = isPopupClicked;
+            screen.LastScreen = lastScreen;
+            screen.IsPopupClicked = isPopupClicked;
         }
     }
 
@@ -257,12 +257,12 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>The orientation changed: the map re-centres on the player's level a moment later.</summary>
-    public void OrientationDetector_OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(CheckOrientation), OrientationDelay);
+    public void OrientationDetectorOnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(CheckOrientation), OrientationDelay);
 
     /// <summary>Puts the page straight and brings the player's level back to the middle, unless the page is still moving.</summary>
     public void CheckOrientation()
     {
-        if (!isAnimationRunning() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && currentScrollrect is { } view)
+        if (!IsAnimationRunning() && UserProfile.GetCurrentRunningSpecialTheme().Length == 0 && CurrentScrollrect is { } view)
         {
             var x = Math.Clamp(view.HorizontalNormalizedPosition, 0f, 1f);
             if (x != view.HorizontalNormalizedPosition)
@@ -275,7 +275,7 @@ public partial class EpisodeScreenManager
                 content.AnchoredPosition = content.AnchoredPosition with { Y = 0f };
             }
 
-            var page = EpisodeData._currentEpisodeNumber;
+            var page = EpisodeData.CurrentEpisodeNumber;
             if (page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty)
                 && LevelButton(UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1)) is { } button)
             {
@@ -285,12 +285,12 @@ public partial class EpisodeScreenManager
     }
 
     /// <summary>The page content is being tweened.</summary>
-    public bool isAnimationRunning() => CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform);
+    public bool IsAnimationRunning() => CurrentScrollContent != null && Tweening.IsTweening(CurrentScrollContent.Transform);
 
     /// <summary>Opens the start, close or complete screen a tournament asks for, unless the map is busy or not on top.</summary>
     private void OnTournamentScreen(TournamentScreen screen, Action start, Action close, Action complete)
     {
-        if (!EventReactionAllowed() || isGiftAnimationRunning)
+        if (!EventReactionAllowed() || IsGiftAnimationRunning)
         {
             return;
         }
@@ -305,10 +305,10 @@ public partial class EpisodeScreenManager
 
     /// <summary>An event's popup may open: the bare map on top, no level event's page, no boost screen pending.</summary>
     private bool EventReactionAllowed() =>
-        !isEventLevel && !EpisodeData._callBoostScreen && StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName;
+        !IsEventLevel && !EpisodeData.CallBoostScreen && StackManager.Instance.PeekScreenName() == EpisodeScreen.ScreenName;
 
     private bool TournamentScreenAllowed(bool star) =>
-        !EpisodeData._unlockEpisode && !isEventLevel && (!star || !EpisodeData._isSpecialEpisode)
+        !EpisodeData.UnlockEpisode && !IsEventLevel && (!star || !EpisodeData.IsSpecialEpisode)
         && StackManager.Instance.PeekScreenName() is "MainMenu" or EpisodeScreen.ScreenName;
 
     private void OpenTournamentScreen(string name, bool star)

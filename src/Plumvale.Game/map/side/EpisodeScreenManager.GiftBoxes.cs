@@ -22,9 +22,9 @@ public partial class EpisodeScreenManager
     private const float BoxDropDelay = 0.5f, BoxDropTime = 0.5f, BoxCentreTime = 1f, BoxStep = 1.5f;
 
     /// <summary>Level-gift boxes are dropping in; tournament events wait.</summary>
-    public bool isGiftAnimationRunning;
+    public bool IsGiftAnimationRunning;
 
-    private void StopGiftAnimation() => isGiftAnimationRunning = false;
+    private void StopGiftAnimation() => IsGiftAnimationRunning = false;
 
     /// <summary>Places the gift boxes after <paramref name="delay"/> seconds, dropping them in when asked.</summary>
     public void SetLevelGiftboxes(float delay, bool doAnimateBoxes) => StartCoroutine(SetLevelGiftboxesWithDelay(delay, doAnimateBoxes));
@@ -33,20 +33,20 @@ public partial class EpisodeScreenManager
     {
         yield return new WaitForSeconds(delay);
         var gift = LevelGiftEventController.Instance;
-        var page = EpisodeData._currentEpisodeNumber;
-        if (!isEventLevel && gift.lstLevelGiftDetails.Count > 0 && !gift.doShowStartScreen && container_episodeLevel != null
+        var page = EpisodeData.CurrentEpisodeNumber;
+        if (!IsEventLevel && gift.LstLevelGiftDetails.Count > 0 && !gift.DoShowStartScreen && ContainerEpisodeLevel != null
             && page == UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty))
         {
             InputController.DisableInput();
-            isGiftAnimationRunning = true;
-            foreach (var record in gift.lstLevelGiftDetails.ToList())
+            IsGiftAnimationRunning = true;
+            foreach (var record in gift.LstLevelGiftDetails.ToList())
             {
                 if (PlaceGiftBox(record, page, doAnimateBoxes) is not { } box)
                 {
                     continue;
                 }
 
-                levelGiftBoxes.Add(box);
+                LevelGiftBoxes.Add(box);
                 if (doAnimateBoxes)
                 {
                     yield return new WaitForSeconds(BoxStep);
@@ -59,7 +59,7 @@ public partial class EpisodeScreenManager
             }
 
             InputController.EnableInput();
-            isGiftAnimationRunning = false;
+            IsGiftAnimationRunning = false;
         }
 
         CheckForTournamentPopup();
@@ -81,7 +81,7 @@ public partial class EpisodeScreenManager
         }
 
         box.Name = box.Name + "-" + record.Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        box.Transform.SetParent(container_episodeLevel!.Transform, false);
+        box.Transform.SetParent(ContainerEpisodeLevel!.Transform, false);
         box.Transform.LocalScale = new Vector3(BoxScale, BoxScale, 1f);
         var marked = local == UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         var place = at.AnchoredPosition + new Vector2(0, BoxRaise + (marked ? OverMarkerRaise : 0f));

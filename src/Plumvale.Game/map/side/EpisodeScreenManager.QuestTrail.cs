@@ -23,7 +23,7 @@ public partial class EpisodeScreenManager
     /// <summary>One unit of the trail's bend, in the map's units.</summary>
     private const float QuestTrailBendUnit = 100f;
 
-    public AudioClip? lifeIncrease;
+    public AudioClip? LifeIncrease;
 
     /// <summary>
     /// The trail from the last unlocked level (the argument is not used) to the quest box. A missing button or quest
@@ -31,7 +31,7 @@ public partial class EpisodeScreenManager
     /// </summary>
     public void CallQuestModeAnimation(int levelNumber)
     {
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var n = page == 1 ? UserProfile.LastUnlockedLevel : UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         n = Math.Min(n, QuestTrailLastButton);
         if (LevelButton(n) is not { } button || Transform.Find(QuestCoinPath) is not { } coin)
@@ -45,19 +45,19 @@ public partial class EpisodeScreenManager
         {
             trail.Transform.SetAsLastSibling();
             trail.Transform.LocalScale = Vector3.One;
-            flight.bendScale = (Transform.TransformPoint(new Vector3(QuestTrailBendUnit, 0f, 0f)) - Transform.TransformPoint(Vector3.Zero)).Length();
-            flight.startAnimation(from, coin.Position);
+            flight.BendScale = (Transform.TransformPoint(new Vector3(QuestTrailBendUnit, 0f, 0f)) - Transform.TransformPoint(Vector3.Zero)).Length();
+            flight.StartAnimation(from, coin.Position);
         }
 
-        Invoke(nameof(quest_collect_anim), QuestCollectDelay);
+        Invoke(nameof(QuestCollectAnim), QuestCollectDelay);
     }
 
     /// <summary>The trail lands on the quest box's coin.</summary>
-    public void quest_collect_anim()
+    public void QuestCollectAnim()
     {
-        if (!EpisodeData._callBoostScreen)
+        if (!EpisodeData.CallBoostScreen)
         {
-            PlayGateSounds(lifeIncrease ??= Resources.Load<AudioClip>("lifeIncrease"));
+            PlayGateSounds(LifeIncrease ??= Resources.Load<AudioClip>("lifeIncrease"));
         }
 
         if (Transform.Find(QuestCoinPath) is { } coin

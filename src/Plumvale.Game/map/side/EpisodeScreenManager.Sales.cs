@@ -15,7 +15,7 @@ public partial class EpisodeScreenManager
     {
         var sale = Transform.Find(SaleContainerPath)?.GameObject;
         var theme = UserProfile.CurrentTheme;
-        var required = UserProfile.instance?.TotalRequiredSalesCount ?? 0;
+        var required = UserProfile.Instance?.TotalRequiredSalesCount ?? 0;
         if (UserProfile.ThemeAvailble && !theme.Contains("Easter", StringComparison.Ordinal) && Preferences.GetInt("ThemeSpecialSale_" + theme, 0) < required)
         {
             ThemeSaleContainer?.SetActive(true);

@@ -20,7 +20,7 @@ public partial class EpisodeScreenManager
     private const float HeartStay = 1.5f, HeartFade = 0.5f;
 
     /// <summary>The sounds of the heart's appearing and of its landing.</summary>
-    public AudioClip? plus3sound, plus3completed;
+    public AudioClip? Plus3sound, Plus3completed;
 
     public IEnumerator OnWatchVideoComplete()
     {
@@ -39,7 +39,7 @@ public partial class EpisodeScreenManager
             r.AnchoredPosition = Vector2.Zero;
         }
 
-        PlayGateSounds(plus3sound ??= Resources.Load<AudioClip>("plus3sound"));
+        PlayGateSounds(Plus3sound ??= Resources.Load<AudioClip>("plus3sound"));
         heart.SetActive(true);
         StartCoroutine(OnWatchVideoCompleteDone(heart));
         InputController.DisableInputForDelay(1.2f);
@@ -50,7 +50,7 @@ public partial class EpisodeScreenManager
     public IEnumerator OnWatchVideoCompleteDone(GameObject plusOneLife)
     {
         yield return new WaitForSeconds(HeartStay);
-        PlayGateSounds(plus3completed ??= Resources.Load<AudioClip>("plus3completed"));
+        PlayGateSounds(Plus3completed ??= Resources.Load<AudioClip>("plus3completed"));
         yield return new WaitForSeconds(HeartFade);
         Destroy(plusOneLife);
     }
@@ -58,7 +58,7 @@ public partial class EpisodeScreenManager
     /// <summary>The star tournament button swells and bounces back as a flying star lands on it.</summary>
     public void StarButtonAnimation()
     {
-        if (starTournamentContainer is { } button)
+        if (StarTournamentContainer is { } button)
         {
             button.Transform.TweenScale(1.25f, 0.25f).SetEase(Ease.InElastic)
                 .OnComplete(() => button.Transform.TweenScale(1f, 0.25f).SetEase(Ease.OutBounce));

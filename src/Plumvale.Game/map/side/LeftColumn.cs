@@ -80,7 +80,7 @@ public sealed class LeftColumn : Behaviour
             return;
         }
 
-        var cat = screen?.catForOffer is { ActiveInHierarchy: true };
+        var cat = screen?.CatForOffer is { ActiveInHierarchy: true };
         var portrait = !MapViewBand.Landscape;
         var scale = portrait ? 1f : LandscapeScale;
         var floor = cat ? FloorOverCat : Floor * scale;

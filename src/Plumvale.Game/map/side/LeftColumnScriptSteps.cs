@@ -23,7 +23,7 @@ public sealed class LeftColumnScriptSteps : IScriptSteps
 
     private static IEnumerator Dump(ScriptContext ctx, ScriptArgs a)
     {
-        if (EpisodeScreenManager.instance?.Transform.Find("left-side-panel") is not { } left || !left.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance?.Transform.Find("left-side-panel") is not { } left || !left.GameObject.ActiveInHierarchy)
         {
             throw ctx.Fail("no map's left column is shown");
         }

@@ -12,19 +12,19 @@ namespace Plumvale.Game;
 public partial class MapEventPopup : Behaviour
 {
     /// <summary>The screen the offer was opened from, and whether the player tapped for it.</summary>
-    public string lastScreen = string.Empty;
+    public string LastScreen = string.Empty;
 
-    public bool isPopupClicked;
+    public bool IsPopupClicked;
 
     private bool closed;
 
     /// <summary>Set when the popup opened the next screen itself, which hands back to the map when it closes.</summary>
-    public bool handedOn;
+    public bool HandedOn;
 
     /// <summary>The popup's buttons: it closes through the stack, then the map goes on.</summary>
     public void OnClose()
     {
-        if (closed || !InputController.canInput || StackManager.Instance.PeekScreen() != GameObject)
+        if (closed || !InputController.CanInput || StackManager.Instance.PeekScreen() != GameObject)
         {
             return;
         }
@@ -46,13 +46,13 @@ public partial class MapEventPopup : Behaviour
     /// <summary>However it closed (its buttons or the back key), the event's popup has been seen and the map goes on.</summary>
     protected override void OnDisable()
     {
-        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || handedOn)
+        if (!StackManager.HasInstance || StackManager.Instance.GameWindowStack.Contains(GameObject) || HandedOn)
         {
             return;
         }
 
         Seen(GameObject.Name);
-        if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.AfterEventPopup(GameObject.Name);
         }
@@ -64,28 +64,28 @@ public partial class MapEventPopup : Behaviour
         switch (name)
         {
             case "TournamentStartScreen":
-                TournamentController.Instance.doShowStartScreen = false;
+                TournamentController.Instance.DoShowStartScreen = false;
                 break;
             case "TournamentClosedScreen":
-                TournamentController.Instance.doShowCloseScreen = false;
+                TournamentController.Instance.DoShowCloseScreen = false;
                 break;
             case "Tournament":
-                TournamentController.Instance.doShowRewardScreen = false;
+                TournamentController.Instance.DoShowRewardScreen = false;
                 break;
             case "StarTournamentStartScreen":
-                StarTournamentController.Instance.doShowStartScreen = false;
+                StarTournamentController.Instance.DoShowStartScreen = false;
                 break;
             case "S_TournamentClosedScreen":
-                StarTournamentController.Instance.doShowCloseScreen = false;
+                StarTournamentController.Instance.DoShowCloseScreen = false;
                 break;
             case "S_Tournament":
-                StarTournamentController.Instance.doShowRewardScreen = false;
+                StarTournamentController.Instance.DoShowRewardScreen = false;
                 break;
             case "LevelGiftEventClose":
-                LevelGiftEventController.Instance.doShowCloseScreen = false;
+                LevelGiftEventController.Instance.DoShowCloseScreen = false;
                 break;
             case "DailyRewards":
-                DailyRewardManager.Instance.isDailyRewardAvailable = false;
+                DailyRewardManager.Instance.IsDailyRewardAvailable = false;
                 break;
         }
     }

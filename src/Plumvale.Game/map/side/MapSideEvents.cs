@@ -19,12 +19,12 @@ public partial class MapSideEvents : Behaviour
             return;
         }
 
-        TournamentController.Instance.OnTournamentScreenStatus += map.TournamentController_OnTournamentScreenStatus;
-        TournamentController.Instance.OnTournamentUserListFetched += map.TournamentController_OnTournamentUserListFetched;
-        StarTournamentController.Instance.OnTournamentScreenStatus += map.StarTournamentController_OnTournamentScreenStatus;
-        LevelGiftEventController.Instance.OnLevelGiftEventStarted += map.LevelGiftEventController_OnLevelGiftEventStarted;
+        TournamentController.Instance.OnTournamentScreenStatus += map.TournamentControllerOnTournamentScreenStatus;
+        TournamentController.Instance.OnTournamentUserListFetched += map.TournamentControllerOnTournamentUserListFetched;
+        StarTournamentController.Instance.OnTournamentScreenStatus += map.StarTournamentControllerOnTournamentScreenStatus;
+        LevelGiftEventController.Instance.OnLevelGiftEventStarted += map.LevelGiftEventControllerOnLevelGiftEventStarted;
         LevelGiftEventController.Instance.OnLevelGiftEventCompleted += map.HandleOnLevelGiftEventCompleted;
-        OrientationDetector.OnOrientationChanged += map.OrientationDetector_OnOrientationChanged;
+        OrientationDetector.OnOrientationChanged += map.OrientationDetectorOnOrientationChanged;
 
         VideoLifeReward.GrantPending();
     }
@@ -38,22 +38,22 @@ public partial class MapSideEvents : Behaviour
 
         if (TournamentController.HasInstance)
         {
-            TournamentController.Instance.OnTournamentScreenStatus -= map.TournamentController_OnTournamentScreenStatus;
-            TournamentController.Instance.OnTournamentUserListFetched -= map.TournamentController_OnTournamentUserListFetched;
+            TournamentController.Instance.OnTournamentScreenStatus -= map.TournamentControllerOnTournamentScreenStatus;
+            TournamentController.Instance.OnTournamentUserListFetched -= map.TournamentControllerOnTournamentUserListFetched;
         }
 
         if (StarTournamentController.HasInstance)
         {
-            StarTournamentController.Instance.OnTournamentScreenStatus -= map.StarTournamentController_OnTournamentScreenStatus;
+            StarTournamentController.Instance.OnTournamentScreenStatus -= map.StarTournamentControllerOnTournamentScreenStatus;
         }
 
         if (LevelGiftEventController.HasInstance)
         {
-            LevelGiftEventController.Instance.OnLevelGiftEventStarted -= map.LevelGiftEventController_OnLevelGiftEventStarted;
+            LevelGiftEventController.Instance.OnLevelGiftEventStarted -= map.LevelGiftEventControllerOnLevelGiftEventStarted;
             LevelGiftEventController.Instance.OnLevelGiftEventCompleted -= map.HandleOnLevelGiftEventCompleted;
         }
 
-        OrientationDetector.OnOrientationChanged -= map.OrientationDetector_OnOrientationChanged;
+        OrientationDetector.OnOrientationChanged -= map.OrientationDetectorOnOrientationChanged;
         VideoLifeReward.GrantPending();
     }
 }

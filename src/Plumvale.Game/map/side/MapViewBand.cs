@@ -35,11 +35,11 @@ public sealed class MapViewBand : Behaviour
     public static void Attach(GameObject map) => map.AddComponent<MapViewBand>().manager = map.GetComponent<EpisodeScreenManager>();
 
     /// <summary>Whether the map lays itself out for landscape.</summary>
-    public static bool Landscape => OrientationDetector.Instance.currentOrientation == ScreenOrientation.LandscapeLeft;
+    public static bool Landscape => OrientationDetector.Instance.CurrentOrientation == ScreenOrientation.LandscapeLeft;
 
     protected override void LateUpdate()
     {
-        if (manager?.currentScrollrect?.Viewport is not { } view)
+        if (manager?.CurrentScrollrect?.Viewport is not { } view)
         {
             return;
         }
@@ -82,7 +82,7 @@ public sealed class MapViewBand : Behaviour
             Fade(button.GameObject, button, band);
         }
 
-        if (manager.movingObject is { } marker && marker.Transform.Find("Content") is RectTransform picture)
+        if (manager.MovingObject is { } marker && marker.Transform.Find("Content") is RectTransform picture)
         {
             Fade(marker.GameObject, picture, band);
         }

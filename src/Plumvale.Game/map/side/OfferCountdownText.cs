@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>A text that shows the time left of the offer's countdown, "hh:mm:ss", and follows it every second.</summary>
 public partial class OfferCountdownText : Behaviour
 {
-    public Text? txtTime;
+    public Text? TxtTime;
 
     protected override void OnEnable()
     {
-        txtTime ??= GetComponent<Text>();
+        TxtTime ??= GetComponent<Text>();
         OfferController.OnOfferCountDownTick += Show;
 
         // The time left at once, so the clock never starts empty.
@@ -21,9 +21,9 @@ public partial class OfferCountdownText : Behaviour
 
     private void Show(string time)
     {
-        if (txtTime != null)
+        if (TxtTime != null)
         {
-            txtTime.Value = time;
+            TxtTime.Value = time;
         }
     }
 }

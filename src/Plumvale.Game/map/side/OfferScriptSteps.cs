@@ -22,9 +22,9 @@ public sealed class OfferScriptSteps : IScriptSteps
     public static string Describe()
     {
         var offer = OfferController.Instance;
-        var state = offer.isOfferCountDownStarted ? "counting down " + offer.CountdownText : offer.isOfferAvailable ? "available" : "none";
-        var map = EpisodeScreen.instance;
-        var cat = map?.catForOffer?.GetComponent<CatSpineAnimationForSale>() is { } c
+        var state = offer.IsOfferCountDownStarted ? "counting down " + offer.CountdownText : offer.IsOfferAvailable ? "available" : "none";
+        var map = EpisodeScreen.Instance;
+        var cat = map?.CatForOffer?.GetComponent<CatSpineAnimationForSale>() is { } c
             ? $"cat {c.CatSpine?.CurrentClipName ?? "still"} idles {c.CatIdleCount.ToString(CultureInfo.InvariantCulture)}"
             : "no cat";
         var button = map?.OfferContainer is { ActiveInHierarchy: true } ? "button shown" : "button hidden";

@@ -26,8 +26,8 @@ public sealed class QuestTrailScriptSteps : IScriptSteps
             yield return wait.Current;
         }
 
-        var map = EpisodeScreenManager.instance ?? throw ctx.Fail("quest-trail: there is no map (open it with --scene game)");
-        Constants.showQuest = true;
+        var map = EpisodeScreenManager.Instance ?? throw ctx.Fail("quest-trail: there is no map (open it with --scene game)");
+        Constants.ShowQuest = true;
         map.Transform.Find("Right-Side-Panel")?.GameObject.GetComponent<QuestButtonDisplay>()?.Refresh();
         map.CallQuestModeAnimation(UserProfile.LastUnlockedLevel - 1);
         yield return null;

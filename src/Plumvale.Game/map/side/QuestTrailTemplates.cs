@@ -59,7 +59,7 @@ public static class QuestTrailTemplates
         mark.RectTransform.Stretch();
         alert.GameObject.SetActive(false);
         box.GameObject.SetActive(false);
-        right.GameObject.AddComponent<QuestButtonDisplay>().questButton = box.GameObject;
+        right.GameObject.AddComponent<QuestButtonDisplay>().QuestButton = box.GameObject;
     }
 
     private static GameObject BuildTrail()
@@ -110,8 +110,8 @@ public static class QuestTrailTemplates
         }
 
         var glints = burst.AddComponent<MapGlints>();
-        glints.reach = 80f;
-        glints.lifetime = 0.9f;
+        glints.Reach = 80f;
+        glints.Lifetime = 0.9f;
         burst.SetActive(false);
         return burst;
     }

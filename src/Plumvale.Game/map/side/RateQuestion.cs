@@ -22,7 +22,7 @@ public sealed class RateQuestion : Behaviour
 
     public void OnYesButtonPressed()
     {
-        if (ButtonTap.Accept((GameObject?)null, ButtonTypes.Green_button_type_1))
+        if (ButtonTap.Accept((GameObject?)null, ButtonTypes.GreenButtonType1))
         {
             Invoke(nameof(OnYesButton), ActDelay);
         }
@@ -36,14 +36,14 @@ public sealed class RateQuestion : Behaviour
             return;
         }
 
-        UserProfile.instance?.OpenApplicationReviewPage(false);
+        UserProfile.Instance?.OpenApplicationReviewPage(false);
         Rated?.Invoke();
         OnLaterButton();
     }
 
     public void OnLaterButtonPressed()
     {
-        if (ButtonTap.Accept((GameObject?)null, ButtonTypes.blue_button_type_1))
+        if (ButtonTap.Accept((GameObject?)null, ButtonTypes.BlueButtonType1))
         {
             Invoke(nameof(OnLaterButton), ActDelay);
         }
@@ -55,10 +55,10 @@ public sealed class RateQuestion : Behaviour
     {
         var root = StorePageQuestion.Build<RateQuestion>(TemplateName, "TxtDesc", static s => s.OnYesButtonPressed(), static s => s.OnLaterButtonPressed(), out _, out var banner);
         var panel = banner.Transform.Parent!;
-        panel.Find("Header/txt-title")?.GameObject.GetComponent<Text>()?.setTextWithID("txt_rate_us");
+        panel.Find("Header/txt-title")?.GameObject.GetComponent<Text>()?.SetTextWithID("txt_rate_us");
         if (panel.Find("Header/txt-title")?.GameObject.GetComponent<LocaleTextUGUI>() is { } title)
         {
-            title.txtID = "txt_rate_us";
+            title.TxtID = "txt_rate_us";
         }
 
         // The star the button showed stands where a game's banner would.

@@ -12,7 +12,7 @@ public partial class RightSidePanel
         FacebookManager.OnLoginCompleted += OnSocialLogin;
         FacebookManager.OnLogoutCompleted += OnSocialLogout;
         ShowWaitingRequests();
-        if (Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && FacebookManager.isUserLoggedIn)
+        if (Constants.IsFacebookAvailable && FacebookManager.DeviceOnline && FacebookManager.IsUserLoggedIn)
         {
             FacebookManager.GetAppRequestData();
         }
@@ -38,5 +38,5 @@ public partial class RightSidePanel
     private void OnSocialLogout(bool loggedOut) => ShowWaitingRequests();
 
     private void ShowWaitingRequests() =>
-        UpdateBadge(FacebookManager.isUserLoggedIn ? FacebookManager.lstAppRequestsData.Count : 0);
+        UpdateBadge(FacebookManager.IsUserLoggedIn ? FacebookManager.LstAppRequestsData.Count : 0);
 }

@@ -50,22 +50,22 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     public Image? SettingsButton, MapButton, InboxButton;
 
     /// <summary>A tab's look while its content is open, and while it is closed.</summary>
-    public Sprite? sprite_enable, sprite_disable;
+    public Sprite? SpriteEnable, SpriteDisable;
 
     /// <summary>The open tab: 0 none, 1 settings, 2 map, 3 inbox.</summary>
-    public int currentPanel;
+    public int ShownPanel;
 
     /// <summary>The fold-out the settings tab opens while the panel is closed.</summary>
     public SettingsPanel? SettingsFoldOut;
 
     /// <summary>The veil behind the open panel.</summary>
-    public GameObject? go_Background;
+    public GameObject? GoBackground;
 
     /// <summary>The inbox badge; its "txt-badge" shows the count.</summary>
     public GameObject? FBBadge;
 
     /// <summary>The tab holder's look without the inbox tab, and with it.</summary>
-    public Sprite? small_bg, full_bg;
+    public Sprite? SmallBg, FullBg;
 
     /// <summary>The episode chosen in the map-progress content.</summary>
     public int MapNumber = 1;
@@ -76,12 +76,12 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
 
     private static bool PanelOpen
     {
-        get => GameUIController.Instance?.isSidePanelOpen ?? false;
+        get => GameUIController.Instance?.IsSidePanelOpen ?? false;
         set
         {
             if (GameUIController.Instance is { } ui)
             {
-                ui.isSidePanelOpen = value;
+                ui.IsSidePanelOpen = value;
             }
         }
     }
@@ -98,7 +98,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     };
 
     /// <summary>The three content screens; while one is on top the panel takes the back key itself.</summary>
-    public static bool isSidePenalScreen(string name) => name is SettingsContentName or MapContentName or InboxContentName;
+    public static bool IsSidePenalScreen(string name) => name is SettingsContentName or MapContentName or InboxContentName;
 
     /// <summary>The content screen's name of a tab id; the empty name for none.</summary>
     public static string ContentNameOf(int tab) => tab is > 0 and < 4 ? ContentNames[tab] : string.Empty;
@@ -109,14 +109,14 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     /// <summary>The tab buttons' handler, with "settings", "map" or "inbox".</summary>
     public void SetPanelActive(string clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(TabLock);
-        UIAudioController.Instance?.OnButtonTap(TabButton(CurrentPanel(clickedButton))?.GameObject, ButtonTypes.Circlebutton_blue, true);
-        StartCoroutine(managePanel(clickedButton));
+        UIAudioController.Instance?.OnButtonTap(TabButton(CurrentPanel(clickedButton))?.GameObject, ButtonTypes.CirclebuttonBlue, true);
+        StartCoroutine(ManagePanel(clickedButton));
     }
 
     /// <summary>
@@ -125,7 +125,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     /// </summary>
     public void OnSettingsTab()
     {
-        if (currentPanel == 0 && SettingsFoldOut != null)
+        if (ShownPanel == 0 && SettingsFoldOut != null)
         {
             SettingsFoldOut.OnSettingsMainButtonPressed(false);
         }
@@ -136,7 +136,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     }
 
     /// <summary>Opens the panel with a tab's content, closes it, or swaps the content for another tab's.</summary>
-    public IEnumerator managePanel(string clickedButton)
+    public IEnumerator ManagePanel(string clickedButton)
     {
         PanelOpen = !PanelOpen;
         var tab = CurrentPanel(clickedButton);
@@ -147,15 +147,15 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
                 OpenContent(tab);
             }
 
-            go_Background?.SetActive(true);
+            GoBackground?.SetActive(true);
             Slide(SlideInId);
             yield break;
         }
 
         ShowTabsClosed();
         PanelOpen = false;
-        go_Background?.SetActive(false);
-        if (tab == 0 || tab == currentPanel)
+        GoBackground?.SetActive(false);
+        if (tab == 0 || tab == ShownPanel)
         {
             Slide(SlideOutId);
             Invoke(nameof(DeActivatePanel), SlideOutTime);
@@ -164,7 +164,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
         {
             DeActivatePanel();
             InputController.EnableInput();
-            StartCoroutine(managePanel(clickedButton));
+            StartCoroutine(ManagePanel(clickedButton));
             yield return null;
         }
     }
@@ -187,7 +187,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     public void SyncCompleted()
     {
         ShowTabsClosed();
-        go_Background?.SetActive(false);
+        GoBackground?.SetActive(false);
         if (PanelOpen)
         {
             Slide(SnapClosedId);
@@ -204,39 +204,39 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     }
 
     /// <summary>The contents' close button.</summary>
-    public void onClosePresses(bool isLoginCalled)
+    public void OnClosePresses(bool isLoginCalled)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(CloseLock);
         ShowTabsClosed();
-        go_Background?.SetActive(false);
+        GoBackground?.SetActive(false);
         Slide(SlideOutId);
         Invoke(isLoginCalled ? nameof(SyncCompleted) : nameof(DeActivatePanel), SlideOutTime);
     }
 
     /// <summary>Closes at once, before a content starts another flow (login, support, language, invitations).</summary>
-    public void Close_Restart()
+    public void CloseRestart()
     {
         ShowTabsClosed();
-        go_Background?.SetActive(false);
+        GoBackground?.SetActive(false);
         Slide(SnapClosedId);
         DeActivatePanel();
     }
 
     /// <summary>Closes and leaves the map (the settings and the data-erasure screens).</summary>
-    public void onExitEpisode()
+    public void OnExitEpisode()
     {
-        Close_Restart();
+        CloseRestart();
         Invoke(nameof(ExitEpisode), ExitDelay);
     }
 
     public void ExitEpisode()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -246,14 +246,14 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     }
 
     /// <summary>Closes and pages the map to an episode; the map-progress content locks input first, so the map stays.</summary>
-    public void onChangeMap(int episodeId)
+    public void OnChangeMap(int episodeId)
     {
         MapNumber = episodeId;
-        onExitEpisode();
+        OnExitEpisode();
         Invoke(nameof(MapChange), MapChangeDelay);
     }
 
-    public void MapChange() => EpisodeScreen.instance?.onPagingButton(MapNumber);
+    public void MapChange() => EpisodeScreen.Instance?.OnPagingButton(MapNumber);
 
     /// <summary>The inbox badge: 0 hides it, any other number shows it.</summary>
     public void UpdateBadge(int number)
@@ -278,27 +278,27 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     }
 
     /// <summary>The social network finished starting: the inbox tab follows it.</summary>
-    public void OnInitCompleted(bool isLoggedIn) => ApplyLayout(Constants.IsFacebookAvailable, Constants.isAgeAbove16);
+    public void OnInitCompleted(bool isLoggedIn) => ApplyLayout(Constants.IsFacebookAvailable, Constants.IsAgeAbove16);
 
     protected override void OnEnable()
     {
-        go_Background?.SetActive(false);
-        ApplyLayout(Constants.IsFacebookAvailable, Constants.isAgeAbove16);
+        GoBackground?.SetActive(false);
+        ApplyLayout(Constants.IsFacebookAvailable, Constants.IsAgeAbove16);
         WatchRequests();
     }
 
     protected override void OnDisable()
     {
-        go_Background?.SetActive(false);
+        GoBackground?.SetActive(false);
         UnwatchRequests();
     }
 
     protected override void Update()
     {
-        if (Input.BackPressed && InputController.canInput && PanelOpen && StackManager.HasInstance
-            && isSidePenalScreen(StackManager.Instance.PeekScreenName()))
+        if (Input.BackPressed && InputController.CanInput && PanelOpen && StackManager.HasInstance
+            && IsSidePenalScreen(StackManager.Instance.PeekScreenName()))
         {
-            SetPanelActive(CurrentPanelName(currentPanel));
+            SetPanelActive(CurrentPanelName(ShownPanel));
         }
     }
 
@@ -337,7 +337,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
         var tabs = (HasContent(1) ? 1 : 0) + (HasContent(2) ? 1 : 0) + (inbox ? 1 : 0);
         if (holder?.GameObject.GetComponent<Image>() is { } image)
         {
-            image.Sprite = inbox ? full_bg : small_bg;
+            image.Sprite = inbox ? FullBg : SmallBg;
             image.RectTransform.SizeDelta = tabs switch
             {
                 3 => FullSize,
@@ -365,10 +365,10 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
     {
         if (TabButton(tab) is { } button)
         {
-            button.Sprite = sprite_enable;
+            button.Sprite = SpriteEnable;
         }
 
-        currentPanel = tab;
+        ShownPanel = tab;
         var (name, size) = tab switch
         {
             1 => (SettingsContentName, SettingsScreen.TabSize),
@@ -428,7 +428,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
         {
             if (button != null)
             {
-                button.Sprite = sprite_disable;
+                button.Sprite = SpriteDisable;
             }
         }
     }
@@ -449,7 +449,7 @@ public partial class RightSidePanel : Behaviour, ISettingsHost
 
     private void ClearContents()
     {
-        currentPanel = 0;
+        ShownPanel = 0;
         SettingContent = MapContent = MessageContent = null;
         PanelOpen = false;
     }

@@ -55,7 +55,7 @@ public static class SaleCatTemplates
         title.ResizeTextMaxSize = 20;
         title.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         var words = title.GameObject.AddComponent<SetLocaleByEvent>();
-        words.txtID = "txt_special_offer";
+        words.TxtID = "txt_special_offer";
         words.DefaultEnglishText = "Offer";
         var button = disc.GameObject.AddComponent<Button>();
         ScreenKit.OnClick(button, screen, static (s, b) => s.OnOfferButtonPressed(b));
@@ -96,7 +96,7 @@ public static class SaleCatTemplates
         text.ResizeTextMaxSize = 24;
         text.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         var words = text.GameObject.AddComponent<SetLocaleByEvent>();
-        words.txtID = "txt_special_offer";
+        words.TxtID = "txt_special_offer";
         words.DefaultEnglishText = "Special Offer";
         var clock = ScreenKit.Label(bubble.Transform, "txt-countdown", string.Empty, "00:00:00", 30, Color.FromHex("#FFF08A"), bold: true);
         clock.RectTransform.AnchoredPosition = new Vector2(0, -20);
@@ -104,8 +104,8 @@ public static class SaleCatTemplates
         clock.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
         clock.GameObject.AddComponent<OfferCountdownText>();
         var tap = bubble.GameObject.AddComponent<Button>();
-        ScreenKit.OnClick(tap, controller, static (c, go) => c.onOfferCountDownPressed(go));
-        controller.catSaleText = bubble.GameObject;
+        ScreenKit.OnClick(tap, controller, static (c, go) => c.OnOfferCountDownPressed(go));
+        controller.CatSaleText = bubble.GameObject;
         return cat;
     }
 

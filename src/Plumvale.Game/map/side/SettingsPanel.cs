@@ -27,7 +27,7 @@ public class SettingsPanel : FoldOutPanel
     /// <summary>The gear's press; <paramref name="ignoreTouch"/> acts even while input is locked.</summary>
     public void OnSettingsMainButtonPressed(bool ignoreTouch)
     {
-        if (!InputController.canInput && !ignoreTouch)
+        if (!InputController.CanInput && !ignoreTouch)
         {
             return;
         }
@@ -35,14 +35,14 @@ public class SettingsPanel : FoldOutPanel
         InputController.DisableInputForDelay(ToggleLock);
         if (UIAudioController.HasInstance)
         {
-            UIAudioController.Instance.OnButtonTap(SidePanel?.SettingsButton?.GameObject, ButtonTypes.Circlebutton_blue, true);
+            UIAudioController.Instance.OnButtonTap(SidePanel?.SettingsButton?.GameObject, ButtonTypes.CirclebuttonBlue, true);
         }
 
-        if (isPanelOpen)
+        if (IsPanelOpen)
         {
             DeactivateSettingsPanel();
         }
-        else if (GamePlayUI.instance is not { isHelpOnScreen: true } level || !level.GameObject.ActiveInHierarchy)
+        else if (GamePlayUI.Instance is not { IsHelpOnScreen: true } level || !level.GameObject.ActiveInHierarchy)
         {
             // A level screen kept behind the map still reads as showing its first help; only a shown one's help counts.
             ActivateSettingsPanel();
@@ -52,7 +52,7 @@ public class SettingsPanel : FoldOutPanel
     public void ToggleSettingsPanel()
     {
         InputController.DisableInputForDelay(ToggleLock);
-        if (isPanelOpen)
+        if (IsPanelOpen)
         {
             DeactivateSettingsPanel();
         }
@@ -71,7 +71,7 @@ public class SettingsPanel : FoldOutPanel
     /// <summary>The tabs and the banner move with a turn of the screen or a banner coming: the open card follows.</summary>
     protected override void LateUpdate()
     {
-        if (isPanelOpen)
+        if (IsPanelOpen)
         {
             PlaceCard();
         }
@@ -103,7 +103,7 @@ public class SettingsPanel : FoldOutPanel
         var half = card.SizeDelta.Y / 2f;
         var middle = (ScreenRects.Of(gear).Center.Y - screen.Y) * units;
         var left = column.X - ((card.SizeDelta.X + Clearance) / units);
-        if (StaticBannerAdsController.Instance is { isCurrentlyShowAds: true, AdViewPanel: { } banner } && banner.GameObject.ActiveInHierarchy
+        if (StaticBannerAdsController.Instance is { IsCurrentlyShowAds: true, AdViewPanel: { } banner } && banner.GameObject.ActiveInHierarchy
             && ScreenRects.Of(banner) is var strip && strip.X < column.X && strip.XMax > left)
         {
             middle = MathF.Max(middle, ((strip.YMax - screen.Y) * units) + Clearance + half);
@@ -117,14 +117,14 @@ public class SettingsPanel : FoldOutPanel
     public void DeactivateSettingsPanel()
     {
         HideCard();
-        EpisodeScreenManager.instance?.ShowParticles();
+        EpisodeScreenManager.Instance?.ShowParticles();
     }
 
-    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnSettignTap), ShortcutDelay);
+    public void OnSettingsButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CirclebuttonOrange, nameof(OnSettignTap), ShortcutDelay);
 
-    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.Circlebutton_orange, nameof(OnHelp), ShortcutDelay);
+    public void OnHelpButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CirclebuttonOrange, nameof(OnHelp), ShortcutDelay);
 
-    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.close_button, nameof(ExitEpisode), ExitDelay);
+    public void OnExitButtonPressed(GameObject clickedButton) => Shortcut(clickedButton, ButtonTypes.CloseButton, nameof(ExitEpisode), ExitDelay);
 
     /// <summary>The settings screen of its own over the map, asked with the loading screen as every settings opener asks.</summary>
     public void OnSettignTap()
@@ -148,7 +148,7 @@ public class SettingsPanel : FoldOutPanel
     public void ExitEpisode()
     {
         DeactivateSettingsPanel();
-        if (InputController.canInput && StackManager.HasInstance)
+        if (InputController.CanInput && StackManager.HasInstance)
         {
             StackManager.Instance.OnBackButtonPressed(false);
             InputController.DisableInputForDelay(ShortcutLock);

@@ -44,17 +44,17 @@ public static class SidePanelTemplates
         root.SizeDelta = new Vector2(650, 760);
         root.AnchoredPosition = RightSidePanel.ClosedPosition;
         var panel = root.GameObject.AddComponent<RightSidePanel>();
-        panel.go_Background = veil.GameObject;
-        panel.sprite_enable = ScreenKit.Sprite("side-tab-on");
-        panel.sprite_disable = ScreenKit.Sprite("side-tab-off");
-        panel.small_bg = ScreenKit.Sprite("side-tab-holder-small");
-        panel.full_bg = ScreenKit.Sprite("side-tab-holder");
+        panel.GoBackground = veil.GameObject;
+        panel.SpriteEnable = ScreenKit.Sprite("side-tab-on");
+        panel.SpriteDisable = ScreenKit.Sprite("side-tab-off");
+        panel.SmallBg = ScreenKit.Sprite("side-tab-holder-small");
+        panel.FullBg = ScreenKit.Sprite("side-tab-holder");
         Slide(root.GameObject, RightSidePanel.SlideInId, RightSidePanel.OpenPosition, SlideTime, Ease.OutBack);
         Slide(root.GameObject, RightSidePanel.SlideOutId, RightSidePanel.ClosedPosition, SlideTime, Ease.InQuad);
         Slide(root.GameObject, RightSidePanel.SnapClosedId, RightSidePanel.ClosedPosition, 0f, Ease.Linear);
 
         var holder = GameObject.CreateRect("right-side-panel", root.Transform).AddComponent<Image>();
-        holder.Sprite = panel.full_bg;
+        holder.Sprite = panel.FullBg;
         holder.Type = ImageType.Sliced;
         var h = holder.RectTransform;
         h.AnchorMin = h.AnchorMax = new Vector2(0, 0.5f);
@@ -123,7 +123,7 @@ public static class SidePanelTemplates
     private static Image Tab(Transform holder, RightSidePanel panel, string name, string icon, Action<RightSidePanel, GameObject> tap)
     {
         var disc = GameObject.CreateRect(name, holder).AddComponent<Image>();
-        disc.Sprite = panel.sprite_disable;
+        disc.Sprite = panel.SpriteDisable;
         disc.RectTransform.SizeDelta = TabSize;
         var element = disc.GameObject.AddComponent<LayoutElement>();
         element.PreferredWidth = TabSize.X;

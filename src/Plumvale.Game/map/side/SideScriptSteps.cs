@@ -47,7 +47,7 @@ public sealed class SideScriptSteps : IScriptSteps
             }
         }
 
-        var open = panel.currentPanel == 0 ? "closed" : RightSidePanel.ContentNameOf(panel.currentPanel) + " open";
+        var open = panel.ShownPanel == 0 ? "closed" : RightSidePanel.ContentNameOf(panel.ShownPanel) + " open";
         var badge = panel.FBBadge is { ActiveSelf: true } b ? b.Transform.Find("txt-badge")?.GameObject.GetComponent<Engine.UI.Text>()?.Value ?? "?" : "hidden";
         var screens = string.Join(", ", StackManager.Instance.Names());
         return $"side panel: {open}; tabs {string.Join(" ", tabs)}; badge {badge}; screens {screens}";
@@ -81,7 +81,7 @@ public sealed class SideScriptSteps : IScriptSteps
         }
 
         // The gear of a closed panel folds out its shortcuts, whose Settings opens the settings screen over the map.
-        if (panel.SettingsFoldOut is { isPanelOpen: true, SettingContent: { } card } && card.Transform.Find("btn-settings") is { } settings)
+        if (panel.SettingsFoldOut is { IsPanelOpen: true, SettingContent: { } card } && card.Transform.Find("btn-settings") is { } settings)
         {
             settle = TapAndSettle(ctx, settings.GameObject, $"side-panel {tab}: the fold-out's Settings");
             while (settle.MoveNext())
@@ -90,7 +90,7 @@ public sealed class SideScriptSteps : IScriptSteps
             }
 
             var until = Time.UnscaledElapsed + ScreenWait;
-            while (StackManager.Instance.PeekScreenName() != SettingsScreen.ScreenName || !InputController.canInput)
+            while (StackManager.Instance.PeekScreenName() != SettingsScreen.ScreenName || !InputController.CanInput)
             {
                 if (Time.UnscaledElapsed > until)
                 {
@@ -126,16 +126,16 @@ public sealed class SideScriptSteps : IScriptSteps
     /// <summary>What each event kind sets, as its event would when its popup becomes due.</summary>
     private static readonly Dictionary<string, Action> Events = new(StringComparer.Ordinal)
     {
-        ["tournament"] = () => TournamentController.Instance.doShowStartScreen = true,
-        ["tournament-end"] = () => TournamentController.Instance.doShowCloseScreen = true,
-        ["tournament-board"] = () => (TournamentController.Instance.doShowRewardScreen, TournamentController.Instance.isRewardpopupViewed) = (true, true),
-        ["star-tournament"] = () => StarTournamentController.Instance.doShowStartScreen = true,
-        ["star-tournament-end"] = () => StarTournamentController.Instance.doShowCloseScreen = true,
-        ["star-tournament-board"] = () => (StarTournamentController.Instance.doShowRewardScreen, StarTournamentController.Instance.isRewardpopupViewed) = (true, true),
-        ["level-gift"] = () => LevelGiftEventController.Instance.doShowStartScreen = true,
-        ["level-gift-end"] = () => LevelGiftEventController.Instance.doShowCloseScreen = true,
-        ["offer"] = () => OfferController.Instance.isOfferAvailable = true,
-        ["one-day-sale"] = () => (SingleDaySaleController.Instance.isSingleDaySaleAvailable, SingleDaySaleController.Instance.doShowPopup) = (true, true),
+        ["tournament"] = () => TournamentController.Instance.DoShowStartScreen = true,
+        ["tournament-end"] = () => TournamentController.Instance.DoShowCloseScreen = true,
+        ["tournament-board"] = () => (TournamentController.Instance.DoShowRewardScreen, TournamentController.Instance.IsRewardpopupViewed) = (true, true),
+        ["star-tournament"] = () => StarTournamentController.Instance.DoShowStartScreen = true,
+        ["star-tournament-end"] = () => StarTournamentController.Instance.DoShowCloseScreen = true,
+        ["star-tournament-board"] = () => (StarTournamentController.Instance.DoShowRewardScreen, StarTournamentController.Instance.IsRewardpopupViewed) = (true, true),
+        ["level-gift"] = () => LevelGiftEventController.Instance.DoShowStartScreen = true,
+        ["level-gift-end"] = () => LevelGiftEventController.Instance.DoShowCloseScreen = true,
+        ["offer"] = () => OfferController.Instance.IsOfferAvailable = true,
+        ["one-day-sale"] = () => (SingleDaySaleController.Instance.IsSingleDaySaleAvailable, SingleDaySaleController.Instance.DoShowPopup) = (true, true),
     };
 
     private static IEnumerator EventDue(ScriptContext ctx, ScriptArgs a)
@@ -145,7 +145,7 @@ public sealed class SideScriptSteps : IScriptSteps
         if (kind == "offer")
         {
             // An offer that starts opens its popup at once, within its caps, as the map hears of it.
-            EpisodeScreenManager.instance?.DisplayOfferPopup(EpisodeScreen.ScreenName, false, false);
+            EpisodeScreenManager.Instance?.DisplayOfferPopup(EpisodeScreen.ScreenName, false, false);
         }
 
         ctx.Output.WriteLine($"event-due: {kind}");
@@ -155,21 +155,21 @@ public sealed class SideScriptSteps : IScriptSteps
     private static IEnumerator GiftEvent(ScriptContext ctx, ScriptArgs a)
     {
         var gifts = LevelGiftEventController.Instance;
-        gifts.lstLevelGiftDetails.Clear();
+        gifts.LstLevelGiftDetails.Clear();
         foreach (var word in a.Words)
         {
             var (level, grade) = Gift(word);
-            gifts.lstLevelGiftDetails.Add(new LevelGiftEventRewards { Level = level, GiftType = grade });
+            gifts.LstLevelGiftDetails.Add(new LevelGiftEventRewards { Level = level, GiftType = grade });
         }
 
-        gifts.doShowStartScreen = true;
-        ctx.Output.WriteLine($"gift-event: {gifts.lstLevelGiftDetails.Count.ToString(CultureInfo.InvariantCulture)} gifts");
+        gifts.DoShowStartScreen = true;
+        ctx.Output.WriteLine($"gift-event: {gifts.LstLevelGiftDetails.Count.ToString(CultureInfo.InvariantCulture)} gifts");
         yield break;
     }
 
     private static IEnumerator MapPass(ScriptContext ctx, ScriptArgs a)
     {
-        var map = EpisodeScreenManager.instance ?? throw ctx.Fail("map-pass: there is no map (open it with --scene game)");
+        var map = EpisodeScreenManager.Instance ?? throw ctx.Fail("map-pass: there is no map (open it with --scene game)");
         map.RestartStateManager();
         yield return null;
     }
@@ -182,13 +182,13 @@ public sealed class SideScriptSteps : IScriptSteps
             yield return wait.Current;
         }
 
-        EpisodeScreenManager.instance!.callCageModepopup();
+        EpisodeScreenManager.Instance!.CallCageModepopup();
         ctx.Output.WriteLine("cage-help: " + StackManager.Instance.PeekScreenName());
     }
 
     private static IEnumerator VideoLife(ScriptContext ctx, ScriptArgs a)
     {
-        var before = LifeController.Instance.livesCount;
+        var before = LifeController.Instance.LivesCount;
         VideoLifeReward.Reward();
         ctx.Output.WriteLine($"video-life: lives {before.ToString(CultureInfo.InvariantCulture)}, owed {VideoLifeReward.Pending.ToString(CultureInfo.InvariantCulture)}");
         yield break;
@@ -229,7 +229,7 @@ public sealed class SideScriptSteps : IScriptSteps
     }
 
     private static RightSidePanel Panel(ScriptContext ctx) =>
-        EpisodeScreen.instance?.GetComponentInChildren<RightSidePanel>(true) ?? throw ctx.Fail("the map has no side panel (open the map with --scene game)");
+        EpisodeScreen.Instance?.GetComponentInChildren<RightSidePanel>(true) ?? throw ctx.Fail("the map has no side panel (open the map with --scene game)");
 
     private static void CheckTab(ScriptArgs a)
     {

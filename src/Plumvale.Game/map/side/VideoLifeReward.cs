@@ -20,7 +20,7 @@ public static class VideoLifeReward
     {
         Preferences.SetInt(PendingKey, Pending + 1);
         Preferences.Save();
-        if (EpisodeScreenManager.instance is { } map && map.GameObject.ActiveInHierarchy)
+        if (EpisodeScreenManager.Instance is { } map && map.GameObject.ActiveInHierarchy)
         {
             map.StartCoroutine(nameof(EpisodeScreenManager.OnWatchVideoComplete));
         }

@@ -73,7 +73,7 @@ public static class EpisodeScreenTemplate
         // A thumb up for the rating question: a star here read as the star tournament's button, which opens its board.
         var rate = RoundButton(right, "btn-rate", "map-button-pink", "icon-like", new Vector2(-70, -120));
         ScreenKit.OnClick<EpisodeScreen>(rate, screen, static (s, b) => s.OnRateUsButtonPressed(b));
-        screen.rateUSBtn = rate.GameObject;
+        screen.RateUSBtn = rate.GameObject;
         // The ads' video struck out: a gem here read as the gem counter, whose shop opens offline where this says there is no connection.
         var ads = RoundButton(right, "btn-removeads", "map-button-orange", "icon-video", new Vector2(-70, -230));
         var strike = GameObject.CreateRect("strike", ads.Transform).AddComponent<Image>();
@@ -82,13 +82,13 @@ public static class EpisodeScreenTemplate
         strike.RectTransform.AnchoredPosition = new Vector2(22, -22);
         strike.RectTransform.SizeDelta = new Vector2(40, 40);
         ScreenKit.OnClick<EpisodeScreen>(ads, screen, static (s, b) => s.OnRemoveadsButtonPressed(b));
-        screen.removeAdsContent = ads.GameObject;
+        screen.RemoveAdsContent = ads.GameObject;
         MapSide.Attach(root.Transform);
         MapViewBand.Attach(root);
         StoreMapButtons.Attach(root.Transform);
         MapOnlineReturn.Attach(root);
         SpotAdMainScreen.Attach(root.Transform);
-        screen.SpotAd_Static = SpotAdStatic.Attach(root.Transform).GameObject;
+        screen.SpotAdStatic = SpotAdStatic.Attach(root.Transform).GameObject;
         EpisodeScreenManager.AttachLevelEventButtons(right, manager);
         return root;
     }
@@ -130,25 +130,25 @@ public static class EpisodeScreenTemplate
         lives.GameObject.AddComponent<LayoutElement>().PreferredWidth = CounterSize.X + 40;
         lives.RectTransform!.SizeDelta = CounterSize + new Vector2(40, 0);
         var panel = lives.GameObject.AddComponent<LifePanel>();
-        panel.txtLives = count;
+        panel.TxtLives = count;
         count.RectTransform.AnchoredPosition = new Vector2(-22, 2);
         count.RectTransform.SizeDelta = new Vector2(40, 44);
         var timer = ScreenKit.Label(lives.Transform, "txt-timer", "", "", 24, Color.White, bold: true).FitToBox(17);
         timer.RectTransform.AnchoredPosition = new Vector2(52, 2);
         timer.RectTransform.SizeDelta = new Vector2(100, 44);
         timer.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-        panel.txtTimer = timer;
+        panel.TxtTimer = timer;
 
         // Infinite lives count down in the same place as the refill time.
         panel.InfiniteLifeTimer = timer;
         ScreenKit.OnClick<EpisodeScreen>(lives, screen, static (s, b) => s.OnLifeButtonPressed(b));
 
         var coins = Counter(top.Transform, "btn-coins", "icon-coin", out var gold);
-        coins.GameObject.AddComponent<GameCurrency>().txtCurrency = gold;
+        coins.GameObject.AddComponent<GameCurrency>().TxtCurrency = gold;
         ScreenKit.OnClick<EpisodeScreen>(coins, screen, static (s, b) => s.OnCoinsButtonPressed(b));
 
         var gems = Counter(top.Transform, "btn-gems", "icon-gem", out var cut);
-        gems.GameObject.AddComponent<GameGems>().txtGems = cut;
+        gems.GameObject.AddComponent<GameGems>().TxtGems = cut;
         ScreenKit.OnClick<EpisodeScreen>(gems, screen, static (s, b) => s.OnGemsButtonPressed(b));
     }
 

@@ -33,7 +33,7 @@ public static class EpisodeUnlockTemplate
         var panel = ScreenKit.Panel(safe.Transform, "MainContent", new Vector2(560, 600));
         ScreenKit.Header(panel.Transform, "txt_episode_unlocked_title", "New Episode!");
         var popup = screen.AddComponent<EpisodeUnlock>();
-        popup.episodeUnlockSound = Resources.Load<AudioClip>("fanfare");
+        popup.EpisodeUnlockSound = Resources.Load<AudioClip>("fanfare");
 
         var gate = GameObject.CreateRect("img-gate", panel.Transform).AddComponent<Image>();
         gate.Sprite = ScreenKit.Sprite("map-gate");
@@ -53,7 +53,7 @@ public static class EpisodeUnlockTemplate
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = 18;
         text.ResizeTextMaxSize = 30;
-        popup.txtMessage = text;
+        popup.TxtMessage = text;
 
         var bottom = GameObject.CreateRect("Bottom-Panel", panel.Transform).RectTransform!;
         bottom.AnchorMin = bottom.AnchorMax = new Vector2(0.5f, 0);
@@ -64,7 +64,7 @@ public static class EpisodeUnlockTemplate
         ScreenKit.OnClick<EpisodeUnlock>(great, popup, static (p, b) => p.OnGreatButtonPressed(b));
         var share = ScreenKit.PillButton(bottom.Transform, "btn-share", "blue", "txt_share", "Share", new Vector2(260, 92));
         ScreenKit.OnClick<EpisodeUnlock>(share, popup, static (p, b) => p.OnshareButtonPressed(b));
-        popup.FB_Share = share.GameObject;
+        popup.FBShare = share.GameObject;
         var second = ScreenKit.PillButton(bottom.Transform, "btn-TW-share", "blue", "txt_share", "Share", new Vector2(200, 92));
         second.RectTransform!.AnchoredPosition = new Vector2(120, 0);
         var badge = GameObject.CreateRect("container", second.Transform).RectTransform!;
@@ -74,7 +74,7 @@ public static class EpisodeUnlockTemplate
         coin.RaycastTarget = false;
         coin.RectTransform.SizeDelta = new Vector2(44, 44);
         second.GameObject.SetActive(false);
-        popup.TW_Share = second.GameObject;
+        popup.TWShare = second.GameObject;
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<EpisodeUnlock>(close, popup, static (p, b) => p.OnCloseButtonPressed(b));

@@ -49,7 +49,7 @@ public static class MapDecorTemplates
         var distance = GameObject.CreateRect("Distance", layer.Transform).RectTransform!;
         distance.Stretch();
         var parallax = content.GameObject.GetComponent<Scrolling>() ?? content.GameObject.AddComponent<Scrolling>();
-        parallax.objectDetails.Add(new MovePositionDetailsNew(distance, design % 2 == 1 ? SeaLag : SkyLag));
+        parallax.ObjectDetails.Add(new MovePositionDetailsNew(distance, design % 2 == 1 ? SeaLag : SkyLag));
         layer = distance;
         if (design % 2 == 1)
         {
@@ -65,7 +65,7 @@ public static class MapDecorTemplates
                 r.AnchoredPosition = new Vector2(x, BoatLine - (i % 2 * 40));
                 r.SizeDelta = BoatSize;
                 var sail = boat.GameObject.AddComponent<BoatAnim>();
-                sail.speed = 36f + (i % 3 * 8f);
+                sail.Speed = 36f + (i % 3 * 8f);
                 sail.XValue = 220 + (i % 2 * 80);
             }
 

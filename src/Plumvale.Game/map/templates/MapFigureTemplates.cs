@@ -82,7 +82,7 @@ public static class MapFigureTemplates
             case Figure.Dragon or Figure.DragonRoaming:
                 var dragon = Rig(layer, "BabyDragon", at + new Vector2(-120f, -40f), 0.9f, Map5KiteFlying.Dragon, loop: false);
                 // The roaming one flies its loop again after each idle; the other flies once and hovers.
-                dragon.AddComponent<Map5KiteFlying>().countforIdleAnim = figure == Figure.DragonRoaming ? 0 : 2;
+                dragon.AddComponent<Map5KiteFlying>().CountforIdleAnim = figure == Figure.DragonRoaming ? 0 : 2;
                 break;
             case Figure.Bee:
                 HoneyBee(layer, particles, at);
@@ -208,7 +208,7 @@ public static class MapFigureTemplates
         var bubbles = Drift(Effect(particles, "bubbles", at + new Vector2(60f, 90f)), "map-bubble", 5, 34f, new Vector2(40f, 220f), new Vector2(20f, 10f), 2.4f, 2f);
         bubbles.GetComponent<EpisodeParticleDespawn>()!.Duration = 0f; // its timer hides it
         var delay = cub.AddComponent<ParticleDelayForEpisodes>();
-        delay.particleObject = bubbles;
+        delay.ParticleObject = bubbles;
         delay.PlaySound = false;
         delay.TimeToCallDelayAgain = 4f + (i % 3);
     }
@@ -246,11 +246,11 @@ public static class MapFigureTemplates
         press.Transform.SetSiblingIndex(0);
 
         var honey = root.GameObject.AddComponent<HoneyBeeMap2>();
-        honey.bee = bee;
-        honey.Drop_Particle = drop;
+        honey.Bee = bee;
+        honey.DropParticle = drop;
         var animator = root.GameObject.AddComponent<Animator>();
         animator.Controller = BeeFlight(home, jar + new Vector2(0f, 40f));
-        honey.animator = animator;
+        honey.Animator = animator;
     }
 
     private static AnimatorController BeeFlight(Vector2 home, Vector2 button)
@@ -268,7 +268,7 @@ public static class MapFigureTemplates
         var atHome = controller.AddState("Home", Hold("bee_home", home));
         var flyOut = controller.AddState("ToButton", Fly("bee_to_button", home, button, nameof(HoneyBeeMap2.CallPressButtonAnim)));
         var atButton = controller.AddState("AtButton", Hold("bee_at_button", button));
-        var back = controller.AddState("ToHome", Fly("bee_to_home", button, home, nameof(HoneyBeeMap2.afterFinalMoveComplete)));
+        var back = controller.AddState("ToHome", Fly("bee_to_home", button, home, nameof(HoneyBeeMap2.AfterFinalMoveComplete)));
         atHome.AddTransition(flyOut).When(HoneyBeeMap2.MoveForDrop);
         flyOut.AddTransition(atButton).AfterExitTime(1f);
         atButton.AddTransition(back).When(HoneyBeeMap2.MoveAfterDrop);

@@ -79,9 +79,9 @@ public static class MapMarkerTemplates
     {
         var sparkle = Burst("p_levelUnlock", parent, glints: 10, ring: 150f);
         var glints = sparkle.GetComponent<MapGlints>()!;
-        glints.lifetime = 1.1f;
-        glints.reach = 95f;
-        glints.size = 1.1f;
+        glints.Lifetime = 1.1f;
+        glints.Reach = 95f;
+        glints.Size = 1.1f;
         sparkle.SetActive(false);
         return sparkle;
     }
@@ -116,9 +116,9 @@ public static class MapMarkerTemplates
             {
                 var burst = Burst(EpisodeStarAnim.StarSparkle, null, glints: 6, ring: 70f);
                 var glints = burst.GetComponent<MapGlints>()!;
-                glints.reach = 42f;
-                glints.size = 0.7f;
-                glints.lifetime = 0.7f;
+                glints.Reach = 42f;
+                glints.Size = 0.7f;
+                glints.Lifetime = 0.7f;
                 return burst;
             });
         }
@@ -141,7 +141,7 @@ public static class MapMarkerTemplates
         photo.RectTransform.SizeDelta = new Vector2(PictureSize.X * PhotoSide, PictureSize.X * PhotoSide);
         photo.RectTransform.AnchoredPosition = new Vector2(0f, PictureSize.Y * PhotoLift);
         photo.PreserveAspect = true;
-        photo.GameObject.AddComponent<FacebookImageUpdator>().followsPlayer = true;
+        photo.GameObject.AddComponent<FacebookImageUpdator>().FollowsPlayer = true;
         Layer(r, "Frame", "marker-ring", false);
         Layer(r, "Frame-multi", "marker-ring-multi", false);
         return r;

@@ -81,7 +81,7 @@ public static class MapPageArt
         padlock.Sprite = ScreenKit.Sprite("map-gate-lock");
         padlock.RaycastTarget = false;
         padlock.RectTransform.SizeDelta = new Vector2(90, 90);
-        gate.Gate_Lock = padlock.GameObject;
+        gate.GateLock = padlock.GameObject;
 
         var blast = GameObject.CreateRect("Gate_Blast", frame.Transform).AddComponent<Image>();
         blast.Sprite = ScreenKit.Sprite("map-lock-burst");
@@ -89,7 +89,7 @@ public static class MapPageArt
         blast.RectTransform.AnchoredPosition = new Vector2(0, -30);
         blast.RectTransform.SizeDelta = new Vector2(200, 200);
         blast.GameObject.SetActive(false);
-        gate.Gate_Blast = blast.GameObject;
+        gate.GateBlast = blast.GameObject;
 
         GameObject.CreateRect("TransitionPosition", frame.Transform).RectTransform!.AnchoredPosition = new Vector2(0, -60);
         if (withShip)
@@ -137,8 +137,8 @@ public static class MapPageArt
         sparkle.RaycastTarget = false;
         sparkle.RectTransform.SizeDelta = new Vector2(180, 180);
         sparkle.GameObject.SetActive(false);
-        look.ship = boat.GameObject;
-        look.ship_particles = sparkle.GameObject;
+        look.Ship = boat.GameObject;
+        look.ShipParticles = sparkle.GameObject;
         holder.GameObject.SetActive(false);
     }
 }

@@ -74,13 +74,13 @@ public static class MapProgressTemplate
         space.SizeDelta = new Vector2(MapWidth, 16);
         for (var k = UserProfile.DefaultEpisodes; k >= 1; k--)
         {
-            screen.splineList.Insert(0, BuildMap(content.Transform, k).Transform.Find("img-map-path")!.GameObject.GetComponent<BezierSpline>());
+            screen.SplineList.Insert(0, BuildMap(content.Transform, k).Transform.Find("img-map-path")!.GameObject.GetComponent<BezierSpline>());
         }
 
         screen.MapContainer = content.Transform;
-        screen.sRect = scroll;
-        screen.spline = screen.splineList[0];
-        screen.maplevel = Marker(root.Transform);
+        screen.SRect = scroll;
+        screen.Spline = screen.SplineList[0];
+        screen.Maplevel = Marker(root.Transform);
         return root;
     }
 
@@ -149,7 +149,7 @@ public static class MapProgressTemplate
         var w = MapWidth / 2f;
         var h = MapHeight / 2f;
         var swing = k % 2 == 0 ? -1f : 1f;
-        spline.points =
+        spline.Points =
         [
             new(-w + 70, -h + 50, 0), new(-w + 150, -h + 150, 0), new(-60, -h + 20, 0), new(20 * swing, -10, 0),
             new(90, 30, 0), new(40, h - 40, 0), new(w - 60, h - 50, 0),

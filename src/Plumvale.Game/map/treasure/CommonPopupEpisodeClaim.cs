@@ -22,7 +22,7 @@ public partial class CommonPopupEpisodeClaim : Behaviour
         var episode = EpisodeRewardsCollect.RewardEpisode(UnlockEpisode);
         Preferences.SetInt(EpisodeTreasureTimes.StatusKey(episode), 0);
         if (Preferences.GetInt(EpisodeTreasureTimes.GradeKey(episode), -1) == -1
-            && EpisodeScreenManager.instance?.TreasureDetails is { } chest)
+            && EpisodeScreenManager.Instance?.TreasureDetails is { } chest)
         {
             Preferences.SetInt(EpisodeTreasureTimes.GradeKey(episode), (int)chest.CurrentRewardType);
         }
@@ -30,11 +30,11 @@ public partial class CommonPopupEpisodeClaim : Behaviour
         Preferences.Save();
     }
 
-    public void OnClosePressed(GameObject clickedButton) => Close(clickedButton, 1f, ButtonTypes.close_button, 0f);
+    public void OnClosePressed(GameObject clickedButton) => Close(clickedButton, 1f, ButtonTypes.CloseButton, 0f);
 
-    public void OnPositionPressed(GameObject clickedButton) => Close(clickedButton, 0.5f, ButtonTypes.green_button_type_2, 0.5f);
+    public void OnPositionPressed(GameObject clickedButton) => Close(clickedButton, 0.5f, ButtonTypes.GreenButtonType2, 0.5f);
 
-    public void OnNegativePressed(GameObject clickedButton) => Close(clickedButton, 0.5f, ButtonTypes.purple_button, 0.5f);
+    public void OnNegativePressed(GameObject clickedButton) => Close(clickedButton, 0.5f, ButtonTypes.PurpleButton, 0.5f);
 
     public void OnClose() => StackManager.Instance.OnBackButtonPressed(true);
 
@@ -48,9 +48,9 @@ public partial class CommonPopupEpisodeClaim : Behaviour
         shown = false;
         if (UserProfile.LastUnlockedLevel == UserProfile.TotalLevels)
         {
-            EpisodeScreenManager.instance?.TreasureDetails?.DisplayTreasureBox(true);
+            EpisodeScreenManager.Instance?.TreasureDetails?.DisplayTreasureBox(true);
         }
-        else if (EpisodeScreenManager.instance is { } map)
+        else if (EpisodeScreenManager.Instance is { } map)
         {
             InputController.DisableInputForDelay(3f);
             map.StartCoroutine(nameof(EpisodeScreenManager.AfterUnlockRewardsCollected));
@@ -59,7 +59,7 @@ public partial class CommonPopupEpisodeClaim : Behaviour
 
     private void Close(GameObject button, float lockTime, ButtonTypes tap, float delay)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }

@@ -6,7 +6,7 @@ namespace Plumvale.Game;
 public partial class EpisodeRewardData
 {
     [DynamoDBProperty("Unique_Id")]
-    public string Unique_Id = string.Empty;
+    public string UniqueId = string.Empty;
 
     public int EpisodeNo;
 

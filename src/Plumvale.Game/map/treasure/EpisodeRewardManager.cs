@@ -34,30 +34,30 @@ public partial class EpisodeRewardManager : Behaviour
     /// <summary>Seconds left by tier hours, in the order the tiers were met.</summary>
     public List<KeyValuePair<int, double>> TimerDetails = [];
 
-    public Text? timerText;
+    public Text? TimerText;
 
     public RewardTimerDetails? RewardDataToDisplay;
 
     public Transform? TreasureContainer, TreasureImgContainer, TreasureRewardContainer, RewardContent;
 
-    public Sprite? selectedContainer, regularContainer;
+    public Sprite? SelectedContainer, RegularContainer;
 
     public List<RewardTimerDetails> RewardDetails = [];
 
     public Transform? Cat, Rabbit, FlashRays;
 
-    public AudioClip? popupSound;
+    public AudioClip? PopupSound;
 
-    public TreasureType lastSelectedTreasure = TreasureType.gold;
+    public TreasureType LastSelectedTreasure = TreasureType.Gold;
 
     /// <summary>Set by the spawner: the current level comes to the centre when the popup goes.</summary>
     public bool DoCallLevelTransition;
 
-    public double timerRemaining;
+    public double TimerRemaining;
 
-    public bool pauseCalled;
+    public bool PauseCalled;
 
-    public static EpisodeRewardManager? instance => Live.Value ? Live.Value : null;
+    public static EpisodeRewardManager? Instance => Live.Value ? Live.Value : null;
 
     private static int MapEpisode => EpisodeTreasureTimes.MapEpisode;
 
@@ -75,7 +75,7 @@ public partial class EpisodeRewardManager : Behaviour
 
     protected override void Awake()
     {
-        if (instance == null)
+        if (Instance == null)
         {
             Live.Value = this;
         }
@@ -102,9 +102,9 @@ public partial class EpisodeRewardManager : Behaviour
     protected override void OnDisable()
     {
         OrientationDetector.OnAppPauseResumeHandle -= OnAppPauseResumeHandle;
-        if (EpisodeScreenManager.instance is { } map)
+        if (EpisodeScreenManager.Instance is { } map)
         {
-            if (map.EpisodeData._ShowTreasureAnim)
+            if (map.EpisodeData.ShowTreasureAnim)
             {
                 map.StartCoroutine(nameof(EpisodeScreenManager.AfterTreasureBoxAnimationComplete));
             }
@@ -133,38 +133,38 @@ public partial class EpisodeRewardManager : Behaviour
 
         RewardDetails = GetRewardsForEpisode(MapEpisode);
         TimerDetails.Clear();
-        foreach (var tier in RewardDetails.Where(t => t.hours != 0))
+        foreach (var tier in RewardDetails.Where(t => t.Hours != 0))
         {
-            var r = GetRemainingTimeForEpisode(MapEpisode, tier.hours);
-            var at = TimerDetails.FindIndex(p => p.Key == tier.hours);
+            var r = GetRemainingTimeForEpisode(MapEpisode, tier.Hours);
+            var at = TimerDetails.FindIndex(p => p.Key == tier.Hours);
             if (at >= 0)
             {
-                TimerDetails[at] = new KeyValuePair<int, double>(tier.hours, r);
+                TimerDetails[at] = new KeyValuePair<int, double>(tier.Hours, r);
                 continue;
             }
 
-            TimerDetails.Add(new KeyValuePair<int, double>(tier.hours, r));
-            if (r <= 0 && tier.rewardType is TreasureType.gold or TreasureType.silver)
+            TimerDetails.Add(new KeyValuePair<int, double>(tier.Hours, r));
+            if (r <= 0 && tier.RewardType is TreasureType.Gold or TreasureType.Silver)
             {
-                MarkRunOut(tier.rewardType);
+                MarkRunOut(tier.RewardType);
             }
         }
 
         if (RewardDataToDisplay == null)
         {
             var first = TimerDetails.FirstOrDefault(p => p.Value > 0);
-            RewardDataToDisplay = TimerDetails.Any(p => p.Value > 0) ? RewardDetails.Find(t => t.hours == first.Key) : null;
-            if (RewardDataToDisplay?.rewardType == TreasureType.silver)
+            RewardDataToDisplay = TimerDetails.Any(p => p.Value > 0) ? RewardDetails.Find(t => t.Hours == first.Key) : null;
+            if (RewardDataToDisplay?.RewardType == TreasureType.Silver)
             {
-                MarkRunOut(TreasureType.gold);
+                MarkRunOut(TreasureType.Gold);
             }
-            else if (RewardDataToDisplay?.rewardType == TreasureType.wood)
+            else if (RewardDataToDisplay?.RewardType == TreasureType.Wood)
             {
-                MarkRunOut(TreasureType.gold);
-                MarkRunOut(TreasureType.silver);
+                MarkRunOut(TreasureType.Gold);
+                MarkRunOut(TreasureType.Silver);
             }
 
-            RewardDataToDisplay ??= RewardDetails.Find(t => t.rewardType == TreasureType.wood);
+            RewardDataToDisplay ??= RewardDetails.Find(t => t.RewardType == TreasureType.Wood);
         }
 
         StartCoroutine(nameof(SetContainerselected));
@@ -179,35 +179,35 @@ public partial class EpisodeRewardManager : Behaviour
             yield break;
         }
 
-        if (tier.rewardType != lastSelectedTreasure)
+        if (tier.RewardType != LastSelectedTreasure)
         {
-            lastSelectedTreasure = tier.rewardType;
+            LastSelectedTreasure = tier.RewardType;
             FlashRays?.GameObject.SetActive(false);
             yield return new WaitForEndOfFrame();
             FlashRays?.GameObject.SetActive(true);
-            if (popupSound != null && AudioManager.SoundStatus)
+            if (PopupSound != null && AudioManager.SoundStatus)
             {
-                (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(popupSound);
+                (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(PopupSound);
             }
         }
 
         yield return new WaitForSeconds(0.15f);
         var panel1 = TreasureRewardContainer?.Find("panel-1");
         var panel2 = TreasureRewardContainer?.Find("panel-2");
-        panel2?.GameObject.SetActive(tier.rewardData.Count > OnePanelRows);
+        panel2?.GameObject.SetActive(tier.RewardData.Count > OnePanelRows);
         TreasureRewardPictures.Clear(panel1, panel2);
-        for (var i = 1; i <= tier.rewardData.Count && RewardContent != null; i++)
+        for (var i = 1; i <= tier.RewardData.Count && RewardContent != null; i++)
         {
             var parent = i % 2 == 1 || panel2 is not { GameObject.ActiveSelf: true } ? panel1 : panel2;
             if (parent != null)
             {
-                TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + i.ToString(CultureInfo.InvariantCulture), tier.rewardData[i - 1]);
+                TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + i.ToString(CultureInfo.InvariantCulture), tier.RewardData[i - 1]);
             }
         }
 
         foreach (var (name, grade) in Buttons)
         {
-            var selected = grade == tier.rewardType;
+            var selected = grade == tier.RewardType;
             TreasureImgContainer?.Find(name)?.GameObject.SetActive(selected);
             if (TreasureContainer?.Find(name) is { } button)
             {
@@ -218,14 +218,14 @@ public partial class EpisodeRewardManager : Behaviour
 
                 if (button.GameObject.GetComponent<Image>() is { } look)
                 {
-                    look.OverrideSprite = selected ? selectedContainer : regularContainer;
+                    look.OverrideSprite = selected ? SelectedContainer : RegularContainer;
                 }
             }
         }
 
-        if (timerText?.Transform.Parent is { } timerPanel)
+        if (TimerText?.Transform.Parent is { } timerPanel)
         {
-            var y = tier.rewardType == TreasureType.wood ? TimerYWood : GameObject.Name.Contains(EpisodeScreenManager.TiersTextPopupName, StringComparison.Ordinal) ? TimerYText : TimerY;
+            var y = tier.RewardType == TreasureType.Wood ? TimerYWood : GameObject.Name.Contains(EpisodeScreenManager.TiersTextPopupName, StringComparison.Ordinal) ? TimerYText : TimerY;
             timerPanel.TweenLocalMove(new Vector3(timerPanel.LocalPosition.X, y, timerPanel.LocalPosition.Z), 0.5f).SetEase(Ease.OutExpo);
         }
     }
@@ -233,8 +233,8 @@ public partial class EpisodeRewardManager : Behaviour
     /// <summary>The countdown of the selected grade, a second a step; at its end the popup is evaluated again.</summary>
     public IEnumerator StartTimer()
     {
-        var panel = timerText?.Transform.Parent?.GameObject;
-        if (RewardDataToDisplay is not { } tier || TimerDetails.FindIndex(p => p.Key == tier.hours) is var at && at < 0)
+        var panel = TimerText?.Transform.Parent?.GameObject;
+        if (RewardDataToDisplay is not { } tier || TimerDetails.FindIndex(p => p.Key == tier.Hours) is var at && at < 0)
         {
             // Wood has no limit: no countdown to show.
             panel?.SetActive(false);
@@ -242,18 +242,18 @@ public partial class EpisodeRewardManager : Behaviour
         }
 
         panel?.SetActive(true);
-        timerRemaining = TimerDetails[at].Value;
-        timerText?.Transform.Parent?.Find("txt-timer_txt")?.GameObject.SetActive(LocaleManager.HasInstance && LocaleManager.Instance.currentLocale?.languageName == "English");
-        if (Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), -1) >= tier.hours)
+        TimerRemaining = TimerDetails[at].Value;
+        TimerText?.Transform.Parent?.Find("txt-timer_txt")?.GameObject.SetActive(LocaleManager.HasInstance && LocaleManager.Instance.CurrentLocale?.LanguageName == "English");
+        if (Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), -1) >= tier.Hours)
         {
             yield break;
         }
 
-        while (timerRemaining > 0)
+        while (TimerRemaining > 0)
         {
-            if (timerText != null)
+            if (TimerText != null)
             {
-                timerText.Value = EpisodeTreasureTimes.Countdown(timerRemaining);
+                TimerText.Value = EpisodeTreasureTimes.Countdown(TimerRemaining);
             }
 
             for (var i = 0; i < TimerDetails.Count; i++)
@@ -261,10 +261,10 @@ public partial class EpisodeRewardManager : Behaviour
                 TimerDetails[i] = new KeyValuePair<int, double>(TimerDetails[i].Key, TimerDetails[i].Value - 1);
             }
 
-            timerRemaining -= 1;
-            if (timerRemaining <= 0)
+            TimerRemaining -= 1;
+            if (TimerRemaining <= 0)
             {
-                Preferences.SetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), tier.hours);
+                Preferences.SetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), tier.Hours);
                 CheckTimer();
             }
 
@@ -275,12 +275,12 @@ public partial class EpisodeRewardManager : Behaviour
     /// <summary>A chest button, bound with its grade's name: "gold", "silver" or "wood".</summary>
     public void OnTreasureContainerTap(string treasureBoxtype)
     {
-        if (!InputController.canInput || (RewardDataToDisplay is { } shown && StoredNames.Text(shown.rewardType) == treasureBoxtype))
+        if (!InputController.CanInput || (RewardDataToDisplay is { } shown && StoredNames.Text(shown.RewardType) == treasureBoxtype))
         {
             return;
         }
 
-        RewardDataToDisplay = RewardDetails.Find(t => StoredNames.Text(t.rewardType) == treasureBoxtype);
+        RewardDataToDisplay = RewardDetails.Find(t => StoredNames.Text(t.RewardType) == treasureBoxtype);
         InputController.DisableInputForDelay(SelectLock * GamePlay.TimeDecreaseFactor);
         if (RewardDataToDisplay != null)
         {
@@ -290,13 +290,13 @@ public partial class EpisodeRewardManager : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         OnClose();
     }
 
@@ -306,11 +306,11 @@ public partial class EpisodeRewardManager : Behaviour
     {
         if (pause)
         {
-            pauseCalled = true;
+            PauseCalled = true;
         }
-        else if (pauseCalled)
+        else if (PauseCalled)
         {
-            pauseCalled = false;
+            PauseCalled = false;
             Invoke(nameof(CheckTimer), ResumeDelay);
         }
     }
@@ -334,15 +334,15 @@ public partial class EpisodeRewardManager : Behaviour
     {
         var tiers = GetRewardsForEpisode(episodeNumber);
         var finished = Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(MapEpisode), -1);
-        return tiers.Find(t => t.hours >= 1 && finished < t.hours) ?? tiers.Find(t => t.hours == 0);
+        return tiers.Find(t => t.Hours >= 1 && finished < t.Hours) ?? tiers.Find(t => t.Hours == 0);
     }
 
-    private static readonly (string Name, TreasureType Grade)[] Buttons = [("reward-gold", TreasureType.gold), ("reward-silver", TreasureType.silver), ("reward-wood", TreasureType.wood)];
+    private static readonly (string Name, TreasureType Grade)[] Buttons = [("reward-gold", TreasureType.Gold), ("reward-silver", TreasureType.Silver), ("reward-wood", TreasureType.Wood)];
 
     /// <summary>A grade whose time is over: its chest button fades to half and takes no taps.</summary>
     private void MarkRunOut(TreasureType grade)
     {
-        var name = grade == TreasureType.gold ? "reward-gold" : "reward-silver";
+        var name = grade == TreasureType.Gold ? "reward-gold" : "reward-silver";
         if (TreasureContainer?.Find(name)?.GameObject.GetComponent<Image>() is { } look)
         {
             look.RaycastTarget = false;

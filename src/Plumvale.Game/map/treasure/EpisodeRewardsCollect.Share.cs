@@ -19,33 +19,33 @@ public partial class EpisodeRewardsCollect
     /// <summary>Shows the share buttons or "Great!", by whether the social network can be reached.</summary>
     private void SetShareButtons()
     {
-        TW_Share = Find("MainContent/Bottom-Panel/btn-TW");
-        FB_Share = Find("MainContent/Bottom-Panel/btn-FB");
+        TWShare = Find("MainContent/Bottom-Panel/btn-TW");
+        FBShare = Find("MainContent/Bottom-Panel/btn-FB");
         var social = MainScene.SocialAvailable;
 
         // The second network has no client here: its button stays hidden.
-        TW_Share?.Transform.Find("img-coin")?.GameObject.SetActive(Preferences.GetInt(shareKey, 0) != 1);
-        TW_Share?.SetActive(false);
-        FB_Share?.SetActive(social);
+        TWShare?.Transform.Find("img-coin")?.GameObject.SetActive(Preferences.GetInt(shareKey, 0) != 1);
+        TWShare?.SetActive(false);
+        FBShare?.SetActive(social);
         Find("MainContent/Bottom-Panel/btn-great")?.SetActive(!social);
     }
 
     public void OnFBShareClick(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(ShareDelay);
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.blue_button_type_fconnect, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.BlueButtonTypeFconnect, true);
         Invoke(nameof(OnFBShare), ShareDelay);
     }
 
     /// <summary>Shares when online and logged in; otherwise the connection screen logs the player in (or shows why it cannot).</summary>
     public void OnFBShare()
     {
-        if (UserProfile.instance?.isInternetAvailable() == true && FacebookManager.isUserLoggedIn)
+        if (UserProfile.Instance?.IsInternetAvailable() == true && FacebookManager.IsUserLoggedIn)
         {
             ShareDialogCalled();
             return;
@@ -56,17 +56,17 @@ public partial class EpisodeRewardsCollect
 
     public void ShareDialogCalled()
     {
-        if (!FacebookManager.isUserLoggedIn)
+        if (!FacebookManager.IsUserLoggedIn)
         {
             return;
         }
 
-        facebooksharestatus = 1;
+        Facebooksharestatus = 1;
         var banner = ShareBanners[Rng.Range(0, ShareBanners.Length)];
-        var picture = FacebookManager.FBBanner_Path + "level_completed_banner_" + banner.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
-        var (title, message) = isCageMode
+        var picture = FacebookManager.FBBannerPath + "level_completed_banner_" + banner.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".jpg";
+        var (title, message) = IsCageMode
             ? (LocaleManager.Instance.GetTextFromID("txtCageFbTitle"), LocaleManager.Instance.GetTextFromID("txtCageFbShare"))
-            : ("Episode Completed!", "I've completed " + LocaleManager.Instance.GetTextFromID("txt_Episode_" + episodenumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Name") + " in Plumvale!");
+            : ("Episode Completed!", "I've completed " + LocaleManager.Instance.GetTextFromID("txt_Episode_" + Episodenumber.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_Name") + " in Plumvale!");
         FacebookManager.ShareMessage(title, message, FacebookManager.FBStoreLink, picture, OnShareCompleted);
     }
 
@@ -87,9 +87,9 @@ public partial class EpisodeRewardsCollect
             return;
         }
 
-        facebooksharestatus = 2;
+        Facebooksharestatus = 2;
         DataBaseManager.Instance.InsertSharingData(EpisodeScreenManager.RewardPopupName, "Facebook", false, true);
         OnClose();
-        FB_Share?.SetActive(false);
+        FBShare?.SetActive(false);
     }
 }

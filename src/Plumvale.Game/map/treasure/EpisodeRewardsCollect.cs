@@ -27,7 +27,7 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     public TreasureType TresureTypeToShow;
 
-    public EpisodeRewardData rewarddata = new();
+    public EpisodeRewardData Rewarddata = new();
 
     public RewardTimerDetails? RewardDataToDisplay;
 
@@ -35,23 +35,23 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     public bool EnablePush;
 
-    public GameObject? TW_Share, FB_Share;
+    public GameObject? TWShare, FBShare;
 
-    public int facebooksharestatus, twittersharestatus;
+    public int Facebooksharestatus, Twittersharestatus;
 
     public bool CallUnlockEpisode;
 
-    public AudioClip? coinSplashCound;
+    public AudioClip? CoinSplashCound;
 
-    public string screenName = "EpisodeComplete";
+    public string ScreenName = "EpisodeComplete";
 
-    public int episodenumber = 1;
+    public int Episodenumber = 1;
 
     public GameObject? Panel1, Panel2;
 
     public bool DisplayGems, DisplayCoins;
 
-    public int count;
+    public int Count;
 
     public List<RewardDetails> CageModeRewardDetails = [];
 
@@ -61,26 +61,26 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     private string shareKey = "isEpisodeCompleteTwitterShare";
 
-    private static bool InCageMode => GamePlayUI.instance is { IsCageMode: true };
+    private static bool InCageMode => GamePlayUI.Instance is { IsCageMode: true };
 
     protected override void OnEnable()
     {
         shown = true;
-        isCageMode = InCageMode;
+        IsCageMode = InCageMode;
         InputController.DisableInputForDelay(ShowLock);
         if (EnablePush)
         {
             StackManager.Instance.PushScreen(GameObject);
         }
 
-        if (!isCageMode)
+        if (!IsCageMode)
         {
-            screenName = "FairyReward";
+            ScreenName = "FairyReward";
             StartAnimation();
         }
 
-        facebooksharestatus = 0;
-        twittersharestatus = 0;
+        Facebooksharestatus = 0;
+        Twittersharestatus = 0;
         FacebookManager.OnLoginCompleted += OnLoginCompleted;
     }
 
@@ -92,11 +92,11 @@ public partial class EpisodeRewardsCollect : Behaviour
         }
 
         firstFrameDone = true;
-        if (isCageMode)
+        if (IsCageMode)
         {
-            if (GamePlayUI.instance is { } level)
+            if (GamePlayUI.Instance is { } level)
             {
-                level.isGamePaused = true;
+                level.IsGamePaused = true;
             }
 
             shareKey = "isFairyRewardTwitterShare";
@@ -108,11 +108,11 @@ public partial class EpisodeRewardsCollect : Behaviour
         Panel1 = TreasureRewardContainer?.Find("panel-1")?.GameObject;
         Panel2 = TreasureRewardContainer?.Find("panel-2")?.GameObject;
         TreasureRewardPictures.Clear(Panel1?.Transform, Panel2?.Transform);
-        episodenumber = RewardEpisode(CallUnlockEpisode);
+        Episodenumber = RewardEpisode(CallUnlockEpisode);
 
         // The grade is read now, from the episode's own start and completion, never from what the chest held.
-        RewardDataToDisplay = EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, episodenumber) ?? RewardDataToDisplay;
-        GiveEpisodeRewards(RewardDataToDisplay?.rewardData ?? []);
+        RewardDataToDisplay = EpisodeTreasureTimes.PaidTier(EpisodeCompleteReward.Instance, Episodenumber) ?? RewardDataToDisplay;
+        GiveEpisodeRewards(RewardDataToDisplay?.RewardData ?? []);
         DisplayRewards();
         Invoke(nameof(ActivateRewardContainer), RowsDelay);
     }
@@ -175,19 +175,19 @@ public partial class EpisodeRewardsCollect : Behaviour
             return;
         }
 
-        if (tier.rewardData.Count > 0)
+        if (tier.RewardData.Count > 0)
         {
-            episodenumber = RewardEpisode(CallUnlockEpisode);
+            Episodenumber = RewardEpisode(CallUnlockEpisode);
             DeactivateClaimButton();
-            if (UserProfile.instance?.PayTreasure(episodenumber, tier) == true)
+            if (UserProfile.Instance?.PayTreasure(Episodenumber, tier) == true)
             {
-                SetEpisodeRewardDetails(episodenumber);
+                SetEpisodeRewardDetails(Episodenumber);
             }
         }
 
-        foreach (var (name, grade) in new[] { ("reward-gold", TreasureType.gold), ("reward-silver", TreasureType.silver), ("reward-wood", TreasureType.wood) })
+        foreach (var (name, grade) in new[] { ("reward-gold", TreasureType.Gold), ("reward-silver", TreasureType.Silver), ("reward-wood", TreasureType.Wood) })
         {
-            TreasureImgContainer?.Find(name)?.GameObject.SetActive(tier.rewardType == grade);
+            TreasureImgContainer?.Find(name)?.GameObject.SetActive(tier.RewardType == grade);
         }
     }
 
@@ -195,14 +195,14 @@ public partial class EpisodeRewardsCollect : Behaviour
     public void UpdateCageModeData()
     {
         InputController.DisableInputForDelay(ClaimLock);
-        UserProfile.instance?.PayCageRewardsDue();
+        UserProfile.Instance?.PayCageRewardsDue();
         DeactivateClaimButton();
     }
 
     public void ClaimbuttonClick(GameObject clickedButton)
     {
         InputController.DisableInputForDelay(ClaimLock);
-        if (isCageMode)
+        if (IsCageMode)
         {
             UpdateCageModeData();
         }
@@ -222,25 +222,25 @@ public partial class EpisodeRewardsCollect : Behaviour
     /// <summary>Fills the cloud row of the collection and queues it once its duration is worked out.</summary>
     public void SetEpisodeRewardDetails(int episodeNumber)
     {
-        var server = IpAddressManager.HasInstance && IpAddressManager.Instance.newServerTime != default ? IpAddressManager.Instance.newServerTime : Time.Wall.Now;
+        var server = IpAddressManager.HasInstance && IpAddressManager.Instance.NewServerTime != default ? IpAddressManager.Instance.NewServerTime : Time.Wall.Now;
         var now = EpisodeTreasureTimes.GetCurrentTime();
-        rewarddata = new EpisodeRewardData
+        Rewarddata = new EpisodeRewardData
         {
-            Unique_Id = UserProfile.uniqueId,
+            UniqueId = UserProfile.UniqueId,
             UpdatedDate = server.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             UpdatedDateTime = server.ToString(TimeFormat, CultureInfo.InvariantCulture),
             EpisodeNo = episodeNumber,
             StartTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.StartTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
             CompletedTime = UserProfile.ConvertBinaryToDateTime(Preferences.GetString(EpisodeTreasureTimes.CompleteTimeKey(episodeNumber), "0"), now).ToString(TimeFormat, CultureInfo.InvariantCulture),
-            TreasureBoxType = RewardDataToDisplay?.rewardType is TreasureType.gold or TreasureType.silver or TreasureType.wood ? StoredNames.Text(RewardDataToDisplay.rewardType) : string.Empty,
+            TreasureBoxType = RewardDataToDisplay?.RewardType is TreasureType.Gold or TreasureType.Silver or TreasureType.Wood ? StoredNames.Text(RewardDataToDisplay.RewardType) : string.Empty,
         };
         Invoke(nameof(CalculateTotalEpisodeDuration), 0.2f);
     }
 
     public void CalculateTotalEpisodeDuration()
     {
-        rewarddata.TotalDuration = Duration(rewarddata.StartTime, rewarddata.CompletedTime);
-        DataBaseManager.InsertEpisodeCompletedData(rewarddata);
+        Rewarddata.TotalDuration = Duration(Rewarddata.StartTime, Rewarddata.CompletedTime);
+        DataBaseManager.InsertEpisodeCompletedData(Rewarddata);
     }
 
     /// <summary>"03:05:07" under a day, "02:00:00:00" from one day on; fields of two digits at least.</summary>
@@ -256,9 +256,9 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     public void ActivateRewardsParticles()
     {
-        if ((DisplayCoins || DisplayGems) && coinSplashCound != null && AudioManager.SoundStatus)
+        if ((DisplayCoins || DisplayGems) && CoinSplashCound != null && AudioManager.SoundStatus)
         {
-            (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(coinSplashCound);
+            (GetComponent<AudioSource>() ?? AddComponent<AudioSource>()).PlayOneShot(CoinSplashCound);
         }
 
         TreasureImgContainer?.Find("Gold-Gems_particles/gold_coins")?.GameObject.SetActive(DisplayCoins);
@@ -267,25 +267,25 @@ public partial class EpisodeRewardsCollect : Behaviour
 
     public void OnGreatButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.Green_button_type_1, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.GreenButtonType1, true);
         Invoke(nameof(OnClose), 0.5f);
     }
 
     public void OnCloseButtonClick(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.close_button, true);
+        UIAudioController.Instance?.OnButtonTap(clickedButton, ButtonTypes.CloseButton, true);
         OnClose();
     }
 
@@ -302,31 +302,31 @@ public partial class EpisodeRewardsCollect : Behaviour
     protected override void OnDisable()
     {
         FacebookManager.OnLoginCompleted -= OnLoginCompleted;
-        if (facebooksharestatus == 1)
+        if (Facebooksharestatus == 1)
         {
             // A share started and given up is counted too.
-            facebooksharestatus = 0;
+            Facebooksharestatus = 0;
             DataBaseManager.Instance.InsertSharingData(EpisodeScreenManager.RewardPopupName, "Facebook", false, false);
         }
 
-        if (!shown || isCageMode)
+        if (!shown || IsCageMode)
         {
-            if (isCageMode && GamePlayUI.instance is { } level)
+            if (IsCageMode && GamePlayUI.Instance is { } level)
             {
                 level.IsCageMode = false;
-                level.isGamePaused = false;
+                level.IsGamePaused = false;
             }
 
             return;
         }
 
         shown = false;
-        if (EpisodeScreenManager.instance is not { } map)
+        if (EpisodeScreenManager.Instance is not { } map)
         {
             return;
         }
 
-        if (!CallUnlockEpisode || episodenumber == EpisodeTable.InGameEpisodes)
+        if (!CallUnlockEpisode || Episodenumber == EpisodeTable.InGameEpisodes)
         {
             map.EpisodeData.ResetPage();
             map.StartCoroutine(nameof(EpisodeScreenManager.StateManager));
@@ -359,17 +359,17 @@ public partial class EpisodeRewardsCollect : Behaviour
             return;
         }
 
-        var second = count % 2 == 0 && Panel2 is { ActiveSelf: true };
+        var second = Count % 2 == 0 && Panel2 is { ActiveSelf: true };
         var parent = (second ? Panel2 : Panel1)?.Transform;
         if (parent == null)
         {
             return;
         }
 
-        TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + count.ToString(CultureInfo.InvariantCulture), reward);
+        TreasureRewardPictures.AddRow(RewardContent, parent, "reward-" + Count.ToString(CultureInfo.InvariantCulture), reward);
         DisplayCoins |= reward.Id == GameRewardType.Coin;
         DisplayGems |= reward.Id == GameRewardType.Gems;
-        count++;
+        Count++;
     }
 
     private GameObject? Find(string path) => Transform.Find(path)?.GameObject;

@@ -29,20 +29,20 @@ public partial class EpisodeScreenManager
     public Text? TreasureBoxTimer;
 
     /// <summary>The chest of the page shown, "TreasureBox" of its level container.</summary>
-    public GameObject? TreasureBox => container_episodeLevel?.Transform.Find("TreasureBox")?.GameObject;
+    public GameObject? TreasureBox => ContainerEpisodeLevel?.Transform.Find("TreasureBox")?.GameObject;
 
     public EpisodeTreasureDetails? TreasureDetails => TreasureBox?.GetComponent<EpisodeTreasureDetails>();
 
     /// <summary>The chest's tap: a finished episode's chest goes to the chest itself, the running one's opens the tiers popup.</summary>
     public void DisplayRewardsPopupOnTreasureTap()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         UIAudioController.Instance?.PlayButtonTapSound();
-        if (EpisodeData._currentEpisodeNumber < EpisodeTreasureTimes.UnlockedEpisode)
+        if (EpisodeData.CurrentEpisodeNumber < EpisodeTreasureTimes.UnlockedEpisode)
         {
             TreasureDetails?.OnTreasureBoxTap();
             return;
@@ -65,7 +65,7 @@ public partial class EpisodeScreenManager
         if (TreasureDetails is { } chest && EpisodeTreasureTimes.Status(finished) < 1
             && EpisodeTreasureTimes.PaidTier(chest.AllRewardsForEpisodes ?? EpisodeCompleteReward.Instance, finished) is { } tier)
         {
-            chest.unlockEpisode = true;
+            chest.UnlockEpisode = true;
             chest.EnableTreasureType(tier);
             DisplayTreasureBoxForReward();
             return;
@@ -80,12 +80,12 @@ public partial class EpisodeScreenManager
     /// </summary>
     public bool RevealNewTreasure()
     {
-        if (!EpisodeData._ShowTreasureAnim)
+        if (!EpisodeData.ShowTreasureAnim)
         {
             return false;
         }
 
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         if (TreasureBox != null && page == EpisodeTreasureTimes.UnlockedEpisode && page > 1
             && Preferences.GetInt(EpisodeTreasureTimes.IntroOverKey, 0) != page && EpisodeTreasureTimes.Status(page) == -1)
         {
@@ -176,12 +176,12 @@ public partial class EpisodeScreenManager
     /// <summary>After a resume the chest's grade dropped: shown on the bare map as the old chest going and the new one coming.</summary>
     public void CallTreasureChangeAnimation(TreasureType currenttreasureType, int lastRewardType)
     {
-        if (!InputController.canInput || !IsTopScreen() || EpisodeData._unlockLevel || EpisodeData._unlockEpisode || EpisodeData._ShowTreasureAnim)
+        if (!InputController.CanInput || !IsTopScreen() || EpisodeData.UnlockLevel || EpisodeData.UnlockEpisode || EpisodeData.ShowTreasureAnim)
         {
             return;
         }
 
-        Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(EpisodeData._currentEpisodeNumber), (int)currenttreasureType);
+        Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(EpisodeData.CurrentEpisodeNumber), (int)currenttreasureType);
         StartCoroutine(DisplayTreasureChangeAnimation((TreasureType)lastRewardType, currenttreasureType));
     }
 
@@ -203,13 +203,13 @@ public partial class EpisodeScreenManager
         var details = box.GetComponent<EpisodeTreasureDetails>();
         ShowOnly(box, currentType);
         PlayChest(box, currentType, "treasure_box_idle");
-        details?.Gold_TimerBadge?.SetActive(false);
-        details?.Silver_TimerBadge?.SetActive(false);
+        details?.GoldTimerBadge?.SetActive(false);
+        details?.SilverTimerBadge?.SetActive(false);
         yield return new WaitForSeconds(ChangeStep);
         var leaving = changedType switch
         {
-            TreasureType.wood => TreasureType.silver,
-            TreasureType.silver => TreasureType.gold,
+            TreasureType.Wood => TreasureType.Silver,
+            TreasureType.Silver => TreasureType.Gold,
             _ => (TreasureType?)null,
         };
         if (leaving is not { } old)
@@ -249,16 +249,16 @@ public partial class EpisodeScreenManager
         box.SetActive(true);
         EpisodeData.SetTreasureDue(true);
         var details = box.GetComponent<EpisodeTreasureDetails>();
-        details?.Gold_TimerBadge?.SetActive(false);
+        details?.GoldTimerBadge?.SetActive(false);
         var shownGrade = EpisodeTreasureDetails.Grades.FirstOrDefault(g => box.Transform.Find(g.Name)?.GameObject.ActiveSelf == true).Grade;
         if (shownGrade == 0)
         {
-            shownGrade = TreasureType.gold;
+            shownGrade = TreasureType.Gold;
             ShowOnly(box, shownGrade);
         }
 
         PlayChest(box, shownGrade, "treasure_box_generate");
-        Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, EpisodeData._currentEpisodeNumber);
+        Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, EpisodeData.CurrentEpisodeNumber);
         yield return new WaitForSeconds(RevealShown);
         InputController.DisableInputForDelay(1f);
         details?.DisplayTreasureBox(true);
@@ -276,14 +276,14 @@ public partial class EpisodeScreenManager
     {
         InputController.DisableInputForDelay(5f);
         yield return new WaitForSeconds(1f);
-        var page = EpisodeData._currentEpisodeNumber;
+        var page = EpisodeData.CurrentEpisodeNumber;
         var k = UserProfile.LastUnlockedLevel - EpisodeTable.LastLevelOf(page - 1);
         BringThisLevelToCenter(LevelButton(k), true, CentreTime);
         yield return new WaitForSeconds(3f);
         yield return StartCoroutine(LevelUnlockAnimation());
         EpisodeData.SetTreasureDue(false);
         TreasureDetails?.EnableTreasureBox();
-        if (EpisodeData._callBoostScreen)
+        if (EpisodeData.CallBoostScreen)
         {
             OnCallBoostEnable();
         }

@@ -26,24 +26,24 @@ public partial class EpisodeTreasureDetails : Behaviour
 
     public int CurrentUnlockedEpisode;
 
-    public RewardTimerDetails? rewardToShow;
+    public RewardTimerDetails? RewardToShow;
 
     public EpisodeCompleteReward? AllRewardsForEpisodes;
 
     public TreasureType CurrentRewardType;
 
     /// <summary>Cleared when the player opens the chest from the map (the chest's animation reads it).</summary>
-    public bool unlockEpisode = true;
+    public bool UnlockEpisode = true;
 
-    public GameObject? Silver_TimerBadge, Gold_TimerBadge;
+    public GameObject? SilverTimerBadge, GoldTimerBadge;
 
-    public Text? Silver_TimerText, Gold_TimerText;
+    public Text? SilverTimerText, GoldTimerText;
 
-    public bool frompause;
+    public bool Frompause;
 
-    public bool pauseCalled;
+    public bool PauseCalled;
 
-    private static EpisodeScreenManager? Map => EpisodeScreenManager.instance;
+    private static EpisodeScreenManager? Map => EpisodeScreenManager.Instance;
 
     private static int MapEpisode => EpisodeTreasureTimes.MapEpisode;
 
@@ -62,7 +62,7 @@ public partial class EpisodeTreasureDetails : Behaviour
         AllRewardsForEpisodes ??= EpisodeCompleteReward.Instance;
         OrientationDetector.OnAppPauseResumeHandle += OnAppPauseResumeHandle;
         EpisodeTreasureTimes.PrepareTiers(AllRewardsForEpisodes, MapEpisode);
-        frompause = false;
+        Frompause = false;
         EnableTreasureBox();
     }
 
@@ -78,7 +78,7 @@ public partial class EpisodeTreasureDetails : Behaviour
         if (CurrentUnlockedEpisode > 1)
         {
             // The page's first level is open: its chest needs no introduction any more.
-            if (Map is { EpisodeData._ShowTreasureAnim: false, EpisodeData._unlockEpisode: false } && page >= 1 && UserProfile.LastUnlockedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
+            if (Map is { EpisodeData.ShowTreasureAnim: false, EpisodeData.UnlockEpisode: false } && page >= 1 && UserProfile.LastUnlockedLevel >= EpisodeTable.LastLevelOf(page - 1) + 1)
             {
                 Preferences.SetInt(EpisodeTreasureTimes.IntroOverKey, page);
             }
@@ -112,7 +112,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             HideAll();
         }
 
-        frompause = false;
+        Frompause = false;
     }
 
     /// <summary>The grade choice: the fixed grade of a finished or pending treasure, else the best running tier, which is stored.</summary>
@@ -124,26 +124,26 @@ public partial class EpisodeTreasureDetails : Behaviour
         if (e < EpisodeTreasureTimes.UnlockedEpisode)
         {
             // A finished episode pays the grade its own completion earned, read afresh.
-            rewardToShow = EpisodeTreasureTimes.PaidTier(AllRewardsForEpisodes, e);
-            EnableTreasureType(rewardToShow);
+            RewardToShow = EpisodeTreasureTimes.PaidTier(AllRewardsForEpisodes, e);
+            EnableTreasureType(RewardToShow);
             HideBadges();
         }
         else if (status >= 0)
         {
             var stored = Preferences.GetInt(EpisodeTreasureTimes.GradeKey(e), -1);
-            rewardToShow = tiers.Find(t => (int)t.rewardType == stored);
-            EnableTreasureType(rewardToShow);
+            RewardToShow = tiers.Find(t => (int)t.RewardType == stored);
+            EnableTreasureType(RewardToShow);
             HideBadges();
         }
         else if (CurrentEpisodeStartTimer() != "0" && tiers.Count > 0)
         {
-            rewardToShow = EpisodeTreasureTimes.ChooseRunningTier(tiers, t => GetRemainingTimeForEpisode(e, t.hours), out var best);
-            if (rewardToShow == null)
+            RewardToShow = EpisodeTreasureTimes.ChooseRunningTier(tiers, t => GetRemainingTimeForEpisode(e, t.Hours), out var best);
+            if (RewardToShow == null)
             {
                 return;
             }
 
-            if (rewardToShow.hours != 0)
+            if (RewardToShow.Hours != 0)
             {
                 StopCoroutine(nameof(StartTimer));
                 if (Map is { } map && map.GameObject.ActiveInHierarchy && GameObject.ActiveInHierarchy)
@@ -152,16 +152,16 @@ public partial class EpisodeTreasureDetails : Behaviour
                 }
             }
 
-            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(e), (int)rewardToShow.rewardType);
-            EnableTreasureType(rewardToShow);
+            Preferences.SetInt(EpisodeTreasureTimes.GradeKey(e), (int)RewardToShow.RewardType);
+            EnableTreasureType(RewardToShow);
         }
 
         var last = Preferences.GetInt(EpisodeTreasureTimes.LastGradeKey(e), -1);
-        if (frompause && last >= 1 && last != (int)CurrentRewardType && Map is { } changed)
+        if (Frompause && last >= 1 && last != (int)CurrentRewardType && Map is { } changed)
         {
             changed.CallTreasureChangeAnimation(CurrentRewardType, last);
         }
-        else if (!frompause && e == EpisodeTreasureTimes.UnlockedEpisode && rewardToShow != null)
+        else if (!Frompause && e == EpisodeTreasureTimes.UnlockedEpisode && RewardToShow != null)
         {
             // What the player sees as the map opens needs no change animation; a drop after a resume will.
             Preferences.SetInt(EpisodeTreasureTimes.LastGradeKey(e), (int)CurrentRewardType);
@@ -171,15 +171,15 @@ public partial class EpisodeTreasureDetails : Behaviour
     /// <summary>Shows one grade's chest: its countdown badge while the episode runs, its claim button once it is finished.</summary>
     public void EnableTreasureType(RewardTimerDetails? rewardDetails)
     {
-        if (rewardDetails == null || Map is { EpisodeData._ShowTreasureAnim: true })
+        if (rewardDetails == null || Map is { EpisodeData.ShowTreasureAnim: true })
         {
             return;
         }
 
         var page = RewardEpisode();
         var running = page == EpisodeTreasureTimes.UnlockedEpisode && EpisodeTreasureTimes.Status(page) != 0;
-        var grade = rewardDetails.rewardType;
-        if (grade is TreasureType.gold or TreasureType.silver or TreasureType.wood)
+        var grade = rewardDetails.RewardType;
+        if (grade is TreasureType.Gold or TreasureType.Silver or TreasureType.Wood)
         {
             foreach (var (name, g) in Grades)
             {
@@ -187,7 +187,7 @@ public partial class EpisodeTreasureDetails : Behaviour
             }
 
             Child(ChildName(grade) + "/btn-Claim")?.SetActive(!running);
-            var badge = grade == TreasureType.gold ? Gold_TimerBadge : grade == TreasureType.silver ? Silver_TimerBadge : null;
+            var badge = grade == TreasureType.Gold ? GoldTimerBadge : grade == TreasureType.Silver ? SilverTimerBadge : null;
             badge?.SetActive(running);
         }
 
@@ -197,13 +197,13 @@ public partial class EpisodeTreasureDetails : Behaviour
     /// <summary>The chest's countdown, a second a step; at its end the grade drops and the next countdown starts.</summary>
     public IEnumerator StartTimer(double timerRemaining)
     {
-        var h = rewardToShow?.hours ?? 0;
-        if (h == 0 || rewardToShow == null)
+        var h = RewardToShow?.Hours ?? 0;
+        if (h == 0 || RewardToShow == null)
         {
             yield break;
         }
 
-        var text = rewardToShow.rewardType == TreasureType.gold ? Gold_TimerText : Silver_TimerText;
+        var text = RewardToShow.RewardType == TreasureType.Gold ? GoldTimerText : SilverTimerText;
         text?.Transform.Parent?.GameObject.SetActive(true);
         var page = MapEpisode;
         if (Preferences.GetInt(EpisodeTreasureTimes.FinishedHoursKey(page), -1) >= h)
@@ -244,7 +244,7 @@ public partial class EpisodeTreasureDetails : Behaviour
     /// <summary>A tap on the chest: the running episode's opens the tiers popup; a finished one's opens, or waits for a connection.</summary>
     public void OnTreasureBoxTap()
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
@@ -284,7 +284,7 @@ public partial class EpisodeTreasureDetails : Behaviour
     /// <summary>Opens the chest from the map: it comes to the middle of the view and its opening animation starts.</summary>
     public IEnumerator OpenTreasureBoxForReward()
     {
-        unlockEpisode = false;
+        UnlockEpisode = false;
         InputController.DisableInputForDelay(3f);
         Map?.BringChestIntoView(GameObject, 0.5f);
         yield return new WaitForSeconds(0.8f);
@@ -312,23 +312,23 @@ public partial class EpisodeTreasureDetails : Behaviour
     {
         if (pause)
         {
-            pauseCalled = true;
+            PauseCalled = true;
         }
-        else if (pauseCalled)
+        else if (PauseCalled)
         {
-            pauseCalled = false;
-            frompause = true;
+            PauseCalled = false;
+            Frompause = true;
             Invoke(nameof(EnableTreasureBox), ResumeDelay);
         }
     }
 
     /// <summary>The grades with their child names, in the order the chest holds them.</summary>
-    public static readonly (string Name, TreasureType Grade)[] Grades = [("Gold", TreasureType.gold), ("Silver", TreasureType.silver), ("Wood", TreasureType.wood)];
+    public static readonly (string Name, TreasureType Grade)[] Grades = [("Gold", TreasureType.Gold), ("Silver", TreasureType.Silver), ("Wood", TreasureType.Wood)];
 
     public static string ChildName(TreasureType grade) => grade switch
     {
-        TreasureType.gold => "Gold",
-        TreasureType.silver => "Silver",
+        TreasureType.Gold => "Gold",
+        TreasureType.Silver => "Silver",
         _ => "Wood",
     };
 
@@ -336,12 +336,12 @@ public partial class EpisodeTreasureDetails : Behaviour
     private int RewardEpisode()
     {
         var e = MapEpisode;
-        if (Map is not { EpisodeData._unlockEpisode: true } map)
+        if (Map is not { EpisodeData.UnlockEpisode: true } map)
         {
             return e;
         }
 
-        var parts = map.container_episodeContent?.Name.Split('-') ?? [];
+        var parts = map.ContainerEpisodeContent?.Name.Split('-') ?? [];
         if (parts.Length > 2 && int.TryParse(parts[2], NumberStyles.None, CultureInfo.InvariantCulture, out var shown))
         {
             return shown;
@@ -376,8 +376,8 @@ public partial class EpisodeTreasureDetails : Behaviour
 
     private void HideBadges()
     {
-        Gold_TimerBadge?.SetActive(false);
-        Silver_TimerBadge?.SetActive(false);
+        GoldTimerBadge?.SetActive(false);
+        SilverTimerBadge?.SetActive(false);
     }
 
     private GameObject? Child(string path) => Transform.Find(path)?.GameObject;

@@ -44,7 +44,7 @@ public static class EpisodeTreasureTimes
     public static int UnlockedEpisode => UserProfile.GetEpisodeNumberFromLevelNumber(UserProfile.LastUnlockedLevel, string.Empty);
 
     /// <summary>The episode page the map shows; 0 without a map.</summary>
-    public static int MapEpisode => EpisodeScreenManager.instance?.EpisodeData._currentEpisodeNumber ?? 0;
+    public static int MapEpisode => EpisodeScreenManager.Instance?.EpisodeData.CurrentEpisodeNumber ?? 0;
 
     /// <summary>The treasure state of episode n; collected whenever the user document marks it so, whatever the preference says.</summary>
     public static int Status(int n)
@@ -62,7 +62,7 @@ public static class EpisodeTreasureTimes
 
     /// <summary>The tiers of an episode: the table's own list (changes to it change the table), or an empty one.</summary>
     public static List<RewardTimerDetails> GetRewardsForEpisode(EpisodeCompleteReward? table, int episodeNo) =>
-        table?.RewardData.Find(r => r.episodeID == episodeNo)?.rewardDetails ?? [];
+        table?.RewardData.Find(r => r.EpisodeID == episodeNo)?.RewardDetails ?? [];
 
     /// <summary>
     /// Each time a chest or the tiers popup is enabled: a downloaded episode's tiers join the table (a record already
@@ -76,7 +76,7 @@ public static class EpisodeTreasureTimes
             return;
         }
 
-        if (EpisodeCompleteReward.RuntimeEpisodeRewardData.Find(r => r.episodeID == mapEpisode) is { } downloaded
+        if (EpisodeCompleteReward.RuntimeEpisodeRewardData.Find(r => r.EpisodeID == mapEpisode) is { } downloaded
             && !table.RewardData.Contains(downloaded))
         {
             table.RewardData.Add(downloaded);
@@ -101,13 +101,13 @@ public static class EpisodeTreasureTimes
             Preferences.SetInt(SilverHoursKey(mapEpisode), silver);
         }
 
-        foreach (var tier in table.RewardData.Find(r => r.episodeID == mapEpisode)?.rewardDetails ?? [])
+        foreach (var tier in table.RewardData.Find(r => r.EpisodeID == mapEpisode)?.RewardDetails ?? [])
         {
-            tier.hours = tier.rewardType switch
+            tier.Hours = tier.RewardType switch
             {
-                TreasureType.gold => gold,
-                TreasureType.silver => silver,
-                _ => tier.hours,
+                TreasureType.Gold => gold,
+                TreasureType.Silver => silver,
+                _ => tier.Hours,
             };
         }
     }
@@ -165,7 +165,7 @@ public static class EpisodeTreasureTimes
         RewardTimerDetails? chosen = null;
         foreach (var tier in tiers)
         {
-            if (tier.hours == 0)
+            if (tier.Hours == 0)
             {
                 continue;
             }
@@ -178,7 +178,7 @@ public static class EpisodeTreasureTimes
             }
         }
 
-        return chosen ?? tiers.Find(t => t.hours == 0);
+        return chosen ?? tiers.Find(t => t.Hours == 0);
     }
 
     /// <summary>
@@ -200,12 +200,12 @@ public static class EpisodeTreasureTimes
         else
         {
             var stored = Preferences.GetInt(GradeKey(episode), -1);
-            tier = tiers.Find(t => (int)t.rewardType == stored) ?? tiers.Find(t => t.hours == 0);
+            tier = tiers.Find(t => (int)t.RewardType == stored) ?? tiers.Find(t => t.Hours == 0);
         }
 
         if (tier != null)
         {
-            Preferences.SetInt(GradeKey(episode), (int)tier.rewardType);
+            Preferences.SetInt(GradeKey(episode), (int)tier.RewardType);
         }
 
         return tier;
@@ -219,11 +219,11 @@ public static class EpisodeTreasureTimes
     }
 
     /// <summary>A tier's hours for an episode: those fixed for it when it ran, else the table's.</summary>
-    private static int HoursOf(int episode, RewardTimerDetails tier) => tier.rewardType switch
+    private static int HoursOf(int episode, RewardTimerDetails tier) => tier.RewardType switch
     {
-        TreasureType.gold when episode > 1 && Preferences.HasKey(GoldHoursKey(episode)) => Preferences.GetInt(GoldHoursKey(episode), tier.hours),
-        TreasureType.silver when episode > 1 && Preferences.HasKey(SilverHoursKey(episode)) => Preferences.GetInt(SilverHoursKey(episode), tier.hours),
-        _ => tier.hours,
+        TreasureType.Gold when episode > 1 && Preferences.HasKey(GoldHoursKey(episode)) => Preferences.GetInt(GoldHoursKey(episode), tier.Hours),
+        TreasureType.Silver when episode > 1 && Preferences.HasKey(SilverHoursKey(episode)) => Preferences.GetInt(SilverHoursKey(episode), tier.Hours),
+        _ => tier.Hours,
     };
 
     private static DateTime Min(DateTime a, DateTime b) => a < b ? a : b;

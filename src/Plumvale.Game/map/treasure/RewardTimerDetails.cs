@@ -3,11 +3,11 @@ namespace Plumvale.Game;
 /// <summary>One treasure tier: its grade, its time limit in hours from the episode's start (0: none) and its rewards.</summary>
 public partial class RewardTimerDetails
 {
-    public int hours;
+    public int Hours;
 
-    public TreasureType rewardType;
+    public TreasureType RewardType;
 
-    public List<RewardDetails> rewardData = [];
+    public List<RewardDetails> RewardData = [];
 
     public RewardTimerDetails()
     {
@@ -15,18 +15,18 @@ public partial class RewardTimerDetails
 
     public RewardTimerDetails(int hours, TreasureType rewardtype, List<RewardDetails> rewardData)
     {
-        this.hours = hours;
-        rewardType = rewardtype;
-        this.rewardData = rewardData;
+        this.Hours = hours;
+        RewardType = rewardtype;
+        this.RewardData = rewardData;
     }
 }
 
 /// <summary>The tiers of one episode, in their stored order (gold before silver, then the untimed wood).</summary>
 public partial class EpisodeCompleteRewardData
 {
-    public int episodeID;
+    public int EpisodeID;
 
-    public List<RewardTimerDetails> rewardDetails = [];
+    public List<RewardTimerDetails> RewardDetails = [];
 
     public EpisodeCompleteRewardData()
     {
@@ -34,8 +34,8 @@ public partial class EpisodeCompleteRewardData
 
     public EpisodeCompleteRewardData(int episodeID, List<RewardTimerDetails> rewardDetails)
     {
-        this.episodeID = episodeID;
-        this.rewardDetails = rewardDetails;
+        this.EpisodeID = episodeID;
+        this.RewardDetails = rewardDetails;
     }
 }
 

@@ -16,23 +16,23 @@ public partial class TreasureBoxAnim : Behaviour
 
     public TreasureType SelectedTreasureType;
 
-    public GameObject? sigil, rays, blastParticle, black_bg, GlowParticle, Chest_base, Chest_top;
+    public GameObject? Sigil, Rays, BlastParticle, BlackBg, GlowParticle, ChestBase, ChestTop;
 
     public Transform? RaysForContainer, NormalBlastParticle, RewardPopup, TreasureContainer;
 
-    public AudioClip? box_generate, intro_sounds;
+    public AudioClip? BoxGenerate, IntroSounds;
 
     public bool DoPlaySounds = true;
 
     private EpisodeTreasureDetails? Widget => TreasureContainer?.GameObject.GetComponent<EpisodeTreasureDetails>();
 
-    private GameObject? Badge => SelectedTreasureType == TreasureType.gold ? Widget?.Gold_TimerBadge : Widget?.Silver_TimerBadge;
+    private GameObject? Badge => SelectedTreasureType == TreasureType.Gold ? Widget?.GoldTimerBadge : Widget?.SilverTimerBadge;
 
     protected override void OnEnable()
     {
         if (DoPlaySounds)
         {
-            GlowParticle?.SetActive(SelectedTreasureType != TreasureType.wood);
+            GlowParticle?.SetActive(SelectedTreasureType != TreasureType.Wood);
         }
     }
 
@@ -43,7 +43,7 @@ public partial class TreasureBoxAnim : Behaviour
             return;
         }
 
-        if (EpisodeScreenManager.instance is { EpisodeData._ShowTreasureAnim: false } && clip.Name == "TreasureBox Came Out")
+        if (EpisodeScreenManager.Instance is { EpisodeData.ShowTreasureAnim: false } && clip.Name == "TreasureBox Came Out")
         {
             return;
         }
@@ -53,9 +53,9 @@ public partial class TreasureBoxAnim : Behaviour
 
     public void PlayIntroSound()
     {
-        if (AudioManager.SoundStatus && intro_sounds != null)
+        if (AudioManager.SoundStatus && IntroSounds != null)
         {
-            Source().PlayOneShot(intro_sounds);
+            Source().PlayOneShot(IntroSounds);
         }
     }
 
@@ -66,10 +66,10 @@ public partial class TreasureBoxAnim : Behaviour
             return;
         }
 
-        if (SelectedTreasureType == TreasureType.gold)
+        if (SelectedTreasureType == TreasureType.Gold)
         {
-            sigil?.SetActive(true);
-            rays?.SetActive(true);
+            Sigil?.SetActive(true);
+            Rays?.SetActive(true);
         }
         else
         {
@@ -83,16 +83,16 @@ public partial class TreasureBoxAnim : Behaviour
     {
         if (DoPlaySounds)
         {
-            sigil?.SetActive(false);
-            rays?.SetActive(false);
+            Sigil?.SetActive(false);
+            Rays?.SetActive(false);
         }
     }
 
     public void ActivateBlastParticle()
     {
-        if (DoPlaySounds && blastParticle != null)
+        if (DoPlaySounds && BlastParticle != null)
         {
-            blastParticle.SetActive(true);
+            BlastParticle.SetActive(true);
             Invoke(nameof(DeActivateBlastParticle), BlastTime);
         }
     }
@@ -101,7 +101,7 @@ public partial class TreasureBoxAnim : Behaviour
     {
         if (DoPlaySounds)
         {
-            blastParticle?.SetActive(false);
+            BlastParticle?.SetActive(false);
         }
     }
 
@@ -116,7 +116,7 @@ public partial class TreasureBoxAnim : Behaviour
 
         badge.SetActive(true);
         badge.Transform.LocalScale = Vector3.Zero;
-        var gold = SelectedTreasureType == TreasureType.gold;
+        var gold = SelectedTreasureType == TreasureType.Gold;
         badge.Transform.TweenScale(Vector3.One, gold ? 0.3f : 0.5f).SetEase(gold ? Ease.InOutBounce : Ease.OutExpo);
     }
 
@@ -130,44 +130,44 @@ public partial class TreasureBoxAnim : Behaviour
 
     public void ActivateRewardScreen()
     {
-        if (black_bg != null)
+        if (BlackBg != null)
         {
-            black_bg.SetActive(true);
-            TweenAnimation.Restart(black_bg, "0");
+            BlackBg.SetActive(true);
+            TweenAnimation.Restart(BlackBg, "0");
         }
     }
 
-    public void activeBlastParticle() => NormalBlastParticle?.GameObject.SetActive(true);
+    public void ActiveBlastParticle() => NormalBlastParticle?.GameObject.SetActive(true);
 
     /// <summary>The reward popup of this chest's grade, for the episode whose treasure it is, created hidden over the chest.</summary>
     public void SpawnUnlockPopup()
     {
-        if (EpisodeScreenManager.instance is not { } map || Widget is not { } widget)
+        if (EpisodeScreenManager.Instance is not { } map || Widget is not { } widget)
         {
             return;
         }
 
-        var episode = map.EpisodeData._currentEpisodeNumber;
-        if (widget.unlockEpisode)
+        var episode = map.EpisodeData.CurrentEpisodeNumber;
+        if (widget.UnlockEpisode)
         {
             episode = episode <= 1 ? 1 : UserProfile.LastUnlockedLevel == UserProfile.TotalLevels ? episode : episode - 1;
         }
 
-        var tier = widget.GetRewardsForEpisode(episode).Find(t => t.rewardType == SelectedTreasureType);
-        map.SpawnRewardsPopup(tier, widget.unlockEpisode);
+        var tier = widget.GetRewardsForEpisode(episode).Find(t => t.RewardType == SelectedTreasureType);
+        map.SpawnRewardsPopup(tier, widget.UnlockEpisode);
         RaysForContainer?.GameObject.SetActive(false);
         DeActivateSigil();
     }
 
-    public void OpenPopup() => EpisodeScreenManager.instance?.StartCoroutine(nameof(EpisodeScreenManager.OpenRewardsPopup));
+    public void OpenPopup() => EpisodeScreenManager.Instance?.StartCoroutine(nameof(EpisodeScreenManager.OpenRewardsPopup));
 
     public void ChangeOrderForBase()
     {
         RewardPopup = Widget?.Transform.Find("PopupContainer") is { ChildCount: > 0 } holder ? holder.GetChild(0) : null;
-        Chest_base?.Transform.SetAsFirstSibling();
+        ChestBase?.Transform.SetAsFirstSibling();
     }
 
-    public void ChangeOrderForTop() => Chest_top?.Transform.SetAsLastSibling();
+    public void ChangeOrderForTop() => ChestTop?.Transform.SetAsLastSibling();
 
     public void ChangeLayerForPopup() => Invoke(nameof(ChangeLayer), LayerDelay);
 

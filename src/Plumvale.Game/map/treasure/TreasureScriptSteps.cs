@@ -41,7 +41,7 @@ public sealed class TreasureScriptSteps : IScriptSteps
     /// <summary>The chest's line of "dump map".</summary>
     public static IEnumerable<string> Describe(EpisodeScreenManager map)
     {
-        var page = map.EpisodeData._currentEpisodeNumber;
+        var page = map.EpisodeData.CurrentEpisodeNumber;
         var head = "treasure episode " + N(page);
         if (map.TreasureDetails is not { } chest)
         {
@@ -70,9 +70,9 @@ public sealed class TreasureScriptSteps : IScriptSteps
             yield break;
         }
 
-        var tier = chest.rewardToShow;
-        yield return tier is { hours: > 0 }
-            ? head + grade + " left " + EpisodeTreasureTimes.Countdown(Math.Floor(EpisodeTreasureTimes.GetRemainingTimeForEpisode(page, tier.hours)))
+        var tier = chest.RewardToShow;
+        yield return tier is { Hours: > 0 }
+            ? head + grade + " left " + EpisodeTreasureTimes.Countdown(Math.Floor(EpisodeTreasureTimes.GetRemainingTimeForEpisode(page, tier.Hours)))
             : head + grade + " no limit";
     }
 
@@ -85,7 +85,7 @@ public sealed class TreasureScriptSteps : IScriptSteps
         }
 
         var until = Time.UnscaledElapsed + Limit;
-        var map = EpisodeScreenManager.instance!;
+        var map = EpisodeScreenManager.Instance!;
         if (map.TreasureBox is not { } box)
         {
             throw ctx.Fail("tap-treasure: the page shown has no chest");

@@ -3,34 +3,34 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// A soft pulse of its sprite's opacity each time the object shows: up to <see cref="toValue"/>, held, and back to
-/// <see cref="fromValue"/>, where it rests. Times are the level's (× its time factor).
+/// A soft pulse of its sprite's opacity each time the object shows: up to <see cref="ToValue"/>, held, and back to
+/// <see cref="FromValue"/>, where it rests. Times are the level's (× its time factor).
 /// </summary>
 public partial class AlphaAnim : Behaviour
 {
     /// <summary>Opacity at rest.</summary>
-    public float fromValue;
+    public float FromValue;
 
     /// <summary>Opacity at the pulse's peak.</summary>
-    public float toValue = 0.8f;
+    public float ToValue = 0.8f;
 
     /// <summary>Seconds of each half of the pulse.</summary>
-    public float time = 0.3f;
+    public float Time = 0.3f;
 
     /// <summary>Seconds from the pulse's start to the start of its way back.</summary>
-    public float endTimming = 1.5f;
+    public float EndTimming = 1.5f;
 
     protected override void OnEnable()
     {
         var f = GamePlay.TimeDecreaseFactor;
-        Fade(fromValue, toValue, time * f);
-        Invoke(nameof(endAnimation), endTimming * f);
+        Fade(FromValue, ToValue, Time * f);
+        Invoke(nameof(EndAnimation), EndTimming * f);
     }
 
-    protected override void OnDisable() => CancelInvoke(nameof(endAnimation));
+    protected override void OnDisable() => CancelInvoke(nameof(EndAnimation));
 
     /// <summary>The way back to rest.</summary>
-    public void endAnimation() => Fade(toValue, fromValue, time * GamePlay.TimeDecreaseFactor);
+    public void EndAnimation() => Fade(ToValue, FromValue, Time * GamePlay.TimeDecreaseFactor);
 
     private void Fade(float from, float to, float duration)
     {

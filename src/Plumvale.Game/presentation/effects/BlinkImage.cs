@@ -10,7 +10,7 @@ public partial class BlinkImage : Behaviour
     /// <summary>Seconds of each half of the blink.</summary>
     private const float Half = 0.5f;
 
-    public Image? imgBlink;
+    public Image? ImgBlink;
 
     protected override void OnEnable() => StartCoroutine(Blink());
 
@@ -19,15 +19,15 @@ public partial class BlinkImage : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(Half);
-            if (imgBlink != null)
+            if (ImgBlink != null)
             {
-                imgBlink.Enabled = false;
+                ImgBlink.Enabled = false;
             }
 
             yield return new WaitForSeconds(Half);
-            if (imgBlink != null)
+            if (ImgBlink != null)
             {
-                imgBlink.Enabled = true;
+                ImgBlink.Enabled = true;
             }
         }
     }

@@ -3,25 +3,25 @@ using Plumvale.Engine;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Hides its object <see cref="delay"/> seconds after each showing, so a pooled effect parks itself. With
-/// <see cref="isDisable"/>, an object hidden earlier by someone else drops the pending call and stays hidden.
+/// Hides its object <see cref="Delay"/> seconds after each showing, so a pooled effect parks itself. With
+/// <see cref="IsDisable"/>, an object hidden earlier by someone else drops the pending call and stays hidden.
 /// </summary>
 public partial class DeactivateParticles : Behaviour
 {
-    public float delay = 0.5f;
+    public float Delay = 0.5f;
 
-    public bool isDisable;
+    public bool IsDisable;
 
-    protected override void OnEnable() => Invoke(nameof(deactivateObject), delay);
+    protected override void OnEnable() => Invoke(nameof(DeactivateObject), Delay);
 
     protected override void OnDisable()
     {
-        if (isDisable && IsInvoking(nameof(deactivateObject)))
+        if (IsDisable && IsInvoking(nameof(DeactivateObject)))
         {
-            CancelInvoke(nameof(deactivateObject));
-            deactivateObject();
+            CancelInvoke(nameof(DeactivateObject));
+            DeactivateObject();
         }
     }
 
-    public void deactivateObject() => GameObject.SetActive(false);
+    public void DeactivateObject() => GameObject.SetActive(false);
 }

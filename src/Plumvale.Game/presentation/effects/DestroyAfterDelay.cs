@@ -2,10 +2,10 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>Removes its object <see cref="delay"/> seconds after it first runs: a one-shot effect that cleans up after itself.</summary>
+/// <summary>Removes its object <see cref="Delay"/> seconds after it first runs: a one-shot effect that cleans up after itself.</summary>
 public partial class DestroyAfterDelay : Behaviour
 {
-    public float delay;
+    public float Delay;
 
-    protected override void Start() => Destroy(GameObject, delay);
+    protected override void Start() => Destroy(GameObject, Delay);
 }

@@ -13,9 +13,9 @@ public partial class DisableForOtherLanguage : Behaviour
     protected override void OnEnable()
     {
         LocaleManagerThistlecove.OnLocaleChangedEvent += OnLocaleChanged;
-        if (LocaleManagerThistlecove.instance is { } manager)
+        if (LocaleManagerThistlecove.Instance is { } manager)
         {
-            OnLocaleChanged(manager.currentLocale);
+            OnLocaleChanged(manager.CurrentLocale);
         }
     }
 

@@ -24,7 +24,7 @@ public partial class GamePlayPlatform : Behaviour
     /// The fairy's gesture and line for <paramref name="audioType"/>; for "Star", <paramref name="audioNumber"/> picks the
     /// motivation line (from 1; 0 for a random one).
     /// </summary>
-    public void playAudio(string audioType, int audioNumber)
+    public void PlayAudio(string audioType, int audioNumber)
     {
         var (trigger, clip, clap) = LineFor(audioType, audioNumber);
         if (trigger == null)

@@ -14,8 +14,8 @@ public partial class PlayAudioOnShow : Behaviour
     /// <summary>Seconds from the repetition's start to its first beat.</summary>
     private const float FirstBeat = 0.1f;
 
-    public AudioClip? audioClip;
-    public bool loopingEnabled;
+    public AudioClip? AudioClip;
+    public bool LoopingEnabled;
     public bool PlayOneShot;
     public float PlayDelay;
     public bool PlayAudio = true;
@@ -24,10 +24,10 @@ public partial class PlayAudioOnShow : Behaviour
     public float AudioDelay;
 
     /// <summary>Seconds before the repetition begins.</summary>
-    public float startDelay;
+    public float StartDelay;
 
     /// <summary>How many times <see cref="PlayAudioFish"/> was called with sound on.</summary>
-    public int i;
+    public int I;
 
     private Routine? repetition;
 
@@ -39,19 +39,19 @@ public partial class PlayAudioOnShow : Behaviour
             return;
         }
 
-        source.Loop = loopingEnabled;
+        source.Loop = LoopingEnabled;
         if (PlayOneShot)
         {
-            source.PlayOneShot(audioClip);
+            source.PlayOneShot(AudioClip);
         }
         else if (PlayDelay != 0f)
         {
-            source.Clip = audioClip;
+            source.Clip = AudioClip;
             Invoke(nameof(PlayAudioWithDelay), PlayDelay);
         }
         else if (PlayAudio)
         {
-            source.Clip = audioClip;
+            source.Clip = AudioClip;
             if (AudioDelay > 0f)
             {
                 source.Loop = false;
@@ -81,10 +81,10 @@ public partial class PlayAudioOnShow : Behaviour
             return;
         }
 
-        i++;
-        if (i % 2 == 0 && GetComponent<AudioSource>() is { } source)
+        I++;
+        if (I % 2 == 0 && GetComponent<AudioSource>() is { } source)
         {
-            source.PlayOneShot(audioClip);
+            source.PlayOneShot(AudioClip);
         }
     }
 
@@ -95,7 +95,7 @@ public partial class PlayAudioOnShow : Behaviour
 
     private IEnumerator StartRepeating()
     {
-        yield return new WaitForSeconds(startDelay);
+        yield return new WaitForSeconds(StartDelay);
         InvokeRepeating(nameof(PlayAudioWithDelay), FirstBeat, AudioDelay);
     }
 }

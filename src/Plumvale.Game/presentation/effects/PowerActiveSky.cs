@@ -12,13 +12,13 @@ public partial class PowerActiveSky : Behaviour
     /// <summary>Seconds after a turn before the layout follows (× the level's time factor), so the screen has its new size.</summary>
     private const float TurnSettle = 0.2f;
 
-    public GameObject? portraitObj;
+    public GameObject? PortraitObj;
     public GameObject? LandscapeObj;
 
     protected override void OnEnable()
     {
         OrientationDetector.OnOrientationChanged += Apply;
-        Apply(OrientationDetector.HasInstance ? OrientationDetector.Instance.currentOrientation : ScreenOrientation.Portrait);
+        Apply(OrientationDetector.HasInstance ? OrientationDetector.Instance.CurrentOrientation : ScreenOrientation.Portrait);
     }
 
     protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= Apply;
@@ -29,8 +29,8 @@ public partial class PowerActiveSky : Behaviour
         Transform.LocalScale = System.Numerics.Vector3.One;
         Transform.LocalPosition = Transform.LocalPosition with { X = 0f, Y = 0f };
         var portrait = orientation == ScreenOrientation.Portrait;
-        var shown = portrait ? portraitObj : LandscapeObj;
-        (portrait ? LandscapeObj : portraitObj)?.SetActive(false);
+        var shown = portrait ? PortraitObj : LandscapeObj;
+        (portrait ? LandscapeObj : PortraitObj)?.SetActive(false);
         if (shown != null)
         {
             shown.SetActive(true);

@@ -14,15 +14,15 @@ public partial class SantaThumbAnim : Behaviour
     private const float RestPause = 2f;
 
     /// <summary>The place the thumb rests at, taken when it first runs.</summary>
-    public System.Numerics.Vector3 pos;
+    public System.Numerics.Vector3 Pos;
 
     private bool started;
 
     protected override void Start()
     {
-        pos = Transform.LocalPosition;
+        Pos = Transform.LocalPosition;
         started = true;
-        StartCoroutine(nameof(thumbAnim));
+        StartCoroutine(nameof(ThumbAnim));
     }
 
     protected override void OnEnable()
@@ -30,20 +30,20 @@ public partial class SantaThumbAnim : Behaviour
         // The first showing waits for the rest place to be taken.
         if (started)
         {
-            StartCoroutine(nameof(thumbAnim));
+            StartCoroutine(nameof(ThumbAnim));
         }
     }
 
-    public IEnumerator thumbAnim()
+    public IEnumerator ThumbAnim()
     {
         var f = GamePlay.TimeDecreaseFactor;
         yield return new WaitForSeconds(FirstPause * f);
         while (true)
         {
-            Transform.TweenLocalMoveY(pos.Y + NodDepth, NodLeg * f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);
+            Transform.TweenLocalMoveY(Pos.Y + NodDepth, NodLeg * f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);
             yield return new WaitForSeconds(NodLength * f);
             Tweening.Kill(Transform);
-            Transform.LocalPosition = pos;
+            Transform.LocalPosition = Pos;
             yield return new WaitForSeconds(RestPause * f);
         }
     }

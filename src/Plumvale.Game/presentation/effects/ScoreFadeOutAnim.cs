@@ -20,12 +20,12 @@ public partial class ScoreFadeOutAnim : Behaviour
     private const float ReturnAfter = 0.1f;
 
     /// <summary>Seconds of the label's growth.</summary>
-    public float time = 0.65f;
+    public float Time = 0.65f;
 
     private Color top = Color.White;
 
     /// <summary>Shows <paramref name="score"/> in the colour of <paramref name="colorId"/> and starts the label's life.</summary>
-    public void startAnimation(string score, int colorId)
+    public void StartAnimation(string score, int colorId)
     {
         var f = GamePlay.TimeDecreaseFactor;
         top = TopColour(colorId);
@@ -35,13 +35,13 @@ public partial class ScoreFadeOutAnim : Behaviour
             text.Color = top;
         }
 
-        Transform.TweenScale(new System.Numerics.Vector3(GrownScale, GrownScale, Transform.LocalScale.Z), time * f).SetEase(Ease.Linear).SetLink(GameObject);
-        Tweening.Value(1f, FadeEnd, (time + FadeTail) * f, updateScoreOpecity).SetEase(Ease.Linear).SetLink(GameObject);
+        Transform.TweenScale(new System.Numerics.Vector3(GrownScale, GrownScale, Transform.LocalScale.Z), Time * f).SetEase(Ease.Linear).SetLink(GameObject);
+        Tweening.Value(1f, FadeEnd, (Time + FadeTail) * f, UpdateScoreOpecity).SetEase(Ease.Linear).SetLink(GameObject);
         StartCoroutine(ReturnToPool());
     }
 
     /// <summary>The label's opacity, in its top colour.</summary>
-    public void updateScoreOpecity(float alpha)
+    public void UpdateScoreOpecity(float alpha)
     {
         if (GetComponent<TextMesh>() is { } text)
         {
@@ -63,13 +63,13 @@ public partial class ScoreFadeOutAnim : Behaviour
     };
 
     /// <summary>A colour channel of 255 as a share.</summary>
-    public static float fValue(float f) => f / 255f;
+    public static float FValue(float f) => f / 255f;
 
-    private static Color Rgb(int r, int g, int b) => new(fValue(r), fValue(g), fValue(b), 1f);
+    private static Color Rgb(int r, int g, int b) => new(FValue(r), FValue(g), FValue(b), 1f);
 
     private IEnumerator ReturnToPool()
     {
-        yield return new WaitForSeconds(time + ReturnAfter);
+        yield return new WaitForSeconds(Time + ReturnAfter);
         ParticleSpawner.ParticlePool.Despawn(GameObject);
         if (GameObject && ParticleSpawner.PartiplePoolRoot is { } root)
         {

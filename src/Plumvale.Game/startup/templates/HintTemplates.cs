@@ -51,7 +51,7 @@ internal static partial class HintTemplates
         if (name == "hint_26_cage")
         {
             var popup = root.AddComponent<UIPopup>();
-            popup.doUpdateScale = true;
+            popup.DoUpdateScale = true;
             popup.LandscapeScale = LandscapeScale;
             popup.Enabled = false; // the loading screen switches it on
         }

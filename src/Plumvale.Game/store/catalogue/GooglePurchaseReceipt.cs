@@ -11,13 +11,13 @@ namespace Plumvale.Game;
 /// </summary>
 public sealed class GooglePurchaseReceipt
 {
-    public string orderId = string.Empty;
-    public string packageName = string.Empty;
-    public string productId = string.Empty;
-    public long purchaseTime;
-    public int purchaseState;
-    public string purchaseToken = string.Empty;
-    public string signature = string.Empty;
+    public string OrderId = string.Empty;
+    public string PackageName = string.Empty;
+    public string ProductId = string.Empty;
+    public long PurchaseTime;
+    public int PurchaseState;
+    public string PurchaseToken = string.Empty;
+    public string Signature = string.Empty;
 
     /// <summary>The order's JSON text exactly as the store signed it.</summary>
     public string SignedJson = string.Empty;
@@ -42,13 +42,13 @@ public sealed class GooglePurchaseReceipt
 
             return new GooglePurchaseReceipt
             {
-                orderId = order,
-                packageName = (string?)inner["packageName"] ?? string.Empty,
-                productId = (string?)inner["productId"] ?? string.Empty,
-                purchaseTime = (long?)inner["purchaseTime"] ?? 0,
-                purchaseState = (int?)inner["purchaseState"] ?? 0,
-                purchaseToken = (string?)inner["purchaseToken"] ?? string.Empty,
-                signature = (string?)payload!["signature"] ?? string.Empty,
+                OrderId = order,
+                PackageName = (string?)inner["packageName"] ?? string.Empty,
+                ProductId = (string?)inner["productId"] ?? string.Empty,
+                PurchaseTime = (long?)inner["purchaseTime"] ?? 0,
+                PurchaseState = (int?)inner["purchaseState"] ?? 0,
+                PurchaseToken = (string?)inner["purchaseToken"] ?? string.Empty,
+                Signature = (string?)payload!["signature"] ?? string.Empty,
                 SignedJson = json!,
             };
         }
@@ -61,7 +61,7 @@ public sealed class GooglePurchaseReceipt
     /// <summary>Whether the store's key (base64 SubjectPublicKeyInfo) signed this order; false without a key.</summary>
     public bool IsSignedBy(string publicKey)
     {
-        if (publicKey.Length == 0 || signature.Length == 0)
+        if (publicKey.Length == 0 || Signature.Length == 0)
         {
             return false;
         }
@@ -70,7 +70,7 @@ public sealed class GooglePurchaseReceipt
         {
             using var rsa = RSA.Create();
             rsa.ImportSubjectPublicKeyInfo(Convert.FromBase64String(publicKey), out _);
-            return rsa.VerifyData(Encoding.UTF8.GetBytes(SignedJson), Convert.FromBase64String(signature), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
+            return rsa.VerifyData(Encoding.UTF8.GetBytes(SignedJson), Convert.FromBase64String(Signature), HashAlgorithmName.SHA256, RSASignaturePadding.Pkcs1);
         }
         catch (Exception e) when (e is FormatException or CryptographicException)
         {

@@ -19,21 +19,21 @@ public partial class InAppDataManager
 
     private static readonly CultureInfo EnUs = UsEnglish.Culture;
 
-    public XDocument? xDoc_InAppData;
+    public XDocument? XDocInAppData;
 
     /// <summary>The real-money products, in catalogue order.</summary>
-    public List<SkuData> InAppData => skuDataList;
+    public List<SkuData> InAppData => SkuDataList;
 
     /// <summary>The coin packs, in catalogue order.</summary>
     public readonly List<GoldData> GoldsData = [];
 
-    public void InitInAppXML() => xDoc_InAppData ??= XMLParser.ParseXML(InAppDocument, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
+    public void InitInAppXML() => XDocInAppData ??= XMLParser.ParseXML(InAppDocument, XMLParser.FileLocation.ApplicationResource, false, XMLParser.NoDirectory);
 
     /// <summary>Fills <see cref="InAppData"/> from the packaged document, once per run.</summary>
     public void GetInAppData()
     {
         InitInAppXML();
-        if (skuDataList.Count > 0 || xDoc_InAppData?.Root is not { } root)
+        if (SkuDataList.Count > 0 || XDocInAppData?.Root is not { } root)
         {
             return;
         }
@@ -42,7 +42,7 @@ public partial class InAppDataManager
         {
             if (GetSKUOfferData(element) is { } product)
             {
-                skuDataList.Add(product);
+                SkuDataList.Add(product);
             }
         }
     }
@@ -85,10 +85,10 @@ public partial class InAppDataManager
             Rewards(element), Whole(element, "discount"), "$" + Attr(element, "actualprice"));
 
     /// <summary>The product with that id, or null.</summary>
-    public static SkuData? GetSkuDataForKey(string sku) => Instance.skuDataList.Find(s => string.Equals(s.sku, sku, StringComparison.Ordinal));
+    public static SkuData? GetSkuDataForKey(string sku) => Instance.SkuDataList.Find(s => string.Equals(s.Sku, sku, StringComparison.Ordinal));
 
     /// <summary>The coin pack with that id, or null.</summary>
-    public static GoldData? GetSkuDataForKey1(string sku) => Instance.GoldsData.Find(s => string.Equals(s.sku, sku, StringComparison.Ordinal));
+    public static GoldData? GetSkuDataForKey1(string sku) => Instance.GoldsData.Find(s => string.Equals(s.Sku, sku, StringComparison.Ordinal));
 
     /// <summary>
     /// The product of that description; failing that, the one whose description holds the words after the first
@@ -96,14 +96,14 @@ public partial class InAppDataManager
     /// </summary>
     public static SkuData? GetSkuDataForDescriptions(string description)
     {
-        var list = Instance.skuDataList;
-        if (list.Find(s => s.inappdescription == description) is { } exact)
+        var list = Instance.SkuDataList;
+        if (list.Find(s => s.Inappdescription == description) is { } exact)
         {
             return exact;
         }
 
         var payment = string.Join(' ', description.Split(' ').Skip(1)).Trim();
-        return payment.Length == 0 ? null : list.Find(s => s.inappdescription.Contains(payment, StringComparison.Ordinal));
+        return payment.Length == 0 ? null : list.Find(s => s.Inappdescription.Contains(payment, StringComparison.Ordinal));
     }
 
     /// <summary>

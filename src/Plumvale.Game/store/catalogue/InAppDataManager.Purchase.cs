@@ -36,7 +36,7 @@ public partial class InAppDataManager
     /// Whether the device is online for a purchase. The desktop's report service never is, so the connection the
     /// services stand in for is the video network's; the store itself then says whether it can be reached.
     /// </summary>
-    public static bool IsOnline() => MainScene.isInternetAvailable() || Plumvale.Services.VideoAds.Current.IsReachable;
+    public static bool IsOnline() => MainScene.IsInternetAvailable() || Plumvale.Services.VideoAds.Current.IsReachable;
 
     /// <summary>A resume began a new session: the starter pack is decided again and the offer's popups may show again.</summary>
     private static void OnNewSession(int session)
@@ -78,7 +78,7 @@ public partial class InAppDataManager
         starting?.Invoke();
         if (PurchaseProduct(productId))
         {
-            return GetSkuDataForKey(productId)?.inappdescription ?? string.Empty;
+            return GetSkuDataForKey(productId)?.Inappdescription ?? string.Empty;
         }
 
         InputController.EnableInput();
@@ -115,7 +115,7 @@ public partial class InAppDataManager
     }
 
     /// <summary>The one result of the purchase in progress; later ones are ignored.</summary>
-    public static void purchaseResult(bool succeeded)
+    public static void PurchaseResult(bool succeeded)
     {
         var manager = Instance;
         if (manager.responseState)
@@ -141,7 +141,7 @@ public partial class InAppDataManager
         }
     }
 
-    public static void CalledPurechased() => purchaseResult(true);
+    public static void CalledPurechased() => PurchaseResult(true);
 
     /// <summary>With cloud sync on, the cloud purchase record of the last order is brought up to date.</summary>
     public static void SendStatusToServer()
@@ -174,11 +174,11 @@ public partial class InAppDataManager
         }
 
         // The receipt's order id keys the grant for every player, testers too, so an order is never paid twice.
-        orderReceiptId = receipt.orderId;
+        orderReceiptId = receipt.OrderId;
         if (calledFromPurchase && pId == product.Id)
         {
             calledFromPurchase = false;
-            purchaseResult(true);
+            PurchaseResult(true);
             return;
         }
 
@@ -218,21 +218,21 @@ public partial class InAppDataManager
 
         calledFromPurchase = false;
         orderReceiptId = string.Empty;
-        purchaseResult(false);
+        PurchaseResult(false);
     }
 
     /// <summary>Has the profile grant <paramref name="product"/> under the current order id; it shows the success popup.</summary>
     private void Grant(SkuData product)
     {
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             return;
         }
 
-        product.currencycode = currencyCode;
+        product.Currencycode = currencyCode;
         profile.UpdateInappInAWS(product, calledFromAwake);
         calledFromAwake = false;
-        if (product.sku == StackManager.RemoveAdsProductId)
+        if (product.Sku == StackManager.RemoveAdsProductId)
         {
             GrantRemoveAdsByRestore();
         }
@@ -243,7 +243,7 @@ public partial class InAppDataManager
     {
         Preferences.SetInt("removeAds", 1);
         Preferences.Save();
-        if (EpisodeScreen.instance?.removeAdsContent is { } button)
+        if (EpisodeScreen.Instance?.RemoveAdsContent is { } button)
         {
             button.SetActive(false);
         }
@@ -267,8 +267,8 @@ public partial class InAppDataManager
 
             if (GetSkuDataForKey(product.Id) is { } record)
             {
-                record.currencycode = product.IsoCurrencyCode;
-                record.price = product.LocalizedPriceString;
+                record.Currencycode = product.IsoCurrencyCode;
+                record.Price = product.LocalizedPriceString;
                 if (!isSetCurrencyCode && product.IsoCurrencyCode.Length > 0)
                 {
                     currencyCode = product.IsoCurrencyCode;
@@ -278,13 +278,13 @@ public partial class InAppDataManager
         }
 
         // The removal of ads the account bought on another device is owned here too (its order came with the account).
-        if (!restoredProductList.Contains(StackManager.RemoveAdsProductId) && UserProfile.PurchaseDetails.Exists(p => p.sku == StackManager.RemoveAdsProductId))
+        if (!restoredProductList.Contains(StackManager.RemoveAdsProductId) && UserProfile.PurchaseDetails.Exists(p => p.Sku == StackManager.RemoveAdsProductId))
         {
             restoredProductList.Add(StackManager.RemoveAdsProductId);
         }
 
-        GDPRController.checkCountry(seen.Length > 0 ? seen : "USD");
-        if ((restoredProductList.Count > 0 || !automated) && UserProfile.instance is { } profile)
+        GDPRController.CheckCountry(seen.Length > 0 ? seen : "USD");
+        if ((restoredProductList.Count > 0 || !automated) && UserProfile.Instance is { } profile)
         {
             profile.StartCoroutine(OnRestoreComplete(true, automated));
         }

@@ -11,7 +11,7 @@ public partial class InAppDataManager
     public static InAppDataManager Instance => Live.Value ??= Created();
 
     /// <summary>The real-money products, in catalogue order (also <see cref="InAppData"/>).</summary>
-    public readonly List<SkuData> skuDataList = [];
+    public readonly List<SkuData> SkuDataList = [];
 
     /// <summary>The order id of the last successful purchase; the key of its cloud purchase record.</summary>
     public static string OrderReceiptId

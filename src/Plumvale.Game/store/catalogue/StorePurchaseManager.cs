@@ -168,22 +168,22 @@ public sealed class StorePurchaseManager : IStoreListener
     PurchaseProcessingResult IStoreListener.ProcessPurchase(StoreProduct product)
     {
         var receipt = GooglePurchaseReceipt.Parse(product.Receipt);
-        if (receipt == null || receipt.productId != product.Id || !receipt.IsSignedBy(Billing.ReceiptKey(host)))
+        if (receipt == null || receipt.ProductId != product.Id || !receipt.IsSignedBy(Billing.ReceiptKey(host)))
         {
             Log.Warn($"StorePurchaseManager: a receipt of '{product.Id}' is not the store's; nothing granted");
             failure?.Invoke(product, nameof(PurchaseFailureReason.SignatureInvalid));
             return PurchaseProcessingResult.Complete;
         }
 
-        if (UserProfile.instance is not { } profile)
+        if (UserProfile.Instance is not { } profile)
         {
             // No player to grant it to yet: the store keeps the order for the next start.
             return PurchaseProcessingResult.Pending;
         }
 
-        if (profile.IsOrderRecorded(receipt.orderId))
+        if (profile.IsOrderRecorded(receipt.OrderId))
         {
-            Log.Warn($"StorePurchaseManager: order {receipt.orderId} of '{product.Id}' was granted before; not again");
+            Log.Warn($"StorePurchaseManager: order {receipt.OrderId} of '{product.Id}' was granted before; not again");
             failure?.Invoke(product, nameof(PurchaseFailureReason.DuplicateTransaction));
             return PurchaseProcessingResult.Complete;
         }
@@ -199,7 +199,7 @@ public sealed class StorePurchaseManager : IStoreListener
         }
 
         // Done only once the grant is on record; otherwise the store hands the order over again.
-        return profile.IsOrderRecorded(receipt.orderId) ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
+        return profile.IsOrderRecorded(receipt.OrderId) ? PurchaseProcessingResult.Complete : PurchaseProcessingResult.Pending;
     }
 
     void IStoreListener.OnPurchaseFailed(StoreProduct product, PurchaseFailureReason reason) => failure?.Invoke(product, reason.ToString());

@@ -4,17 +4,17 @@ namespace Plumvale.Game;
 public partial class EpisodeScreenManager
 {
     /// <summary>Armed by the level results when the player backs out to the map: the theme sale may show once.</summary>
-    public bool themesaleCheck;
+    public bool ThemesaleCheck;
 
     /// <summary>The player backs out of a level result: the theme sale may show once.</summary>
-    public void ArmThemeSale() => themesaleCheck = true;
+    public void ArmThemeSale() => ThemesaleCheck = true;
 
     /// <summary>The single theme sale, once per return from a level result, ahead of every other popup.</summary>
     private static IEnumerable<(string Popup, Func<bool> Due, Action Open)> ThemeSalePopupRule() =>
     [
-        ("ThemeSale", static () => instance is { themesaleCheck: true } map && map.IsTopScreen() && ThemeSaleSingle.IsDue(), static () =>
+        ("ThemeSale", static () => Instance is { ThemesaleCheck: true } map && map.IsTopScreen() && ThemeSaleSingle.IsDue(), static () =>
         {
-            instance!.themesaleCheck = false;
+            Instance!.ThemesaleCheck = false;
             ThemeSaleSingle.Open(byMap: true);
         }),
     ];

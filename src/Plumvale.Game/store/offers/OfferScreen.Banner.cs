@@ -14,7 +14,7 @@ public sealed partial class OfferScreen
     public static void PlaceOnLevelFail(LevelFail fail)
     {
         var banner = fail.Transform.Find(BannerName)?.GameObject;
-        var onSale = OfferController.HasInstance && OfferController.Instance.isOfferAvailable && OfferController.Instance.OfferInAppSkus.Length > 0;
+        var onSale = OfferController.HasInstance && OfferController.Instance.IsOfferAvailable && OfferController.Instance.OfferInAppSkus.Length > 0;
         if (!onSale)
         {
             if (banner != null)
@@ -33,7 +33,7 @@ public sealed partial class OfferScreen
 
         banner.Name = BannerName;
         banner.SetActive(true);
-        fail.socialPanel?.SetActive(false);
+        fail.SocialPanel?.SetActive(false);
         banner.GetComponent<OfferScreen>()?.LayOutBanner();
     }
 

@@ -22,20 +22,20 @@ public sealed partial class OfferScreen : Behaviour
 
     public GameObject? BundleContent;
     public GameObject? CoinsContent;
-    public Text? txtTitle;
-    public Text? txtTimer;
+    public Text? TxtTitle;
+    public Text? TxtTimer;
 
     /// <summary>Where it was opened: "EpisodeScreen", "LevelFail", "ShopScreen" or "ShopScreen_Coin".</summary>
-    public string lastScreen = string.Empty;
+    public string LastScreen = string.Empty;
 
-    public DataBaseManager.OfferPurchasedFrom offerScreenType = DataBaseManager.OfferPurchasedFrom.OfferPopup;
-    public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
-    public string clickedInApp = string.Empty;
+    public DataBaseManager.OfferPurchasedFrom OfferScreenType = DataBaseManager.OfferPurchasedFrom.OfferPopup;
+    public DataBaseManager.PurchaseType PurchaseType = DataBaseManager.PurchaseType.None;
+    public string ClickedInApp = string.Empty;
 
     /// <summary>The map's popup was opened by the player's tap on the offer button.</summary>
-    public bool isPopupClicked;
+    public bool IsPopupClicked;
 
-    public string offerDescreption = string.Empty;
+    public string OfferDescreption = string.Empty;
 
     private readonly ShopVisitClock visit = new();
 
@@ -52,7 +52,7 @@ public sealed partial class OfferScreen : Behaviour
         OfferController.OnOfferCompleted += OnOfferOver;
         OfferController.OnOfferCountDownTick += OnTick;
         OrientationDetector.OnOrientationChanged += OnOrientation;
-        purchaseType = DataBaseManager.PurchaseType.None;
+        PurchaseType = DataBaseManager.PurchaseType.None;
         visit.Start();
         if (shown)
         {
@@ -65,11 +65,11 @@ public sealed partial class OfferScreen : Behaviour
         // The map sets where the popup came from after spawning it; its hand-back carries the two.
         if (GetComponent<MapEventPopup>() is { } map)
         {
-            lastScreen = map.lastScreen.Length > 0 ? map.lastScreen : EpisodeScreen.ScreenName;
-            isPopupClicked = map.isPopupClicked;
+            LastScreen = map.LastScreen.Length > 0 ? map.LastScreen : EpisodeScreen.ScreenName;
+            IsPopupClicked = map.IsPopupClicked;
         }
 
-        if (UserProfile.instance is { } profile)
+        if (UserProfile.Instance is { } profile)
         {
             profile.DisplaySessioncount++;
         }
@@ -77,9 +77,9 @@ public sealed partial class OfferScreen : Behaviour
         SetShopData();
         DatabaseUpdate();
         shown = true;
-        if (txtTitle != null)
+        if (TxtTitle != null)
         {
-            txtTitle.Value = LocaleManager.Instance.currentLocale?.languageLocale is "EN" or null && OfferController.Instance.OfferTitle.Length > 0
+            TxtTitle.Value = LocaleManager.Instance.CurrentLocale?.LanguageLocale is "EN" or null && OfferController.Instance.OfferTitle.Length > 0
                 ? OfferController.Instance.OfferTitle
                 : LocaleManager.Instance.GetTextFromID("txtOfferTitle");
         }
@@ -98,7 +98,7 @@ public sealed partial class OfferScreen : Behaviour
         OrientationDetector.OnOrientationChanged -= OnOrientation;
         if (Transform.Parent?.GameObject is { Name: LevelEndTemplates.LevelFailName } fail)
         {
-            fail.GetComponent<LevelFail>()?.socialPanel?.SetActive(true);
+            fail.GetComponent<LevelFail>()?.SocialPanel?.SetActive(true);
             CentreResultCard();
         }
 
@@ -109,13 +109,13 @@ public sealed partial class OfferScreen : Behaviour
 
         if (IsPopup)
         {
-            ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "OfferPopup", clickedInApp.Length > 1);
+            ShopVisit.Send(LastScreen, visit.Seconds(), ClickedInApp, "OfferPopup", ClickedInApp.Length > 1);
         }
 
         // A showing that sold the offer is counted as its purchase, not as a view besides.
-        if (purchaseType == DataBaseManager.PurchaseType.None)
+        if (PurchaseType == DataBaseManager.PurchaseType.None)
         {
-            DataBaseManager.Instance.UpdateOfferShowing(offerScreenType, isPopupClicked);
+            DataBaseManager.Instance.UpdateOfferShowing(OfferScreenType, IsPopupClicked);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed partial class OfferScreen : Behaviour
         var skus = offer.OfferInAppSkus;
         ProductId = offer.OfferPurchaseType == "Both" && skus.Length > 1 && StoreRandom.Range(1, 101) <= 50 ? skus[1] : skus.FirstOrDefault() ?? string.Empty;
         SetOfferScreenType();
-        Set(txtTimer, SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)));
+        Set(TxtTimer, SpinWheelTimer.Format(Math.Ceiling(offer.SaleRemainingTime)));
         if (InAppDataManager.GetSkuDataForKey(ProductId) is not { } product)
         {
             return;
@@ -144,27 +144,27 @@ public sealed partial class OfferScreen : Behaviour
         }
 
         panel.SetActive(true);
-        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal);
+        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal);
         Set(panel.Transform.Find("Sale-Container/Image-sale-tag/Text-offer"), (bundle ? offer.OfferDiscount : offer.GemsOfferDiscount).ToString(CultureInfo.InvariantCulture) + "%");
         Set(panel.Transform.Find("Text"), bundle ? BundleText(product, gems) : gems);
         if (bundle)
         {
-            foreach (var reward in product.purchaserewardsdata)
+            foreach (var reward in product.Purchaserewardsdata)
             {
-                if (panel.Transform.Find("weekly_sale_animation/" + reward.rewardtype) is { } mark)
+                if (panel.Transform.Find("weekly_sale_animation/" + reward.Rewardtype) is { } mark)
                 {
                     mark.GameObject.SetActive(true);
-                    Set(mark.Find("count"), reward.rewardtype == "power-20"
-                        ? reward.rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
-                        : "x" + PurchaseSuccess.Number(reward.rewardvalue));
+                    Set(mark.Find("count"), reward.Rewardtype == "power-20"
+                        ? reward.Rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
+                        : "x" + PurchaseSuccess.Number(reward.Rewardvalue));
                 }
             }
         }
 
-        Set(panel.Transform.Find("btn-buy/Text"), product.price);
-        Set(panel.Transform.Find("btn-buy/previous-discount/txt-prevoius-discount"), product.actualprice_usd);
+        Set(panel.Transform.Find("btn-buy/Text"), product.Price);
+        Set(panel.Transform.Find("btn-buy/previous-discount/txt-prevoius-discount"), product.ActualpriceUsd);
         panel.Transform.Find("btn-buy/previous-discount")?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
-        offerDescreption = (bundle ? "bundle" : "gems") + product.price.Replace("$", "_", StringComparison.Ordinal);
+        OfferDescreption = (bundle ? "bundle" : "gems") + product.Price.Replace("$", "_", StringComparison.Ordinal);
     }
 
     /// <summary>
@@ -174,14 +174,14 @@ public sealed partial class OfferScreen : Behaviour
     public static string BundleText(SkuData product, string gems)
     {
         var locale = LocaleManager.Instance;
-        var powers = product.purchaserewardsdata.Where(r => r.rewardtype is not ("coin" or "gems" or "power-20") && r.rewardvalue != 0).ToList();
+        var powers = product.Purchaserewardsdata.Where(r => r.Rewardtype is not ("coin" or "gems" or "power-20") && r.Rewardvalue != 0).ToList();
         var text = powers.Count > 7
-            ? powers[0].rewardvalue > 1
-                ? locale.GetTextFromID("txtAllXPower").Replace(TextFormation.NumberKey, "X" + powers[0].rewardvalue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            ? powers[0].Rewardvalue > 1
+                ? locale.GetTextFromID("txtAllXPower").Replace(TextFormation.NumberKey, "X" + powers[0].Rewardvalue.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
                 : locale.GetTextFromID("txtAllPowers")
             : locale.GetTextFromID("txtPowers").Replace(TextFormation.NumberKey, powers.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
         var line = gems + " + " + text;
-        var life = product.purchaserewardsdata.Find(r => r.rewardtype == "power-20")?.rewardvalue ?? 0;
+        var life = product.Purchaserewardsdata.Find(r => r.Rewardtype == "power-20")?.Rewardvalue ?? 0;
         return life switch
         {
             1 => line + " + " + locale.GetTextFromID("txt1HrLife"),
@@ -193,32 +193,32 @@ public sealed partial class OfferScreen : Behaviour
     /// <summary>The coin shop's panel, the map's popup (or the gem shop's panel) and the level-failed banner count apart.</summary>
     public void SetOfferScreenType()
     {
-        if (lastScreen.Contains("ShopScreen_Coin", StringComparison.Ordinal))
+        if (LastScreen.Contains("ShopScreen_Coin", StringComparison.Ordinal))
         {
-            offerScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreenCoins;
+            OfferScreenType = DataBaseManager.OfferPurchasedFrom.ShopScreenCoins;
         }
-        else if (lastScreen.Contains("Episode", StringComparison.Ordinal) || lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
+        else if (LastScreen.Contains("Episode", StringComparison.Ordinal) || LastScreen.Contains("ShopScreen", StringComparison.Ordinal))
         {
             // The gem shop's panel is seen as the popup is, but its rows count as the shop's visit and purchases.
-            offerScreenType = lastScreen.Contains("ShopScreen", StringComparison.Ordinal) ? DataBaseManager.OfferPurchasedFrom.ShopScreen : DataBaseManager.OfferPurchasedFrom.OfferPopup;
+            OfferScreenType = LastScreen.Contains("ShopScreen", StringComparison.Ordinal) ? DataBaseManager.OfferPurchasedFrom.ShopScreen : DataBaseManager.OfferPurchasedFrom.OfferPopup;
             if (!shown)
             {
-                FirebaseController.analytics.LogScreenName("offer_limitedtime");
+                FirebaseController.Analytics.LogScreenName("offer_limitedtime");
                 OfferController.Instance.CurrentOfferShowCount++;
             }
         }
         else
         {
-            offerScreenType = DataBaseManager.OfferPurchasedFrom.LevelFailBanner;
+            OfferScreenType = DataBaseManager.OfferPurchasedFrom.LevelFailBanner;
         }
     }
 
     /// <summary>The shop-open count (a shop counts its own opening for its panel) and the start of the visit.</summary>
     public void DatabaseUpdate()
     {
-        if (offerScreenType is DataBaseManager.OfferPurchasedFrom.OfferPopup or DataBaseManager.OfferPurchasedFrom.LevelFailBanner && !lastScreen.Contains("ShopScreen", StringComparison.Ordinal))
+        if (OfferScreenType is DataBaseManager.OfferPurchasedFrom.OfferPopup or DataBaseManager.OfferPurchasedFrom.LevelFailBanner && !LastScreen.Contains("ShopScreen", StringComparison.Ordinal))
         {
-            UserProfile.instance?.UpdateShopOpenCount();
+            UserProfile.Instance?.UpdateShopOpenCount();
         }
 
         visit.Start();
@@ -226,38 +226,38 @@ public sealed partial class OfferScreen : Behaviour
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || ProductId.Length == 0)
+        if (!InputController.CanInput || ProductId.Length == 0)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
     public void OnPurchase()
     {
-        if (InAppDataManager.StartScreenPurchase(ProductId, () => OfferController.Instance.PurchasePlace = offerScreenType) is { } description)
+        if (InAppDataManager.StartScreenPurchase(ProductId, () => OfferController.Instance.PurchasePlace = OfferScreenType) is { } description)
         {
-            clickedInApp = description;
+            ClickedInApp = description;
         }
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(1f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         if (IsPopup)
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
-        else if (offerScreenType == DataBaseManager.OfferPurchasedFrom.LevelFailBanner)
+        else if (OfferScreenType == DataBaseManager.OfferPurchasedFrom.LevelFailBanner)
         {
             Destroy(GameObject);
         }
@@ -269,8 +269,8 @@ public sealed partial class OfferScreen : Behaviour
         if (succeeded && productId.Contains("spuseroffer", StringComparison.Ordinal))
         {
             Preferences.SetInt("PurchaseStatus", 1);
-            clickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.inappdescription ?? clickedInApp;
-            purchaseType = productId.Contains("gems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
+            ClickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.Inappdescription ?? ClickedInApp;
+            PurchaseType = productId.Contains("gems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
             if (IsPopup && StackManager.Instance.PeekScreen() == GameObject)
             {
                 StackManager.Instance.OnBackButtonPressed(true);
@@ -286,7 +286,7 @@ public sealed partial class OfferScreen : Behaviour
     private void OnOfferOver()
     {
         InputController.DisableInputForDelay(1f);
-        if (lastScreen.Contains("LevelFail", StringComparison.Ordinal))
+        if (LastScreen.Contains("LevelFail", StringComparison.Ordinal))
         {
             Destroy(GameObject);
         }
@@ -298,9 +298,9 @@ public sealed partial class OfferScreen : Behaviour
 
     private void OnTick(string text)
     {
-        if (OfferController.Instance.isOfferAvailable)
+        if (OfferController.Instance.IsOfferAvailable)
         {
-            Set(txtTimer, text);
+            Set(TxtTimer, text);
         }
     }
 

@@ -42,7 +42,7 @@ public static class OfferScreenTemplates
         card.RectTransform!.AnchorMin = card.RectTransform.AnchorMax = new Vector2(0.5f, 1);
         card.RectTransform.Pivot = new Vector2(0.5f, 1);
         card.RectTransform.AnchoredPosition = new Vector2(0, -100);
-        card.GetComponent<OfferScreen>()!.lastScreen = lastScreen;
+        card.GetComponent<OfferScreen>()!.LastScreen = lastScreen;
         card.AddComponent<OfferScreenOrientation>();
     }
 
@@ -54,8 +54,8 @@ public static class OfferScreenTemplates
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(560, 760));
         var offer = screen.AddComponent<OfferScreen>();
         screen.AddComponent<MapEventPopup>();
-        offer.txtTitle = ScreenKit.Header(panel.Transform, "txtOfferTitle", "Special Offer");
-        offer.txtTimer = Clock(panel.Transform, new Vector2(0, 250));
+        offer.TxtTitle = ScreenKit.Header(panel.Transform, "txtOfferTitle", "Special Offer");
+        offer.TxtTimer = Clock(panel.Transform, new Vector2(0, 250));
         foreach (var bundle in new[] { true, false })
         {
             var content = Content(panel.Transform, bundle, offer);
@@ -77,7 +77,7 @@ public static class OfferScreenTemplates
     {
         var card = Strip(null, OfferScreen.BannerName, new Vector2(560, 200));
         var offer = card.GetComponent<OfferScreen>()!;
-        offer.lastScreen = LevelEndTemplates.LevelFailName;
+        offer.LastScreen = LevelEndTemplates.LevelFailName;
         var close = ScreenKit.CloseButton(card.Transform);
         close.RectTransform!.LocalScale = new Vector3(0.7f, 0.7f, 1);
         ScreenKit.OnClick<OfferScreen>(close, offer, static (o, b) => o.OnCloseButtonPressed(b));
@@ -95,11 +95,11 @@ public static class OfferScreenTemplates
         var offer = card.GameObject.AddComponent<OfferScreen>();
         var left = -size.X / 2;
         var top = size.Y / 2;
-        offer.txtTitle = Line(card.Transform, "txt-title", 30, new Vector2(left + 200, top - 30), new Vector2(370, 40));
-        offer.txtTitle.Alignment = TextAnchor.MiddleLeft;
-        offer.txtTimer = Clock(card.Transform, new Vector2(left + 200, top - 66));
-        offer.txtTimer.Alignment = TextAnchor.MiddleLeft;
-        offer.txtTimer.RectTransform.SizeDelta = new Vector2(370, 34);
+        offer.TxtTitle = Line(card.Transform, "txt-title", 30, new Vector2(left + 200, top - 30), new Vector2(370, 40));
+        offer.TxtTitle.Alignment = TextAnchor.MiddleLeft;
+        offer.TxtTimer = Clock(card.Transform, new Vector2(left + 200, top - 66));
+        offer.TxtTimer.Alignment = TextAnchor.MiddleLeft;
+        offer.TxtTimer.RectTransform.SizeDelta = new Vector2(370, 34);
         foreach (var bundle in new[] { true, false })
         {
             // The left column says what is sold; the right one holds the tag, the price it replaces and the buy button.
@@ -124,7 +124,7 @@ public static class OfferScreenTemplates
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(540, 600));
         var popup = screen.AddComponent<PreviousOfferScreen>();
         screen.AddComponent<MapEventPopup>();
-        popup.txtHeader = ScreenKit.Header(panel.Transform, "txtOfferTitle", "Special Offer");
+        popup.TxtHeader = ScreenKit.Header(panel.Transform, "txtOfferTitle", "Special Offer");
         var glow = LevelEndTemplates.Picture(panel.Transform, "img-glow", "marker-unlock-burst", new Vector2(0, 80), new Vector2(280, 280));
         glow.RaycastTarget = false;
         LevelEndTemplates.Picture(panel.Transform, "img-offer", "icon-gift", new Vector2(0, 80), new Vector2(170, 170));
@@ -136,7 +136,7 @@ public static class OfferScreenTemplates
         var clock = Clock(panel.Transform, new Vector2(0, -150));
         clock.FontSize = 40;
         clock.RectTransform.SizeDelta = new Vector2(300, 56);
-        clock.GameObject.AddComponent<OfferCountdownText>().txtTime = clock;
+        clock.GameObject.AddComponent<OfferCountdownText>().TxtTime = clock;
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(240, 90));
         ok.RectTransform!.AnchorMin = ok.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         ok.RectTransform.AnchoredPosition = new Vector2(0, 76);

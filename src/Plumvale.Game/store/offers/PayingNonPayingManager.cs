@@ -20,7 +20,7 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
 
     private static readonly HostLocal<Action?> Updated = new();
 
-    public bool isPayingUser;
+    public bool IsPayingUser;
     public float HighestPayAmount;
     public float HighestNextAmount;
 
@@ -40,23 +40,23 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
     /// <summary>The player's class from his purchase records and the cloud's purchase history; once paying, paying for the run.</summary>
     public void GetHighestPurchasedSkuPrice(bool isPurchase)
     {
-        isPayingUser |= HighestPayAmount > 0;
+        IsPayingUser |= HighestPayAmount > 0;
         foreach (var record in UserProfile.PurchaseDetails)
         {
-            isPayingUser = true;
-            Raise(InAppDataManager.GetSkuDataForKey(record.sku ?? string.Empty));
+            IsPayingUser = true;
+            Raise(InAppDataManager.GetSkuDataForKey(record.Sku ?? string.Empty));
         }
 
         if (DataBaseManager.HasInstance)
         {
-            foreach (var kind in DataBaseManager.Instance.lstUserInAppTypes)
+            foreach (var kind in DataBaseManager.Instance.LstUserInAppTypes)
             {
-                isPayingUser = true;
+                IsPayingUser = true;
                 Raise(InAppDataManager.GetSkuDataForDescriptions(kind));
             }
         }
 
-        if (!isPayingUser)
+        if (!IsPayingUser)
         {
             HighestPayAmount = 0;
         }
@@ -72,18 +72,18 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
     public List<SkuData> GetNextHighestSku()
     {
         var catalogue = InAppDataManager.Instance.InAppData;
-        if (!isPayingUser)
+        if (!IsPayingUser)
         {
-            var first = catalogue.Where(p => p.id is 26 or 27).OrderBy(p => p.baseprice, StringComparer.Ordinal).ToList();
+            var first = catalogue.Where(p => p.Id is 26 or 27).OrderBy(p => p.Baseprice, StringComparer.Ordinal).ToList();
             HighestNextAmount = first.Count > 0 ? Price(first[0]) : 0;
             return first;
         }
 
-        var tiers = catalogue.Where(p => p.id is >= 28 and <= 37).ToList();
+        var tiers = catalogue.Where(p => p.Id is >= 28 and <= 37).ToList();
         if (tiers.Find(p => Price(p) > HighestPayAmount + 0.001f) is { } next)
         {
             HighestNextAmount = Price(next);
-            return [.. tiers.Where(p => Math.Abs(Price(p) - HighestNextAmount) < 0.001f).OrderBy(p => p.baseprice, StringComparer.Ordinal)];
+            return [.. tiers.Where(p => Math.Abs(Price(p) - HighestNextAmount) < 0.001f).OrderBy(p => p.Baseprice, StringComparer.Ordinal)];
         }
 
         var top = tiers.OrderByDescending(Price).Take(2).ToList();
@@ -92,9 +92,9 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
     }
 
     /// <summary>Bundle or gems for the single popup: a draw from twenty alternating answers, shuffled, so about half and half.</summary>
-    public bool isDisplayResult()
+    public bool IsDisplayResult()
     {
-        if (GamePlayUI.withCreator)
+        if (GamePlayUI.WithCreator)
         {
             return false;
         }
@@ -128,9 +128,9 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
     }
 
     /// <summary>The class's statistics row: "Non_Paying", or "Paying_" and the offered tier's price with "_" for its point.</summary>
-    public string ConditionName() => isPayingUser
+    public string ConditionName() => IsPayingUser
         ? "Paying_" + HighestNextAmount.ToString("0.00", CultureInfo.InvariantCulture).Replace(".", "_", StringComparison.Ordinal)
-        : StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
+        : StoredNames.Text(DataBaseManager.ThemeSaleConditions.NonPaying);
 
     /// <summary>The theme whose sale is sold now, and how many of its products the player bought.</summary>
     public static string ThemeKey => "ThemeSpecialSale_" + UserProfile.CurrentTheme;
@@ -148,7 +148,7 @@ public sealed class PayingNonPayingManager : Singleton<PayingNonPayingManager>
         }
     }
 
-    private static float Price(SkuData p) => p.baseprice.Trim().TryParseFloat(0f);
+    private static float Price(SkuData p) => p.Baseprice.Trim().TryParseFloat(0f);
 }
 
 /// <summary>What a granted purchase counts for the sales: the running single-day sale's yearly cap, the theme's five sales.</summary>

@@ -15,9 +15,9 @@ public sealed class PreviousOfferScreen : Behaviour
 
     private const float ButtonLock = 0.5f;
 
-    public Text? txtHeader;
+    public Text? TxtHeader;
 
-    public bool isPopupClicked;
+    public bool IsPopupClicked;
 
     private bool counted;
 
@@ -25,18 +25,18 @@ public sealed class PreviousOfferScreen : Behaviour
 
     protected override void Start()
     {
-        isPopupClicked |= GetComponent<MapEventPopup>()?.isPopupClicked ?? false;
-        if (txtHeader != null)
+        IsPopupClicked |= GetComponent<MapEventPopup>()?.IsPopupClicked ?? false;
+        if (TxtHeader != null)
         {
             var title = OfferController.Instance.OfferTitle;
-            txtHeader.Value = LocaleManager.Instance.currentLocale?.languageLocale is "EN" or null && title.Length > 0 ? title : LocaleManager.Instance.GetTextFromID("txtOfferTitle");
+            TxtHeader.Value = LocaleManager.Instance.CurrentLocale?.LanguageLocale is "EN" or null && title.Length > 0 ? title : LocaleManager.Instance.GetTextFromID("txtOfferTitle");
         }
     }
 
     protected override void OnDisable()
     {
         OfferController.OnOfferCountDownCompleted -= OnCountdownOver;
-        if (isPopupClicked && !counted && DataBaseManager.HasInstance)
+        if (IsPopupClicked && !counted && DataBaseManager.HasInstance)
         {
             counted = true;
             DataBaseManager.Instance.UpdateIndividualOfferCountdownClick();
@@ -45,25 +45,25 @@ public sealed class PreviousOfferScreen : Behaviour
 
     public void OnOkPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(ButtonLock);
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnClose), ButtonLock);
     }
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(ButtonLock);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         OnClose();
     }
 

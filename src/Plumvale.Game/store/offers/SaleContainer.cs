@@ -10,7 +10,7 @@ public sealed class SaleContainer : Behaviour
 {
     protected override void OnEnable()
     {
-        var shown = SingleDaySaleController.Instance.runnungSale + "_Content";
+        var shown = SingleDaySaleController.Instance.RunnungSale + "_Content";
         for (var i = 0; i < Transform.ChildCount; i++)
         {
             var child = Transform.GetChild(i);

@@ -44,17 +44,17 @@ public static class SaleTemplates
     {
         var (screen, panel) = Popup(SuperSale.TemplateName, new Vector2(540, 720), "txt_super_sale", "Super Sale");
         var sale = screen.AddComponent<SuperSale>();
-        sale.txt_offertime = Line(panel, "txt-offertime", 26, new Vector2(0, 250), new Vector2(460, 36), ScreenKit.Ink);
-        sale.txt_timer = Line(panel, "txt-timer", 30, new Vector2(0, 210), new Vector2(300, 40), OfferScreenTemplates.Rose);
+        sale.TxtOffertime = Line(panel, "txt-offertime", 26, new Vector2(0, 250), new Vector2(460, 36), ScreenKit.Ink);
+        sale.TxtTimer = Line(panel, "txt-timer", 30, new Vector2(0, 210), new Vector2(300, 40), OfferScreenTemplates.Rose);
         Glow(panel, new Vector2(0, 60), 300);
         LevelEndTemplates.Picture(panel, "img-gems", "icon-gem", new Vector2(0, 60), new Vector2(190, 190));
-        sale.txt_offer = Tag(panel, new Vector2(170, 120), 120);
-        sale.txt_gems = Line(panel, "txt-gems", 40, new Vector2(0, -90), new Vector2(440, 56), ScreenKit.Ink);
-        sale.txt_coins = Line(panel, "txt-coins", 26, new Vector2(0, -140), new Vector2(440, 40), OfferScreenTemplates.Rose);
+        sale.TxtOffer = Tag(panel, new Vector2(170, 120), 120);
+        sale.TxtGems = Line(panel, "txt-gems", 40, new Vector2(0, -90), new Vector2(440, 56), ScreenKit.Ink);
+        sale.TxtCoins = Line(panel, "txt-coins", 26, new Vector2(0, -140), new Vector2(440, 40), OfferScreenTemplates.Rose);
         var (buy, previous, old) = BuyButton(panel, new Vector2(0, -260), new Vector2(300, 100));
-        sale.btnBuy = buy.GameObject;
-        sale.txt_previous = old;
-        sale.previousPrice = previous;
+        sale.BtnBuy = buy.GameObject;
+        sale.TxtPrevious = old;
+        sale.PreviousPrice = previous;
         ScreenKit.OnClick<SuperSale>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
         ScreenKit.OnClick<SuperSale>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
@@ -68,13 +68,13 @@ public static class SaleTemplates
         var ends = ScreenKit.Label(panel, "txt-ends", "txt_sale_ends", "Ends in", 24, ScreenKit.Ink).FitToBox(16);
         ends.RectTransform.AnchoredPosition = new Vector2(-85, 255);
         ends.RectTransform.SizeDelta = new Vector2(150, 40);
-        sale.txtTimer = Line(panel, "txt-timer", 30, new Vector2(95, 255), new Vector2(200, 40), OfferScreenTemplates.Rose);
+        sale.TxtTimer = Line(panel, "txt-timer", 30, new Vector2(95, 255), new Vector2(200, 40), OfferScreenTemplates.Rose);
         Glow(panel, new Vector2(-150, 150), 200);
         LevelEndTemplates.Picture(panel, "img-gems", "icon-gem", new Vector2(-150, 150), new Vector2(130, 130));
-        sale.txtGems = Line(panel, "txt-gems", 34, new Vector2(-150, 70), new Vector2(220, 44), ScreenKit.Ink);
-        sale.txtPercentOff = Tag(panel, new Vector2(150, 150), 150);
-        sale.discountBadge = sale.txtPercentOff.Transform.Parent!.GameObject;
-        sale.discountBadge.SetActive(false);
+        sale.TxtGems = Line(panel, "txt-gems", 34, new Vector2(-150, 70), new Vector2(220, 44), ScreenKit.Ink);
+        sale.TxtPercentOff = Tag(panel, new Vector2(150, 150), 150);
+        sale.DiscountBadge = sale.TxtPercentOff.Transform.Parent!.GameObject;
+        sale.DiscountBadge.SetActive(false);
         var grid = GameObject.CreateRect("rewards", panel).AddComponent<GridLayoutGroup>();
         grid.CellSize = new Vector2(90, 90);
         grid.Spacing = new Vector2(12, 8);
@@ -95,12 +95,12 @@ public static class SaleTemplates
             counts.Add(count);
         }
 
-        (sale.txtHammer, sale.txtSwap, sale.txtVS, sale.txtHs, sale.txtRainbow, sale.txtBomb, sale.txtOnFire, sale.txtMP, sale.txtLife) =
+        (sale.TxtHammer, sale.TxtSwap, sale.TxtVS, sale.TxtHs, sale.TxtRainbow, sale.TxtBomb, sale.TxtOnFire, sale.TxtMP, sale.TxtLife) =
             (counts[0], counts[1], counts[2], counts[3], counts[4], counts[5], counts[6], counts[7], counts[8]);
-        sale.txtDescription = Line(panel, "txt-description", 26, new Vector2(0, -160), new Vector2(480, 40), ScreenKit.Ink);
+        sale.TxtDescription = Line(panel, "txt-description", 26, new Vector2(0, -160), new Vector2(480, 40), ScreenKit.Ink);
         var (buy, _, old) = BuyButton(panel, new Vector2(0, -280), new Vector2(300, 100));
-        sale.btnBuy = buy.GameObject;
-        sale.txtOldPrice = old;
+        sale.BtnBuy = buy.GameObject;
+        sale.TxtOldPrice = old;
         ScreenKit.OnClick<SingleDaySaleScreen>(buy, sale, static (s, b) => s.OnBuyButtonPressed(b));
         ScreenKit.OnClick<SingleDaySaleScreen>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
@@ -113,8 +113,8 @@ public static class SaleTemplates
         var content = GameObject.CreateRect("Content", panel).RectTransform!;
         content.AnchoredPosition = new Vector2(0, -40);
         content.SizeDelta = new Vector2(560, 520);
-        sale.coinContainer = Pack(content.Transform, "Coin-Content", new Vector2(-140, 0), bundle: false, sale);
-        sale.bundleContainer = Pack(content.Transform, "Bundle-Content", new Vector2(140, 0), bundle: true, sale);
+        sale.CoinContainer = Pack(content.Transform, "Coin-Content", new Vector2(-140, 0), bundle: false, sale);
+        sale.BundleContainer = Pack(content.Transform, "Bundle-Content", new Vector2(140, 0), bundle: true, sale);
         ScreenKit.OnClick<ThemeSalePayingNonPaying>(ScreenKit.CloseButton(panel), sale, static (s, b) => s.OnCloseButtonPressed(b));
         return screen;
     }
@@ -124,7 +124,7 @@ public static class SaleTemplates
     {
         var (screen, panel) = Popup(ThemeSaleSingle.TemplateName, new Vector2(560, 740), "txt_theme_sale", "Sweet Season Sale");
         var sale = screen.AddComponent<ThemeSaleSingle>();
-        sale.landscapeSupporeted = true;
+        sale.LandscapeSupporeted = true;
         sale.MainContent = panel.GameObject;
         var white = GameObject.CreateRect("WhiteBG", panel).AddComponent<Image>();
         white.Sprite = ScreenKit.Sprite("panel-inset");

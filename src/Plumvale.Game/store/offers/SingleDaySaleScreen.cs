@@ -13,13 +13,13 @@ public sealed class SingleDaySaleScreen : Behaviour
 {
     private const float BuyDelay = 0.4f;
 
-    public string clickedInApp = string.Empty;
-    public Text? txtPercentOff, txtOldPrice, txtDescription, txtSetPercentOff, txtTimer;
-    public Text? txtGems, txtHammer, txtSwap, txtVS, txtHs, txtRainbow, txtBomb, txtOnFire, txtMP, txtLife;
-    public GameObject? btnBuy;
+    public string ClickedInApp = string.Empty;
+    public Text? TxtPercentOff, TxtOldPrice, TxtDescription, TxtSetPercentOff, TxtTimer;
+    public Text? TxtGems, TxtHammer, TxtSwap, TxtVS, TxtHs, TxtRainbow, TxtBomb, TxtOnFire, TxtMP, TxtLife;
+    public GameObject? BtnBuy;
 
     /// <summary>The discount's tag; it comes in a moment after the screen, when the eye has found the product.</summary>
-    public GameObject? discountBadge;
+    public GameObject? DiscountBadge;
 
     /// <summary>Seconds from the filled screen to its discount badge, and of the badge's pop.</summary>
     private const float BadgeDelay = 0.7f, BadgePop = 0.25f;
@@ -44,7 +44,7 @@ public sealed class SingleDaySaleScreen : Behaviour
         SingleDaySaleController.OnSingleDaySaleResponse -= OnSaleResponse;
         SingleDaySaleController.OfferTimerUpdateEvent -= OnTick;
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        ShopVisit.Send(EpisodeScreen.ScreenName, visit.Seconds(), clickedInApp, GameObject.Name, clickedInApp.Length > 1);
+        ShopVisit.Send(EpisodeScreen.ScreenName, visit.Seconds(), ClickedInApp, GameObject.Name, ClickedInApp.Length > 1);
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
@@ -52,43 +52,43 @@ public sealed class SingleDaySaleScreen : Behaviour
     public void Fill()
     {
         ProductId = string.Empty;
-        if (SingleDaySaleController.Instance.GetOfferToDisplay() is not { } offer || InAppDataManager.GetSkuDataForKey(offer.sku) is not { } product)
+        if (SingleDaySaleController.Instance.GetOfferToDisplay() is not { } offer || InAppDataManager.GetSkuDataForKey(offer.Sku) is not { } product)
         {
             return;
         }
 
-        ProductId = product.sku;
-        if (txtGems != null)
+        ProductId = product.Sku;
+        if (TxtGems != null)
         {
             var counts = new Dictionary<string, Text?>
             {
-                ["gems"] = txtGems, ["power-1"] = txtHammer, ["power-2"] = txtSwap, ["power-3"] = txtVS, ["power-4"] = txtHs,
-                ["power-7"] = txtRainbow, ["power-9"] = txtBomb, ["power-11"] = txtOnFire, ["power-12"] = txtMP,
+                ["gems"] = TxtGems, ["power-1"] = TxtHammer, ["power-2"] = TxtSwap, ["power-3"] = TxtVS, ["power-4"] = TxtHs,
+                ["power-7"] = TxtRainbow, ["power-9"] = TxtBomb, ["power-11"] = TxtOnFire, ["power-12"] = TxtMP,
             };
-            foreach (var reward in product.purchaserewardsdata)
+            foreach (var reward in product.Purchaserewardsdata)
             {
-                var value = reward.rewardvalue.ToString(CultureInfo.InvariantCulture);
-                if (reward.rewardtype == "power-20")
+                var value = reward.Rewardvalue.ToString(CultureInfo.InvariantCulture);
+                if (reward.Rewardtype == "power-20")
                 {
-                    Set(txtLife, LocaleManager.Instance.GetTextFromID("txt_1Hours").Replace(TextFormation.NumberKey, value, StringComparison.Ordinal));
+                    Set(TxtLife, LocaleManager.Instance.GetTextFromID("txt_1Hours").Replace(TextFormation.NumberKey, value, StringComparison.Ordinal));
                 }
-                else if (counts.GetValueOrDefault(reward.rewardtype) is { } text)
+                else if (counts.GetValueOrDefault(reward.Rewardtype) is { } text)
                 {
-                    Set(text, reward.rewardtype == "gems" ? PurchaseSuccess.Number(reward.rewardvalue) : "x" + value);
+                    Set(text, reward.Rewardtype == "gems" ? PurchaseSuccess.Number(reward.Rewardvalue) : "x" + value);
                 }
             }
         }
 
-        Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), product.price);
-        Set(txtOldPrice, product.actualprice_usd);
-        txtOldPrice?.Transform.Parent?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
-        Set(txtDescription, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal)
+        Set(BtnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), product.Price);
+        Set(TxtOldPrice, product.ActualpriceUsd);
+        TxtOldPrice?.Transform.Parent?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
+        Set(TxtDescription, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal)
             + " + " + LocaleManager.Instance.GetTextFromID("txtAllPowers"));
-        Set(txtPercentOff, product.discount.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(txtSetPercentOff, product.discount.ToString(CultureInfo.InvariantCulture));
-        if (discountBadge != null)
+        Set(TxtPercentOff, product.Discount.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(TxtSetPercentOff, product.Discount.ToString(CultureInfo.InvariantCulture));
+        if (DiscountBadge != null)
         {
-            discountBadge.SetActive(false);
+            DiscountBadge.SetActive(false);
             Invoke(nameof(StartDiscountBadgeAnimation), BadgeDelay);
         }
     }
@@ -96,25 +96,25 @@ public sealed class SingleDaySaleScreen : Behaviour
     /// <summary>The discount badge pops in.</summary>
     public void StartDiscountBadgeAnimation()
     {
-        if (discountBadge == null)
+        if (DiscountBadge == null)
         {
             return;
         }
 
-        discountBadge.Transform.LocalScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
-        discountBadge.SetActive(true);
-        discountBadge.ScaleTo(System.Numerics.Vector3.One, BadgePop);
+        DiscountBadge.Transform.LocalScale = new System.Numerics.Vector3(0.2f, 0.2f, 1f);
+        DiscountBadge.SetActive(true);
+        DiscountBadge.ScaleTo(System.Numerics.Vector3.One, BadgePop);
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || ProductId.Length == 0)
+        if (!InputController.CanInput || ProductId.Length == 0)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
@@ -122,11 +122,11 @@ public sealed class SingleDaySaleScreen : Behaviour
     {
         if (InAppDataManager.StartScreenPurchase(ProductId) is { } description)
         {
-            clickedInApp = description;
+            ClickedInApp = description;
         }
     }
 
-    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
+    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.CloseButton);
 
     private void OnSaleResponse(bool running)
     {
@@ -150,7 +150,7 @@ public sealed class SingleDaySaleScreen : Behaviour
         }
     }
 
-    private void OnTick(string text) => Set(txtTimer, text);
+    private void OnTick(string text) => Set(TxtTimer, text);
 
     private static void Set(Text? text, string value)
     {

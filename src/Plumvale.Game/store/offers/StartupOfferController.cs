@@ -24,17 +24,17 @@ public sealed class StartupOfferController
     public static StartupOfferController Instance => Live.Value ??= new StartupOfferController();
 
     /// <summary>Whether the pack may be offered; any purchase ends it at once.</summary>
-    public static bool isStartupOfferAvailable
+    public static bool IsStartupOfferAvailable
     {
         get => Instance.available;
         set => Instance.available = value;
     }
 
-    public bool doShowOnShopScreen;
-    public bool doShowOnEpisodeScreen;
+    public bool DoShowOnShopScreen;
+    public bool DoShowOnEpisodeScreen;
 
     /// <summary>A level result asked for an offer on the map.</summary>
-    public bool doShowPopup;
+    public bool DoShowPopup;
 
     /// <summary>The pack's products in turn, by the show count after it was raised, with the offer type recorded.</summary>
     public static (string Product, string OfferType) PackFor(int showCount) => (showCount % 3) switch
@@ -48,9 +48,9 @@ public sealed class StartupOfferController
     public static void CheckforStartupOffer()
     {
         var controller = Instance;
-        if (UserProfile.instance != null && UserProfile.GetTotalInAppCount() == 0 && UserProfile.LastUnlockedLevel >= FirstLevel)
+        if (UserProfile.Instance != null && UserProfile.GetTotalInAppCount() == 0 && UserProfile.LastUnlockedLevel >= FirstLevel)
         {
-            controller.available = controller.doShowOnShopScreen = controller.doShowOnEpisodeScreen = true;
+            controller.available = controller.DoShowOnShopScreen = controller.DoShowOnEpisodeScreen = true;
         }
         else
         {
@@ -70,21 +70,21 @@ public sealed class StartupOfferController
             sale.CheckforSingleDaySale(true);
         }
 
-        if (sale.isSingleDaySaleAvailable && !(fromWin ? sale.doShowFromLevelComplete : sale.doShowFromLevelFail))
+        if (sale.IsSingleDaySaleAvailable && !(fromWin ? sale.DoShowFromLevelComplete : sale.DoShowFromLevelFail))
         {
-            sale.doShowFromLevelComplete |= fromWin;
-            sale.doShowFromLevelFail |= !fromWin;
-            sale.doShowPopup = true;
+            sale.DoShowFromLevelComplete |= fromWin;
+            sale.DoShowFromLevelFail |= !fromWin;
+            sale.DoShowPopup = true;
             return;
         }
 
-        Instance.doShowPopup = true;
+        Instance.DoShowPopup = true;
     }
 
     /// <summary>Whether the map's next pass offers the pack.</summary>
-    public static bool IsDueOnMap() => Instance is { available: true, doShowPopup: true, doShowOnEpisodeScreen: true };
+    public static bool IsDueOnMap() => Instance is { available: true, DoShowPopup: true, DoShowOnEpisodeScreen: true };
 
-    public static bool IsDueInShop() => Instance is { available: true, doShowOnShopScreen: true };
+    public static bool IsDueInShop() => Instance is { available: true, DoShowOnShopScreen: true };
 
     public static int GetOfferShowCount() => Preferences.GetInt(ShowCountKey, 0);
 
@@ -101,12 +101,12 @@ public sealed class StartupOfferController
         InputController.DisableInputForDelay(1f);
         if (isFromEpisode)
         {
-            controller.doShowOnEpisodeScreen = false;
-            controller.doShowPopup = false;
+            controller.DoShowOnEpisodeScreen = false;
+            controller.DoShowPopup = false;
         }
         else
         {
-            controller.doShowOnShopScreen = false;
+            controller.DoShowOnShopScreen = false;
         }
 
         UpdateOfferShowCount();

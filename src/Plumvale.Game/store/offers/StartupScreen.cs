@@ -17,16 +17,16 @@ public sealed class StartupScreen : Behaviour
 
     public GameObject? CoinsContent;
     public GameObject? BundleContent;
-    public Text? txtGems;
-    public Text? txtBundle;
-    public Text? txtSale;
-    public Text? txtPrice;
-    public Text? txtPreviousPrice;
-    public GameObject? previousDiscount;
+    public Text? TxtGems;
+    public Text? TxtBundle;
+    public Text? TxtSale;
+    public Text? TxtPrice;
+    public Text? TxtPreviousPrice;
+    public GameObject? PreviousDiscount;
 
-    public string lastScreen = "LevelFail";
-    public string clickedInApp = string.Empty;
-    public bool didPurchase;
+    public string LastScreen = "LevelFail";
+    public string ClickedInApp = string.Empty;
+    public bool DidPurchase;
 
     /// <summary>The product on sale in this showing.</summary>
     public string ProductId { get; private set; } = string.Empty;
@@ -36,8 +36,8 @@ public sealed class StartupScreen : Behaviour
     protected override void OnEnable()
     {
         visit.Start();
-        didPurchase = false;
-        FirebaseController.analytics.LogScreenName("offer_startup");
+        DidPurchase = false;
+        FirebaseController.Analytics.LogScreenName("offer_startup");
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         SetStarterPackData();
         ShopExtras.FitToCanvas(Transform);
@@ -48,14 +48,14 @@ public sealed class StartupScreen : Behaviour
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
         if (Constants.AWSSync && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.InsertStarterOfferData(StartupOfferController.PackFor(StartupOfferController.GetOfferShowCount()).OfferType, didPurchase ? 1 : 0);
+            DataBaseManager.Instance.InsertStarterOfferData(StartupOfferController.PackFor(StartupOfferController.GetOfferShowCount()).OfferType, DidPurchase ? 1 : 0);
         }
 
-        ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "Startup Offer", didPurchase);
+        ShopVisit.Send(LastScreen, visit.Seconds(), ClickedInApp, "Startup Offer", DidPurchase);
 
         // Once this popup is off the stack, so the map is on top again and the next popup due (a tournament's
         // result decided meanwhile) opens after it.
-        EpisodeScreenManager.instance?.Invoke(nameof(EpisodeScreenManager.OnFreeCoinsPopupClose), HandBackDelay);
+        EpisodeScreenManager.Instance?.Invoke(nameof(EpisodeScreenManager.OnFreeCoinsPopupClose), HandBackDelay);
     }
 
     /// <summary>Seconds after the close before the map takes its popup chain up again.</summary>
@@ -71,39 +71,39 @@ public sealed class StartupScreen : Behaviour
             return;
         }
 
-        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal);
+        var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal);
         var isGems = ProductId.Contains("gems", StringComparison.Ordinal);
         CoinsContent?.SetActive(isGems);
         BundleContent?.SetActive(!isGems);
-        Set(txtSale, "-" + product.discount.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(TxtSale, "-" + product.Discount.ToString(CultureInfo.InvariantCulture) + "%");
         if (isGems)
         {
-            Set(txtGems, gems);
+            Set(TxtGems, gems);
         }
         else
         {
-            var extras = product.purchaserewardsdata.Where(r => r.rewardtype != "gems" && r.rewardvalue != 0).ToList();
-            Set(txtBundle, gems + " + " + LocaleManager.Instance.GetTextFromID("txtPowers").Replace(TextFormation.NumberKey, extras.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
-            foreach (var reward in extras.Where(r => r.rewardtype != "power-20"))
+            var extras = product.Purchaserewardsdata.Where(r => r.Rewardtype != "gems" && r.Rewardvalue != 0).ToList();
+            Set(TxtBundle, gems + " + " + LocaleManager.Instance.GetTextFromID("txtPowers").Replace(TextFormation.NumberKey, extras.Count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+            foreach (var reward in extras.Where(r => r.Rewardtype != "power-20"))
             {
-                BundleContent?.Transform.Find("weekly_sale_animation/" + reward.rewardtype)?.GameObject.SetActive(true);
+                BundleContent?.Transform.Find("weekly_sale_animation/" + reward.Rewardtype)?.GameObject.SetActive(true);
             }
         }
 
-        Set(txtPrice, product.price);
-        Set(txtPreviousPrice, product.actualprice_usd);
-        previousDiscount?.SetActive(InAppDataManager.CurrencyCode == "USD");
+        Set(TxtPrice, product.Price);
+        Set(TxtPreviousPrice, product.ActualpriceUsd);
+        PreviousDiscount?.SetActive(InAppDataManager.CurrencyCode == "USD");
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
@@ -111,19 +111,19 @@ public sealed class StartupScreen : Behaviour
     {
         if (InAppDataManager.StartScreenPurchase(ProductId) is { } description)
         {
-            clickedInApp = description;
+            ClickedInApp = description;
         }
     }
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(1f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
@@ -132,7 +132,7 @@ public sealed class StartupScreen : Behaviour
         InputController.EnableInput();
         if (succeeded && productId.Contains("startupoffer", StringComparison.Ordinal))
         {
-            didPurchase = true;
+            DidPurchase = true;
             StackManager.Instance.OnBackButtonPressed(true);
         }
         else if (!succeeded && StackManager.Instance.PeekScreen() == GameObject)

@@ -95,12 +95,12 @@ public sealed class StoreMapButtons : Behaviour
     /// </summary>
     public void Refresh()
     {
-        if (EpisodeScreenManager.instance is not { } map)
+        if (EpisodeScreenManager.Instance is not { } map)
         {
             return;
         }
 
-        if (Constants.isThemeSaleAvaiable)
+        if (Constants.IsThemeSaleAvailable)
         {
             map.SetStatusForSaleButton();
         }
@@ -110,34 +110,34 @@ public sealed class StoreMapButtons : Behaviour
         }
 
         var day = SingleDaySaleController.Instance;
-        map.btnSingleDaySale?.SetActive(day.isSingleDaySaleAvailable && day.OfferRemainingTime > 0 && !map.isEventLevel);
+        map.BtnSingleDaySale?.SetActive(day.IsSingleDaySaleAvailable && day.OfferRemainingTime > 0 && !map.IsEventLevel);
     }
 
     public void OnSaleButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Circlebutton_orange);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CirclebuttonOrange);
         if (StackManager.Instance.SpawnUIScreen(SuperSale.TemplateName, false, true)?.GetComponent<SuperSale>() is { } sale)
         {
-            sale.lastScreen = EpisodeScreen.ScreenName;
+            sale.LastScreen = EpisodeScreen.ScreenName;
         }
     }
 
     /// <summary>The theme sale's button: its screen, or, with the theme's sales sold out, the button goes.</summary>
     public void OnThemeSaleButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Circlebutton_orange);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CirclebuttonOrange);
         if (PayingNonPayingManager.ThemeSalesBought >= PayingNonPayingManager.ThemeSaleCap)
         {
             Refresh();
@@ -224,11 +224,11 @@ public sealed class StoreMapButtons : Behaviour
 /// <summary>The dated sale's time left, on the text of its own object.</summary>
 public sealed class SingleDaySaleTimer : Behaviour
 {
-    public Text? txtTimer;
+    public Text? TxtTimer;
 
     protected override void OnEnable()
     {
-        txtTimer ??= GetComponent<Text>();
+        TxtTimer ??= GetComponent<Text>();
         SingleDaySaleController.OfferTimerUpdateEvent += Show;
         Show(SingleDaySaleController.Instance.TimeLeftText);
     }
@@ -237,9 +237,9 @@ public sealed class SingleDaySaleTimer : Behaviour
 
     private void Show(string text)
     {
-        if (txtTimer != null)
+        if (TxtTimer != null)
         {
-            txtTimer.Value = text;
+            TxtTimer.Value = text;
         }
     }
 }

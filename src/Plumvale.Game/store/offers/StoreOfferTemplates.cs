@@ -37,17 +37,17 @@ public static class StoreOfferTemplates
         tag.RectTransform.AnchorMin = tag.RectTransform.AnchorMax = new Vector2(1, 1);
         tag.RectTransform.AnchoredPosition = new Vector2(-86, -150);
         tag.RectTransform.SizeDelta = new Vector2(110, 110);
-        popup.txtSale = ScreenKit.Label(tag.Transform, "Text-offer", "", "", 30, Color.FromHex("#D8345F"), bold: true);
-        popup.txtSale.RectTransform.AnchoredPosition = new Vector2(0, -72);
-        popup.txtSale.RectTransform.SizeDelta = new Vector2(120, 40);
+        popup.TxtSale = ScreenKit.Label(tag.Transform, "Text-offer", "", "", 30, Color.FromHex("#D8345F"), bold: true);
+        popup.TxtSale.RectTransform.AnchoredPosition = new Vector2(0, -72);
+        popup.TxtSale.RectTransform.SizeDelta = new Vector2(120, 40);
 
         var gems = GameObject.CreateRect("CoinsContent", panel.Transform).RectTransform!;
         gems.SizeDelta = new Vector2(460, 260);
         gems.AnchoredPosition = new Vector2(0, 40);
         LevelEndTemplates.Picture(gems.Transform, "img-gems", "icon-gem", new Vector2(0, 40), new Vector2(150, 150));
-        popup.txtGems = ScreenKit.Label(gems.Transform, "Text", "", "", 40, ScreenKit.Ink, bold: true);
-        popup.txtGems.RectTransform.AnchoredPosition = new Vector2(0, -90);
-        popup.txtGems.RectTransform.SizeDelta = new Vector2(440, 60);
+        popup.TxtGems = ScreenKit.Label(gems.Transform, "Text", "", "", 40, ScreenKit.Ink, bold: true);
+        popup.TxtGems.RectTransform.AnchoredPosition = new Vector2(0, -90);
+        popup.TxtGems.RectTransform.SizeDelta = new Vector2(440, 60);
         popup.CoinsContent = gems.GameObject;
 
         var bundle = GameObject.CreateRect("BundleContent", panel.Transform).RectTransform!;
@@ -65,10 +65,10 @@ public static class StoreOfferTemplates
             x += 95f;
         }
 
-        popup.txtBundle = ScreenKit.Label(bundle.Transform, "Text-AllPowers", "", "", 32, ScreenKit.Ink, bold: true);
-        popup.txtBundle.RectTransform.AnchoredPosition = new Vector2(0, -90);
-        popup.txtBundle.RectTransform.SizeDelta = new Vector2(440, 60);
-        popup.txtBundle.FitToBox(18);
+        popup.TxtBundle = ScreenKit.Label(bundle.Transform, "Text-AllPowers", "", "", 32, ScreenKit.Ink, bold: true);
+        popup.TxtBundle.RectTransform.AnchoredPosition = new Vector2(0, -90);
+        popup.TxtBundle.RectTransform.SizeDelta = new Vector2(440, 60);
+        popup.TxtBundle.FitToBox(18);
         popup.BundleContent = bundle.GameObject;
 
         // The sale tag is a sticker over the rewards it prices: drawn after them.
@@ -77,18 +77,18 @@ public static class StoreOfferTemplates
         var buy = ScreenKit.PillButton(panel.Transform, "btn-buy", "green", "", "", new Vector2(280, 100));
         buy.RectTransform!.AnchorMin = buy.RectTransform.AnchorMax = new Vector2(0.5f, 0);
         buy.RectTransform.AnchoredPosition = new Vector2(0, 86);
-        popup.txtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
+        popup.TxtPrice = buy.Transform.Find("txt-label")!.GetComponent<Text>();
         var previous = GameObject.CreateRect("previous-discount", buy.Transform).RectTransform!;
         previous.AnchorMin = previous.AnchorMax = new Vector2(0.5f, 1);
         previous.AnchoredPosition = new Vector2(0, 26);
         previous.SizeDelta = new Vector2(160, 36);
-        popup.txtPreviousPrice = ScreenKit.Label(previous.Transform, "txt-prevoius-discount", "", "", 26, Color.FromHex("#8A6FA8"), bold: true);
-        popup.txtPreviousPrice.RectTransform.Stretch();
+        popup.TxtPreviousPrice = ScreenKit.Label(previous.Transform, "txt-prevoius-discount", "", "", 26, Color.FromHex("#8A6FA8"), bold: true);
+        popup.TxtPreviousPrice.RectTransform.Stretch();
         var strike = GameObject.CreateRect("img-strike", previous.Transform).AddComponent<Image>();
         strike.Color = Color.FromHex("#D8345F");
         strike.RaycastTarget = false;
         strike.RectTransform.SizeDelta = new Vector2(110, 3);
-        popup.previousDiscount = previous.GameObject;
+        popup.PreviousDiscount = previous.GameObject;
         ScreenKit.OnClick<StartupScreen>(buy, popup, static (p, b) => p.OnBuyButtonPressed(b));
         ScreenKit.OnClick<StartupScreen>(ScreenKit.CloseButton(panel.Transform), popup, static (p, b) => p.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);

@@ -19,38 +19,38 @@ public sealed class SuperSale : Behaviour
     /// <summary>The two forms' price texts, as the offer's artwork advertises them.</summary>
     private const string NonPayingPrice = "$ 0.99", PayingPrice = "$ 2.99";
 
-    public string sku = string.Empty;
-    public GameObject? btnBuy;
-    public Text? txt_coins, txt_offer, txt_offertime, txt_timer, txt_gems, txt_previous;
-    public GameObject? previousPrice;
+    public string Sku = string.Empty;
+    public GameObject? BtnBuy;
+    public Text? TxtCoins, TxtOffer, TxtOffertime, TxtTimer, TxtGems, TxtPrevious;
+    public GameObject? PreviousPrice;
 
-    public string lastScreen = string.Empty;
-    public string clickedInApp = string.Empty;
-    public bool didPurchase;
+    public string LastScreen = string.Empty;
+    public string ClickedInApp = string.Empty;
+    public bool DidPurchase;
 
     private readonly ShopVisitClock visit = new();
 
     protected override void OnEnable()
     {
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
-        didPurchase = false;
-        Set(txt_coins, LocaleManager.Instance.GetTextFromID("txt_coins_TB").Replace(TextFormation.NumberKey, "80", StringComparison.Ordinal));
-        Set(txt_offertime, LocaleManager.Instance.GetTextFromID("txt_specialoffertime").Replace(TextFormation.NumberKey, "48", StringComparison.Ordinal));
+        DidPurchase = false;
+        Set(TxtCoins, LocaleManager.Instance.GetTextFromID("txt_coins_TB").Replace(TextFormation.NumberKey, "80", StringComparison.Ordinal));
+        Set(TxtOffertime, LocaleManager.Instance.GetTextFromID("txt_specialoffertime").Replace(TextFormation.NumberKey, "48", StringComparison.Ordinal));
         var nonPaying = InAppoffersManager.IsOfferActive() == 1;
-        sku = nonPaying ? InAppoffersManager.SecondProduct : InAppoffersManager.FirstProduct;
-        Set(txt_offer, nonPaying ? "80%" : "40%");
-        if (InAppDataManager.GetSkuDataForKey(sku) is { } product)
+        Sku = nonPaying ? InAppoffersManager.SecondProduct : InAppoffersManager.FirstProduct;
+        Set(TxtOffer, nonPaying ? "80%" : "40%");
+        if (InAppDataManager.GetSkuDataForKey(Sku) is { } product)
         {
             // A store selling in another currency charges its own figure: the button says that one.
-            var dollars = product.currencycode is "" or "USD";
-            Set(btnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), dollars ? (nonPaying ? NonPayingPrice : PayingPrice) : product.price);
-            Set(txt_gems, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal));
-            Set(txt_previous, product.actualprice_usd);
-            previousPrice?.SetActive(InAppDataManager.CurrencyCode == "USD");
+            var dollars = product.Currencycode is "" or "USD";
+            Set(BtnBuy?.Transform.Find("Text")?.GameObject.GetComponent<Text>(), dollars ? (nonPaying ? NonPayingPrice : PayingPrice) : product.Price);
+            Set(TxtGems, LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal));
+            Set(TxtPrevious, product.ActualpriceUsd);
+            PreviousPrice?.SetActive(InAppDataManager.CurrencyCode == "USD");
         }
         else
         {
-            sku = string.Empty;
+            Sku = string.Empty;
         }
 
         visit.Start();
@@ -63,8 +63,8 @@ public sealed class SuperSale : Behaviour
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
         CancelInvoke(nameof(ShowTimeLeft));
-        ShopScreen.ReturnTo(lastScreen);
-        ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, "Super Sale", didPurchase);
+        ShopScreen.ReturnTo(LastScreen);
+        ShopVisit.Send(LastScreen, visit.Seconds(), ClickedInApp, "Super Sale", DidPurchase);
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
@@ -74,43 +74,43 @@ public sealed class SuperSale : Behaviour
     {
         var start = Preferences.GetString(InAppoffersManager.IsOfferActive() == 1 ? InAppoffersManager.NonPayingStartKey : InAppoffersManager.PayingStartKey, "0");
         var left = long.TryParse(start, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s + 172800 - InAppoffersManager.GetCurrentTimeStamp() : 0;
-        Set(txt_timer, SpinWheelTimer.Format(Math.Max(0, left)));
+        Set(TxtTimer, SpinWheelTimer.Format(Math.Max(0, left)));
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
     public void OnPurchase()
     {
-        if (InAppDataManager.StartScreenPurchase(sku) is { } description)
+        if (InAppDataManager.StartScreenPurchase(Sku) is { } description)
         {
-            clickedInApp = description;
+            ClickedInApp = description;
         }
     }
 
-    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.close_button);
+    public void OnCloseButtonPressed(GameObject clickedButton) => ShopScreen.Leave(clickedButton, ButtonTypes.CloseButton);
 
     private void OnPurchaseCompletedEvent(string productId, bool succeeded)
     {
         InputController.EnableInput();
         if (succeeded && InAppoffersManager.IsSpecialOfferProduct(productId))
         {
-            didPurchase = true;
+            DidPurchase = true;
 
             // Bought over the continue offer: the success popup brings it back, not this screen's closing.
-            var fromRescue = lastScreen == "Rescue";
+            var fromRescue = LastScreen == "Rescue";
             if (fromRescue)
             {
-                lastScreen = string.Empty;
+                LastScreen = string.Empty;
             }
 
             if (StackManager.Instance.PeekScreen() == GameObject)
@@ -118,7 +118,7 @@ public sealed class SuperSale : Behaviour
                 StackManager.Instance.OnBackButtonPressed(true);
             }
 
-            StackManager.Instance.doOpenRescueScreen = fromRescue;
+            StackManager.Instance.DoOpenRescueScreen = fromRescue;
         }
         else if (!succeeded && StackManager.Instance.PeekScreen() == GameObject)
         {

@@ -16,12 +16,12 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
 
     private const float BuyDelay = 0.4f;
 
-    public GameObject? coinContainer, bundleContainer;
-    public string lastScreen = "Episode";
-    public string clickedInApp = string.Empty;
-    public bool isPayingUser;
-    public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
-    public string saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
+    public GameObject? CoinContainer, BundleContainer;
+    public string LastScreen = "Episode";
+    public string ClickedInApp = string.Empty;
+    public bool IsPayingUser;
+    public DataBaseManager.PurchaseType PurchaseType = DataBaseManager.PurchaseType.None;
+    public string SaleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.NonPaying);
 
     private readonly ShopVisitClock visit = new();
 
@@ -35,36 +35,36 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
     protected override void OnEnable()
     {
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
-        purchaseType = DataBaseManager.PurchaseType.None;
-        clickedInApp = string.Empty;
+        PurchaseType = DataBaseManager.PurchaseType.None;
+        ClickedInApp = string.Empty;
         var manager = PayingNonPayingManager.Instance;
         manager.GetHighestPurchasedSkuPrice(false);
-        isPayingUser = manager.isPayingUser;
+        IsPayingUser = manager.IsPayingUser;
         var products = manager.GetNextHighestSku();
-        saleCondition = manager.ConditionName();
-        if (DataBaseManager.HasInstance && Preferences.GetInt(saleCondition, 0) != 1)
+        SaleCondition = manager.ConditionName();
+        if (DataBaseManager.HasInstance && Preferences.GetInt(SaleCondition, 0) != 1)
         {
-            DataBaseManager.Instance.CheckThemeSaleConditionsTable(saleCondition);
+            DataBaseManager.Instance.CheckThemeSaleConditionsTable(SaleCondition);
         }
 
-        coinContainer?.SetActive(false);
-        bundleContainer?.SetActive(false);
+        CoinContainer?.SetActive(false);
+        BundleContainer?.SetActive(false);
         GemsProduct = BundleProduct = string.Empty;
         foreach (var product in products)
         {
-            var gems = product.sku.Contains("salegems", StringComparison.Ordinal);
-            Fill(gems ? coinContainer : bundleContainer, product);
+            var gems = product.Sku.Contains("salegems", StringComparison.Ordinal);
+            Fill(gems ? CoinContainer : BundleContainer, product);
             if (gems)
             {
-                GemsProduct = product.sku;
+                GemsProduct = product.Sku;
             }
             else
             {
-                BundleProduct = product.sku;
+                BundleProduct = product.Sku;
             }
         }
 
-        UserProfile.instance?.UpdateShopOpenCount();
+        UserProfile.Instance?.UpdateShopOpenCount();
         visit.Start();
         ShopExtras.FitToCanvas(Transform);
     }
@@ -72,10 +72,10 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, isPayingUser ? "ThemeSale Paying" : "ThemeSale NonPaying", clickedInApp.Length > 1);
+        ShopVisit.Send(LastScreen, visit.Seconds(), ClickedInApp, IsPayingUser ? "ThemeSale Paying" : "ThemeSale NonPaying", ClickedInApp.Length > 1);
         if (Constants.AWSSync && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateThemeSaleConditionalUsersData(saleCondition, purchaseType, false, false);
+            DataBaseManager.Instance.UpdateThemeSaleConditionalUsersData(SaleCondition, PurchaseType, false, false);
         }
     }
 
@@ -89,36 +89,36 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
         }
 
         panel.SetActive(true);
-        Set(panel.Transform.Find("txt-coin"), LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal));
-        Set(panel.Transform.Find("img-saleBanner/Image-offer/txt-offValue"), product.discount.ToString(CultureInfo.InvariantCulture) + "%");
-        Set(panel.Transform.Find("btn-offer/Text"), product.price);
-        Set(panel.Transform.Find("btn-offer/previous-discount/txt-prevoius-discount"), product.actualprice_usd);
+        Set(panel.Transform.Find("txt-coin"), LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal));
+        Set(panel.Transform.Find("img-saleBanner/Image-offer/txt-offValue"), product.Discount.ToString(CultureInfo.InvariantCulture) + "%");
+        Set(panel.Transform.Find("btn-offer/Text"), product.Price);
+        Set(panel.Transform.Find("btn-offer/previous-discount/txt-prevoius-discount"), product.ActualpriceUsd);
         panel.Transform.Find("btn-offer/previous-discount")?.GameObject.SetActive(InAppDataManager.CurrencyCode == "USD");
         foreach (var child in panel.Transform.Find("rewards")?.Children ?? [])
         {
             child.GameObject.SetActive(false);
         }
 
-        foreach (var reward in product.purchaserewardsdata.Where(r => r.rewardtype != "gems"))
+        foreach (var reward in product.Purchaserewardsdata.Where(r => r.Rewardtype != "gems"))
         {
-            if (panel.Transform.Find("rewards/" + reward.rewardtype) is { } mark)
+            if (panel.Transform.Find("rewards/" + reward.Rewardtype) is { } mark)
             {
                 mark.GameObject.SetActive(true);
-                Set(mark.Find("txt-count"), reward.rewardtype == "power-20" ? reward.rewardvalue.ToString(CultureInfo.InvariantCulture) + "h" : "x" + reward.rewardvalue.ToString(CultureInfo.InvariantCulture));
+                Set(mark.Find("txt-count"), reward.Rewardtype == "power-20" ? reward.Rewardvalue.ToString(CultureInfo.InvariantCulture) + "h" : "x" + reward.Rewardvalue.ToString(CultureInfo.InvariantCulture));
             }
         }
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        var sku = clickedButton.Transform.Parent?.GameObject == coinContainer ? GemsProduct : BundleProduct;
-        if (!InputController.canInput || sku.Length == 0)
+        var sku = clickedButton.Transform.Parent?.GameObject == CoinContainer ? GemsProduct : BundleProduct;
+        if (!InputController.CanInput || sku.Length == 0)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         pending = sku;
         Invoke(nameof(OnPurchase), BuyDelay);
     }
@@ -127,13 +127,13 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         StackManager.Instance.OnBackButtonPressed(true);
     }
 
@@ -143,20 +143,20 @@ public sealed class ThemeSalePayingNonPaying : Behaviour
         if (succeeded && PayingNonPayingManager.IsThemeSaleProduct(productId))
         {
             Preferences.SetInt("PurchaseStatus", 1);
-            clickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.inappdescription ?? productId;
-            purchaseType = productId.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
-            if (isPayingUser && TierOf(productId) is { } tier)
+            ClickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.Inappdescription ?? productId;
+            PurchaseType = productId.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
+            if (IsPayingUser && TierOf(productId) is { } tier)
             {
-                saleCondition = tier;
+                SaleCondition = tier;
             }
 
             PayingNonPayingManager.Instance.GetHighestPurchasedSkuPrice(true);
             if (DataBaseManager.HasInstance)
             {
-                DataBaseManager.Instance.UpdateThemeSaleUserPlatform(saleCondition);
+                DataBaseManager.Instance.UpdateThemeSaleUserPlatform(SaleCondition);
             }
 
-            EpisodeScreenManager.instance?.SetStatusForSaleButton();
+            EpisodeScreenManager.Instance?.SetStatusForSaleButton();
             if (StackManager.Instance.PeekScreen() == GameObject)
             {
                 StackManager.Instance.OnBackButtonPressed(true);

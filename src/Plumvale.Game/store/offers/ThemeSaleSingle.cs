@@ -21,20 +21,20 @@ public sealed class ThemeSaleSingle : Behaviour
 
     private const string BuyPath = "Bottom-Panel/btn-buy";
 
-    public bool isBunldeContent;
+    public bool IsBunldeContent;
     public GameObject? BundleContent, CoinsContent, MainContent, WhiteBG;
-    public string lastScreen = "Episode";
-    public string clickedInApp = string.Empty;
-    public bool isPayingUser;
+    public string LastScreen = "Episode";
+    public string ClickedInApp = string.Empty;
+    public bool IsPayingUser;
 
     /// <summary>Set by the template: its layout serves both orientations, so the gems form keeps the panel's size.</summary>
-    public bool landscapeSupporeted;
+    public bool LandscapeSupporeted;
 
-    public DataBaseManager.PurchaseType purchaseType = DataBaseManager.PurchaseType.None;
-    public string saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
+    public DataBaseManager.PurchaseType PurchaseType = DataBaseManager.PurchaseType.None;
+    public string SaleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.NonPaying);
 
     /// <summary>Opened by the map's popup chain, which it hands back to when it closes.</summary>
-    public bool fromMap;
+    public bool FromMap;
 
     private readonly ShopVisitClock visit = new();
 
@@ -44,7 +44,7 @@ public sealed class ThemeSaleSingle : Behaviour
     /// <summary>Whether the switch, the level, the theme's purchases and the session's showings let the popup open.</summary>
     public static bool IsDue()
     {
-        if (!Constants.isThemeSaleAvaiable || UserProfile.LastUnlockedLevel < 2 || UserProfile.instance is not { } profile)
+        if (!Constants.IsThemeSaleAvailable || UserProfile.LastUnlockedLevel < 2 || UserProfile.Instance is not { } profile)
         {
             return false;
         }
@@ -62,7 +62,7 @@ public sealed class ThemeSaleSingle : Behaviour
 
         InputController.DisableInputForDelay(1f);
         var popup = StackManager.Instance.SpawnUIScreen(TemplateName, false, true)?.GetComponent<ThemeSaleSingle>();
-        popup?.fromMap = byMap;
+        popup?.FromMap = byMap;
         return popup;
     }
 
@@ -71,14 +71,14 @@ public sealed class ThemeSaleSingle : Behaviour
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         var manager = PayingNonPayingManager.Instance;
         manager.GetHighestPurchasedSkuPrice(false);
-        purchaseType = DataBaseManager.PurchaseType.None;
-        clickedInApp = string.Empty;
-        if (UserProfile.instance is { } profile)
+        PurchaseType = DataBaseManager.PurchaseType.None;
+        ClickedInApp = string.Empty;
+        if (UserProfile.Instance is { } profile)
         {
             profile.DisplaySessioncount++;
         }
 
-        isBunldeContent = manager.isDisplayResult();
+        IsBunldeContent = manager.IsDisplayResult();
         SetShopData(manager.GetNextHighestSku());
         DatabaseUpdate(manager);
         ShopExtras.FitToCanvas(Transform);
@@ -87,25 +87,25 @@ public sealed class ThemeSaleSingle : Behaviour
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        var bought = clickedInApp.Length > 1;
-        ShopVisit.Send(lastScreen, visit.Seconds(), clickedInApp, ScreenName(), bought);
+        var bought = ClickedInApp.Length > 1;
+        ShopVisit.Send(LastScreen, visit.Seconds(), ClickedInApp, ScreenName(), bought);
         if (Constants.AWSSync && DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateThemeSaleConditionalUsersData(saleCondition, purchaseType, true, false);
+            DataBaseManager.Instance.UpdateThemeSaleConditionalUsersData(SaleCondition, PurchaseType, true, false);
         }
 
-        if (fromMap)
+        if (FromMap)
         {
-            EpisodeScreenManager.instance?.Invoke(nameof(EpisodeScreenManager.OnFreeCoinsPopupClose), HandBackDelay);
+            EpisodeScreenManager.Instance?.Invoke(nameof(EpisodeScreenManager.OnFreeCoinsPopupClose), HandBackDelay);
         }
 
-        fromMap = false;
+        FromMap = false;
     }
 
     protected override void OnApplicationFocus(bool focused) => visit.Focus(focused);
 
     /// <summary>The visit's screen name: the player's class and the form shown.</summary>
-    public string ScreenName() => "ThemeSale " + (isPayingUser ? "Paying" : "NonPaying") + (isBunldeContent ? " Bundle" : " Coin");
+    public string ScreenName() => "ThemeSale " + (IsPayingUser ? "Paying" : "NonPaying") + (IsBunldeContent ? " Bundle" : " Coin");
 
     /// <summary>Shows the bundle or the gems pack of the offered products; with several of one kind the last stays.</summary>
     public void SetShopData(IReadOnlyList<SkuData> products)
@@ -113,18 +113,18 @@ public sealed class ThemeSaleSingle : Behaviour
         BundleContent?.SetActive(false);
         CoinsContent?.SetActive(false);
         ProductId = string.Empty;
-        var kind = isBunldeContent ? "salebundle" : "salegems";
-        foreach (var product in products.Where(p => p.sku.Contains(kind, StringComparison.Ordinal)))
+        var kind = IsBunldeContent ? "salebundle" : "salegems";
+        foreach (var product in products.Where(p => p.Sku.Contains(kind, StringComparison.Ordinal)))
         {
-            var panel = isBunldeContent ? BundleContent : CoinsContent;
+            var panel = IsBunldeContent ? BundleContent : CoinsContent;
             if (panel == null)
             {
                 continue;
             }
 
             panel.SetActive(true);
-            var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)), StringComparison.Ordinal);
-            if (isBunldeContent)
+            var gems = LocaleManager.Instance.GetTextFromID("txt_gems_TB").Replace(TextFormation.NumberKey, PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)), StringComparison.Ordinal);
+            if (IsBunldeContent)
             {
                 var container = panel.Transform.Find("bundle-container");
                 foreach (var mark in container?.Children ?? [])
@@ -132,11 +132,11 @@ public sealed class ThemeSaleSingle : Behaviour
                     mark.GameObject.SetActive(mark.GameObject.Name == "gems");
                 }
 
-                Set(container?.Find("gems/Text-power-count"), PurchaseSuccess.Number(product.rewardtext.TryParseInt(0)));
+                Set(container?.Find("gems/Text-power-count"), PurchaseSuccess.Number(product.Rewardtext.TryParseInt(0)));
                 Set(panel.Transform.Find("coins-text/Text-coins"), gems + "  + " + LocaleManager.Instance.GetTextFromID("txtAllPowers"));
-                foreach (var reward in product.purchaserewardsdata.Where(r => r.rewardtype != "gems"))
+                foreach (var reward in product.Purchaserewardsdata.Where(r => r.Rewardtype != "gems"))
                 {
-                    if (container?.Find(reward.rewardtype) is { } mark)
+                    if (container?.Find(reward.Rewardtype) is { } mark)
                     {
                         mark.GameObject.SetActive(true);
                         Set(mark.Find("Text-power-count"), RewardCount(reward));
@@ -145,7 +145,7 @@ public sealed class ThemeSaleSingle : Behaviour
             }
             else
             {
-                if (!landscapeSupporeted)
+                if (!LandscapeSupporeted)
                 {
                     MainContent?.RectTransform?.SizeDelta = new System.Numerics.Vector2(630, 665);
                     WhiteBG?.RectTransform?.SizeDelta = new System.Numerics.Vector2(609, 331);
@@ -154,40 +154,40 @@ public sealed class ThemeSaleSingle : Behaviour
                 Set(panel.Transform.Find("Text-coins"), gems);
             }
 
-            Set(panel.Transform.Find("Image-offer/Text-offer"), product.discount.ToString(CultureInfo.InvariantCulture) + "%");
-            Set(panel.Transform.Find("Image-offer/Text-previous"), product.actualprice_usd);
+            Set(panel.Transform.Find("Image-offer/Text-offer"), product.Discount.ToString(CultureInfo.InvariantCulture) + "%");
+            Set(panel.Transform.Find("Image-offer/Text-previous"), product.ActualpriceUsd);
             var buy = MainContent?.Transform.Find(BuyPath);
-            Set(buy?.Find("Text"), product.price);
-            Set(buy?.Find("previous-discount/txt-prevoius-discount"), product.actualprice_usd);
+            Set(buy?.Find("Text"), product.Price);
+            Set(buy?.Find("previous-discount/txt-prevoius-discount"), product.ActualpriceUsd);
             var dollars = InAppDataManager.CurrencyCode == "USD";
             buy?.Find("previous-discount")?.GameObject.SetActive(dollars);
             panel.Transform.Find("Image-offer/Text-previous")?.GameObject.SetActive(dollars);
-            ProductId = product.sku;
+            ProductId = product.Sku;
         }
     }
 
     /// <summary>The showing's records: the class, one shop opening, the visit's start and the class's cloud row.</summary>
     public void DatabaseUpdate(PayingNonPayingManager manager)
     {
-        isPayingUser = manager.isPayingUser;
-        UserProfile.instance?.UpdateShopOpenCount();
+        IsPayingUser = manager.IsPayingUser;
+        UserProfile.Instance?.UpdateShopOpenCount();
         visit.Start();
-        saleCondition = manager.ConditionName();
-        if (DataBaseManager.HasInstance && Preferences.GetInt(saleCondition, 0) != 1)
+        SaleCondition = manager.ConditionName();
+        if (DataBaseManager.HasInstance && Preferences.GetInt(SaleCondition, 0) != 1)
         {
-            DataBaseManager.Instance.CheckThemeSaleConditionsTable(saleCondition);
+            DataBaseManager.Instance.CheckThemeSaleConditionsTable(SaleCondition);
         }
     }
 
     public void OnBuyButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput || ProductId.Length == 0)
+        if (!InputController.CanInput || ProductId.Length == 0)
         {
             return;
         }
 
         InputController.DisableInput();
-        LevelComplete.Tap(clickedButton, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnPurchase), BuyDelay);
     }
 
@@ -195,13 +195,13 @@ public sealed class ThemeSaleSingle : Behaviour
 
     public void OnCloseButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(1f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         if (StackManager.Instance.PeekScreen() == GameObject)
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -211,19 +211,19 @@ public sealed class ThemeSaleSingle : Behaviour
     /// <summary>The kind and class a purchase is counted under, then the store's platform on the class's row.</summary>
     public void CheckInAppPurchaseStatus(string sku)
     {
-        purchaseType = sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
-        if (!isPayingUser)
+        PurchaseType = sku.Contains("salegems", StringComparison.Ordinal) ? DataBaseManager.PurchaseType.Gems : DataBaseManager.PurchaseType.Bundle;
+        if (!IsPayingUser)
         {
-            saleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.Non_Paying);
+            SaleCondition = StoredNames.Text(DataBaseManager.ThemeSaleConditions.NonPaying);
         }
         else if (ThemeSalePayingNonPaying.TierOf(sku) is { } tier)
         {
-            saleCondition = tier;
+            SaleCondition = tier;
         }
 
         if (DataBaseManager.HasInstance)
         {
-            DataBaseManager.Instance.UpdateThemeSaleUserPlatform(saleCondition);
+            DataBaseManager.Instance.UpdateThemeSaleUserPlatform(SaleCondition);
         }
     }
 
@@ -248,19 +248,19 @@ public sealed class ThemeSaleSingle : Behaviour
 
         // The purchase manager wrote the purchase record and counted the theme's sale at its grant.
         Preferences.SetInt("PurchaseStatus", 1);
-        clickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.inappdescription ?? productId;
+        ClickedInApp = InAppDataManager.GetSkuDataForKey(productId)?.Inappdescription ?? productId;
         CheckInAppPurchaseStatus(productId);
         PayingNonPayingManager.Instance.GetHighestPurchasedSkuPrice(true);
-        EpisodeScreenManager.instance?.SetStatusForSaleButton();
+        EpisodeScreenManager.Instance?.SetStatusForSaleButton();
         if (onTop)
         {
             StackManager.Instance.OnBackButtonPressed(true);
         }
     }
 
-    private static string RewardCount(PurchaseRewards reward) => reward.rewardtype == "power-20"
-        ? reward.rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
-        : "x" + reward.rewardvalue.ToString(CultureInfo.InvariantCulture);
+    private static string RewardCount(PurchaseRewards reward) => reward.Rewardtype == "power-20"
+        ? reward.Rewardvalue.ToString(CultureInfo.InvariantCulture) + "h"
+        : "x" + reward.Rewardvalue.ToString(CultureInfo.InvariantCulture);
 
     private static void Set(Transform? at, string value)
     {

@@ -20,14 +20,14 @@ public sealed class CoinOfferShopOrientation : Behaviour
     private static readonly (string Name, float Rise)[] Blocks = [("Packs", 0.5f), ("Balance", 1f), ("btn-removeads", 0f), ("btn-video", 0f)];
 
     /// <summary>The panel's size in portrait (offer over the packs), and the height the offer's strip adds there.</summary>
-    public Vector2 portraitValue;
+    public Vector2 PortraitValue;
 
-    public float offerHeight;
+    public float OfferHeight;
 
     private readonly Dictionary<string, Vector2> portraitAt = [];
 
     /// <summary>The panel's size in landscape: the packs' width and the offer's column beside them, no strip above.</summary>
-    public Vector2 LandscapeValue => new(portraitValue.X + OfferScreenOrientation.ColumnSize.X + 30, portraitValue.Y - offerHeight);
+    public Vector2 LandscapeValue => new(PortraitValue.X + OfferScreenOrientation.ColumnSize.X + 30, PortraitValue.Y - OfferHeight);
 
     protected override void OnEnable()
     {
@@ -47,8 +47,8 @@ public sealed class CoinOfferShopOrientation : Behaviour
         }
 
         var landscape = OfferScreenOrientation.CanvasIsLandscape();
-        var shift = (LandscapeValue.X - portraitValue.X) / 2;
-        panel.SizeDelta = landscape ? LandscapeValue : portraitValue;
+        var shift = (LandscapeValue.X - PortraitValue.X) / 2;
+        panel.SizeDelta = landscape ? LandscapeValue : PortraitValue;
         foreach (var (name, rise) in Blocks)
         {
             if (panel.Transform.Find(name)?.RectTransform is not { } r)
@@ -61,7 +61,7 @@ public sealed class CoinOfferShopOrientation : Behaviour
                 portraitAt[name] = at = r.AnchoredPosition;
             }
 
-            r.AnchoredPosition = landscape ? at + new Vector2(-shift, offerHeight * rise) : at;
+            r.AnchoredPosition = landscape ? at + new Vector2(-shift, OfferHeight * rise) : at;
         }
 
         panel.Transform.Find("OfferScreen")?.GameObject.GetComponent<OfferScreenOrientation>()?.Layout();

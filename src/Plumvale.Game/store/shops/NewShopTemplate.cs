@@ -79,7 +79,7 @@ public static class NewShopTemplate
         scrollRect.Content = global;
         scrollRect.OnValueChanged.AddListener(shop.OnScrollvalueChange);
         shop.ShopContentRoot = global;
-        shop.visibleRect = scroll;
+        shop.VisibleRect = scroll;
 
         var bundle = OfferRow(global.Transform, NewShopScreen.BundleRow, shop);
         BundleHalves(bundle, shop);
@@ -90,13 +90,13 @@ public static class NewShopTemplate
         turning.GlobalPanel = global;
         turning.RootPanel = root;
         turning.CoinGrid = grid;
-        turning.scrollRect = scrollRect;
-        turning.thisLayoutElement = element;
-        turning.landscapeValue = LandscapeValue;
-        turning.portraitValue = PortraitValue;
-        turning.coinBgPortrait = ScreenKit.Sprite("panel-inset");
-        turning.coinBgLandscape = ScreenKit.Sprite("panel-inset");
-        turning.commonCoinsBg = ScreenKit.Sprite("panel-inset");
+        turning.ScrollRect = scrollRect;
+        turning.ThisLayoutElement = element;
+        turning.LandscapeValue = LandscapeValue;
+        turning.PortraitValue = PortraitValue;
+        turning.CoinBgPortrait = ScreenKit.Sprite("panel-inset");
+        turning.CoinBgLandscape = ScreenKit.Sprite("panel-inset");
+        turning.CommonCoinsBg = ScreenKit.Sprite("panel-inset");
 
         ScreenKit.OnClick<NewShopScreen>(ScreenKit.CloseButton(panel.Transform), shop, static (s, b) => s.OnCloseButtonPressed(b));
         ScreenKit.PopInOut(screen, panel.Transform);
@@ -134,7 +134,7 @@ public static class NewShopTemplate
         var text = ScreenKit.Label(held.Transform, "txt-balance", string.Empty, "0", 32, ScreenKit.Ink, bold: true);
         text.RectTransform.AnchoredPosition = new Vector2(30, 0);
         text.RectTransform.SizeDelta = new Vector2(140, 50);
-        widget.txtGems = text;
+        widget.TxtGems = text;
         return bar.GameObject;
     }
 
@@ -154,7 +154,7 @@ public static class NewShopTemplate
         grid.CellSize = new Vector2(310, 305);
         GameObject.CreateRect("Left", card.Transform);
         var right = GameObject.CreateRect("Right", card.Transform).RectTransform!;
-        shop.rectToCheck.Add(right);
+        shop.RectToCheck.Add(right);
         Shine(right.Transform, new Vector2(0, 40), 260);
         card.GameObject.SetActive(false);
         return card.Transform;
@@ -218,7 +218,7 @@ public static class NewShopTemplate
             count.FitToBox(12);
             count.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
             icon.GameObject.SetActive(false);
-            shop.lstBundlePowers.Add(icon.RectTransform);
+            shop.LstBundlePowers.Add(icon.RectTransform);
         }
 
         var right = row.Find("Right")!;
@@ -282,7 +282,7 @@ public static class NewShopTemplate
             picture.SizeDelta = new Vector2(96, 96);
             Shine(picture.Transform, Vector2.Zero, 150);
             LevelEndTemplates.Picture(picture.Transform, "img-gem", "icon-gem", Vector2.Zero, new Vector2(64 + (i * 6), 64 + (i * 6)));
-            shop.rectToCheck.Add(picture);
+            shop.RectToCheck.Add(picture);
             var amount = GameObject.CreateRect("Text", cell.Transform).RectTransform!;
             amount.SizeDelta = new Vector2(190, 60);
             var text = ScreenKit.Label(amount.Transform, "Text", string.Empty, string.Empty, 38, ScreenKit.Ink, bold: true);
@@ -294,8 +294,8 @@ public static class NewShopTemplate
             buy.GameObject.AddComponent<StoreSKU>();
             ShopButtonStates.Attach(buy.GameObject);
             ScreenKit.OnClick<NewShopScreen>(buy, shop, static (s, b) => s.OnPurchaseButtonPressed(b));
-            highlight.shopButton.Add(buy.GameObject);
-            shop.lstShopTransforms.Add(cell.RectTransform);
+            highlight.ShopButton.Add(buy.GameObject);
+            shop.LstShopTransforms.Add(cell.RectTransform);
         }
 
         return grid;

@@ -9,7 +9,7 @@ namespace Plumvale.Game;
 public sealed record GameplayPowerDetails(int LevelId, int OfferValue, int CoinValue, int GemsValue, int PowerCount);
 
 /// <summary>The packs of one in-level booster.</summary>
-public sealed record GameplayPowers(int PowerId, string ImgPower, IReadOnlyList<GameplayPowerDetails> powerDetails);
+public sealed record GameplayPowers(int PowerId, string ImgPower, IReadOnlyList<GameplayPowerDetails> PowerDetails);
 
 /// <summary>
 /// This file: the in-level booster popup's packs and buying one. The level pauses while it shows; a pack is paid in
@@ -36,19 +36,19 @@ public partial class PowerPurchaseGameplay : INavigationController
     public int GemsToPurcahse = 50;
     public int PowerCountToAdd = 3;
     public int LayerId = 1;
-    public IReadOnlyList<GameplayPowerDetails> powerdetails = [];
+    public IReadOnlyList<GameplayPowerDetails> Powerdetails = [];
 
     protected override void OnEnable()
     {
-        FirebaseController.analytics.LogScreenName("gameplay_powerpurchase");
+        FirebaseController.Analytics.LogScreenName("gameplay_powerpurchase");
         ShopExtras.FitToCanvas(Transform);
         Invoke(nameof(Pause), 0.25f);
     }
 
     protected override void Start()
     {
-        powerdetails = PowerData.FirstOrDefault(p => p.PowerId == Power_Id)?.powerDetails ?? [];
-        foreach (var pack in powerdetails)
+        Powerdetails = PowerData.FirstOrDefault(p => p.PowerId == PowerId)?.PowerDetails ?? [];
+        foreach (var pack in Powerdetails)
         {
             if (PowerContainer?.Find("layer-" + pack.LevelId.ToString(CultureInfo.InvariantCulture)) is not { } layer)
             {
@@ -57,56 +57,56 @@ public partial class PowerPurchaseGameplay : INavigationController
 
             if (layer.Find("img-power")?.GetComponent<Image>() is { } picture)
             {
-                picture.Sprite = ScreenKit.Sprite(PowerData.First(p => p.PowerId == Power_Id).ImgPower);
+                picture.Sprite = ScreenKit.Sprite(PowerData.First(p => p.PowerId == PowerId).ImgPower);
             }
 
             layer.Find("img-offer")?.GameObject.SetActive(pack.OfferValue >= 1);
-            layer.Find("img-offer/txt_offer")?.GetComponent<Text>()?.setFormattedTextWithID("txt_offerSave", new TextFormation(TextFormation.NumberKey, pack.OfferValue.ToString(CultureInfo.InvariantCulture)));
+            layer.Find("img-offer/txt_offer")?.GetComponent<Text>()?.SetFormattedTextWithID("txt_offerSave", new TextFormation(TextFormation.NumberKey, pack.OfferValue.ToString(CultureInfo.InvariantCulture)));
             SetText(layer.Find("power_count"), "x" + pack.PowerCount.ToString(CultureInfo.InvariantCulture));
             SetText(layer.Find("btn-buy/coin_count"), pack.GemsValue.ToString(CultureInfo.InvariantCulture));
         }
 
         // The hammer and the swap have their own texts; the column and row stripes swap numbers.
-        var texts = Power_Id switch { 1 => "1", 2 => "2", 3 => "4", 4 => "3", _ => string.Empty };
+        var texts = PowerId switch { 1 => "1", 2 => "2", 3 => "4", 4 => "3", _ => string.Empty };
         if (texts.Length > 0)
         {
-            Title?.setTextWithID("txt_pwrPurchseTitle" + texts);
-            Description?.setTextWithID("txt_pwrPurchse" + texts);
+            Title?.SetTextWithID("txt_pwrPurchseTitle" + texts);
+            Description?.SetTextWithID("txt_pwrPurchse" + texts);
         }
     }
 
     protected override void OnDisable()
     {
         CancelInvoke(nameof(Pause));
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
     }
 
     public void OnBuyButtonClick(GameObject btn)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         var name = btn.Transform.Parent?.GameObject.Name ?? string.Empty;
         LayerId = name[(name.IndexOf('-') + 1)..].TryParseInt(0);
-        if (powerdetails.FirstOrDefault(p => p.LevelId == LayerId) is not { } pack)
+        if (Powerdetails.FirstOrDefault(p => p.LevelId == LayerId) is not { } pack)
         {
             return;
         }
 
         (GemsToPurcahse, PowerCountToAdd) = (pack.GemsValue, pack.PowerCount);
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(btn, ButtonTypes.green_button_type_2);
+        LevelComplete.Tap(btn, ButtonTypes.GreenButtonType2);
         Invoke(nameof(OnBuy), BuyDelay);
     }
 
     public void OnBuy()
     {
-        var caller = "powerPurchase" + Power_Id.ToString(CultureInfo.InvariantCulture);
+        var caller = "powerPurchase" + PowerId.ToString(CultureInfo.InvariantCulture);
         if (UserProfile.GemsBalance < GemsToPurcahse || !UserProfile.DeductGems(GemsToPurcahse, true))
         {
             StackManager.Instance.OnBackButtonPressed(true);
@@ -116,11 +116,11 @@ public partial class PowerPurchaseGameplay : INavigationController
 
         InputController.DisableInputForDelay(0.5f);
         UserProfile.UpdateGemsBalance();
-        FirebaseController.analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, ItemOf(Power_Id), GemsToPurcahse);
-        UserProfile.SetPowerCount(Power_Id, UserProfile.GetPowerCount(Power_Id) + PowerCountToAdd, false);
-        if (GamePlayUI.instance is { isGamePlay: true } ui)
+        FirebaseController.Analytics.LogVirtualCurrencySpent(VirtualCurrency.Gems, ItemOf(PowerId), GemsToPurcahse);
+        UserProfile.SetPowerCount(PowerId, UserProfile.GetPowerCount(PowerId) + PowerCountToAdd, false);
+        if (GamePlayUI.Instance is { IsGamePlay: true } ui)
         {
-            ui.setGamePowerTextCount(Power_Id);
+            ui.SetGamePowerTextCount(PowerId);
         }
 
         Invoke(nameof(OnClose), 0.3f);
@@ -132,19 +132,19 @@ public partial class PowerPurchaseGameplay : INavigationController
         1 => VirtualItem.Hammer,
         2 => VirtualItem.Swap,
         3 => VirtualItem.BombGameplay,
-        4 => VirtualItem.Horizontal_Stripe,
+        4 => VirtualItem.HorizontalStripe,
         _ => (VirtualItem)powerId,
     };
 
     public void OnCloseClick(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         OnClose();
     }
 
@@ -154,9 +154,9 @@ public partial class PowerPurchaseGameplay : INavigationController
 
     private void Pause()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
     }
 

@@ -7,7 +7,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Says what the removal of ads gives and what it costs before the player buys it; OK starts the purchase. Opened
-/// from a shop it closes at once and the shop hears the result; with <see cref="isCalledPurchaseFailed"/> it waits
+/// from a shop it closes at once and the shop hears the result; with <see cref="IsCalledPurchaseFailed"/> it waits
 /// for the result and reports a failure itself.
 /// </summary>
 public sealed class RemoveAdsInfoPopup : Behaviour
@@ -16,31 +16,31 @@ public sealed class RemoveAdsInfoPopup : Behaviour
 
     private const float ActionDelay = 0.3f;
 
-    public Text? txtPrice;
-    public Text? txtDescription;
-    public bool isCalledPurchaseFailed;
+    public Text? TxtPrice;
+    public Text? TxtDescription;
+    public bool IsCalledPurchaseFailed;
 
     public void OnOkButtonPressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.Green_button_type_1);
+        LevelComplete.Tap(clickedButton, ButtonTypes.GreenButtonType1);
         Invoke(nameof(PurchaseRemoveAds), ActionDelay);
     }
 
     public void OnClosePressed(GameObject clickedButton)
     {
-        if (!InputController.canInput)
+        if (!InputController.CanInput)
         {
             return;
         }
 
         InputController.DisableInputForDelay(0.5f);
-        LevelComplete.Tap(clickedButton, ButtonTypes.close_button);
+        LevelComplete.Tap(clickedButton, ButtonTypes.CloseButton);
         Invoke(nameof(OnClose), ActionDelay);
     }
 
@@ -54,7 +54,7 @@ public sealed class RemoveAdsInfoPopup : Behaviour
         }
 
         InAppDataManager.PurchaseProduct(StackManager.RemoveAdsProductId);
-        if (!isCalledPurchaseFailed)
+        if (!IsCalledPurchaseFailed)
         {
             OnClose();
         }
@@ -64,17 +64,17 @@ public sealed class RemoveAdsInfoPopup : Behaviour
 
     protected override void OnEnable()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isGamePaused = true;
+            ui.IsGamePaused = true;
         }
 
-        if (txtPrice != null)
+        if (TxtPrice != null)
         {
-            txtPrice.Value = InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.price ?? string.Empty;
+            TxtPrice.Value = InAppDataManager.GetSkuDataForKey(StackManager.RemoveAdsProductId)?.Price ?? string.Empty;
         }
 
-        txtDescription?.setFormattedTextWithID("txtRewardedAds", new TextFormation(TextFormation.NumberKey, FirebaseController.remoteConfig.remove_ads_coin_value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        TxtDescription?.SetFormattedTextWithID("txtRewardedAds", new TextFormation(TextFormation.NumberKey, FirebaseController.RemoteConfig.RemoveAdsCoinValue.ToString(System.Globalization.CultureInfo.InvariantCulture)));
         InAppDataManager.OnPurchaseCompleted += OnPurchaseCompletedEvent;
         StartCoroutine(UnlockOnFirstFrame());
     }
@@ -82,9 +82,9 @@ public sealed class RemoveAdsInfoPopup : Behaviour
     protected override void OnDisable()
     {
         InAppDataManager.OnPurchaseCompleted -= OnPurchaseCompletedEvent;
-        if (GamePlayUI.instance is { } ui && StackManager.Instance.PeekScreenName() == "GamePlay")
+        if (GamePlayUI.Instance is { } ui && StackManager.Instance.PeekScreenName() == "GamePlay")
         {
-            ui.isGamePaused = false;
+            ui.IsGamePaused = false;
         }
     }
 
@@ -96,7 +96,7 @@ public sealed class RemoveAdsInfoPopup : Behaviour
 
     private void OnPurchaseCompletedEvent(string productId, bool succeeded)
     {
-        if (!isCalledPurchaseFailed)
+        if (!IsCalledPurchaseFailed)
         {
             return;
         }

@@ -19,13 +19,13 @@ public sealed class ShopButtonHighlight : Behaviour
 
     private static readonly Vector3 Pop = new(-0.15f, 0.2f, 0f);
 
-    public List<GameObject> shopButton = [];
+    public List<GameObject> ShopButton = [];
 
     private Routine? running;
 
     protected override void OnEnable()
     {
-        foreach (var button in shopButton)
+        foreach (var button in ShopButton)
         {
             button.Transform.LocalScale = Vector3.One;
         }
@@ -33,7 +33,7 @@ public sealed class ShopButtonHighlight : Behaviour
         running = StartCoroutine(StartButtonAnimation());
         if (UserProfile.GetTotalInAppCount() >= 1 && Preferences.GetInt("ShopScreenType", 0) == 1)
         {
-            shopButton.Sort((a, b) => string.CompareOrdinal(b.Transform.Parent?.GameObject.Name, a.Transform.Parent?.GameObject.Name));
+            ShopButton.Sort((a, b) => string.CompareOrdinal(b.Transform.Parent?.GameObject.Name, a.Transform.Parent?.GameObject.Name));
         }
     }
 
@@ -51,7 +51,7 @@ public sealed class ShopButtonHighlight : Behaviour
         while (true)
         {
             yield return new WaitForSeconds(FirstWait);
-            foreach (var button in shopButton.Where(b => b != null && b.ActiveInHierarchy))
+            foreach (var button in ShopButton.Where(b => b != null && b.ActiveInHierarchy))
             {
                 var animator = button.GetComponent<Animator>();
                 if (animator != null)
@@ -60,7 +60,7 @@ public sealed class ShopButtonHighlight : Behaviour
                 }
 
                 button.Transform.TweenPunchScale(Pop, PopTime);
-                button.Transform.TweenScale(Vector3.One, SettleTime).SetDelay(PopTime).OnComplete(() => onButtonAnimationComplete(button));
+                button.Transform.TweenScale(Vector3.One, SettleTime).SetDelay(PopTime).OnComplete(() => OnButtonAnimationComplete(button));
                 yield return new WaitForSeconds(Between);
             }
 
@@ -68,7 +68,7 @@ public sealed class ShopButtonHighlight : Behaviour
         }
     }
 
-    public void onButtonAnimationComplete(GameObject button)
+    public void OnButtonAnimationComplete(GameObject button)
     {
         if (button != null && button.GetComponent<Animator>() is { } animator)
         {

@@ -26,8 +26,8 @@ public static class ShopButtonStates
         var animator = button.AddComponent<Animator>();
         animator.Controller = States.Value;
         var state = button.AddComponent<ButtonUIState>();
-        state.animator = animator;
-        state.isShopScreenAnimation = true;
+        state.Animator = animator;
+        state.IsShopScreenAnimation = true;
     }
 
     /// <summary>Starts the entrance of the rows' buy buttons in their current order, with the coin shop's highlights when asked.</summary>
@@ -38,7 +38,7 @@ public static class ShopButtonStates
         {
             if (row.Find("btn-buy")?.GameObject.GetComponent<ButtonUIState>() is { } state)
             {
-                state.initDelay = FirstEntrance + (EntranceStep * k);
+                state.InitDelay = FirstEntrance + (EntranceStep * k);
                 state.HighlightDelay = highlight ? FirstHighlight + (HighlightStep * k) : 0f;
                 state.StartAnimationAfterDelay();
             }

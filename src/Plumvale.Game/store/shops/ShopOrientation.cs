@@ -48,14 +48,14 @@ public sealed class ShopOrientation : Behaviour
 
     public RectTransform? GlobalPanel, RootPanel, CoinGrid;
 
-    public Sprite? coinBgPortrait, coinBgLandscape, commonCoinsBg;
+    public Sprite? CoinBgPortrait, CoinBgLandscape, CommonCoinsBg;
 
-    public ScrollRect? scrollRect;
+    public ScrollRect? ScrollRect;
 
     /// <summary>Landscape: the width of an offer block (x) and the list's height (y); portrait: the list's height (y).</summary>
-    public Vector2 landscapeValue, portraitValue;
+    public Vector2 LandscapeValue, PortraitValue;
 
-    public LayoutElement? thisLayoutElement;
+    public LayoutElement? ThisLayoutElement;
 
     private Routine? pass;
 
@@ -64,16 +64,16 @@ public sealed class ShopOrientation : Behaviour
 
     protected override void OnEnable()
     {
-        OrientationDetector.OnOrientationChanged += OrientationDetector_OnScreenOrientationChange;
+        OrientationDetector.OnOrientationChanged += OrientationDetectorOnScreenOrientationChange;
         Begin(Current());
     }
 
-    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationDetector_OnScreenOrientationChange;
+    protected override void OnDisable() => OrientationDetector.OnOrientationChanged -= OrientationDetectorOnScreenOrientationChange;
 
     /// <summary>The shape of the canvas decides: a window turned by resizing reports no orientation of its own.</summary>
     private static ScreenOrientation Current() => OfferScreenOrientation.CanvasIsLandscape() ? ScreenOrientation.LandscapeLeft : ScreenOrientation.Portrait;
 
-    public void OrientationDetector_OnScreenOrientationChange(ScreenOrientation orientation) => Begin(Current());
+    public void OrientationDetectorOnScreenOrientationChange(ScreenOrientation orientation) => Begin(Current());
 
     protected override void Update()
     {
@@ -95,24 +95,24 @@ public sealed class ShopOrientation : Behaviour
         // The panel takes its size at once: the opening pop scales it from the size it has when it shows.
         SizeWindow(IsLandscape(orientation));
         pass = StartCoroutine(ChangelayoutGroup(orientation));
-        CancelInvoke(nameof(onchangeorientation));
-        Invoke(nameof(onchangeorientation), SettleDelay);
+        CancelInvoke(nameof(Onchangeorientation));
+        Invoke(nameof(Onchangeorientation), SettleDelay);
     }
 
     public static bool IsLandscape(ScreenOrientation o) => o is ScreenOrientation.LandscapeLeft or ScreenOrientation.LandscapeRight;
 
     /// <summary>The list back at its start (the left end in landscape, the top in portrait), then the shine window.</summary>
-    public void onchangeorientation()
+    public void Onchangeorientation()
     {
-        if (scrollRect != null)
+        if (ScrollRect != null)
         {
             if (IsLandscape(Current()))
             {
-                scrollRect.HorizontalNormalizedPosition = 0;
+                ScrollRect.HorizontalNormalizedPosition = 0;
             }
             else
             {
-                scrollRect.VerticalNormalizedPosition = 1;
+                ScrollRect.VerticalNormalizedPosition = 1;
             }
         }
 
@@ -175,7 +175,7 @@ public sealed class ShopOrientation : Behaviour
                 }
 
                 SwapLayoutObjects(child, o);
-                Background(child, landscape ? coinBgLandscape : coinBgPortrait);
+                Background(child, landscape ? CoinBgLandscape : CoinBgPortrait);
                 continue;
             }
 
@@ -200,7 +200,7 @@ public sealed class ShopOrientation : Behaviour
                         cellGroup.Spacing = landscape ? 12 : 30;
                     }
 
-                    Background(cell, commonCoinsBg);
+                    Background(cell, CommonCoinsBg);
                 }
             }
         }
@@ -232,10 +232,10 @@ public sealed class ShopOrientation : Behaviour
         }
 
         var blocks = GlobalPanel?.Transform.Children.Count(c => c.GameObject.ActiveSelf && c.GameObject.Name.Contains("Content", StringComparison.Ordinal)) ?? 0;
-        if (thisLayoutElement != null)
+        if (ThisLayoutElement != null)
         {
-            thisLayoutElement.PreferredWidth = landscape ? (landscapeValue.X * blocks) + (BlockSpacing * Math.Max(0, blocks - 1)) : PortraitWidth;
-            thisLayoutElement.PreferredHeight = landscape ? landscapeValue.Y : portraitValue.Y;
+            ThisLayoutElement.PreferredWidth = landscape ? (LandscapeValue.X * blocks) + (BlockSpacing * Math.Max(0, blocks - 1)) : PortraitWidth;
+            ThisLayoutElement.PreferredHeight = landscape ? LandscapeValue.Y : PortraitValue.Y;
         }
 
         FitPanel(landscape);
@@ -256,10 +256,10 @@ public sealed class ShopOrientation : Behaviour
 
     private void Scrolls(bool horizontal)
     {
-        if (scrollRect != null)
+        if (ScrollRect != null)
         {
-            scrollRect.Horizontal = horizontal;
-            scrollRect.Vertical = !horizontal;
+            ScrollRect.Horizontal = horizontal;
+            ScrollRect.Vertical = !horizontal;
         }
     }
 

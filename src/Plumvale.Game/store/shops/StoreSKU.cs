@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <summary>The product a buy button asks the store for, written on the button when the shop fills its rows.</summary>
 public sealed class StoreSKU : Behaviour
 {
-    public string productId = string.Empty;
+    public string ProductId = string.Empty;
 
-    public bool isconsumable = true;
+    public bool Isconsumable = true;
 }

@@ -104,7 +104,7 @@ public abstract class ElementHelp : InLevelTutorial
 
     protected override void Start()
     {
-        home = GamePlay.instance;
+        home = GamePlay.Instance;
         base.Start();
     }
 
@@ -131,30 +131,30 @@ public abstract class ElementHelp : InLevelTutorial
         for (var end = Time.Elapsed + (step.LeadIn * F); Time.Elapsed < end;)
         {
             yield return null;
-            settled |= InputController.canInput;
+            settled |= InputController.CanInput;
         }
 
         if (step.LowerFirst)
         {
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
         }
 
         ClearRoot(darkOff: !step.DarkStays);
         InputController.DisableInput();
-        while (!settled && !InputController.canInput)
+        while (!settled && !InputController.CanInput)
         {
             yield return null;
         }
 
         InputController.DisableInput();
-        while (GamePlayUI.instance is { isGamePaused: true })
+        while (GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
 
         if (!step.LowerFirst)
         {
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
         }
 
         if (step.Pause > 0f)
@@ -188,7 +188,7 @@ public abstract class ElementHelp : InLevelTutorial
         }
 
         var cells = CellsOf(step.Cells);
-        BlackBgHelp.instance?.BlackBgBlock(cells);
+        BlackBgHelp.Instance?.BlackBgBlock(cells);
         if (step.ViewAt == ViewAt.AfterLift)
         {
             View(step.Viewed);
@@ -198,10 +198,10 @@ public abstract class ElementHelp : InLevelTutorial
         BringInFront(step.InFront);
         if (first)
         {
-            StartCoroutine(nameof(showMatch));
+            StartCoroutine(nameof(ShowMatch));
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
             ui.HelpMatchCandyCount.Clear();
             ui.HelpMatchCandyCount.AddRange(cells);
@@ -232,11 +232,11 @@ public abstract class ElementHelp : InLevelTutorial
     {
         if (!keepCandies)
         {
-            candyList.Clear();
+            CandyList.Clear();
         }
 
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         View(keepLit);
         StartCoroutine(next);
     }
@@ -244,7 +244,7 @@ public abstract class ElementHelp : InLevelTutorial
     /// <summary>Cells lit above the dark but taking no touch.</summary>
     protected void View(IReadOnlyList<CellRef> cells)
     {
-        if (BlackBgHelp.instance is not { } overlay)
+        if (BlackBgHelp.Instance is not { } overlay)
         {
             return;
         }
@@ -260,7 +260,7 @@ public abstract class ElementHelp : InLevelTutorial
     /// a member's own call); a second start while the first runs does nothing, so a chain and a Skip that both end
     /// the tutorial close it once.
     /// </summary>
-    public new IEnumerator finishThisHelp()
+    public new IEnumerator FinishThisHelp()
     {
         if (closing)
         {
@@ -273,25 +273,25 @@ public abstract class ElementHelp : InLevelTutorial
         {
             // The member's own form: the box and Skip go at once; the dark layer and any lit cells stay until
             // the move has resolved, then the cells come down before the root goes.
-            StopCoroutine(nameof(showMatch));
+            StopCoroutine(nameof(ShowMatch));
             ClearRoot();
-            if (okBtn)
+            if (OkBtn)
             {
-                Destroy(okBtn!);
+                Destroy(OkBtn!);
             }
 
-            okBtn = null;
-            while (!InputController.canInput)
+            OkBtn = null;
+            while (!InputController.CanInput)
             {
                 yield return null;
             }
 
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
         }
 
         // No step's cells stay allowed once the tutorial is gone.
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        yield return base.finishThisHelp();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        yield return base.FinishThisHelp();
     }
 
     protected override void OnDestroy()
@@ -305,7 +305,7 @@ public abstract class ElementHelp : InLevelTutorial
     {
         foreach (var cell in CellsOf(cells))
         {
-            if (cell._Candy is { } candy && candy && inFront.All(c => !ReferenceEquals(c.Candy, candy)))
+            if (cell.Candy is { } candy && candy && inFront.All(c => !ReferenceEquals(c.Candy, candy)))
             {
                 var p = candy.Transform.LocalPosition;
                 inFront.Add((candy, p.Z));
@@ -317,7 +317,7 @@ public abstract class ElementHelp : InLevelTutorial
     /// <summary>Candies brought in front go back to their depth (those the move took are gone already).</summary>
     protected void PutBack()
     {
-        if (!ReferenceEquals(GamePlay.instance, home))
+        if (!ReferenceEquals(GamePlay.Instance, home))
         {
             inFront.Clear();
             return;

@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 921 meets the five-layer object: one chain of four down column 3 beside the layered cells of column 4; the
-/// top candies of both columns stand in front while it shows. Stage <see cref="GamePlay.help5LayerStage"/>: 1 the
+/// top candies of both columns stand in front while it shows. Stage <see cref="GamePlay.Help5LayerStage"/>: 1 the
 /// chain, 0 done.
 /// </summary>
 public sealed class Help5LayerObject : ElementHelp
@@ -19,12 +19,12 @@ public sealed class Help5LayerObject : ElementHelp
 
     protected override IReadOnlyList<ElementStep> Script => Layers;
 
-    protected override string StageField => nameof(GamePlay.help5LayerStage);
+    protected override string StageField => nameof(GamePlay.Help5LayerStage);
 
     /// <summary>The chain was released (stage now 0): the candy at 0_4 goes back, and the tutorial ends.</summary>
-    public void finish1End()
+    public void Finish1End()
     {
         PutBack();
-        EndStep(nameof(finishThisHelp));
+        EndStep(nameof(FinishThisHelp));
     }
 }

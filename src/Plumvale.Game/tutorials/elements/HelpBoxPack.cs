@@ -4,12 +4,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 1241 meets the box pack: one chain of three down column 3 between the box's cells 1_3, 5_3 and 6_3. The help
-/// box moves down out of a bottom banner's way in portrait. Stage <see cref="GamePlay.helpBoxPackStage"/>: 1 the
+/// box moves down out of a bottom banner's way in portrait. Stage <see cref="GamePlay.HelpBoxPackStage"/>: 1 the
 /// chain, 2 closing, 0 done.
 /// </summary>
 public sealed class HelpBoxPack : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpBoxPackStage);
+    protected override string StageField => nameof(GamePlay.HelpBoxPackStage);
 
     private static readonly IReadOnlyList<ElementStep> Box =
     [
@@ -22,5 +22,5 @@ public sealed class HelpBoxPack : ElementHelp
     protected override IReadOnlyList<ElementStep> Script => Box;
 
     /// <summary>The chain was released (stage now 2): the tutorial ends.</summary>
-    public void finish2End() => EndStep(nameof(finishThisHelp));
+    public void Finish2End() => EndStep(nameof(FinishThisHelp));
 }

@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 481 teaches candy bags: three chains, the last a diagonal one. While each move resolves the dark layer is
-/// off, so the whole board and its bags are seen as they sink. Stage <see cref="GamePlay.helpCandyBagStage"/>: 1, 2,
+/// off, so the whole board and its bags are seen as they sink. Stage <see cref="GamePlay.HelpCandyBagStage"/>: 1, 2,
 /// 3 the chains, 4 closing, 0 not running.
 /// </summary>
 public sealed class HelpCandyBag : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpCandyBagStage);
+    protected override string StageField => nameof(GamePlay.HelpCandyBagStage);
 
     /// <summary>The overlay's depth in front of the root on this tutorial.</summary>
     private const float OverlayDepth = -6f;
@@ -43,33 +43,33 @@ public sealed class HelpCandyBag : SettlingHelp
             yield break;
         }
 
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpCompleted = true;
+            ui.IsHelpCompleted = true;
         }
 
         yield return WaitForLevelScreen();
         BuildRoot();
-        StartCoroutine(nameof(finish0Start1));
+        StartCoroutine(nameof(Finish0Start1));
     }
 
     /// <summary>The first chain.</summary>
-    public IEnumerator finish0Start1()
+    public IEnumerator Finish0Start1()
     {
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         yield return ShowFirstStep(Steps[0]);
     }
 
-    public void finish1Start2() => EndStepThen(nameof(Start2));
+    public void Finish1Start2() => EndStepThen(nameof(Start2));
 
     public IEnumerator Start2() => LaterStep(1);
 
-    public void finish2Start3() => EndStepThen(nameof(Start3));
+    public void Finish2Start3() => EndStepThen(nameof(Start3));
 
     public IEnumerator Start3() => LaterStep(2);
 
     /// <summary>The diagonal chain was made (stage now 4): the board is seen whole at once, and the tutorial goes once it is still.</summary>
-    public void finish3End() => EndStepThen(nameof(CloseRoutine));
+    public void Finish3End() => EndStepThen(nameof(CloseRoutine));
 
     protected override IEnumerator Close()
     {

@@ -5,12 +5,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 761 meets the churro boxes: two chains of three beside the box at 1_3, the first on its left to empty it,
-/// the second on its right to collect it. Stage <see cref="GamePlay.helpChurrosStage"/>: 1 first chain, 2 second,
+/// the second on its right to collect it. Stage <see cref="GamePlay.HelpChurrosStage"/>: 1 first chain, 2 second,
 /// 0 done.
 /// </summary>
 public sealed class HelpChurros : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpChurrosStage);
+    protected override string StageField => nameof(GamePlay.HelpChurrosStage);
 
     private static readonly Vector2 Portrait = new(0, -250);
     private static readonly Vector2 Landscape = new(40, -250);
@@ -27,10 +27,10 @@ public sealed class HelpChurros : ElementHelp
     protected override IReadOnlyList<ElementStep> Script => Churros;
 
     /// <summary>The first chain was released (stage now 2): the second chain shows once the board has settled.</summary>
-    public void finish1Start2() => EndStep(nameof(Start2));
+    public void Finish1Start2() => EndStep(nameof(Start2));
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was released (stage now 0): the tutorial ends.</summary>
-    public void finish2End() => EndStep(nameof(finishThisHelp));
+    public void Finish2End() => EndStep(nameof(FinishThisHelp));
 }

@@ -4,11 +4,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 1041 meets the open-close worms of row 2: one chain of four along row 3 under them; the worms light up once
-/// the hand has started. Stage <see cref="GamePlay.helpEMOpenCloseStage"/>: 1 the chain, 2 closing, 0 done.
+/// the hand has started. Stage <see cref="GamePlay.HelpEMOpenCloseStage"/>: 1 the chain, 2 closing, 0 done.
 /// </summary>
 public sealed class HelpEMOpenClose : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpEMOpenCloseStage);
+    protected override string StageField => nameof(GamePlay.HelpEMOpenCloseStage);
 
     private static readonly IReadOnlyList<ElementStep> Worms =
     [
@@ -21,5 +21,5 @@ public sealed class HelpEMOpenClose : ElementHelp
     protected override IReadOnlyList<ElementStep> Script => Worms;
 
     /// <summary>The chain was released (stage now 2): the tutorial ends.</summary>
-    public void finish2End() => EndStep(nameof(finishThisHelp));
+    public void Finish2End() => EndStep(nameof(FinishThisHelp));
 }

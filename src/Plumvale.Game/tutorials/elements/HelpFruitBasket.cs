@@ -4,11 +4,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 121 meets the candy jars of column 3: one chain of four down column 2 beside them. Stage
-/// <see cref="GamePlay.helpFruitBasketStage"/>: 1 the chain, 2 closing, 0 done.
+/// <see cref="GamePlay.HelpFruitBasketStage"/>: 1 the chain, 2 closing, 0 done.
 /// </summary>
 public sealed class HelpFruitBasket : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpFruitBasketStage);
+    protected override string StageField => nameof(GamePlay.HelpFruitBasketStage);
 
     /// <summary>
     /// In landscape the board fills the screen's height, so the box stands over the lower rows: over the top rows it
@@ -27,5 +27,5 @@ public sealed class HelpFruitBasket : ElementHelp
     protected override IReadOnlyList<ElementStep> Script => Jars;
 
     /// <summary>The chain was released (stage now 2): there is no second step, the tutorial ends.</summary>
-    public void finish1Start2() => EndStep(nameof(finishThisHelp));
+    public void Finish1Start2() => EndStep(nameof(FinishThisHelp));
 }

@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 20 meets the jubblet rabbit: a chain of six that turns down column 3 between the rabbit's cells, then a chain
 /// of five that turns along row 6. The rabbit's cells stay lit between the chains. Stage
-/// <see cref="GamePlay.helpJubbletRabbitStage"/>: 1 first chain, 2 second, 0 done.
+/// <see cref="GamePlay.HelpJubbletRabbitStage"/>: 1 first chain, 2 second, 0 done.
 /// </summary>
 public sealed class HelpJubbletRabbit : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpJubbletRabbitStage);
+    protected override string StageField => nameof(GamePlay.HelpJubbletRabbitStage);
 
     private static readonly IReadOnlyList<CellRef> FirstSeen = ElementStep.At("3_1", "4_2", "5_2", "7_2", "4_4", "5_4", "7_4");
     private static readonly IReadOnlyList<CellRef> SecondSeen = ElementStep.At("4_2", "5_2", "7_2", "4_4", "5_4");
@@ -34,10 +34,10 @@ public sealed class HelpJubbletRabbit : ElementHelp
     protected override TutorialTeardown Teardown => TutorialTeardown.Delayed;
 
     /// <summary>The first chain was released (stage now 2): the rabbit's cells stay lit while it resolves.</summary>
-    public void finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, FirstSeen);
+    public void Finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, FirstSeen);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was released (stage now 0): the tutorial closes while the move resolves.</summary>
-    public void finish2Start3() => EndStepKeeping(nameof(finishThisHelp), keepCandies: true, SecondSeen);
+    public void Finish2Start3() => EndStepKeeping(nameof(FinishThisHelp), keepCandies: true, SecondSeen);
 }

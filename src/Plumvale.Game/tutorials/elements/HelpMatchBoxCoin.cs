@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// The box coin lesson, for a level that attaches it: three chains roll the coin along to the gumball machine. The
 /// board is not darkened; only the taught cells take touches, and there is no Skip. Stage
-/// <see cref="GamePlay.helpMatchBoxCoinStage"/>: 1, 2, 3 the chains, 0 not running.
+/// <see cref="GamePlay.HelpMatchBoxCoinStage"/>: 1, 2, 3 the chains, 0 not running.
 /// </summary>
 public sealed class HelpMatchBoxCoin : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchBoxCoinStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchBoxCoinStage);
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
@@ -23,20 +23,20 @@ public sealed class HelpMatchBoxCoin : SettlingHelp
 
     protected override IEnumerator StartRoutine() => OpenUndarkened();
 
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
 
     public IEnumerator Start2() => NextUndarkened(1);
 
-    public void finish2Start3() => EndStepThen(nameof(Start3), keepCandies: true);
+    public void Finish2Start3() => EndStepThen(nameof(Start3), keepCandies: true);
 
     public IEnumerator Start3() => NextUndarkened(2);
 
     /// <summary>The third chain was made (stage now 0): the tutorial closes at once and the level's panels come back.</summary>
-    public void finish3Start4() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
+    public void Finish3Start4() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
 
     protected override IEnumerator Close()
     {
-        GamePlayUI.instance?.ResumeGame();
+        GamePlayUI.Instance?.ResumeGame();
         yield break;
     }
 }

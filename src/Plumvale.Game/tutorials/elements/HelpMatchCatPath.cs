@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 31 teaches the cat path: two chains beside the path break its stones, while the path's cells stay lit
-/// above the dark and the cat stands in front of it. Stage <see cref="GamePlay.helpMatchCatPathStage"/>: 1 first
+/// above the dark and the cat stands in front of it. Stage <see cref="GamePlay.HelpMatchCatPathStage"/>: 1 first
 /// chain, 2 second chain, 3 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchCatPath : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchCatPathStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchCatPathStage);
 
     /// <summary>The cat's path, and the part of it the second step still has to clear.</summary>
     private static readonly IReadOnlyList<CellRef> Path = ElementStep.At("1_1", "2_1", "3_1", "3_2", "3_3", "3_4", "4_4", "5_4", "5_5");
@@ -62,17 +62,17 @@ public sealed class HelpMatchCatPath : SettlingHelp
     }
 
     /// <summary>The first chain was made (stage now 2): the whole path stays lit and untouchable while the move settles.</summary>
-    public void finish2Start3() => EndStepKeeping(nameof(Start3), keepCandies: true, Path);
+    public void Finish2Start3() => EndStepKeeping(nameof(Start3), keepCandies: true, Path);
 
     public IEnumerator Start3() => LaterStep(1);
 
     /// <summary>The second chain was made (stage now 3, or 0 on a second call): the rest of the path stays lit a moment.</summary>
-    public void finish3Start4()
+    public void Finish3Start4()
     {
         // A chain while the close already runs (stage 3 to 0) changes nothing: the close runs once and lowers every cell.
         if (CloseBegun)
         {
-            GamePlayUI.instance?.HelpMatchCandyCount.Clear();
+            GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
             return;
         }
 
@@ -83,11 +83,11 @@ public sealed class HelpMatchCatPath : SettlingHelp
     protected override IEnumerator Close()
     {
         yield return new WaitForSecondsRealtime(LastLook);
-        BlackBgHelp.instance?.BlackBgBlockDisable();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
         DropBoxAndSkip();
         yield return InputAllowed();
         PutCatBack();
-        GamePlayUI.instance?.ResumeGame();
+        GamePlayUI.Instance?.ResumeGame();
     }
 
     protected override void OnDestroy()
@@ -99,7 +99,7 @@ public sealed class HelpMatchCatPath : SettlingHelp
     /// <summary>The cat steps nearer the camera, in front of the lit path (it is drawn among the characters, above the dark).</summary>
     private void BringCatForward()
     {
-        if (GamePlayUI.instance?.CatCharacter is { } cat && cat)
+        if (GamePlayUI.Instance?.CatCharacter is { } cat && cat)
         {
             SetDepth(cat, CatForward);
             catForward = true;
@@ -111,7 +111,7 @@ public sealed class HelpMatchCatPath : SettlingHelp
         if (catForward)
         {
             catForward = false;
-            SetDepth(GamePlayUI.instance?.CatCharacter, CatResting);
+            SetDepth(GamePlayUI.Instance?.CatCharacter, CatResting);
         }
     }
 }

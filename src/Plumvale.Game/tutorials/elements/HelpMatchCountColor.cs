@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 241 teaches the counting candy: a chain through the counter at 2_2 counts it down, then a tap on the
 /// striped candy that falls to 2_3 counts down both counters of its row. Stage
-/// <see cref="GamePlay.helpMatchCountColorStage"/>: 1 chain, 2 tap, 4 closing (at once), 0 not running.
+/// <see cref="GamePlay.HelpMatchCountColorStage"/>: 1 chain, 2 tap, 4 closing (at once), 0 not running.
 /// </summary>
 public sealed class HelpMatchCountColor : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchCountColorStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchCountColorStage);
 
     private static readonly IReadOnlyList<CellRef> Counter = ElementStep.At("2_2");
 
@@ -26,18 +26,18 @@ public sealed class HelpMatchCountColor : SettlingHelp
     protected override IReadOnlyList<ElementStep> Script => Lessons;
 
     /// <summary>The chain was made (stage now 2): the counter stays lit while the move settles.</summary>
-    public void finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Counter);
+    public void Finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Counter);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The stripe was tapped (stage now 4): the tutorial closes in the same call.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
 
     protected override IEnumerator Close()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = false;
+            ui.IsHelpOnScreen = false;
         }
 
         yield break;

@@ -6,12 +6,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 9 teaches the honey jar: two chains of the jar's colour beside it fill it, while the jar at 2_4 stays lit
-/// above the dark and takes no touch. Stage <see cref="GamePlay.helpMatchHonyCombStage"/>: 1 first chain, 2 second
+/// above the dark and takes no touch. Stage <see cref="GamePlay.HelpMatchHonyCombStage"/>: 1 first chain, 2 second
 /// chain, 3 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchHonyComb : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchHonyCombStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchHonyCombStage);
 
     /// <summary>The jar, shown through both steps.</summary>
     private static readonly IReadOnlyList<CellRef> Jar = ElementStep.At("2_4");
@@ -38,7 +38,7 @@ public sealed class HelpMatchHonyComb : SettlingHelp
     /// <summary>The second step raises the objectives above the dark again, where the jar's honeycomb goes.</summary>
     protected override void OnStepShowing(int index)
     {
-        if (index == 1 && GamePlayUI.instance?.ObjectivePanelCanvas() is { } objectives)
+        if (index == 1 && GamePlayUI.Instance?.ObjectivePanelCanvas() is { } objectives)
         {
             objectives.OverrideSorting = true;
             objectives.SortingOrder = 2;
@@ -46,10 +46,10 @@ public sealed class HelpMatchHonyComb : SettlingHelp
     }
 
     /// <summary>The first chain was made (stage now 2): the jar stays lit while the move settles.</summary>
-    public void finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Jar);
+    public void Finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Jar);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was made (stage now 3): the tutorial closes.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine));
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine));
 }

@@ -7,12 +7,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 81 teaches jam: a chain of five from the jam at 1_0 spreads it and leaves a striped candy at 3_2, which
-/// the player then taps to spread the jam along its line. Stage <see cref="GamePlay.helpMatchJamStage"/>: 1 chain,
+/// the player then taps to spread the jam along its line. Stage <see cref="GamePlay.HelpMatchJamStage"/>: 1 chain,
 /// 2 tap, 0 not running (the tap writes 0 before the tutorial closes).
 /// </summary>
 public sealed class HelpMatchJam : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchJamStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchJamStage);
 
     /// <summary>The cell the chain's stripe lands on, and the jam's cell tapped instead when no stripe stands there.</summary>
     private static readonly CellRef StripeCell = new(3, 2);
@@ -37,7 +37,7 @@ public sealed class HelpMatchJam : SettlingHelp
     protected override IEnumerable<CellRef> ScriptCells => base.ScriptCells.Append(JamCell);
 
     /// <summary>The chain was made (stage now 2): on to the tap.</summary>
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
 
     /// <summary>The tap on the stripe the chain left, on a fresh overlay.</summary>
     public IEnumerator Start2()
@@ -54,12 +54,12 @@ public sealed class HelpMatchJam : SettlingHelp
     }
 
     /// <summary>The lifted cell was tapped (stage now 0): the tutorial closes.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine));
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine));
 
     /// <summary>The stripe's cell when the chain left a stripe there, the jam's cell otherwise.</summary>
     private static CellRef TapCell()
     {
-        var stripe = Cell(StripeCell.Row, StripeCell.Column)?._Candy;
+        var stripe = Cell(StripeCell.Row, StripeCell.Column)?.Candy;
         return stripe != null && stripe && GamePlay.TagOf(stripe) == StripeTag ? StripeCell : JamCell;
     }
 }

@@ -4,11 +4,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The jelly lesson, for a level that attaches it: one chain over the jelly. Stage
-/// <see cref="GamePlay.helpMatchJellyStage"/>: 1 the chain, 2 closing, 0 not running.
+/// <see cref="GamePlay.HelpMatchJellyStage"/>: 1 the chain, 2 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchJelly : OneChainHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchJellyStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchJellyStage);
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [

@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 12 meets the mold: a chain of three along row 2 between the mold cells 1_3 and 3_3, then a chain of five
 /// along row 4 under it. The board stays dimmed between the chains, with the mold lit. Stage
-/// <see cref="GamePlay.helpMatchMoldStage"/>: 1 first chain, 2 second, 3 closing, 0 done.
+/// <see cref="GamePlay.HelpMatchMoldStage"/>: 1 first chain, 2 second, 3 closing, 0 done.
 /// </summary>
 public sealed class HelpMatchMold : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchMoldStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchMoldStage);
 
     private static readonly IReadOnlyList<CellRef> FirstMold = ElementStep.At("1_3", "3_3");
     private static readonly IReadOnlyList<CellRef> SecondMold = ElementStep.At("5_3", "3_3");
@@ -33,10 +33,10 @@ public sealed class HelpMatchMold : ElementHelp
     protected override TutorialTeardown Teardown => TutorialTeardown.Pattern;
 
     /// <summary>The first chain was released (stage now 2): the mold stays lit while the move resolves.</summary>
-    public void finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: false, FirstMold);
+    public void Finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: false, FirstMold);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was released (stage now 3): the tutorial closes once the move has resolved.</summary>
-    public void finish2Start3() => EndStepKeeping(nameof(finishThisHelp), keepCandies: false, SecondMold);
+    public void Finish2Start3() => EndStepKeeping(nameof(FinishThisHelp), keepCandies: false, SecondMold);
 }

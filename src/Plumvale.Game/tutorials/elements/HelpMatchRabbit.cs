@@ -8,11 +8,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 5 teaches the rabbit's fish: a chain of five under the fish at 0_3 leaves a striped candy at 5_3, a tap on
 /// it blasts the way down, and a last box shows the other two fish and waits for its OK. Stage
-/// <see cref="GamePlay.helpMatchRabbitStage"/>: 1 chain, 2 tap, 4 the OK box, 0 not running.
+/// <see cref="GamePlay.HelpMatchRabbitStage"/>: 1 chain, 2 tap, 4 the OK box, 0 not running.
 /// </summary>
 public sealed class HelpMatchRabbit : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchRabbitStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchRabbitStage);
 
     /// <summary>The box's raise while a banner shows, in the first step.</summary>
     private const float BannerRaise = 80f;
@@ -31,22 +31,22 @@ public sealed class HelpMatchRabbit : SettlingHelp
     ];
 
     /// <summary>The OK button was tapped.</summary>
-    public bool taOKbtn;
+    public bool TaOKbtn;
 
     protected override IReadOnlyList<ElementStep> Script => Lessons;
 
     /// <summary>The chain was made (stage now 2): its cells stay lit until the tap step replaces them.</summary>
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true, keepLift: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true, keepLift: true);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The stripe was tapped (stage now 4): on to the OK box.</summary>
-    public void finish2Start3() => EndStepThen(nameof(Start3), keepCandies: true);
+    public void Finish2Start3() => EndStepThen(nameof(Start3), keepCandies: true);
 
     /// <summary>The other fish shown on a fresh, fully dark overlay; the box's OK (or Skip) ends the tutorial.</summary>
     public IEnumerator Start3()
     {
-        taOKbtn = false;
+        TaOKbtn = false;
         yield return new WaitForSeconds(0.1f * F);
         ClearRootWholly();
         yield return Settle();
@@ -56,11 +56,11 @@ public sealed class HelpMatchRabbit : SettlingHelp
         yield return null;
         SpawnOverlay();
         ShownStep = 3;
-        candyList.Clear();
+        CandyList.Clear();
         BuildStep(Steps[2] with { HideTag = true });
         InputController.EnableInput();
         Invoke(nameof(GenerateOkBtn), PressDelay * F);
-        while (!taOKbtn)
+        while (!TaOKbtn)
         {
             yield return null;
         }
@@ -68,7 +68,7 @@ public sealed class HelpMatchRabbit : SettlingHelp
 
     protected override void OnPurpleButton(GameObject button)
     {
-        taOKbtn = true;
+        TaOKbtn = true;
         UIAudioController.Instance.PlayButtonTapSound();
         Press(button);
         Invoke(BeginClose, PressDelay * F);
@@ -76,9 +76,9 @@ public sealed class HelpMatchRabbit : SettlingHelp
 
     protected override IEnumerator Close()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = false;
+            ui.IsHelpOnScreen = false;
         }
 
         yield break;

@@ -7,11 +7,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 321 teaches rock candy: a chain beside the rock candy at 3_3, then a tap on the striped candy at 3_1 whose
-/// blast collects it. Stage <see cref="GamePlay.helpMatchRokCandyStage"/>: 1 chain, 2 tap, 3 closing, 0 not running.
+/// blast collects it. Stage <see cref="GamePlay.HelpMatchRokCandyStage"/>: 1 chain, 2 tap, 3 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchRokCandy : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchRokCandyStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchRokCandyStage);
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
@@ -22,7 +22,7 @@ public sealed class HelpMatchRokCandy : SettlingHelp
     protected override IReadOnlyList<ElementStep> Script => Lessons;
 
     /// <summary>The chain was made (stage now 2): on to the tap.</summary>
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
 
     /// <summary>The tap on the stripe, the rock candy lit beside it; the box's tag is hidden.</summary>
     public IEnumerator Start2()
@@ -36,5 +36,5 @@ public sealed class HelpMatchRokCandy : SettlingHelp
     }
 
     /// <summary>The stripe was tapped (stage now 3): the tutorial closes at once.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
 }

@@ -4,11 +4,11 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// The stone lesson, for a level that attaches it: one chain beside the stones, which stay lit and untouchable.
-/// Stage <see cref="GamePlay.helpMatchStoneStage"/>: 1 the chain, 2 closing, 0 not running.
+/// Stage <see cref="GamePlay.HelpMatchStoneStage"/>: 1 the chain, 2 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchStone : OneChainHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchStoneStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchStoneStage);
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [

@@ -5,12 +5,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 401 teaches teleporters: a chain under the teleporter at 2_1, then one under its partner's exit at 0_5,
-/// each with its teleporter lit. Stage <see cref="GamePlay.helpMatchTeleporterStage"/>: 1 first chain, 2 second
+/// each with its teleporter lit. Stage <see cref="GamePlay.HelpMatchTeleporterStage"/>: 1 first chain, 2 second
 /// chain, 3 closing, 0 not running.
 /// </summary>
 public sealed class HelpMatchTeleporter : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchTeleporterStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchTeleporterStage);
 
     /// <summary>The box's raise while a banner shows.</summary>
     private const float BannerRaise = 80f;
@@ -33,18 +33,18 @@ public sealed class HelpMatchTeleporter : SettlingHelp
     protected override IReadOnlyList<ElementStep> Script => Lessons;
 
     /// <summary>The first chain was made (stage now 2): its cells stay lit, the hand on them, until the next step replaces them.</summary>
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepLift: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepLift: true);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was made (stage now 3): the tutorial closes.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine));
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine));
 
     protected override IEnumerator Close()
     {
-        if (GamePlayUI.instance is { } ui)
+        if (GamePlayUI.Instance is { } ui)
         {
-            ui.isHelpOnScreen = false;
+            ui.IsHelpOnScreen = false;
         }
 
         yield break;

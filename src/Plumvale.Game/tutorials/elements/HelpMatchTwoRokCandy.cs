@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// The two-coloured rock candy lesson, for a level that attaches it: a chain of five for a stripe, then a long
 /// chain past the rock candy. The board is not darkened; only the taught cells take touches, and there is no Skip.
-/// Stage <see cref="GamePlay.helpMatchTwoRokCandyStage"/>: 1 first chain, 2 second chain, 0 not running.
+/// Stage <see cref="GamePlay.HelpMatchTwoRokCandyStage"/>: 1 first chain, 2 second chain, 0 not running.
 /// </summary>
 public sealed class HelpMatchTwoRokCandy : SettlingHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchTwoRokCandyStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchTwoRokCandyStage);
 
     private static readonly IReadOnlyList<ElementStep> Lessons =
     [
@@ -23,10 +23,10 @@ public sealed class HelpMatchTwoRokCandy : SettlingHelp
     protected override IEnumerator StartRoutine() => OpenUndarkened();
 
     /// <summary>The stripe's chain was made (stage now 2): on to the long chain.</summary>
-    public void finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
+    public void Finish1Start2() => EndStepThen(nameof(Start2), keepCandies: true);
 
     public IEnumerator Start2() => NextUndarkened(1);
 
     /// <summary>The long chain was made (stage now 0): the tutorial closes at once.</summary>
-    public void finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
+    public void Finish2Start3() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
 }

@@ -6,11 +6,11 @@ namespace Plumvale.Game;
 /// <summary>
 /// Level 56 meets the wrapper: a chain of four ending down column 4, then a tap on the wrapped candy at 4_4 with its
 /// row lit. The chain's cells stay lit for a moment after it, and the objective panel stands above the dark for the
-/// tap. Stage <see cref="GamePlay.helpMatchWrapperStage"/>: 1 the chain, 2 the tap, 0 done.
+/// tap. Stage <see cref="GamePlay.HelpMatchWrapperStage"/>: 1 the chain, 2 the tap, 0 done.
 /// </summary>
 public sealed class HelpMatchWrapper : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpMatchWrapperStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchWrapperStage);
 
     private static readonly IReadOnlyList<CellRef> Chain = ElementStep.At("0_3", "1_4", "2_4", "3_4");
 
@@ -33,20 +33,20 @@ public sealed class HelpMatchWrapper : ElementHelp
     protected override TutorialTeardown Teardown => TutorialTeardown.Pattern;
 
     /// <summary>The chain was released (stage now 2): its cells stay lit, untouchable, until the tap step.</summary>
-    public void finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Chain);
+    public void Finish1Start2() => EndStepKeeping(nameof(Start2), keepCandies: true, Chain);
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>4_4 was tapped (stage now 0): the tutorial ends before the tap's own action begins.</summary>
-    public void finish2Start3()
+    public void Finish2Start3()
     {
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        StartCoroutine(nameof(finishThisHelp));
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        StartCoroutine(nameof(FinishThisHelp));
     }
 
     protected override void OnStepShowing(int index)
     {
-        if (index == 1 && GamePlayUI.instance?.ObjectivePanelCanvas() is { } canvas)
+        if (index == 1 && GamePlayUI.Instance?.ObjectivePanelCanvas() is { } canvas)
         {
             canvas.OverrideSorting = true;
             canvas.SortingOrder = ObjectivesOrder;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Plumvale.Game;
 
 /// <summary>
-/// Level 681 meets the mystery object: one chain of three down column 3. Stage <see cref="GamePlay.helpMysteryStage"/>:
+/// Level 681 meets the mystery object: one chain of three down column 3. Stage <see cref="GamePlay.HelpMysteryStage"/>:
 /// 1 the chain, 0 done.
 /// </summary>
 public sealed class HelpMysteryObject : ElementHelp
@@ -15,8 +15,8 @@ public sealed class HelpMysteryObject : ElementHelp
 
     protected override IReadOnlyList<ElementStep> Script => Mystery;
 
-    protected override string StageField => nameof(GamePlay.helpMysteryStage);
+    protected override string StageField => nameof(GamePlay.HelpMysteryStage);
 
     /// <summary>The chain was released (stage now 0): the tutorial ends.</summary>
-    public void finish1End() => EndStep(nameof(finishThisHelp));
+    public void Finish1End() => EndStep(nameof(FinishThisHelp));
 }

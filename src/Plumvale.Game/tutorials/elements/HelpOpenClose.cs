@@ -5,12 +5,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 601 meets the cotton candy that opens and closes: a chain of four down column 4 beside the cotton candy at
-/// 4_3 and 4_5, then a chain of three along row 4 up to it. Stage <see cref="GamePlay.helpOpenCloseStage"/>: 1 first
+/// 4_3 and 4_5, then a chain of three along row 4 up to it. Stage <see cref="GamePlay.HelpOpenCloseStage"/>: 1 first
 /// chain, 2 second, 3 closing, 0 done.
 /// </summary>
 public sealed class HelpOpenClose : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpOpenCloseStage);
+    protected override string StageField => nameof(GamePlay.HelpOpenCloseStage);
 
     private static readonly IReadOnlyList<ElementStep> Cotton =
     [
@@ -26,10 +26,10 @@ public sealed class HelpOpenClose : ElementHelp
 
     protected override IReadOnlyList<ElementStep> Script => Cotton;
 
-    public void finish1Start2() => EndStep(nameof(Start2));
+    public void Finish1Start2() => EndStep(nameof(Start2));
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>The second chain was released (stage now 3): the tutorial ends.</summary>
-    public void finish2End() => EndStep(nameof(finishThisHelp));
+    public void Finish2End() => EndStep(nameof(FinishThisHelp));
 }

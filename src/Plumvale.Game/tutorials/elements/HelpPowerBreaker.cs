@@ -5,12 +5,12 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 841 meets the power breaker at 5_3: a chain of five down column 3 towards it, then a tap on 4_3 just above
-/// it. The first box rises out of a bottom banner's way in portrait. Stage <see cref="GamePlay.helpPowerBreakerStage"/>:
+/// it. The first box rises out of a bottom banner's way in portrait. Stage <see cref="GamePlay.HelpPowerBreakerStage"/>:
 /// 1 the chain, 2 the tap, 0 done.
 /// </summary>
 public sealed class HelpPowerBreaker : ElementHelp
 {
-    protected override string StageField => nameof(GamePlay.helpPowerBreakerStage);
+    protected override string StageField => nameof(GamePlay.HelpPowerBreakerStage);
 
     private static readonly IReadOnlyList<ElementStep> Breaker =
     [
@@ -26,10 +26,10 @@ public sealed class HelpPowerBreaker : ElementHelp
 
     protected override IReadOnlyList<ElementStep> Script => Breaker;
 
-    public void finish1Start2() => EndStep(nameof(Start2));
+    public void Finish1Start2() => EndStep(nameof(Start2));
 
     public IEnumerator Start2() => LaterStep(1);
 
     /// <summary>4_3 was tapped (stage now 0): the tutorial ends, and the tap acts on the cell as any tap does.</summary>
-    public void finish2End() => EndStep(nameof(finishThisHelp));
+    public void Finish2End() => EndStep(nameof(FinishThisHelp));
 }

@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Level 3481 meets the power charger at 2_3: one chain of three above it charges it.
-/// Stage <see cref="GamePlay.helpMatchPowerChargerStage"/>: 1 the chain, 2 closing, 0 done.
+/// Stage <see cref="GamePlay.HelpMatchPowerChargerStage"/>: 1 the chain, 2 closing, 0 done.
 /// </summary>
 public sealed class HelpPowerCharger : ElementHelp
 {
@@ -18,10 +18,10 @@ public sealed class HelpPowerCharger : ElementHelp
 
     protected override IReadOnlyList<ElementStep> Script => Charger;
 
-    protected override string StageField => nameof(GamePlay.helpMatchPowerChargerStage);
+    protected override string StageField => nameof(GamePlay.HelpMatchPowerChargerStage);
 
     protected override TutorialTeardown Teardown => TutorialTeardown.Delayed;
 
     /// <summary>The chain was released (stage now 2): the tutorial closes while the move resolves.</summary>
-    public void finish2Start3() => EndStepKeeping(nameof(finishThisHelp), keepCandies: true, []);
+    public void Finish2Start3() => EndStepKeeping(nameof(FinishThisHelp), keepCandies: true, []);
 }

@@ -23,5 +23,5 @@ public sealed class HelpRainbowGenerate : ElementHelp
     protected override TutorialTeardown Teardown => TutorialTeardown.Delayed;
 
     /// <summary>The chain was released (stage now 2): the tutorial closes while the move resolves.</summary>
-    public void finish2Start3() => EndStepKeeping(nameof(finishThisHelp), keepCandies: true, []);
+    public void Finish2Start3() => EndStepKeeping(nameof(FinishThisHelp), keepCandies: true, []);
 }

@@ -20,17 +20,17 @@ public abstract class OneChainHelp : SettlingHelp
         }
 
         yield return WaitForLevelScreen();
-        StartCoroutine(nameof(showMatch));
+        StartCoroutine(nameof(ShowMatch));
         yield return Present(0, skipButton: true);
     }
 
     /// <summary>The chain was made (stage now 2): the lesson closes once the board is still.</summary>
-    public void finish1Start2() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
+    public void Finish1Start2() => EndStepThen(nameof(CloseRoutine), keepCandies: true);
 
     protected override IEnumerator Close()
     {
         ClearRoot();
         yield return InputAllowed();
-        GamePlayUI.instance?.ResumeGame();
+        GamePlayUI.Instance?.ResumeGame();
     }
 }

@@ -68,7 +68,7 @@ public abstract class SettlingHelp : ElementHelp
         }
 
         closeBegun = true;
-        StopCoroutine(nameof(showMatch));
+        StopCoroutine(nameof(ShowMatch));
 
         // Stepped by hand, so a close with nothing to wait for ends in the very call that asked for it.
         var close = Close();
@@ -78,9 +78,9 @@ public abstract class SettlingHelp : ElementHelp
         }
 
         // Nothing of the tutorial stays on the board, whichever way it ended.
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
-        BlackBgHelp.instance?.BlackBgBlockDisable();
-        StartCoroutine(nameof(finishThisHelp));
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
+        BlackBgHelp.Instance?.BlackBgBlockDisable();
+        StartCoroutine(nameof(FinishThisHelp));
     }
 
     /// <summary>The class's own part of the close, before the root and the component go; by default nothing.</summary>
@@ -95,7 +95,7 @@ public abstract class SettlingHelp : ElementHelp
         InputController.DisableInput();
         yield return InputAllowed();
         InputController.DisableInput();
-        while (GamePlayUI.instance is { isGamePaused: true })
+        while (GamePlayUI.Instance is { IsGamePaused: true })
         {
             yield return null;
         }
@@ -140,8 +140,8 @@ public abstract class SettlingHelp : ElementHelp
             yield break;
         }
 
-        helpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject.SetActive(false);
-        StartCoroutine(nameof(showMatch));
+        HelpRoot?.Transform.Find(OverlayName + "/BlackBg")?.GameObject.SetActive(false);
+        StartCoroutine(nameof(ShowMatch));
         yield return Present(0);
     }
 
@@ -163,13 +163,13 @@ public abstract class SettlingHelp : ElementHelp
     {
         if (!keepCandies)
         {
-            candyList.Clear();
+            CandyList.Clear();
         }
 
-        GamePlayUI.instance?.HelpMatchCandyCount.Clear();
+        GamePlayUI.Instance?.HelpMatchCandyCount.Clear();
         if (!keepLift)
         {
-            BlackBgHelp.instance?.BlackBgBlockDisable();
+            BlackBgHelp.Instance?.BlackBgBlockDisable();
         }
 
         StartCoroutine(next);
@@ -178,7 +178,7 @@ public abstract class SettlingHelp : ElementHelp
     /// <summary>Until the board hands input back (a move has resolved).</summary>
     protected static IEnumerator InputAllowed()
     {
-        while (!InputController.canInput)
+        while (!InputController.CanInput)
         {
             yield return null;
         }
@@ -188,23 +188,23 @@ public abstract class SettlingHelp : ElementHelp
     protected void DropBoxAndSkip(bool darkOff = false)
     {
         ClearRoot(darkOff);
-        if (okBtn)
+        if (OkBtn)
         {
-            Destroy(okBtn!);
+            Destroy(OkBtn!);
         }
 
-        okBtn = null;
+        OkBtn = null;
     }
 
     /// <summary>Every child of the root goes, the overlay too.</summary>
     protected void ClearRootWholly()
     {
-        if (helpRoot == null)
+        if (HelpRoot == null)
         {
             return;
         }
 
-        foreach (var child in helpRoot.Transform)
+        foreach (var child in HelpRoot.Transform)
         {
             Destroy(child.GameObject);
         }
@@ -213,7 +213,7 @@ public abstract class SettlingHelp : ElementHelp
     /// <summary>The overlay goes at once (a fresh one takes its place later in the step).</summary>
     protected void DropOverlay()
     {
-        if (helpRoot?.Transform.Find(OverlayName) is { } overlay)
+        if (HelpRoot?.Transform.Find(OverlayName) is { } overlay)
         {
             Destroy(overlay.GameObject);
         }

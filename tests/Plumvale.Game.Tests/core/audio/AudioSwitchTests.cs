@@ -77,7 +77,7 @@ public sealed class AudioSwitchTests
 
         Assert.True(AudioManager.SoundStatus);
         Assert.False(AudioManager.MusicStatus);
-        Assert.Equal(1f, UIAudioController.Instance.thisAudioSource!.Volume);
+        Assert.Equal(1f, UIAudioController.Instance.ThisAudioSource!.Volume);
         Assert.Equal(0.3f, UIAudioController.Instance.UIBGSound!.Volume);
     }
 
@@ -127,12 +127,12 @@ public sealed class AudioSwitchTests
         var button = go.AddComponent<Button>();
         go.SetActive(false);
         var toggle = go.AddComponent<SoundButton>();
-        toggle.btnSound = button;
-        toggle.btnSoundImage = image;
-        toggle.soundOnSprite = Resources.Load<Sprite>("icon-sound-on");
-        toggle.soundOffSprite = Resources.Load<Sprite>("icon-sound-off");
+        toggle.BtnSound = button;
+        toggle.BtnSoundImage = image;
+        toggle.SoundOnSprite = Resources.Load<Sprite>("icon-sound-on");
+        toggle.SoundOffSprite = Resources.Load<Sprite>("icon-sound-off");
         go.SetActive(true);
-        Assert.Same(toggle.soundOnSprite, image.Sprite);
+        Assert.Same(toggle.SoundOnSprite, image.Sprite);
         return button;
     }
 }

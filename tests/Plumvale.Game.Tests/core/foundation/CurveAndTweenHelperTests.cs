@@ -25,7 +25,7 @@ public sealed class CurveAndTweenHelperTests
     {
         using var host = new GameHost(new HeadlessPlatform());
         var spline = new GameObject("path").AddComponent<BezierSpline>();
-        spline.points = TwoSegments;
+        spline.Points = TwoSegments;
 
         Assert.Equal(TwoSegments[3], spline.GetLocalPoint(0.5f));
         Assert.Equal(Bezier.GetPoint(TwoSegments[0], TwoSegments[1], TwoSegments[2], TwoSegments[3], 0.5f), spline.GetLocalPoint(0.25f));

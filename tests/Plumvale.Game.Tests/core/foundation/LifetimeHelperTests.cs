@@ -35,7 +35,7 @@ public sealed class LifetimeHelperTests
         var look = new GameObject("look");
         var helper = look.AddComponent<DestroyObject>();
         helper.Delay = 0.25f;
-        helper.despawn = false;
+        helper.Despawn = false;
 
         host.Advance(0.4f);
         Assert.False(look.IsDestroyed);

@@ -18,8 +18,8 @@ public sealed class ScrollingAndEffectHelperTests
         var back = GameObject.CreateRect("back").AddComponent<RawImage>();
         content.SetActive(false);
         var parallax = content.AddComponent<Scrolling>();
-        parallax.objectDetails.Add(new MovePositionDetailsNew(hills, 0.5f));
-        (parallax.Jummer1, parallax.Jummer2, parallax.waveFront, parallax.waveBack) = (j1, j2, front, back);
+        parallax.ObjectDetails.Add(new MovePositionDetailsNew(hills, 0.5f));
+        (parallax.Jummer1, parallax.Jummer2, parallax.WaveFront, parallax.WaveBack) = (j1, j2, front, back);
         content.SetActive(true);
 
         ((RectTransform)content.Transform).AnchoredPosition = new Vector2(100f, 0f);
@@ -45,7 +45,7 @@ public sealed class ScrollingAndEffectHelperTests
         var parallax = content.AddComponent<Scrolling>();
         host.Advance(1f);
         Assert.False(parallax.UpdateOffset);
-        Assert.Equal(0f, parallax.offset);
+        Assert.Equal(0f, parallax.Offset);
     }
 
     [Fact]
@@ -89,14 +89,14 @@ public sealed class ScrollingAndEffectHelperTests
     {
         using var host = new GameHost(new HeadlessPlatform());
         var fan = new GameObject("fan-1").AddComponent<FanRotation>();
-        fan.startRotation();
+        fan.StartRotation();
         host.Advance(1.8f);
         Assert.Equal(-180f, fan.Transform.LocalEulerAngles.Z, 0);
 
-        fan.stopRotation();
+        fan.StopRotation();
         var stopped = fan.Transform.LocalEulerAngles.Z;
         host.Advance(2.4f);
-        Assert.False(fan.isRunning);
+        Assert.False(fan.IsRunning);
         Assert.Equal(stopped - 90f, fan.Transform.LocalEulerAngles.Z, 1);
     }
 

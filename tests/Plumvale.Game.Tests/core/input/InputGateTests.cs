@@ -14,9 +14,9 @@ public sealed class InputGateTests
         InputController.DisableInputForDelay(0.5f);
 
         game.Advance(0.45f);
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
         game.Advance(0.1f);
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -27,10 +27,10 @@ public sealed class InputGateTests
         InputController.DisableInput();
 
         game.Advance(2f);
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
 
         InputController.EnableInput();
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class InputGateTests
 
         game.Advance(0.55f);
 
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
     }
 
     [Fact]
@@ -54,7 +54,7 @@ public sealed class InputGateTests
 
         game.Advance(1f);
 
-        Assert.False(InputController.canInput);
+        Assert.False(InputController.CanInput);
     }
 
     [Fact]
@@ -63,11 +63,11 @@ public sealed class InputGateTests
         using var game = TestGame.Start();
         OrientationDetector.Instance.UnlockOrientation(true);
         InputController.DisableInputForDelay(0.5f);
-        Assert.True(OrientationDetector.Instance.isOrientationLocked);
+        Assert.True(OrientationDetector.Instance.IsOrientationLocked);
 
         game.Advance(0.6f);
 
-        Assert.False(OrientationDetector.Instance.isOrientationLocked);
+        Assert.False(OrientationDetector.Instance.IsOrientationLocked);
     }
 
     public static TheoryData<string, string, bool> BackKeyCases => new()
@@ -95,7 +95,7 @@ public sealed class InputGateTests
         game.Stack.SpawnUIScreen(top, false, true);
         var events = new List<bool>();
         InputController.OnBackButtonPressedEvent += events.Add;
-        GDPRController.UserGDPR_Data.ConsentReceived = situation != "no consent";
+        GDPRController.UserGDPRData.ConsentReceived = situation != "no consent";
         Arrange(game, situation);
 
         game.PressBack();
@@ -122,14 +122,14 @@ public sealed class InputGateTests
         switch (situation)
         {
             case "loading":
-                InputController.isLoading = true;
-                Assert.False(InputController.canInput);
+                InputController.IsLoading = true;
+                Assert.False(InputController.CanInput);
                 break;
             case "input locked":
                 InputController.DisableInput();
                 break;
             case "side panel open":
-                game.UI.isSidePanelOpen = true;
+                game.UI.IsSidePanelOpen = true;
                 break;
             case "level loading":
                 new GameObject("GamePlay").AddComponent<GamePlayUI>();
@@ -137,9 +137,9 @@ public sealed class InputGateTests
             case "booster armed":
             case "booster armed in a tutorial":
                 var level = new GameObject("GamePlay").AddComponent<GamePlayUI>();
-                level.isGameLoadedSuccessfully = true;
-                level.isPowerInUse = true;
-                level.isHelpOnScreen = situation.EndsWith("tutorial", StringComparison.Ordinal);
+                level.IsGameLoadedSuccessfully = true;
+                level.IsPowerInUse = true;
+                level.IsHelpOnScreen = situation.EndsWith("tutorial", StringComparison.Ordinal);
                 break;
         }
     }

@@ -10,7 +10,7 @@ public sealed class LayoutHelperTests
     private static void Announce(ScreenOrientation orientation)
     {
         var detector = OrientationDetector.Instance;
-        detector.currentOrientation = orientation;
+        detector.CurrentOrientation = orientation;
         detector.ChangeOrientation();
     }
 
@@ -22,7 +22,7 @@ public sealed class LayoutHelperTests
     [InlineData(AnchorPreset.BottomCenter, 0.5f, 0f, 0.5f, 0f, 0.5f, 0f)]
     [InlineData(AnchorPreset.TopStretch, 0f, 1f, 1f, 1f, 0.5f, 1f)]
     [InlineData(AnchorPreset.LeftStretch, 0f, 0f, 0f, 1f, 0f, 0.5f)]
-    [InlineData(AnchorPreset.CenterVerticleStretch, 0.5f, 0f, 0.5f, 1f, 0.5f, 0.5f)]
+    [InlineData(AnchorPreset.CenterVerticalStretch, 0.5f, 0f, 0.5f, 1f, 0.5f, 0.5f)]
     [InlineData(AnchorPreset.FullStretch, 0f, 0f, 1f, 1f, 0.5f, 0.5f)]
     public void Each_anchor_preset_sets_its_anchors_and_pivot(AnchorPreset preset, float minX, float minY, float maxX, float maxY, float pivotX, float pivotY)
     {
@@ -44,8 +44,8 @@ public sealed class LayoutHelperTests
         position.PortraitAnchoredPosition = new Vector2(1, 2);
         position.LandScapeAnchoredPosition = new Vector2(3, 4);
         var pivot = rect.GameObject.AddComponent<UIPivotHandler>();
-        pivot.portraitPivot = AnchorPreset.TopLeft;
-        pivot.landscapePivot = AnchorPreset.BottomRight;
+        pivot.PortraitPivot = AnchorPreset.TopLeft;
+        pivot.LandscapePivot = AnchorPreset.BottomRight;
         var scale = rect.GameObject.AddComponent<Scalehandler>();
         scale.PortraitScale = new Vector3(2, 2, 1);
         scale.LandscapeScale = new Vector3(3, 3, 1);
@@ -102,7 +102,7 @@ public sealed class LayoutHelperTests
         Assert.Equal(new Vector2(7, 7), rect.AnchoredPosition);
         game.Advance(0.4f);
         Assert.Equal(new Vector2(30, -150), rect.AnchoredPosition);
-        Assert.True(setter.doUpdatePosition);
+        Assert.True(setter.DoUpdatePosition);
     }
 
     [Theory]

@@ -51,7 +51,7 @@ public sealed class OrientationTests
 
         detector.MeasureAspect(width, height);
 
-        Assert.Equal((extraTall, longDevice, extraLong), (detector.isExtraTallResolutionDetected, detector.isShowBannerLongDevice, detector.isShowBannerExtraLongDevice));
+        Assert.Equal((extraTall, longDevice, extraLong), (detector.IsExtraTallResolutionDetected, detector.IsShowBannerLongDevice, detector.IsShowBannerExtraLongDevice));
     }
 
     [Fact]
@@ -83,10 +83,10 @@ public sealed class OrientationTests
 
         detector.LockOrientation(true);
         detector.UnlockOrientation(false);
-        Assert.True(detector.isOrientationLocked);
+        Assert.True(detector.IsOrientationLocked);
 
         detector.UnlockOrientation(true);
-        Assert.False(detector.isOrientationLocked);
+        Assert.False(detector.IsOrientationLocked);
     }
 
     [Fact]
@@ -95,7 +95,7 @@ public sealed class OrientationTests
         using var game = TestGame.Start(960, 540);
         var detector = OrientationDetector.Instance;
 
-        Assert.True(detector.isHardLocked);
-        Assert.Equal(ScreenOrientation.Portrait, detector.currentOrientation);
+        Assert.True(detector.IsHardLocked);
+        Assert.Equal(ScreenOrientation.Portrait, detector.CurrentOrientation);
     }
 }

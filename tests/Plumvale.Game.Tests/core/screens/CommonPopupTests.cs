@@ -56,8 +56,8 @@ public sealed class CommonPopupTests
         game.Frames(2);
 
         var popup = GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!;
-        Assert.Equal(title, popup.txtTitle!.Value);
-        Assert.Equal(LocaleManager.Instance.GetTextFromID("msg_internet"), popup.txtContent!.Value);
+        Assert.Equal(title, popup.TxtTitle!.Value);
+        Assert.Equal(LocaleManager.Instance.GetTextFromID("msg_internet"), popup.TxtContent!.Value);
         Assert.Contains(title, game.TextsDrawn());
     }
 
@@ -69,7 +69,7 @@ public sealed class CommonPopupTests
         game.Frames(2);
 
         var popup = GameObject.Find("CommonPopup")!.GetComponent<CommonPopup>()!;
-        Assert.Equal("Note", popup.txtTitle!.Value);
+        Assert.Equal("Note", popup.TxtTitle!.Value);
     }
 
     [Fact]
@@ -135,10 +135,10 @@ public sealed class CommonPopupTests
         }
 
         game.Stack.ShowMessage("txt_error", "msg_internet");
-        Assert.True(level.isGamePaused);
+        Assert.True(level.IsGamePaused);
         game.Stack.OnBackButtonPressed(true);
         game.Frames(30);
 
-        Assert.Equal(staysPaused, level.isGamePaused);
+        Assert.Equal(staysPaused, level.IsGamePaused);
     }
 }

@@ -20,7 +20,7 @@ public sealed class ScreenScriptTests
     {
         using var game = TestGame.Start(setUp: host => TestGame.Screen(host, "MainMenu"));
         game.Registered("MainMenu", isScreen: true);
-        GDPRController.UserGDPR_Data.ConsentReceived = true;
+        GDPRController.UserGDPRData.ConsentReceived = true;
         var output = new StringWriter();
 
         var failure = Play(game, PopupAndBack, output);

@@ -96,7 +96,7 @@ public sealed class StackBackTests
         using var game = StartWithLevel();
         var level = GameObject.Find("GamePlay")!;
         var menu = GameObject.Find("MainMenu");
-        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
+        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.IsLoadAllDetails = true;
 
         game.Stack.OnBackButtonPressed(true);
 
@@ -114,7 +114,7 @@ public sealed class StackBackTests
     {
         using var game = StartWithLevel();
         UserProfile.LastUnlockedLevel = lastUnlocked;
-        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.isLoadAllDetails = true;
+        game.Registered("LevelComplete", isScreen: false).GetComponent<LevelComplete>()!.IsLoadAllDetails = true;
         game.Stack.CallBoost = true;
 
         game.Stack.OnBackButtonPressed(true);
@@ -179,14 +179,14 @@ public sealed class StackBackTests
     {
         using var game = TestGame.Start(setUp: host => TestGame.Screen(host, "Level-Objective-00"));
         var level = new GameObject("GamePlay").AddComponent<GamePlayUI>();
-        level.isGamePlay = true;
-        level.isGameLoadedSuccessfully = true;
+        level.IsGamePlay = true;
+        level.IsGameLoadedSuccessfully = true;
         game.Stack.SpawnUIScreen("Level-Objective-00", false, true);
 
         game.PressBack();
 
         Assert.Empty(game.Stack.Names());
-        Assert.True(InputController.canInput);
+        Assert.True(InputController.CanInput);
     }
 
     /// <summary>A menu at the bottom, the level screen above it, registered as the game registers them.</summary>
@@ -216,10 +216,10 @@ public sealed class StackBackTests
                 TestGame.Screen<LoadingLevelComplete>(host, name);
                 break;
             case "details loaded":
-                TestGame.Screen<LevelComplete>(host, name, c => c.isLoadAllDetails = true);
+                TestGame.Screen<LevelComplete>(host, name, c => c.IsLoadAllDetails = true);
                 break;
             case "wheel turning":
-                TestGame.Screen<SpinScreen>(host, name, c => c.isSpinStart = true);
+                TestGame.Screen<SpinScreen>(host, name, c => c.IsSpinStart = true);
                 break;
             case "wheel still":
                 TestGame.Screen<SpinScreen>(host, name);
@@ -234,7 +234,7 @@ public sealed class StackBackTests
                 TestGame.Screen<LevelGiftEventWinner>(host, name);
                 break;
             case "gift claimed":
-                TestGame.Screen<LevelGiftEventWinner>(host, name, c => c.isClaimed = true);
+                TestGame.Screen<LevelGiftEventWinner>(host, name, c => c.IsClaimed = true);
                 break;
             default:
                 TestGame.Screen(host, name);
@@ -251,7 +251,7 @@ public sealed class StackBackTests
         protected override void OnEnable()
         {
             base.OnEnable();
-            isLoadAllDetails = false;
+            IsLoadAllDetails = false;
         }
     }
 }

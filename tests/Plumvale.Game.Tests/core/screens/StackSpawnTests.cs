@@ -118,12 +118,12 @@ public sealed class StackSpawnTests
         using var game = TestGame.Start(setUp: host => TestGame.Screen(host, "MainMenu"));
         var announced = new List<ScreenOrientation>();
         OrientationDetector.OnOrientationChanged += announced.Add;
-        Assert.False(Quorlex.Controllers.StackManager.isStackReady);
+        Assert.False(Quorlex.Controllers.StackManager.IsStackReady);
 
         game.Registered("MainMenu", isScreen: true);
         game.Advance(0.6f);
 
-        Assert.True(Quorlex.Controllers.StackManager.isStackReady);
+        Assert.True(Quorlex.Controllers.StackManager.IsStackReady);
         Assert.Equal([ScreenOrientation.Portrait], announced);
     }
 

@@ -14,15 +14,15 @@ public sealed class ToastTests
             game.Advance(1f);
         }
 
-        var toast = GameMessage.gameMessage!;
-        Assert.True(toast.displayed);
+        var toast = GameMessage.Current!;
+        Assert.True(toast.Displayed);
         Assert.Equal(routines + 1, game.Host.RunningRoutines);
         Assert.Contains("Copied", game.TextsDrawn());
         game.Advance(1.9f);
-        Assert.True(toast.displayed);
+        Assert.True(toast.Displayed);
         game.Advance(0.2f);
 
-        Assert.False(toast.displayed);
+        Assert.False(toast.Displayed);
         Assert.DoesNotContain("Copied", game.TextsDrawn());
     }
 }

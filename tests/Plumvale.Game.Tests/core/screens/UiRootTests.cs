@@ -10,7 +10,7 @@ public sealed class UiRootTests
     public void ALoadingScreenStartsHidingAQuarterSecondBeforeItsTimeAndANewRequestMovesThat()
     {
         using var game = TestGame.Start();
-        var loading = game.UI.loadingScreen!;
+        var loading = game.UI.LoadingScreen!;
 
         game.UI.ShowLoadingScreen(1.5f, false);
         Assert.True(loading.ActiveSelf);
@@ -18,25 +18,25 @@ public sealed class UiRootTests
         game.UI.ShowLoadingScreen(1.5f, false);
         game.Advance(1.2f);
         Assert.True(loading.ActiveSelf);
-        Assert.True(InputController.isLoading);
+        Assert.True(InputController.IsLoading);
 
         // The fade-out starts 1.25 s after the second request and takes a quarter second.
         game.Advance(0.35f);
         Assert.False(loading.ActiveSelf);
-        Assert.False(InputController.isLoading);
+        Assert.False(InputController.IsLoading);
     }
 
     [Fact]
     public void ALoadingScreenWithoutATimeStaysUntilHidden()
     {
         using var game = TestGame.Start();
-        game.UI.showLoadingHintScreen(0f, true);
+        game.UI.ShowLoadingHintScreen(0f, true);
         game.Advance(5f);
-        Assert.True(game.UI.loadingHintScreen!.ActiveSelf);
+        Assert.True(game.UI.LoadingHintScreen!.ActiveSelf);
 
         game.UI.HideLoadingHintScreen();
         game.Advance(0.3f);
-        Assert.False(game.UI.loadingHintScreen.ActiveSelf);
+        Assert.False(game.UI.LoadingHintScreen.ActiveSelf);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public sealed class UiRootTests
         var wall = new ManualWallClock(new DateTime(2026, 3, 1, 12, 0, 0));
         using var game = TestGame.Start(wall: wall);
         game.Advance(11f);
-        game.UI.SessionReset_spotad = false;
+        game.UI.SessionResetSpotad = false;
 
         game.SetMinimized(true);
         game.Frames(1);
@@ -81,7 +81,7 @@ public sealed class UiRootTests
         game.SetFocus(true);
         game.Frames(1);
 
-        Assert.Equal(reset, game.UI.SessionReset_spotad);
+        Assert.Equal(reset, game.UI.SessionResetSpotad);
         Assert.Equal(1, Preferences.GetInt("localnotification_Day_MSG", -1));
     }
 }

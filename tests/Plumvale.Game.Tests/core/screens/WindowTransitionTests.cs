@@ -34,7 +34,7 @@ public sealed class WindowTransitionTests
         using var game = TestGame.Start(setUp: host => Window(host, t =>
         {
             t.DespawnAnimationDelay = 0.3f;
-            t.doAnimateOnDespawn = true;
+            t.DoAnimateOnDespawn = true;
         }));
         var window = game.Stack.SpawnUIScreen("Window", false, true)!;
         var content = window.Transform.Find("Content")!;
@@ -54,7 +54,7 @@ public sealed class WindowTransitionTests
     [Fact]
     public void AContentPanelOnlyClosesFromItsOpenState()
     {
-        using var game = TestGame.Start(setUp: host => Window(host, t => t.doAnimateOnDespawn = true, withPanels: true));
+        using var game = TestGame.Start(setUp: host => Window(host, t => t.DoAnimateOnDespawn = true, withPanels: true));
         var window = game.Stack.SpawnUIScreen("Window", false, true)!;
         var open = window.Transform.Find("MainContent")!.GameObject.GetComponent<Animator>()!;
         var idle = window.Transform.Find("LevelComplete-Content")!.GameObject.GetComponent<Animator>()!;

@@ -26,7 +26,7 @@ public sealed class LanguageFallbackTests
                     Assert.Equal("Play", LocaleManager.Instance.GetTextFromID("txt_play"));
                 }
 
-                Assert.Equal("English", LocaleManager.Instance.currentLocale!.languageName);
+                Assert.Equal("English", LocaleManager.Instance.CurrentLocale!.LanguageName);
                 Assert.Equal("English", host.Preferences.GetString(LocaleManager.CurrentLanguageKey, ""));
                 Assert.Equal(start == 0 ? 1 : 0, log.Count(l => l.Message.Contains("NoDocument has no texts")));
                 host.Preferences.Save();

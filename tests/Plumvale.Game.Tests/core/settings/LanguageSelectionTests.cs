@@ -18,14 +18,14 @@ public sealed class LanguageSelectionTests
 
         var content = GameObject.Find(Entries)!.Transform;
         var shown = content.Children.Where(c => c.GameObject.ActiveSelf).Select(c => c.GameObject.Name).ToList();
-        Assert.Equal(LocaleManager.Instance.locales.Select(l => l.languageName), shown);
+        Assert.Equal(LocaleManager.Instance.Locales.Select(l => l.LanguageName), shown);
         Assert.Equal("English", shown[0]);
         Assert.Equal(["French"], Ticked(content));
 
         game.Frames(40);
         game.Tap(Entries + "/German");
 
-        Assert.Equal("German", LocaleManager.Instance.currentLocale!.languageName);
+        Assert.Equal("German", LocaleManager.Instance.CurrentLocale!.LanguageName);
         Assert.Equal(["German"], Ticked(content));
         Assert.Equal(1, Preferences.GetInt(SelectLanguage.PickedKey, 0));
         Assert.Contains("Sprache", game.TextsDrawn());

@@ -120,7 +120,7 @@ public sealed class SettingsScreenTests
         game.Frames(2);
 
         var popup = GameObject.Find("CommonPopup")?.GetComponent<CommonPopup>();
-        Assert.Equal(message == null ? null : LocaleManager.Instance.GetTextFromID(message), popup?.txtContent!.Value);
+        Assert.Equal(message == null ? null : LocaleManager.Instance.GetTextFromID(message), popup?.TxtContent!.Value);
         Assert.Equal(removedAfter, Preferences.GetInt(SettingsScreen.RemoveAdsKey, 0));
     }
 

@@ -18,8 +18,8 @@ public sealed class FruitBasketKind() : ElementKind(BoardTag.FruitBasket, "fruit
 
     public override void OnMatchNearby(MatchNearby match)
     {
-        var anyColour = match.Cell._Candy!.Transform.Find("fruitBasket") is { } basket && basket.Find("iddddd")?.GameObject.Tag == "0";
-        if (anyColour || GamePlay.ColourCharOf(match.Cell._Candy) == match.HitColour)
+        var anyColour = match.Cell.Candy!.Transform.Find("fruitBasket") is { } basket && basket.Find("iddddd")?.GameObject.Tag == "0";
+        if (anyColour || GamePlay.ColourCharOf(match.Cell.Candy) == match.HitColour)
         {
             match.HandOn("0", false);
         }

@@ -13,7 +13,7 @@ public sealed class HoneyJarKind() : ElementKind(BoardTag.HoneyJar, "honey jar",
         | ElementFlags.JamBlastCollects
         | ElementFlags.Swappable)
 {
-    public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell._BlockType >= BlockTypes.WireOverDoubleJelly);
+    public override void Place(ElementPlacement p) => p.Play.GenerateColorBlastCandy(p.Candy, p.Code.Colour, false, "-1", p.Cell.BlockType >= BlockTypes.WireOverDoubleJelly);
 
     public override string? Look(CandyCode code, string colour) => "honeyJar_" + colour;
 }

@@ -24,19 +24,19 @@ public sealed class AnimationClipOverride
 /// controller the animator came with.</summary>
 public partial class ChangeAnimationRuntime : Behaviour
 {
-    public List<AnimationClipOverride> clipOverrides = [];
+    public List<AnimationClipOverride> ClipOverrides = [];
 
-    public AnimatorController? runtimeController;
+    public AnimatorController? RuntimeController;
 
     [NotCloned]
     private Action<ScreenOrientation>? turned;
 
-    private static bool IsLandscape => OrientationDetector.Instance.currentOrientation != ScreenOrientation.Portrait;
+    private static bool IsLandscape => OrientationDetector.Instance.CurrentOrientation != ScreenOrientation.Portrait;
 
     protected override void Awake()
     {
-        runtimeController = GetComponent<Animator>()?.Controller;
-        if (clipOverrides.Count > 0 && IsLandscape)
+        RuntimeController = GetComponent<Animator>()?.Controller;
+        if (ClipOverrides.Count > 0 && IsLandscape)
         {
             ChangeClips();
         }
@@ -46,7 +46,7 @@ public partial class ChangeAnimationRuntime : Behaviour
     {
         turned ??= _ =>
         {
-            if (clipOverrides.Count > 0)
+            if (ClipOverrides.Count > 0)
             {
                 ChangeClips();
             }
@@ -63,14 +63,14 @@ public partial class ChangeAnimationRuntime : Behaviour
             return;
         }
 
-        if (runtimeController != null && !ReferenceEquals(animator.Controller, runtimeController))
+        if (RuntimeController != null && !ReferenceEquals(animator.Controller, RuntimeController))
         {
-            animator.Controller = runtimeController;
+            animator.Controller = RuntimeController;
         }
 
         animator.ClearOverrides();
         var landscape = IsLandscape;
-        foreach (var pair in clipOverrides)
+        foreach (var pair in ClipOverrides)
         {
             var (from, to) = landscape ? (pair.PortraitClip, pair.LandscapeClip) : (pair.LandscapeClip, pair.PortraitClip);
             if (from != null && to != null)

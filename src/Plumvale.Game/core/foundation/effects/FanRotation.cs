@@ -11,17 +11,17 @@ public partial class FanRotation : Behaviour
     private const float StopSpeed = 40f;
     private const float StopTurn = -90f;
 
-    public bool isRunning;
+    public bool IsRunning;
 
-    public void startRotation()
+    public void StartRotation()
     {
-        isRunning = true;
+        IsRunning = true;
         Transform.TweenRotate(-360f, RunSpeed).SetSpeedBased().SetRelative().SetEase(Ease.Linear).SetLoops(-1, LoopType.Incremental);
     }
 
-    public void stopRotation()
+    public void StopRotation()
     {
-        isRunning = false;
+        IsRunning = false;
         Tweening.Kill(GameObject);
         Transform.TweenRotate(StopTurn, StopSpeed).SetSpeedBased().SetRelative().SetEase(Ease.OutBack);
     }

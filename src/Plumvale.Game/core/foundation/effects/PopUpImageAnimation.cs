@@ -6,17 +6,17 @@ namespace Plumvale.Game;
 /// "Enter" a moment after it shows (or once after it starts, when it waits to be told).</summary>
 public partial class PopUpImageAnimation : Behaviour
 {
-    public Animator? animator;
+    public Animator? Animator;
 
     /// <summary>Seconds from showing to the pop.</summary>
-    public float initDelay = 0.5f;
+    public float InitDelay = 0.5f;
 
-    public bool animateOnEnable = true;
+    public bool AnimateOnEnable = true;
 
     protected override void Awake()
     {
-        animator = GetComponent<Animator>();
-        if (animator == null)
+        Animator = GetComponent<Animator>();
+        if (Animator == null)
         {
             Destroy(this);
         }
@@ -25,17 +25,17 @@ public partial class PopUpImageAnimation : Behaviour
     protected override void OnEnable()
     {
         Transform.LocalScale = new System.Numerics.Vector3(0f, 0f, 1f);
-        if (animateOnEnable)
+        if (AnimateOnEnable)
         {
-            Invoke(nameof(EnterInitState), initDelay);
+            Invoke(nameof(EnterInitState), InitDelay);
         }
     }
 
     protected override void Start()
     {
-        if (!animateOnEnable)
+        if (!AnimateOnEnable)
         {
-            Invoke(nameof(EnterInitState), initDelay);
+            Invoke(nameof(EnterInitState), InitDelay);
         }
     }
 
@@ -47,7 +47,7 @@ public partial class PopUpImageAnimation : Behaviour
     {
         if (GameObject.ActiveInHierarchy)
         {
-            animator?.SetTrigger(state);
+            Animator?.SetTrigger(state);
         }
     }
 }

@@ -12,7 +12,7 @@ public partial class DestroyObject : Behaviour
     public float Delay;
 
     /// <summary>Back to the pool for reuse rather than destroyed.</summary>
-    public bool despawn = true;
+    public bool Despawn = true;
 
     [NotCloned]
     private float shownAt;
@@ -33,7 +33,7 @@ public partial class DestroyObject : Behaviour
 
         // The delay is read as the time comes: a template sets it after the component is added (and enabled).
         yield return new WaitUntil(() => Time.Elapsed >= shownAt + Delay);
-        if (despawn)
+        if (Despawn)
         {
             var pool = ParticleSpawner.ParticlePool;
             GameObject.Transform.SetParent(pool.Transform, true);

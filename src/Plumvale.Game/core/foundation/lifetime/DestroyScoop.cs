@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 /// <summary>Destroyed at once by its own animation's event.</summary>
 public partial class DestroyScoop : Behaviour
 {
-    public void destroySelf()
+    public void DestroySelf()
     {
         if (GameObject)
         {

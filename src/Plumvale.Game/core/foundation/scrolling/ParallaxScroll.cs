@@ -10,29 +10,29 @@ namespace Plumvale.Game;
 /// </summary>
 public abstract partial class ParallaxScroll : Behaviour
 {
-    public List<MovePositionDetailsNew> objectDetails = [];
+    public List<MovePositionDetailsNew> ObjectDetails = [];
 
     /// <summary>The content's position along the axis at the previous change.</summary>
-    public float startpos;
+    public float Startpos;
 
     /// <summary>Multiplies every layer's movement.</summary>
-    public float smotthing_factor = 1f;
+    public float SmotthingFactor = 1f;
 
     /// <summary>The content's distance from its start, its previous distance, and the last movement.</summary>
-    public float xPos;
+    public float XPos;
 
-    public float lastpos;
+    public float Lastpos;
 
-    public float newpos;
+    public float Newpos;
 
-    public RectTransform? currentObj;
+    public RectTransform? CurrentObj;
 
-    public RectF uvRect_front = new(0f, 0f, 27f, 0.98f);
+    public RectF UvRectFront = new(0f, 0f, 27f, 0.98f);
 
-    public RectF uvRect_back = new(0f, 0f, 23f, 0.98f);
+    public RectF UvRectBack = new(0f, 0f, 23f, 0.98f);
 
     [NotCloned]
-    protected ScrollRect? view;
+    protected ScrollRect? View;
 
     [NotCloned]
     private Action<Vector2>? listener;
@@ -41,32 +41,32 @@ public abstract partial class ParallaxScroll : Behaviour
     protected abstract bool IsVertical { get; }
 
     /// <summary>The content's position along the axis.</summary>
-    protected float Along => currentObj == null ? 0f : IsVertical ? currentObj.AnchoredPosition.Y : currentObj.AnchoredPosition.X;
+    protected float Along => CurrentObj == null ? 0f : IsVertical ? CurrentObj.AnchoredPosition.Y : CurrentObj.AnchoredPosition.X;
 
     protected override void Awake()
     {
-        currentObj = Transform as RectTransform;
-        startpos = Along;
+        CurrentObj = Transform as RectTransform;
+        Startpos = Along;
     }
 
     protected override void OnEnable()
     {
-        if (currentObj != null && float.IsNaN(currentObj.AnchoredPosition.X))
+        if (CurrentObj != null && float.IsNaN(CurrentObj.AnchoredPosition.X))
         {
-            currentObj.AnchoredPosition3D = Vector3.Zero;
+            CurrentObj.AnchoredPosition3D = Vector3.Zero;
         }
 
-        xPos = MathF.Abs(Along);
-        view = Of(Transform);
+        XPos = MathF.Abs(Along);
+        View = Of(Transform);
         listener ??= v => OnValueChange(v.X, v.Y);
-        view?.OnValueChanged.AddListener(listener);
+        View?.OnValueChanged.AddListener(listener);
     }
 
     protected override void OnDisable()
     {
         if (listener != null)
         {
-            view?.OnValueChanged.RemoveListener(listener);
+            View?.OnValueChanged.RemoveListener(listener);
         }
     }
 
@@ -79,7 +79,7 @@ public abstract partial class ParallaxScroll : Behaviour
     /// </summary>
     protected void FollowContent()
     {
-        if (currentObj != null && Along != startpos)
+        if (CurrentObj != null && Along != Startpos)
         {
             OnValueChange(0f, 0f);
         }
@@ -88,9 +88,9 @@ public abstract partial class ParallaxScroll : Behaviour
     /// <summary>Moves every layer by its share of <paramref name="moved"/> along the axis.</summary>
     protected void MoveLayers(float moved)
     {
-        foreach (var layer in objectDetails)
+        foreach (var layer in ObjectDetails)
         {
-            Shift(layer.ObjectToMove, moved * layer.MoveFactor * smotthing_factor);
+            Shift(layer.ObjectToMove, moved * layer.MoveFactor * SmotthingFactor);
         }
     }
 

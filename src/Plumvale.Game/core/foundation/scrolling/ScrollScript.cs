@@ -3,10 +3,10 @@ using Plumvale.Engine.UI;
 
 namespace Plumvale.Game;
 
-/// <summary>Slides its picture's texture sideways without end, <see cref="speed"/> texture widths a second.</summary>
+/// <summary>Slides its picture's texture sideways without end, <see cref="Speed"/> texture widths a second.</summary>
 public partial class ScrollScript : Behaviour
 {
-    public float speed;
+    public float Speed;
 
     [NotCloned]
     private RawImage? picture;
@@ -17,7 +17,7 @@ public partial class ScrollScript : Behaviour
     {
         if (picture != null)
         {
-            picture.UvRect = picture.UvRect with { X = Time.Elapsed * speed };
+            picture.UvRect = picture.UvRect with { X = Time.Elapsed * Speed };
         }
     }
 }

@@ -5,7 +5,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// Sits on a horizontal scroll view's content and gives the page depth: each layer of
-/// <see cref="ParallaxScroll.objectDetails"/> follows the content by its own factor, two further layers by fixed ±0.4,
+/// <see cref="ParallaxScroll.ObjectDetails"/> follows the content by its own factor, two further layers by fixed ±0.4,
 /// and two wave images slide against each other and drift a tenth of their texture a second while the view rests,
 /// against the way of the last drag.
 /// </summary>
@@ -22,22 +22,22 @@ public partial class Scrolling : ParallaxScroll
     /// <summary>The waves drift a tenth of their texture a second.</summary>
     private const float DriftDivisor = -10f;
 
-    public RawImage? waveFront;
+    public RawImage? WaveFront;
 
-    public RawImage? waveBack;
+    public RawImage? WaveBack;
 
     public RectTransform? Jummer1;
 
     public RectTransform? Jummer2;
 
     /// <summary>The waves' drift so far, in texture widths.</summary>
-    public float offset;
+    public float Offset;
 
     /// <summary>+1 or -1: the way of the last drag.</summary>
-    public float scrollDirection = -1f;
+    public float ScrollDirection = -1f;
 
     /// <summary>Set while the view moves; the waves hold still meanwhile.</summary>
-    public bool isScrolling;
+    public bool IsScrolling;
 
     /// <summary>Both wave images are there.</summary>
     public bool UpdateOffset;
@@ -51,55 +51,55 @@ public partial class Scrolling : ParallaxScroll
     protected override void Awake()
     {
         base.Awake();
-        UpdateOffset = waveFront != null && waveBack != null;
+        UpdateOffset = WaveFront != null && WaveBack != null;
     }
 
     public override void OnValueChange(float x, float y)
     {
-        if (currentObj == null)
+        if (CurrentObj == null)
         {
             return;
         }
 
         var anchored = Along;
-        xPos = MathF.Abs(anchored);
-        newpos = anchored - startpos;
-        scrollDirection = xPos > lastpos ? 1f : -1f;
-        MoveLayers(newpos);
-        Shift(Jummer1, smotthing_factor * newpos * JummerFactor);
-        Shift(Jummer2, smotthing_factor * newpos * -JummerFactor);
+        XPos = MathF.Abs(anchored);
+        Newpos = anchored - Startpos;
+        ScrollDirection = XPos > Lastpos ? 1f : -1f;
+        MoveLayers(Newpos);
+        Shift(Jummer1, SmotthingFactor * Newpos * JummerFactor);
+        Shift(Jummer2, SmotthingFactor * Newpos * -JummerFactor);
         if (UpdateOffset)
         {
-            Shift(waveFront!.RectTransform, newpos * WaveFrontFactor * smotthing_factor);
-            Shift(waveBack!.RectTransform, newpos * WaveBackFactor * smotthing_factor);
+            Shift(WaveFront!.RectTransform, Newpos * WaveFrontFactor * SmotthingFactor);
+            Shift(WaveBack!.RectTransform, Newpos * WaveBackFactor * SmotthingFactor);
         }
 
-        startpos = anchored;
+        Startpos = anchored;
 
         // The view rests once no change has come for a moment: a time to pass, not a scheduled call, so a drag
         // or a tween that changes the view every frame makes nothing new each frame.
-        isScrolling = true;
+        IsScrolling = true;
         scrollEndAt = Time.Elapsed + ScrollEndDelay;
-        lastpos = xPos;
+        Lastpos = XPos;
     }
 
-    public void OnScrollEnd() => isScrolling = false;
+    public void OnScrollEnd() => IsScrolling = false;
 
     protected override void LateUpdate()
     {
         FollowContent();
-        if (isScrolling && Time.Elapsed >= scrollEndAt)
+        if (IsScrolling && Time.Elapsed >= scrollEndAt)
         {
             OnScrollEnd();
         }
 
-        if (isScrolling || !UpdateOffset)
+        if (IsScrolling || !UpdateOffset)
         {
             return;
         }
 
-        offset += Time.DeltaTime / DriftDivisor * scrollDirection;
-        waveFront!.UvRect = uvRect_front with { X = offset };
-        waveBack!.UvRect = uvRect_back with { X = -offset };
+        Offset += Time.DeltaTime / DriftDivisor * ScrollDirection;
+        WaveFront!.UvRect = UvRectFront with { X = Offset };
+        WaveBack!.UvRect = UvRectBack with { X = -Offset };
     }
 }

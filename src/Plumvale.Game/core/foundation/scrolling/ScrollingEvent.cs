@@ -23,7 +23,7 @@ public partial class ScrollingEvent : ParallaxScroll
         base.OnEnable();
         turned ??= OnOrientationChange;
         OrientationDetector.OnOrientationChanged += turned;
-        OnOrientationChange(OrientationDetector.Instance.currentOrientation);
+        OnOrientationChange(OrientationDetector.Instance.CurrentOrientation);
     }
 
     protected override void OnDisable()
@@ -34,9 +34,9 @@ public partial class ScrollingEvent : ParallaxScroll
 
     public void OnOrientationChange(ScreenOrientation orientation)
     {
-        if (view != null)
+        if (View != null)
         {
-            view.Enabled = false;
+            View.Enabled = false;
         }
 
         StopCoroutine(nameof(EnableScrollRect));
@@ -46,13 +46,13 @@ public partial class ScrollingEvent : ParallaxScroll
     public IEnumerator EnableScrollRect()
     {
         yield return new WaitForSeconds(SettleDelay);
-        startpos = Along;
-        xPos = MathF.Abs(startpos);
-        newpos = 0f;
+        Startpos = Along;
+        XPos = MathF.Abs(Startpos);
+        Newpos = 0f;
         yield return new WaitForSeconds(EnableDelay);
-        if (view != null)
+        if (View != null)
         {
-            view.Enabled = true;
+            View.Enabled = true;
         }
     }
 
@@ -60,16 +60,16 @@ public partial class ScrollingEvent : ParallaxScroll
 
     public override void OnValueChange(float x, float y)
     {
-        if (currentObj == null)
+        if (CurrentObj == null)
         {
             return;
         }
 
         var anchored = Along;
-        xPos = MathF.Abs(anchored);
-        newpos = anchored - startpos;
-        MoveLayers(newpos);
-        startpos = anchored;
-        lastpos = xPos;
+        XPos = MathF.Abs(anchored);
+        Newpos = anchored - Startpos;
+        MoveLayers(Newpos);
+        Startpos = anchored;
+        Lastpos = XPos;
     }
 }

@@ -36,20 +36,20 @@ public partial class LocaleManagerThistlecove : Behaviour
     private static readonly HostLocal<bool> Initialized = new();
 
     /// <summary>The parsed string document of the current language; null when none could be read.</summary>
-    public XDocument? xDocLocale;
+    public XDocument? XDocLocale;
 
-    public Locales currentLocale;
+    public Locales CurrentLocale;
 
-    public LocaleTextScales currentLocaleScale = LocaleTextScales.EN;
+    public LocaleTextScales CurrentLocaleScale = LocaleTextScales.EN;
 
-    public int totalLanguage;
+    public int TotalLanguage;
 
     private Dictionary<string, WorldString> strings = [];
 
     /// <summary>The live manager, or null before one is made.</summary>
-    public static LocaleManagerThistlecove? instance => Live.Value ? Live.Value : null;
+    public static LocaleManagerThistlecove? Instance => Live.Value ? Live.Value : null;
 
-    public static bool isInitialized => Initialized.Value;
+    public static bool IsInitialized => Initialized.Value;
 
     /// <summary>Raised with the new language after every change; handlers are added and removed by identity.</summary>
     public static event Action<Locales> OnLocaleChangedEvent
@@ -59,7 +59,7 @@ public partial class LocaleManagerThistlecove : Behaviour
     }
 
     /// <summary>Makes the manager once per run, on a hidden object that survives scene loads.</summary>
-    public static void init()
+    public static void Init()
     {
         if (Initialized.Value)
         {
@@ -73,7 +73,7 @@ public partial class LocaleManagerThistlecove : Behaviour
     }
 
     /// <summary>The language of the device, or <see cref="Locales.EN"/> when its name has none of the known words.</summary>
-    public static int getSystemLanguage() => (int)LocaleOfDeviceLanguage(Plumvale.Services.DeviceBridge.Current.SystemLanguage);
+    public static int GetSystemLanguage() => (int)LocaleOfDeviceLanguage(Plumvale.Services.DeviceBridge.Current.SystemLanguage);
 
     internal static Locales LocaleOfDeviceLanguage(string? languageName)
     {
@@ -101,14 +101,14 @@ public partial class LocaleManagerThistlecove : Behaviour
     private void Show(Locales locale)
     {
         Preferences.SetInt(LastSelectedLanguageKey, (int)locale);
-        currentLocale = locale;
-        currentLocaleScale = Enum.Parse<LocaleTextScales>(locale.ToString());
-        xDocLocale = LoadStrings(locale);
-        strings = ReadEntries(xDocLocale);
+        CurrentLocale = locale;
+        CurrentLocaleScale = Enum.Parse<LocaleTextScales>(locale.ToString());
+        XDocLocale = LoadStrings(locale);
+        strings = ReadEntries(XDocLocale);
         LocaleChanged.Value?.Invoke(locale);
     }
 
-    public void ChangeToNextLocale() => ChangeLocale((Locales)(((int)currentLocale + 1) % totalLanguage));
+    public void ChangeToNextLocale() => ChangeLocale((Locales)(((int)CurrentLocale + 1) % TotalLanguage));
 
     /// <summary>The text of the id; null when the id is empty, absent or its entry is empty.</summary>
     public string? GetLocaleString(string? txtID) => Entry(txtID)?.Text;
@@ -162,11 +162,11 @@ public partial class LocaleManagerThistlecove : Behaviour
         Live.Value = this;
         if (Preferences.GetInt(LaunchCountKey, 0) == 0)
         {
-            Preferences.SetInt(LastSelectedLanguageKey, getSystemLanguage());
+            Preferences.SetInt(LastSelectedLanguageKey, GetSystemLanguage());
             Preferences.SetInt(LaunchCountKey, 1);
         }
 
-        totalLanguage = Enum.GetValues<Locales>().Length;
+        TotalLanguage = Enum.GetValues<Locales>().Length;
         // Nothing a launch stores here is lost unsaved: the next start finds the same again. The store's next save
         // writes it, after the first frame rather than before it.
         Show(StoredLocale());
@@ -190,9 +190,9 @@ public partial class LocaleManagerThistlecove : Behaviour
             return Locales.EN;
         }
 
-        if (stored >= totalLanguage)
+        if (stored >= TotalLanguage)
         {
-            Log.Warn($"LocaleManager_Thistlecove: the stored language {stored} is not one of the {totalLanguage}; using EN");
+            Log.Warn($"LocaleManager_Thistlecove: the stored language {stored} is not one of the {TotalLanguage}; using EN");
             return Locales.EN;
         }
 

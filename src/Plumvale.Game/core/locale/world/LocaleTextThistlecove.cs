@@ -4,7 +4,7 @@ namespace Plumvale.Game;
 
 /// <summary>
 /// A world text in the world-text localisation: shows its id's text at the language's scale and the entry's own
-/// factor, always from <see cref="textFontSize"/> so sizes never compound, and breaks lines at spaces to
+/// factor, always from <see cref="TextFontSize"/> so sizes never compound, and breaks lines at spaces to
 /// <see cref="TextWrapWidth"/> world units (0: no wrapping). A missing id leaves the text empty.
 /// </summary>
 public partial class LocaleTextThistlecove : Behaviour
@@ -14,11 +14,11 @@ public partial class LocaleTextThistlecove : Behaviour
     public float TextWrapWidth;
 
     /// <summary>The base size; 0 takes the text's own size when the component is made.</summary>
-    public float textFontSize;
+    public float TextFontSize;
 
     private TextMesh? Mesh => GetComponent<TextMesh>();
 
-    private static LocaleManagerThistlecove? Manager => LocaleManagerThistlecove.instance;
+    private static LocaleManagerThistlecove? Manager => LocaleManagerThistlecove.Instance;
 
     public void SetLocaleTextID(string txtID, float textWrapWidth) => ShowEntry(txtID, textWrapWidth, text => text);
 
@@ -28,7 +28,7 @@ public partial class LocaleTextThistlecove : Behaviour
     public void SetLocaleFormattedTextID(string txtID, List<TextFormationThistlecove> textformation, float textWrapWidth) =>
         ShowEntry(txtID, textWrapWidth, text => Formatted(text, textformation));
 
-    public void SetLocaleFormattedTextID_DefaultWrap(string txtID, string replaceKey, string replaceValue) =>
+    public void SetLocaleFormattedTextIDDefaultWrap(string txtID, string replaceKey, string replaceValue) =>
         SetLocaleFormattedTextID(txtID, replaceKey, replaceValue, TextWrapWidth);
 
     public void SetLocaleString(string localeString, string txtID, float textWrapWidth) =>
@@ -97,9 +97,9 @@ public partial class LocaleTextThistlecove : Behaviour
 
     protected override void Awake()
     {
-        if (textFontSize == 0f && Mesh is { } mesh)
+        if (TextFontSize == 0f && Mesh is { } mesh)
         {
-            textFontSize = mesh.FontSize <= 0 ? TextMesh.DefaultFontSize : mesh.FontSize;
+            TextFontSize = mesh.FontSize <= 0 ? TextMesh.DefaultFontSize : mesh.FontSize;
         }
     }
 
@@ -159,8 +159,8 @@ public partial class LocaleTextThistlecove : Behaviour
     /// <summary>The language's percent of the base size, then the entry's own factor, rounded halves to even.</summary>
     private void ApplyScales(TextMesh mesh, WorldString? entry)
     {
-        var percent = (int)(Manager?.currentLocaleScale ?? LocaleTextScales.EN);
-        var size = (int)(textFontSize * percent / 100f);
+        var percent = (int)(Manager?.CurrentLocaleScale ?? LocaleTextScales.EN);
+        var size = (int)(TextFontSize * percent / 100f);
         if (entry != null)
         {
             size = (int)MathF.Round(entry.ScaleFactor * size, MidpointRounding.ToEven);

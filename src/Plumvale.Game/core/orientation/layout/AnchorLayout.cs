@@ -20,15 +20,15 @@ public enum AnchorPreset
     BottomStretch = 11,
     LeftStretch = 12,
     RightStretch = 13,
-    CenterVerticleStretch = 14,
+    CenterVerticalStretch = 14,
     FullStretch = 15,
 }
 
 /// <summary>Anchors and pivot by orientation, from the presets.</summary>
 public partial class UIPivotHandler : OrientationRectMember
 {
-    public AnchorPreset portraitPivot = AnchorPreset.MiddleCenter;
-    public AnchorPreset landscapePivot = AnchorPreset.MiddleCenter;
+    public AnchorPreset PortraitPivot = AnchorPreset.MiddleCenter;
+    public AnchorPreset LandscapePivot = AnchorPreset.MiddleCenter;
 
     /// <summary>Anchor min, anchor max and pivot of each preset.</summary>
     public static (Vector2 Min, Vector2 Max, Vector2 Pivot) Values(AnchorPreset preset) => preset switch
@@ -38,7 +38,7 @@ public partial class UIPivotHandler : OrientationRectMember
         AnchorPreset.BottomStretch => (new(0, 0), new(1, 0), new(0.5f, 0)),
         AnchorPreset.LeftStretch => (new(0, 0), new(0, 1), new(0, 0.5f)),
         AnchorPreset.RightStretch => (new(1, 0), new(1, 1), new(1, 0.5f)),
-        AnchorPreset.CenterVerticleStretch => (new(0.5f, 0), new(0.5f, 1), new(0.5f, 0.5f)),
+        AnchorPreset.CenterVerticalStretch => (new(0.5f, 0), new(0.5f, 1), new(0.5f, 0.5f)),
         AnchorPreset.FullStretch => (new(0, 0), new(1, 1), new(0.5f, 0.5f)),
         _ => (Point(preset), Point(preset), Point(preset)),
     };
@@ -46,12 +46,12 @@ public partial class UIPivotHandler : OrientationRectMember
     public static void SetAchor(RectTransform rect, AnchorPreset anchor)
     {
         var (min, max, pivot) = Values(anchor);
-        setStretchAnchorValue(rect, pivot.X, pivot.Y, min.X, min.Y, max.X, max.Y);
+        SetStretchAnchorValue(rect, pivot.X, pivot.Y, min.X, min.Y, max.X, max.Y);
     }
 
-    public static void SetAnchorValue(RectTransform rect, float x, float y) => setStretchAnchorValue(rect, x, y, x, y, x, y);
+    public static void SetAnchorValue(RectTransform rect, float x, float y) => SetStretchAnchorValue(rect, x, y, x, y, x, y);
 
-    public static void setStretchAnchorValue(RectTransform rect, float pivotX, float pivotY, float minX, float minY, float maxX, float maxY)
+    public static void SetStretchAnchorValue(RectTransform rect, float pivotX, float pivotY, float minX, float minY, float maxX, float maxY)
     {
         rect.AnchorMin = new Vector2(minX, minY);
         rect.AnchorMax = new Vector2(maxX, maxY);
@@ -60,7 +60,7 @@ public partial class UIPivotHandler : OrientationRectMember
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (RectTransform is { } rect && Pick(orientation, portraitPivot, landscapePivot) is { } preset)
+        if (RectTransform is { } rect && Pick(orientation, PortraitPivot, LandscapePivot) is { } preset)
         {
             SetAchor(rect, preset);
         }
@@ -83,26 +83,26 @@ public partial class CustomAnchorSetter : OrientationMember
 {
     public const string PowerContainerName = "Power-Container";
 
-    public bool doUpdatePosition;
-    public bool doUpdateOffset;
-    public bool doUpdatePivot;
-    public bool doUpdateSizeDelta;
+    public bool DoUpdatePosition;
+    public bool DoUpdateOffset;
+    public bool DoUpdatePivot;
+    public bool DoUpdateSizeDelta;
 
-    public Vector2 Anchor_min_P;
-    public Vector2 Anchor_max_P;
-    public Vector2 Pivot_P;
-    public Vector2 Position_P;
-    public Vector2 size_P;
-    public Vector2 offsetMax_P;
-    public Vector2 offsetMin_P;
+    public Vector2 AnchorMinP;
+    public Vector2 AnchorMaxP;
+    public Vector2 PivotP;
+    public Vector2 PositionP;
+    public Vector2 SizeP;
+    public Vector2 OffsetMaxP;
+    public Vector2 OffsetMinP;
 
-    public Vector2 Anchor_min_L;
-    public Vector2 Anchor_max_L;
-    public Vector2 Pivot_L;
-    public Vector2 Position_L;
-    public Vector2 size_L;
-    public Vector2 offsetMax_L;
-    public Vector2 offsetMin_L;
+    public Vector2 AnchorMinL;
+    public Vector2 AnchorMaxL;
+    public Vector2 PivotL;
+    public Vector2 PositionL;
+    public Vector2 SizeL;
+    public Vector2 OffsetMaxL;
+    public Vector2 OffsetMinL;
 
     private static readonly Vector2 PowerSeatPortrait = new(30, -150);
     private static readonly Vector2 PowerSeatLandscape = new(200, -30);
@@ -120,7 +120,7 @@ public partial class CustomAnchorSetter : OrientationMember
         }
 
         rect.AnchoredPosition = IsLandscape(CurrentOrientation) ? PowerSeatLandscape : PowerSeatPortrait;
-        doUpdatePosition = true;
+        DoUpdatePosition = true;
     }
 
     protected override void OnEnable()
@@ -135,7 +135,7 @@ public partial class CustomAnchorSetter : OrientationMember
         base.OnDisable();
         if (GameObject.Name == PowerContainerName)
         {
-            doUpdatePosition = false;
+            DoUpdatePosition = false;
         }
     }
 
@@ -150,27 +150,27 @@ public partial class CustomAnchorSetter : OrientationMember
         }
 
         var l = IsLandscape(orientation);
-        rect.AnchorMax = l ? Anchor_max_L : Anchor_max_P;
-        rect.AnchorMin = l ? Anchor_min_L : Anchor_min_P;
-        if (doUpdateOffset)
+        rect.AnchorMax = l ? AnchorMaxL : AnchorMaxP;
+        rect.AnchorMin = l ? AnchorMinL : AnchorMinP;
+        if (DoUpdateOffset)
         {
-            rect.OffsetMax = l ? offsetMax_L : offsetMax_P;
-            rect.OffsetMin = l ? offsetMin_L : offsetMin_P;
+            rect.OffsetMax = l ? OffsetMaxL : OffsetMaxP;
+            rect.OffsetMin = l ? OffsetMinL : OffsetMinP;
         }
 
-        if (doUpdatePivot)
+        if (DoUpdatePivot)
         {
-            rect.Pivot = l ? Pivot_L : Pivot_P;
+            rect.Pivot = l ? PivotL : PivotP;
         }
 
-        if (doUpdatePosition)
+        if (DoUpdatePosition)
         {
-            rect.AnchoredPosition = l ? Position_L : Position_P;
+            rect.AnchoredPosition = l ? PositionL : PositionP;
         }
 
-        if (doUpdateSizeDelta)
+        if (DoUpdateSizeDelta)
         {
-            rect.SizeDelta = l ? size_L : size_P;
+            rect.SizeDelta = l ? SizeL : SizeP;
         }
     }
 }

@@ -79,9 +79,9 @@ public partial class UIBackground : OrientationMember
             return;
         }
 
-        if (orientation == ScreenOrientation.Portrait && OrientationDetector.Instance.isChromeOS)
+        if (orientation == ScreenOrientation.Portrait && OrientationDetector.Instance.IsChromeOS)
         {
-            UIPivotHandler.setStretchAnchorValue(rect, 0.5f, 0.5f, 0f, 0f, 1f, 1f);
+            UIPivotHandler.SetStretchAnchorValue(rect, 0.5f, 0.5f, 0f, 0f, 1f, 1f);
             rect.SizeDelta = new Vector2(ChromebookWidth, rect.SizeDelta.Y);
             rect.OffsetMax = new Vector2(rect.OffsetMax.X, 0f);
             rect.OffsetMin = new Vector2(rect.OffsetMin.X, 0f);
@@ -136,14 +136,14 @@ public partial class CanvasBGUpdator : OrientationMember
         var parent = (Transform.Parent as RectTransform)?.Rect.Size ?? rect.Rect.Size;
         if (IsLandscape(orientation))
         {
-            UIPivotHandler.setStretchAnchorValue(rect, 0.5f, 0f, 0f, 0f, 1f, 0f);
+            UIPivotHandler.SetStretchAnchorValue(rect, 0.5f, 0f, 0f, 0f, 1f, 0f);
             var cover = EpisodeBackground.Cover(sprite, new Vector2(parent.X, LandscapeHeight));
             rect.SizeDelta = new Vector2(cover.X - parent.X, cover.Y);
             rect.AnchoredPosition3D = new Vector3(rect.AnchoredPosition3D.X, LandscapeDrop, 0f);
         }
         else if (orientation == ScreenOrientation.Portrait)
         {
-            UIPivotHandler.setStretchAnchorValue(rect, 0.5f, 0.5f, 0.5f, 0f, 0.5f, 1f);
+            UIPivotHandler.SetStretchAnchorValue(rect, 0.5f, 0.5f, 0.5f, 0f, 0.5f, 1f);
             var cover = EpisodeBackground.Cover(sprite, new Vector2(1f, parent.Y));
             rect.SizeDelta = new Vector2(cover.X, 0f);
             rect.AnchoredPosition3D = new Vector3(0f, rect.AnchoredPosition3D.Y, 0f);
@@ -160,7 +160,7 @@ public partial class GamePlayBackgroundUpdator : OrientationMember
     /// <summary>The sorting layer behind the board.</summary>
     public const string SortingLayerName = "Background";
 
-    public Image? imgBackground;
+    public Image? ImgBackground;
 
     /// <summary>The level background's own root: a canvas seen through the board camera, behind the board.</summary>
     public static GamePlayBackgroundUpdator Create()
@@ -176,7 +176,7 @@ public partial class GamePlayBackgroundUpdator : OrientationMember
         var image = picture.AddComponent<Image>();
         image.RaycastTarget = false;
         var updator = root.AddComponent<GamePlayBackgroundUpdator>();
-        updator.imgBackground = image;
+        updator.ImgBackground = image;
         return updator;
     }
 
@@ -184,23 +184,23 @@ public partial class GamePlayBackgroundUpdator : OrientationMember
     public void ChangeBoardPos()
     {
         var canvas = GetComponent<Canvas>();
-        var camera = GameProcess.instance?.boardCam ?? Camera.Main;
-        if (canvas == null || imgBackground?.RectTransform is not { } rect || camera == null)
+        var camera = GameProcess.Instance?.BoardCam ?? Camera.Main;
+        if (canvas == null || ImgBackground?.RectTransform is not { } rect || camera == null)
         {
             return;
         }
 
         canvas.WorldCamera = camera;
         var wanted = EpisodeBackground.NameForCurrentLevel();
-        if (imgBackground.Sprite?.Name != wanted)
+        if (ImgBackground.Sprite?.Name != wanted)
         {
-            imgBackground.Sprite = Resources.Load<Sprite>(EpisodeBackground.ResourceFolder + wanted);
+            ImgBackground.Sprite = Resources.Load<Sprite>(EpisodeBackground.ResourceFolder + wanted);
         }
 
-        canvas.Enabled = imgBackground.Sprite != null;
+        canvas.Enabled = ImgBackground.Sprite != null;
         UIPivotHandler.SetAnchorValue(rect, 0.5f, 0.5f);
         rect.AnchoredPosition3D = Vector3.Zero;
-        rect.SizeDelta = EpisodeBackground.Cover(imgBackground.Sprite, new Vector2(camera.PixelRect.Width, camera.PixelRect.Height) / MathF.Max(canvas.ScaleFactor, 1e-4f));
+        rect.SizeDelta = EpisodeBackground.Cover(ImgBackground.Sprite, new Vector2(camera.PixelRect.Width, camera.PixelRect.Height) / MathF.Max(canvas.ScaleFactor, 1e-4f));
     }
 
     protected override void Apply(ScreenOrientation orientation) => ChangeBoardPos();

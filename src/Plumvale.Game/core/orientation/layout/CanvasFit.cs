@@ -68,7 +68,7 @@ public partial class CanvasAutoScalar : Behaviour
         return new Vector2(BaseScreenWidth, AspectMultiplier * BaseScreenHeight);
     }
 
-    public void calculate_rects()
+    public void CalculateRects()
     {
         if (GetComponent<CanvasScaler>() is { } scaler)
         {
@@ -79,7 +79,7 @@ public partial class CanvasAutoScalar : Behaviour
     protected override void Start()
     {
         (width, height) = (Screen.Width, Screen.Height);
-        calculate_rects();
+        CalculateRects();
         StartCoroutine(Watch());
     }
 
@@ -93,7 +93,7 @@ public partial class CanvasAutoScalar : Behaviour
         {
             if (Screen.Width != width || Screen.Height != height)
             {
-                calculate_rects();
+                CalculateRects();
                 (width, height) = (Screen.Width, Screen.Height);
             }
 
@@ -122,10 +122,10 @@ public partial class AquireUICamera : Behaviour
     }
 }
 
-/// <summary>Shows the replay badge "replay_icon" until the player has seen it (preference <see cref="preferenceName"/>).</summary>
+/// <summary>Shows the replay badge "replay_icon" until the player has seen it (preference <see cref="PreferenceName"/>).</summary>
 public partial class ManageBadges : Behaviour
 {
-    public string preferenceName = "";
+    public string PreferenceName = "";
 
     public void DisableBadge() => Transform.Find("replay_icon")?.GameObject.SetActive(false);
 
@@ -133,7 +133,7 @@ public partial class ManageBadges : Behaviour
     {
         if (Transform.Find("replay_icon") is { } badge)
         {
-            badge.GameObject.SetActive(Preferences.GetInt(preferenceName, 0) == 0);
+            badge.GameObject.SetActive(Preferences.GetInt(PreferenceName, 0) == 0);
         }
     }
 }

@@ -38,16 +38,16 @@ public partial class GridLayoutHandler : OrientationMember
     }
 }
 
-/// <summary>A grid's constraint count by orientation: at once when enabled, <see cref="delay"/> seconds after a change.</summary>
+/// <summary>A grid's constraint count by orientation: at once when enabled, <see cref="Delay"/> seconds after a change.</summary>
 public partial class UIPopupConstraints : OrientationMember
 {
     public int PortraitConstraint = 1;
     public int LandscapeConstraint = 1;
-    public float delay = 0.5f;
+    public float Delay = 0.5f;
 
     public void ChangSize() => Apply(CurrentOrientation);
 
-    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(ChangSize), delay);
+    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(ChangSize), Delay);
 
     protected override void Apply(ScreenOrientation orientation)
     {

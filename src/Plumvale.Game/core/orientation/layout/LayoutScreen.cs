@@ -14,5 +14,5 @@ public static class LayoutScreen
     /// <summary>The landscape design width: the screen's aspect times 1136, truncated.</summary>
     public static int LandscapeDesignWidth => Screen.Height > 0 ? (int)(Screen.Width / (float)Screen.Height * DesignSide) : (int)DesignSide;
 
-    public static bool IsExtraTall => OrientationDetector.Instance.isExtraTallResolutionDetected;
+    public static bool IsExtraTall => OrientationDetector.Instance.IsExtraTallResolutionDetected;
 }

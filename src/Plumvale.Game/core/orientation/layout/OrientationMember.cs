@@ -14,7 +14,7 @@ public abstract partial class OrientationMember : Behaviour
     /// <summary>Whether enabling applies the current orientation at once.</summary>
     protected virtual bool AppliesOnEnable => true;
 
-    protected static ScreenOrientation CurrentOrientation => OrientationDetector.Instance.currentOrientation;
+    protected static ScreenOrientation CurrentOrientation => OrientationDetector.Instance.CurrentOrientation;
 
     protected static bool IsLandscape(ScreenOrientation o) => o == ScreenOrientation.LandscapeLeft;
 

@@ -3,22 +3,22 @@ using Plumvale.Engine;
 
 namespace Plumvale.Game;
 
-/// <summary>Scale by orientation, then, with <see cref="doEnableStretch"/>, offsets that keep a scaled popup covering the screen.</summary>
+/// <summary>Scale by orientation, then, with <see cref="DoEnableStretch"/>, offsets that keep a scaled popup covering the screen.</summary>
 public partial class UIPopup : OrientationMember
 {
     public Vector3 PortraitScale = Vector3.One;
     public Vector3 LandscapeScale = Vector3.One;
-    public bool doUpdateScale;
-    public bool doEnableStretch;
+    public bool DoUpdateScale;
+    public bool DoEnableStretch;
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (doUpdateScale && ScaleFor(orientation) is { } scale)
+        if (DoUpdateScale && ScaleFor(orientation) is { } scale)
         {
             Transform.LocalScale = scale;
         }
 
-        if (doEnableStretch && RectTransform is { } rect)
+        if (DoEnableStretch && RectTransform is { } rect)
         {
             Stretch(rect, Transform.LocalScale);
         }
@@ -45,10 +45,10 @@ public partial class UIPopup : OrientationMember
 /// <summary>The main menu's content: a landscape screen no wider than 1.6 : 1 takes the narrower scale.</summary>
 public partial class UIPopupMainMenuContent : UIPopup
 {
-    public Vector3 LandscapeScale_N9 = Vector3.One;
+    public Vector3 LandscapeScaleN9 = Vector3.One;
 
     protected override Vector3? ScaleFor(ScreenOrientation orientation) =>
-        Pick(orientation, PortraitScale, LayoutScreen.IsWide ? LandscapeScale : LandscapeScale_N9);
+        Pick(orientation, PortraitScale, LayoutScreen.IsWide ? LandscapeScale : LandscapeScaleN9);
 }
 
 /// <summary>Anchored position by orientation.</summary>
@@ -56,11 +56,11 @@ public partial class UIPopupPosition : OrientationMember
 {
     public Vector2 PortraitPostion;
     public Vector2 LandscapePosition;
-    public bool doUpdatePosition;
+    public bool DoUpdatePosition;
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (doUpdatePosition && RectTransform is { } rect && PositionFor(orientation) is { } at)
+        if (DoUpdatePosition && RectTransform is { } rect && PositionFor(orientation) is { } at)
         {
             rect.AnchoredPosition = at;
         }
@@ -72,10 +72,10 @@ public partial class UIPopupPosition : OrientationMember
 /// <summary>The main menu's fairy: a landscape screen no wider than 1.6 : 1 takes its narrower place.</summary>
 public partial class UIPopupPositionMainMenuFairy : UIPopupPosition
 {
-    public Vector2 LandscapePosition_N9;
+    public Vector2 LandscapePositionN9;
 
     protected override Vector2? PositionFor(ScreenOrientation orientation) =>
-        Pick(orientation, PortraitPostion, LayoutScreen.IsWide ? LandscapePosition : LandscapePosition_N9);
+        Pick(orientation, PortraitPostion, LayoutScreen.IsWide ? LandscapePosition : LandscapePositionN9);
 }
 
 /// <summary>Local position by orientation.</summary>
@@ -83,11 +83,11 @@ public partial class UIPopupPositionTransform : OrientationMember
 {
     public Vector3 PortraitPostion;
     public Vector3 LandscapePosition;
-    public bool doUpdatePosition;
+    public bool DoUpdatePosition;
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (doUpdatePosition && Pick(orientation, PortraitPostion, LandscapePosition) is { } at)
+        if (DoUpdatePosition && Pick(orientation, PortraitPostion, LandscapePosition) is { } at)
         {
             Transform.LocalPosition = at;
         }
@@ -99,27 +99,27 @@ public partial class UIPopupRotation : OrientationMember
 {
     public Vector3 PortraitRotation;
     public Vector3 LandscapeRotation;
-    public bool doUpdateRotation;
+    public bool DoUpdateRotation;
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (doUpdateRotation && Pick(orientation, PortraitRotation, LandscapeRotation) is { } angles)
+        if (DoUpdateRotation && Pick(orientation, PortraitRotation, LandscapeRotation) is { } angles)
         {
             Transform.LocalEulerAngles = angles;
         }
     }
 }
 
-/// <summary>Size by orientation: at once when enabled, <see cref="delay"/> seconds after a change.</summary>
+/// <summary>Size by orientation: at once when enabled, <see cref="Delay"/> seconds after a change.</summary>
 public partial class UIPopupSizeDelta : OrientationMember
 {
     public Vector2 PortraitSize;
     public Vector2 LandscapeSize;
-    public float delay = 0.5f;
+    public float Delay = 0.5f;
 
     public void ChangSize() => Apply(CurrentOrientation);
 
-    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(ChangSize), delay);
+    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(ChangSize), Delay);
 
     protected override void Apply(ScreenOrientation orientation)
     {
@@ -132,7 +132,7 @@ public partial class UIPopupSizeDelta : OrientationMember
 
 /// <summary>
 /// A landscape popup scaled to the screen's width over the 1136-unit design width, its offsets scaled alike; portrait
-/// restores the offsets the object was made with. Applied <see cref="delay"/> seconds after enabling and each change.
+/// restores the offsets the object was made with. Applied <see cref="Delay"/> seconds after enabling and each change.
 /// </summary>
 public partial class UIPopUpOffsetSetter : OrientationMember
 {
@@ -141,10 +141,10 @@ public partial class UIPopUpOffsetSetter : OrientationMember
 
     public Vector2 PortraitOffsetMax;
     public Vector2 PortraitOffsetMin;
-    public float delay;
+    public float Delay;
 
     /// <summary><paramref name="currentwidth"/> × <paramref name="pos"/> / 1136.</summary>
-    public static float getCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
+    public static float GetCalculatedValue(float currentwidth, float pos) => currentwidth * pos / DesignWidth;
 
     public void OnOrientationChangeeventCalled() => Apply(CurrentOrientation);
 
@@ -157,9 +157,9 @@ public partial class UIPopUpOffsetSetter : OrientationMember
         }
     }
 
-    protected override void OnEnableApply(ScreenOrientation orientation) => Invoke(nameof(OnOrientationChangeeventCalled), delay);
+    protected override void OnEnableApply(ScreenOrientation orientation) => Invoke(nameof(OnOrientationChangeeventCalled), Delay);
 
-    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(OnOrientationChangeeventCalled), delay);
+    protected override void OnOrientationChanged(ScreenOrientation orientation) => Invoke(nameof(OnOrientationChangeeventCalled), Delay);
 
     protected override void Apply(ScreenOrientation orientation)
     {
@@ -173,8 +173,8 @@ public partial class UIPopUpOffsetSetter : OrientationMember
             var w = LayoutScreen.LandscapeDesignWidth;
             var k = w / DesignWidth;
             Transform.LocalScale = new Vector3(k, k, k);
-            rect.OffsetMax = new Vector2(getCalculatedValue(w, PortraitOffsetMax.X), getCalculatedValue(w, PortraitOffsetMax.Y));
-            rect.OffsetMin = new Vector2(getCalculatedValue(w, PortraitOffsetMin.X), getCalculatedValue(w, PortraitOffsetMin.Y));
+            rect.OffsetMax = new Vector2(GetCalculatedValue(w, PortraitOffsetMax.X), GetCalculatedValue(w, PortraitOffsetMax.Y));
+            rect.OffsetMin = new Vector2(GetCalculatedValue(w, PortraitOffsetMin.X), GetCalculatedValue(w, PortraitOffsetMin.Y));
         }
         else if (orientation == ScreenOrientation.Portrait)
         {
@@ -252,7 +252,7 @@ internal static class ParrotRule
 
     public static void Apply(GameObject owner, RectTransform rect, ScreenOrientation orientation)
     {
-        if (owner.Name == "Parrot" && Boss3AnimationController.instance is { ParrotUpSideMoveByFlag: true })
+        if (owner.Name == "Parrot" && Boss3AnimationController.Instance is { ParrotUpSideMoveByFlag: true })
         {
             rect.AnchoredPosition3D = orientation == ScreenOrientation.LandscapeLeft ? LandscapePlace : PortraitPlace;
         }
@@ -260,15 +260,15 @@ internal static class ParrotRule
 }
 
 /// <summary>
-/// Anchored position by orientation, listening only from <see cref="delay"/> seconds after it is enabled. The
+/// Anchored position by orientation, listening only from <see cref="Delay"/> seconds after it is enabled. The
 /// level's fairy stays where it is while the level is paused under the rescue screens.
 /// </summary>
 public partial class UIRectPositionDelay : OrientationRectMember
 {
     public Vector2 PortraitAnchoredPosition;
     public Vector2 LandScapeAnchoredPosition;
-    public float delay = 1f;
-    public bool isCheckInEnable = true;
+    public float Delay = 1f;
+    public bool IsCheckInEnable = true;
 
     private static readonly HashSet<string> RescueScreens = ["Rescue", "Rescue-Ad"];
 
@@ -284,7 +284,7 @@ public partial class UIRectPositionDelay : OrientationRectMember
 
     protected override void Apply(ScreenOrientation orientation)
     {
-        if (GameObject.Name == "Fairy" && GamePlayUI.instance is { isGamePaused: true }
+        if (GameObject.Name == "Fairy" && GamePlayUI.Instance is { IsGamePaused: true }
             && Quorlex.Controllers.StackManager.HasInstance && RescueScreens.Contains(Quorlex.Controllers.StackManager.Instance.PeekScreen()?.Name ?? ""))
         {
             return;
@@ -298,10 +298,10 @@ public partial class UIRectPositionDelay : OrientationRectMember
 
     private System.Collections.IEnumerator SubscribeLater()
     {
-        yield return new WaitForSeconds(delay);
+        yield return new WaitForSeconds(Delay);
         OrientationDetector.OnOrientationChanged += OnOrientationChanged;
         subscribed = true;
-        if (isCheckInEnable)
+        if (IsCheckInEnable)
         {
             Apply(CurrentOrientation);
         }

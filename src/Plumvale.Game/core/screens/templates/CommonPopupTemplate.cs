@@ -21,7 +21,7 @@ internal static class CommonPopupTemplate
         ScreenKit.Veiled(screen.Transform);
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", PanelSize);
         var popup = screen.AddComponent<CommonPopup>();
-        popup.txtTitle = ScreenKit.Header(panel.Transform, "txt_note", "Note");
+        popup.TxtTitle = ScreenKit.Header(panel.Transform, "txt_note", "Note");
 
         var message = ScreenKit.Label(panel.Transform, "txt-message", string.Empty, string.Empty, 30, ScreenKit.Ink);
         var m = message.RectTransform;
@@ -32,22 +32,22 @@ internal static class CommonPopupTemplate
         message.ResizeTextForBestFit = true;
         message.ResizeTextMinSize = 18;
         message.ResizeTextMaxSize = 30;
-        popup.txtContent = message;
+        popup.TxtContent = message;
 
         var ok = ScreenKit.PillButton(panel.Transform, "btn-ok", "green", "txt_ok", "OK", new Vector2(230, 88));
         Bottom(ok.RectTransform!, 0);
         ScreenKit.OnClick<CommonPopup>(ok, popup, static (p, b) => p.OnPositionPressed(b));
-        popup.btnPositive = ok;
+        popup.BtnPositive = ok;
 
         var cancel = ScreenKit.PillButton(panel.Transform, "btn-cancel", "orange", "txt_cancel", "Cancel", new Vector2(210, 88));
         Bottom(cancel.RectTransform!, 0);
         ScreenKit.OnClick<CommonPopup>(cancel, popup, static (p, b) => p.OnNegativePressed(b));
         cancel.GameObject.SetActive(false);
-        popup.btnNegative = cancel;
+        popup.BtnNegative = cancel;
 
         var close = ScreenKit.CloseButton(panel.Transform);
         ScreenKit.OnClick<CommonPopup>(close, popup, static (p, b) => p.OnClosePressed(b));
-        popup.btnClose = close;
+        popup.BtnClose = close;
 
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;

@@ -88,7 +88,7 @@ public static partial class ScreenKit
         text.RaycastTarget = false;
         if (textId.Length > 0)
         {
-            go.AddComponent<LocaleTextUGUI>().txtID = textId;
+            go.AddComponent<LocaleTextUGUI>().TxtID = textId;
         }
 
         return text;
@@ -227,7 +227,7 @@ public static partial class ScreenKit
         close.Ease = Ease.InBack;
         close.PlayOnEnable = false;
         var transition = screen.AddComponent<WindowTransition>();
-        transition.doAnimateOnDespawn = true;
+        transition.DoAnimateOnDespawn = true;
         transition.DespawnDelay = 0.25f;
         return transition;
     }

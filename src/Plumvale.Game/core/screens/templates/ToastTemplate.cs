@@ -30,7 +30,7 @@ internal static class ToastTemplate
         text.ResizeTextMaxSize = 26;
         pill.GameObject.SetActive(false);
         var toast = screen.AddComponent<GameMessage>();
-        toast.txtMessage = text;
+        toast.TxtMessage = text;
         return screen;
     }
 }

@@ -34,8 +34,8 @@ internal static class LanguageTemplates
         ScreenKit.OnClick<SelectLanguage>(ScreenKit.CloseButton(panel.Transform), list, static (l, b) => l.OnCloseButtonPressed(b));
 
         var scroll = SettingsKit.ScrollList(panel.Transform, "Languages", top: 126, bottom: 30, sides: 30, spacing: 8);
-        list.languagePanel = scroll.Content!.Transform;
-        list.langaugeButtonTemplate = Entry(scroll.Content.Transform);
+        list.LanguagePanel = scroll.Content!.Transform;
+        list.LangaugeButtonTemplate = Entry(scroll.Content.Transform);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
     }

@@ -44,7 +44,7 @@ internal static class SettingsTemplates
         ScreenKit.Veiled(screen.Transform);
         var settings = screen.AddComponent<SettingsScreen>();
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", settings.PortraitPanelSize);
-        settings.settingscren = panel.RectTransform;
+        settings.Settingscren = panel.RectTransform;
         Fill(panel.Transform, settings, inPanel: false);
         ScreenKit.PopInOut(screen, panel.Transform);
         return screen;
@@ -89,17 +89,17 @@ internal static class SettingsTemplates
         var scroll = inPanel
             ? SettingsKit.ScrollList(panel, "Entries", top: PanelListMargin, bottom: PanelListMargin, sides: 24, spacing: 8, left: 150)
             : SettingsKit.ScrollList(panel, "Entries", top: 270, bottom: SettingsScreen.ListBottom, sides: 30, spacing: 8);
-        s.entries = scroll.RectTransform;
+        s.Entries = scroll.RectTransform;
         var list = scroll.Content!.Transform;
-        s.notificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b), TitleRoomBesideWidget);
-        var box = SettingsKit.Icon(s.notificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
+        s.NotificationContainer = Entry(list, rowHeight, "BtnNotifications", "settings-icon-notifications", "txt_notifications", "Notifications", s, static (x, b) => x.OnNotificationPressed(b), TitleRoomBesideWidget);
+        var box = SettingsKit.Icon(s.NotificationContainer.Transform, "Image-icon-1", "settings-tickbox", 56);
         Right(box.RectTransform);
         SettingsKit.Icon(box.Transform, "img-checkmark", "settings-checkmark", 56).RectTransform.Stretch();
 
         var language = Entry(list, rowHeight, "BtnLanguage", "settings-icon-language", "txt_language", "Language", s, static (x, b) => x.OnSelectLanguageButtonPressed(b), TitleRoomBesideWidget);
-        s.txt_language = ScreenKit.Label(language.Transform, "txt-current", "", "English", 24, ScreenKit.Ink);
-        s.txt_language.Alignment = TextAnchor.MiddleRight;
-        var current = s.txt_language.RectTransform;
+        s.TxtLanguage = ScreenKit.Label(language.Transform, "txt-current", "", "English", 24, ScreenKit.Ink);
+        s.TxtLanguage.Alignment = TextAnchor.MiddleRight;
+        var current = s.TxtLanguage.RectTransform;
         current.AnchorMin = new Vector2(0.55f, 0);
         current.AnchorMax = new Vector2(1, 1);
         current.OffsetMin = Vector2.Zero;
@@ -112,16 +112,16 @@ internal static class SettingsTemplates
         s.BtnQXConnect = Entry(list, rowHeight, "BtnQXConnect", "settings-icon-save", "", "Account", s, static (_, _) => { });
         GameObject.CreateRect("Login-Panel", s.BtnQXConnect.Transform);
         GameObject.CreateRect("Logout-Panel", s.BtnQXConnect.Transform);
-        s.txt_email = ScreenKit.Label(s.BtnQXConnect.Transform, "txt_email", "", "", 20, ScreenKit.Ink);
+        s.TxtEmail = ScreenKit.Label(s.BtnQXConnect.Transform, "txt_email", "", "", 20, ScreenKit.Ink);
 
         var save = Entry(list, rowHeight, "BtnSaveProgress", "settings-icon-save", "txt_save_progress", "Save your progress", s, static (x, b) => x.OnSaveProgressButtonClicked(b));
-        s.screenEntries.Add((save, "SaveYourProgress"));
+        s.ScreenEntries.Add((save, "SaveYourProgress"));
         s.BtnSupport = Entry(list, rowHeight, "BtnSupport", "settings-icon-support", "txt_support", "Support", s, static (x, b) => x.OnSupportButtonPressed(b));
-        s.screenEntries.Add((s.BtnSupport, "SupportScreen"));
+        s.ScreenEntries.Add((s.BtnSupport, "SupportScreen"));
         s.PersionlizeAd = Entry(list, rowHeight, "BtnPersonalizedAds", "settings-icon-privacy", "txt_personalized_ads", "Personalised ads", s, static (x, b) => x.OnPersonlizedButtonPressed(b));
-        s.screenEntries.Add((s.PersionlizeAd, "GDPR_PersonalizedOnOFF"));
+        s.ScreenEntries.Add((s.PersionlizeAd, "GDPR_PersonalizedOnOFF"));
         var legal = Entry(list, rowHeight, "BtnLegal", "settings-icon-legal", "txt_legal", "Terms & privacy", s, static (x, b) => x.OnLegalButtonPressed(b));
-        s.screenEntries.Add((legal, "LegalScreen"));
+        s.ScreenEntries.Add((legal, "LegalScreen"));
         Entry(list, rowHeight, "BtnRestore", "settings-icon-restore", "txt_restore_purchases", "Restore purchases", s, static (x, b) => x.OnRestorePurchasesButtonPressed(b));
         s.BtnRateUsConnect = Entry(list, rowHeight, "BtnRateUs", "settings-icon-rate", "txt_rate_us", "Rate us", s, static (x, b) => x.OnRateUsButtonPressed(b));
         s.BtnExit = Entry(list, rowHeight, "BtnExit", "settings-icon-exit", "txt_leave_map", "Leave the map", s, static (x, b) => x.OnExitButtonPressed(b));
@@ -132,8 +132,8 @@ internal static class SettingsTemplates
         // The other games stand under the list, never scrolled away; the screen shortens the list for them.
         s.HouseAd = SpotAdsSetting.Place(panel);
         s.MoreApps = MoreGamesSettings.Place(panel);
-        s.promotionSides = inPanel ? 24f : 30f;
-        s.entriesFoot = inPanel ? PanelListMargin : -1f;
+        s.PromotionSides = inPanel ? 24f : 30f;
+        s.EntriesFoot = inPanel ? PanelListMargin : -1f;
 
         // Drawn over the list, so a row scrolled up under the corner never takes the close disc's tap.
         close.Transform.SetAsLastSibling();
@@ -152,17 +152,17 @@ internal static class SettingsTemplates
 
         var (soundButton, soundImage) = Toggle(row.Transform, "btn-sound", inColumn ? new Vector2(0, 0) : new Vector2(-90, 0), size, captionWidth, "txt_sound", "Sound");
         var sound = soundButton.GameObject.AddComponent<SoundButton>();
-        sound.btnSound = soundButton;
-        sound.btnSoundImage = soundImage;
-        sound.soundOnSprite = ScreenKit.Sprite("icon-sound-on");
-        sound.soundOffSprite = ScreenKit.Sprite("icon-sound-off");
+        sound.BtnSound = soundButton;
+        sound.BtnSoundImage = soundImage;
+        sound.SoundOnSprite = ScreenKit.Sprite("icon-sound-on");
+        sound.SoundOffSprite = ScreenKit.Sprite("icon-sound-off");
 
         var (musicButton, musicImage) = Toggle(row.Transform, "btn-music", inColumn ? new Vector2(0, -134) : new Vector2(90, 0), size, captionWidth, "txt_music", "Music");
         var music = musicButton.GameObject.AddComponent<MusicButton>();
-        music.btnMusic = musicButton;
-        music.btnMusicImage = musicImage;
-        music.musicOnSprite = ScreenKit.Sprite("icon-music-on");
-        music.musicOffSprite = ScreenKit.Sprite("icon-music-off");
+        music.BtnMusic = musicButton;
+        music.BtnMusicImage = musicImage;
+        music.MusicOnSprite = ScreenKit.Sprite("icon-music-on");
+        music.MusicOffSprite = ScreenKit.Sprite("icon-music-off");
     }
 
     private static (Button Button, Image State) Toggle(Transform row, string name, Vector2 at, float size, float captionWidth, string textId, string english)
@@ -223,12 +223,12 @@ internal static class SettingsTemplates
         var id = GameObject.CreateRect("PlayerId", panel).RectTransform!;
         Bottom(id, 70, 48, inList);
         s.TextplayerId = id;
-        s.txt_playerid = ScreenKit.Label(id.Transform, "txt_playerid", "", "", 22, ScreenKit.Ink);
-        s.txt_playerid.RectTransform.Stretch();
-        s.txt_playerid.RectTransform.OffsetMax = new Vector2(-70, 0);
-        s.txt_playerid.ResizeTextForBestFit = true;
-        s.txt_playerid.ResizeTextMinSize = 14;
-        s.txt_playerid.ResizeTextMaxSize = 22;
+        s.TxtPlayerid = ScreenKit.Label(id.Transform, "txt_playerid", "", "", 22, ScreenKit.Ink);
+        s.TxtPlayerid.RectTransform.Stretch();
+        s.TxtPlayerid.RectTransform.OffsetMax = new Vector2(-70, 0);
+        s.TxtPlayerid.ResizeTextForBestFit = true;
+        s.TxtPlayerid.ResizeTextMinSize = 14;
+        s.TxtPlayerid.ResizeTextMaxSize = 22;
         var copy = SettingsKit.Icon(id.Transform, "btn-copy", "settings-icon-copy", 46);
         copy.RaycastTarget = true;
         copy.RectTransform.AnchorMin = copy.RectTransform.AnchorMax = new Vector2(1, 0.5f);
@@ -238,8 +238,8 @@ internal static class SettingsTemplates
         var version = GameObject.CreateRect("Version", panel).RectTransform!;
         Bottom(version, 22, 34, inList);
         s.Textversion = version;
-        s.txt_appverstion = ScreenKit.Label(version.Transform, "txt_appverstion", "", "V", 20, ScreenKit.Ink);
-        s.txt_appverstion.RectTransform.Stretch();
+        s.TxtAppverstion = ScreenKit.Label(version.Transform, "txt_appverstion", "", "V", 20, ScreenKit.Ink);
+        s.TxtAppverstion.RectTransform.Stretch();
     }
 
     private static void Bottom(RectTransform r, float y, float height, bool inList)

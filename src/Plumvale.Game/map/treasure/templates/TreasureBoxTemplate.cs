@@ -49,16 +49,16 @@ public static class TreasureBoxTemplate
         foreach (var (name, grade) in EpisodeTreasureDetails.Grades)
         {
             var chest = Chest(box.Transform, name, grade, details);
-            if (grade != TreasureType.wood)
+            if (grade != TreasureType.Wood)
             {
                 var (badge, text) = Badge(chest.Transform);
-                if (grade == TreasureType.gold)
+                if (grade == TreasureType.Gold)
                 {
-                    (details.Gold_TimerBadge, details.Gold_TimerText) = (badge, text);
+                    (details.GoldTimerBadge, details.GoldTimerText) = (badge, text);
                 }
                 else
                 {
-                    (details.Silver_TimerBadge, details.Silver_TimerText) = (badge, text);
+                    (details.SilverTimerBadge, details.SilverTimerText) = (badge, text);
                 }
             }
         }
@@ -66,7 +66,7 @@ public static class TreasureBoxTemplate
         var holder = GameObject.CreateRect("PopupContainer", box.Transform).RectTransform!;
         holder.SizeDelta = ChestSize;
         var tap = box.GameObject.AddComponent<Button>();
-        tap.OnClick.AddListener(() => EpisodeScreenManager.instance?.DisplayRewardsPopupOnTreasureTap());
+        tap.OnClick.AddListener(() => EpisodeScreenManager.Instance?.DisplayRewardsPopupOnTreasureTap());
 
         // Hidden until its evaluation shows the grade it should.
         foreach (var (name, _) in EpisodeTreasureDetails.Grades)
@@ -86,38 +86,38 @@ public static class TreasureBoxTemplate
         var look = chest.GameObject.AddComponent<TreasureBoxAnim>();
         look.SelectedTreasureType = grade;
         look.TreasureContainer = box;
-        look.box_generate = Resources.Load<AudioClip>("chime-star");
-        look.intro_sounds = Resources.Load<AudioClip>("fanfare");
+        look.BoxGenerate = Resources.Load<AudioClip>("chime-star");
+        look.IntroSounds = Resources.Load<AudioClip>("fanfare");
 
         var dark = Picture(chest.Transform, "black_bg", null, new Vector2(4000, 4000), Vector2.Zero);
         dark.Color = new Color(0.08f, 0.03f, 0.16f, 0f);
         Fade(dark.GameObject, "0", 0.55f, 0.4f);
         Fade(dark.GameObject, "1", 0f, 0.3f);
         dark.GameObject.SetActive(false);
-        look.black_bg = dark.GameObject;
+        look.BlackBg = dark.GameObject;
 
         var glow = Picture(chest.Transform, "GlowParticle", "treasure-glow", new Vector2(260, 260), new Vector2(0, 10));
-        glow.GameObject.SetActive(grade != TreasureType.wood);
+        glow.GameObject.SetActive(grade != TreasureType.Wood);
         look.GlowParticle = glow.GameObject;
         var rays = Picture(chest.Transform, "rays", "treasure-rays", new Vector2(360, 360), new Vector2(0, 20));
         Spin(rays.GameObject);
         rays.GameObject.SetActive(false);
-        look.rays = rays.GameObject;
+        look.Rays = rays.GameObject;
         look.RaysForContainer = rays.Transform;
 
         var lower = Picture(chest.Transform, "Chest_base", "treasure-base-" + GradeName(grade), new Vector2(180, 110), new Vector2(0, -35));
-        look.Chest_base = lower.GameObject;
+        look.ChestBase = lower.GameObject;
         var lid = Picture(chest.Transform, "Chest_top", "treasure-lid-" + GradeName(grade), new Vector2(180, 78), new Vector2(0, 45));
         lid.RectTransform.Pivot = new Vector2(0.5f, 0.1f);
         lid.RectTransform.AnchoredPosition = new Vector2(0, 14);
-        look.Chest_top = lid.GameObject;
+        look.ChestTop = lid.GameObject;
 
         var sigil = Picture(chest.Transform, "sigil", "treasure-sigil", new Vector2(90, 90), new Vector2(0, 95));
         sigil.GameObject.SetActive(false);
-        look.sigil = sigil.GameObject;
+        look.Sigil = sigil.GameObject;
         var burst = Picture(chest.Transform, "blastParticle", "marker-unlock-burst", new Vector2(260, 260), Vector2.Zero);
         burst.GameObject.SetActive(false);
-        look.blastParticle = burst.GameObject;
+        look.BlastParticle = burst.GameObject;
         look.NormalBlastParticle = burst.Transform;
         chest.GameObject.AddComponent<Animator>().Controller = Motion.Value;
 
@@ -163,7 +163,7 @@ public static class TreasureBoxTemplate
             .AddEvent(0f, nameof(TreasureBoxAnim.ActivateRewardScreen))
             .AddEvent(0.05f, nameof(TreasureBoxAnim.DespawnTimer))
             .AddEvent(0.5f, nameof(TreasureBoxAnim.ActivateSigil))
-            .AddEvent(0.55f, nameof(TreasureBoxAnim.activeBlastParticle))
+            .AddEvent(0.55f, nameof(TreasureBoxAnim.ActiveBlastParticle))
             .AddEvent(0.8f, nameof(TreasureBoxAnim.SpawnUnlockPopup))
             .AddEvent(0.9f, nameof(TreasureBoxAnim.OpenPopup));
         var despawn = new AnimationClip("treasure_box_despawn", DespawnTime)

@@ -44,7 +44,7 @@ public static class TreasurePopupTemplates
         FitLandscape(screen);
         ScreenKit.Veiled(screen.Transform);
         var popup = screen.AddComponent<EpisodeRewardManager>();
-        popup.popupSound = Resources.Load<AudioClip>("popup-in");
+        popup.PopupSound = Resources.Load<AudioClip>("popup-in");
         var height = withText ? 960f : 880f;
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(590, height));
         var top = height / 2f;
@@ -74,12 +74,12 @@ public static class TreasurePopupTemplates
         time.RectTransform.AnchoredPosition = new Vector2(78, 0);
         time.RectTransform.SizeDelta = new Vector2(150, 44);
         time.GameObject.AddComponent<Outline>().EffectColor = ScreenKit.Ink;
-        popup.timerText = time;
+        popup.TimerText = time;
 
         var buttons = Rect(panel.Transform, "Treasures", new Vector2(0, top - 510), new Vector2(520, 150));
         popup.TreasureContainer = buttons.Transform;
-        popup.selectedContainer = ScreenKit.Sprite("treasure-slot-selected");
-        popup.regularContainer = ScreenKit.Sprite("treasure-slot");
+        popup.SelectedContainer = ScreenKit.Sprite("treasure-slot-selected");
+        popup.RegularContainer = ScreenKit.Sprite("treasure-slot");
         var x = -170f;
         foreach (var (grade, caption) in Grades)
         {
@@ -134,7 +134,7 @@ public static class TreasurePopupTemplates
         var dark = ScreenKit.Veiled(screen.Transform, "BlackBG");
         dark.Color = new Color(ScreenKit.Veil.R, ScreenKit.Veil.G, ScreenKit.Veil.B, 0.7f);
         var popup = screen.AddComponent<EpisodeRewardsCollect>();
-        popup.coinSplashCound = Resources.Load<AudioClip>("chime-rainbow");
+        popup.CoinSplashCound = Resources.Load<AudioClip>("chime-rainbow");
         var panel = ScreenKit.Panel(screen.Transform, "MainContent", new Vector2(590, 800));
         Header(panel.Transform, titleId, title);
 
@@ -315,8 +315,8 @@ public static class TreasurePopupTemplates
     {
         var fit = screen.AddComponent<UIPopup>();
         fit.LandscapeScale = LandscapeScale;
-        fit.doUpdateScale = true;
-        fit.doEnableStretch = true;
+        fit.DoUpdateScale = true;
+        fit.DoEnableStretch = true;
     }
 
     private static RectTransform Rect(Transform parent, string name, Vector2 at, Vector2 size)
