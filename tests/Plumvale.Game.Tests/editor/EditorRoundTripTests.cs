@@ -169,7 +169,7 @@ public sealed class EditorRoundTripTests
     /// <summary>The comparison sees a change: one painted cell, one order count, one star target.</summary>
     [Theory]
     [InlineData("cell", "BlockTag")]
-    [InlineData("order", "OrderDetails")]
+    [InlineData("order", "objectives")] // the order objective's flag, before the orders themselves
     [InlineData("star", "starTarget")]
     public void A_change_in_the_editor_reads_back_as_a_different_level(string change, string setting)
     {
@@ -193,6 +193,6 @@ public sealed class EditorRoundTripTests
         var saved = EditorLevelWriter.Write(level, Template);
         var difference = LevelComparison.FirstDifference(LevelFile.Read(original, "a", new Plumvale.Engine.GameRandom(1)), LevelFile.Read(saved, "b", new Plumvale.Engine.GameRandom(1)));
         Assert.NotNull(difference);
-        Assert.Contains(setting, difference);
+        Assert.Contains(setting, difference, StringComparison.OrdinalIgnoreCase);
     }
 }

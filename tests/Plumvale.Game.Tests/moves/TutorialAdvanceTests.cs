@@ -49,7 +49,7 @@ public sealed class TutorialAdvanceTests : IDisposable
         play.HelpMatchCatPathStage = 2;
         play.SwipeThisCandys();
         play.SwipeThisCandys();
-        Assert.Equal([nameof(HelpMatchCatPath.finish3Start4), nameof(HelpMatchCatPath.finish3Start4)], help.Heard);
+        Assert.Equal([nameof(HelpMatchCatPath.Finish3Start4), nameof(HelpMatchCatPath.Finish3Start4)], help.Heard);
         Assert.Equal(0, play.HelpMatchCatPathStage);
     }
 
@@ -81,7 +81,7 @@ public sealed class HelpMatchCatPath : Behaviour
 {
     public List<string> Heard { get; } = [];
 
-    public void finish3Start4() => Heard.Add(nameof(finish3Start4));
+    public void Finish3Start4() => Heard.Add(nameof(Finish3Start4));
 
-    public void finish2Start3() => Heard.Add(nameof(finish2Start3));
+    public void Finish2Start3() => Heard.Add(nameof(Finish2Start3));
 }

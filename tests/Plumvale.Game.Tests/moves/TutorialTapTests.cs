@@ -70,7 +70,7 @@ public sealed class TutorialTapTests : IDisposable
     {
         var help = play.GameObject.AddComponent<HelpMatchBoss2>();
         Assert.Equal(3, Tap(nameof(GamePlay.HelpMatchBoss2Stage), 2, "6_6"));
-        Assert.Equal([nameof(HelpMatchBoss2.finish2Start3)], help.Heard);
+        Assert.Equal([nameof(HelpMatchBoss2.Finish2Start3)], help.Heard);
     }
 
     [Fact]
@@ -91,5 +91,5 @@ public sealed class HelpMatchBoss2 : Behaviour
 {
     public List<string> Heard { get; } = [];
 
-    public void finish2Start3() => Heard.Add(nameof(finish2Start3));
+    public void Finish2Start3() => Heard.Add(nameof(Finish2Start3));
 }

@@ -13,7 +13,8 @@ public static class LevelComparison
     private static readonly PropertyInfo[] Settings = [.. typeof(LevelFile)
         .GetProperties(BindingFlags.Public | BindingFlags.Instance)
         .Where(p => p.Name != nameof(LevelFile.Name) && p.GetIndexParameters().Length == 0)
-        .OrderBy(p => p.Name, StringComparer.Ordinal)];
+        // Case apart, so a setting's place in the report does not move when its name takes C# case.
+        .OrderBy(p => p.Name, StringComparer.OrdinalIgnoreCase)];
 
     /// <summary>The first setting in which the two levels differ, as "name: was a, saved b", or null when they are the same.</summary>
     public static string? FirstDifference(LevelFile a, LevelFile b)
