@@ -81,7 +81,7 @@ public partial class GamePlayInput
     public GameObject? SpreadPlus;
 
     /// <summary>Cell types that show no power mark and no power hint.</summary>
-    public List<int> BlockNoPowerGenerate = [91, 92, 93];
+    public List<int> BlockNoPowerGenerate = [BlockTypes.Wrapper, BlockTypes.WrapperOverJelly, BlockTypes.WrapperOverDoubleJelly];
 
     /// <summary>The cell last tested for joining; keeps a blocking stick from shaking on every drag event.</summary>
     public BlockManager? PreMatchBlock;

@@ -6,7 +6,14 @@ namespace Plumvale.Game;
 public partial class GamePlay
 {
     /// <summary>Cell types that still carry jelly.</summary>
-    private static readonly HashSet<int> JellyTypes = [9, 10, 12, 13, 27, 28, 30, 31, 39, 40, 42, 43, 44, 45];
+    private static readonly HashSet<int> JellyTypes =
+    [
+        BlockTypes.StoneTwoOverDoubleJelly, BlockTypes.StoneTwoOverJelly, BlockTypes.StoneOneOverDoubleJelly,
+        BlockTypes.StoneOneOverJelly, BlockTypes.StoneTwoOverDoubleJellyWithoutCandy,
+        BlockTypes.StoneTwoOverJellyWithoutCandy, BlockTypes.StoneOneOverDoubleJellyWithoutCandy,
+        BlockTypes.StoneOneOverJellyWithoutCandy, BlockTypes.WireOverDoubleJelly, BlockTypes.WireOverJelly,
+        BlockTypes.DoubleJelly, BlockTypes.Jelly, BlockTypes.DoubleJellyWithoutCandy, BlockTypes.JellyWithoutCandy,
+    ];
 
     /// <summary>
     /// Moves the player has made on this level (chains and tapped specials). A screen whose objectives count

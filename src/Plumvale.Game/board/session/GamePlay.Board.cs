@@ -49,7 +49,14 @@ public partial class GamePlay
     public float AspectDiff = 1f;
 
     /// <summary>Cell types whose candy stays hidden while the layer above it stands.</summary>
-    public List<int> BlockCandyNoDisplay = [6, 7, 8, 9, 10, 11, 12, 13, 14, 55, 56, 57, 15, 16, 17, 33];
+    public List<int> BlockCandyNoDisplay =
+    [
+        BlockTypes.StoneThreeOverDoubleJelly, BlockTypes.StoneThreeOverJelly, BlockTypes.StoneThree,
+        BlockTypes.StoneTwoOverDoubleJelly, BlockTypes.StoneTwoOverJelly, BlockTypes.StoneTwo,
+        BlockTypes.StoneOneOverDoubleJelly, BlockTypes.StoneOneOverJelly, BlockTypes.StoneOne, BlockTypes.BossBox,
+        BlockTypes.SecondBossBox, BlockTypes.RockCandyBlock, BlockTypes.OneLayerBlock, BlockTypes.TwoLayerBlock,
+        BlockTypes.ThreeLayerBlock, BlockTypes.FourLayerBlock,
+    ];
 
     /// <summary>The stock of inactive candies of screens 0 and 1, from which new candies are taken.</summary>
     public List<GameObject> GarbageList = [];

@@ -17,9 +17,20 @@ public partial class GamePlay
     /// <summary>Candy tags that the side fill moves first.</summary>
     public List<int> CandyFillPriority = [8, 12, 13, 16, 35];
 
-    public List<int> BossAttackBlockType = [55, 56];
+    public List<int> BossAttackBlockType = [BlockTypes.BossBox, BlockTypes.SecondBossBox];
 
-    public List<int> NoSpreadJamBlockType = [9, 10, 11, 12, 14, 27, 28, 29, 30, 31, 32, 39, 40, 41, 42, 43, 44, 45, 15, 16, 17, 33, 34, 35, 52, 53, 54, 55, 56, 57];
+    public List<int> NoSpreadJamBlockType =
+    [
+        BlockTypes.StoneTwoOverDoubleJelly, BlockTypes.StoneTwoOverJelly, BlockTypes.StoneTwo,
+        BlockTypes.StoneOneOverDoubleJelly, BlockTypes.StoneOne, BlockTypes.StoneTwoOverDoubleJellyWithoutCandy,
+        BlockTypes.StoneTwoOverJellyWithoutCandy, BlockTypes.StoneTwoWithoutCandy,
+        BlockTypes.StoneOneOverDoubleJellyWithoutCandy, BlockTypes.StoneOneOverJellyWithoutCandy,
+        BlockTypes.StoneOneWithoutCandy, BlockTypes.WireOverDoubleJelly, BlockTypes.WireOverJelly, BlockTypes.Wire,
+        BlockTypes.DoubleJelly, BlockTypes.Jelly, BlockTypes.DoubleJellyWithoutCandy, BlockTypes.JellyWithoutCandy,
+        BlockTypes.OneLayerBlock, BlockTypes.TwoLayerBlock, BlockTypes.ThreeLayerBlock, BlockTypes.FourLayerBlock,
+        BlockTypes.FiveLayerBlock, BlockTypes.SixLayerBlock, BlockTypes.Cloud, BlockTypes.SecondCloud,
+        BlockTypes.ThirdCloud, BlockTypes.BossBox, BlockTypes.SecondBossBox, BlockTypes.RockCandyBlock,
+    ];
 
     public List<string> NoSpreadJamCandyTag = ["8"];
 
