@@ -159,11 +159,11 @@ public sealed partial class ChainBot
     // candy chains only as a pair, which the bot leaves alone.
     private bool Chainable(BlockManager? cell) => InPlay(cell) && JoinsByColour(cell!);
 
-    private bool Caged(BlockManager cell) =>
-        cell.BlockType is >= 91 and <= 93 && cell.RowID >= play.Departure && cell.RowID < play.Boarding && cell.Candy && JoinsByColour(cell);
+    private bool Caged(BlockManager cell) => InRows(cell) && BlockTypes.IsWrapper(cell.BlockType) && cell.Candy && JoinsByColour(cell);
 
     private bool JoinsByColour(BlockManager cell) => (lastResort && GamePlay.TagOf(cell) == BoardTag.RockCandy) || GamePlay.TagOf(cell) is BoardTag.Plain or BoardTag.VerticalStripe or BoardTag.HorizontalStripe or BoardTag.Bomb or BoardTag.DiagonalStripeDown or BoardTag.DiagonalStripeUp or BoardTag.MovingObject or BoardTag.CountOnTheObjectCandy or BoardTag.CandyBag or BoardTag.MysteryObject;
 
-    private bool InPlay(BlockManager? cell) =>
-        cell != null && cell.RowID >= play.Departure && cell.RowID < play.Boarding && GamePlay.IsCandyCell(cell) && cell.Candy;
+    private bool InPlay(BlockManager? cell) => cell != null && InRows(cell) && GamePlay.IsCandyCell(cell) && cell.Candy;
+
+    private bool InRows(BlockManager cell) => cell.RowID >= play.Departure && cell.RowID < play.Boarding;
 }

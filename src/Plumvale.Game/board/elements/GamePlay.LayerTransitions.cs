@@ -148,7 +148,7 @@ public partial class GamePlay
             case BlockTypes.RockCandyBlock:
                 RockCandy(b, matchHit);
                 break;
-            case >= 91 and <= 93:
+            case >= BlockTypes.Wrapper and <= BlockTypes.WrapperOverDoubleJelly:
                 Cage(b, matchHit);
                 break;
         }

@@ -118,7 +118,7 @@ public partial class GamePlay
 
             if (cell.Candy || type is BlockTypes.HiddenPassage or BlockTypes.ChocolateFactory or >= BlockTypes.FirstStoneWithoutCandy and <= BlockTypes.ChocolateWithoutCandy)
             {
-                var solid = type is >= 1 and <= 41 or >= 52 and <= 57 or >= 91 and <= 93 || stickBelow || Kept(tag, ElementFlags.StopsFall) || popcorn;
+                var solid = type is >= BlockTypes.HiddenPassage and <= BlockTypes.Wire or >= BlockTypes.Cloud and <= BlockTypes.RockCandyBlock || BlockTypes.IsWrapper(type) || stickBelow || Kept(tag, ElementFlags.StopsFall) || popcorn;
                 if (!solid)
                 {
                     continue;

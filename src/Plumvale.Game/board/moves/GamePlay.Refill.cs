@@ -204,7 +204,7 @@ public partial class GamePlay
                     empty.Enqueue(r);
                     moved = true;
                 }
-                else if (type is >= 1 and <= 41 or >= 91 and <= 93 || stickBelow
+                else if (type is >= BlockTypes.HiddenPassage and <= BlockTypes.Wire || BlockTypes.IsWrapper(type) || stickBelow
                     || tag is BoardTag.GoalPathCandy or BoardTag.Unplaced23 or BoardTag.GoalCandy or BoardTag.GumballMachine or BoardTag.Mold or BoardTag.CountOnTheObjectCandy or BoardTag.Unplaced30 or BoardTag.WobbleToy or BoardTag.Unplaced18 or BoardTag.MovingObject or BoardTag.CandyBag or BoardTag.FruitBasket or BoardTag.ChurroBox or BoardTag.PowerBreaker or BoardTag.GumMine or BoardTag.FruitSlicer or BoardTag.RainbowGenerator or BoardTag.PowerCharger
                     || (quest && tag == BoardTag.Licorice))
                 {
